@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Sirenwing.Engine.Audio;
+
+/// <summary>A clip started once at a world point, heard until it ends.</summary>
+public sealed record OneShot(AudioClip Clip, Vector3 Position, float Volume, float Spatial)
+{
+    public float Time { get; internal set; }
+    public long Id { get; init; }
+}
+
+/// <summary>The scene's sound: sources, one-shot clips, the listener and a global pause.</summary>
+public sealed class AudioSystem
+{
+    private readonly Runtime _runtime;
+    private readonly List<OneShot> _oneShots = [];
+    private long _nextId;
+
+    internal AudioSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Pauses every sound at once (the game's pause menu); sources keep their place.</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Master volume 0..1.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    public IReadOnlyList<OneShot> OneShots => _oneShots;
+
+    /// <summary>The scene's first active and enabled listener, or null when the scene cannot be heard.</summary>
+    public AudioListener? Listener => _runtime.CurrentScene?.FindComponents<AudioListener>().FirstOrDefault(l => l.Enabled);
+
+    public List<AudioSource> ActiveSources() =>
+        _runtime.CurrentScene?.FindComponents<AudioSource>().Where(s => s.Enabled).ToList() ?? [];
+
+    /// <summary>Plays a clip once at a world point (an explosion, a gunshot).</summary>
+    public OneShot PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) => PlayOneShot(clip, position, volume, 1f);
+
+    public OneShot PlayOneShot(AudioClip clip, Vector3 position, float volume, float spatial)
+    {
+        var shot = new OneShot(clip, position, Math.Clamp(volume, 0f, 1f), spatial) { Id = _nextId++ };
+        _oneShots.Add(shot);
+        return shot;
+    }
+
+    /// <summary>Loudness factor of a spatial sound at a distance from the listener (1 at the listener, 0 beyond range).</summary>
+    public static float Attenuation(float distance, float maxDistance, float spatial)
+    {
+        var fall = maxDistance <= 0 ? 1f : Math.Clamp(1f - distance / maxDistance, 0f, 1f);
+        return 1f - spatial + spatial * fall * fall;
+    }
+
+    internal void Advance(float realSeconds)
+    {
+        if (Paused) return;
+        foreach (var s in ActiveSources()) s.Advance(realSeconds);
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            _oneShots[i].Time += realSeconds;
+            if (_oneShots[i].Time >= _oneShots[i].Clip.Length) _oneShots.RemoveAt(i);
+        }
+    }
+}

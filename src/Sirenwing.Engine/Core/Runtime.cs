@@ -1,0 +1,323 @@
+using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Ui;
+
+namespace Sirenwing.Engine;
+
+/// <summary>
+/// One running game: the current scene, its components and every engine service. The program steps it
+/// once per drawn frame; tests step it with a chosen frame time and no window.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly HookList _frame = new();
+    private readonly HookList _physicsStep = new();
+    private readonly HookList _lateFrame = new();
+    private readonly HookList _immediate = new();
+    private readonly HookList _quit = new();
+    private readonly List<Component> _pendingFirstFrame = [];
+    private readonly List<GameObject> _destroyAtEndOfFrame = [];
+    private readonly List<(GameObject Target, float Due)> _destroyLater = [];
+    private long _sequence;
+    private bool _quitHooksRan;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        Log = new Log(Options.LogToStandardError, Options.LogFilePath);
+        Clock = new Clock();
+        Settings = new StoredSettings(Options.SettingsPath, Log);
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        App = new AppServices(Log);
+        Random = new GameRandom(Options.RandomSeed);
+        TimedCalls = new TimedCalls(this);
+        Routines = new Routines(this);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem(this);
+        Ui = new UiSystem(this);
+    }
+
+    public RuntimeOptions Options { get; }
+    public Log Log { get; }
+    public Clock Clock { get; }
+    public StoredSettings Settings { get; }
+    public InputState Input { get; }
+    public ScreenInfo Screen { get; }
+    public AppServices App { get; }
+    public GameRandom Random { get; }
+    public TimedCalls TimedCalls { get; }
+    public Routines Routines { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
+    public UiSystem Ui { get; }
+
+    public Scene? CurrentScene => Scenes.Current;
+
+    /// <summary>What the immediate pass of the last frame asked to draw.</summary>
+    public ImmediateDrawList ImmediateDraws { get; } = new();
+
+    // ---- frames ----
+
+    /// <summary>One whole frame without drawing: simulate, run the immediate pass, then the end-of-frame work.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        Simulate(realDeltaSeconds);
+        RunImmediatePass();
+        EndFrame();
+    }
+
+    public void RunFrames(int count, float frameSeconds = 1f / 60f)
+    {
+        for (var i = 0; i < count; i++) Frame(frameSeconds);
+    }
+
+    /// <summary>Runs whole frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunSeconds(float seconds, float frameSeconds = 1f / 60f)
+    {
+        var frames = (int)MathF.Round(seconds / frameSeconds);
+        RunFrames(Math.Max(frames, 1), frameSeconds);
+    }
+
+    /// <summary>Everything of a frame before drawing: physics steps due, per-frame hooks, timed calls, routines, after-update hooks.</summary>
+    public void Simulate(float realDeltaSeconds)
+    {
+        var steps = Clock.BeginFrame(realDeltaSeconds);
+        Input.BeginFrame();
+        RunPendingFirstFrames();
+        for (var i = 0; i < steps; i++)
+        {
+            Clock.InPhysicsStep = true;
+            try
+            {
+                foreach (var c in _physicsStep.Snapshot())
+                    if (Runnable(c)) Guard(c, nameof(Component.OnPhysicsStep), c.OnPhysicsStep);
+                Physics.Step(Clock.FixedDeltaTime);
+                Clock.AdvancePhysicsTime();
+            }
+            finally
+            {
+                Clock.InPhysicsStep = false;
+            }
+            RunPendingFirstFrames();
+        }
+        Ui.Update();
+        foreach (var c in _frame.Snapshot())
+            if (Runnable(c)) Guard(c, nameof(Component.OnFrame), c.OnFrame);
+        TimedCalls.RunDue();
+        Routines.Tick();
+        foreach (var c in _lateFrame.Snapshot())
+            if (Runnable(c)) Guard(c, nameof(Component.OnLateFrame), c.OnLateFrame);
+        Audio.Advance(Clock.UnscaledDeltaTime);
+    }
+
+    /// <summary>The immediate drawing pass: components add what they draw over the finished picture.</summary>
+    public ImmediateDrawList RunImmediatePass()
+    {
+        ImmediateDraws.Begin(Screen.Width, Screen.Height);
+        foreach (var c in _immediate.Snapshot())
+            if (Runnable(c)) Guard(c, nameof(Component.OnImmediateDraw), () => c.OnImmediateDraw(ImmediateDraws));
+        return ImmediateDraws;
+    }
+
+    /// <summary>Deferred destroys, then a pending scene load.</summary>
+    public void EndFrame()
+    {
+        var now = Clock.GameTime;
+        for (var i = _destroyLater.Count - 1; i >= 0; i--)
+        {
+            if (_destroyLater[i].Due > now) continue;
+            _destroyAtEndOfFrame.Add(_destroyLater[i].Target);
+            _destroyLater.RemoveAt(i);
+        }
+        foreach (var o in _destroyAtEndOfFrame.ToArray()) o.DestroyNow();
+        _destroyAtEndOfFrame.Clear();
+        Scenes.EndOfFrame();
+    }
+
+    /// <summary>Runs the application-quit hooks once, then flushes the stored settings.</summary>
+    public void RunApplicationQuit()
+    {
+        if (_quitHooksRan) return;
+        _quitHooksRan = true;
+        foreach (var c in _quit.Snapshot())
+            if (!c.IsDestroyed && c.Created) Guard(c, nameof(Component.OnApplicationQuit), c.OnApplicationQuit);
+        Settings.Flush();
+    }
+
+    /// <summary>Runs a hook; an exception in game code is logged (or rethrown in tests) and the frame goes on.</summary>
+    internal void Guard(Component c, string hook, Action action)
+    {
+        if (Options.RethrowHookExceptions)
+        {
+            action();
+            return;
+        }
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
+            Log.Error($"{c.GetType().Name}.{hook} on '{c.GameObject.Name}' failed: {inner.GetType().Name}: {inner.Message}");
+        }
+    }
+
+    private static bool Runnable(Component c) => c.FirstFrameDone && !c.IsDestroyed && c.Enabled && c.GameObject.ActiveInHierarchy;
+
+    private void RunPendingFirstFrames()
+    {
+        while (_pendingFirstFrame.Count > 0)
+        {
+            var batch = _pendingFirstFrame.ToArray();
+            _pendingFirstFrame.Clear();
+            Array.Sort(batch, RunOrderComparer.Instance);
+            foreach (var c in batch)
+            {
+                c.FirstFramePending = false;
+                if (c.FirstFrameDone || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+                c.FirstFrameDone = true;
+                Guard(c, nameof(Component.OnFirstFrame), c.OnFirstFrame);
+            }
+        }
+    }
+
+    // ---- lifecycle ----
+
+    internal void ActivateScene(Scene scene)
+    {
+        scene.Runtime = this;
+        var fresh = new List<Component>();
+        foreach (var o in scene.AllObjects())
+            foreach (var c in o.Components)
+                if (!c.Created)
+                {
+                    c.Sequence = _sequence++;
+                    if (o.ActiveInHierarchy) fresh.Add(c);
+                }
+        fresh.Sort(RunOrderComparer.Instance);
+        foreach (var c in fresh) Create(c);
+    }
+
+    internal void UnloadScene(Scene scene, List<GameObject> survivors)
+    {
+        foreach (var root in scene.Roots.ToArray())
+            if (!survivors.Contains(root)) root.DestroyNow();
+        _pendingFirstFrame.RemoveAll(c => c.IsDestroyed);
+        _destroyLater.RemoveAll(d => d.Target.IsDestroyed);
+    }
+
+    internal void OnObjectCreatedLive(GameObject o)
+    {
+        // Objects made at run time get their hooks as components are added; nothing to do until then.
+    }
+
+    internal void OnComponentAddedLive(Component c)
+    {
+        c.Sequence = _sequence++;
+        if (c.GameObject.ActiveInHierarchy) Create(c);
+    }
+
+    internal void OnActivationChanged(GameObject root, bool nowActive)
+    {
+        var affected = new List<Component>();
+        Collect(root, affected);
+        if (nowActive)
+        {
+            affected.Sort(RunOrderComparer.Instance);
+            foreach (var c in affected)
+            {
+                if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+                if (!c.Created) Create(c);
+                else if (c.Enabled) Enable(c);
+            }
+        }
+        else
+        {
+            foreach (var c in affected) Disable(c);
+            foreach (var c in affected) Routines.StopAll(c);
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.Created || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Enabled) Enable(c);
+        else Disable(c);
+    }
+
+    internal void DestroyComponent(Component c, bool wasActive)
+    {
+        if (c.IsDestroyed) return;
+        if (c.Created && wasActive) Disable(c);
+        TimedCalls.RemoveAll(c);
+        Routines.StopAll(c);
+        if (c.Created) Guard(c, nameof(Component.OnDestroyed), c.OnDestroyed);
+        c.IsDestroyed = true;
+        Unregister(c);
+    }
+
+    internal void DestroyLater(GameObject o, float delaySeconds)
+    {
+        if (o.IsDestroyed) return;
+        if (delaySeconds <= 0f) _destroyAtEndOfFrame.Add(o);
+        else _destroyLater.Add((o, Clock.GameTime + delaySeconds));
+    }
+
+    private static void Collect(GameObject o, List<Component> into)
+    {
+        into.AddRange(o.Components);
+        foreach (var child in o.Transform.Children)
+            if (child.GameObject.ActiveSelf) Collect(child.GameObject, into);
+    }
+
+    private void Create(Component c)
+    {
+        c.Created = true;
+        Register(c);
+        Guard(c, nameof(Component.OnCreate), c.OnCreate);
+        if (c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) Enable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.EnabledHookCalled) return;
+        c.EnabledHookCalled = true;
+        Guard(c, nameof(Component.OnEnable), c.OnEnable);
+        if (!c.FirstFrameDone && !c.FirstFramePending)
+        {
+            c.FirstFramePending = true;
+            _pendingFirstFrame.Add(c);
+        }
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.EnabledHookCalled) return;
+        c.EnabledHookCalled = false;
+        Guard(c, nameof(Component.OnDisable), c.OnDisable);
+    }
+
+    private void Register(Component c)
+    {
+        var (hooks, _) = HookMask.For(c.GetType());
+        if (hooks.HasFlag(Hooks.Frame)) _frame.Add(c);
+        if (hooks.HasFlag(Hooks.PhysicsStep)) _physicsStep.Add(c);
+        if (hooks.HasFlag(Hooks.LateFrame)) _lateFrame.Add(c);
+        if (hooks.HasFlag(Hooks.ImmediateDraw)) _immediate.Add(c);
+        if (hooks.HasFlag(Hooks.ApplicationQuit)) _quit.Add(c);
+    }
+
+    private void Unregister(Component c)
+    {
+        _frame.Remove(c);
+        _physicsStep.Remove(c);
+        _lateFrame.Remove(c);
+        _immediate.Remove(c);
+        _quit.Remove(c);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Sirenwing.Engine;
+
+/// <summary>
+/// The input of the current frame. A backend (the desktop's devices) or a test sets the raw state; edges
+/// (pressed / released this frame) are worked out when the frame begins.
+/// </summary>
+public sealed class InputState
+{
+    public const string Vertical = "Vertical";
+    public const string Horizontal = "Horizontal";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string MouseScrollWheel = "Mouse ScrollWheel";
+
+    private readonly HashSet<Key> _down = [];
+    private readonly HashSet<Key> _wasDown = [];
+    private readonly HashSet<Key> _pressed = [];
+    private readonly HashSet<Key> _released = [];
+    private readonly HashSet<Key> _tapped = [];
+    private readonly HashSet<Key> _releaseNextFrame = [];
+    private readonly Dictionary<string, float> _deviceAxes = [];
+    private readonly Dictionary<string, float> _virtualAxes = [];
+    private readonly bool[] _mouseDown = new bool[3];
+    private readonly bool[] _mouseWasDown = new bool[3];
+    private readonly bool[] _mouseTapped = new bool[3];
+
+    /// <summary>Pointer position in window pixels, origin at the top left.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Any key or button was pressed this frame (menus that wait for "any key").</summary>
+    public bool AnyKeyPressed => _pressed.Count > 0 || MouseButtonPressed(0);
+
+    // ---- read by the game ----
+
+    public bool KeyHeld(Key key) => _down.Contains(key);
+    public bool KeyPressed(Key key) => _pressed.Contains(key);
+    public bool KeyReleased(Key key) => _released.Contains(key);
+
+    public bool MouseButtonHeld(int button) => button is >= 0 and < 3 && _mouseDown[button];
+    public bool MouseButtonPressed(int button) => button is >= 0 and < 3 && _mousePressed[button];
+    public bool MouseButtonReleased(int button) => button is >= 0 and < 3 && _mouseReleased[button];
+
+    /// <summary>
+    /// A named axis: the device value plus the on-screen controls' value, clamped to −1..1 for stick axes.
+    /// Mouse axes are motion this frame and are not clamped.
+    /// </summary>
+    public float GetAxis(string name)
+    {
+        var value = _deviceAxes.GetValueOrDefault(name) + _virtualAxes.GetValueOrDefault(name);
+        return name.StartsWith("Mouse", StringComparison.Ordinal) ? value : Math.Clamp(value, -1f, 1f);
+    }
+
+    // ---- written by a backend or a test ----
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down) _down.Add(key);
+        else _down.Remove(key);
+    }
+
+    public void Hold(Key key) => SetKey(key, true);
+    public void Release(Key key) => SetKey(key, false);
+
+    /// <summary>Presses the key for exactly the next frame.</summary>
+    public void Tap(Key key) => _tapped.Add(key);
+
+    public void SetMouseButton(int button, bool down) => _mouseDown[button] = down;
+
+    /// <summary>Clicks the primary button at a window position during the next frame (down, then up the frame after).</summary>
+    public void TapMouse(Vector2 position)
+    {
+        PointerPosition = position;
+        _mouseTapped[0] = true;
+    }
+
+    /// <summary>The devices' value of an axis (keyboard, gamepad, mouse motion).</summary>
+    public void SetAxis(string name, float value) => _deviceAxes[name] = value;
+
+    /// <summary>The on-screen controls' value of an axis (joystick, pedals).</summary>
+    public void SetVirtualAxis(string name, float value) => _virtualAxes[name] = value;
+
+    public void ClearAll()
+    {
+        _down.Clear();
+        _deviceAxes.Clear();
+        _virtualAxes.Clear();
+        Array.Clear(_mouseDown);
+    }
+
+    internal void BeginFrame()
+    {
+        foreach (var k in _releaseNextFrame) _down.Remove(k);
+        _releaseNextFrame.Clear();
+        foreach (var k in _tapped)
+        {
+            _down.Add(k);
+            _releaseNextFrame.Add(k);
+        }
+        _tapped.Clear();
+
+        _pressed.Clear();
+        _released.Clear();
+        foreach (var k in _down)
+            if (!_wasDown.Contains(k)) _pressed.Add(k);
+        foreach (var k in _wasDown)
+            if (!_down.Contains(k)) _released.Add(k);
+        _wasDown.Clear();
+        _wasDown.UnionWith(_down);
+
+        for (var b = 0; b < 3; b++)
+        {
+            if (_mouseReleaseNextFrame[b])
+            {
+                _mouseDown[b] = false;
+                _mouseReleaseNextFrame[b] = false;
+            }
+            if (_mouseTapped[b])
+            {
+                _mouseDown[b] = true;
+                _mouseTapped[b] = false;
+                _mouseReleaseNextFrame[b] = true;
+            }
+            _mousePressed[b] = _mouseDown[b] && !_mouseWasDown[b];
+            _mouseReleased[b] = !_mouseDown[b] && _mouseWasDown[b];
+            _mouseWasDown[b] = _mouseDown[b];
+        }
+    }
+
+    private readonly bool[] _mousePressed = new bool[3];
+    private readonly bool[] _mouseReleased = new bool[3];
+    private readonly bool[] _mouseReleaseNextFrame = new bool[3];
+}

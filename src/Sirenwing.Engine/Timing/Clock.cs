@@ -1,0 +1,65 @@
+namespace Sirenwing.Engine;
+
+/// <summary>
+/// The only time the engine and the game know. Game time is scaled by <see cref="TimeScale"/>; real time is not.
+/// All values are seconds.
+/// </summary>
+public sealed class Clock
+{
+    private readonly FixedStepAccumulator _accumulator = new();
+    private float _timeScale = 1f;
+    private float _frameDelta;
+
+    /// <summary>Global factor on game time: 0 freezes physics, timed calls and waits; per-frame hooks still run.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    /// <summary>Scaled seconds of the current frame; inside a physics step, the fixed step.</summary>
+    public float DeltaTime => InPhysicsStep ? FixedDeltaTime : _frameDelta;
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the runtime started, as of the current frame.</summary>
+    public float GameTime { get; private set; }
+
+    /// <summary>Scaled seconds of simulated physics, advanced by each fixed step.</summary>
+    public float PhysicsTime { get; private set; }
+
+    /// <summary>Length of one physics step in game seconds.</summary>
+    public float FixedDeltaTime
+    {
+        get => _accumulator.Step;
+        set => _accumulator.Step = value;
+    }
+
+    /// <summary>At most this many physics steps run in one frame; the rest of a long frame is dropped.</summary>
+    public int MaxPhysicsStepsPerFrame
+    {
+        get => _accumulator.MaxSteps;
+        set => _accumulator.MaxSteps = value;
+    }
+
+    /// <summary>Frames longer than this (real seconds) count as this long, so a hitch does not jump the game.</summary>
+    public float MaxFrameTime { get; set; } = float.PositiveInfinity;
+
+    public double RealTimeSinceStart { get; private set; }
+    public int FrameCount { get; private set; }
+    public bool InPhysicsStep { get; internal set; }
+
+    /// <summary>Starts a frame of <paramref name="realDelta"/> seconds and returns the number of physics steps due.</summary>
+    internal int BeginFrame(float realDelta)
+    {
+        var real = float.IsFinite(realDelta) && realDelta > 0f ? MathF.Min(realDelta, MaxFrameTime) : 0f;
+        UnscaledDeltaTime = real;
+        RealTimeSinceStart += real;
+        _frameDelta = real * _timeScale;
+        GameTime += _frameDelta;
+        FrameCount++;
+        return _accumulator.Advance(_frameDelta);
+    }
+
+    internal void AdvancePhysicsTime() => PhysicsTime += FixedDeltaTime;
+}

@@ -1,0 +1,67 @@
+using System.Reflection;
+
+namespace Sirenwing.Engine;
+
+/// <summary>Operations of components scheduled by name to run after a delay in game time.</summary>
+public sealed class TimedCalls
+{
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private static readonly Dictionary<(Type, string), MethodInfo?> Lookup = [];
+
+    private readonly Runtime _runtime;
+    private readonly List<Entry> _entries = [];
+    private long _sequence;
+
+    internal TimedCalls(Runtime runtime) => _runtime = runtime;
+
+    public int Count => _entries.Count;
+
+    internal void Schedule(Component owner, string operation, float delaySeconds)
+    {
+        var method = Find(owner.GetType(), operation);
+        if (method is null)
+        {
+            _runtime.Log.Error($"Schedule: {owner.GetType().Name} has no operation '{operation}' without arguments (on '{owner.GameObject.Name}')");
+            return;
+        }
+        var due = _runtime.Clock.GameTime + MathF.Max(0f, delaySeconds);
+        _entries.Add(new Entry(owner, method, operation, due, _sequence++));
+    }
+
+    internal bool IsScheduled(Component owner, string operation) =>
+        _entries.Exists(e => e.Owner == owner && e.Name == operation);
+
+    internal void RemoveAll(Component owner) => _entries.RemoveAll(e => e.Owner == owner);
+
+    internal void Clear() => _entries.Clear();
+
+    /// <summary>Runs every call due by now, earliest first; calls scheduled while running wait for the next frame.</summary>
+    internal void RunDue()
+    {
+        if (_entries.Count == 0) return;
+        var now = _runtime.Clock.GameTime;
+        var barrier = _sequence;
+        var due = _entries.Where(e => e.Due <= now && e.Sequence < barrier)
+            .OrderBy(e => e.Due).ThenBy(e => e.Sequence).ToList();
+        foreach (var entry in due)
+        {
+            if (!_entries.Remove(entry) || entry.Owner.IsDestroyed) continue;
+            _runtime.Guard(entry.Owner, entry.Name, () => entry.Method.Invoke(entry.Owner, null));
+        }
+    }
+
+    private static MethodInfo? Find(Type type, string name)
+    {
+        lock (Lookup)
+        {
+            if (Lookup.TryGetValue((type, name), out var cached)) return cached;
+            MethodInfo? found = null;
+            for (var t = type; t is not null && found is null; t = t.BaseType)
+                found = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            Lookup[(type, name)] = found;
+            return found;
+        }
+    }
+
+    private sealed record Entry(Component Owner, MethodInfo Method, string Name, float Due, long Sequence);
+}

@@ -1,0 +1,19 @@
+namespace Sirenwing.Engine.Ui;
+
+/// <summary>
+/// A layer of on-screen widgets laid out against a reference resolution and scaled to the window.
+/// Widgets are the objects under it; their placement is their <see cref="UiRect"/> plus the object's local
+/// position (x right, y down, reference pixels), scale and Z rotation, so tweens move widgets like anything else.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public float ReferenceWidth { get; set; } = 1280f;
+    public float ReferenceHeight { get; set; } = 720f;
+
+    /// <summary>Canvases draw in increasing order; the highest is on top and gets the pointer first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Window pixels per reference pixel: the smaller of the two ratios, so the whole layout fits.</summary>
+    public float ScaleFor(int screenWidth, int screenHeight) =>
+        MathF.Max(0.01f, MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight));
+}

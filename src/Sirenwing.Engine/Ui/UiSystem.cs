@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Sirenwing.Engine.Ui;
+
+/// <summary>Lays out the canvases every frame and routes the pointer and shortcuts to buttons and sliders.</summary>
+public sealed class UiSystem
+{
+    private readonly Runtime _runtime;
+    private Component? _pressedTarget;
+
+    internal UiSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Active canvases of the current scene in drawing order (lowest sort order first).</summary>
+    public List<Canvas> Canvases()
+    {
+        var scene = _runtime.CurrentScene;
+        if (scene is null) return [];
+        return scene.FindComponents<Canvas>().Where(c => c.Enabled).OrderBy(c => c.SortOrder).ToList();
+    }
+
+    /// <summary>Widgets under a canvas in drawing order (parents before children, earlier siblings first).</summary>
+    public static IEnumerable<GameObject> DrawOrder(Canvas canvas)
+    {
+        var stack = new Stack<Transform>();
+        for (var i = canvas.Transform.ChildCount - 1; i >= 0; i--) stack.Push(canvas.Transform.Children[i]);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            if (!t.GameObject.ActiveSelf) continue;
+            yield return t.GameObject;
+            for (var i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.Children[i]);
+        }
+    }
+
+    /// <summary>Recomputes every widget's window rectangle for the current screen size.</summary>
+    public void Layout()
+    {
+        var screen = _runtime.Screen;
+        foreach (var canvas in Canvases())
+        {
+            var scale = canvas.ScaleFor(screen.Width, screen.Height);
+            var root = new ScreenRect(0, 0, screen.Width, screen.Height);
+            foreach (var child in canvas.Transform.Children)
+                LayoutTree(child, root, scale, 0f);
+        }
+    }
+
+    /// <summary>Presses the active button with this object name; false if none is shown or it is not pressable.</summary>
+    public bool PressButton(string objectName)
+    {
+        var button = _runtime.CurrentScene?.FindComponents<Button>().FirstOrDefault(b => b.GameObject.Name == objectName);
+        return button?.Press() ?? false;
+    }
+
+    /// <summary>The topmost widget under a window point that takes the pointer (a button, a slider or a blocking image).</summary>
+    public Component? HitTest(Vector2 point)
+    {
+        Component? hit = null;
+        foreach (var canvas in Canvases())
+            foreach (var o in DrawOrder(canvas))
+            {
+                if (!o.ActiveInHierarchy) continue;
+                var rect = o.GetComponent<UiRect>();
+                if (rect is null || !rect.ScreenRect.Contains(point)) continue;
+                if (o.GetComponent<Button>() is { Enabled: true } b) hit = b;
+                else if (o.GetComponent<Slider>() is { Enabled: true } s) hit = s;
+                else if (o.GetComponent<Image>() is { Enabled: true, BlocksPointer: true } i) hit = i;
+            }
+        return hit;
+    }
+
+    internal void Update()
+    {
+        Layout();
+        var input = _runtime.Input;
+        var pointer = input.PointerPosition;
+        var hit = HitTest(pointer);
+
+        foreach (var canvas in Canvases())
+            foreach (var o in DrawOrder(canvas))
+                if (o.GetComponent<Button>() is { } b)
+                {
+                    b.IsHovered = b == hit && b.Interactable;
+                    b.IsPressed = b == _pressedTarget && input.MouseButtonHeld(0);
+                }
+
+        if (input.MouseButtonPressed(0)) _pressedTarget = hit;
+        if (_pressedTarget is Slider { Interactable: true } slider && input.MouseButtonHeld(0))
+            DragSlider(slider, pointer);
+        if (input.MouseButtonReleased(0))
+        {
+            if (_pressedTarget is Button pressed && pressed == hit) pressed.Press();
+            _pressedTarget = null;
+        }
+
+        PressShortcuts(input);
+    }
+
+    private void PressShortcuts(InputState input)
+    {
+        var scene = _runtime.CurrentScene;
+        if (scene is null) return;
+        List<Button>? due = null;
+        foreach (var b in scene.FindComponents<Button>())
+            if ((b.Shortcut != Key.None && input.KeyPressed(b.Shortcut)) || (b.PadShortcut != Key.None && input.KeyPressed(b.PadShortcut)))
+                (due ??= []).Add(b);
+        // One key press presses one button: the topmost (last drawn) of those bound to it.
+        if (due is null) return;
+        foreach (var group in due.GroupBy(b => b.Shortcut))
+            group.Last().Press();
+    }
+
+    private static void DragSlider(Slider slider, Vector2 pointer)
+    {
+        var rect = slider.GetComponent<UiRect>()!.ScreenRect;
+        if (rect.Width <= 0) return;
+        var t = Math.Clamp((pointer.X - rect.X) / rect.Width, 0f, 1f);
+        slider.Value = slider.MinValue + t * (slider.MaxValue - slider.MinValue);
+    }
+
+    private static void LayoutTree(Transform t, ScreenRect parent, float scale, float parentRotation)
+    {
+        var rect = t.GameObject.GetComponent<UiRect>();
+        var own = parent;
+        var rotation = parentRotation + t.LocalEulerAngles.Z;
+        if (rect is not null)
+        {
+            own = rect.Layout(parent, scale);
+            rect.ScreenRect = own;
+            rect.ScreenRotation = EulerMath.Wrap360(rotation);
+        }
+        foreach (var child in t.Children) LayoutTree(child, own, scale, rotation);
+    }
+}
