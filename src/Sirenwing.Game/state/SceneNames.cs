@@ -1,0 +1,14 @@
+namespace Sirenwing.Game.State;
+
+/// <summary>The names scenes are loaded by.</summary>
+public static class SceneNames
+{
+    public const string MainMenu = "MainMenu";
+    public const string LevelSelection = "LevelSelection";
+    /// <summary>The level selection as the splash screen spells it.</summary>
+    public const string levelselection = "levelselection";
+    public const string GamePlay = "GamePlay";
+    public const string CharacterSelection = "CharacterSelection";
+    public const string VehicleSelection = "VehicleSelection";
+    public const string ModeSelection = "ModeSelection";
+}
