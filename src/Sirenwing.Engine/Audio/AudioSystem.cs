@@ -27,10 +27,9 @@ public sealed class AudioSystem
     public IReadOnlyList<OneShot> OneShots => _oneShots;
 
     /// <summary>The scene's first active and enabled listener, or null when the scene cannot be heard.</summary>
-    public AudioListener? Listener => _runtime.CurrentScene?.FindComponents<AudioListener>().FirstOrDefault(l => l.Enabled);
+    public AudioListener? Listener => _runtime.ActiveComponents<AudioListener>().FirstOrDefault();
 
-    public List<AudioSource> ActiveSources() =>
-        _runtime.CurrentScene?.FindComponents<AudioSource>().Where(s => s.Enabled).ToList() ?? [];
+    public List<AudioSource> ActiveSources() => _runtime.ActiveComponents<AudioSource>();
 
     /// <summary>Plays a clip once at a world point (an explosion, a gunshot).</summary>
     public OneShot PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) => PlayOneShot(clip, position, volume, 1f);

@@ -17,6 +17,7 @@ public sealed class Runtime
     private readonly HookList _immediate = new();
     private readonly HookList _quit = new();
     private readonly List<Component> _pendingFirstFrame = [];
+    private readonly ComponentRegistry _live = new();
     private readonly List<GameObject> _destroyAtEndOfFrame = [];
     private readonly List<(GameObject Target, float Due)> _destroyLater = [];
     private long _sequence;
@@ -56,6 +57,18 @@ public sealed class Runtime
     public UiSystem Ui { get; }
 
     public Scene? CurrentScene => Scenes.Current;
+
+    /// <summary>
+    /// Components of a type that are set up, enabled and on an active object, in creation order per type.
+    /// Cheap enough to call every frame; objects that were never switched on are not included.
+    /// </summary>
+    public List<T> ActiveComponents<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var c in _live.Of<T>())
+            if (c is Component { IsActiveAndEnabled: true }) result.Add(c);
+        return result;
+    }
 
     /// <summary>What the immediate pass of the last frame asked to draw.</summary>
     public ImmediateDrawList ImmediateDraws { get; } = new();
@@ -304,6 +317,7 @@ public sealed class Runtime
 
     private void Register(Component c)
     {
+        _live.Add(c);
         var (hooks, _) = HookMask.For(c.GetType());
         if (hooks.HasFlag(Hooks.Frame)) _frame.Add(c);
         if (hooks.HasFlag(Hooks.PhysicsStep)) _physicsStep.Add(c);
@@ -314,6 +328,7 @@ public sealed class Runtime
 
     private void Unregister(Component c)
     {
+        _live.Remove(c);
         _frame.Remove(c);
         _physicsStep.Remove(c);
         _lateFrame.Remove(c);

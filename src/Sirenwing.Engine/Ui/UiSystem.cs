@@ -13,9 +13,9 @@ public sealed class UiSystem
     /// <summary>Active canvases of the current scene in drawing order (lowest sort order first).</summary>
     public List<Canvas> Canvases()
     {
-        var scene = _runtime.CurrentScene;
-        if (scene is null) return [];
-        return scene.FindComponents<Canvas>().Where(c => c.Enabled).OrderBy(c => c.SortOrder).ToList();
+        var canvases = _runtime.ActiveComponents<Canvas>();
+        // Stable: canvases of equal order keep their creation order.
+        return canvases.OrderBy(c => c.SortOrder).ToList();
     }
 
     /// <summary>Widgets under a canvas in drawing order (parents before children, earlier siblings first).</summary>
@@ -48,7 +48,7 @@ public sealed class UiSystem
     /// <summary>Presses the active button with this object name; false if none is shown or it is not pressable.</summary>
     public bool PressButton(string objectName)
     {
-        var button = _runtime.CurrentScene?.FindComponents<Button>().FirstOrDefault(b => b.GameObject.Name == objectName);
+        var button = _runtime.ActiveComponents<Button>().FirstOrDefault(b => b.GameObject.Name == objectName);
         return button?.Press() ?? false;
     }
 
@@ -98,15 +98,13 @@ public sealed class UiSystem
 
     private void PressShortcuts(InputState input)
     {
-        var scene = _runtime.CurrentScene;
-        if (scene is null) return;
         List<Button>? due = null;
-        foreach (var b in scene.FindComponents<Button>())
+        foreach (var b in _runtime.ActiveComponents<Button>())
             if ((b.Shortcut != Key.None && input.KeyPressed(b.Shortcut)) || (b.PadShortcut != Key.None && input.KeyPressed(b.PadShortcut)))
                 (due ??= []).Add(b);
-        // One key press presses one button: the topmost (last drawn) of those bound to it.
+        // One key press presses one button: the last created of those bound to it (panels come after the HUD).
         if (due is null) return;
-        foreach (var group in due.GroupBy(b => b.Shortcut))
+        foreach (var group in due.GroupBy(b => input.KeyPressed(b.Shortcut) ? b.Shortcut : b.PadShortcut))
             group.Last().Press();
     }
 
