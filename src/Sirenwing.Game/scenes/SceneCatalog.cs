@@ -11,6 +11,6 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         // One line per scene; each builder lives beside its scene's other files.
-        _ = scenes;
+        scenes.Register(Showroom.ShowroomScene.Name, Showroom.ShowroomScene.Build);
     }
 }
