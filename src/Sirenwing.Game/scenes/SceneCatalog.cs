@@ -1,4 +1,6 @@
 using Sirenwing.Engine;
+using Sirenwing.Game.Scenes.Frontend;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Scenes;
 
@@ -11,6 +13,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         // One line per scene; each builder lives beside its scene's other files.
-        _ = scenes;
+        scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build, SceneNames.levelselection);
     }
 }
