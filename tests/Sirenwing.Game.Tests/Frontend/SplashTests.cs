@@ -5,7 +5,7 @@ using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
-[Collection(FrontendState.Name)]
+[Collection(StaticStateCollection.Name)]
 public sealed class SplashTests
 {
     [Fact]
