@@ -16,5 +16,6 @@ public static class SceneCatalog
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build, SceneNames.levelselection);
+        scenes.Register(SceneNames.CharacterSelection, CharacterSelectionScene.Build);
     }
 }
