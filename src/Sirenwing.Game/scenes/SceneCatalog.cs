@@ -17,5 +17,7 @@ public static class SceneCatalog
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build, SceneNames.levelselection);
         scenes.Register(SceneNames.CharacterSelection, CharacterSelectionScene.Build);
+        scenes.Register(SceneNames.VehicleSelection, VehicleSelectionScene.Build);
+        scenes.Register(SceneNames.ModeSelection, ModeSelectionScene.Build);
     }
 }
