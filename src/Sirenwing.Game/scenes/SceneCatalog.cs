@@ -1,5 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Scenes.Frontend;
+using Sirenwing.Game.Scenes.Sounds;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Scenes;
@@ -19,5 +20,6 @@ public static class SceneCatalog
         scenes.Register(SceneNames.CharacterSelection, CharacterSelectionScene.Build);
         scenes.Register(SceneNames.VehicleSelection, VehicleSelectionScene.Build);
         scenes.Register(SceneNames.ModeSelection, ModeSelectionScene.Build);
+        scenes.Register(SoundCheckScene.Name, SoundCheckScene.Build);
     }
 }

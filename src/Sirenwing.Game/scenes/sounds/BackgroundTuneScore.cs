@@ -64,7 +64,7 @@ internal static class BackgroundTuneScore
         }
         // A dotted-eighth echo widens the tune; it too runs round the loop.
         lead.LoopEcho(0.75f * Beat, 0.3f, 0.3f);
-        mix.Mix(lead, 0.3f);
+        mix.Mix(lead, 0.36f);
         mix.Normalize(0.8f);
         return mix;
     }
@@ -76,7 +76,7 @@ internal static class BackgroundTuneScore
             // Keys on 1, the and of 2, and 4: a light push that keeps the groove moving.
             foreach (var (at, length) in new[] { (0f, 1.4f), (1.5f, 1.4f), (3f, 0.9f) })
                 foreach (var note in voicing)
-                    Play(mix, start + at * Beat, length * Beat, 0.07f * velocity(), Instruments.Keys(Note.Frequency(note), length * Beat));
+                    Play(mix, start + at * Beat, length * Beat, 0.08f * velocity(), Instruments.Keys(Note.Frequency(note), length * Beat));
             return;
         }
         // Rolling eighths up and down the chord over two octaves.
@@ -97,7 +97,7 @@ internal static class BackgroundTuneScore
             ? [(0f, 0, 1.8f), (2f, 7, 1.8f)]
             : [(0f, 0, 1.4f), (1.5f, 0, 0.45f), (2f, 7, 0.9f), (3f, 12, 0.45f), (3.5f, 7, 0.45f)];
         foreach (var (at, interval, length) in line)
-            Play(mix, start + at * Beat, length * Beat, 0.32f * velocity(), Instruments.Bass(Note.Frequency(root + interval), length * Beat));
+            Play(mix, start + at * Beat, length * Beat, 0.26f * velocity(), Instruments.Bass(Note.Frequency(root + interval), length * Beat));
     }
 
     private static void AddDrums(SoundBuffer mix, float start, int bar, bool resting, Func<float> velocity)
