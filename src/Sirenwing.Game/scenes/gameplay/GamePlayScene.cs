@@ -4,6 +4,7 @@ using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
+using Timer = Sirenwing.Game.Level.Timer;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 

@@ -3,6 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
+using Timer = Sirenwing.Game.Level.Timer;
 using Sirenwing.Game.Level.StandIns;
 using Sirenwing.Game.Missions;
 using static Sirenwing.Game.Scenes.Gameplay.HudWidgets;
