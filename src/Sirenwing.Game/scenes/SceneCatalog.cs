@@ -18,6 +18,9 @@ public static class SceneCatalog
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build, SceneNames.levelselection);
+        scenes.Register(SceneNames.CharacterSelection, CharacterSelectionScene.Build);
+        scenes.Register(SceneNames.VehicleSelection, VehicleSelectionScene.Build);
+        scenes.Register(SceneNames.ModeSelection, ModeSelectionScene.Build);
         scenes.Register(SoundCheckScene.Name, SoundCheckScene.Build);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
     }
