@@ -2,6 +2,7 @@ using Sirenwing.Engine;
 using Sirenwing.Game.Scenes.Frontend;
 using Sirenwing.Game.Scenes.Gameplay;
 using Sirenwing.Game.Scenes.Sounds;
+using Sirenwing.Game.Scenes.TestTrack;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Scenes;
@@ -22,6 +23,8 @@ public static class SceneCatalog
         scenes.Register(SceneNames.VehicleSelection, VehicleSelectionScene.Build);
         scenes.Register(SceneNames.ModeSelection, ModeSelectionScene.Build);
         scenes.Register(SoundCheckScene.Name, SoundCheckScene.Build);
+        scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
+        scenes.Register(TestTrackScene.FlyingName, TestTrackScene.BuildFlying);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
     }
 }
