@@ -94,13 +94,13 @@ public sealed partial class PhysicsWorld
         var colliders = body.Colliders.Select(b => b.Collider).ToArray();
         foreach (var collider in colliders) Unregister(collider);
         rigid.BeginCollide -= _contacts.OnBegin;
+        body.Detach();
         _world.Remove(rigid);
         body.Transform.Moved -= body.MovedHandler;
         body.MovedHandler = null;
         body.Dirty = false;
         _dirtyBodies.Remove(body);
         _bodies.Remove(body);
-        body.Detach();
         // The body's colliders stay in the world, now static or on a body further up.
         foreach (var collider in colliders)
             if (collider.IsActiveAndEnabled && collider.Created) Register(collider);

@@ -1,5 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Scenes.Frontend;
+using Sirenwing.Game.Scenes.Sounds;
+using Sirenwing.Game.Scenes.TestTrack;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Scenes;
@@ -16,5 +18,11 @@ public static class SceneCatalog
         scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build, SceneNames.levelselection);
+        scenes.Register(SceneNames.CharacterSelection, CharacterSelectionScene.Build);
+        scenes.Register(SceneNames.VehicleSelection, VehicleSelectionScene.Build);
+        scenes.Register(SceneNames.ModeSelection, ModeSelectionScene.Build);
+        scenes.Register(SoundCheckScene.Name, SoundCheckScene.Build);
+        scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
+        scenes.Register(TestTrackScene.FlyingName, TestTrackScene.BuildFlying);
     }
 }
