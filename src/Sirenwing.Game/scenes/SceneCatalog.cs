@@ -1,5 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Scenes.Frontend;
+using Sirenwing.Game.Scenes.Gameplay;
 using Sirenwing.Game.Scenes.Sounds;
 using Sirenwing.Game.Scenes.TestTrack;
 using Sirenwing.Game.State;
@@ -24,5 +25,6 @@ public static class SceneCatalog
         scenes.Register(SoundCheckScene.Name, SoundCheckScene.Build);
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         scenes.Register(TestTrackScene.FlyingName, TestTrackScene.BuildFlying);
+        scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
     }
 }
