@@ -8,6 +8,9 @@ public static class StoreSettings
     public const string MarketingPackageName = "com.sirenwing.skyrescue";
     public const string PublisherName = "Sirenwing+Studio";
 
+    /// <summary>The promoted applications the main menu shows, in button order.</summary>
+    public static readonly IReadOnlyList<string> PromotedPackageNames = ["com.sirenwing.skyrescue", "com.sirenwing.firebrigade", "com.sirenwing.starcourier"];
+
     /// <summary>The page of one application, up to and including the query key.</summary>
     public const string AppPagePrefix = StoreHost + "/store/apps/details?id=";
 

@@ -1,0 +1,48 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Rendering;
+
+namespace Sirenwing.Game.Level;
+
+/// <summary>
+/// Black drawn over the whole screen in the immediate pass, clearing along <see cref="FadeCurve"/> over one
+/// second of game time. Each pass draws the opacity worked out by the pass before.
+/// </summary>
+public sealed class FadeCamera : Component
+{
+    public HermiteCurve FadeCurve = new(
+        new CurveKey(0f, 1f, 0f, 0f),
+        new CurveKey(0.6f, 0.7f, -1.8f, -1.2f),
+        new CurveKey(1f, 0f, 0f, 0f));
+
+    private float _alpha = 1f;
+    private Texture2D? _texture;
+    private bool _done;
+    private float _time;
+
+    /// <summary>The opacity the last pass drew, as the curve gave it (it may overshoot 1 slightly).</summary>
+    internal float DrawnAlpha { get; private set; }
+
+    public bool IsDone => _done;
+
+    protected override void OnImmediateDraw(ImmediateDrawList draw)
+    {
+        if (_done) return;
+        _texture ??= new Texture2D(1, 1, name: "fade camera");
+        DrawnAlpha = _alpha;
+        _texture.SetPixel(0, 0, Color.Black.WithAlpha(Math.Clamp(_alpha, 0f, 1f)));
+        _texture.Apply();
+        _time += Clock.DeltaTime;
+        _alpha = FadeCurve.Evaluate(_time);
+        draw.DrawTexture(0, 0, draw.ScreenWidth, draw.ScreenHeight, _texture, Color.White);
+        if (_alpha <= 0f) _done = true;
+    }
+
+    public void Reset() => RedoFade();
+
+    public void RedoFade()
+    {
+        _done = false;
+        _alpha = 1f;
+        _time = 0f;
+    }
+}

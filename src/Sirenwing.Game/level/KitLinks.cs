@@ -1,0 +1,51 @@
+using Sirenwing.Engine;
+using Sirenwing.Game.Level.StandIns;
+using Sirenwing.Kits.Car;
+using Sirenwing.Kits.Flight;
+using Sirenwing.Kits.Tweening;
+
+namespace Sirenwing.Game.Level;
+
+/// <summary>
+/// The one place the level controller reaches into the car kit, the flight kit, the animator and the
+/// screen fade, so the rest of the level code names what it wants, not how each kit spells it.
+/// </summary>
+internal static class KitLinks
+{
+    /// <summary>The car kit's global choice: steer from the on-screen wheel (true) or the buttons (false).</summary>
+    public static bool UseSteeringWheel
+    {
+        get => CarKitSettings.UseSteeringWheel;
+        set => CarKitSettings.UseSteeringWheel = value;
+    }
+
+    public static void FollowWithCarCamera(GameObject camera, GameObject vehicle) => camera.GetComponent<CarCamera>()?.Follow(vehicle);
+
+    public static Transform? CarCameraTarget(GameObject camera) => camera.GetComponent<CarCamera>()?.Target;
+
+    public static void SetJetCameraTarget(GameObject camera, GameObject jet)
+    {
+        if (camera.GetComponent<JetCamera>() is { } cam) cam.Target = jet.Transform;
+    }
+
+    public static Transform? JetCameraTarget(GameObject camera) => camera.GetComponent<JetCamera>()?.Target;
+
+    public static void SetEngineSound(GameObject car, EngineSoundRange range)
+    {
+        if (car.GetComponent<EngineSoundStandIn>() is { } sound) sound.Range = range;
+    }
+
+    public static EngineSoundRange? EngineSound(GameObject car) => car.GetComponent<EngineSoundStandIn>()?.Range;
+
+    /// <summary>Sets a bool parameter on the model's animator, if the model has one (on itself or below).</summary>
+    public static void SetAnimatorBool(GameObject? model, string parameter, bool value) =>
+        model?.GetComponentInChildren<AnimatorStandIn>(includeInactive: true)?.SetBool(parameter, value);
+
+    public static bool AnimatorBool(GameObject model, string parameter) =>
+        model.GetComponentInChildren<AnimatorStandIn>(includeInactive: true)?.GetBool(parameter) ?? false;
+
+    /// <summary>Tweens the scene's full-screen overlay (added if the scene has none) to an opacity over a duration.</summary>
+    public static void FadeScreen(Scene scene, float amount, float time) => ScreenFade.Fade(scene, amount, time);
+
+    public static float ScreenFadeOpacity(Scene scene) => scene.FindComponent<ScreenFade>(includeInactive: true)?.Opacity ?? 0f;
+}

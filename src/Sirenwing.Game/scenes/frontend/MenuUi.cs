@@ -1,0 +1,180 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Frontend;
+using Sirenwing.Game.Scenes.Sounds;
+
+namespace Sirenwing.Game.Scenes.Frontend;
+
+/// <summary>The front end's widgets in its one style: panels, labels, pictures and buttons, built in a line each.</summary>
+internal static class MenuUi
+{
+    public static readonly Vector2 TopLeft = new(0, 0);
+    public static readonly Vector2 Top = new(0.5f, 0);
+    public static readonly Vector2 TopRight = new(1, 0);
+    public static readonly Vector2 Left = new(0, 0.5f);
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Right = new(1, 0.5f);
+    public static readonly Vector2 BottomLeft = new(0, 1);
+    public static readonly Vector2 Bottom = new(0.5f, 1);
+    public static readonly Vector2 BottomRight = new(1, 1);
+
+    /// <summary>A layer of widgets; the sort order puts it above (higher) or below the others.</summary>
+    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0, float referenceWidth = 1280, float referenceHeight = 720)
+    {
+        var o = scene.CreateObject(name);
+        o.AddComponent<Canvas>(c =>
+        {
+            c.SortOrder = sortOrder;
+            c.ReferenceWidth = referenceWidth;
+            c.ReferenceHeight = referenceHeight;
+        });
+        return o;
+    }
+
+    /// <summary>An empty widget: a rectangle other widgets are laid out in.</summary>
+    public static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
+    {
+        var o = parent.Scene.CreateObject(name, parent);
+        o.AddComponent<UiRect>().Anchor(anchor, size, pivot ?? Center);
+        o.Transform.LocalPosition = new Vector3(offset, 0);
+        return o;
+    }
+
+    public static GameObject FullScreen(GameObject parent, string name, Color color, Texture2D? picture = null, bool blocksPointer = true)
+    {
+        var o = parent.Scene.CreateObject(name, parent);
+        o.AddComponent<UiRect>().Stretch();
+        o.AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.Picture = picture;
+            i.BlocksPointer = blocksPointer;
+        });
+        return o;
+    }
+
+    public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 size, Color color, float radius = 18,
+        Vector2 offset = default, Vector2? pivot = null)
+    {
+        var o = Group(parent, name, anchor, size, offset, pivot);
+        return o.AddComponent<Image>(i =>
+        {
+            i.Color = color;
+            i.CornerRadius = radius;
+        });
+    }
+
+    public static Image Picture(GameObject parent, string name, Texture2D picture, Vector2 anchor, Vector2 size,
+        Vector2 offset = default, Vector2? pivot = null, Color? tint = null)
+    {
+        var o = Group(parent, name, anchor, size, offset, pivot);
+        return o.AddComponent<Image>(i =>
+        {
+            i.Picture = picture;
+            i.Color = tint ?? Color.White;
+            i.BlocksPointer = false;
+        });
+    }
+
+    public static Text Label(GameObject parent, string name, string content, Vector2 anchor, Vector2 size, float fontSize,
+        Color? color = null, Vector2 offset = default, TextAlign align = TextAlign.Center, bool bold = false, Vector2? pivot = null)
+    {
+        var o = Group(parent, name, anchor, size, offset, pivot);
+        return o.AddComponent<Text>(t =>
+        {
+            t.Content = content;
+            t.FontSize = fontSize;
+            t.Color = color ?? Palette.Cloud;
+            t.Align = align;
+            t.Bold = bold;
+        });
+    }
+
+    /// <summary>A rounded button in one of the game's colours, with its caption.</summary>
+    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 size, Color color,
+        Action onClick, Vector2 offset = default, Key shortcut = Key.None, float fontSize = 30, Vector2? pivot = null, Color? textColor = null)
+    {
+        var o = Group(parent, name, anchor, size, offset, pivot);
+        var button = o.AddComponent<Button>(b =>
+        {
+            b.NormalColor = color;
+            b.HoverColor = Color.Lerp(color, Color.White, 0.18f);
+            b.PressedColor = color * 0.78f;
+            b.CornerRadius = MathF.Min(size.Y / 2, 22);
+            b.Shortcut = shortcut;
+        });
+        button.OnClick(onClick);
+        if (caption.Length > 0)
+        {
+            var label = parent.Scene.CreateObject(name + " caption", o);
+            label.AddComponent<UiRect>().Stretch();
+            label.AddComponent<Text>(t =>
+            {
+                t.Content = caption;
+                t.FontSize = fontSize;
+                t.Bold = true;
+                t.Color = textColor ?? Palette.Cloud;
+            });
+        }
+        return button;
+    }
+
+    /// <summary>A button that is only its picture (icons, map pins).</summary>
+    public static Button PictureButton(GameObject parent, string name, Texture2D picture, Vector2 anchor, Vector2 size,
+        Action onClick, Vector2 offset = default, Key shortcut = Key.None)
+    {
+        var o = Group(parent, name, anchor, size, offset);
+        o.AddComponent<Image>(i => i.Picture = picture);
+        var button = o.AddComponent<Button>(b =>
+        {
+            b.Transparent = true;
+            b.Shortcut = shortcut;
+        });
+        return button.OnClick(onClick);
+    }
+
+    /// <summary>The click every menu plays, on its own quiet source.</summary>
+    public static AudioSource ClickSource(Scene scene)
+    {
+        var o = scene.CreateObject("click");
+        return o.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = GameSounds.ButtonClick.Clip;
+            s.Volume = 0.8f;
+        });
+    }
+
+    /// <summary>
+    /// The background music: every menu holds one, so whichever the player reaches first starts the music and
+    /// later copies remove themselves.
+    /// </summary>
+    public static GameObject Music(Scene scene)
+    {
+        var o = scene.CreateObject("Background Music");
+        o.Tag = BgSoundController.MusicTag;
+        o.AddComponent<BgSoundController>();
+        o.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = GameSounds.BackgroundTune.Clip;
+            s.Loop = true;
+            s.Volume = 0.55f;
+            s.PlayOnCreate = true;
+        });
+        return o;
+    }
+
+    /// <summary>A camera that only clears the screen, for the screens that are all widgets.</summary>
+    public static void FlatCamera(Scene scene, Color background)
+    {
+        var o = scene.CreateObject("Main Camera");
+        o.AddComponent<Camera>(c =>
+        {
+            c.Clear = CameraClear.SolidColor;
+            c.Background = background;
+        });
+        o.AddComponent<AudioListener>();
+    }
+}

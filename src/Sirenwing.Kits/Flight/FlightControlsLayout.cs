@@ -1,0 +1,38 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Kits.Controls;
+
+namespace Sirenwing.Kits.Flight;
+
+/// <summary>Builds the standard flying layer: the stick bottom left, the throttle bottom right.</summary>
+public static class FlightControlsLayout
+{
+    public static FlightControls Build(Scene scene, string name = "FlightControls")
+    {
+        var layer = WidgetKit.Layer(scene, name);
+
+        var ring = WidgetKit.Widget(layer, "Joystick", new Vector2(0f, 1f), new Vector2(260, 260), new Vector2(50, -40));
+        WidgetKit.Paint(ring, new Color(0.12f, 0.13f, 0.16f, 0.6f), cornerRadius: 130f);
+        var knob = WidgetKit.Centered(ring, "Knob", new Vector2(110, 110));
+        WidgetKit.Paint(knob, new Color(0.85f, 0.87f, 0.9f, 0.85f), cornerRadius: 55f, blocksPointer: false);
+        var joystick = ring.AddComponent<OnScreenJoystick>(j => j.Knob = knob.Transform);
+
+        var throttleObject = WidgetKit.Widget(layer, "Throttle", new Vector2(1f, 1f), new Vector2(320, 56), new Vector2(-50, -60));
+        var slider = throttleObject.AddComponent<Slider>(s =>
+        {
+            s.Interactable = true;
+            s.ShowHandle = true;
+            s.FillColor = new Color(0.95f, 0.55f, 0.15f);
+        });
+        var caption = WidgetKit.Widget(throttleObject, "ThrottleCaption", new Vector2(0.5f, 0f), new Vector2(320, 34), new Vector2(0, -40));
+        WidgetKit.Label(caption, "THROTTLE", 24f);
+
+        return layer.AddComponent<FlightControls>(c =>
+        {
+            c.Joystick = joystick;
+            c.ThrottleSlider = slider;
+        });
+    }
+}

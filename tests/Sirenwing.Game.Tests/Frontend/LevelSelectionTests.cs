@@ -1,0 +1,171 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Frontend;
+using Sirenwing.Game.Scenes.Frontend;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.Frontend;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class LevelSelectionTests
+{
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(3, 3)]
+    [InlineData(12, 8)]
+    public void Levels_up_to_the_stored_value_are_open_and_the_rest_locked(int? unlocked, int open)
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection, s =>
+        {
+            if (unlocked is { } u) s.SetInt("unlockedLevels", u);
+        });
+        var selection = rt.Find<LevelSelection>();
+        Assert.Equal(8, selection.locks.Length);
+        for (var level = 1; level <= 8; level++)
+        {
+            var isOpen = level <= open;
+            Assert.Equal(!isOpen, rt.Object(LevelSelectionScene.LockPrefix + level).ActiveSelf);
+            Assert.Equal(isOpen, rt.Object(LevelSelectionScene.LevelButtonPrefix + level).GetComponent<Button>()!.Interactable);
+        }
+    }
+
+    [Fact]
+    public void Picking_a_locked_level_hides_play_and_keeps_the_level_then_an_open_one_shows_it()
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection, s => s.SetInt("unlockedLevels", 4));
+        var selection = rt.Find<LevelSelection>();
+        selection.selectionBtn!.SetActive(true);
+        GameConstants.activeLevel = 2;
+
+        selection.selectLevel(5);
+        Assert.False(selection.selectionBtn.ActiveSelf);
+        Assert.Equal(2, GameConstants.activeLevel);
+
+        selection.selectLevel(4);
+        Assert.True(selection.selectionBtn.ActiveSelf);
+        Assert.Equal(4, GameConstants.activeLevel);
+        Assert.Equal(2, selection.btnSound!.PlayCount);
+    }
+
+    [Fact]
+    public void A_locked_pin_cannot_be_pressed_and_an_open_one_brings_up_play()
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection);
+        Assert.False(rt.Ui.PressButton(LevelSelectionScene.LevelButtonPrefix + 2));
+        Assert.False(rt.Object(LevelSelectionScene.PlayButtonName).ActiveInHierarchy);
+        Assert.True(rt.Ui.PressButton(LevelSelectionScene.LevelButtonPrefix + 1));
+        rt.RunFrames(1);
+        Assert.True(rt.Object(LevelSelectionScene.PlayButtonName).ActiveInHierarchy);
+        Assert.Equal("LEVEL 1  -  HARBOUR", rt.Object("Level Caption").GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void The_loading_screen_waits_3_seconds_then_the_slider_follows_the_load_into_the_level()
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection);
+        var selection = rt.Find<LevelSelection>();
+        selection.selectLevel(1);
+        Assert.True(rt.Ui.PressButton(LevelSelectionScene.PlayButtonName));
+        Assert.True(selection.loading!.ActiveSelf);
+
+        rt.RunSeconds(2.9f);
+        Assert.Null(selection.LoadOperation);
+        Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
+
+        rt.RunSeconds(0.2f);
+        Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
+        Assert.NotNull(rt.CurrentScene.Find(Menus.GamePlayFixtureObject));
+        Assert.Contains(rt.Log.Lines, l => l.Text == "slider: 0");
+    }
+
+    [Fact]
+    public void The_slider_shows_full_in_the_frame_the_progress_reads_0_9_and_lets_the_scene_in()
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection);
+        var selection = rt.Find<LevelSelection>();
+        selection.LoadScreen();
+        // Step frame by frame until the routine has started the load, then hold the activation as a slow
+        // engine would, so the built scene waits at 0.9.
+        while (selection.LoadOperation is null)
+        {
+            rt.Simulate(1f / 60f);
+            if (selection.LoadOperation is { } op) op.AllowActivation = false;
+            rt.RunImmediatePass();
+            rt.EndFrame();
+        }
+        Assert.Equal(0.9f, selection.LoadOperation.Progress);
+        Assert.Equal(0f, selection.loadslider!.Value);
+
+        rt.Simulate(1f / 60f);
+        Assert.Equal(1f, selection.loadslider.Value);
+        Assert.Contains(rt.Log.Lines, l => l.Text == "slider1: 1");
+        Assert.True(selection.LoadOperation.AllowActivation);
+        rt.RunImmediatePass();
+        rt.EndFrame();
+        Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.899f, 0.899f)]
+    [InlineData(0.9f, 1f)]
+    public void Only_progress_of_exactly_0_9_is_shown_as_full(float progress, float shown)
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection);
+        var selection = rt.Find<LevelSelection>();
+        selection.nativeAdStarted();
+        var op = selection.LoadOperation!;
+        op.AllowActivation = false;
+        SetProgress(op, progress);
+        rt.Simulate(1f / 60f);
+        Assert.Equal(shown, selection.loadslider!.Value);
+    }
+
+    [Fact]
+    public void Direct_play_shows_the_loading_screen_and_loads_the_level_at_the_end_of_the_frame()
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection);
+        var selection = rt.Find<LevelSelection>();
+        selection.toGamePlay();
+        Assert.True(selection.loading!.ActiveSelf);
+        rt.RunFrames(1);
+        Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
+    }
+
+    [Theory]
+    [InlineData("Back", SceneNames.MainMenu)]
+    [InlineData("Garage", SceneNames.CharacterSelection)]
+    [InlineData("Vehicles", SceneNames.VehicleSelection)]
+    [InlineData("Modes", SceneNames.ModeSelection)]
+    public void Navigation_buttons_load_their_screens(string button, string scene)
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection);
+        rt.Scenes.Register(scene, s => s.CreateObject("arrived"));
+        Assert.True(rt.Ui.PressButton(button));
+        rt.RunFrames(1);
+        Assert.Equal(scene, rt.CurrentScene!.Name);
+    }
+
+    [Fact]
+    public void Escape_goes_back_to_the_main_menu_and_does_not_open_its_exit_panel()
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection);
+        rt.Input.Hold(Key.Back);
+        rt.RunFrames(3);
+        rt.Input.Release(Key.Back);
+        rt.RunFrames(2);
+        Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
+        Assert.False(rt.Find<MainMenu>().exitPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_splash_spelling_reaches_the_same_screen()
+    {
+        var rt = Menus.Start(SceneNames.levelselection);
+        Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
+        Assert.NotNull(rt.CurrentScene.FindComponent<LevelSelection>());
+    }
+
+    private static void SetProgress(SceneLoadOperation op, float progress) =>
+        typeof(SceneLoadOperation).GetProperty(nameof(SceneLoadOperation.Progress))!.SetValue(op, progress);
+}

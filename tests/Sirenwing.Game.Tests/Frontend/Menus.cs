@@ -1,0 +1,31 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Scenes;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.Frontend;
+
+/// <summary>The game's own scenes on the stepped runtime, with the stored settings prepared before the first frame.</summary>
+internal static class Menus
+{
+    public const string GamePlayFixtureObject = "gameplay fixture";
+
+    public static Runtime Start(string scene, Action<StoredSettings>? stored = null)
+    {
+        GameConstants.Reset();
+        var runtime = new Runtime(Stepped.TestOptions());
+        SceneCatalog.RegisterAll(runtime.Scenes);
+        // The way into a level is only loaded by name here; a bare scene stands for it.
+        runtime.Scenes.Register(SceneNames.GamePlay, s => s.CreateObject(GamePlayFixtureObject));
+        stored?.Invoke(runtime.Settings);
+        Assert.True(runtime.Scenes.LoadNow(scene));
+        runtime.RunFrames(1);
+        return runtime;
+    }
+
+    public static T Find<T>(this Runtime runtime) where T : class =>
+        runtime.CurrentScene!.FindComponent<T>(includeInactive: true) ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
+
+    public static GameObject Object(this Runtime runtime, string name) =>
+        runtime.CurrentScene!.Find(name, includeInactive: true) ?? throw new InvalidOperationException($"no object '{name}' in the scene");
+}

@@ -1,0 +1,134 @@
+using Sirenwing.Engine.Testing;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.Level;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class FadeTests
+{
+    public FadeTests() => GameConstants.Reset();
+
+    [Theory]
+    [InlineData(-1f, 1f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0.3f, 0.985f)]
+    [InlineData(0.5f, 0.847f)]
+    [InlineData(0.6f, 0.7f)]
+    [InlineData(0.8f, 0.29f)]
+    [InlineData(0.9f, 0.087f)]
+    [InlineData(1f, 0f)]
+    [InlineData(5f, 0f)]
+    public void The_fade_curve_passes_its_sample_values(float time, float opacity) =>
+        Assert.Equal(opacity, new FadeCamera().FadeCurve.Evaluate(time), 3);
+
+    [Fact]
+    public void The_fade_camera_at_eighth_second_frames_draws_eight_passes_trailing_the_curve()
+    {
+        FadeCamera fade = null!;
+        var rt = Stepped.Start(s => fade = s.Add<FadeCamera>("fade"));
+        var drawn = new List<float>();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            rt.Frame(0.125f);
+            if (rt.ImmediateDraws.Items.Count == 1) drawn.Add(fade.DrawnAlpha);
+        }
+
+        Assert.Equal(8, drawn.Count);
+        Assert.Equal(1f, drawn[0]);
+        Assert.True(drawn[1] > 1f);
+        Assert.True(drawn.Skip(1).Zip(drawn.Skip(2)).All(p => p.First > p.Second));
+        Assert.Equal(0.13f, drawn[7], 2);
+        Assert.True(fade.IsDone);
+
+        fade.RedoFade();
+        rt.Frame(0.125f);
+        Assert.Equal(1f, fade.DrawnAlpha);
+    }
+
+    [Fact]
+    public void The_fade_camera_stands_still_while_time_is_frozen()
+    {
+        FadeCamera fade = null!;
+        var rt = Stepped.Start(s => fade = s.Add<FadeCamera>("fade"));
+        rt.RunFrames(3, 0.125f);
+        rt.Clock.TimeScale = 0f;
+        rt.RunFrames(20, 0.125f);
+        Assert.False(fade.IsDone);
+        Assert.Equal(new FadeCamera().FadeCurve.Evaluate(0.375f), fade.DrawnAlpha, 4);
+    }
+
+    [Fact]
+    public void The_fade_in_image_rises_ten_steps_falls_twenty_then_stops_calling()
+    {
+        fadeIn fade = null!;
+        Image image = null!;
+        var rt = Stepped.Start(s =>
+        {
+            var o = s.CreateObject("black");
+            image = o.AddComponent<Image>();
+            fade = o.AddComponent<fadeIn>();
+        });
+        var rises = 0;
+        var falls = 0;
+        var last = fade.temp;
+        var blackUntil = -1f;
+        for (var frame = 0; frame < 400; frame++)
+        {
+            rt.Frame(0.01f);
+            if (fade.temp > last) rises++;
+            if (fade.temp < last) falls++;
+            last = fade.temp;
+            if (image.Color.A >= 1f) blackUntil = rt.Clock.GameTime;
+        }
+
+        Assert.Equal(10, rises);
+        Assert.Equal(20, falls);
+        Assert.True(fade.temp < 0f);
+        Assert.True(fade.check);
+        Assert.Equal(0, rt.TimedCalls.Count);
+        Assert.Equal(0f, image.Color.A);
+        Assert.InRange(blackUntil, 1.1f, 1.4f);
+
+        // Once clearing has begun the image never darkens again.
+        fade.fadeInStart();
+        Assert.Equal(0f, image.Color.A);
+    }
+
+    [Fact]
+    public void The_screen_fade_darkens_holds_and_clears_by_itself()
+    {
+        GameLaunch.Apply(2, 1);
+        var f = LevelFixture.Start();
+        var rt = f.Runtime;
+        rt.RunSeconds(10f);
+        f.Gm.fadeIn(1.5f);
+
+        rt.RunSeconds(1.5f);
+        Assert.Equal(1f, KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 2);
+        rt.RunSeconds(0.45f);
+        Assert.Equal(1f, KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 2);
+        rt.RunSeconds(0.45f);
+        Assert.InRange(KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 0.05f, 0.95f);
+        rt.RunSeconds(0.45f);
+        Assert.Equal(0f, KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 2);
+    }
+
+    [Fact]
+    public void A_pause_holds_back_the_clearing()
+    {
+        GameLaunch.Apply(2, 1);
+        var f = LevelFixture.Start();
+        var rt = f.Runtime;
+        rt.RunFrames(1);
+        f.Gm.fadeIn(1.5f);
+        rt.RunSeconds(1.8f);
+        f.Gm.pauseGame();
+        rt.RunSeconds(5f);
+        Assert.Equal(1f, KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 2);
+        f.Gm.resumeGame();
+        rt.RunSeconds(1.2f);
+        Assert.Equal(0f, KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 2);
+    }
+}

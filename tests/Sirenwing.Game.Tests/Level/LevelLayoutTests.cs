@@ -1,0 +1,109 @@
+using System.Numerics;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.Level;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class LevelLayoutTests
+{
+    public LevelLayoutTests() => GameConstants.Reset();
+
+    [Fact]
+    public void Level_1_shows_the_tutorial_while_it_has_never_been_finished()
+    {
+        GameLaunch.Apply(1, 1);
+        var f = LevelFixture.Start();
+        f.Runtime.RunFrames(1);
+
+        Assert.True(f.Lm.levels[0].ActiveSelf);
+        Assert.True(f.Gm.Tutorial.ActiveSelf);
+        Assert.True(f.Gm.mainCanvas.ActiveSelf);
+        Assert.False(f.Dialog.GameObject.ActiveSelf);
+        AssertAt(f.Lm.startingPoints[0], f.Gm.player);
+    }
+
+    [Fact]
+    public void Level_1_after_the_tutorial_goes_straight_to_the_task()
+    {
+        GameLaunch.Apply(1, 1);
+        var f = LevelFixture.Start(s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        f.Runtime.RunFrames(1);
+
+        Assert.False(f.Gm.Tutorial.ActiveSelf);
+        Assert.False(f.Gm.mainCanvas.ActiveSelf);
+        Assert.True(f.Dialog.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stored_tutorial_flag_other_than_1_counts_as_not_seen()
+    {
+        GameLaunch.Apply(1, 1);
+        var f = LevelFixture.Start(s => s.SetInt(GameConstants.tutorialTemplate, 2));
+        f.Runtime.RunFrames(1);
+        Assert.True(f.Gm.Tutorial.ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_5_switches_on_its_own_content_and_puts_the_car_at_its_start()
+    {
+        GameLaunch.Apply(5, 1);
+        var f = LevelFixture.Start();
+        f.Runtime.RunFrames(1);
+
+        Assert.Equal([false, false, false, false, true, false, false, false], f.Lm.levels.Select(l => l.ActiveSelf));
+        Assert.False(f.Gm.mainCanvas.ActiveSelf);
+        Assert.True(f.Dialog.GameObject.ActiveSelf);
+        AssertAt(f.Lm.startingPoints[4], f.Gm.player);
+    }
+
+    [Fact]
+    public void Level_9_loads_nothing_and_leaves_the_car_where_the_scene_put_it()
+    {
+        GameConstants.activeLevel = 9;
+        GameConstants.ActiveCar1 = true;
+        var f = LevelFixture.Start();
+        f.Runtime.RunFrames(1);
+
+        Assert.All(f.Lm.levels, l => Assert.False(l.ActiveSelf));
+        Assert.Equal(new Vector3(1, 0, 0), f.Gm.player.Transform.Position);
+        Assert.False(f.Dialog.GameObject.ActiveSelf);
+        Assert.Equal(300f, f.Timer.timeLeft, 0);
+    }
+
+    [Fact]
+    public void Level_test_mode_plays_its_own_level_whatever_was_chosen()
+    {
+        GameLaunch.Apply(2, 1);
+        var f = LevelFixture.Start(build: (scene, gm) =>
+        {
+            gm.lm.levelTest = true;
+            gm.lm.level = 7;
+            var lift = scene.CreateObject("Lift");
+            lift.Tag = "fire";
+        });
+        f.Runtime.RunFrames(1);
+
+        Assert.Equal(7, GameConstants.activeLevel);
+        Assert.True(f.Lm.levels[6].ActiveSelf);
+        Assert.False(f.Lm.levels[1].ActiveSelf);
+        Assert.Equal("Lift", f.Lm.height?.Name);
+        Assert.Equal("7:40", f.Timer.text.Content);
+    }
+
+    [Fact]
+    public void Start_scene_hides_the_main_layer_and_shows_the_dialog()
+    {
+        GameLaunch.Apply(1, 1);
+        var f = LevelFixture.Start();
+        f.Runtime.RunFrames(1);
+        f.Lm.startScene();
+        Assert.False(f.Gm.mainCanvas.ActiveSelf);
+        Assert.True(f.Dialog.GameObject.ActiveSelf);
+    }
+
+    private static void AssertAt(Engine.GameObject point, Engine.GameObject car)
+    {
+        Assert.True(Vector3.Distance(point.Transform.Position, car.Transform.Position) < 1e-4f);
+        Assert.True(MathF.Abs(Quaternion.Dot(point.Transform.Rotation, car.Transform.Rotation)) > 0.9999f);
+    }
+}

@@ -1,0 +1,215 @@
+using Sirenwing.Engine;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.Level;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class OutcomeTests
+{
+    public OutcomeTests() => GameConstants.Reset();
+
+    private static LevelFixture Playing(int level, Action<StoredSettings>? before = null)
+    {
+        GameLaunch.Apply(level, 1);
+        var f = LevelFixture.Start(before);
+        f.Runtime.Scenes.Register(SceneNames.MainMenu, s => s.CreateObject("menu"));
+        f.Runtime.Scenes.Register(SceneNames.LevelSelection, s => s.CreateObject("map"));
+        f.Runtime.RunFrames(1);
+        return f;
+    }
+
+    [Fact]
+    public void A_win_pays_300_plus_the_time_left_and_flushes_the_balance_at_once()
+    {
+        var f = Playing(3, s => s.SetFloat(GameConstants.currency, 500f));
+        // Level 3 opens nothing new (a higher level is open), so only the win's own flush can save the coins.
+        f.Settings.SetInt(GameConstants.unlockedLevels, 6);
+        f.Settings.Flush();
+        var flushes = f.Settings.FlushCount;
+        f.Timer.timeLeft = 87.6f;
+
+        f.Gm.LevelComplete();
+
+        Assert.Equal(887.6f, f.Settings.GetFloat(GameConstants.currency), 3);
+        Assert.Equal("Rewarded Coins :388", f.Gm.currenyText.Content);
+        Assert.False(f.Settings.HasUnflushedChanges);
+        Assert.True(f.Settings.FlushCount > flushes);
+        Assert.True(f.Gm.levelCompletePanel.ActiveSelf);
+        Assert.True(GameConstants.isLevelComplete);
+        Assert.Equal(0f, f.Runtime.Clock.TimeScale);
+        Assert.False(f.Gm.listener.Enabled);
+    }
+
+    [Theory]
+    [InlineData(87.6f, "388")]
+    [InlineData(2.5f, "302")]
+    [InlineData(3.5f, "304")]
+    [InlineData(42.25f, "342")]
+    public void The_reward_text_rounds_halves_to_even(float timeLeft, string shown) =>
+        Assert.Equal(shown, GamePlayManager.RewardText(timeLeft));
+
+    [Theory]
+    [InlineData(2, 2, 3, 3)]
+    [InlineData(2, 6, 3, 6)]
+    [InlineData(3, 5, 4, 5)]
+    [InlineData(8, 8, 9, 9)]
+    public void A_win_opens_the_next_level_only_from_the_highest_open_one(int level, int unlocked, int nextActive, int storedAfter)
+    {
+        var f = Playing(level, s => s.SetInt(GameConstants.unlockedLevels, unlocked));
+        f.Settings.Flush();
+
+        f.Gm.LevelComplete();
+
+        Assert.Equal(nextActive, GameConstants.activeLevel);
+        Assert.Equal(storedAfter, f.Settings.GetInt(GameConstants.unlockedLevels));
+        Assert.False(f.Settings.HasUnflushedChanges);
+    }
+
+    [Fact]
+    public void After_a_win_replay_plays_the_won_level_and_next_plays_the_next()
+    {
+        var f = Playing(4, s => s.SetInt(GameConstants.unlockedLevels, 4));
+        f.Gm.LevelComplete();
+        f.Gm.restartGame();
+        f.Runtime.RunFrames(2);
+        Assert.Equal(4, GameConstants.activeLevel);
+        Assert.Equal(1f, f.Runtime.Clock.TimeScale);
+        Assert.True(ActiveLevelContent(f.Runtime) == "Level4");
+
+        var gm = f.Runtime.CurrentScene!.FindComponent<GamePlayManager>()!;
+        gm.time.timeLeft = 10f;
+        gm.LevelComplete();
+        gm.restartGameWithAd();
+        f.Runtime.RunFrames(2);
+        Assert.Equal(5, GameConstants.activeLevel);
+        Assert.True(ActiveLevelContent(f.Runtime) == "Level5");
+    }
+
+    [Fact]
+    public void The_rate_panel_comes_up_on_every_third_win_of_a_run_until_rated()
+    {
+        var shown = new List<bool>();
+        for (var win = 0; win < 6; win++)
+        {
+            var f = Playing(1);
+            f.Gm.LevelComplete();
+            shown.Add(f.Gm.rateUsPanel.ActiveSelf);
+        }
+        Assert.Equal([false, false, true, false, false, true], shown);
+    }
+
+    [Fact]
+    public void A_player_who_rated_never_sees_the_rate_panel_but_the_count_still_resets()
+    {
+        for (var win = 0; win < 3; win++)
+        {
+            var f = Playing(1, s => s.SetInt(GameConstants.rateUs, 1));
+            f.Gm.LevelComplete();
+            Assert.False(f.Gm.rateUsPanel.ActiveSelf);
+        }
+        Assert.Equal(0, GameConstants.rateUsCount);
+    }
+
+    [Fact]
+    public void Rating_opens_the_store_page_and_is_remembered_at_once()
+    {
+        var f = Playing(1);
+        f.Gm.rateUsPanel.SetActive(true);
+        f.Gm.RateUs();
+        var opened = Assert.Single(((RecordingUrlOpener)f.Runtime.App.UrlOpener).Opened);
+        Assert.Equal(GameConstants.rateUsLink, opened.ToString());
+        Assert.Equal(1, f.Settings.GetInt(GameConstants.rateUs));
+        Assert.False(f.Settings.HasUnflushedChanges);
+        Assert.False(f.Gm.rateUsPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Losing_freezes_the_level_and_brings_up_the_fail_panel_without_touching_progress()
+    {
+        var f = Playing(2, s => s.SetFloat(GameConstants.currency, 500f));
+        f.Gm.toggleSiren();
+        f.Gm.GameOver();
+        Assert.True(f.Gm.levelFailPanel.ActiveSelf);
+        Assert.Equal(0f, f.Runtime.Clock.TimeScale);
+        Assert.False(f.Gm.listener.Enabled);
+        Assert.Equal(EngineSoundRange.Silent, KitLinks.EngineSound(f.Gm.player));
+        Assert.Equal(500f, f.Settings.GetFloat(GameConstants.currency));
+        Assert.Equal(2, GameConstants.activeLevel);
+        Assert.True(f.Gm.siren1.ActiveSelf);
+
+        f.Gm.toggleConfirmPanel(true);
+        Assert.False(f.Gm.levelFailPanel.ActiveSelf);
+        Assert.True(f.Gm.confirmPanel.ActiveSelf);
+        f.Gm.toggleConfirmPanel(false);
+        Assert.True(f.Gm.levelFailPanel.ActiveSelf);
+        Assert.False(f.Gm.confirmPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Resuming_brings_back_the_jet_sound_and_sirens_only_if_they_were_on(bool flyingWithSirens, bool expected)
+    {
+        var f = Playing(2);
+        KitLinks.SetEngineSound(f.Gm.player, new EngineSoundRange(0.1f, 3f, 0.2f, 1f));
+        if (flyingWithSirens)
+        {
+            GameConstants.isFcActive = true;
+            f.Gm.flyinSound.SetActive(true);
+            f.Gm.toggleSiren();
+        }
+
+        f.Gm.pauseGame();
+        Assert.True(f.Gm.pausePanel.ActiveSelf);
+        Assert.Equal(0f, f.Runtime.Clock.TimeScale);
+        Assert.False(f.Gm.listener.Enabled);
+        Assert.False(f.Gm.flyinSound.ActiveSelf);
+        Assert.False(f.Gm.siren1.ActiveSelf);
+        Assert.Equal(EngineSoundRange.Silent, KitLinks.EngineSound(f.Gm.player));
+
+        f.Gm.resumeGame();
+        Assert.False(f.Gm.pausePanel.ActiveSelf);
+        Assert.Equal(1f, f.Runtime.Clock.TimeScale);
+        Assert.True(f.Gm.listener.Enabled);
+        Assert.Equal(EngineSoundRange.Driving, KitLinks.EngineSound(f.Gm.player));
+        Assert.Equal(expected, f.Gm.flyinSound.ActiveSelf);
+        Assert.All(new[] { f.Gm.siren1, f.Gm.siren6 }, s => Assert.Equal(expected, s.ActiveSelf));
+        Assert.Equal(expected, f.Runtime.Log.Contains("sirenCheck : True"));
+    }
+
+    [Fact]
+    public void The_menus_load_their_scenes_with_time_running()
+    {
+        var f = Playing(2);
+        f.Gm.pauseGame();
+        f.Gm.toMainMenu();
+        f.Runtime.RunFrames(1);
+        Assert.Equal(SceneNames.MainMenu, f.Runtime.CurrentScene!.Name);
+        Assert.Equal(1f, f.Runtime.Clock.TimeScale);
+
+        var g = Playing(2);
+        g.Gm.gotoLevelSelection();
+        g.Runtime.RunFrames(1);
+        Assert.Equal(SceneNames.LevelSelection, g.Runtime.CurrentScene!.Name);
+    }
+
+    [Fact]
+    public void Closing_the_complete_panel_lets_time_run_again()
+    {
+        var f = Playing(2);
+        f.Gm.LevelComplete();
+        f.Gm.toggleComplatePanel(false);
+        Assert.False(f.Gm.levelCompletePanel.ActiveSelf);
+        Assert.Equal(1f, f.Runtime.Clock.TimeScale);
+        f.Gm.toggleComplatePanel(true);
+        Assert.True(f.Gm.levelCompletePanel.ActiveSelf);
+        f.Gm.toggleUnlockPanel(true);
+        Assert.True(f.Gm.unlockPanel.ActiveSelf);
+        f.Gm.toggleUnlockPanel(false);
+        Assert.False(f.Gm.unlockPanel.ActiveSelf);
+    }
+
+    private static string? ActiveLevelContent(Runtime runtime) =>
+        runtime.CurrentScene!.FindComponent<LevelManager>()!.levels.SingleOrDefault(l => l.ActiveSelf)?.Name;
+}

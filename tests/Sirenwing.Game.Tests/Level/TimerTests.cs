@@ -1,0 +1,128 @@
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.Level;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class TimerTests
+{
+    public TimerTests() => GameConstants.Reset();
+
+    private static LevelFixture Frozen(int level = 2)
+    {
+        GameLaunch.Apply(level, 1);
+        var f = LevelFixture.Start();
+        // The first frame passes no game time, and time stays frozen after it.
+        f.Runtime.Clock.TimeScale = 0f;
+        f.Runtime.RunFrames(1);
+        f.Runtime.Clock.TimeScale = 0f;
+        return f;
+    }
+
+    [Theory]
+    [InlineData(1, "3:20")]
+    [InlineData(3, "4:50")]
+    [InlineData(7, "7:40")]
+    [InlineData(8, "10:50")]
+    public void Each_level_starts_at_its_own_limit(int level, string clock)
+    {
+        GameLaunch.Apply(level, 1);
+        var f = LevelFixture.Start();
+        f.Runtime.RunFrames(1);
+        Assert.Equal(clock, f.Timer.text.Content);
+    }
+
+    [Theory]
+    [InlineData(5, "5:00")]
+    [InlineData(8, "10:50")]
+    [InlineData(9, "5:00")]
+    [InlineData(0, "5:00")]
+    public void Each_limit_shows_as_its_clock_before_any_time_has_passed(int level, string clock)
+    {
+        var f = Frozen(2);
+        f.Timer.startTimer(Sirenwing.Game.Level.Timer.LimitFor(level));
+        Assert.Equal(clock, f.Timer.text.Content);
+    }
+
+    [Theory]
+    [InlineData(119.7f, "1:59")]
+    [InlineData(120.2f, "2:00")]
+    [InlineData(59.6f, "0:59")]
+    [InlineData(65.4f, "1:05")]
+    [InlineData(59.99f, "0:59")]
+    [InlineData(600.5f, "10:01")]
+    public void The_clock_shows_minutes_and_capped_rounded_seconds(float timeLeft, string clock)
+    {
+        var f = Frozen();
+        f.Timer.startTimer(timeLeft);
+        Assert.Equal(clock, f.Timer.text.Content);
+    }
+
+    [Fact]
+    public void Running_out_at_60_fps_freezes_the_clock_at_0_01_with_the_fail_panel_up()
+    {
+        var f = Frozen();
+        f.Timer.startTimer(3f);
+        f.Runtime.Clock.TimeScale = 1f;
+        f.Runtime.RunSeconds(3f);
+
+        Assert.Equal("0:01", f.Timer.text.Content);
+        Assert.True(f.Gm.levelFailPanel.ActiveSelf);
+        Assert.Equal(0f, f.Runtime.Clock.TimeScale);
+        Assert.False(f.Timer.stop);
+        var left = f.Timer.timeLeft;
+        Assert.InRange(left, 0.98f, 1f);
+
+        f.Runtime.RunSeconds(2f);
+        Assert.Equal(left, f.Timer.timeLeft);
+        Assert.Equal("0:01", f.Timer.text.Content);
+    }
+
+    [Fact]
+    public void A_frame_past_zero_shows_0_00_stops_and_reports_the_loss_once()
+    {
+        var f = Frozen();
+        f.Timer.startTimer(1.5f);
+        f.Runtime.Clock.TimeScale = 1f;
+        f.Runtime.RunFrames(1, 1.8f);
+
+        Assert.Equal("0:00", f.Timer.text.Content);
+        Assert.True(f.Timer.stop);
+        Assert.True(f.Gm.levelFailPanel.ActiveSelf);
+
+        // Once stopped the count reports nothing more, even with time running again.
+        f.Gm.levelFailPanel.SetActive(false);
+        f.Runtime.Clock.TimeScale = 1f;
+        f.Runtime.RunFrames(10);
+        Assert.False(f.Gm.levelFailPanel.ActiveSelf);
+        Assert.Equal("0:00", f.Timer.text.Content);
+    }
+
+    [Fact]
+    public void The_clock_stands_still_while_paused_and_goes_on_after_resume()
+    {
+        GameLaunch.Apply(2, 1);
+        var f = LevelFixture.Start();
+        f.Runtime.RunSeconds(10f);
+        f.Gm.pauseGame();
+        var paused = f.Timer.timeLeft;
+        var shown = f.Timer.text.Content;
+        f.Runtime.RunSeconds(30f);
+        Assert.Equal(paused, f.Timer.timeLeft);
+        Assert.Equal(shown, f.Timer.text.Content);
+
+        f.Gm.resumeGame();
+        f.Runtime.RunSeconds(5f);
+        Assert.Equal(paused - 5f, f.Timer.timeLeft, 2);
+    }
+
+    [Fact]
+    public void The_clock_keeps_refreshing_while_the_level_runs()
+    {
+        GameLaunch.Apply(2, 1);
+        var f = LevelFixture.Start();
+        f.Runtime.RunSeconds(1f);
+        f.Timer.text.Content = "";
+        f.Runtime.RunSeconds(0.25f);
+        Assert.Equal("3:39", f.Timer.text.Content);
+    }
+}

@@ -1,0 +1,109 @@
+using Sirenwing.Game.Level;
+using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Level;
+
+namespace Sirenwing.Game.Tests.Missions;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class DialogScriptTests
+{
+    public DialogScriptTests() => GameConstants.Reset();
+
+    [Theory]
+    [InlineData(1, "Pick injured citizen , Drop them to nearby hospital !!")]
+    [InlineData(2, "Pick injured citizen , Drop them to nearby hospital ")]
+    [InlineData(3, "Pick injured citizen , Drop them to hospital ")]
+    [InlineData(6, "Pick injured citizen , Drop them to nearby hospital ")]
+    [InlineData(7, "Pick 2 injured citizen from different places , Drop them to 2 different hospital ")]
+    [InlineData(8, "Pick 2 injured citizen from different places , Drop them to 2 different hospital")]
+    public void A_loaded_level_shows_its_task(int level, string text)
+    {
+        GameLaunch.Apply(level, 1);
+        var f = LevelFixture.Start(s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        f.Runtime.RunFrames(1);
+        Assert.True(f.Dialog.GameObject.ActiveSelf);
+        Assert.Equal(text, f.Dialog.dialogText.Content);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    public void Outside_the_eight_levels_the_box_keeps_the_text_laid_in_the_scene(int level)
+    {
+        GameConstants.activeLevel = level;
+        var f = LevelFixture.Start();
+        f.Runtime.RunFrames(1);
+        f.Dialog.GameObject.SetActive(true);
+        f.Runtime.RunFrames(1);
+        Assert.Equal("laid in the scene", f.Dialog.dialogText.Content);
+    }
+
+    [Fact]
+    public void A_box_put_up_by_code_stays_until_its_close_control()
+    {
+        var f = Started(2);
+        f.Dialog.hideObjBox();
+        Assert.True(f.Gm.mainCanvas.ActiveSelf);
+
+        f.Dialog.showObjBox("x");
+        f.Runtime.RunSeconds(20f);
+        Assert.False(f.Gm.mainCanvas.ActiveSelf);
+        Assert.True(f.Dialog.GameObject.ActiveSelf);
+        Assert.Equal("x", f.Dialog.dialogText.Content);
+
+        f.Dialog.hideObjBox();
+        Assert.False(f.Dialog.GameObject.ActiveSelf);
+        Assert.True(f.Gm.mainCanvas.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_first_box_of_a_level_put_up_by_code_keeps_its_own_text()
+    {
+        // Level 1 under the tutorial: the box has never been up when the first message arrives.
+        var f = Started(1);
+        f.Dialog.showObjBox("x");
+        f.Runtime.RunFrames(2);
+        Assert.Equal("x", f.Dialog.dialogText.Content);
+    }
+
+    [Fact]
+    public void A_notice_closes_itself_after_its_animation()
+    {
+        var f = Started(2);
+        f.Dialog.hideObjBox();
+        f.Dialog.scaleUp("x");
+        Assert.False(KitLinks.AnimatorBool(f.Dialog.GameObject, "complete"));
+        Assert.False(f.Gm.mainCanvas.ActiveSelf);
+
+        f.Runtime.RunSeconds(3.45f);
+        Assert.False(KitLinks.AnimatorBool(f.Dialog.GameObject, "complete"));
+        f.Runtime.RunSeconds(0.1f);
+        Assert.True(KitLinks.AnimatorBool(f.Dialog.GameObject, "complete"));
+        Assert.True(f.Dialog.GameObject.ActiveSelf);
+
+        f.Runtime.RunSeconds(1.1f);
+        Assert.True(f.Dialog.GameObject.ActiveSelf);
+        f.Runtime.RunSeconds(0.1f);
+        Assert.False(f.Dialog.GameObject.ActiveSelf);
+        Assert.True(f.Gm.mainCanvas.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_a_box_that_is_already_down_only_shows_the_main_layer()
+    {
+        var f = Started(2);
+        f.Dialog.hideObjBox();
+        f.Gm.mainCanvas.SetActive(false);
+        f.Dialog.hideObjBox();
+        Assert.True(f.Gm.mainCanvas.ActiveSelf);
+        Assert.False(f.Dialog.GameObject.ActiveSelf);
+    }
+
+    private static LevelFixture Started(int level)
+    {
+        GameLaunch.Apply(level, 1);
+        var f = LevelFixture.Start();
+        f.Runtime.RunFrames(1);
+        return f;
+    }
+}
