@@ -1,5 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Scenes.Frontend;
+using Sirenwing.Game.Scenes.Models;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Scenes;
@@ -15,5 +16,6 @@ public static class SceneCatalog
         // One line per scene; each builder lives beside its scene's other files.
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build, SceneNames.levelselection);
+        scenes.Register(ModelShowroomScene.Name, ModelShowroomScene.Build);
     }
 }
