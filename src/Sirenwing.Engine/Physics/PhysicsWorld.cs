@@ -1,15 +1,312 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
 namespace Sirenwing.Engine.Physics;
 
-/// <summary>The scene's physics. Advanced once per fixed step by the runtime.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The scene's physics, on Jitter2. The runtime advances it once per fixed step (0.02 s by default), after the
+/// components' physics-step hooks and on the main thread, single-threaded, so a scene plays out the same on
+/// every run. After the world moves, every step: transforms take the bodies' placements, then joint breaks,
+/// collision begins and trigger enter/stay/exit are reported to the components, in that order.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     private readonly Runtime _runtime;
+    private readonly World _world;
+    private readonly Dictionary<ulong, ColliderBinding> _byShape = [];
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<ColliderBinding> _dirtyColliders = [];
+    private readonly List<PhysicsBody> _dirtyBodies = [];
+    private readonly TriggerTracker _triggers;
+    private readonly ContactReporter _contacts;
+    private int _nextColliderId;
+    private bool _writingBack;
 
-    internal PhysicsWorld(Runtime runtime) => _runtime = runtime;
+    internal PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        _world = new World { SubstepCount = 2, BroadPhaseFilter = new TriggerPairFilter(this) };
+        _triggers = new TriggerTracker(this);
+        _contacts = new ContactReporter(this);
+        _rayPre = RayPreFilter;
+        _rayPost = RayPostFilter;
+    }
 
+    /// <summary>Metres per second squared; (0, −9.81, 0) unless changed.</summary>
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
+    /// <summary>Bodies currently simulated (live physics bodies).</summary>
+    public int BodyCount => _bodies.Count;
+
+    internal World Jitter => _world;
+    internal Runtime Runtime => _runtime;
+
+    /// <summary>One fixed step of <paramref name="dt"/> seconds, then its reports (see the type's summary).</summary>
     internal void Step(float dt)
     {
-        _ = _runtime;
-        _ = dt;
+        if (!(dt > 0f)) return;
+        _triggers.FlushExits();
+        SyncMoved();
+        foreach (var body in _bodies) body.PrepareStep(dt);
+        _world.Step(dt, multiThread: false);
+        foreach (var body in _bodies.ToArray())
+            if (body.Rigid is not null) body.FinishStep();
+        _contacts.RestoreSweptBounces();
+        WriteBack();
+        StepJoints(dt);
+        _contacts.Dispatch();
+        _triggers.Update();
+    }
+
+    // ---- bodies ----
+
+    internal void RegisterBody(PhysicsBody body)
+    {
+        if (body.Rigid is not null) return;
+        var rigid = _world.CreateRigidBody();
+        body.Attach(rigid);
+        rigid.BeginCollide += _contacts.OnBegin;
+        _bodies.Add(body);
+        body.MovedHandler = () =>
+        {
+            if (_writingBack || body.Dirty) return;
+            body.Dirty = true;
+            _dirtyBodies.Add(body);
+        };
+        body.Transform.Moved += body.MovedHandler;
+        // Colliders that went live before this body (or were static) belong to it now.
+        foreach (var collider in body.GameObject.GetComponentsInChildren<Collider>())
+            if (collider.Binding is not null && OwnerOf(collider) == body) Reattach(collider);
+        AttachJointsOf(body);
+    }
+
+    internal void UnregisterBody(PhysicsBody body)
+    {
+        if (body.Rigid is not { } rigid) return;
+        DetachJointsOf(body);
+        var colliders = body.Colliders.Select(b => b.Collider).ToArray();
+        foreach (var collider in colliders) Unregister(collider);
+        rigid.BeginCollide -= _contacts.OnBegin;
+        body.Detach();
+        _world.Remove(rigid);
+        body.Transform.Moved -= body.MovedHandler;
+        body.MovedHandler = null;
+        body.Dirty = false;
+        _dirtyBodies.Remove(body);
+        _bodies.Remove(body);
+        // The body's colliders stay in the world, now static or on a body further up.
+        foreach (var collider in colliders)
+            if (collider.IsActiveAndEnabled && collider.Created) Register(collider);
+    }
+
+    /// <summary>Rebuilds every collider of a body (its centre of mass moved).</summary>
+    internal void RebuildAll(PhysicsBody body)
+    {
+        foreach (var binding in body.Colliders.ToArray()) Rebuild(binding.Collider);
+    }
+
+    // ---- colliders ----
+
+    internal void Register(Collider collider)
+    {
+        if (collider.Binding is not null) return;
+        var body = OwnerOf(collider);
+        RigidBody rigid;
+        if (body?.Rigid is { } bodyRigid)
+        {
+            rigid = bodyRigid;
+        }
+        else
+        {
+            body = null;
+            rigid = _world.CreateRigidBody();
+            rigid.MotionType = MotionType.Static;
+            rigid.Position = collider.Transform.Position;
+            rigid.Orientation = collider.Transform.Rotation;
+            rigid.Friction = 0.5f;
+            rigid.Tag = collider;
+        }
+        var binding = new ColliderBinding(collider, _nextColliderId++, body, rigid);
+        collider.Binding = binding;
+        body?.Colliders.Add(binding);
+        BuildShapes(binding);
+        binding.MovedHandler = () =>
+        {
+            if (_writingBack || binding.Dirty) return;
+            binding.Dirty = true;
+            _dirtyColliders.Add(binding);
+        };
+        collider.Transform.Moved += binding.MovedHandler;
+        if (binding.IsTrigger) _triggers.Add(binding);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.Binding is not { } binding) return;
+        binding.Live = false;
+        collider.Binding = null;
+        collider.Transform.Moved -= binding.MovedHandler;
+        _triggers.Remove(binding);
+        RemoveShapes(binding);
+        if (binding.Body is { } body)
+        {
+            body.Colliders.Remove(binding);
+            body.UpdateMassProperties();
+        }
+        else
+        {
+            _world.Remove(binding.Rigid);
+        }
+    }
+
+    /// <summary>A live collider's size, offset or trigger flag changed: build its shapes again.</summary>
+    internal void Rebuild(Collider collider)
+    {
+        if (collider.Binding is not { } binding) return;
+        if (binding.IsTrigger != collider.IsTrigger)
+        {
+            Reattach(collider);
+            return;
+        }
+        RemoveShapes(binding);
+        BuildShapes(binding);
+    }
+
+    internal ColliderBinding? BindingOf(ulong shapeId) => _byShape.GetValueOrDefault(shapeId);
+
+    internal bool IsTriggerShape(ulong shapeId) => _byShape.TryGetValue(shapeId, out var b) && b.IsTrigger;
+
+    private void Reattach(Collider collider)
+    {
+        Unregister(collider);
+        Register(collider);
+    }
+
+    private static PhysicsBody? OwnerOf(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (c is PhysicsBody { Rigid: not null } body) return body;
+        return null;
+    }
+
+    private void BuildShapes(ColliderBinding binding)
+    {
+        var collider = binding.Collider;
+        binding.IsTrigger = collider.IsTrigger;
+        binding.Placement = PlacementOf(binding);
+        var shapes = new List<RigidBodyShape>();
+        try
+        {
+            collider.BuildShapes(binding.Placement, shapes);
+        }
+        catch (ArgumentException e)
+        {
+            _runtime.Log.Error($"{collider} has a shape physics cannot use ({e.Message}); it is left out.");
+            shapes.Clear();
+        }
+        if (shapes.Count > 0) binding.Rigid.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        foreach (var shape in shapes) _byShape[shape.ShapeId] = binding;
+        binding.Shapes.AddRange(shapes);
+        binding.Body?.UpdateMassProperties();
+    }
+
+    private void RemoveShapes(ColliderBinding binding)
+    {
+        if (binding.Shapes.Count == 0) return;
+        foreach (var shape in binding.Shapes) _byShape.Remove(shape.ShapeId);
+        binding.Rigid.RemoveShapes(binding.Shapes, MassInertiaUpdateMode.Preserve);
+        binding.Shapes.Clear();
+    }
+
+    /// <summary>The collider object's space, scale included, as seen from its rigid body's frame.</summary>
+    private static Matrix4x4 PlacementOf(ColliderBinding binding)
+    {
+        var transform = binding.Collider.Transform;
+        var frame = binding.Body is { } body
+            ? body.FrameMatrix()
+            : Matrix4x4.CreateFromQuaternion(transform.Rotation) * Matrix4x4.CreateTranslation(transform.Position);
+        return Matrix4x4.Invert(frame, out var inverse) ? transform.LocalToWorld * inverse : Matrix4x4.Identity;
+    }
+
+    // ---- keeping the world in step with the transforms ----
+
+    /// <summary>Teleports bodies and colliders whose transforms were set since the last look; runs before every step and query.</summary>
+    private void SyncMoved()
+    {
+        if (_dirtyBodies.Count > 0)
+        {
+            foreach (var body in _dirtyBodies.ToArray())
+            {
+                body.Dirty = false;
+                body.TeleportToTransform();
+            }
+            _dirtyBodies.Clear();
+        }
+        if (_dirtyColliders.Count == 0) return;
+        foreach (var binding in _dirtyColliders.ToArray())
+        {
+            binding.Dirty = false;
+            if (!binding.Live) continue;
+            var collider = binding.Collider;
+            if (OwnerOf(collider) != binding.Body)
+            {
+                Reattach(collider); // moved under another body, or out from under its own
+                continue;
+            }
+            if (binding.Body is null)
+            {
+                binding.MovedAtRunTime = true;
+                binding.Rigid.Position = collider.Transform.Position;
+                binding.Rigid.Orientation = collider.Transform.Rotation;
+            }
+            if (!NearlyEqual(PlacementOf(binding), binding.Placement)) Rebuild(collider);
+        }
+        _dirtyColliders.Clear();
+    }
+
+    private void WriteBack()
+    {
+        _writingBack = true;
+        try
+        {
+            foreach (var body in _bodies)
+                if (body.Rigid is { IsActive: true }) body.WriteBack();
+        }
+        finally
+        {
+            _writingBack = false;
+        }
+    }
+
+    private static bool NearlyEqual(Matrix4x4 a, Matrix4x4 b)
+    {
+        const float tolerance = 1e-5f;
+        for (var row = 0; row < 4; row++)
+            for (var column = 0; column < 4; column++)
+                if (MathF.Abs(a[row, column] - b[row, column]) > tolerance) return false;
+        return true;
+    }
+
+    /// <summary>Delivers one physics report to the live, enabled components of the collider's object and of its body's object.</summary>
+    internal void Deliver(ColliderBinding self, string hook, Action<Component> call)
+    {
+        var own = self.Collider.GameObject;
+        Deliver(own, hook, call);
+        if (self.Body is { } body && body.GameObject != own) Deliver(body.GameObject, hook, call);
+    }
+
+    private void Deliver(GameObject target, string hook, Action<Component> call)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        foreach (var c in target.Components.ToArray())
+            if (c.Created && !c.IsDestroyed && c.Enabled && target.ActiveInHierarchy)
+                _runtime.Guard(c, hook, () => call(c));
     }
 }

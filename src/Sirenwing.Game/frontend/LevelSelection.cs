@@ -3,6 +3,7 @@ using System.Globalization;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Missions;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Frontend;
@@ -23,7 +24,7 @@ public sealed class LevelSelection : Component
     /// <summary>The play button: shown once an open level is picked.</summary>
     public GameObject? selectionBtn;
     /// <summary>Set in the scene; the level map itself does not use it.</summary>
-    public Component? dg;
+    public DialogScript? dg;
     public Slider? loadslider;
 
     private SceneLoadOperation? async;

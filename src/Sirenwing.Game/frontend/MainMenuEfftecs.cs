@@ -1,5 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.State;
+using Sirenwing.Kits.Tweening;
 
 namespace Sirenwing.Game.Frontend;
 
@@ -28,11 +29,11 @@ public sealed class MainMenuEfftecs : Component
         Runtime.Audio.Paused = false;
         if (Named("logo") is { } logo)
         {
-            MenuMotion.Move(logo, MotionAxis.X, 0f, 1.5f, 0f, MenuEase.Linear);
-            MenuMotion.Rotate(logo, MotionAxis.Z, 1080f, 1.5f, 0f, MenuEase.Linear);
+            Tweens.Move(logo, TweenAxis.X, 0f, 1.5f, 0f, Ease.Linear, local: true);
+            Tweens.Rotate(logo, TweenAxis.Z, 1080f, 1.5f, 0f, Ease.Linear, local: true);
         }
-        if (Named("Play") is { } play) MenuMotion.Move(play, MotionAxis.X, -2.53f, 1.5f, 0f, MenuEase.EaseOutBounce);
-        if (Named("RateUs") is { } rateUs) MenuMotion.Move(rateUs, MotionAxis.X, -2.53f, 1.5f, 0f, MenuEase.EaseOutElastic);
+        if (Named("Play") is { } play) Tweens.Move(play, TweenAxis.X, -2.53f, 1.5f, 0f, Ease.EaseOutBounce, local: true);
+        if (Named("RateUs") is { } rateUs) Tweens.Move(rateUs, TweenAxis.X, -2.53f, 1.5f, 0f, Ease.EaseOutElastic, local: true);
     }
 
     protected override void OnFrame()
@@ -40,7 +41,7 @@ public sealed class MainMenuEfftecs : Component
         Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
         // Held, not newly pressed: the request repeats while the key stays down.
         if (!Input.KeyHeld(Key.Back)) return;
-        if (Named("Dialog") is { } dialog) MenuMotion.Move(dialog, MotionAxis.Y, DialogShownY, 0.5f, 0f, MenuEase.Linear);
+        if (Named("Dialog") is { } dialog) Tweens.Move(dialog, TweenAxis.Y, DialogShownY, 0.5f, 0f, Ease.Linear, local: true);
         btnPress = true;
     }
 
@@ -61,7 +62,7 @@ public sealed class MainMenuEfftecs : Component
     public void btnNo()
     {
         btnPress = false;
-        if (Named("Dialog") is { } dialog) MenuMotion.Move(dialog, MotionAxis.Y, DialogLoweredY, 0.5f, 0f, MenuEase.Linear);
+        if (Named("Dialog") is { } dialog) Tweens.Move(dialog, TweenAxis.Y, DialogLoweredY, 0.5f, 0f, Ease.Linear, local: true);
     }
 
     /// <summary>Looked up at every request, as the scene may swap the objects; a missing one is the scene's fault.</summary>

@@ -1,6 +1,8 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Scenes.Frontend;
 using Sirenwing.Game.Scenes.Models;
+using Sirenwing.Game.Scenes.Sounds;
+using Sirenwing.Game.Scenes.TestTrack;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Scenes;
@@ -9,13 +11,20 @@ namespace Sirenwing.Game.Scenes;
 public static class SceneCatalog
 {
     /// <summary>The scene the program opens with.</summary>
-    public const string FirstScene = "Showroom";
+    public const string FirstScene = SplashScene.Name;
 
     public static void RegisterAll(SceneManager scenes)
     {
         // One line per scene; each builder lives beside its scene's other files.
+        scenes.Register(SplashScene.Name, SplashScene.Build);
         scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build, SceneNames.levelselection);
+        scenes.Register(SceneNames.CharacterSelection, CharacterSelectionScene.Build);
+        scenes.Register(SceneNames.VehicleSelection, VehicleSelectionScene.Build);
+        scenes.Register(SceneNames.ModeSelection, ModeSelectionScene.Build);
+        scenes.Register(SoundCheckScene.Name, SoundCheckScene.Build);
+        scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
+        scenes.Register(TestTrackScene.FlyingName, TestTrackScene.BuildFlying);
         scenes.Register(ModelShowroomScene.Name, ModelShowroomScene.Build);
     }
 }

@@ -48,7 +48,7 @@ public sealed class Tween
     public float To { get; private set; }
 
     internal object Request { get; }
-    internal int RequestFrame { get; init; } = -1;
+    internal int RequestFrame { get; set; } = -1;
 
     /// <summary>Stops the tween where it is; the value keeps what it was last given.</summary>
     public void Kill() => IsFinished = true;
@@ -57,6 +57,7 @@ public sealed class Tween
     internal void TakeOver(Tween running)
     {
         Elapsed = running.Elapsed;
+        RequestFrame = running.RequestFrame;
         IsStarted = running.IsStarted;
         From = running.From;
         To = running.To;

@@ -25,7 +25,7 @@ public static class Tweens
         var index = (int)request.Axis;
         Func<float> read;
         Action<float> write;
-        Func<float, float> resolve = to => request.Target;
+        Func<float, float> resolve = _ => request.Target;
         if (request.Kind == MotionKind.Move)
         {
             read = () => Get(request.Local ? transform.LocalPosition : transform.Position, index);

@@ -6,7 +6,7 @@ using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
-[Collection(FrontendState.Name)]
+[Collection(StaticStateCollection.Name)]
 public sealed class LevelSelectionTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Frontend;
+using Sirenwing.Game.Scenes.Sounds;
 
 namespace Sirenwing.Game.Scenes.Frontend;
 
@@ -141,7 +142,7 @@ internal static class MenuUi
         var o = scene.CreateObject("click");
         return o.AddComponent<AudioSource>(s =>
         {
-            s.Clip = MenuSounds.Click;
+            s.Clip = GameSounds.ButtonClick.Clip;
             s.Volume = 0.8f;
         });
     }
@@ -157,7 +158,7 @@ internal static class MenuUi
         o.AddComponent<BgSoundController>();
         o.AddComponent<AudioSource>(s =>
         {
-            s.Clip = MenuSounds.Music;
+            s.Clip = GameSounds.BackgroundTune.Clip;
             s.Loop = true;
             s.Volume = 0.55f;
             s.PlayOnCreate = true;

@@ -1,0 +1,8 @@
+namespace Sirenwing.Engine.Audio.Synth;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,9 @@
+namespace Sirenwing.Engine.Audio.Synth;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Frontend;
+using static Sirenwing.Game.Scenes.Frontend.MenuUi;
+using Color = Sirenwing.Engine.Rendering.Color;
+
+namespace Sirenwing.Game.Scenes.Frontend;
+
+/// <summary>The garage: the three ambulances turning on a stand, the coin balance, the lock, the prices and the buy button.</summary>
+public static class CharacterSelectionScene
+{
+    public static void Build(Scene scene)
+    {
+        ShowroomStage.Build(scene, out var backdrop, out var turntable);
+        Music(scene);
+        var click = ClickSource(scene);
+        var shop = scene.CreateObject("Character Selection").AddComponent<CharacterSelection>(c => c.btnSound = click);
+
+        var models = new GameObject[ShowroomModels.Ambulances.Length];
+        for (var i = 0; i < models.Length; i++)
+        {
+            var spot = ShowroomStage.Place(scene, turntable, $"Vehicle {i + 1}");
+            ShowroomModels.Ambulance(scene, spot, ShowroomModels.Ambulances[i]);
+            models[i] = spot;
+        }
+        shop.cars = turntable;
+        shop.characters = models;
+        shop.BG = backdrop;
+
+        var canvas = Canvas(scene, "Shop Canvas");
+        BuildTopBar(canvas, shop);
+
+        var plate = Panel(canvas, "Nameplate", Top, new Vector2(460, 64), Palette.Panel, 20, new Vector2(0, 132)).GameObject;
+        var name = Label(plate, "Vehicle Name", "", Center, new Vector2(440, 50), 34, bold: true);
+        plate.AddComponent<VehicleNameplate>(n =>
+        {
+            n.nameText = name;
+            n.models = models;
+            n.names = ShowroomModels.Ambulances.Select(a => a.Name.ToUpperInvariant()).ToArray();
+        });
+
+        Button(canvas, "Previous", "<", Left, new Vector2(90, 90), Palette.Navy, shop.prevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
+        Button(canvas, "Next", ">", Right, new Vector2(90, 90), Palette.Navy, shop.nextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
+
+        var lockDisc = Picture(canvas, "Lock", MenuArt.LockDisc, Center, new Vector2(190, 190), new Vector2(0, 0)).GameObject;
+        Picture(lockDisc, "Padlock", MenuArt.Padlock, Center, new Vector2(100, 100), new Vector2(0, -4));
+        shop.lockImg = lockDisc;
+
+        shop.level4UnlockText = Note(canvas, "Vehicle 2 Price", "UNLOCK FOR 2000 COINS");
+        shop.level6UnlockText = Note(canvas, "Vehicle 3 Price", "UNLOCK FOR 4000 COINS");
+        shop.selectBtn = Button(canvas, "Select", "SELECT", Bottom, new Vector2(300, 76), Palette.TealDark, shop.toLevelSelection,
+            new Vector2(0, -64), Key.Enter, fontSize: 36).GameObject;
+        shop.unlockBtn = BuildBuyButton(canvas, shop);
+
+        BuildPrompt(scene, shop);
+        shop.completionPanel2 = BuildUnlockedPanel(scene, shop);
+    }
+
+    private static void BuildTopBar(GameObject canvas, CharacterSelection shop)
+    {
+        var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), Palette.Panel, 0, new Vector2(0, 42)).GameObject;
+        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), Palette.Slate, shop.toMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
+        Label(bar, "Title", "GARAGE", Center, new Vector2(300, 50), 40, bold: true);
+        var wallet = Panel(bar, "Wallet", Right, new Vector2(200, 54), Palette.NightDeep, 27, new Vector2(-330, 0)).GameObject;
+        Picture(wallet, "Coin", MenuArt.Coin, Left, new Vector2(42, 42), new Vector2(30, 0));
+        var coins = Label(wallet, "Coins", "0", Left, new Vector2(140, 44), 30, Palette.Sun, new Vector2(54, 0), TextAlign.Left,
+            bold: true, pivot: Left);
+        Button(bar, "Free Coins", "FREE COINS", Right, new Vector2(190, 52), Palette.SunDark, shop.freeCoins, new Vector2(-115, 0),
+            fontSize: 22, textColor: Palette.Ink);
+        shop.currencyCount = coins;
+    }
+
+    private static GameObject Note(GameObject canvas, string name, string text)
+    {
+        var note = Panel(canvas, name, Bottom, new Vector2(380, 44), Palette.SirenDark, 22, new Vector2(0, -150)).GameObject;
+        Picture(note, "Coin", MenuArt.Coin, Left, new Vector2(30, 30), new Vector2(26, 0));
+        Label(note, "Text", text, Center, new Vector2(320, 40), 22, offset: new Vector2(14, 0), bold: true);
+        note.SetActive(false);
+        return note;
+    }
+
+    private static GameObject BuildBuyButton(GameObject canvas, CharacterSelection shop)
+    {
+        var buy = Button(canvas, "Unlock", "BUY", Bottom, new Vector2(300, 76), Palette.Siren, shop.UnlockCars,
+            new Vector2(0, -64), Key.B, fontSize: 36).GameObject;
+        buy.SetActive(false);
+        return buy;
+    }
+
+    /// <summary>The free-coins prompt: its message, and the one way out of it.</summary>
+    private static void BuildPrompt(Scene scene, CharacterSelection shop)
+    {
+        var layer = Canvas(scene, "Prompt Canvas", sortOrder: 10);
+        shop.BG1 = FullScreen(layer, "BG1", Color.White, MenuArt.Night);
+        shop.BG1.SetActive(false);
+        var prompt = Panel(layer, "Prompt", Center, new Vector2(620, 320), Palette.Night, 26).GameObject;
+        Panel(prompt, "Prompt Stripe", Top, new Vector2(620, 12), Palette.Sun, 6, new Vector2(0, 6));
+        Picture(prompt, "Prompt Coin", MenuArt.Coin, Top, new Vector2(70, 70), new Vector2(0, 62));
+        shop.dialogTxt = Label(prompt, "Prompt Text", "", Center, new Vector2(540, 90), 26, offset: new Vector2(0, 6), bold: true);
+        Label(prompt, "Prompt Note", "Video offers are not available in this version.", Center, new Vector2(540, 30), 18,
+            Palette.Cloud.WithAlpha(0.7f), new Vector2(0, 60));
+        Button(prompt, "Close Prompt", "CLOSE", Bottom, new Vector2(220, 62), Palette.TealDark, shop.closePrompt, new Vector2(0, -52),
+            Key.Back, fontSize: 28);
+        prompt.SetActive(false);
+        shop.promptDialog = prompt;
+        shop.dialog = prompt;
+    }
+
+    private static GameObject BuildUnlockedPanel(Scene scene, CharacterSelection shop)
+    {
+        var layer = Canvas(scene, "Unlocked Canvas", sortOrder: 11);
+        var panel = FullScreen(layer, "Unlocked", Palette.Dim);
+        var box = Panel(panel, "Unlocked Box", Center, new Vector2(520, 240), Palette.Night, 26).GameObject;
+        Label(box, "Unlocked Title", "NEW VEHICLE UNLOCKED!", Top, new Vector2(480, 50), 32, Palette.Sun, new Vector2(0, 60), bold: true);
+        Button(box, "Unlocked Close", "GREAT", Bottom, new Vector2(200, 60), Palette.TealDark, () => shop.toggleCompletionPanel2(false),
+            new Vector2(0, -50), fontSize: 26);
+        panel.SetActive(false);
+        return panel;
+    }
+}

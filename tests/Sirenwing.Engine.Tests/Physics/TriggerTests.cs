@@ -1,0 +1,199 @@
+using System.Numerics;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Testing;
+
+namespace Sirenwing.Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    /// <summary>A kinematic vehicle with two box colliders on children, parked at <paramref name="position"/>.</summary>
+    private static PhysicsBody Vehicle(Scene s, Vector3 position)
+    {
+        var root = s.CreateObject("Vehicle");
+        root.Tag = "Player";
+        root.Transform.Position = position;
+        var body = root.AddComponent<PhysicsBody>(b => b.IsKinematic = true);
+        foreach (var (name, z) in new[] { ("Front", 1f), ("Back", -1f) })
+        {
+            var part = s.CreateObject(name, root);
+            part.Transform.LocalPosition = new Vector3(0, 0, z);
+            part.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.5f, 1, 1.5f));
+        }
+        root.AddComponent<EventRecorder>();
+        return body;
+    }
+
+    [Fact]
+    public void Two_colliders_in_a_zone_each_enter_stay_every_step_and_exit()
+    {
+        EventRecorder zone = null!;
+        PhysicsBody vehicle = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            zone = s.Zone("Start", new Vector3(0, 0, 0), new Vector3(10, 4, 10));
+            vehicle = Vehicle(s, new Vector3(0, 0, 30));
+        });
+        runtime.Steps(3);
+        Assert.Empty(zone.Events);
+
+        vehicle.Transform.Position = Vector3.Zero;
+        runtime.Steps(1);
+        Assert.Equal(["enter:Front", "enter:Back"], zone.Events.Order(StringComparer.Ordinal).Reverse());
+
+        zone.Events.Clear();
+        runtime.Steps(10);
+        Assert.Equal(10, zone.Count("stay:Front"));
+        Assert.Equal(10, zone.Count("stay:Back"));
+
+        // The vehicle's own object hears of it too, with the zone as the other side.
+        Assert.Equal(20, vehicle.GetComponent<EventRecorder>()!.Count("stay:Start"));
+
+        zone.Events.Clear();
+        vehicle.Transform.Position = new Vector3(0, 0, 30);
+        runtime.Steps(2);
+        Assert.Equal(["exit:Back", "exit:Front"], zone.Events.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Switching_the_zone_off_ends_the_overlap_with_an_exit_and_no_stale_stays()
+    {
+        EventRecorder zone = null!;
+        PhysicsBody vehicle = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            zone = s.Zone("Start", Vector3.Zero, new Vector3(10, 4, 10));
+            vehicle = Vehicle(s, Vector3.Zero);
+        });
+        runtime.Steps(3);
+        var driver = vehicle.GetComponent<EventRecorder>()!;
+        driver.Events.Clear();
+
+        zone.GameObject.SetActive(false);
+        runtime.Steps(5);
+
+        Assert.Equal(["exit:Start", "exit:Start"], driver.Events);
+
+        driver.Events.Clear();
+        zone.GameObject.SetActive(true);
+        runtime.Steps(2);
+        Assert.Equal(2, driver.Count("enter:Start"));
+        Assert.Equal(2, driver.Count("stay:Start"));
+    }
+
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("destroy other")]
+    [InlineData("deactivate other")]
+    public void An_overlap_ends_with_an_exit_however_a_side_leaves_the_world(string how)
+    {
+        EventRecorder zone = null!;
+        PhysicsBody vehicle = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            zone = s.Zone("Zone", Vector3.Zero, new Vector3(10, 4, 10));
+            vehicle = Vehicle(s, Vector3.Zero);
+        });
+        runtime.Steps(2);
+        zone.Events.Clear();
+
+        switch (how)
+        {
+            case "disable collider": vehicle.Transform.Find("Front")!.GameObject.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case "destroy other": vehicle.Transform.Find("Front")!.GameObject.DestroyNow(); break;
+            case "deactivate other": vehicle.Transform.Find("Front")!.GameObject.SetActive(false); break;
+        }
+        runtime.Steps(3);
+
+        Assert.Equal(1, zone.Count("exit:Front"));
+        Assert.Equal(3, zone.Count("stay:Back"));
+        Assert.Equal(0, zone.Count("stay:Front"));
+    }
+
+    [Fact]
+    public void A_zone_that_switches_itself_off_in_its_stay_gets_no_further_stays()
+    {
+        EventRecorder driver = null!;
+        SelfClosingZone zone = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            var o = s.CreateObject("Ring");
+            o.AddComponent<BoxCollider>(b => { b.Size = new Vector3(10, 4, 10); b.IsTrigger = true; });
+            zone = o.AddComponent<SelfClosingZone>();
+            driver = Vehicle(s, Vector3.Zero).GetComponent<EventRecorder>()!;
+        });
+        runtime.Steps(10);
+        Assert.Equal(1, zone.Stays);
+        Assert.Equal(2, driver.Count("exit:Ring"));
+    }
+
+    [Fact]
+    public void Triggers_neither_push_nor_are_pushed()
+    {
+        PhysicsBody crate = null!;
+        PhysicsBody ghost = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            s.Ground();
+            s.Zone("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+            crate = s.Box("Crate", new Vector3(0, 0.5f, 0));
+            ghost = s.Box("Ghost", new Vector3(0, 3, 0));
+            ghost.GetComponent<BoxCollider>()!.IsTrigger = true;
+            ghost.UseGravity = false;
+        });
+        ghost.Velocity = new Vector3(0, -2, 0);
+        runtime.Steps(100);
+        Assert.InRange(crate.Transform.Position.Y, 0.48f, 0.52f);
+        Assert.InRange(crate.Transform.Position.X, -0.01f, 0.01f);
+        Assert.True(ghost.Transform.Position.Y < -0.5f, "a trigger body passes through what it meets");
+    }
+
+    [Fact]
+    public void A_body_asleep_inside_a_zone_still_stays_every_step()
+    {
+        EventRecorder zone = null!;
+        PhysicsBody crate = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            s.Ground();
+            zone = s.Zone("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+            crate = s.Box("Crate", new Vector3(0, 0.5f, 0));
+        });
+        runtime.RunSeconds(4f, PhysicsFixtures.Step);
+        Assert.False(crate.IsAwake);
+        zone.Events.Clear();
+        runtime.Steps(5);
+        Assert.Equal(5, zone.Count("stay:Crate"));
+    }
+
+    [Fact]
+    public void Two_static_colliders_never_report_but_one_moved_by_its_transform_does()
+    {
+        EventRecorder zone = null!;
+        GameObject post = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            s.Ground();
+            zone = s.Zone("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+            post = s.CreateObject("Post");
+            post.Transform.Position = new Vector3(20, 1, 0);
+            post.AddComponent<BoxCollider>();
+        });
+        runtime.Steps(5);
+        Assert.Empty(zone.Events); // the ground under the zone is not news
+
+        post.Transform.Position = new Vector3(0, 1, 0);
+        runtime.Steps(1);
+        Assert.Equal(["enter:Post"], zone.Events);
+    }
+
+    private sealed class SelfClosingZone : Component
+    {
+        public int Stays { get; private set; }
+
+        protected internal override void OnTriggerStay(Collider other)
+        {
+            Stays++;
+            GameObject.SetActive(false);
+        }
+    }
+}

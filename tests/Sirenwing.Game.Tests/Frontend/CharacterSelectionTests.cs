@@ -1,0 +1,172 @@
+using Sirenwing.Engine;
+using Sirenwing.Game.Frontend;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.Frontend;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class CharacterSelectionTests
+{
+    /// <summary>The shop after a first visit of the main menu, then (optionally) with vehicles 2 and 3 no longer owned.</summary>
+    private static (Runtime Runtime, CharacterSelection Shop) Shop(float coins = 500f, bool disown = false)
+    {
+        var rt = Menus.Start(SceneNames.CharacterSelection, s => s.SetFloat("currency", coins));
+        var shop = rt.Find<CharacterSelection>();
+        if (disown)
+        {
+            rt.Settings.SetInt("car2", 0);
+            rt.Settings.SetInt("car3", 5);
+        }
+        return (rt, shop);
+    }
+
+    private static int Shown(CharacterSelection shop) => Array.FindIndex(shop.characters, c => c.ActiveSelf) + 1;
+
+    [Fact]
+    public void A_fresh_install_shows_vehicle_1_and_marks_vehicles_2_and_3_owned()
+    {
+        var (rt, shop) = Shop();
+        Assert.Equal(1, Shown(shop));
+        Assert.Equal(1, shop.currentCharacter);
+        Assert.True(shop.selectBtn!.ActiveSelf);
+        Assert.False(shop.unlockBtn!.ActiveSelf);
+        Assert.False(shop.lockImg!.ActiveSelf);
+        Assert.Equal(1, shop.btnSound!.PlayCount);
+        Assert.Equal(1, rt.Settings.GetInt("car2"));
+        Assert.Equal(1, rt.Settings.GetInt("car3"));
+        Assert.False(rt.Settings.HasUnflushedChanges);
+        Assert.True(GameConstants.ActiveCar1 && !GameConstants.ActiveCar2 && !GameConstants.ActiveCar3);
+
+        foreach (var vehicle in new[] { 2, 3 })
+        {
+            shop.nextCar();
+            Assert.Equal(vehicle, Shown(shop));
+            Assert.False(shop.lockImg.ActiveSelf);
+            Assert.False(shop.level4UnlockText!.ActiveSelf || shop.level6UnlockText!.ActiveSelf);
+            Assert.True(shop.selectBtn.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Next_from_3_shows_1_and_previous_from_1_shows_3()
+    {
+        var (_, shop) = Shop();
+        shop.nextCar();
+        shop.nextCar();
+        Assert.Equal(3, shop.currentCharacter);
+        shop.nextCar();
+        Assert.Equal((1, 1), (shop.currentCharacter, Shown(shop)));
+        shop.prevCar();
+        Assert.Equal((3, 3), (shop.currentCharacter, Shown(shop)));
+        Assert.True(GameConstants.ActiveCar3 && !GameConstants.ActiveCar1 && !GameConstants.ActiveCar2);
+    }
+
+    [Fact]
+    public void A_vehicle_not_owned_shows_lock_price_and_buy_button()
+    {
+        var (_, shop) = Shop(disown: true);
+        shop.nextCar();
+        Assert.True(shop.lockImg!.ActiveSelf);
+        Assert.True(shop.unlockBtn!.ActiveSelf);
+        Assert.False(shop.selectBtn!.ActiveSelf);
+        Assert.True(shop.level4UnlockText!.ActiveSelf);
+        Assert.False(shop.level6UnlockText!.ActiveSelf);
+        Assert.True(GameConstants.ActiveCar2);
+    }
+
+    [Fact]
+    public void The_note_of_vehicle_3_stays_when_going_back_to_an_owned_vehicle_2()
+    {
+        var (rt, shop) = Shop(disown: true);
+        rt.Settings.SetInt("car2", 1);
+        shop.prevCar();
+        Assert.True(shop.level6UnlockText!.ActiveSelf);
+        shop.prevCar();
+        Assert.Equal(2, Shown(shop));
+        Assert.True(shop.level6UnlockText.ActiveSelf);
+        Assert.False(shop.lockImg!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1999.5f, false, 1999.5f)]
+    [InlineData(2000f, true, 0f)]
+    [InlineData(2500.25f, true, 500.25f)]
+    public void Buying_vehicle_2_takes_its_price_only_when_the_balance_allows(float coins, bool bought, float left)
+    {
+        var (rt, shop) = Shop(coins, disown: true);
+        shop.nextCar();
+        var flushes = rt.Settings.FlushCount;
+        shop.UnlockCars();
+        Assert.Equal(left, rt.Settings.GetFloat("currency"));
+        Assert.Equal(bought ? 1 : 0, rt.Settings.GetInt("car2"));
+        Assert.Equal(bought, !shop.lockImg!.ActiveSelf);
+        Assert.Equal(bought, shop.selectBtn!.ActiveSelf);
+        Assert.Equal(!bought, shop.unlockBtn!.ActiveSelf);
+        Assert.Equal(!bought, shop.level4UnlockText!.ActiveSelf);
+        Assert.Equal(bought ? flushes + 1 : flushes, rt.Settings.FlushCount);
+    }
+
+    [Fact]
+    public void Buying_vehicle_3_costs_4000_and_vehicle_1_cannot_be_bought()
+    {
+        var (rt, shop) = Shop(5000f, disown: true);
+        shop.UnlockCars();
+        Assert.Equal(5000f, rt.Settings.GetFloat("currency"));
+        shop.prevCar();
+        shop.UnlockCars();
+        Assert.Equal(1000f, rt.Settings.GetFloat("currency"));
+        Assert.Equal(1, rt.Settings.GetInt("car3"));
+        Assert.True(GameConstants.ActiveCar3 && !GameConstants.ActiveCar1);
+    }
+
+    [Theory]
+    [InlineData(2.5f, "2")]
+    [InlineData(3.5f, "4")]
+    [InlineData(812.4f, "812")]
+    [InlineData(-0.3f, "0")]
+    [InlineData(-7.5f, "-8")]
+    public void The_balance_shows_the_nearest_integer_with_halves_to_even(float coins, string shown)
+    {
+        var (rt, shop) = Shop(coins);
+        rt.RunFrames(1);
+        Assert.Equal(shown, shop.currencyCount!.Content);
+    }
+
+    [Fact]
+    public void Choosing_vehicle_3_carries_it_to_the_level_map()
+    {
+        var (rt, shop) = Shop();
+        shop.prevCar();
+        Assert.True(rt.Ui.PressButton("Select"));
+        rt.RunFrames(1);
+        Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
+        Assert.Equal(3, GameConstants.activeCharacter);
+        Assert.True(GameConstants.ActiveCar3);
+    }
+
+    [Fact]
+    public void The_free_coins_prompt_hides_the_display_and_closing_it_brings_everything_back()
+    {
+        var (rt, shop) = Shop();
+        Assert.True(rt.Ui.PressButton("Free Coins"));
+        Assert.Equal(CharacterSelection.FreeCoinsMessage, shop.dialogTxt!.Content);
+        Assert.False(shop.cars!.ActiveSelf || shop.BG!.ActiveSelf);
+        Assert.True(shop.BG1!.ActiveSelf && shop.promptDialog!.ActiveSelf);
+        Assert.Equal(500f, rt.Settings.GetFloat("currency"));
+
+        rt.Input.Tap(Key.Back);
+        rt.RunFrames(1);
+        Assert.Equal(SceneNames.CharacterSelection, rt.CurrentScene!.Name);
+        Assert.True(shop.cars.ActiveSelf && shop.BG.ActiveSelf);
+        Assert.False(shop.BG1.ActiveSelf || shop.promptDialog.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_vehicles_turn_on_their_stand()
+    {
+        var (rt, shop) = Shop();
+        var before = shop.cars!.Transform.LocalEulerAngles.Y;
+        rt.RunSeconds(1f);
+        Assert.InRange(shop.cars.Transform.LocalEulerAngles.Y - before, 15f, 30f);
+    }
+}

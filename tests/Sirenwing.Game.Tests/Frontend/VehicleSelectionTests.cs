@@ -1,0 +1,140 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Frontend;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.Frontend;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class VehicleSelectionTests
+{
+    private static (Runtime Runtime, VehicleSelection Choice) Choice(int activeCharacter)
+    {
+        var rt = Menus.Start(SceneNames.MainMenu);
+        GameConstants.activeCharacter = activeCharacter;
+        rt.Scenes.LoadNow(SceneNames.VehicleSelection);
+        rt.RunFrames(1);
+        return (rt, rt.Find<VehicleSelection>());
+    }
+
+    private static string Shown(VehicleSelection c) =>
+        $"{c.carName!.Content}|{(c.largeCar!.ActiveSelf ? "large" : "")}{(c.smallCar!.ActiveSelf ? "small" : "")}";
+
+    [Theory]
+    [InlineData(1, "Luxury Saloon|large")]
+    [InlineData(2, "HunchBack Coupe|small")]
+    public void The_chosen_car_shows_with_its_name(int chosen, string shown)
+    {
+        var (_, choice) = Choice(chosen);
+        Assert.Equal(shown, Shown(choice));
+    }
+
+    [Fact]
+    public void Entered_with_vehicle_3_the_scene_stays_as_set_then_next_gives_1_and_previous_2()
+    {
+        var (rt, choice) = Choice(3);
+        Assert.Equal(3, choice.CurrentCar);
+        Assert.Equal("Luxury Saloon|large", Shown(choice));
+        Assert.Contains(rt.Log.Lines, l => l.Text == "currentCar: 3");
+        choice.nextCar();
+        rt.RunFrames(1);
+        Assert.Equal("Luxury Saloon|large", Shown(choice));
+        Assert.Equal(1, choice.CurrentCar);
+
+        var (rt2, again) = Choice(3);
+        again.prevCar();
+        rt2.RunFrames(1);
+        Assert.Equal("HunchBack Coupe|small", Shown(again));
+    }
+
+    [Fact]
+    public void Next_wraps_from_2_to_1_and_previous_stops_at_1_without_a_click()
+    {
+        var (_, choice) = Choice(2);
+        choice.nextCar();
+        Assert.Equal(1, choice.CurrentCar);
+        choice.prevCar();
+        Assert.Equal(1, choice.CurrentCar);
+        Assert.Equal(0, choice.btnSound!.PlayCount);
+    }
+
+    [Fact]
+    public void Choosing_writes_the_car_on_display_and_going_back_writes_nothing()
+    {
+        var (rt, choice) = Choice(1);
+        choice.nextCar();
+        Assert.True(rt.Ui.PressButton("Back"));
+        rt.RunFrames(1);
+        Assert.Equal(1, GameConstants.activeCharacter);
+        Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
+
+        var (rt2, again) = Choice(1);
+        again.nextCar();
+        Assert.True(rt2.Ui.PressButton("Choose"));
+        rt2.RunFrames(1);
+        Assert.Equal(2, GameConstants.activeCharacter);
+        Assert.Equal(SceneNames.LevelSelection, rt2.CurrentScene!.Name);
+        Assert.False(GameConstants.ActiveCar2);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    public void SelectVehicle_shows_the_large_car_only_for_vehicle_1(int chosen, bool large)
+    {
+        GameConstants.Reset();
+        GameConstants.activeCharacter = chosen;
+        SelectVehicle select = null!;
+        var rt = Stepped.Start(s =>
+        {
+            select = s.Add<SelectVehicle>("preview");
+            select.largeCar = s.CreateObject("large");
+            select.smallCar = s.CreateObject("small");
+        });
+        rt.RunFrames(1);
+        Assert.Equal(large, select.largeCar!.ActiveSelf);
+        Assert.Equal(!large, select.smallCar!.ActiveSelf);
+    }
+
+    [Fact]
+    public void LoadPlayer_switches_on_exactly_the_chosen_object()
+    {
+        GameConstants.Reset();
+        GameConstants.activeCharacter = 2;
+        LoadPlayer load = null!;
+        var rt = Stepped.Start(s =>
+        {
+            load = s.Add<LoadPlayer>("model");
+            load.objectsToRender = [s.CreateObject("v1"), s.CreateObject("v2"), s.CreateObject("v3")];
+            load.objectsToRender[1].SetActive(false);
+        });
+        rt.RunFrames(1);
+        Assert.Equal([false, true, false], load.objectsToRender.Select(o => o.ActiveSelf));
+        Assert.Contains(rt.Log.Lines, l => l.Text == "Start:character: 2");
+    }
+
+    [Fact]
+    public void LoadPlayer_puts_the_chosen_material_into_one_slot_and_keeps_the_others()
+    {
+        GameConstants.Reset();
+        GameConstants.activeCharacter = 3;
+        Material glass = new(Color.Blue), paint = new(Color.White), trim = new(Color.Black);
+        Material[] liveries = [new(Color.Red), new(Color.Green), new(Color.Yellow)];
+        MeshRenderer renderer = null!;
+        var rt = Stepped.Start(s =>
+        {
+            var o = s.CreateObject("body");
+            renderer = o.AddComponent<MeshRenderer>(r => r.Materials = [glass, paint, trim]);
+            o.AddComponent<LoadPlayer>(l =>
+            {
+                l.isMaterial = true;
+                l.MaterialLayerNumber = 1;
+                l.materialToRender = liveries;
+            });
+        });
+        rt.RunFrames(1);
+        Assert.Equal([glass, liveries[2], trim], renderer.Materials);
+    }
+}
