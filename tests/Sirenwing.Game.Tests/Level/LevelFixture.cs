@@ -7,6 +7,8 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Level.StandIns;
 using Sirenwing.Game.Missions;
+using Sirenwing.Kits.Car;
+using Sirenwing.Kits.Flight;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.Level;
@@ -88,9 +90,9 @@ internal sealed class LevelFixture
         gm.flyingCarModel2 = scene.CreateObject("Jet2 model", gm.flyingCar2);
         gm.flyingCarModel3 = scene.CreateObject("Jet3 model", gm.flyingCar3);
         gm.rcCamera = scene.CreateObject("CarCamera");
-        gm.rcCamera.AddComponent<CarCameraStandIn>();
+        gm.rcCamera.AddComponent<CarCamera>();
         gm.fcCamera = Inactive("JetCamera");
-        gm.fcCamera.AddComponent<JetCameraStandIn>();
+        gm.fcCamera.AddComponent<JetCamera>();
         gm.currentCamera = gm.rcCamera;
         gm.rcCanvas = scene.CreateObject("DrivingControls", canvas);
         gm.fcCanvas = Inactive("FlyingControls", canvas);
