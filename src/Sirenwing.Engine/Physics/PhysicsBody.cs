@@ -215,6 +215,7 @@ public sealed class PhysicsBody : Component
     /// <summary>Whether this step sweeps the body's motion.</summary>
     internal bool SweptThisStep { get; private set; }
     internal List<ColliderBinding> Colliders { get; } = [];
+    internal bool HasTriggers => Colliders.Exists(c => c.IsTrigger);
     internal bool Dirty { get; set; }
     internal Action? MovedHandler { get; set; }
 
