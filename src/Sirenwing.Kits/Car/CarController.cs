@@ -27,6 +27,7 @@ public sealed class CarController : Component
     private float _throttleInput;
     private float _steerInput;
     private bool _handbrake;
+    private bool _levelOnNextStep;
     private readonly float[] _lastCompression = new float[4];
 
     // ---- the car ----
@@ -134,16 +135,24 @@ public sealed class CarController : Component
     /// <summary>Sets the car back on its wheels a little above where it is, facing the way it faced.</summary>
     public void RightTheCar()
     {
-        var forward = Transform.Forward;
-        var flat = new Vector3(forward.X, 0f, forward.Z);
-        if (flat.LengthSquared() < 1e-4f) flat = new Vector3(Transform.Up.X, 0f, Transform.Up.Z) * -1f;
-        if (flat.LengthSquared() < 1e-4f) flat = Vector3.UnitZ;
-        Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
+        Level();
         Transform.Position += Vector3.UnitY * 1.5f;
         _body.Velocity = Vector3.Zero;
         _body.AngularVelocity = Vector3.Zero;
         _steer = 0f;
         Array.Clear(_lastCompression);
+    }
+
+    /// <summary>Turns the car upright, keeping its heading.</summary>
+    private void Level()
+    {
+        var forward = Transform.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        // Nose straight up or down: the roof (or floor) tells the heading instead.
+        if (flat.LengthSquared() < 1e-4f) flat = new Vector3(Transform.Up.X, 0f, Transform.Up.Z) * -MathF.Sign(forward.Y);
+        if (flat.LengthSquared() < 1e-4f) flat = Vector3.UnitZ;
+        Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
+        _body.AngularVelocity = Vector3.Zero;
     }
 
     protected override void OnCreate()
@@ -155,6 +164,9 @@ public sealed class CarController : Component
             GameObject.AddComponent<BoxCollider>(b => b.Size = BodySize);
         FindWheels();
     }
+
+    // A car switched on again (after flying, after a cut scene) may have been placed tilted: it lands level.
+    protected override void OnEnable() => _levelOnNextStep = true;
 
     protected override void OnFrame()
     {
@@ -180,6 +192,11 @@ public sealed class CarController : Component
     {
         var dt = Clock.FixedDeltaTime;
         if (dt <= 0f || _body.IsKinematic) return;
+        if (_levelOnNextStep)
+        {
+            _levelOnNextStep = false;
+            if (Transform.Up.Y < MathF.Cos(25f * MathF.PI / 180f)) Level();
+        }
 
         var up = Transform.Up;
         var forward = Transform.Forward;
