@@ -9,7 +9,8 @@ namespace Sirenwing.Engine.Physics;
 /// transform after every physics step; setting the transform teleports it (velocity kept). Colliders on the
 /// object and on its children (down to the next body) make up its shape. Units are SI: kilograms, metres,
 /// seconds, newtons; velocities are world space, angular ones in radians per second. Forces queue up and
-/// act in the next physics step. The body joins the world only while live, so a scene can be built inert.
+/// act in the next physics step. The body joins the world only while live, so a scene can be built inert;
+/// switched off and on again, it comes back at rest where its transform is.
 /// </summary>
 public sealed class PhysicsBody : Component
 {
@@ -215,6 +216,7 @@ public sealed class PhysicsBody : Component
     /// <summary>Whether this step sweeps the body's motion.</summary>
     internal bool SweptThisStep { get; private set; }
     internal List<ColliderBinding> Colliders { get; } = [];
+    internal bool HasTriggers => Colliders.Exists(c => c.IsTrigger);
     internal bool Dirty { get; set; }
     internal Action? MovedHandler { get; set; }
 
@@ -307,14 +309,12 @@ public sealed class PhysicsBody : Component
         }
     }
 
+    /// <summary>The body leaves the world (switched off, destroyed): it will come back at rest.</summary>
     internal void Detach()
     {
         if (Rigid is null) return;
-        if (!_isKinematic)
-        {
-            _velocity = Rigid.Velocity;
-            _angularVelocity = Rigid.AngularVelocity;
-        }
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
         Rigid = null;
         Colliders.Clear();
         ClearQueuedForces();

@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld
         _contacts = new ContactReporter(this);
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;
+
     }
 
     /// <summary>Metres per second squared; (0, −9.81, 0) unless changed.</summary>

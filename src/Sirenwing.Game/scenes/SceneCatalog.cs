@@ -1,5 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Scenes.Frontend;
+using Sirenwing.Game.Scenes.Gameplay;
+using Sirenwing.Game.Scenes.Models;
 using Sirenwing.Game.Scenes.Sounds;
 using Sirenwing.Game.Scenes.TestTrack;
 using Sirenwing.Game.State;
@@ -24,5 +26,7 @@ public static class SceneCatalog
         scenes.Register(SoundCheckScene.Name, SoundCheckScene.Build);
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         scenes.Register(TestTrackScene.FlyingName, TestTrackScene.BuildFlying);
+        scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        scenes.Register(ModelShowroomScene.Name, ModelShowroomScene.Build);
     }
 }

@@ -12,7 +12,8 @@ namespace Sirenwing.Kits.Car;
 /// road, never more than its grip allows. Two measures keep it on its wheels: tyre forces act at the
 /// height of the centre of mass, so cornering cannot roll the car over, and the steering limit falls
 /// with speed. Input: the axes "Vertical" (throttle; negative brakes, then reverses) and "Horizontal"
-/// (steering) from keyboard, gamepad or the on-screen controls; Space holds the handbrake, R rights the car.
+/// (steering) from keyboard, gamepad or the on-screen controls, or the gamepad's triggers; Space (or the
+/// gamepad's south button) holds the handbrake, R (or its north button) rights the car.
 /// </summary>
 [RequiresComponent(typeof(PhysicsBody))]
 public sealed class CarController : Component
@@ -27,6 +28,7 @@ public sealed class CarController : Component
     private float _throttleInput;
     private float _steerInput;
     private bool _handbrake;
+    private bool _levelOnNextStep;
     private readonly float[] _lastCompression = new float[4];
 
     // ---- the car ----
@@ -134,16 +136,24 @@ public sealed class CarController : Component
     /// <summary>Sets the car back on its wheels a little above where it is, facing the way it faced.</summary>
     public void RightTheCar()
     {
-        var forward = Transform.Forward;
-        var flat = new Vector3(forward.X, 0f, forward.Z);
-        if (flat.LengthSquared() < 1e-4f) flat = new Vector3(Transform.Up.X, 0f, Transform.Up.Z) * -1f;
-        if (flat.LengthSquared() < 1e-4f) flat = Vector3.UnitZ;
-        Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
+        Level();
         Transform.Position += Vector3.UnitY * 1.5f;
         _body.Velocity = Vector3.Zero;
         _body.AngularVelocity = Vector3.Zero;
         _steer = 0f;
         Array.Clear(_lastCompression);
+    }
+
+    /// <summary>Turns the car upright, keeping its heading.</summary>
+    private void Level()
+    {
+        var forward = Transform.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        // Nose straight up or down: the roof (or floor) tells the heading instead.
+        if (flat.LengthSquared() < 1e-4f) flat = new Vector3(Transform.Up.X, 0f, Transform.Up.Z) * -MathF.Sign(forward.Y);
+        if (flat.LengthSquared() < 1e-4f) flat = Vector3.UnitZ;
+        Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
+        _body.AngularVelocity = Vector3.Zero;
     }
 
     protected override void OnCreate()
@@ -156,12 +166,15 @@ public sealed class CarController : Component
         FindWheels();
     }
 
+    // A car switched on again (after flying, after a cut scene) may have been placed tilted: it lands level.
+    protected override void OnEnable() => _levelOnNextStep = true;
+
     protected override void OnFrame()
     {
         var input = Input;
         if (InputEnabled)
         {
-            _throttleInput = AxisInput.Vertical(input);
+            _throttleInput = AxisInput.Stronger(AxisInput.Vertical(input), AxisInput.Triggers(input));
             _steerInput = AxisInput.Horizontal(input);
             _handbrake = AxisInput.AnyHeld(input, HandbrakeKeys);
             if (AxisInput.AnyPressed(input, RightingKeys)) RightTheCar();
@@ -180,6 +193,11 @@ public sealed class CarController : Component
     {
         var dt = Clock.FixedDeltaTime;
         if (dt <= 0f || _body.IsKinematic) return;
+        if (_levelOnNextStep)
+        {
+            _levelOnNextStep = false;
+            if (Transform.Up.Y < MathF.Cos(25f * MathF.PI / 180f)) Level();
+        }
 
         var up = Transform.Up;
         var forward = Transform.Forward;

@@ -29,7 +29,10 @@ public sealed class JetController : Component
     private float _rollInput;
     private float _yawInput;
 
-    /// <summary>The flying layer; while it is hidden the jet stays parked. Without one the jet always flies.</summary>
+    /// <summary>
+    /// The flying layer; while it is hidden the jet stays parked. Left empty, the jet takes the scene's
+    /// <see cref="FlightControls"/> if there is one, and without any it always flies.
+    /// </summary>
     public FlightControls? Controls { get; set; }
 
     /// <summary>The lift model; left empty, the jet uses the one on itself or a child, else a lift of 20.</summary>
@@ -102,6 +105,7 @@ public sealed class JetController : Component
         _body.UseGravity = false;
         _body.KeepAwake = true;
         Lift ??= GameObject.GetComponentInChildren<LiftModel>(includeInactive: true);
+        Controls ??= Scene.FindComponent<FlightControls>(includeInactive: true);
         Speed = CruiseSpeed;
     }
 

@@ -118,6 +118,20 @@ public sealed class CarControllerTests
     }
 
     [Fact]
+    public void A_car_switched_on_again_in_a_tilted_pose_lands_level_with_its_heading()
+    {
+        var f = new CarFixture();
+        f.Car.GameObject.SetActive(false);
+        f.Car.Transform.Position = new Vector3(5, 1.2f, 5);
+        f.Car.Transform.Rotation = EulerMath.FromEuler(20, 45, 50);
+        f.Car.GameObject.SetActive(true);
+        f.Runtime.RunSeconds(2f);
+        Assert.True(f.Car.Transform.Up.Y > 0.99f);
+        Assert.Equal(45f, f.Car.Transform.EulerAngles.Y, 1f);
+        Assert.Equal(4, f.Car.GroundedWheels);
+    }
+
+    [Fact]
     public void The_engine_sound_rises_with_speed_and_the_four_values_at_zero_silence_it()
     {
         AudioSource sound = null!;
