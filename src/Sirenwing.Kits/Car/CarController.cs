@@ -12,7 +12,8 @@ namespace Sirenwing.Kits.Car;
 /// road, never more than its grip allows. Two measures keep it on its wheels: tyre forces act at the
 /// height of the centre of mass, so cornering cannot roll the car over, and the steering limit falls
 /// with speed. Input: the axes "Vertical" (throttle; negative brakes, then reverses) and "Horizontal"
-/// (steering) from keyboard, gamepad or the on-screen controls; Space holds the handbrake, R rights the car.
+/// (steering) from keyboard, gamepad or the on-screen controls, or the gamepad's triggers; Space (or the
+/// gamepad's south button) holds the handbrake, R (or its north button) rights the car.
 /// </summary>
 [RequiresComponent(typeof(PhysicsBody))]
 public sealed class CarController : Component
@@ -173,7 +174,7 @@ public sealed class CarController : Component
         var input = Input;
         if (InputEnabled)
         {
-            _throttleInput = AxisInput.Vertical(input);
+            _throttleInput = AxisInput.Stronger(AxisInput.Vertical(input), AxisInput.Triggers(input));
             _steerInput = AxisInput.Horizontal(input);
             _handbrake = AxisInput.AnyHeld(input, HandbrakeKeys);
             if (AxisInput.AnyPressed(input, RightingKeys)) RightTheCar();
