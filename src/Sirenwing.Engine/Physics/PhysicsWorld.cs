@@ -246,7 +246,9 @@ public sealed partial class PhysicsWorld
             foreach (var body in _dirtyBodies.ToArray())
             {
                 body.Dirty = false;
-                body.TeleportToTransform();
+                if (body.TeleportToTransform()) continue;
+                _runtime.Log.Error($"{body} was placed at a position that is not a number; it stays where it was.");
+                WriteBack(body);
             }
             _dirtyBodies.Clear();
         }
@@ -263,22 +265,30 @@ public sealed partial class PhysicsWorld
             }
             if (binding.Body is null)
             {
+                var (position, rotation) = (collider.Transform.Position, collider.Transform.Rotation);
+                if (!PhysicsBody.IsFinite(position) || !PhysicsBody.IsFinite(rotation))
+                {
+                    _runtime.Log.Error($"{collider} was placed at a position that is not a number; physics keeps it where it was.");
+                    continue;
+                }
                 binding.MovedAtRunTime = true;
-                binding.Rigid.Position = collider.Transform.Position;
-                binding.Rigid.Orientation = collider.Transform.Rotation;
+                binding.Rigid.Position = position;
+                binding.Rigid.Orientation = rotation;
             }
             if (!NearlyEqual(PlacementOf(binding), binding.Placement)) Rebuild(collider);
         }
         _dirtyColliders.Clear();
     }
 
-    private void WriteBack()
+    private void WriteBack(PhysicsBody? only = null)
     {
         _writingBack = true;
         try
         {
-            foreach (var body in _bodies)
-                if (body.Rigid is { IsActive: true }) body.WriteBack();
+            if (only is not null) only.WriteBack();
+            else
+                foreach (var body in _bodies)
+                    if (body.Rigid is { IsActive: true }) body.WriteBack();
         }
         finally
         {
