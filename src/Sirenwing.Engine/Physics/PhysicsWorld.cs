@@ -132,6 +132,7 @@ public sealed partial class PhysicsWorld
             rigid.Orientation = collider.Transform.Rotation;
             rigid.Friction = 0.5f;
             rigid.Tag = collider;
+            rigid.BeginCollide += _contacts.OnBegin; // whichever side the solver raises it on
         }
         var binding = new ColliderBinding(collider, _nextColliderId++, body, rigid);
         collider.Binding = binding;
@@ -162,6 +163,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
+            binding.Rigid.BeginCollide -= _contacts.OnBegin;
             _world.Remove(binding.Rigid);
         }
     }
