@@ -26,6 +26,7 @@ public static class LevelSelectionScene
         FullScreen(canvas, "City Map", Color.White, MenuArt.CityMap, blocksPointer: false);
         BuildTopBar(canvas, selection);
 
+        var marker = Picture(canvas, "Level Marker", MenuArt.PinRing, TopLeft, new Vector2(124, 124)).GameObject;
         var locks = new GameObject[GameLaunch.LevelCount];
         for (var i = 0; i < locks.Length; i++) locks[i] = BuildPin(canvas, selection, i + 1);
         selection.locks = locks;
@@ -41,6 +42,12 @@ public static class LevelSelectionScene
             new Vector2(0, -44), Key.Enter, fontSize: 36);
         play.SetActive(false);
         selection.selectionBtn = play;
+        canvas.AddComponent<LevelMarker>(m =>
+        {
+            m.marker = marker;
+            m.pins = [.. locks.Select(l => l.Transform.Parent!.GameObject)];
+            m.selectionBtn = play;
+        });
 
         BuildVehicleCard(canvas, selection);
         var (loading, slider) = BuildLoadingScreen(scene);
