@@ -147,7 +147,7 @@ internal static class MenuArt
         {
             var bw = 28 + random.Next(34);
             var bh = 40 + random.Next(90);
-            var hospital = x is > 250 and < 320;
+            var hospital = x is > 330 and < 400;
             if (hospital) bh = 150;
             p.Rect(x, ground - bh, bw, bh, Color.FromHex("#1B2647"));
             for (var wy = ground - bh + 8; wy < ground - 8; wy += 10)
