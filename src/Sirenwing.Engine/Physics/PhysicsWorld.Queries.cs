@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
+
     private readonly List<IDynamicTreeProxy> _queryCandidates = [];
     private bool _rayHitsTriggers;
     private PhysicsBody? _rayIgnores;
@@ -32,20 +33,20 @@ public sealed partial class PhysicsWorld
         _rayHitsTriggers = hitTriggers;
         _rayIgnores = ignore;
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        _rayTriangles = new RayTriangleHit(origin, unit, limit);
         bool found;
         IDynamicTreeProxy? proxy;
         JVector normal;
         float lambda;
         try
         {
+            _rayTriangles = new RayTriangleHit(origin, unit, limit);
             found = _world.DynamicTree.RayCast(origin, unit, limit, _rayPre, _rayPost, out proxy, out normal, out lambda);
         }
         finally
         {
             _rayIgnores = null;
         }
-        if (_rayTriangles.Shape is { } triangle && (!found || _rayTriangles.Distance <= lambda))
+        if (_rayTriangles.Shape is { } triangle && (!found || _rayTriangles.Distance < lambda))
         {
             (found, proxy, normal, lambda) = (true, triangle, _rayTriangles.Normal, _rayTriangles.Distance);
         }
@@ -88,13 +89,21 @@ public sealed partial class PhysicsWorld
 
     private bool RayPreFilter(IDynamicTreeProxy proxy)
     {
-        if (proxy is not RigidBodyShape shape || BindingOf(shape.ShapeId) is not { } binding) return false;
-        if (binding.IsTrigger && !_rayHitsTriggers) return false;
-        if (_rayIgnores is not null && binding.Body == _rayIgnores) return false;
-        if (shape is not TriangleShape triangle) return true;
-        // Triangles are tested here, edges included, so a ray down a mesh's seam does not slip through.
-        _rayTriangles.Test(triangle);
-        return false;
+        if (proxy is not RigidBodyShape { RigidBody: { } rigid } shape) return false;
+        // Most shapes are told apart by their rigid body alone; only a body carrying triggers needs the lookup.
+        switch (rigid.Tag)
+        {
+            case Collider own when own.IsTrigger && !_rayHitsTriggers:
+                return false;
+            case PhysicsBody body:
+                if (body == _rayIgnores) return false;
+                if (!_rayHitsTriggers && body.HasTriggers && IsTriggerShape(shape.ShapeId)) return false;
+                break;
+        }
+        // The tree's own triangle test can miss a ray that runs exactly down a shared edge: ours counts edges.
+        // Both run, so the tree still cuts the search short at its nearest hit.
+        if (shape is TriangleShape triangle) _rayTriangles.Test(triangle);
+        return true;
     }
 
     // The tree reports a ray that starts inside a shape as a hit at zero with no normal: look past it instead.

@@ -55,8 +55,7 @@ public sealed partial class PhysicsWorld
         SyncMoved();
         foreach (var body in _bodies) body.PrepareStep(dt);
         _world.Step(dt, multiThread: false);
-        foreach (var body in _bodies.ToArray())
-            if (body.Rigid is not null) body.FinishStep();
+        foreach (var body in _bodies) body.FinishStep();
         _contacts.RestoreSweptBounces();
         WriteBack();
         StepJoints(dt);
@@ -93,13 +92,13 @@ public sealed partial class PhysicsWorld
         var colliders = body.Colliders.Select(b => b.Collider).ToArray();
         foreach (var collider in colliders) Unregister(collider);
         rigid.BeginCollide -= _contacts.OnBegin;
+        body.Detach();
         _world.Remove(rigid);
         body.Transform.Moved -= body.MovedHandler;
         body.MovedHandler = null;
         body.Dirty = false;
         _dirtyBodies.Remove(body);
         _bodies.Remove(body);
-        body.Detach();
         // The body's colliders stay in the world, now static or on a body further up.
         foreach (var collider in colliders)
             if (collider.IsActiveAndEnabled && collider.Created) Register(collider);
@@ -129,8 +128,9 @@ public sealed partial class PhysicsWorld
             rigid.MotionType = MotionType.Static;
             rigid.Position = collider.Transform.Position;
             rigid.Orientation = collider.Transform.Rotation;
-            rigid.Friction = 0.5f;
+            rigid.Friction = PhysicsBody.DefaultFriction;
             rigid.Tag = collider;
+            rigid.BeginCollide += _contacts.OnBegin; // whichever side the solver raises it on
         }
         var binding = new ColliderBinding(collider, _nextColliderId++, body, rigid);
         collider.Binding = binding;
@@ -161,6 +161,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
+            binding.Rigid.BeginCollide -= _contacts.OnBegin;
             _world.Remove(binding.Rigid);
         }
     }
@@ -245,7 +246,9 @@ public sealed partial class PhysicsWorld
             foreach (var body in _dirtyBodies.ToArray())
             {
                 body.Dirty = false;
-                body.TeleportToTransform();
+                if (body.TeleportToTransform()) continue;
+                _runtime.Log.Error($"{body} was placed at a position that is not a number; it stays where it was.");
+                WriteBack(body);
             }
             _dirtyBodies.Clear();
         }
@@ -262,22 +265,30 @@ public sealed partial class PhysicsWorld
             }
             if (binding.Body is null)
             {
+                var (position, rotation) = (collider.Transform.Position, collider.Transform.Rotation);
+                if (!PhysicsBody.IsFinite(position) || !PhysicsBody.IsFinite(rotation))
+                {
+                    _runtime.Log.Error($"{collider} was placed at a position that is not a number; physics keeps it where it was.");
+                    continue;
+                }
                 binding.MovedAtRunTime = true;
-                binding.Rigid.Position = collider.Transform.Position;
-                binding.Rigid.Orientation = collider.Transform.Rotation;
+                binding.Rigid.Position = position;
+                binding.Rigid.Orientation = rotation;
             }
             if (!NearlyEqual(PlacementOf(binding), binding.Placement)) Rebuild(collider);
         }
         _dirtyColliders.Clear();
     }
 
-    private void WriteBack()
+    private void WriteBack(PhysicsBody? only = null)
     {
         _writingBack = true;
         try
         {
-            foreach (var body in _bodies)
-                if (body.Rigid is { IsActive: true }) body.WriteBack();
+            if (only is not null) only.WriteBack();
+            else
+                foreach (var body in _bodies)
+                    if (body.Rigid is { IsActive: true }) body.WriteBack();
         }
         finally
         {

@@ -6,6 +6,7 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.State;
+using Sirenwing.Kits.Controls;
 
 namespace Sirenwing.Game.Level;
 
@@ -90,6 +91,10 @@ public sealed partial class GamePlayManager : Component
 
     protected override void OnFirstFrame()
     {
+        // A level starts in play. The ways out set this before they load, but a countdown that is already
+        // up reports the loss again in that same frame and would carry a frozen clock into the new level.
+        Clock.TimeScale = 1f;
+
         if (GameConstants.ActiveCar1)
         {
             flyingCar.SetActive(true);
@@ -133,7 +138,7 @@ public sealed partial class GamePlayManager : Component
         Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
 
         // The exhaust burns while the forward input is pushed, whichever set is in use.
-        if (ExhaustFlame(Input.GetAxis(InputState.Vertical)) is { } burning)
+        if (ExhaustFlame(AxisInput.Vertical(Input)) is { } burning)
         {
             KitLinks.SetAnimatorBool(lm.flyingCarJetModel, FlameParameter, burning);
             KitLinks.SetAnimatorBool(lm.flyingCar2JetModel, FlameParameter, burning);

@@ -1,6 +1,9 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Scenes.Frontend;
+using Sirenwing.Game.Scenes.Gameplay;
+using Sirenwing.Game.Scenes.Models;
 using Sirenwing.Game.Scenes.Sounds;
+using Sirenwing.Game.Scenes.TestTrack;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Scenes;
@@ -21,5 +24,10 @@ public static class SceneCatalog
         scenes.Register(SceneNames.VehicleSelection, VehicleSelectionScene.Build);
         scenes.Register(SceneNames.ModeSelection, ModeSelectionScene.Build);
         scenes.Register(SoundCheckScene.Name, SoundCheckScene.Build);
+        scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
+        scenes.Register(TestTrackScene.FlyingName, TestTrackScene.BuildFlying);
+        scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        scenes.Register(ModelShowroomScene.Name, ModelShowroomScene.Build);
+        scenes.Register(Showroom.ShowroomScene.Name, Showroom.ShowroomScene.Build);
     }
 }

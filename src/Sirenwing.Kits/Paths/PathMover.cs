@@ -1,12 +1,14 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
 
 namespace Sirenwing.Kits.Paths;
 
 /// <summary>
 /// Drives its object along a path of world points at a set speed, turning it to face the way it goes.
 /// It can be paused for a while, or until told to resume, and always resumes from where it stopped.
-/// Motion is in game time: a time scale of 0 holds the mover and the length of a pause alike.
+/// Motion is in game time: a time scale of 0 holds the mover and the length of a pause alike. An object
+/// with a kinematic body is moved on the physics steps, through the body.
 /// </summary>
 public sealed class PathMover : Component
 {
@@ -15,6 +17,7 @@ public sealed class PathMover : Component
     private bool _loop = true;
     private float _distance;
     private float _resumeAt = float.PositiveInfinity;
+    private PhysicsBody? _body;
 
     /// <summary>The path's points in world space, in the order they are driven.</summary>
     public IReadOnlyList<Vector3> Points
@@ -88,12 +91,28 @@ public sealed class PathMover : Component
         _resumeAt = float.PositiveInfinity;
     }
 
-    protected override void OnCreate() => Place(snapRotation: true, 0f);
+    protected override void OnCreate()
+    {
+        _body = GetComponent<PhysicsBody>();
+        Place(snapRotation: true, 0f);
+    }
 
     protected override void OnFrame()
     {
+        if (!MovesWithPhysics) Advance(Clock.DeltaTime);
+    }
+
+    // A kinematic body is moved through physics, so what it meets is pushed rather than jumped into.
+    protected override void OnPhysicsStep()
+    {
+        if (MovesWithPhysics) Advance(Clock.FixedDeltaTime);
+    }
+
+    private bool MovesWithPhysics => _body is { IsKinematic: true, IsActiveAndEnabled: true };
+
+    private void Advance(float dt)
+    {
         if (IsPaused && Clock.GameTime >= _resumeAt) Resume();
-        var dt = Clock.DeltaTime;
         if (IsPaused || dt <= 0f || Length <= 0f) return;
         var step = float.IsFinite(Speed) ? Speed * dt : 0f;
         _distance = Loop ? Geometry.Wrap(_distance + step) : Math.Clamp(_distance + step, 0f, Length);
@@ -110,20 +129,24 @@ public sealed class PathMover : Component
     private void Place(bool snapRotation, float dt)
     {
         if (_points.Length == 0) return;
-        Transform.Position = Geometry.PositionAt(_distance);
+        var glide = !snapRotation && MovesWithPhysics;
+        var position = Geometry.PositionAt(_distance);
+        if (glide) _body!.MovePosition(position);
+        else Transform.Position = position;
         if (!FaceAlongPath) return;
         var direction = Geometry.DirectionAt(_distance);
         if (direction == Vector3.Zero) return;
         var facing = EulerMath.LookRotation(direction, Vector3.UnitY);
-        if (snapRotation || TurnRate <= 0f)
+        var rotation = facing;
+        if (!snapRotation && TurnRate > 0f)
         {
-            Transform.Rotation = facing;
-            return;
+            var current = Transform.Rotation;
+            var angle = AngleBetween(current, facing);
+            var maxTurn = TurnRate * dt;
+            rotation = angle <= maxTurn ? facing : Quaternion.Slerp(current, facing, maxTurn / angle);
         }
-        var current = Transform.Rotation;
-        var angle = AngleBetween(current, facing);
-        var maxTurn = TurnRate * dt;
-        Transform.Rotation = angle <= maxTurn ? facing : Quaternion.Slerp(current, facing, maxTurn / angle);
+        if (glide) _body!.MoveRotation(rotation);
+        else Transform.Rotation = rotation;
     }
 
     private static float AngleBetween(Quaternion a, Quaternion b)

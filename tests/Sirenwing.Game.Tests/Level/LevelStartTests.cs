@@ -24,7 +24,7 @@ public sealed class LevelStartTests
         Assert.Same(gm.flyingCar2, gm.flyingCar);
         Assert.Same(gm.flyingCarModel2, gm.flyingCarModel);
         Assert.True(gm.player.ActiveSelf && gm.flyingCar.ActiveSelf);
-        Assert.Same(gm.player2, KitLinks.CarCameraTarget(gm.rcCamera));
+        Assert.Same(gm.player2.Transform, KitLinks.CarCameraTarget(gm.rcCamera));
         Assert.Same(gm.flyingCar2.Transform, KitLinks.JetCameraTarget(gm.fcCamera));
         Assert.Same(gm.player2.Transform, gm.arrow1.Transform.Parent);
         Assert.Equal(new Vector3(0, 1.48f, -0.56f), gm.arrow1.Transform.LocalPosition);

@@ -11,8 +11,10 @@ public sealed class TimerTests
     {
         GameLaunch.Apply(level, 1);
         var f = LevelFixture.Start();
+        // The first frame passes no game time, and time stays frozen after it.
         f.Runtime.Clock.TimeScale = 0f;
         f.Runtime.RunFrames(1);
+        f.Runtime.Clock.TimeScale = 0f;
         return f;
     }
 

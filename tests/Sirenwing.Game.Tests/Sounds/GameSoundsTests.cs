@@ -49,7 +49,9 @@ public sealed class GameSoundsTests
     {
         var first = GameSounds.CheckpointChime.Clip;
         Assert.Same(first, GameSounds.CheckpointChime.Clip);
-        Assert.Equal(first.Samples, JingleSounds.CheckpointChime().ToClip("again").Samples);
+        Assert.Equal(first.Samples, JingleSounds.CheckpointChime().Samples);
+        // The tune renders its bars in parallel; the result must not depend on which finishes first.
+        Assert.Equal(GameSounds.BackgroundTune.Clip.Samples, BackgroundTuneScore.Render().Samples);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Kits.Paths;
 
@@ -122,6 +123,38 @@ public sealed class PathMoverTests
         runtime.RunSeconds(1f);
         Assert.Equal(new Vector3(4, 0, 4), mover.Transform.Position);
         Assert.Equal(0f, mover.Distance);
+    }
+
+    [Fact]
+    public void A_kinematic_traffic_car_is_moved_through_its_body_and_pushes_a_car_standing_in_its_way()
+    {
+        PathMover mover = null!;
+        PhysicsBody parked = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            var traffic = s.CreateObject("Traffic");
+            traffic.AddComponent<BoxCollider>(b => b.Size = new Vector3(2, 1, 4));
+            traffic.AddComponent<PhysicsBody>(b => b.IsKinematic = true);
+            mover = traffic.AddComponent<PathMover>(m =>
+            {
+                m.Points = [new Vector3(0, 0.5f, 0), new Vector3(0, 0.5f, 100)];
+                m.Loop = false;
+                m.Speed = 5f;
+            });
+            var obstacle = s.CreateObject("Parked");
+            obstacle.Transform.Position = new Vector3(0, 0.5f, 8);
+            obstacle.AddComponent<BoxCollider>(b => b.Size = new Vector3(2, 1, 4));
+            parked = obstacle.AddComponent<PhysicsBody>(b =>
+            {
+                b.UseGravity = false;
+                b.Mass = 500f;
+            });
+        });
+
+        runtime.RunSeconds(2f);
+        Assert.Equal(10f, mover.Distance, 1);
+        AssertNear(new Vector3(0, 0.5f, 10), mover.Transform.Position, 0.15f);
+        Assert.True(parked.Transform.Position.Z > 13f, $"the parked car is at {parked.Transform.Position}");
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.05f) =>

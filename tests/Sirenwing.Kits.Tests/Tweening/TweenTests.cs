@@ -145,6 +145,24 @@ public sealed class TweenTests
         Assert.Equal([1f - 0.0625f, 0.75f, 1f - 0.5625f, 0f], seen);
     }
 
+    [Fact]
+    public void A_widget_slides_on_screen_by_its_local_position()
+    {
+        GameObject button = null!;
+        var runtime = Stepped.Start(scene =>
+        {
+            var canvas = scene.CreateObject("canvas");
+            canvas.AddComponent<Engine.Ui.Canvas>();
+            button = scene.CreateObject("Play", canvas);
+            button.AddComponent<Engine.Ui.UiRect>().Anchor(new Vector2(0.5f, 0.5f), new Vector2(200, 80));
+        });
+        runtime.RunFrames(1, Frame);
+        var before = button.GetComponent<Engine.Ui.UiRect>()!.ScreenRect.X;
+        Tweens.Move(button, TweenAxis.X, -253f, 0.5f, ease: Ease.EaseOutElastic);
+        runtime.RunFrames(11, Frame);
+        Assert.Equal(before - 253f, button.GetComponent<Engine.Ui.UiRect>()!.ScreenRect.X, 2);
+    }
+
     private sealed class Splash : Component
     {
         protected override void OnFirstFrame() => Tweens.Move(Scene.Find("logo")!, TweenAxis.X, 10f, 1f);

@@ -5,17 +5,21 @@ namespace Sirenwing.Game.Scenes.Sounds;
 /// <summary>
 /// The menu and level music: 24 bars at 120 beats a minute in C major, 48 s, looping.
 /// Bars 1–16 carry the tune over keys, bass and a soft beat; bars 17–24 let it rest on rolling keys
-/// before the G of the last bar leads back to the top. Every note is rendered at its time round the
-/// loop, so the tails of the last bar ring on into the first and the seam cannot be heard.
+/// before the G of the last bar leads back to the top. Every bar is placed at its time round the loop,
+/// so the tails of the last bar ring on into the first and the seam cannot be heard.
 /// </summary>
 internal static class BackgroundTuneScore
 {
-    public const float Seconds = Bars * BeatsPerBar * Beat;
+    public const float Seconds = Bars * BarSeconds;
 
     private const int Bars = 24;
     private const int BeatsPerBar = 4;
     private const float Beat = 0.5f;
     private const int TuneBars = 16;
+    private const float BarSeconds = BeatsPerBar * Beat;
+
+    // Longer than any note of a bar plus its release.
+    private const float RingOn = 2.5f;
 
     private static readonly string[] Chords =
     [
@@ -47,20 +51,15 @@ internal static class BackgroundTuneScore
 
     public static SoundBuffer Render()
     {
+        // Bars are independent, so they render side by side; each then lands at its place round the loop.
+        var bars = new (SoundBuffer Band, SoundBuffer Tune)[Bars];
+        Parallel.For(0, Bars, bar => bars[bar] = RenderBar(bar));
         var mix = new SoundBuffer(Seconds);
         var lead = new SoundBuffer(Seconds);
-        var humanise = new NoiseSource(131);
-        float Velocity() => 0.9f + 0.1f * humanise.Next();
-
         for (var bar = 0; bar < Bars; bar++)
         {
-            var start = bar * BeatsPerBar * Beat;
-            var resting = bar >= TuneBars;
-            var (root, voicing) = Chord(Chords[bar]);
-            AddChords(mix, start, voicing, resting, Velocity);
-            AddBass(mix, start, root, resting, Velocity);
-            AddDrums(mix, start, bar, resting, Velocity);
-            if (!resting) AddTune(lead, start, Tune[bar], Velocity);
+            mix.Mix(bars[bar].Band, 1f, bar * BarSeconds, wrap: true);
+            lead.Mix(bars[bar].Tune, 1f, bar * BarSeconds, wrap: true);
         }
         // A dotted-eighth echo widens the tune; it too runs round the loop.
         lead.LoopEcho(0.75f * Beat, 0.3f, 0.3f);
@@ -69,14 +68,30 @@ internal static class BackgroundTuneScore
         return mix;
     }
 
-    private static void AddChords(SoundBuffer mix, float start, int[] voicing, bool resting, Func<float> velocity)
+    /// <summary>One bar and the notes that ring on past it, from the bar's first beat.</summary>
+    private static (SoundBuffer Band, SoundBuffer Tune) RenderBar(int bar)
+    {
+        var band = new SoundBuffer(BarSeconds + RingOn);
+        var tune = new SoundBuffer(BarSeconds + RingOn);
+        var humanise = new NoiseSource((uint)(bar + 1) * 7919u);
+        float Velocity() => 0.9f + 0.1f * humanise.Next();
+        var resting = bar >= TuneBars;
+        var (root, voicing) = Chord(Chords[bar]);
+        AddChords(band, voicing, resting, Velocity);
+        AddBass(band, root, resting, Velocity);
+        AddDrums(band, bar, resting, Velocity);
+        if (!resting) AddTune(tune, Tune[bar], Velocity);
+        return (band, tune);
+    }
+
+    private static void AddChords(SoundBuffer mix, int[] voicing, bool resting, Func<float> velocity)
     {
         if (!resting)
         {
             // Keys on 1, the and of 2, and 4: a light push that keeps the groove moving.
             foreach (var (at, length) in new[] { (0f, 1.4f), (1.5f, 1.4f), (3f, 0.9f) })
                 foreach (var note in voicing)
-                    Play(mix, start + at * Beat, length * Beat, 0.08f * velocity(), Instruments.Keys(Note.Frequency(note), length * Beat));
+                    Play(mix, at * Beat, length * Beat, 0.08f * velocity(), Instruments.Keys(Note.Frequency(note), length * Beat));
             return;
         }
         // Rolling eighths up and down the chord over two octaves.
@@ -85,26 +100,26 @@ internal static class BackgroundTuneScore
         {
             var index = pattern[step];
             var note = voicing[index % 3] + 12 * (index / 3) - 12;
-            Play(mix, start + step * 0.5f * Beat, 0.9f * Beat, 0.11f * velocity(), Instruments.Keys(Note.Frequency(note), 0.9f * Beat));
+            Play(mix, step * 0.5f * Beat, 0.9f * Beat, 0.11f * velocity(), Instruments.Keys(Note.Frequency(note), 0.9f * Beat));
         }
         foreach (var note in voicing)
-            Play(mix, start, 3.5f * Beat, 0.035f, Instruments.Keys(Note.Frequency(note + 12), 3.5f * Beat));
+            Play(mix, 0f, 3.5f * Beat, 0.035f, Instruments.Keys(Note.Frequency(note + 12), 3.5f * Beat));
     }
 
-    private static void AddBass(SoundBuffer mix, float start, int root, bool resting, Func<float> velocity)
+    private static void AddBass(SoundBuffer mix, int root, bool resting, Func<float> velocity)
     {
         (float At, int Interval, float Length)[] line = resting
             ? [(0f, 0, 1.8f), (2f, 7, 1.8f)]
             : [(0f, 0, 1.4f), (1.5f, 0, 0.45f), (2f, 7, 0.9f), (3f, 12, 0.45f), (3.5f, 7, 0.45f)];
         foreach (var (at, interval, length) in line)
-            Play(mix, start + at * Beat, length * Beat, 0.26f * velocity(), Instruments.Bass(Note.Frequency(root + interval), length * Beat));
+            Play(mix, at * Beat, length * Beat, 0.26f * velocity(), Instruments.Bass(Note.Frequency(root + interval), length * Beat));
     }
 
-    private static void AddDrums(SoundBuffer mix, float start, int bar, bool resting, Func<float> velocity)
+    private static void AddDrums(SoundBuffer mix, int bar, bool resting, Func<float> velocity)
     {
         for (var eighth = 0; eighth < 8; eighth++)
         {
-            var at = start + eighth * 0.5f * Beat;
+            var at = eighth * 0.5f * Beat;
             var seed = (uint)(bar * 8 + eighth + 1);
             var kick = eighth is 0 or 4 || (!resting && eighth == 5 && bar % 2 == 1);
             if (kick) Play(mix, at, 0.35f, (eighth == 5 ? 0.18f : 0.3f) * velocity(), Instruments.Kick(), tail: false);
@@ -114,7 +129,7 @@ internal static class BackgroundTuneScore
         }
     }
 
-    private static void AddTune(SoundBuffer lead, float start, string bar, Func<float> velocity)
+    private static void AddTune(SoundBuffer lead, string bar, Func<float> velocity)
     {
         var at = 0f;
         foreach (var token in bar.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -122,13 +137,13 @@ internal static class BackgroundTuneScore
             var parts = token.Split(':');
             var beats = float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
             if (parts[0] != "r")
-                Play(lead, start + at * Beat, beats * Beat * 0.92f, velocity(), Instruments.Lead(Note.Frequency(parts[0]), beats * Beat * 0.92f));
+                Play(lead, at * Beat, beats * Beat * 0.92f, velocity(), Instruments.Lead(Note.Frequency(parts[0]), beats * Beat * 0.92f));
             at += beats;
         }
     }
 
     private static void Play(SoundBuffer into, float at, float length, float gain, Func<float, float> voice, bool tail = true) =>
-        into.Render(at, length + (tail ? Instruments.Tail : 0f), t => gain * voice(t), wrap: true);
+        into.Render(at, length + (tail ? Instruments.Tail : 0f), t => gain * voice(t));
 
     /// <summary>The bass root (octave 2) and a close voicing around middle C, chosen to move smoothly chord to chord.</summary>
     private static (int Root, int[] Voicing) Chord(string name) => name switch

@@ -23,4 +23,10 @@ public static class GameSounds
         ButtonClick, SirenWail, EngineLoop, JetLoop, Gunshot, Explosion, MissileLaunch,
         CheckpointChime, LevelComplete, LevelFail, BackgroundTune,
     ];
+
+    /// <summary>
+    /// Renders every clip off the main thread (about a quarter of a second of work in all), so no scene
+    /// waits for its first sound. A clip asked for before it is ready is rendered by the asker, once.
+    /// </summary>
+    public static Task PrepareAsync() => Task.Run(() => Parallel.ForEach(All, sound => _ = sound.Clip));
 }

@@ -8,8 +8,8 @@ namespace Sirenwing.Game.Scenes.Sounds;
 /// </summary>
 internal static class Instruments
 {
-    /// <summary>How long every voice rings on after its note ends.</summary>
-    public const float Tail = 0.6f;
+    /// <summary>How long every voice rings on after its note ends: longer than the longest release.</summary>
+    public const float Tail = 0.3f;
 
     private const float Tau = 2f * MathF.PI;
 

@@ -36,6 +36,7 @@ internal static class VehicleSounds
         const float loop = 2f, firing = 45f;
         var random = new NoiseSource(71);
         var phases = Enumerable.Range(0, 32).Select(_ => (random.Next() + 1f) * MathF.PI).ToArray();
+        var weights = Enumerable.Range(0, 17).Select(k => k == 0 ? 0 : 1 / Math.Pow(k, 0.9)).ToArray();
         var buffer = new SoundBuffer(loop);
         for (var i = 0; i < buffer.Count; i++)
         {
@@ -45,7 +46,7 @@ internal static class VehicleSounds
             {
                 // A slow breathing of each harmonic (one cycle per loop) keeps it from sounding static.
                 var breathe = 1 + 0.15 * Math.Sin(Tau * t / loop + k);
-                value += breathe / Math.Pow(k, 0.9) * Math.Sin(Tau * k * firing * t + phases[k]);
+                value += breathe * weights[k] * Math.Sin(Tau * k * firing * t + phases[k]);
                 // Half orders: the cylinders do not fire quite alike.
                 value += 0.35 / k * Math.Sin(Tau * (k - 0.5) * firing * t + phases[16 + k - 1]);
             }

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Level;
+using Timer = Sirenwing.Game.Level.Timer;
+using Sirenwing.Game.Scenes.Sounds;
+using Sirenwing.Kits.Car;
+using Sirenwing.Kits.Flight;
+
+namespace Sirenwing.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The "GamePlay" scene: all eight levels and all three vehicle sets, built in driving mode with every set
+/// inactive; <see cref="GamePlayManager"/> and <see cref="LevelManager"/> pick what is switched on.
+/// </summary>
+public static class GamePlayScene
+{
+    public static void Build(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>();
+
+        var levelManagerObject = scene.CreateObject("LevelManager");
+        var lm = levelManagerObject.AddComponent<LevelManager>();
+        var controller = scene.CreateObject("GamePlayManager");
+        var gm = controller.AddComponent<GamePlayManager>();
+        var timer = scene.CreateObject("Timer").AddComponent<Timer>();
+        gm.lm = lm;
+        gm.time = timer;
+        lm.gpm = gm;
+        gm.listener = controller.AddComponent<AudioListener>();
+        gm.BtnSound = controller.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = GameSounds.ButtonClick.Clip;
+            s.Volume = 0.8f;
+        });
+
+        gm.ButtonBtn = HudPictures.SteeringButtons();
+        gm.steeringBtn = HudPictures.SteeringWheel();
+        var flightControls = GameplayControls.Build(scene, gm);
+        BuildVehicles(scene, gm, lm, flightControls);
+        BuildCameras(scene, gm);
+        GameplayHud.BuildMainCanvas(scene, gm, timer);
+        GameplayHud.BuildTutorial(scene, gm);
+        GameplayHud.BuildDialog(scene, gm);
+        GameplayPanels.Build(scene, gm);
+
+        // The level's world and its eight levels' contents, starting points and cut scenes.
+        PlainWorld.Build(scene, lm, gm);
+
+        BuildFades(scene);
+    }
+
+    private static void BuildVehicles(Scene scene, GamePlayManager gm, LevelManager lm, FlightControls flightControls)
+    {
+        var sets = Enumerable.Range(1, 3).Select(n => VehicleSets.Build(scene, n, flightControls)).ToArray();
+        (gm.player, gm.flyingCar, gm.flyingCarModel) = (sets[0].Car, sets[0].Jet, sets[0].JetModel);
+        (gm.player2, gm.flyingCar2, gm.flyingCarModel2) = (sets[1].Car, sets[1].Jet, sets[1].JetModel);
+        (gm.player3, gm.flyingCar3, gm.flyingCarModel3) = (sets[2].Car, sets[2].Jet, sets[2].JetModel);
+        (lm.carWingsAnim, lm.flyingCarWingsAnim, lm.carWingsModel, lm.flyingCarWingsModel, lm.flyingCarJetModel) =
+            (sets[0].CarWingsAnim, sets[0].JetWingsAnim, sets[0].CarWingsModel, sets[0].JetWingsModel, sets[0].JetExhaust);
+        (lm.car2WingsAnim, lm.flyingCar2WingsAnim, lm.car2WingsModel, lm.flyingCar2WingsModel, lm.flyingCar2JetModel) =
+            (sets[1].CarWingsAnim, sets[1].JetWingsAnim, sets[1].CarWingsModel, sets[1].JetWingsModel, sets[1].JetExhaust);
+        (lm.car3WingsAnim, lm.flyingCar3WingsAnim, lm.car3WingsModel, lm.flyingCar3WingsModel, lm.flyingCar3JetModel) =
+            (sets[2].CarWingsAnim, sets[2].JetWingsAnim, sets[2].CarWingsModel, sets[2].JetWingsModel, sets[2].JetExhaust);
+        (gm.siren1, gm.siren2, gm.siren3, gm.siren4, gm.siren5, gm.siren6) =
+            (sets[0].SirenLeft, sets[0].SirenRight, sets[1].SirenLeft, sets[1].SirenRight, sets[2].SirenLeft, sets[2].SirenRight);
+        gm.arrow1 = VehicleSets.Arrow(scene, gm.player);
+
+        var jetSound = scene.CreateObject("flyinSound");
+        jetSound.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = GameSounds.JetLoop.Clip;
+            s.Loop = true;
+            s.PlayOnCreate = true;
+            s.Volume = 0.7f;
+        });
+        jetSound.SetActive(false);
+        gm.flyinSound = jetSound;
+    }
+
+    private static void BuildCameras(Scene scene, GamePlayManager gm)
+    {
+        var car = scene.CreateObject("rcCamera");
+        car.Transform.Position = new Vector3(0, 4, -70);
+        car.AddComponent<Camera>(c => c.FieldOfView = 60f);
+        car.AddComponent<CarCamera>();
+        gm.rcCamera = car;
+        gm.currentCamera = car;
+
+        var jet = scene.CreateObject("fcCamera");
+        jet.AddComponent<Camera>(c => c.FieldOfView = 65f);
+        jet.AddComponent<JetCamera>();
+        jet.SetActive(false);
+        gm.fcCamera = jet;
+    }
+
+    private static void BuildFades(Scene scene)
+    {
+        var layer = scene.CreateObject("Fade");
+        layer.AddComponent<Canvas>(c => c.SortOrder = 100);
+        var black = scene.CreateObject("Fade Image", layer);
+        black.AddComponent<UiRect>().Stretch();
+        black.AddComponent<Image>(i =>
+        {
+            i.Color = Color.Black;
+            i.BlocksPointer = false;
+        });
+        black.AddComponent<fadeIn>();
+
+        scene.CreateObject("FadeCamera").AddComponent<FadeCamera>();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Level;
+using Sirenwing.Kits.Car;
+using Sirenwing.Kits.Flight;
+using static Sirenwing.Game.Scenes.Gameplay.HudWidgets;
+
+namespace Sirenwing.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The driving and flying control layers: the kits' steering, pedals, stick and throttle, plus the
+/// level's own pause, siren, control-scheme and transform controls.
+/// </summary>
+internal static class GameplayControls
+{
+    public const string TransformButtonName = "Transform";
+
+    public static FlightControls Build(Scene scene, GamePlayManager gm)
+    {
+        var driving = CarControlsLayout.Build(scene, "rcCanvas").GameObject;
+        AddLevelControls(driving, gm, "FLY");
+
+        var scheme = Group(driving, "Control Scheme", TopRight, new Vector2(84, 84), new Vector2(-124, 20));
+        scheme.AddComponent<Image>(i =>
+        {
+            i.Color = HudStyle.Panel;
+            i.CornerRadius = 20f;
+        });
+        var schemeButton = Group(scheme, "changeControlsBtn", Center, new Vector2(64, 64));
+        schemeButton.AddComponent<Image>(i => i.Picture = gm.steeringBtn);
+        schemeButton.AddComponent<Button>(b =>
+        {
+            b.Transparent = true;
+            b.Shortcut = Key.C;
+            b.PadShortcut = Key.PadSelect;
+        }).OnClick(gm.changeControls);
+        KeyHint(scheme, "C");
+        gm.changeControlsBtn = schemeButton;
+        gm.rcCanvas = driving;
+
+        var flightControls = FlightControlsLayout.Build(scene, "fcCanvas");
+        var flying = flightControls.GameObject;
+        AddLevelControls(flying, gm, "DRIVE");
+        flying.SetActive(false);
+        gm.fcCanvas = flying;
+        return flightControls;
+    }
+
+    private static void AddLevelControls(GameObject layer, GamePlayManager gm, string transformCaption)
+    {
+        var pause = Button(layer, "Pause", "II", TopRight, new Vector2(84, 84), new Vector2(-24, 20), HudStyle.Steel,
+            gm.pauseGame, Key.Back, Key.PadStart, 36f);
+        KeyHint(pause.GameObject, "Esc");
+
+        var siren = Button(layer, "Siren", "SIREN", Right, new Vector2(140, 70), new Vector2(-24, -150), HudStyle.Siren,
+            gm.toggleSiren, Key.H, Key.PadWest);
+        KeyHint(siren.GameObject, "H");
+
+        // The transform control; its operation is bound where the transformation lives.
+        var transform = Button(layer, TransformButtonName, transformCaption, Right, new Vector2(140, 70), new Vector2(-24, -50),
+            HudStyle.SirenBlue, null, Key.T, Key.PadEast);
+        KeyHint(transform.GameObject, "T");
+    }
+}

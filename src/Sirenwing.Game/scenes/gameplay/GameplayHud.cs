@@ -1,0 +1,114 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Animation;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Level;
+using Timer = Sirenwing.Game.Level.Timer;
+using Sirenwing.Game.Missions;
+using static Sirenwing.Game.Scenes.Gameplay.HudWidgets;
+
+namespace Sirenwing.Game.Scenes.Gameplay;
+
+/// <summary>The main layer of play (clock, health, progress ring), the tutorial of level 1 and the objective dialog.</summary>
+internal static class GameplayHud
+{
+    public const string TutorialText =
+        "Drive with the arrow keys or W A S D, or the on-screen pedals and steering.\n" +
+        "Follow the yellow arrow to the injured citizen and hold still inside the marker until the ring is full.\n" +
+        "Then bring them to the hospital before the clock runs out. Press T to turn into a jet and fly.";
+
+    public static void BuildMainCanvas(Scene scene, GamePlayManager gm, Timer timer)
+    {
+        var main = Layer(scene, "mainCanvas", 5);
+        gm.mainCanvas = main;
+
+        var clock = Card(main, "Clock", TopLeft, new Vector2(210, 92), new Vector2(24, 20));
+        Label(clock, "Clock Caption", "TIME LEFT", Top, new Vector2(190, 24), 18f, new Vector2(0, 8), HudStyle.Muted, bold: true);
+        timer.text = Label(clock, "Clock Text", "0:00", Bottom, new Vector2(190, 56), 46f, new Vector2(0, -8), bold: true);
+
+        var health = Card(main, "Health", Top, new Vector2(380, 64), new Vector2(0, 20));
+        Label(health, "Health Caption", "HEALTH", new Vector2(0, 0.5f), new Vector2(100, 30), 20f, new Vector2(18, 0), HudStyle.Muted, bold: true, align: TextAlign.Left);
+        var bar = Group(health, "healthBar", new Vector2(1, 0.5f), new Vector2(240, 20), new Vector2(-20, 0));
+        gm.healthBar = bar.AddComponent<Slider>(s =>
+        {
+            s.MinValue = 0f;
+            s.MaxValue = 100f;
+            s.Value = 100f;
+            s.FillColor = HudStyle.Health;
+            s.BackgroundColor = new Color(0.2f, 0.05f, 0.06f, 0.9f);
+        });
+
+        var ring = Group(main, "radialProgressBar", Center, new Vector2(150, 150), new Vector2(0, -150));
+        ring.AddComponent<Image>(i =>
+        {
+            i.Color = HudStyle.Panel;
+            i.CornerRadius = 75f;
+            i.BlocksPointer = false;
+        });
+        var fill = Group(ring, "loadingBar", Center, new Vector2(130, 130));
+        fill.AddComponent<Image>(i =>
+        {
+            i.Color = HudStyle.Amber;
+            i.Fill = FillMethod.Radial360;
+            i.FillAmount = 0f;
+            i.CornerRadius = 65f;
+            i.BlocksPointer = false;
+        });
+        var hole = Group(ring, "Ring Hole", Center, new Vector2(96, 96));
+        hole.AddComponent<Image>(i =>
+        {
+            i.Color = HudStyle.Panel with { A = 1f };
+            i.CornerRadius = 48f;
+            i.BlocksPointer = false;
+        });
+        Label(ring, "Ring Caption", "HOLD", Center, new Vector2(96, 40), 24f, bold: true);
+        ring.SetActive(false);
+        gm.radialProgressBar = ring;
+        gm.loadingBar = fill;
+
+        var blood = scene.CreateObject("bloodSplash", main);
+        blood.AddComponent<UiRect>().Stretch();
+        blood.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(0.7f, 0.02f, 0.02f, 0.35f);
+            i.BlocksPointer = false;
+        });
+        blood.SetActive(false);
+        gm.bloodSplash = blood;
+    }
+
+    public static void BuildTutorial(Scene scene, GamePlayManager gm)
+    {
+        var tutorial = Layer(scene, "Tutorial", 20);
+        Backdrop(tutorial, "Tutorial Shade", HudStyle.Shade);
+        var card = Card(tutorial, "Tutorial Card", Center, new Vector2(820, 460));
+        Label(card, "Tutorial Title", "HOW TO PLAY", Top, new Vector2(760, 60), HudStyle.TitleSize, new Vector2(0, 26), HudStyle.Amber, bold: true);
+        Label(card, "Tutorial Text", TutorialText, Center, new Vector2(740, 220), HudStyle.BodySize, new Vector2(0, -10));
+        var close = Button(card, "Tutorial Close", "GOT IT", Bottom, new Vector2(240, 70), new Vector2(0, -36), HudStyle.Go,
+            gm.endTutorial, Key.Enter, Key.PadSouth);
+        KeyHint(close.GameObject, "Enter");
+        tutorial.SetActive(false);
+        gm.Tutorial = tutorial;
+    }
+
+    public static DialogScript BuildDialog(Scene scene, GamePlayManager gm)
+    {
+        var dialog = Layer(scene, "Dialog", 20);
+        var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 280), new Vector2(0, -40));
+        Label(card, "Dialog Title", "MISSION", Top, new Vector2(700, 50), 36f, new Vector2(0, 22), HudStyle.Siren, bold: true);
+        var text = Label(card, "Dialog Text", "", Center, new Vector2(680, 110), 32f, new Vector2(0, -6));
+        dialog.AddComponent<Animator>(a => a.Controller = GameplayAnimations.DialogBox(card.Name));
+        var script = dialog.AddComponent<DialogScript>(d =>
+        {
+            d.dialogText = text;
+            d.gpm = gm;
+        });
+        var close = Button(card, "Dialog Close", "OK", Bottom, new Vector2(200, 64), new Vector2(0, -26), HudStyle.Go,
+            script.hideObjBox, Key.Enter, Key.PadSouth);
+        KeyHint(close.GameObject, "Enter");
+        dialog.SetActive(false);
+        gm.dialogScript = script;
+        return script;
+    }
+}

@@ -1,0 +1,58 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Rendering;
+
+namespace Sirenwing.Game.Scenes.Models;
+
+/// <summary>
+/// The drivable ambulances. Children a kit or the game looks for by name: "Body", "RedCross", "WheelFL",
+/// "WheelFR", "WheelRL", "WheelRR" (pivots at the hubs, spin about local X), "SirenBar" with the lamps
+/// "SirenRed1", "SirenRed2", "SirenBlue1", "SirenBlue2", "BrakeLightL", "BrakeLightR" (off until braking),
+/// "WingsModel" (folded wings shown while driving) and "WingsAnim" (inactive; the transformation's animation).
+/// </summary>
+public static class AmbulanceModel
+{
+    public static readonly string[] WheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
+    public static readonly string[] SirenLampNames = ["SirenRed1", "SirenRed2", "SirenBlue1", "SirenBlue2"];
+
+    /// <summary>Builds vehicle 1, 2 or 3 standing on the ground at <paramref name="parent"/>'s origin, facing +Z.</summary>
+    public static GameObject Build(Scene scene, Transform? parent, int vehicle, string? name = null, bool withWings = true)
+    {
+        var spec = AmbulanceSpec.For(vehicle);
+        var root = ModelParts.Group(scene, parent, name ?? $"Ambulance{vehicle}");
+        ModelParts.PaintedPart(scene, root.Transform, "Body", AmbulanceMeshes.Body(spec));
+        ModelParts.PaintedPart(scene, root.Transform, "RedCross", AmbulanceMeshes.Crosses(spec));
+        var rearWidth = vehicle == 3 ? spec.TyreWidth * 1.5f : spec.TyreWidth;
+        for (var i = 0; i < 4; i++)
+        {
+            var front = i < 2;
+            var wheel = AmbulanceMeshes.Wheel(spec.WheelRadius, front ? spec.TyreWidth : rearWidth);
+            ModelParts.PaintedPart(scene, root.Transform, WheelNames[i], wheel, AmbulanceMeshes.WheelPosition(spec, front, right: i % 2 == 1));
+        }
+        AddSirenBar(scene, root.Transform, spec);
+        foreach (var right in new[] { false, true })
+        {
+            var brake = ModelParts.Part(scene, root.Transform, right ? "BrakeLightR" : "BrakeLightL", AmbulanceMeshes.BrakeLight,
+                ModelParts.Glow(Palette.BrakeRed), AmbulanceMeshes.BrakeLightPosition(spec, right));
+            brake.SetActive(false);
+        }
+        if (withWings)
+        {
+            WingsAndTires.Model(scene, root.Transform, spec, forJet: false, folded: true);
+            WingsAndTires.Animated(scene, root.Transform, spec, forJet: false).SetActive(false);
+        }
+        return root;
+    }
+
+    /// <summary>The light bar: a housing with four lamps that a siren cycler switches on and off.</summary>
+    public static GameObject AddSirenBar(Scene scene, Transform parent, AmbulanceSpec spec)
+    {
+        var bar = ModelParts.PaintedPart(scene, parent, "SirenBar", AmbulanceMeshes.SirenHousing(spec), AmbulanceMeshes.SirenPosition(spec));
+        for (var i = 0; i < 4; i++)
+        {
+            var color = i < 2 ? Palette.BrakeRed : Palette.SirenBlue;
+            ModelParts.Part(scene, bar.Transform, SirenLampNames[i], AmbulanceMeshes.SirenLamp(spec), ModelParts.Glow(color),
+                AmbulanceMeshes.SirenLampOffset(spec, i));
+        }
+        return bar;
+    }
+}

@@ -1,0 +1,281 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Scenes.Sounds;
+using Sirenwing.Kits.Car;
+using Sirenwing.Kits.Controls;
+using Sirenwing.Kits.Flight;
+using Sirenwing.Kits.Paths;
+
+namespace Sirenwing.Game.Scenes.TestTrack;
+
+/// <summary>
+/// A flat field to try the vehicles on before any level exists: a road loop with a car driving round it,
+/// ramps, blocks and a kerb, the player's car with its camera and controls, and the jet.
+/// </summary>
+public static class TestTrackScene
+{
+    public const string Name = "TestTrack";
+
+    /// <summary>The same track, starting in the air.</summary>
+    public const string FlyingName = "TestTrackFlight";
+
+    // The road runs round this rectangle (centre line), with its corners cut.
+    private const float RoadLeft = -50f, RoadRight = 50f, RoadNear = -10f, RoadFar = 110f, RoadWidth = 9f, Corner = 14f;
+
+    private static readonly Color Grass = new(0.36f, 0.55f, 0.3f);
+    private static readonly Color Asphalt = new(0.2f, 0.21f, 0.23f);
+    private static readonly Color Concrete = new(0.72f, 0.7f, 0.66f);
+
+    public static void Build(Scene scene) => Build(scene, startFlying: false);
+
+    public static void BuildFlying(Scene scene) => Build(scene, startFlying: true);
+
+    private static void Build(Scene scene, bool startFlying)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.AddComponent<Light>();
+        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+
+        var ground = Solid(scene, "Ground", new Vector3(0, -0.5f, 50), new Vector3(500, 1, 500), Grass);
+        ground.Tag = "environment";
+        BuildRoad(scene);
+        BuildObstacles(scene);
+        BuildTraffic(scene);
+
+        var car = BuildCar(scene);
+        var carCamera = scene.CreateObject("CarCamera");
+        carCamera.AddComponent<Camera>();
+        carCamera.AddComponent<CarCamera>(c => c.Target = car.Transform);
+
+        var flightLayer = FlightControlsLayout.Build(scene);
+        var jet = BuildJet(scene, flightLayer);
+        var jetCamera = scene.CreateObject("JetCamera");
+        jetCamera.AddComponent<Camera>();
+        jetCamera.AddComponent<JetCamera>(c => c.Target = jet.Transform);
+        jetCamera.SetActive(false);
+
+        var carLayer = CarControlsLayout.Build(scene);
+        var modes = scene.CreateObject("Modes").AddComponent<TestTrackModes>(m =>
+        {
+            m.Car = car;
+            m.CarCamera = carCamera;
+            m.CarLayer = carLayer.GameObject;
+            m.Jet = jet;
+            m.JetCamera = jetCamera;
+            m.FlightLayer = flightLayer.GameObject;
+            m.StartFlying = startFlying;
+        });
+        AddModeButton(carLayer.GameObject, "FLY", modes);
+        AddModeButton(flightLayer.GameObject, "DRIVE", modes);
+        var right = WidgetKit.Button(carLayer.GameObject, "RightTheCar", new Vector2(1f, 0f), new Vector2(150, 64), new Vector2(-30, 30), "RESET", new Color(0.3f, 0.32f, 0.38f, 0.85f));
+        right.OnClick(car.RightTheCar);
+        flightLayer.GameObject.SetActive(false);
+
+        BuildHud(scene, car, jet);
+    }
+
+    private static void AddModeButton(GameObject layer, string caption, TestTrackModes modes) =>
+        WidgetKit.Button(layer, "Mode", new Vector2(1f, 0f), new Vector2(150, 64), new Vector2(-200, 30), caption, new Color(0.85f, 0.45f, 0.1f, 0.9f))
+            .OnClick(modes.ToggleMode);
+
+    private static void BuildHud(Scene scene, CarController car, JetController jet)
+    {
+        var hud = WidgetKit.Layer(scene, "Hud", sortOrder: 5);
+        var speed = WidgetKit.Widget(hud, "Speed", new Vector2(0.5f, 0f), new Vector2(420, 50), new Vector2(0, 20));
+        speed.AddComponent<Text>(t => t.FontSize = 34f);
+        speed.AddComponent<SpeedReadout>(r =>
+        {
+            r.Car = car;
+            r.Jet = jet;
+        });
+        var hint = WidgetKit.Widget(hud, "Hint", new Vector2(0f, 0f), new Vector2(620, 30), new Vector2(20, 20));
+        hint.AddComponent<Text>(t =>
+        {
+            t.Content = "Arrows/WASD drive or fly · Space handbrake · R right the car · T fly/drive · Shift/Ctrl throttle";
+            t.FontSize = 18f;
+            t.Align = TextAlign.TopLeft;
+        });
+    }
+
+    private static void BuildRoad(Scene scene)
+    {
+        var loop = RoadLoop();
+        for (var i = 0; i < loop.Length; i++)
+        {
+            var a = loop[i];
+            var b = loop[(i + 1) % loop.Length];
+            var piece = scene.CreateObject("Road" + i);
+            var length = Vector3.Distance(a, b) + RoadWidth * 0.4f;
+            piece.Transform.Position = (a + b) / 2 + Vector3.UnitY * 0.015f;
+            piece.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(b - a), Vector3.UnitY);
+            piece.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = Primitives.Box(new Vector3(RoadWidth, 0.03f, length));
+                r.Material = new Material(Asphalt, "asphalt");
+                r.IsStatic = true;
+            });
+        }
+    }
+
+    /// <summary>The road's centre line: the rectangle with its corners cut at 45°.</summary>
+    private static Vector3[] RoadLoop() =>
+    [
+        new(RoadLeft, 0, RoadNear + Corner), new(RoadLeft, 0, RoadFar - Corner),
+        new(RoadLeft + Corner, 0, RoadFar), new(RoadRight - Corner, 0, RoadFar),
+        new(RoadRight, 0, RoadFar - Corner), new(RoadRight, 0, RoadNear + Corner),
+        new(RoadRight - Corner, 0, RoadNear), new(RoadLeft + Corner, 0, RoadNear),
+    ];
+
+    private static void BuildObstacles(Scene scene)
+    {
+        // Ramps rising away from the start, at 8°, 12° and 16°.
+        Ramp(scene, "RampLow", new Vector3(-22, 0, 30), 8f);
+        Ramp(scene, "RampMid", new Vector3(0, 0, 40), 12f);
+        Ramp(scene, "RampHigh", new Vector3(22, 0, 30), 16f);
+
+        // A 15 cm kerb across the field, and blocks to drive round.
+        Solid(scene, "Kerb", new Vector3(0, 0.075f, 75), new Vector3(40, 0.15f, 0.6f), Concrete);
+        var colors = new[] { new Color(0.85f, 0.3f, 0.25f), new Color(0.25f, 0.45f, 0.85f), new Color(0.9f, 0.75f, 0.2f) };
+        for (var i = 0; i < 6; i++)
+        {
+            var x = -25f + i * 10f;
+            var size = 1.5f + (i % 3) * 0.75f;
+            Solid(scene, "Block" + i, new Vector3(x, size / 2, 58 + (i % 2) * 6), new Vector3(size), colors[i % 3]);
+        }
+    }
+
+    private static void Ramp(Scene scene, string name, Vector3 foot, float degrees)
+    {
+        const float length = 12f, width = 7f, thickness = 0.6f;
+        var rise = MathF.Sin(degrees * MathF.PI / 180f) * length;
+        var run = MathF.Cos(degrees * MathF.PI / 180f) * length;
+        // The slab's top face runs from the foot up to the lip; sink it by half its thickness.
+        var centre = foot + new Vector3(0, rise / 2 - thickness / 2 * MathF.Cos(degrees * MathF.PI / 180f), run / 2);
+        var ramp = Solid(scene, name, centre, new Vector3(width, thickness, length), Concrete);
+        ramp.Transform.EulerAngles = new Vector3(-degrees, 0, 0);
+        ramp.Tag = "environment";
+    }
+
+    private static void BuildTraffic(Scene scene)
+    {
+        var traffic = Solid(scene, "Traffic", Vector3.Zero, new Vector3(1.8f, 1.4f, 4f), new Color(0.95f, 0.95f, 0.95f), isStatic: false);
+        traffic.Tag = "traffic";
+        traffic.AddComponent<PhysicsBody>(b =>
+        {
+            b.IsKinematic = true;
+            b.Mass = 1000f;
+        });
+        // Drives the outer lane, 2.2 m right of the centre line, so it meets the player head on.
+        var lane = RoadLoop().Select(p => p + new Vector3(MathF.Sign(p.X) * 2.2f, 0.7f, 0)).ToArray();
+        traffic.AddComponent<PathMover>(m =>
+        {
+            m.Points = lane;
+            m.Speed = 9f;
+            m.Loop = true;
+        });
+    }
+
+    private static CarController BuildCar(Scene scene)
+    {
+        var car = scene.CreateObject("Car");
+        car.Tag = "Player";
+        car.Transform.Position = new Vector3(RoadLeft, 1.0f, 8f);
+        car.AddComponent<PhysicsBody>();
+        car.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.9f, 1.2f, 4.4f));
+
+        Visual(car, "Body", new Vector3(0, 0.05f, 0), new Vector3(1.9f, 1.0f, 4.4f), new Color(0.95f, 0.95f, 0.95f));
+        Visual(car, "Cabin", new Vector3(0, 0.8f, -0.3f), new Vector3(1.8f, 0.7f, 3.2f), new Color(0.93f, 0.93f, 0.95f));
+        Visual(car, "Stripe", new Vector3(0, 0.1f, 0), new Vector3(1.94f, 0.25f, 4.44f), new Color(0.85f, 0.12f, 0.12f));
+        Visual(car, "Windscreen", new Vector3(0, 0.85f, 1.31f), new Vector3(1.6f, 0.5f, 0.02f), new Color(0.2f, 0.3f, 0.4f));
+        Visual(car, "Siren", new Vector3(0, 1.2f, 0.6f), new Vector3(1.0f, 0.15f, 0.3f), new Color(0.2f, 0.35f, 1f));
+
+        string[] names = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
+        var wheelPlaces = new[] { new Vector3(-0.85f, -0.45f, 1.35f), new Vector3(0.85f, -0.45f, 1.35f), new Vector3(-0.85f, -0.45f, -1.35f), new Vector3(0.85f, -0.45f, -1.35f) };
+        var wheels = new Transform[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var wheel = scene.CreateObject(names[i], car);
+            wheel.Transform.LocalPosition = wheelPlaces[i];
+            var tyre = scene.CreateObject("Tyre", wheel);
+            tyre.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+            tyre.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = Primitives.Cylinder(0.38f, 0.28f, 10);
+                r.Material = new Material(new Color(0.1f, 0.1f, 0.11f), "tyre");
+            });
+            wheels[i] = wheel.Transform;
+        }
+        var engine = car.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = GameSounds.EngineLoop.Clip;
+            a.Loop = true;
+        });
+        return car.AddComponent<CarController>(c =>
+        {
+            c.Wheels = wheels;
+            c.EngineSound = engine;
+        });
+    }
+
+    private static JetController BuildJet(Scene scene, FlightControls controls)
+    {
+        var jet = scene.CreateObject("Jet");
+        jet.Transform.Position = new Vector3(RoadLeft + 14f, 45f, 8f);
+        jet.AddComponent<PhysicsBody>(b => b.Mass = 1500f);
+
+        var model = scene.CreateObject("JetModel", jet);
+        model.Tag = "Player";
+        model.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Direction = 2;
+            c.Radius = 0.8f;
+            c.Height = 6f;
+        });
+        Visual(model, "Fuselage", Vector3.Zero, new Vector3(1.4f, 1.2f, 6f), new Color(0.95f, 0.95f, 0.95f));
+        Visual(model, "Wings", new Vector3(0, -0.1f, -0.4f), new Vector3(8f, 0.15f, 1.8f), new Color(0.85f, 0.15f, 0.15f));
+        Visual(model, "Tail", new Vector3(0, 0.9f, -2.6f), new Vector3(0.15f, 1.4f, 1.0f), new Color(0.85f, 0.15f, 0.15f));
+        Visual(model, "Tailplane", new Vector3(0, 0.2f, -2.6f), new Vector3(3f, 0.12f, 0.8f), new Color(0.85f, 0.15f, 0.15f));
+        Visual(model, "Canopy", new Vector3(0, 0.7f, 1.2f), new Vector3(0.9f, 0.5f, 1.6f), new Color(0.2f, 0.3f, 0.45f));
+
+        var exhaust = scene.CreateObject("Exhaust", model);
+        exhaust.Tag = "fire";
+        exhaust.Transform.LocalPosition = new Vector3(0, 0, -3.1f);
+        var lift = exhaust.AddComponent<LiftModel>();
+        Visual(exhaust, "Flame", Vector3.Zero, new Vector3(0.7f, 0.7f, 0.4f), new Color(1f, 0.55f, 0.1f));
+
+        return jet.AddComponent<JetController>(j =>
+        {
+            j.Controls = controls;
+            j.Lift = lift;
+        });
+    }
+
+    private static GameObject Solid(Scene scene, string name, Vector3 position, Vector3 size, Color color, bool isStatic = true)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.Position = position;
+        o.AddComponent<BoxCollider>(b => b.Size = size);
+        o.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Primitives.Box(size);
+            r.Material = new Material(color, name);
+            r.IsStatic = isStatic;
+        });
+        return o;
+    }
+
+    private static void Visual(GameObject parent, string name, Vector3 localPosition, Vector3 size, Color color)
+    {
+        var o = parent.Scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = localPosition;
+        o.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Primitives.Box(size);
+            r.Material = new Material(color, name);
+        });
+    }
+}

@@ -1,0 +1,346 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Kits.Controls;
+
+namespace Sirenwing.Kits.Car;
+
+/// <summary>
+/// An arcade car on one physics body held up by four ray-cast wheels. Each physics step every wheel casts
+/// a ray down its suspension; a spring and damper carry the car, and the tyre pushes along and across the
+/// road, never more than its grip allows. Two measures keep it on its wheels: tyre forces act at the
+/// height of the centre of mass, so cornering cannot roll the car over, and the steering limit falls
+/// with speed. Input: the axes "Vertical" (throttle; negative brakes, then reverses) and "Horizontal"
+/// (steering) from keyboard, gamepad or the on-screen controls, or the gamepad's triggers; Space (or the
+/// gamepad's south button) holds the handbrake, R (or its north button) rights the car.
+/// </summary>
+[RequiresComponent(typeof(PhysicsBody))]
+public sealed class CarController : Component
+{
+    private static readonly Key[] HandbrakeKeys = [Key.Space, Key.PadSouth];
+    private static readonly Key[] RightingKeys = [Key.R, Key.PadNorth];
+    private static readonly string[] WheelNames = ["FL", "FR", "RL", "RR"];
+
+    private readonly List<CarWheel> _wheels = [];
+    private PhysicsBody _body = null!;
+    private float _steer;
+    private float _throttleInput;
+    private float _steerInput;
+    private bool _handbrake;
+    private bool _levelOnNextStep;
+    private readonly float[] _lastCompression = new float[4];
+
+    // ---- the car ----
+
+    /// <summary>Kilograms.</summary>
+    public float Mass { get; set; } = 1200f;
+
+    /// <summary>The wheels' objects, front left, front right, rear left, rear right. Left empty, the car looks
+    /// for children named "...FL", "...FR", "...RL", "...RR" and makes its own when there are none.</summary>
+    public Transform[] Wheels { get; set; } = [];
+
+    /// <summary>Where the wheels go when the car has to make its own (its own space, front left; the others mirror it).</summary>
+    public Vector3 DefaultWheelPlace { get; set; } = new(-0.82f, -0.45f, 1.35f);
+
+    /// <summary>Full size of the box collider the car adds when it has no collider of its own.</summary>
+    public Vector3 BodySize { get; set; } = new(1.9f, 1.2f, 4.4f);
+
+    // ---- engine, brakes, steering ----
+
+    public float TopSpeedKmh { get; set; } = 100f;
+    public float ReverseTopSpeedKmh { get; set; } = 25f;
+
+    /// <summary>Newtons of drive at full throttle, shared by the four wheels.</summary>
+    public float EngineForce { get; set; } = 6400f;
+
+    /// <summary>Newtons of braking at full brake, shared by the four wheels.</summary>
+    public float BrakeForce { get; set; } = 13000f;
+
+    /// <summary>Newtons of braking on the rear wheels while the handbrake is held.</summary>
+    public float HandbrakeForce { get; set; } = 7000f;
+
+    /// <summary>Newtons that slow a rolling car with no throttle.</summary>
+    public float RollingResistance { get; set; } = 500f;
+
+    /// <summary>Air drag in newtons per (metre per second) squared.</summary>
+    public float AirDrag { get; set; } = 0.45f;
+
+    /// <summary>Wheel angle at full lock when standing, in degrees.</summary>
+    public float MaxSteerAngle { get; set; } = 34f;
+
+    /// <summary>The lock halves at this speed (m/s): angle = max / (1 + v / this).</summary>
+    public float SteerFalloffSpeed { get; set; } = 12f;
+
+    /// <summary>Degrees per second the wheels turn toward the steering asked for.</summary>
+    public float SteerRate { get; set; } = 150f;
+
+    // ---- suspension and tyres ----
+
+    /// <summary>Newtons per metre, per wheel.</summary>
+    public float SpringStrength { get; set; } = 40000f;
+
+    /// <summary>Newton-seconds per metre, per wheel.</summary>
+    public float Damper { get; set; } = 4500f;
+
+    /// <summary>Metres the wheel can rise above its placed centre.</summary>
+    public float SuspensionTravel { get; set; } = 0.3f;
+
+    /// <summary>Metres it can drop below it.</summary>
+    public float SuspensionDroop { get; set; } = 0.1f;
+
+    public float WheelRadius { get; set; } = 0.38f;
+
+    /// <summary>The most a tyre pushes, as a share of the load on it.</summary>
+    public float Grip { get; set; } = 1.2f;
+
+    /// <summary>Share of the sideways slip a tyre takes out in one step (0..1): higher is sharper.</summary>
+    public float CorneringStiffness { get; set; } = 0.5f;
+
+    /// <summary>Rear grip while the handbrake is held, as a share of the normal grip (slides the tail).</summary>
+    public float HandbrakeGrip { get; set; } = 0.45f;
+
+    // ---- sound ----
+
+    /// <summary>The engine loop; its pitch and volume rise with speed between the four values below.</summary>
+    public AudioSource? EngineSound { get; set; }
+    public float MinEnginePitch { get; set; } = 0.6f;
+    public float MaxEnginePitch { get; set; } = 1.75f;
+    public float MinEngineVolume { get; set; } = 0.05f;
+    public float MaxEngineVolume { get; set; } = 0.85f;
+
+    /// <summary>Reads the driver's input; off, the car coasts (a cut scene, a level's end).</summary>
+    public bool InputEnabled { get; set; } = true;
+
+    // ---- read-outs ----
+
+    /// <summary>Speed over the ground in km/h, whichever way the car moves.</summary>
+    public float SpeedKmh { get; private set; }
+
+    /// <summary>Metres per second along the car's nose; negative when reversing.</summary>
+    public float ForwardSpeed { get; private set; }
+
+    /// <summary>The front wheels' angle in degrees, right positive.</summary>
+    public float SteerAngle => _steer;
+
+    public IReadOnlyList<CarWheel> WheelStates => _wheels;
+    public int GroundedWheels { get; private set; }
+    public PhysicsBody Body => _body;
+
+    /// <summary>More than about 70° from upright.</summary>
+    public bool IsFlipped => Transform.Up.Y < 0.35f;
+
+    /// <summary>The steering limit at a speed: the lock shrinks as the car goes faster.</summary>
+    public float SteerLimitAt(float speed) => MaxSteerAngle / (1f + MathF.Abs(speed) / MathF.Max(0.1f, SteerFalloffSpeed));
+
+    /// <summary>Sets the car back on its wheels a little above where it is, facing the way it faced.</summary>
+    public void RightTheCar()
+    {
+        Level();
+        Transform.Position += Vector3.UnitY * 1.5f;
+        _body.Velocity = Vector3.Zero;
+        _body.AngularVelocity = Vector3.Zero;
+        _steer = 0f;
+        Array.Clear(_lastCompression);
+    }
+
+    /// <summary>Turns the car upright, keeping its heading.</summary>
+    private void Level()
+    {
+        var forward = Transform.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        // Nose straight up or down: the roof (or floor) tells the heading instead.
+        if (flat.LengthSquared() < 1e-4f) flat = new Vector3(Transform.Up.X, 0f, Transform.Up.Z) * -MathF.Sign(forward.Y);
+        if (flat.LengthSquared() < 1e-4f) flat = Vector3.UnitZ;
+        Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
+        _body.AngularVelocity = Vector3.Zero;
+    }
+
+    protected override void OnCreate()
+    {
+        _body = GetComponent<PhysicsBody>()!;
+        if (Mass > 0f && float.IsFinite(Mass)) _body.Mass = Mass;
+        _body.KeepAwake = true;
+        if (GameObject.GetComponentInChildren<Collider>(includeInactive: true) is null)
+            GameObject.AddComponent<BoxCollider>(b => b.Size = BodySize);
+        FindWheels();
+    }
+
+    // A car switched on again (after flying, after a cut scene) may have been placed tilted: it lands level.
+    protected override void OnEnable() => _levelOnNextStep = true;
+
+    protected override void OnFrame()
+    {
+        var input = Input;
+        if (InputEnabled)
+        {
+            _throttleInput = AxisInput.Stronger(AxisInput.Vertical(input), AxisInput.Triggers(input));
+            _steerInput = AxisInput.Horizontal(input);
+            _handbrake = AxisInput.AnyHeld(input, HandbrakeKeys);
+            if (AxisInput.AnyPressed(input, RightingKeys)) RightTheCar();
+        }
+        else
+        {
+            _throttleInput = 0f;
+            _steerInput = 0f;
+            _handbrake = false;
+        }
+        DriveEngineSound();
+        PlaceWheelVisuals();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        var dt = Clock.FixedDeltaTime;
+        if (dt <= 0f || _body.IsKinematic) return;
+        if (_levelOnNextStep)
+        {
+            _levelOnNextStep = false;
+            if (Transform.Up.Y < MathF.Cos(25f * MathF.PI / 180f)) Level();
+        }
+
+        var up = Transform.Up;
+        var forward = Transform.Forward;
+        var centre = _body.WorldCenterOfMass;
+        var velocity = _body.Velocity;
+        var spin = _body.AngularVelocity;
+
+        ForwardSpeed = Vector3.Dot(velocity, forward);
+        SpeedKmh = velocity.Length() * 3.6f;
+
+        var steerGoal = Math.Clamp(_steerInput, -1f, 1f) * SteerLimitAt(ForwardSpeed);
+        var steerStep = SteerRate * dt;
+        _steer = MathF.Abs(steerGoal - _steer) <= steerStep ? steerGoal : _steer + MathF.Sign(steerGoal - _steer) * steerStep;
+
+        var (drive, brake) = DriveAndBrake(ForwardSpeed);
+        var share = _body.Mass / _wheels.Count;
+        GroundedWheels = 0;
+
+        for (var i = 0; i < _wheels.Count; i++)
+        {
+            var wheel = _wheels[i];
+            var anchor = Transform.TransformPoint(wheel.RestLocal + Vector3.UnitY * SuspensionTravel);
+            var springLength = SuspensionTravel + SuspensionDroop;
+            if (!Runtime.Physics.Raycast(anchor, -up, out var hit, springLength + WheelRadius, false, _body))
+            {
+                wheel.IsGrounded = false;
+                wheel.Compression = 0f;
+                wheel.Load = 0f;
+                _lastCompression[i] = 0f;
+                continue;
+            }
+
+            // A ray that starts inside something reports no distance and no normal: treat it as fully pushed in.
+            var inside = hit.Distance <= 1e-4f || hit.Normal.LengthSquared() < 0.5f;
+            var compression = inside ? springLength : Math.Clamp(springLength - (hit.Distance - WheelRadius), 0f, springLength);
+            var compressionSpeed = (compression - _lastCompression[i]) / dt;
+            _lastCompression[i] = compression;
+            var load = MathF.Max(0f, SpringStrength * compression + Damper * compressionSpeed);
+            wheel.IsGrounded = true;
+            wheel.Compression = compression;
+            wheel.Load = load;
+            wheel.ContactPoint = inside ? anchor : hit.Point;
+            GroundedWheels++;
+            _body.AddForceAtPosition(up * load, anchor);
+
+            var ground = inside ? up : hit.Normal;
+            var heading = wheel.IsFront ? Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, _steer * MathF.PI / 180f)) : forward;
+            var along = Vector3.Normalize(heading - ground * Vector3.Dot(heading, ground) + forward * 1e-5f);
+            var across = Vector3.Cross(ground, along);
+
+            var contact = wheel.ContactPoint;
+            var pointVelocity = velocity + Vector3.Cross(spin, contact - centre);
+            var slipAlong = Vector3.Dot(pointVelocity, along);
+            var slipAcross = Vector3.Dot(pointVelocity, across);
+            var rear = !wheel.IsFront;
+            var handbraking = _handbrake && rear;
+
+            var stiffness = CorneringStiffness * (handbraking ? HandbrakeGrip : 1f);
+            var lateral = -slipAcross * share / dt * stiffness;
+            var wheelBrake = brake / _wheels.Count + (handbraking ? HandbrakeForce / 2f : 0f);
+            var longitudinal = drive / _wheels.Count - Math.Clamp(slipAlong * share / dt, -wheelBrake, wheelBrake);
+            wheel.Spin += slipAlong / WheelRadius * dt * 180f / MathF.PI;
+
+            var limit = Grip * load * (handbraking ? HandbrakeGrip : 1f);
+            var tyre = new Vector2(longitudinal, lateral);
+            if (tyre.Length() > limit) tyre *= limit / tyre.Length();
+
+            // Tyre forces at the height of the centre of mass: cornering cannot lever the car onto its side.
+            var at = contact + up * Vector3.Dot(centre - contact, up);
+            _body.AddForceAtPosition(along * tyre.X + across * tyre.Y, at);
+        }
+
+        var speed = velocity.Length();
+        if (speed > 0f) _body.AddForce(-velocity * speed * AirDrag, ForceMode.Force);
+    }
+
+    /// <summary>The drive (signed, newtons along the nose) and the braking (newtons against the motion) the pedals ask for.</summary>
+    private (float Drive, float Brake) DriveAndBrake(float forwardSpeed)
+    {
+        var pedal = _throttleInput;
+        if (pedal > 0.01f)
+            return forwardSpeed < -1f ? (0f, BrakeForce * pedal) : (EngineForce * pedal * Taper(forwardSpeed, TopSpeedKmh / 3.6f), 0f);
+        if (pedal < -0.01f)
+            return forwardSpeed > 1f ? (0f, BrakeForce * -pedal) : (EngineForce * 0.6f * pedal * Taper(-forwardSpeed, ReverseTopSpeedKmh / 3.6f), 0f);
+        // No pedal: roll to a stop, then hold still (so the car does not creep down a ramp).
+        return (0f, MathF.Abs(forwardSpeed) < 1f ? BrakeForce * 0.5f : RollingResistance);
+    }
+
+    /// <summary>Full power up to 90 % of the top speed, none from 3 % above it.</summary>
+    private static float Taper(float speed, float top) =>
+        top <= 0f ? 0f : Math.Clamp((top * 1.03f - speed) / (top * 0.13f), 0f, 1f);
+
+    private void DriveEngineSound()
+    {
+        if (EngineSound is null) return;
+        var top = MathF.Max(1f, TopSpeedKmh);
+        var t = Math.Clamp(MathF.Abs(ForwardSpeed) * 3.6f / top, 0f, 1f);
+        EngineSound.Pitch = MinEnginePitch + (MaxEnginePitch - MinEnginePitch) * t;
+        // The engine is louder under throttle than coasting at the same speed.
+        var effort = MathF.Max(t, MathF.Abs(_throttleInput) * 0.35f);
+        EngineSound.Volume = MinEngineVolume + (MaxEngineVolume - MinEngineVolume) * effort;
+        if (EngineSound.Clip is not null && EngineSound.IsActiveAndEnabled && !EngineSound.IsPlaying)
+        {
+            EngineSound.Loop = true;
+            EngineSound.Play();
+        }
+    }
+
+    private void PlaceWheelVisuals()
+    {
+        var springLength = SuspensionTravel + SuspensionDroop;
+        foreach (var wheel in _wheels)
+        {
+            var drop = springLength - (wheel.IsGrounded ? wheel.Compression : 0f);
+            wheel.Visual.LocalPosition = wheel.RestLocal + Vector3.UnitY * (SuspensionTravel - drop);
+            var steer = wheel.IsFront ? _steer : 0f;
+            wheel.Visual.LocalRotation = EulerMath.FromEuler(0f, steer, 0f) * EulerMath.FromEuler(wheel.Spin, 0f, 0f) * wheel.BaseRotation;
+        }
+    }
+
+    private void FindWheels()
+    {
+        _wheels.Clear();
+        var given = Wheels.Length == 4 ? Wheels : WheelNames.Select(FindChildEndingWith).ToArray();
+        if (given.Any(w => w is null)) given = MakeWheels();
+        for (var i = 0; i < 4; i++)
+            _wheels.Add(new CarWheel(given[i]!, front: i < 2, given[i]!.LocalPosition));
+        Wheels = [.. _wheels.Select(w => w.Visual)];
+    }
+
+    private Transform? FindChildEndingWith(string suffix) =>
+        Transform.Children.FirstOrDefault(c => c.GameObject.Name.EndsWith(suffix, StringComparison.OrdinalIgnoreCase) &&
+                                               c.GameObject.Name.Contains("wheel", StringComparison.OrdinalIgnoreCase));
+
+    private Transform?[] MakeWheels()
+    {
+        var p = DefaultWheelPlace;
+        Vector3[] places = [p, p with { X = -p.X }, p with { Z = -p.Z }, new Vector3(-p.X, p.Y, -p.Z)];
+        return [.. places.Select((place, i) =>
+        {
+            var o = Scene.CreateObject("Wheel" + WheelNames[i], GameObject);
+            o.Transform.LocalPosition = place;
+            return o.Transform;
+        })];
+    }
+}
