@@ -21,7 +21,7 @@ public sealed class PhysicsBody : Component
     private bool _freezePitchAndRoll;
     private bool _keepAwake;
     private bool _continuousCollision = true;
-    private float _friction = 0.5f;
+    private float _friction = DefaultFriction;
     private float _bounciness;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -204,6 +204,9 @@ public sealed class PhysicsBody : Component
 
     /// <summary>False while asleep: a resting body sleeps after a second until something touches or pushes it.</summary>
     public bool IsAwake => Rigid?.IsActive ?? false;
+
+    /// <summary>Friction of bodies and of static colliders unless set otherwise.</summary>
+    internal const float DefaultFriction = 0.5f;
 
     /// <summary>Per step, a body travelling further than this (metres) is swept so it cannot pass through thin walls.</summary>
     internal const float SweepDistance = 0.2f;

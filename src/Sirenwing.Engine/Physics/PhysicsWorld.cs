@@ -32,7 +32,6 @@ public sealed partial class PhysicsWorld
         _contacts = new ContactReporter(this);
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;
-
     }
 
     /// <summary>Metres per second squared; (0, −9.81, 0) unless changed.</summary>
@@ -56,8 +55,7 @@ public sealed partial class PhysicsWorld
         SyncMoved();
         foreach (var body in _bodies) body.PrepareStep(dt);
         _world.Step(dt, multiThread: false);
-        foreach (var body in _bodies.ToArray())
-            if (body.Rigid is not null) body.FinishStep();
+        foreach (var body in _bodies) body.FinishStep();
         _contacts.RestoreSweptBounces();
         WriteBack();
         StepJoints(dt);
@@ -130,8 +128,9 @@ public sealed partial class PhysicsWorld
             rigid.MotionType = MotionType.Static;
             rigid.Position = collider.Transform.Position;
             rigid.Orientation = collider.Transform.Rotation;
-            rigid.Friction = 0.5f;
+            rigid.Friction = PhysicsBody.DefaultFriction;
             rigid.Tag = collider;
+            rigid.BeginCollide += _contacts.OnBegin; // whichever side the solver raises it on
         }
         var binding = new ColliderBinding(collider, _nextColliderId++, body, rigid);
         collider.Binding = binding;
@@ -162,6 +161,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
+            binding.Rigid.BeginCollide -= _contacts.OnBegin;
             _world.Remove(binding.Rigid);
         }
     }
