@@ -1,10 +1,32 @@
+using Sirenwing.Desktop.Hosting;
+using Sirenwing.Desktop.Options;
+
 namespace Sirenwing.Desktop;
 
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
-        Console.Error.WriteLine("sirenwing: the desktop window is not built yet");
-        return 1;
+        var parsed = CommandLineParser.Parse(args);
+        if (!parsed.ShouldRun) return parsed.ExitCode;
+        var options = parsed.Options!;
+
+        // raylib kills the process when there is no display, so ask before it is ever touched.
+        if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } reason)
+        {
+            Console.Error.WriteLine($"sirenwing: no display ({reason}); run with --headless to play without a window");
+            return 1;
+        }
+
+        var runtime = GameHost.CreateRuntime(options);
+        var firstScene = GameHost.FirstScene(runtime, options, Console.Error);
+        if (firstScene is null) return CommandLineParser.UsageExitCode;
+        if (!options.Headless) return WindowRun.Run(runtime, options, firstScene, Console.Error);
+        if (!runtime.Scenes.LoadNow(firstScene))
+        {
+            Console.Error.WriteLine($"sirenwing: the scene '{firstScene}' could not be built (see the log above)");
+            return 1;
+        }
+        return HeadlessRun.Run(runtime, options, Console.Out);
     }
 }

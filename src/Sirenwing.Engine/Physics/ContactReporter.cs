@@ -17,8 +17,8 @@ internal sealed class ContactReporter
     private int _step;
 
     /// <summary>
-    /// A pair that begins again within this many steps of its last report is still the same touch (a swept
-    /// contact turning real, a rattle on landing), not a new collision.
+    /// A pair that begins again within this many steps of its last begin is still the same touch (a swept
+    /// contact turning real, a rattle on landing, a placement set by hand), not a new collision.
     /// </summary>
     private const int RepeatWindowSteps = 10;
 
@@ -57,8 +57,9 @@ internal sealed class ContactReporter
         foreach (var (id1, id2) in begun)
         {
             if (_world.BindingOf(id1) is not { Live: true } first || _world.BindingOf(id2) is not { Live: true } second) continue;
-            if (_lastReported.TryGetValue((id1, id2), out var last) && _step - last <= RepeatWindowSteps) continue;
-            _lastReported[(id1, id2)] = _step;
+            var repeated = _lastReported.TryGetValue((id1, id2), out var last) && _step - last <= RepeatWindowSteps;
+            _lastReported[(id1, id2)] = _step; // a touch that keeps beginning again stays one touch
+            if (repeated) continue;
             var (point, normal) = ContactOf(id1, id2, first, second);
             _world.Deliver(first, nameof(Component.OnCollisionEnter), c => c.OnCollisionEnter(new Collision(second.Collider, second.Body, point, normal)));
             _world.Deliver(second, nameof(Component.OnCollisionEnter), c => c.OnCollisionEnter(new Collision(first.Collider, first.Body, point, -normal)));

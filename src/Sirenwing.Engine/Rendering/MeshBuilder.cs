@@ -29,7 +29,7 @@ public sealed class MeshBuilder
         _indices.Add(c);
     }
 
-    /// <summary>A flat quad a→b→c→d, counter-clockwise seen from the side its normal faces.</summary>
+    /// <summary>A flat quad a→b→c→d; its normal (and front side) is (b − a) × (c − a), like every triangle here.</summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2? uvScale = null)
     {
         var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));

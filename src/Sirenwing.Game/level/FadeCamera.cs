@@ -1,4 +1,5 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Animation;
 using Sirenwing.Engine.Rendering;
 
 namespace Sirenwing.Game.Level;
@@ -9,10 +10,10 @@ namespace Sirenwing.Game.Level;
 /// </summary>
 public sealed class FadeCamera : Component
 {
-    public HermiteCurve FadeCurve = new(
-        new CurveKey(0f, 1f, 0f, 0f),
-        new CurveKey(0.6f, 0.7f, -1.8f, -1.2f),
-        new CurveKey(1f, 0f, 0f, 0f));
+    public KeyframeCurve FadeCurve = new(
+        new Keyframe(0f, 1f, 0f, 0f),
+        new Keyframe(0.6f, 0.7f, -1.8f, -1.2f),
+        new Keyframe(1f, 0f, 0f, 0f));
 
     private float _alpha = 1f;
     private Texture2D? _texture;

@@ -1,5 +1,5 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Level.StandIns;
+using Sirenwing.Engine.Animation;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using Sirenwing.Kits.Tweening;
@@ -30,19 +30,25 @@ internal static class KitLinks
 
     public static Transform? JetCameraTarget(GameObject camera) => camera.GetComponent<JetCamera>()?.Target;
 
+    /// <summary>The engine-sound range of the car kit's vehicle controller on <paramref name="car"/>.</summary>
     public static void SetEngineSound(GameObject car, EngineSoundRange range)
     {
-        if (car.GetComponent<EngineSoundStandIn>() is { } sound) sound.Range = range;
+        if (car.GetComponent<CarController>() is not { } controller) return;
+        controller.MinEnginePitch = range.MinPitch;
+        controller.MaxEnginePitch = range.MaxPitch;
+        controller.MinEngineVolume = range.MinVolume;
+        controller.MaxEngineVolume = range.MaxVolume;
     }
 
-    public static EngineSoundRange? EngineSound(GameObject car) => car.GetComponent<EngineSoundStandIn>()?.Range;
+    public static EngineSoundRange? EngineSound(GameObject car) =>
+        car.GetComponent<CarController>() is { } c ? new EngineSoundRange(c.MinEnginePitch, c.MaxEnginePitch, c.MinEngineVolume, c.MaxEngineVolume) : null;
 
     /// <summary>Sets a bool parameter on the model's animator, if the model has one (on itself or below).</summary>
     public static void SetAnimatorBool(GameObject? model, string parameter, bool value) =>
-        model?.GetComponentInChildren<AnimatorStandIn>(includeInactive: true)?.SetBool(parameter, value);
+        model?.GetComponentInChildren<Animator>(includeInactive: true)?.SetBool(parameter, value);
 
     public static bool AnimatorBool(GameObject model, string parameter) =>
-        model.GetComponentInChildren<AnimatorStandIn>(includeInactive: true)?.GetBool(parameter) ?? false;
+        model.GetComponentInChildren<Animator>(includeInactive: true)?.GetBool(parameter) ?? false;
 
     /// <summary>Tweens the scene's full-screen overlay (added if the scene has none) to an opacity over a duration.</summary>
     public static void FadeScreen(Scene scene, float amount, float time) => ScreenFade.Fade(scene, amount, time);

@@ -28,5 +28,6 @@ public static class SceneCatalog
         scenes.Register(TestTrackScene.FlyingName, TestTrackScene.BuildFlying);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         scenes.Register(ModelShowroomScene.Name, ModelShowroomScene.Build);
+        scenes.Register(Showroom.ShowroomScene.Name, Showroom.ShowroomScene.Build);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
 using Sirenwing.Kits.Controls;
 
 namespace Sirenwing.Kits.Car;
@@ -28,19 +29,22 @@ public sealed class CarCamera : Component
     }
 
     /// <summary>Metres behind the target.</summary>
-    public float Distance { get; set; } = 7f;
+    public float Distance { get; set; } = 8f;
 
     /// <summary>Metres above the target.</summary>
-    public float Height { get; set; } = 2.8f;
+    public float Height { get; set; } = 3.2f;
 
     /// <summary>Metres above the target's origin the camera looks at.</summary>
-    public float LookHeight { get; set; } = 1.1f;
+    public float LookHeight { get; set; } = 1.3f;
 
     /// <summary>How quickly the camera catches up with the target's place (1/s).</summary>
     public float PositionSharpness { get; set; } = 8f;
 
     /// <summary>How quickly it swings round behind a turning target (1/s).</summary>
     public float HeadingSharpness { get; set; } = 4f;
+
+    /// <summary>Comes in closer rather than look through a wall between it and the car.</summary>
+    public bool AvoidObstacles { get; set; } = true;
 
     /// <summary>Follows <paramref name="vehicle"/> from now on.</summary>
     public void Follow(GameObject vehicle) => Target = vehicle?.Transform;
@@ -60,9 +64,24 @@ public sealed class CarCamera : Component
 
         var back = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _heading * MathF.PI / 180f));
         var goal = _target.Position + back * Distance + Vector3.UnitY * Height;
-        Transform.Position = _snap ? goal : Vector3.Lerp(Transform.Position, goal, Smoothing.Factor(PositionSharpness, dt));
-        Transform.LookAt(_target.Position + Vector3.UnitY * LookHeight);
+        var position = _snap ? goal : Vector3.Lerp(Transform.Position, goal, Smoothing.Factor(PositionSharpness, dt));
+        var lookAt = _target.Position + Vector3.UnitY * LookHeight;
+        Transform.Position = KeepInSight(lookAt, position);
+        Transform.LookAt(lookAt);
         _snap = false;
+    }
+
+    /// <summary>Moves the camera in front of a wall or building that would come between it and the car.</summary>
+    private Vector3 KeepInSight(Vector3 lookAt, Vector3 position)
+    {
+        if (!AvoidObstacles) return position;
+        var toCamera = position - lookAt;
+        var distance = toCamera.Length();
+        if (distance < 0.5f) return position;
+        var ignore = _target!.GameObject.GetComponentInParent<PhysicsBody>();
+        return Runtime.Physics.Raycast(lookAt, toCamera, out var hit, distance, false, ignore) && hit.Distance > 0f
+            ? lookAt + toCamera / distance * MathF.Max(0.3f, hit.Distance - 0.3f)
+            : position;
     }
 
     /// <summary>The target's heading in degrees about +Y; the previous one while it points straight up or down.</summary>

@@ -22,7 +22,21 @@ public static class AxisInput
         return float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
     }
 
+    /// <summary>The program's names for the gamepad's analogue triggers (0..1).</summary>
+    public const string LeftTrigger = "Left Trigger";
+    public const string RightTrigger = "Right Trigger";
+
     public static float Vertical(InputState input) => Read(input, InputState.Vertical, DownKeys, UpKeys);
+
+    /// <summary>The right trigger less the left one, −1..1: accelerator and brake on a gamepad.</summary>
+    public static float Triggers(InputState input)
+    {
+        var value = input.GetAxis(RightTrigger) - input.GetAxis(LeftTrigger);
+        return float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    }
+
+    /// <summary>Of two inputs for the same thing, the one pushed further.</summary>
+    public static float Stronger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
     public static float Horizontal(InputState input) => Read(input, InputState.Horizontal, LeftKeys, RightKeys);
 
     public static bool AnyHeld(InputState input, IReadOnlyList<Key> keys)

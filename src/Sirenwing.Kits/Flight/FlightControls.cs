@@ -7,7 +7,7 @@ namespace Sirenwing.Kits.Flight;
 /// <summary>
 /// The flying layer: an on-screen stick (pitch and roll, through the axes "Vertical" and "Horizontal")
 /// and a throttle, which the keyboard (Shift up, Control down; Q and E for the rudder) and the gamepad's
-/// shoulders move too. Shown again, it starts at cruise throttle.
+/// shoulders and triggers move too. Shown again, it starts at cruise throttle.
 /// </summary>
 public sealed class FlightControls : Component
 {
@@ -53,7 +53,7 @@ public sealed class FlightControls : Component
         if (ThrottleSlider is not null && ThrottleSlider.NormalizedValue != _sliderShown && !float.IsNaN(_sliderShown))
             Throttle = ThrottleSlider.NormalizedValue;
         var keys = (AxisInput.AnyHeld(input, ThrottleUpKeys) ? 1f : 0f) - (AxisInput.AnyHeld(input, ThrottleDownKeys) ? 1f : 0f);
-        Throttle += keys * ThrottleRate * Clock.UnscaledDeltaTime;
+        Throttle += AxisInput.Stronger(keys, AxisInput.Triggers(input)) * ThrottleRate * Clock.UnscaledDeltaTime;
         Yaw = (AxisInput.AnyHeld(input, YawRightKeys) ? 1f : 0f) - (AxisInput.AnyHeld(input, YawLeftKeys) ? 1f : 0f);
         ShowThrottle();
     }

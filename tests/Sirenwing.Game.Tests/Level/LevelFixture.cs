@@ -1,12 +1,14 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Animation;
+using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Level.StandIns;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Scenes.Gameplay;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using Timer = Sirenwing.Game.Level.Timer;
@@ -52,15 +54,21 @@ internal sealed class LevelFixture
         {
             var car = scene.CreateObject(name, scene.CreateObject(name + " holder").Transform);
             car.Transform.Position = at;
-            car.AddComponent<EngineSoundStandIn>();
+            // Held still: these tests are about placement, not driving.
+            car.AddComponent<PhysicsBody>(b =>
+            {
+                b.IsKinematic = true;
+                b.UseGravity = false;
+            });
+            car.AddComponent<CarController>();
             car.SetActive(false);
             return car;
         }
 
-        GameObject Model(string name)
+        GameObject Model(string name, AnimatorController controller)
         {
             var o = Inactive(name);
-            o.AddComponent<AnimatorStandIn>();
+            o.AddComponent<Animator>(a => a.Controller = controller);
             return o;
         }
 
@@ -78,7 +86,7 @@ internal sealed class LevelFixture
         var dialog = dialogObject.AddComponent<DialogScript>();
         dialog.dialogText = scene.CreateObject("DialogText", dialogObject).AddComponent<Text>(t => t.Content = "laid in the scene");
         dialog.gpm = gm;
-        dialogObject.AddComponent<AnimatorStandIn>();
+        dialogObject.AddComponent<Animator>(a => a.Controller = GameplayAnimations.DialogBox("Card"));
 
         gm.player = Car("Car1", new Vector3(1, 0, 0));
         gm.player2 = Car("Car2", new Vector3(2, 0, 0));
@@ -141,11 +149,11 @@ internal sealed class LevelFixture
             return p;
         }).ToArray();
         (lm.carWingsAnim, lm.flyingCarWingsAnim, lm.carWingsModel, lm.flyingCarWingsModel, lm.flyingCarJetModel) =
-            (Model("CarWingsAnim1"), Model("JetWingsAnim1"), Model("CarWings1"), Model("JetWings1"), Model("Exhaust1"));
+            (Model("CarWingsAnim1", GameplayAnimations.Wings()), Model("JetWingsAnim1", GameplayAnimations.Wings()), Model("CarWings1", GameplayAnimations.Wings()), Model("JetWings1", GameplayAnimations.Wings()), Model("Exhaust1", GameplayAnimations.Exhaust()));
         (lm.car2WingsAnim, lm.flyingCar2WingsAnim, lm.car2WingsModel, lm.flyingCar2WingsModel, lm.flyingCar2JetModel) =
-            (Model("CarWingsAnim2"), Model("JetWingsAnim2"), Model("CarWings2"), Model("JetWings2"), Model("Exhaust2"));
+            (Model("CarWingsAnim2", GameplayAnimations.Wings()), Model("JetWingsAnim2", GameplayAnimations.Wings()), Model("CarWings2", GameplayAnimations.Wings()), Model("JetWings2", GameplayAnimations.Wings()), Model("Exhaust2", GameplayAnimations.Exhaust()));
         (lm.car3WingsAnim, lm.flyingCar3WingsAnim, lm.car3WingsModel, lm.flyingCar3WingsModel, lm.flyingCar3JetModel) =
-            (Model("CarWingsAnim3"), Model("JetWingsAnim3"), Model("CarWings3"), Model("JetWings3"), Model("Exhaust3"));
+            (Model("CarWingsAnim3", GameplayAnimations.Wings()), Model("JetWingsAnim3", GameplayAnimations.Wings()), Model("CarWings3", GameplayAnimations.Wings()), Model("JetWings3", GameplayAnimations.Wings()), Model("Exhaust3", GameplayAnimations.Exhaust()));
         return gm;
     }
 }

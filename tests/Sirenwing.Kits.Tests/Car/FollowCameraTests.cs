@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
@@ -31,6 +32,25 @@ public sealed class FollowCameraTests
         AssertNear(new Vector3(10 - camera.Distance, camera.Height, 0), camera.Transform.Position);
         var toCar = Vector3.Normalize(car.Transform.Position + Vector3.UnitY * camera.LookHeight - camera.Transform.Position);
         AssertNear(toCar, camera.Transform.Forward, 0.01f);
+    }
+
+    [Fact]
+    public void A_wall_between_the_car_and_the_camera_brings_the_camera_in_front_of_it()
+    {
+        GameObject car = null!;
+        CarCamera camera = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            car = s.CreateObject("Car");
+            car.AddComponent<BoxCollider>(b => b.Size = new Vector3(2, 1, 4));
+            car.AddComponent<PhysicsBody>(b => b.UseGravity = false);
+            var wall = s.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(0, 2, -4);
+            wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(20, 4, 0.5f));
+            camera = s.Add<CarCamera>("Camera", c => c.Target = car.Transform);
+        });
+        runtime.RunFrames(2);
+        Assert.InRange(camera.Transform.Position.Z, -3.75f, -1f);
     }
 
     [Fact]

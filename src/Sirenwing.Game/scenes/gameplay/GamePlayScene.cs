@@ -5,6 +5,7 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Timer = Sirenwing.Game.Level.Timer;
+using Sirenwing.Game.Scenes.Sounds;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 
@@ -31,14 +32,17 @@ public static class GamePlayScene
         gm.time = timer;
         lm.gpm = gm;
         gm.listener = controller.AddComponent<AudioListener>();
-        gm.BtnSound = controller.AddComponent<AudioSource>(s => s.Volume = 0.8f);
-
-        BuildVehicles(scene, gm, lm);
-        BuildCameras(scene, gm);
+        gm.BtnSound = controller.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = GameSounds.ButtonClick.Clip;
+            s.Volume = 0.8f;
+        });
 
         gm.ButtonBtn = HudPictures.SteeringButtons();
         gm.steeringBtn = HudPictures.SteeringWheel();
-        GameplayControls.Build(scene, gm);
+        var flightControls = GameplayControls.Build(scene, gm);
+        BuildVehicles(scene, gm, lm, flightControls);
+        BuildCameras(scene, gm);
         GameplayHud.BuildMainCanvas(scene, gm, timer);
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm);
@@ -50,9 +54,9 @@ public static class GamePlayScene
         BuildFades(scene);
     }
 
-    private static void BuildVehicles(Scene scene, GamePlayManager gm, LevelManager lm)
+    private static void BuildVehicles(Scene scene, GamePlayManager gm, LevelManager lm, FlightControls flightControls)
     {
-        var sets = Enumerable.Range(1, 3).Select(n => VehicleSets.Build(scene, n)).ToArray();
+        var sets = Enumerable.Range(1, 3).Select(n => VehicleSets.Build(scene, n, flightControls)).ToArray();
         (gm.player, gm.flyingCar, gm.flyingCarModel) = (sets[0].Car, sets[0].Jet, sets[0].JetModel);
         (gm.player2, gm.flyingCar2, gm.flyingCarModel2) = (sets[1].Car, sets[1].Jet, sets[1].JetModel);
         (gm.player3, gm.flyingCar3, gm.flyingCarModel3) = (sets[2].Car, sets[2].Jet, sets[2].JetModel);
@@ -69,6 +73,7 @@ public static class GamePlayScene
         var jetSound = scene.CreateObject("flyinSound");
         jetSound.AddComponent<AudioSource>(s =>
         {
+            s.Clip = GameSounds.JetLoop.Clip;
             s.Loop = true;
             s.PlayOnCreate = true;
             s.Volume = 0.7f;

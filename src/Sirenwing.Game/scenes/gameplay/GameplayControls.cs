@@ -16,7 +16,7 @@ internal static class GameplayControls
 {
     public const string TransformButtonName = "Transform";
 
-    public static void Build(Scene scene, GamePlayManager gm)
+    public static FlightControls Build(Scene scene, GamePlayManager gm)
     {
         var driving = CarControlsLayout.Build(scene, "rcCanvas").GameObject;
         AddLevelControls(driving, gm, "FLY");
@@ -39,10 +39,12 @@ internal static class GameplayControls
         gm.changeControlsBtn = schemeButton;
         gm.rcCanvas = driving;
 
-        var flying = FlightControlsLayout.Build(scene, "fcCanvas").GameObject;
+        var flightControls = FlightControlsLayout.Build(scene, "fcCanvas");
+        var flying = flightControls.GameObject;
         AddLevelControls(flying, gm, "DRIVE");
         flying.SetActive(false);
         gm.fcCanvas = flying;
+        return flightControls;
     }
 
     private static void AddLevelControls(GameObject layer, GamePlayManager gm, string transformCaption)
@@ -57,7 +59,7 @@ internal static class GameplayControls
 
         // The transform control; its operation is bound where the transformation lives.
         var transform = Button(layer, TransformButtonName, transformCaption, Right, new Vector2(140, 70), new Vector2(-24, -50),
-            HudStyle.SirenBlue, null, Key.T, Key.PadNorth);
+            HudStyle.SirenBlue, null, Key.T, Key.PadEast);
         KeyHint(transform.GameObject, "T");
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Level;
 
@@ -19,6 +20,9 @@ internal static class PlainWorld
         var ground = Shapes.Part(world, "Ground", Primitives.Plane(1200, 1200), Color.FromHex("#5f8f45"), Vector3.Zero);
         ground.Tag = "environment";
         ground.GetComponent<MeshRenderer>()!.IsStatic = true;
+        var solidGround = scene.CreateObject("Ground Collider", world);
+        solidGround.Transform.Position = new Vector3(0, -0.5f, 0);
+        solidGround.AddComponent<BoxCollider>(b => b.Size = new Vector3(1200, 1, 1200));
         Shapes.Part(world, "Road North", Primitives.Plane(14, 1200), Color.FromHex("#3a3c40"), new Vector3(0, 0.02f, 0)).GetComponent<MeshRenderer>()!.IsStatic = true;
         Shapes.Part(world, "Road East", Primitives.Plane(1200, 14), Color.FromHex("#3a3c40"), new Vector3(0, 0.021f, 0)).GetComponent<MeshRenderer>()!.IsStatic = true;
 
@@ -38,7 +42,7 @@ internal static class PlainWorld
             levels[i] = content;
 
             var start = scene.CreateObject($"Start {i + 1}", world);
-            start.Transform.Position = dir * 12f + new Vector3(0, 0.6f, 0);
+            start.Transform.Position = dir * 12f + new Vector3(0, 1.0f, 0);
             start.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
             starts[i] = start;
         }

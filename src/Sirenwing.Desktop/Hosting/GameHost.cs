@@ -1,0 +1,39 @@
+using Sirenwing.Desktop.Options;
+using Sirenwing.Engine;
+using Sirenwing.Game.Scenes;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Desktop.Hosting;
+
+/// <summary>Makes the program's runtime: settings file, scenes, launch choices and the platform services.</summary>
+public static class GameHost
+{
+    /// <summary>The runtime with every scene registered and the launch choices applied, but no scene loaded yet.</summary>
+    public static Runtime CreateRuntime(LaunchOptions options)
+    {
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            SettingsPath = SettingsLocation.Resolve(options.SettingsPath),
+            RethrowHookExceptions = false,
+            LogToStandardError = true,
+        });
+        runtime.Scenes.BuildInBackgroundThread = true;
+        runtime.Clock.MaxFrameTime = 0.25f;
+        runtime.App.UrlOpener = new XdgUrlOpener(runtime.Log);
+        runtime.Screen.Width = options.Width;
+        runtime.Screen.Height = options.Height;
+        SceneCatalog.RegisterAll(runtime.Scenes);
+        GameLaunch.StartApplication();
+        GameLaunch.Apply(options.Level, options.Vehicle);
+        return runtime;
+    }
+
+    /// <summary>The scene to open: the one asked for, or the game's first. Null (after a message) if it is unknown.</summary>
+    public static string? FirstScene(Runtime runtime, LaunchOptions options, TextWriter error)
+    {
+        var name = options.Scene ?? SceneCatalog.FirstScene;
+        if (runtime.Scenes.IsRegistered(name)) return name;
+        error.WriteLine($"sirenwing: there is no scene '{name}'; scenes: {string.Join(", ", runtime.Scenes.Names.Order(StringComparer.Ordinal))}");
+        return null;
+    }
+}

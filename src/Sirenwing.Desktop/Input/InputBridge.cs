@@ -1,0 +1,93 @@
+using System.Numerics;
+using Raylib_cs;
+using Sirenwing.Engine;
+using static Raylib_cs.Raylib;
+
+namespace Sirenwing.Desktop.Input;
+
+/// <summary>
+/// Copies the devices into the engine's input each frame: keys, the mouse (or the first touch) as the
+/// pointer, mouse motion and wheel as axes, arrows and WASD plus the first gamepad's left stick as the
+/// driving axes, triggers, face buttons, and start as the back key.
+/// </summary>
+internal sealed class InputBridge
+{
+    public const string LeftTrigger = "Left Trigger";
+    public const string RightTrigger = "Right Trigger";
+    private const float StickDeadZone = 0.15f;
+    private const int Pad = 0;
+
+    private readonly Dictionary<Key, bool> _frame = [];
+    private bool _touching;
+
+    public void Poll(InputState input)
+    {
+        _frame.Clear();
+        foreach (var (device, key) in KeyMap.Keyboard) Hold(key, IsKeyDown(device));
+
+        var padReady = IsGamepadAvailable(Pad);
+        var stick = Vector2.Zero;
+        if (padReady)
+        {
+            foreach (var (device, key) in KeyMap.Gamepad) Hold(key, IsGamepadButtonDown(Pad, device));
+            Hold(Key.Back, IsGamepadButtonDown(Pad, GamepadButton.MiddleRight));
+            stick = new Vector2(DeadZone(GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)), DeadZone(GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
+            input.SetAxis(LeftTrigger, Trigger(GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger)));
+            input.SetAxis(RightTrigger, Trigger(GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger)));
+        }
+        else
+        {
+            foreach (var (_, key) in KeyMap.Gamepad) Hold(key, false);
+            input.SetAxis(LeftTrigger, 0f);
+            input.SetAxis(RightTrigger, 0f);
+        }
+        foreach (var (key, down) in _frame) input.SetKey(key, down);
+
+        var vertical = Axis(IsKeyDown(KeyboardKey.Up) || IsKeyDown(KeyboardKey.W), IsKeyDown(KeyboardKey.Down) || IsKeyDown(KeyboardKey.S));
+        var horizontal = Axis(IsKeyDown(KeyboardKey.Right) || IsKeyDown(KeyboardKey.D), IsKeyDown(KeyboardKey.Left) || IsKeyDown(KeyboardKey.A));
+        // Stick up is negative on the device; up drives forward in the game.
+        input.SetAxis(InputState.Vertical, Math.Clamp(vertical - stick.Y, -1f, 1f));
+        input.SetAxis(InputState.Horizontal, Math.Clamp(horizontal + stick.X, -1f, 1f));
+
+        PollPointer(input);
+    }
+
+    private void PollPointer(InputState input)
+    {
+        var delta = GetMouseDelta();
+        input.SetAxis(InputState.MouseX, delta.X);
+        input.SetAxis(InputState.MouseY, -delta.Y);
+        input.SetAxis(InputState.MouseScrollWheel, GetMouseWheelMove());
+
+        var touches = GetTouchPointCount();
+        if (touches > 0)
+        {
+            input.PointerPosition = GetTouchPosition(0);
+            input.SetMouseButton(0, true);
+            _touching = true;
+        }
+        else
+        {
+            if (_touching)
+            {
+                // The finger lifted: release where it was last seen, so the tap lands on the same button.
+                _touching = false;
+                input.SetMouseButton(0, false);
+                return;
+            }
+            input.PointerPosition = GetMousePosition();
+            input.SetMouseButton(0, IsMouseButtonDown(MouseButton.Left));
+        }
+        input.SetMouseButton(1, IsMouseButtonDown(MouseButton.Right));
+        input.SetMouseButton(2, IsMouseButtonDown(MouseButton.Middle));
+    }
+
+    private void Hold(Key key, bool down) => _frame[key] = _frame.GetValueOrDefault(key) || down;
+
+    private static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : (v - MathF.Sign(v) * StickDeadZone) / (1f - StickDeadZone);
+
+    /// <summary>raylib reports a released trigger as −1 and a full pull as 1; the game wants 0..1.</summary>
+    private static float Trigger(float v) => Math.Clamp((v + 1f) / 2f, 0f, 1f);
+}

@@ -1,0 +1,130 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Sirenwing.Desktop.Options;
+
+/// <summary>The program's options. Unknown or malformed options print the errors and the usage and give exit code 2.</summary>
+public sealed class CommandLineParser
+{
+    public const int UsageExitCode = 2;
+    private const int MinSide = 160;
+    private const int MaxSide = 16384;
+
+    private readonly Option<string?> _scene = new("--scene") { Description = "Scene to open first (default: the splash screen)", HelpName = "NAME" };
+    private readonly Option<int?> _level = new("--level") { Description = "Level to play, 1 to 8", HelpName = "N", CustomParser = r => WholeNumber(r, "--level", 1, 8) };
+    private readonly Option<int?> _vehicle = new("--vehicle") { Description = "Vehicle in play, 1 to 3, as if chosen in the shop", HelpName = "N", CustomParser = r => WholeNumber(r, "--vehicle", 1, 3) };
+    private readonly Option<string?> _settings = new("--settings") { Description = "Stored-settings file (default: $SIRENWING_SETTINGS, then $XDG_DATA_HOME/sirenwing/settings.json)", HelpName = "PATH" };
+    private readonly Option<(int Width, int Height)?> _size = new("--size")
+    {
+        Description = "Window size in pixels (default: 1280x720)",
+        HelpName = "WxH",
+        CustomParser = ParseSize,
+    };
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)" };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Draw --frames frames at 1/60 s each, save this PNG and exit", HelpName = "FILE" };
+    private readonly Option<int?> _frames = new("--frames") { Description = "Frames to draw before the screenshot (default: 60)", HelpName = "N", CustomParser = r => WholeNumber(r, "--frames", 1, 100_000) };
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, sound or input devices" };
+    private readonly Option<float?> _seconds = new("--seconds") { Description = "Seconds of 60 Hz frames to run headless (default: 10)", HelpName = "S", CustomParser = ParseSeconds };
+
+    /// <summary>Reads <paramref name="args"/>; help and errors are written to the given writers (standard out and error by default).</summary>
+    public static ParsedCommandLine Parse(IReadOnlyList<string> args, TextWriter? output = null, TextWriter? error = null)
+    {
+        output ??= Console.Out;
+        error ??= Console.Error;
+        var parser = new CommandLineParser();
+        var root = parser._root;
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine($"sirenwing: {e.Message}");
+            error.WriteLine();
+            PrintHelp(root, error);
+            return new ParsedCommandLine(null, UsageExitCode);
+        }
+        if (result.Action is HelpAction)
+        {
+            PrintHelp(root, output);
+            return new ParsedCommandLine(null, 0);
+        }
+        return new ParsedCommandLine(parser.Read(result), 0);
+    }
+
+    private readonly RootCommand _root;
+
+    private CommandLineParser()
+    {
+        _root = new RootCommand("Sirenwing: drive the ambulance, fly the jet, bring the injured to hospital.")
+        {
+            _scene, _level, _vehicle, _settings, _size, _fullscreen,
+            _screenshot, _frames, _headless, _seconds,
+        };
+        _scene.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValue(_scene))) r.AddError("--scene needs a scene name");
+        });
+        _root.Validators.Add(CheckCombinations);
+    }
+
+    private LaunchOptions Read(ParseResult result)
+    {
+        var size = result.GetValue(_size);
+        return new LaunchOptions
+        {
+            Scene = result.GetValue(_scene),
+            Level = result.GetValue(_level),
+            Vehicle = result.GetValue(_vehicle),
+            SettingsPath = result.GetValue(_settings),
+            Width = size?.Width ?? LaunchOptions.DefaultWidth,
+            Height = size?.Height ?? LaunchOptions.DefaultHeight,
+            Fullscreen = result.GetValue(_fullscreen),
+            ScreenshotPath = result.GetValue(_screenshot),
+            Frames = result.GetValue(_frames) ?? LaunchOptions.DefaultFrames,
+            Headless = result.GetValue(_headless),
+            Seconds = result.GetValue(_seconds) ?? LaunchOptions.DefaultSeconds,
+        };
+    }
+
+    private void CheckCombinations(CommandResult r)
+    {
+        var screenshot = r.GetResult(_screenshot) is not null;
+        var headless = r.GetValue(_headless);
+        if (r.GetResult(_frames) is not null && !screenshot) r.AddError("--frames goes with --screenshot");
+        if (r.GetResult(_seconds) is not null && !headless) r.AddError("--seconds goes with --headless");
+        if (screenshot && headless) r.AddError("--screenshot needs a window; it cannot be combined with --headless");
+        if (screenshot && string.IsNullOrWhiteSpace(r.GetValue(_screenshot))) r.AddError("--screenshot needs a file name");
+    }
+
+    private static int? WholeNumber(ArgumentResult r, string name, int min, int max)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max) return v;
+        r.AddError($"{name} must be {min} to {max}, not '{text}'");
+        return null;
+    }
+
+    private static float? ParseSeconds(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && float.IsFinite(s) && s > 0f && s <= 86_400f) return s;
+        r.AddError($"--seconds must be a number of seconds above 0, not '{text}'");
+        return null;
+    }
+
+    private static (int Width, int Height)? ParseSize(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= MinSide and <= MaxSide && h is >= MinSide and <= MaxSide)
+            return (w, h);
+        r.AddError($"--size must be WIDTHxHEIGHT with each side {MinSide} to {MaxSide} pixels, like 1280x720 (got '{text}')");
+        return null;
+    }
+
+    private static void PrintHelp(RootCommand root, TextWriter writer) =>
+        root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+}

@@ -1,0 +1,26 @@
+namespace Sirenwing.Desktop.Options;
+
+/// <summary>What the command line asked for. Null means "not given": the program's defaults apply.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultFrames = 60;
+    public const float DefaultSeconds = 10f;
+
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public int? Vehicle { get; init; }
+    public string? SettingsPath { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Draw <see cref="Frames"/> frames at a fixed step, save this PNG, exit.</summary>
+    public string? ScreenshotPath { get; init; }
+    public int Frames { get; init; } = DefaultFrames;
+
+    /// <summary>No window at all: run <see cref="Seconds"/> of frames and print a summary line.</summary>
+    public bool Headless { get; init; }
+    public float Seconds { get; init; } = DefaultSeconds;
+}

@@ -1,0 +1,253 @@
+using System.Numerics;
+using Raylib_cs;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using Camera = Sirenwing.Engine.Rendering.Camera;
+using Color = Sirenwing.Engine.Rendering.Color;
+using Material = Raylib_cs.Material;
+using Mesh = Sirenwing.Engine.Rendering.Mesh;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Sirenwing.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene the engine holds: every active camera in depth order into its viewport, each with its
+/// sky or background, merged static areas and the other mesh renderers (culled by distance and view),
+/// translucent surfaces back to front, then particles and lines.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private static readonly Color NoCameraColor = new(0.06f, 0.07f, 0.09f);
+    private static readonly Light DefaultSun = new() { Intensity = 1f };
+
+    private readonly LitShader _shader = new();
+    private readonly GpuCache _cache = new();
+    private readonly StaticBatcher _batcher = new();
+    private readonly EffectsDrawer _effects = new();
+    private readonly List<DrawItem> _opaque = [];
+    private readonly List<DrawItem> _translucent = [];
+    private Material _material;
+
+    public SceneRenderer()
+    {
+        _material = LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        DefaultTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Merge static renderers into areas (on by default; off draws each one, for comparison).</summary>
+    public bool MergeStatic { get; set; } = true;
+
+    /// <summary>Draw calls issued by the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public GpuCache Cache => _cache;
+
+    private Texture2D DefaultTexture { get; }
+
+    /// <summary>Draws all cameras into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        DrawCalls = 0;
+        ClearBackground(NoCameraColor.ToRaylib());
+        var cameras = runtime.ActiveComponents<Camera>().OrderBy(c => c.Depth).ToList();
+        if (cameras.Count == 0) return;
+
+        var sun = runtime.ActiveComponents<Light>().FirstOrDefault(l => l.Kind == LightKind.Directional);
+        var renderers = runtime.ActiveComponents<MeshRenderer>();
+        if (MergeStatic) _batcher.Update(runtime.CurrentScene, renderers);
+        var emitters = runtime.ActiveComponents<ParticleEmitter>();
+        var lines = runtime.ActiveComponents<LineRenderer>();
+        SetLighting(sun);
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        foreach (var camera in cameras)
+            DrawCamera(camera, sun ?? DefaultSun, renderers, emitters, lines, width, height);
+        Rlgl.DrawRenderBatchActive();
+        // Widgets draw flat over the scene, as raylib's 2D mode expects.
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    /// <summary>Frees uploads no frame has used for a while; call once per frame.</summary>
+    public void EndFrame() => _cache.EndFrame();
+
+    public void Dispose()
+    {
+        _batcher.Dispose();
+        _cache.Dispose();
+        _effects.Dispose();
+        _shader.Dispose();
+    }
+
+    private void SetLighting(Light? sun)
+    {
+        var light = sun ?? DefaultSun;
+        var direction = sun is null ? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f)) : sun.Transform.Forward;
+        var color = light.Color * light.Intensity;
+        _shader.SetLighting(direction, Rgb(color), Rgb(light.Ambient), Rgb(light.FogColor), new Vector2(light.FogStart, light.FogEnd));
+    }
+
+    private void DrawCamera(Camera camera, Light sun, List<MeshRenderer> renderers, List<ParticleEmitter> emitters,
+        List<LineRenderer> lines, int width, int height)
+    {
+        var x = (int)MathF.Round(Math.Clamp(camera.ViewportX, 0f, 1f) * width);
+        var w = (int)MathF.Round(Math.Clamp(camera.ViewportWidth, 0f, 1f) * width);
+        var h = (int)MathF.Round(Math.Clamp(camera.ViewportHeight, 0f, 1f) * height);
+        var yTop = (int)MathF.Round(Math.Clamp(camera.ViewportY, 0f, 1f) * height);
+        var y = height - yTop - h;
+        if (w <= 0 || h <= 0) return;
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+
+        var near = MathF.Max(0.01f, camera.Near);
+        var view = new ViewMath(camera.Transform.Position, camera.Transform.Rotation, Math.Clamp(camera.FieldOfView, 1f, 170f),
+            (float)w / h, near, MathF.Max(near + 0.1f, camera.Far));
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky:
+                ClearViewport(sun.FogColor);
+                DrawSky(view, camera.Background, sun.FogColor);
+                break;
+            case CameraClear.SolidColor:
+                ClearViewport(camera.Background);
+                break;
+            case CameraClear.DepthOnly:
+                GlClear.Depth();
+                break;
+        }
+
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.SetCullFace(CullFront);
+        _shader.SetCamera(view.Position);
+        var frustum = new Frustum(view.ViewProjection);
+
+        if (MergeStatic)
+            foreach (var batch in _batcher.Batches)
+            {
+                var center = batch.Bounds.Center;
+                var radius = batch.Bounds.Size.Length() * 0.5f;
+                if (!Visible(view, frustum, center, radius, batch.DrawDistance)) continue;
+                DrawGpuMesh(batch.Mesh, Matrix4x4.Identity, Color.White, batch.Key.Emission, batch.Key.Unlit, null, 1f);
+            }
+
+        _opaque.Clear();
+        _translucent.Clear();
+        foreach (var r in renderers)
+        {
+            if (r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            if (MergeStatic && _batcher.IsMerged(r)) continue;
+            var world = r.Transform.LocalToWorld;
+            var center = Vector3.Transform(mesh.Bounds.Center, world);
+            var scale = r.Transform.LossyScale;
+            var radius = mesh.Bounds.Size.Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            if (!Visible(view, frustum, center, radius, r.DrawDistance)) continue;
+            var item = new DrawItem(mesh, material, world, Vector3.DistanceSquared(center, view.Position));
+            (material.Transparent ? _translucent : _opaque).Add(item);
+        }
+        foreach (var item in _opaque) DrawItemMesh(item);
+        _translucent.Sort((a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+        foreach (var item in _translucent) DrawItemMesh(item);
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        _effects.DrawParticles(emitters, view);
+        EffectsDrawer.DrawLines(lines, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    private static bool Visible(in ViewMath view, in Frustum frustum, Vector3 center, float radius, float drawDistance)
+    {
+        var limit = drawDistance > 0f ? MathF.Min(drawDistance, view.Far) : view.Far;
+        var reach = limit + radius;
+        if (Vector3.DistanceSquared(center, view.Position) > reach * reach) return false;
+        return frustum.IntersectsSphere(center, radius);
+    }
+
+    private void DrawItemMesh(in DrawItem item)
+    {
+        var m = item.Material;
+        DrawGpuMesh(_cache.Mesh(item.Mesh), item.World, m.Color, m.Emission, m.Unlit, m.Texture, m.TextureScale);
+    }
+
+    private unsafe void DrawGpuMesh(GpuMesh mesh, Matrix4x4 world, Color color, Color emission, bool unlit,
+        Sirenwing.Engine.Rendering.Texture2D? texture, float textureScale)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? DefaultTexture : _cache.Texture(texture);
+        _shader.SetSurface(Rgb(emission), unlit, textureScale);
+        var transform = Matrix4x4.Transpose(world);
+        foreach (var chunk in mesh.Chunks)
+        {
+            DrawMesh(chunk, _material, transform);
+            DrawCalls++;
+        }
+    }
+
+    /// <summary>Clears colour and depth inside the scissored viewport.</summary>
+    private static void ClearViewport(Color color)
+    {
+        var c = color.ToRaylib();
+        Rlgl.ClearColor(c.R, c.G, c.B, 255);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>A gradient from the zenith colour at the top to the horizon (fog) colour where the horizon lies.</summary>
+    private static void DrawSky(in ViewMath view, Color zenith, Color horizon)
+    {
+        var horizonY = view.HorizonNdcY();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var top = zenith.ToRaylib();
+        var low = horizon.ToRaylib();
+        var mid = Color.Lerp(zenith, horizon, 0.55f).ToRaylib();
+        var band = MathF.Min(1f, horizonY + 0.45f);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(0x0007);
+        SkyBand(1f, band, top, mid);
+        SkyBand(band, horizonY, mid, low);
+        SkyBand(horizonY, -1f, low, low);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void SkyBand(float yTop, float yBottom, Raylib_cs.Color top, Raylib_cs.Color bottom)
+    {
+        if (yTop <= yBottom) return;
+        yTop = MathF.Min(yTop, 1f);
+        yBottom = MathF.Max(yBottom, -1f);
+        if (yTop <= yBottom) return;
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(-1, yTop, 0);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255);
+        Rlgl.Vertex3f(-1, yBottom, 0);
+        Rlgl.Vertex3f(1, yBottom, 0);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(1, yTop, 0);
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    private readonly record struct DrawItem(Mesh Mesh, Sirenwing.Engine.Rendering.Material Material, Matrix4x4 World, float DistanceSquared);
+}

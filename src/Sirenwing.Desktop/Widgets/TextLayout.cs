@@ -1,0 +1,65 @@
+using System.Numerics;
+using Raylib_cs;
+using Sirenwing.Engine.Ui;
+using static Raylib_cs.Raylib;
+
+namespace Sirenwing.Desktop.Widgets;
+
+/// <summary>Breaks text into lines that fit a width and places them inside a rectangle by alignment.</summary>
+internal static class TextLayout
+{
+    public const float LineSpacing = 1.15f;
+
+    public static List<string> Lines(Font font, string text, float size, float maxWidth, bool wrap)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (!wrap || maxWidth <= 0 || Width(font, paragraph, size) <= maxWidth)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            var current = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && Width(font, candidate, size) > maxWidth)
+                {
+                    lines.Add(current);
+                    current = word;
+                }
+                else current = candidate;
+            }
+            lines.Add(current);
+        }
+        return lines;
+    }
+
+    public static float Width(Font font, string text, float size) => text.Length == 0 ? 0f : MeasureTextEx(font, text, size, 0f).X;
+
+    /// <summary>Top-left corner of each line for an alignment within <paramref name="rect"/>.</summary>
+    public static IEnumerable<(string Line, Vector2 At)> Place(Font font, List<string> lines, float size, ScreenRect rect, TextAlign align)
+    {
+        var lineHeight = size * LineSpacing;
+        var blockHeight = size + lineHeight * (lines.Count - 1);
+        var (column, row) = ((int)align % 3, (int)align / 3);
+        var top = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - blockHeight) / 2,
+            _ => rect.Y + rect.Height - blockHeight,
+        };
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var width = Width(font, lines[i], size);
+            var left = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - width) / 2,
+                _ => rect.X + rect.Width - width,
+            };
+            yield return (lines[i], new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight)));
+        }
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Raylib_cs;
+using Sirenwing.Desktop.Rendering;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using static Raylib_cs.Raylib;
+using Color = Sirenwing.Engine.Rendering.Color;
+using Image = Sirenwing.Engine.Ui.Image;
+
+namespace Sirenwing.Desktop.Widgets;
+
+/// <summary>
+/// Draws the canvases the widget system laid out: rounded panels and pictures with horizontal, vertical
+/// or radial fill, sliders, buttons with a raised look that sinks when pressed, and texts with a soft
+/// shadow. Each widget turns about its pivot by its rotation.
+/// </summary>
+internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
+{
+    private const int Triangles = 0x0004;
+    private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.28f);
+
+    public void Draw(Runtime runtime)
+    {
+        var screen = runtime.Screen;
+        foreach (var canvas in runtime.Ui.Canvases())
+        {
+            var scale = canvas.ScaleFor(screen.Width, screen.Height);
+            foreach (var o in UiSystem.DrawOrder(canvas))
+            {
+                if (!o.ActiveInHierarchy || o.GetComponent<UiRect>() is not { } rect) continue;
+                var r = rect.ScreenRect;
+                if (r.Width <= 0 && r.Height <= 0) continue;
+                var rotated = MathF.Abs(rect.ScreenRotation) > 0.01f && MathF.Abs(rect.ScreenRotation - 360f) > 0.01f;
+                if (rotated)
+                {
+                    var pivot = new Vector2(r.X + rect.Pivot.X * r.Width, r.Y + rect.Pivot.Y * r.Height);
+                    Rlgl.PushMatrix();
+                    Rlgl.Translatef(pivot.X, pivot.Y, 0);
+                    Rlgl.Rotatef(rect.ScreenRotation, 0, 0, 1);
+                    Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
+                }
+                DrawWidget(o, r, scale);
+                if (rotated) Rlgl.PopMatrix();
+            }
+        }
+    }
+
+    /// <summary>Pictures the immediate pass asked for, over everything else.</summary>
+    public void DrawImmediate(Engine.Rendering.ImmediateDrawList list)
+    {
+        foreach (var item in list.Items)
+        {
+            var texture = cache.Texture(item.Texture);
+            DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+                new Rectangle(item.X, item.Y, item.Width, item.Height), Vector2.Zero, 0f, item.Tint.ToRaylib());
+        }
+    }
+
+    private void DrawWidget(GameObject o, ScreenRect r, float scale)
+    {
+        var pressOffset = 0f;
+        if (o.GetComponent<Button>() is { Enabled: true } button)
+            pressOffset = DrawButton(button, r, scale);
+        var shifted = r with { Y = r.Y + pressOffset };
+        if (o.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, shifted, scale);
+        if (o.GetComponent<Slider>() is { Enabled: true } slider) DrawSlider(slider, r, scale);
+        if (o.GetComponent<Text>() is { Enabled: true } text) DrawText(text, shifted, scale);
+    }
+
+    /// <summary>A raised face over a darker base; pressed, the face sinks onto it. Returns how far the face moved.</summary>
+    private static float DrawButton(Button b, ScreenRect r, float scale)
+    {
+        if (b.Transparent) return 0f;
+        var depth = MathF.Max(2f, 4f * scale);
+        var sink = b.IsPressed && b.Interactable ? depth * 0.75f : 0f;
+        var radius = b.CornerRadius * scale;
+        var face = b.CurrentColor;
+        RoundedRect(r with { Y = r.Y + depth + 2f * scale }, radius, ShadowColor);
+        RoundedRect(r with { Y = r.Y + depth }, radius, Darker(face, 0.68f));
+        RoundedRect(r with { Y = r.Y + sink }, radius, face);
+        if (b.Interactable)
+        {
+            // A faint light along the top edge makes the face read as raised.
+            var sheen = new ScreenRect(r.X + radius * 0.5f, r.Y + sink + 1.5f * scale, r.Width - radius, MathF.Max(1f, 2f * scale));
+            if (sheen.Width > 0) RoundedRect(sheen, sheen.Height / 2, new Color(1f, 1f, 1f, 0.22f * face.A));
+        }
+        return sink;
+    }
+
+    private void DrawImage(Image image, ScreenRect r, float scale)
+    {
+        var fill = image.Fill == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0f) return;
+        var texture = image.Picture is { } p ? cache.Texture(p) : (Raylib_cs.Texture2D?)null;
+        switch (image.Fill)
+        {
+            case FillMethod.Radial360 when fill < 1f:
+                RadialFill(r, fill, texture, image.Color);
+                return;
+            case FillMethod.Horizontal when fill < 1f:
+                Part(r, texture, image.Color, image.CornerRadius * scale, 0f, 0f, fill, 1f);
+                return;
+            case FillMethod.Vertical when fill < 1f:
+                Part(r, texture, image.Color, image.CornerRadius * scale, 0f, 1f - fill, 1f, fill);
+                return;
+            default:
+                Part(r, texture, image.Color, image.CornerRadius * scale, 0f, 0f, 1f, 1f);
+                return;
+        }
+    }
+
+    /// <summary>The share (u0, v0, du, dv, all 0..1) of the rectangle and its picture.</summary>
+    private static void Part(ScreenRect r, Raylib_cs.Texture2D? texture, Color color, float radius, float u0, float v0, float du, float dv)
+    {
+        var dest = new ScreenRect(r.X + u0 * r.Width, r.Y + v0 * r.Height, r.Width * du, r.Height * dv);
+        if (texture is { } t)
+        {
+            var source = new Rectangle(u0 * t.Width, v0 * t.Height, du * t.Width, dv * t.Height);
+            DrawTexturePro(t, source, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, color.ToRaylib());
+        }
+        else RoundedRect(dest, radius, color);
+    }
+
+    /// <summary>A pie of the rectangle from twelve o'clock, clockwise, as a fan whose texture follows the positions.</summary>
+    private static void RadialFill(ScreenRect r, float fill, Raylib_cs.Texture2D? texture, Color color)
+    {
+        var center = r.Center;
+        var half = new Vector2(r.Width / 2, r.Height / 2);
+        var end = fill * MathF.Tau;
+        var angles = new List<float>();
+        const int steps = 72;
+        for (var i = 0; i <= steps; i++)
+        {
+            var a = end * i / steps;
+            angles.Add(a);
+        }
+        var c = color.ToRaylib();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(Triangles);
+        for (var i = 0; i + 1 < angles.Count; i++)
+        {
+            var p0 = EdgePoint(angles[i], half);
+            var p1 = EdgePoint(angles[i + 1], half);
+            FanVertex(center, Vector2.Zero, half, c);
+            FanVertex(center, p1, half, c);
+            FanVertex(center, p0, half, c);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Where a ray from the centre at an angle (0 = up, clockwise) leaves a rectangle of half size <paramref name="half"/>.</summary>
+    private static Vector2 EdgePoint(float angle, Vector2 half)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        var d = new Vector2(sin, -cos);
+        var tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(d.X);
+        var ty = MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(d.Y);
+        return d * MathF.Min(tx, ty);
+    }
+
+    private static void FanVertex(Vector2 center, Vector2 offset, Vector2 half, Raylib_cs.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0.5f + offset.X / (2 * half.X), 0.5f + offset.Y / (2 * half.Y));
+        Rlgl.Vertex2f(center.X + offset.X, center.Y + offset.Y);
+    }
+
+    private static void DrawSlider(Slider s, ScreenRect r, float scale)
+    {
+        var radius = MathF.Min(r.Height, r.Width) / 2;
+        RoundedRect(r, radius, s.BackgroundColor);
+        var t = Math.Clamp(s.NormalizedValue, 0f, 1f);
+        if (t > 0f)
+        {
+            var inset = MathF.Max(1f, 2f * scale);
+            var inner = new ScreenRect(r.X + inset, r.Y + inset, MathF.Max(0f, (r.Width - 2 * inset) * t), r.Height - 2 * inset);
+            if (inner.Width > 0 && inner.Height > 0)
+            {
+                RoundedRect(inner with { Width = MathF.Max(inner.Width, MathF.Min(inner.Height, r.Width - 2 * inset)) }, inner.Height / 2, s.FillColor);
+                var gloss = inner with { Height = inner.Height * 0.42f, Width = MathF.Max(inner.Width, MathF.Min(inner.Height, r.Width - 2 * inset)) };
+                RoundedRect(gloss, gloss.Height / 2, new Color(1f, 1f, 1f, 0.18f));
+            }
+        }
+        if (!s.ShowHandle) return;
+        var handle = new Vector2(r.X + r.Width * t, r.Y + r.Height / 2);
+        var handleRadius = MathF.Max(r.Height * 0.85f, 8f * scale);
+        DrawCircleV(handle + new Vector2(0, 2f * scale), handleRadius, ShadowColor.ToRaylib());
+        DrawCircleV(handle, handleRadius, new Raylib_cs.Color(250, 250, 252, 255));
+        DrawCircleV(handle, handleRadius * 0.45f, s.FillColor.ToRaylib());
+    }
+
+    private void DrawText(Text text, ScreenRect r, float scale)
+    {
+        if (string.IsNullOrEmpty(text.Content) || text.Color.A <= 0f) return;
+        var font = fonts.For(text.Bold);
+        var size = MathF.Max(1f, text.FontSize * scale);
+        var lines = TextLayout.Lines(font, text.Content, size, r.Width, text.Wrap);
+        var shadowOffset = MathF.Max(1f, size * 0.06f);
+        var shadow = new Color(0f, 0f, 0f, 0.5f * text.Color.A).ToRaylib();
+        var color = text.Color.ToRaylib();
+        foreach (var (line, at) in TextLayout.Place(font, lines, size, r, text.Align))
+        {
+            if (text.Shadow) DrawTextEx(font, line, at + new Vector2(shadowOffset * 0.6f, shadowOffset), size, 0f, shadow);
+            DrawTextEx(font, line, at, size, 0f, color);
+        }
+    }
+
+    private static void RoundedRect(ScreenRect r, float radius, Color color)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || color.A <= 0f) return;
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        var shortest = MathF.Min(r.Width, r.Height);
+        if (radius <= 0.5f) DrawRectangleRec(rect, color.ToRaylib());
+        else DrawRectangleRounded(rect, Math.Clamp(2f * radius / shortest, 0f, 1f), 10, color.ToRaylib());
+    }
+
+    private static Color Darker(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+
+}

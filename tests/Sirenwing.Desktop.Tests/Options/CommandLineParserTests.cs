@@ -1,0 +1,83 @@
+using Sirenwing.Desktop.Options;
+
+namespace Sirenwing.Desktop.Tests.Options;
+
+public sealed class CommandLineParserTests
+{
+    private static ParsedCommandLine Parse(string line, StringWriter? error = null) =>
+        CommandLineParser.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), TextWriter.Null, error ?? new StringWriter());
+
+    [Fact]
+    public void No_options_give_the_defaults()
+    {
+        var options = Parse("").Options!;
+
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.Equal((1280, 720), (options.Width, options.Height));
+    }
+
+    public static TheoryData<string, LaunchOptions> GoodLines => new()
+    {
+        { "--scene GamePlay", new() { Scene = "GamePlay" } },
+        { "--level 8 --vehicle 3", new() { Level = 8, Vehicle = 3 } },
+        { "--level 1 --vehicle 1", new() { Level = 1, Vehicle = 1 } },
+        { "--settings /tmp/s.json", new() { SettingsPath = "/tmp/s.json" } },
+        { "--size 1920x1080", new() { Width = 1920, Height = 1080 } },
+        { "--size 800X600 --fullscreen", new() { Width = 800, Height = 600, Fullscreen = true } },
+        { "--screenshot out.png", new() { ScreenshotPath = "out.png" } },
+        { "--screenshot out.png --frames 5", new() { ScreenshotPath = "out.png", Frames = 5 } },
+        { "--headless", new() { Headless = true } },
+        { "--headless --seconds 2.5", new() { Headless = true, Seconds = 2.5f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Good_lines_give_their_options(string line, LaunchOptions expected)
+    {
+        var parsed = Parse(line);
+
+        Assert.True(parsed.ShouldRun);
+        Assert.Equal(expected, parsed.Options);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--level 0", "--level must be 1 to 8")]
+    [InlineData("--level 9", "--level must be 1 to 8")]
+    [InlineData("--level two", "two")]
+    [InlineData("--vehicle 4", "--vehicle must be 1 to 3")]
+    [InlineData("--size 1280", "--size must be WIDTHxHEIGHT")]
+    [InlineData("--size 1280x", "--size must be WIDTHxHEIGHT")]
+    [InlineData("--size -5x100", "--size")]
+    [InlineData("--size 10x10", "--size must be WIDTHxHEIGHT")]
+    [InlineData("--frames 10", "--frames goes with --screenshot")]
+    [InlineData("--screenshot a.png --frames 0", "--frames must be 1 to")]
+    [InlineData("--seconds 3", "--seconds goes with --headless")]
+    [InlineData("--headless --seconds 0", "--seconds must be")]
+    [InlineData("--headless --screenshot a.png", "cannot be combined with --headless")]
+    [InlineData("--scene", "--scene")]
+    [InlineData("stray", "stray")]
+    public void Bad_lines_exit_with_2_and_say_why_then_show_the_usage(string line, string reason)
+    {
+        var error = new StringWriter();
+
+        var parsed = Parse(line, error);
+
+        Assert.False(parsed.ShouldRun);
+        Assert.Equal(2, parsed.ExitCode);
+        Assert.Contains(reason, error.ToString());
+        Assert.Contains("Usage:", error.ToString());
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_with_0()
+    {
+        var output = new StringWriter();
+
+        var parsed = CommandLineParser.Parse(["--help"], output, TextWriter.Null);
+
+        Assert.Equal((false, 0), (parsed.ShouldRun, parsed.ExitCode));
+        foreach (var option in new[] { "--scene", "--level", "--vehicle", "--settings", "--size", "--fullscreen", "--screenshot", "--frames", "--headless", "--seconds", "--help" })
+            Assert.Contains(option, output.ToString());
+    }
+}

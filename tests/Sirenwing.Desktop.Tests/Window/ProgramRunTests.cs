@@ -1,0 +1,93 @@
+using Sirenwing.Game.Scenes.Showroom;
+
+namespace Sirenwing.Desktop.Tests.Window;
+
+public sealed class ProgramRunTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("sirenwing-run-").FullName;
+
+    private string SettingsPath => Path.Combine(_folder, "settings.json");
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("--no-such-option")]
+    [InlineData("--size", "big")]
+    [InlineData("--level", "9")]
+    [InlineData("--frames", "10")]
+    public void Bad_options_print_the_usage_and_exit_with_2(params string[] args)
+    {
+        var run = ProgramProcess.Run(args);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--screenshot", run.Error);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_names_headless_and_exits_with_1()
+    {
+        var run = ProgramProcess.Run(["--settings", SettingsPath], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, run.ExitCode);
+        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("--headless", lines[0]);
+    }
+
+    [Fact]
+    public void Headless_runs_the_seconds_asked_and_prints_one_closing_line()
+    {
+        var run = ProgramProcess.Run(["--headless", "--seconds", "0.5", "--scene", ShowroomScene.Name, "--settings", SettingsPath],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("headless: scene=Showroom frames=30 game_time=0.5 time_scale=1", run.Output.Trim());
+        Assert.True(File.Exists(SettingsPath), "the quit hooks flush the settings");
+    }
+
+    [Fact]
+    public void Showroom_screenshot_is_a_picture_with_the_button_where_the_layout_puts_it()
+    {
+        if (ProgramProcess.WhyNoDisplay() is { } reason) Assert.Skip($"no display: {reason}");
+        var png = Path.Combine(_folder, "showroom.png");
+
+        var run = ProgramProcess.Run(["--scene", ShowroomScene.Name, "--screenshot", png, "--frames", "10", "--settings", SettingsPath]);
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var picture = PngPicture.Load(png);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(DistinctColors(picture) > 200, "a drawn scene has many colours");
+
+        var button = ShowroomLayout.ButtonRect(1280, 720);
+        var matching = 0;
+        var samples = 0;
+        // The left and right thirds of the face, clear of the label.
+        for (var y = (int)(button.Y + button.Height * 0.3f); y < button.Y + button.Height * 0.7f; y += 2)
+            foreach (var fx in new[] { 0.08f, 0.15f, 0.85f, 0.92f })
+            {
+                var (r, g, b) = picture[(int)(button.X + button.Width * fx), y];
+                samples++;
+                // The pointer may rest on it on a real desktop: the hover look counts too.
+                if (IsButtonColor(r, g, b, ShowroomScene.ButtonColor) || IsButtonColor(r, g, b, ShowroomScene.ButtonHoverColor)) matching++;
+            }
+        Assert.True(matching > samples * 0.8, $"{matching} of {samples} samples inside the button have its colour");
+        var (or, og, ob) = picture[(int)button.X - 30, (int)button.Y - 60];
+        Assert.False(IsButtonColor(or, og, ob, ShowroomScene.ButtonColor), "the button colour is not everywhere");
+    }
+
+    private static bool IsButtonColor(byte r, byte g, byte b, Engine.Rendering.Color c) => Near(r, c.R) && Near(g, c.G) && Near(b, c.B);
+
+    private static bool Near(byte channel, float expected) => Math.Abs(channel - expected * 255f) <= 12f;
+
+    private static int DistinctColors(PngPicture p)
+    {
+        var seen = new HashSet<int>();
+        for (var y = 0; y < p.Height; y += 4)
+            for (var x = 0; x < p.Width; x += 4)
+            {
+                var (r, g, b) = p[x, y];
+                seen.Add(r << 16 | g << 8 | b);
+            }
+        return seen.Count;
+    }
+}
