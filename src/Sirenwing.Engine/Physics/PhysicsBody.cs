@@ -21,7 +21,7 @@ public sealed class PhysicsBody : Component
     private bool _freezePitchAndRoll;
     private bool _keepAwake;
     private bool _continuousCollision = true;
-    private float _friction = 0.5f;
+    private float _friction = DefaultFriction;
     private float _bounciness;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -181,7 +181,7 @@ public sealed class PhysicsBody : Component
         get => Rigid is null ? _velocity : (Vector3)Rigid.Velocity;
         set
         {
-            if (_isKinematic) return;
+            if (_isKinematic || !IsFinite(value)) return;
             _velocity = value;
             if (Rigid is not null) Rigid.Velocity = value;
         }
@@ -193,7 +193,7 @@ public sealed class PhysicsBody : Component
         get => Rigid is null ? _angularVelocity : (Vector3)Rigid.AngularVelocity;
         set
         {
-            if (_isKinematic) return;
+            if (_isKinematic || !IsFinite(value)) return;
             _angularVelocity = value;
             if (Rigid is not null) Rigid.AngularVelocity = value;
         }
@@ -204,6 +204,9 @@ public sealed class PhysicsBody : Component
 
     /// <summary>False while asleep: a resting body sleeps after a second until something touches or pushes it.</summary>
     public bool IsAwake => Rigid?.IsActive ?? false;
+
+    /// <summary>Friction of bodies and of static colliders unless set otherwise.</summary>
+    internal const float DefaultFriction = 0.5f;
 
     /// <summary>Per step, a body travelling further than this (metres) is swept so it cannot pass through thin walls.</summary>
     internal const float SweepDistance = 0.2f;
@@ -327,12 +330,16 @@ public sealed class PhysicsBody : Component
 
     internal Matrix4x4 FrameMatrix() => Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(FramePosition());
 
-    /// <summary>Puts the rigid body where the transform says (a teleport), keeping its velocity.</summary>
-    internal void TeleportToTransform()
+    /// <summary>Puts the rigid body where the transform says (a teleport), keeping its velocity; false for a placement that is not a number.</summary>
+    internal bool TeleportToTransform()
     {
-        if (Rigid is null) return;
-        Rigid.Position = FramePosition();
-        Rigid.Orientation = Transform.Rotation;
+        if (Rigid is null) return true;
+        var position = FramePosition();
+        var rotation = Transform.Rotation;
+        if (!IsFinite(position) || !IsFinite(rotation)) return false;
+        Rigid.Position = position;
+        Rigid.Orientation = rotation;
+        return true;
     }
 
     /// <summary>Mass from the set value, inertia from the solid shapes (triggers and triangles add none).</summary>
@@ -465,7 +472,7 @@ public sealed class PhysicsBody : Component
         _force = _torque = _impulse = _angularImpulse = _angularVelocityChange = _angularAcceleration = Vector3.Zero;
     }
 
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+    internal static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
-    private static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+    internal static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 }

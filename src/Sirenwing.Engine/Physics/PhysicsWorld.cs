@@ -32,7 +32,6 @@ public sealed partial class PhysicsWorld
         _contacts = new ContactReporter(this);
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;
-
     }
 
     /// <summary>Metres per second squared; (0, −9.81, 0) unless changed.</summary>
@@ -56,8 +55,7 @@ public sealed partial class PhysicsWorld
         SyncMoved();
         foreach (var body in _bodies) body.PrepareStep(dt);
         _world.Step(dt, multiThread: false);
-        foreach (var body in _bodies.ToArray())
-            if (body.Rigid is not null) body.FinishStep();
+        foreach (var body in _bodies) body.FinishStep();
         _contacts.RestoreSweptBounces();
         WriteBack();
         StepJoints(dt);
@@ -130,8 +128,9 @@ public sealed partial class PhysicsWorld
             rigid.MotionType = MotionType.Static;
             rigid.Position = collider.Transform.Position;
             rigid.Orientation = collider.Transform.Rotation;
-            rigid.Friction = 0.5f;
+            rigid.Friction = PhysicsBody.DefaultFriction;
             rigid.Tag = collider;
+            rigid.BeginCollide += _contacts.OnBegin; // whichever side the solver raises it on
         }
         var binding = new ColliderBinding(collider, _nextColliderId++, body, rigid);
         collider.Binding = binding;
@@ -162,6 +161,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
+            binding.Rigid.BeginCollide -= _contacts.OnBegin;
             _world.Remove(binding.Rigid);
         }
     }
@@ -246,7 +246,9 @@ public sealed partial class PhysicsWorld
             foreach (var body in _dirtyBodies.ToArray())
             {
                 body.Dirty = false;
-                body.TeleportToTransform();
+                if (body.TeleportToTransform()) continue;
+                _runtime.Log.Error($"{body} was placed at a position that is not a number; it stays where it was.");
+                WriteBack(body);
             }
             _dirtyBodies.Clear();
         }
@@ -263,22 +265,30 @@ public sealed partial class PhysicsWorld
             }
             if (binding.Body is null)
             {
+                var (position, rotation) = (collider.Transform.Position, collider.Transform.Rotation);
+                if (!PhysicsBody.IsFinite(position) || !PhysicsBody.IsFinite(rotation))
+                {
+                    _runtime.Log.Error($"{collider} was placed at a position that is not a number; physics keeps it where it was.");
+                    continue;
+                }
                 binding.MovedAtRunTime = true;
-                binding.Rigid.Position = collider.Transform.Position;
-                binding.Rigid.Orientation = collider.Transform.Rotation;
+                binding.Rigid.Position = position;
+                binding.Rigid.Orientation = rotation;
             }
             if (!NearlyEqual(PlacementOf(binding), binding.Placement)) Rebuild(collider);
         }
         _dirtyColliders.Clear();
     }
 
-    private void WriteBack()
+    private void WriteBack(PhysicsBody? only = null)
     {
         _writingBack = true;
         try
         {
-            foreach (var body in _bodies)
-                if (body.Rigid is { IsActive: true }) body.WriteBack();
+            if (only is not null) only.WriteBack();
+            else
+                foreach (var body in _bodies)
+                    if (body.Rigid is { IsActive: true }) body.WriteBack();
         }
         finally
         {

@@ -44,6 +44,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         {
             var exits = _pendingExits.ToArray();
             _pendingExits.Clear();
+            Array.Sort(exits);
             foreach (var pair in exits) Report(pair, TriggerEvent.Exit);
         }
     }

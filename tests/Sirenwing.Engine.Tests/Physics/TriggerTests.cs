@@ -186,6 +186,53 @@ public sealed class TriggerTests
         Assert.Equal(["enter:Post"], zone.Events);
     }
 
+    [Fact]
+    public void Two_moving_trigger_zones_meet_each_other_and_static_ones_do_not()
+    {
+        EventRecorder a = null!, b = null!, fixedZone = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            foreach (var (name, x) in new[] { ("CarA", -3f), ("CarB", 3f) })
+            {
+                var o = s.CreateObject(name);
+                o.Transform.Position = new Vector3(x, 0, 0);
+                o.AddComponent<BoxCollider>(c => { c.Size = new Vector3(4, 2, 4); c.IsTrigger = true; });
+                o.AddComponent<PhysicsBody>(p => p.IsKinematic = true);
+                if (name == "CarA") a = o.AddComponent<EventRecorder>();
+                else b = o.AddComponent<EventRecorder>();
+            }
+            fixedZone = s.Zone("Fixed", new Vector3(0, 10, 0), new Vector3(4, 4, 4));
+            s.Zone("Other", new Vector3(1, 10, 0), new Vector3(4, 4, 4));
+        });
+        runtime.Steps(2);
+        Assert.Empty(a.Events);
+
+        a.GetComponent<PhysicsBody>()!.MovePosition(new Vector3(0, 0, 0));
+        runtime.Steps(1);
+        Assert.Equal(["enter:CarB"], a.Events);
+        Assert.Equal(["enter:CarA"], b.Events);
+        Assert.Empty(fixedZone.Events);
+    }
+
+    [Fact]
+    public void Stays_come_once_per_physics_step_whatever_the_frame_rate()
+    {
+        EventRecorder zone = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            zone = s.Zone("End", Vector3.Zero, new Vector3(10, 4, 10));
+            Vehicle(s, Vector3.Zero);
+        });
+        runtime.RunFrames(1, PhysicsFixtures.Step);
+        zone.Events.Clear();
+        var stepsBefore = zone.Step;
+
+        runtime.RunFrames(90, 1f / 60f); // 1.5 s: 75 steps spread over 90 frames
+
+        Assert.Equal(75, zone.Step - stepsBefore);
+        Assert.Equal(75, zone.Count("stay:Front"));
+    }
+
     private sealed class SelfClosingZone : Component
     {
         public int Stays { get; private set; }

@@ -59,7 +59,7 @@ internal static class GameplayControls
 
         // The transform control; its operation is bound where the transformation lives.
         var transform = Button(layer, TransformButtonName, transformCaption, Right, new Vector2(140, 70), new Vector2(-24, -50),
-            HudStyle.SirenBlue, null, Key.T, Key.PadNorth);
+            HudStyle.SirenBlue, null, Key.T, Key.PadEast);
         KeyHint(transform.GameObject, "T");
     }
 }

@@ -86,7 +86,7 @@ public static class SoundCheckScene
             var caption = Widget(row, "Caption", new Vector2(0.5f, 0.5f), new Vector2(240, 40), Vector2.Zero);
             caption.AddComponent<Text>(t =>
             {
-                t.Content = sound.Loops ? sound.Name + " (loop)" : sound.Name;
+                t.Content = sound.Loops && !sound.Name.EndsWith("loop", StringComparison.Ordinal) ? sound.Name + " (loop)" : sound.Name;
                 t.FontSize = 22;
             });
             // Menus move by their widgets' local positions: the same tweens slide them in.
