@@ -177,7 +177,8 @@ public sealed class CarController : Component
             _throttleInput = AxisInput.Stronger(AxisInput.Vertical(input), AxisInput.Triggers(input));
             _steerInput = AxisInput.Horizontal(input);
             _handbrake = AxisInput.AnyHeld(input, HandbrakeKeys);
-            if (AxisInput.AnyPressed(input, RightingKeys)) RightTheCar();
+            // Not while the game is frozen (a pause or an end panel, where the same key may mean something else).
+            if (AxisInput.AnyPressed(input, RightingKeys) && Clock.TimeScale > 0f) RightTheCar();
         }
         else
         {
