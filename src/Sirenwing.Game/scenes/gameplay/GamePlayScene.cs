@@ -6,6 +6,7 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Timer = Sirenwing.Game.Level.Timer;
 using Sirenwing.Game.Scenes.Sounds;
+using Sirenwing.Game.Scenes.World;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 
@@ -49,7 +50,7 @@ public static class GamePlayScene
         GameplayPanels.Build(scene, gm);
 
         // The level's world and its eight levels' contents, starting points and cut scenes.
-        PlainWorld.Build(scene, lm, gm);
+        LevelWorld.Build(scene, lm, gm);
 
         BuildFades(scene);
     }
