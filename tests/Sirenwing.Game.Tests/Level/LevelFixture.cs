@@ -87,7 +87,7 @@ internal sealed class LevelFixture
         var dialog = dialogObject.AddComponent<DialogScript>();
         dialog.dialogText = scene.CreateObject("DialogText", dialogObject).AddComponent<Text>(t => t.Content = "laid in the scene");
         dialog.gpm = gm;
-        dialogObject.AddComponent<Animator>(a => a.Controller = GameplayAnimations.DialogBox("Card"));
+        dialogObject.AddComponent<Animator>(a => a.Controller = ObjectiveDialogAnimation.Controller());
 
         gm.player = Car("Car1", new Vector3(1, 0, 0));
         gm.player2 = Car("Car2", new Vector3(2, 0, 0));

@@ -88,7 +88,13 @@ public static class GamePlayScene
         var car = scene.CreateObject("rcCamera");
         car.Transform.Position = new Vector3(0, 4, -70);
         car.AddComponent<Camera>(c => c.FieldOfView = 60f);
-        car.AddComponent<CarCamera>();
+        // Far and high enough to see over the rescue truck, the tallest of the three.
+        car.AddComponent<CarCamera>(c =>
+        {
+            c.Distance = 10.5f;
+            c.Height = 4.2f;
+            c.LookHeight = 1.6f;
+        });
         gm.rcCamera = car;
         gm.currentCamera = car;
 

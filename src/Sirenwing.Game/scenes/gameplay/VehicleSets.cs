@@ -68,14 +68,21 @@ internal static class VehicleSets
         return new VehicleSet(car, jet, jetModel, carWingsAnim, jetWingsAnim, carWingsModel, jetWingsModel, exhaust, sirenRed, sirenBlue);
     }
 
-    /// <summary>The guiding arrow on set 1's car: it points along its object's forward axis, floating over the roof.</summary>
+    /// <summary>
+    /// The guiding arrow on set 1's car: a flat chevron floating over the roof, pointing along its object's
+    /// forward axis and tipped toward the chase camera so it reads from behind.
+    /// </summary>
     public static GameObject Arrow(Scene scene, GameObject car)
     {
         var arrow = scene.CreateObject("arrow1", car);
         arrow.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         var color = Color.FromHex("#ffd23f");
-        Shapes.Part(arrow, "Arrow Head", Primitives.Cone(0.5f, 1.0f, 12), color, new Vector3(0, 1.6f, 0.6f), new Vector3(90, 0, 0), glow: true);
-        Shapes.Box(arrow, "Arrow Shaft", new Vector3(0.3f, 0.14f, 1.0f), color, new Vector3(0, 1.6f, -0.35f), glow: true);
+        var shape = scene.CreateObject("Arrow Shape", arrow);
+        shape.Transform.LocalPosition = new Vector3(0f, 1.7f, 0f);
+        shape.Transform.LocalEulerAngles = new Vector3(-25f, 0f, 0f);
+        var head = Shapes.Part(shape, "Arrow Head", Primitives.Cone(0.75f, 1.2f, 3), color, new Vector3(0, 0, 0.4f), new Vector3(90, 0, 0), glow: true);
+        head.Transform.LocalScale = new Vector3(1f, 1f, 0.3f);
+        Shapes.Box(shape, "Arrow Shaft", new Vector3(0.42f, 0.2f, 0.9f), color, new Vector3(0, 0, -0.6f), glow: true);
         return arrow;
     }
 
