@@ -98,15 +98,25 @@ public sealed class Animator : Component
 
     private void TakeDueTransition()
     {
-        foreach (var transition in Controller!.Transitions)
+        // Index loops: this runs every frame for every animator, so it allocates nothing.
+        var transitions = Controller!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (transition.From is null ? transition.To == CurrentState : transition.From != CurrentState) continue;
             if (transition.ExitTime is { } exit && NormalizedTime < exit) continue;
-            if (!transition.Conditions.All(c => GetBool(c.Parameter) == c.Value)) continue;
+            if (!ConditionsHold(transition.Conditions)) continue;
             CurrentState = transition.To;
             StateTime = 0f;
             return;
         }
+    }
+
+    private bool ConditionsHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+            if (GetBool(conditions[i].Parameter) != conditions[i].Value) return false;
+        return true;
     }
 
     private void Pose()
@@ -118,9 +128,14 @@ public sealed class Animator : Component
 
     private void RunIkPass()
     {
-        foreach (var component in GameObject.Components.ToArray())
-            if (component is not Animator && component.IsActiveAndEnabled)
-                Runtime.Guard(component, nameof(OnAnimatorIk), () => component.OnAnimatorIk(0));
+        // Index loop: a component added by a callback is simply called too.
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is Animator || !component.IsActiveAndEnabled || !HookMask.For(component.GetType()).Hooks.HasFlag(Hooks.AnimatorIk)) continue;
+            Runtime.Guard(component, nameof(OnAnimatorIk), () => component.OnAnimatorIk(0));
+        }
         Solve(IkGoal.LeftHand, HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand, -Transform.Forward);
         Solve(IkGoal.RightHand, HumanBone.RightUpperArm, HumanBone.RightLowerArm, HumanBone.RightHand, -Transform.Forward);
         Solve(IkGoal.LeftFoot, HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot, Transform.Forward);
