@@ -23,10 +23,12 @@ internal static class PhysicsCityBenchmark
     public static void Run()
     {
         Console.WriteLine("Physics city: 2,000 static boxes in 20 meshes, 200 dynamic boxes, one car; single-threaded, 0.02 s steps");
+        Build(zones: 50); // warm-up
         var build = Stopwatch.StartNew();
         var city = Build(zones: 50);
         build.Stop();
-        Console.WriteLine($"  build and activate:            {build.Elapsed.TotalMilliseconds,8:F1} ms");
+        Console.WriteLine($"  build the scene:               {city.BuildMilliseconds,8:F1} ms");
+        Console.WriteLine($"  join the world (activation):   {build.Elapsed.TotalMilliseconds - city.BuildMilliseconds,8:F1} ms");
         Settle(city);
         Console.WriteLine($"  step, 50 zones (median):       {MedianStep(city),8:F3} ms");
         foreach (var warm in new[] { false, true })
@@ -49,15 +51,17 @@ internal static class PhysicsCityBenchmark
         }
     }
 
-    private sealed record City(Runtime Runtime, PhysicsBody Car, List<PhysicsBody> Boxes);
+    private sealed record City(Runtime Runtime, PhysicsBody Car, List<PhysicsBody> Boxes, double BuildMilliseconds);
 
     private static City Build(int zones)
     {
         var random = new Random(7);
         PhysicsBody car = null!;
         var boxes = new List<PhysicsBody>();
+        var buildTime = 0.0;
         var runtime = Stepped.Start(s =>
         {
+            var watch = Stopwatch.StartNew();
             var ground = s.CreateObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(CitySize * 1.2f, 1, CitySize * 1.2f));
@@ -94,8 +98,9 @@ internal static class PhysicsCityBenchmark
             carObject.Transform.Position = new Vector3(0, 1, -CitySize / 2);
             carObject.AddComponent<BoxCollider>(b => b.Size = new Vector3(2, 1.5f, 4.5f));
             car = carObject.AddComponent<PhysicsBody>(b => { b.Mass = 1200; b.KeepAwake = true; });
+            buildTime = watch.Elapsed.TotalMilliseconds;
         });
-        return new City(runtime, car, boxes);
+        return new City(runtime, car, boxes, buildTime);
     }
 
     private static void AddBox(MeshBuilder builder, Vector3 center, Vector3 size)

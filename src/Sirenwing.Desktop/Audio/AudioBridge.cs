@@ -7,27 +7,28 @@ using static Raylib_cs.Raylib;
 namespace Sirenwing.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's sound model through raylib. Every clip becomes one sound; each source plays its own
-/// alias of it (so two sirens sharing a clip do not cut each other off) and one-shots take a fresh alias.
-/// Looping sources restart the moment their sound ends. Volume follows the source, the master volume and,
-/// for spatial sources, the distance to the listener; with no listener the scene is silent, and the
-/// global pause pauses every sound where it is. Without a sound device nothing here does anything.
+/// Plays the engine's sound model through raylib. Each source gets a voice: a looping source a seamless
+/// stream, any other an alias of its clip's sound; one-shots take an alias of their own. Volume follows the
+/// source, the master volume and, for spatial sources, the distance to the listener; with no listener the
+/// scene is silent, and the global pause holds every sound where it is. Without a sound device it says so
+/// once and does nothing.
 /// </summary>
 internal sealed class AudioBridge : IDisposable
 {
-    private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
+    private const float OneShotRange = 120f;
+    private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, short[]> _pcm = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(long Id, Sound Alias)> _oneShots = [];
-    private readonly HashSet<long> _startedOneShots = [];
-    private readonly bool _ready;
+    private readonly Dictionary<long, SoundVoice> _oneShots = [];
     private bool _paused;
 
-    private AudioBridge(bool ready) => _ready = ready;
+    private AudioBridge(bool ready) => Ready = ready;
 
-    public bool Ready => _ready;
+    public bool Ready { get; }
 
     public static AudioBridge Start(Log log)
     {
+        SetAudioStreamBufferSizeDefault(LoopVoice.ChunkFrames);
         InitAudioDevice();
         if (IsAudioDeviceReady()) return new AudioBridge(true);
         log.Once("audio-device", LogLevel.Warning, "audio: no sound device found; the game runs silent");
@@ -36,7 +37,7 @@ internal sealed class AudioBridge : IDisposable
 
     public void Sync(Runtime runtime)
     {
-        if (!_ready) return;
+        if (!Ready) return;
         var audio = runtime.Audio;
         var listener = audio.Listener;
         var ears = listener?.Transform.Position ?? Vector3.Zero;
@@ -44,12 +45,9 @@ internal sealed class AudioBridge : IDisposable
         if (audio.Paused != _paused)
         {
             _paused = audio.Paused;
-            foreach (var v in _voices.Values)
-                if (_paused) PauseSound(v.Alias);
-                else if (v.Source.IsPlaying) ResumeSound(v.Alias);
-            foreach (var (_, alias) in _oneShots)
-                if (_paused) PauseSound(alias);
-                else ResumeSound(alias);
+            foreach (var v in _voices.Values.Select(v => v.Sound).Concat(_oneShots.Values))
+                if (_paused) v.Pause();
+                else v.Resume();
         }
         if (_paused) return;
 
@@ -62,13 +60,13 @@ internal sealed class AudioBridge : IDisposable
 
     public void Dispose()
     {
-        if (!_ready) return;
-        foreach (var v in _voices.Values) UnloadSoundAlias(v.Alias);
-        foreach (var (_, alias) in _oneShots) UnloadSoundAlias(alias);
-        foreach (var sound in _clips.Values) UnloadSound(sound);
+        if (!Ready) return;
+        foreach (var v in _voices.Values) v.Sound.Dispose();
+        foreach (var v in _oneShots.Values) v.Dispose();
+        foreach (var sound in _sounds.Values) UnloadSound(sound);
         _voices.Clear();
         _oneShots.Clear();
-        _clips.Clear();
+        _sounds.Clear();
         CloseAudioDevice();
     }
 
@@ -79,27 +77,27 @@ internal sealed class AudioBridge : IDisposable
             Release(source);
             return;
         }
-        if (!_voices.TryGetValue(source, out var voice) || !ReferenceEquals(voice.Clip, clip))
+        if (!_voices.TryGetValue(source, out var voice) || !ReferenceEquals(voice.Clip, clip) || voice.Loop != source.Loop)
         {
             Release(source);
-            voice = new Voice(source, clip, LoadSoundAlias(SoundFor(clip)), -1);
-            _voices[source] = voice;
+            IVoice sound = source.Loop ? new LoopVoice(PcmFor(clip), clip.SampleRate, clip.Channels) : new SoundVoice(SoundFor(clip));
+            _voices[source] = voice = new Voice(clip, source.Loop, sound);
         }
-        var loudness = source.Volume * master * AudioSystem.Attenuation(Vector3.Distance(source.Transform.Position, ears), source.MaxDistance, source.Spatial);
-        SetSoundVolume(voice.Alias, loudness);
-        SetSoundPitch(voice.Alias, source.Pitch);
-        var playing = IsSoundPlaying(voice.Alias);
+        var distance = Vector3.Distance(source.Transform.Position, ears);
+        voice.Sound.Set(source.Volume * master * AudioSystem.Attenuation(distance, source.MaxDistance, source.Spatial), source.Pitch);
         if (!source.IsPlaying)
         {
-            if (playing) StopSound(voice.Alias);
+            if (voice.Sound.IsPlaying) voice.Sound.Stop();
             voice.PlayCount = source.PlayCount;
             return;
         }
-        if (voice.PlayCount != source.PlayCount || (!playing && source.Loop))
+        // A one-off sound that ended on the device before the engine's clock says so must not start again.
+        if (voice.PlayCount != source.PlayCount || (voice.Loop && !voice.Sound.IsPlaying))
         {
-            PlaySound(voice.Alias);
+            voice.Sound.Play();
             voice.PlayCount = source.PlayCount;
         }
+        voice.Sound.Update();
     }
 
     private void SyncOneShots(AudioSystem audio, Vector3 ears, float master)
@@ -108,45 +106,47 @@ internal sealed class AudioBridge : IDisposable
         foreach (var shot in audio.OneShots)
         {
             current.Add(shot.Id);
-            if (!_startedOneShots.Add(shot.Id)) continue;
-            var alias = LoadSoundAlias(SoundFor(shot.Clip));
-            SetSoundVolume(alias, shot.Volume * master * AudioSystem.Attenuation(Vector3.Distance(shot.Position, ears), 120f, shot.Spatial));
-            PlaySound(alias);
-            _oneShots.Add((shot.Id, alias));
+            if (_oneShots.ContainsKey(shot.Id)) continue;
+            var voice = new SoundVoice(SoundFor(shot.Clip));
+            voice.Set(shot.Volume * master * AudioSystem.Attenuation(Vector3.Distance(shot.Position, ears), OneShotRange, shot.Spatial), 1f);
+            voice.Play();
+            _oneShots[shot.Id] = voice;
         }
-        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        // The engine drops a one-shot when its clip has run its length; the device voice goes with it.
+        foreach (var (id, voice) in _oneShots.Where(p => !current.Contains(p.Key)).ToList())
         {
-            var (id, alias) = _oneShots[i];
-            if (current.Contains(id) && IsSoundPlaying(alias)) continue;
-            if (current.Contains(id)) continue;
-            StopSound(alias);
-            UnloadSoundAlias(alias);
-            _oneShots.RemoveAt(i);
-            _startedOneShots.Remove(id);
+            voice.Dispose();
+            _oneShots.Remove(id);
         }
     }
 
     private Sound SoundFor(AudioClip clip)
     {
-        if (_clips.TryGetValue(clip, out var sound)) return sound;
+        if (_sounds.TryGetValue(clip, out var sound)) return sound;
         var wave = LoadWaveFromMemory(".wav", WaveEncoder.Encode(clip));
         sound = LoadSoundFromWave(wave);
         UnloadWave(wave);
-        return _clips[clip] = sound;
+        return _sounds[clip] = sound;
+    }
+
+    private short[] PcmFor(AudioClip clip)
+    {
+        if (_pcm.TryGetValue(clip, out var pcm)) return pcm;
+        pcm = new short[clip.FrameCount * clip.Channels];
+        for (var i = 0; i < pcm.Length; i++) pcm[i] = WaveEncoder.ToPcm16(clip.Samples[i]);
+        return _pcm[clip] = pcm;
     }
 
     private void Release(AudioSource source)
     {
-        if (!_voices.Remove(source, out var voice)) return;
-        StopSound(voice.Alias);
-        UnloadSoundAlias(voice.Alias);
+        if (_voices.Remove(source, out var voice)) voice.Sound.Dispose();
     }
 
-    private sealed class Voice(AudioSource source, AudioClip clip, Sound alias, int playCount)
+    private sealed class Voice(AudioClip clip, bool loop, IVoice sound)
     {
-        public AudioSource Source { get; } = source;
         public AudioClip Clip { get; } = clip;
-        public Sound Alias { get; } = alias;
-        public int PlayCount { get; set; } = playCount;
+        public bool Loop { get; } = loop;
+        public IVoice Sound { get; } = sound;
+        public int PlayCount { get; set; } = -1;
     }
 }

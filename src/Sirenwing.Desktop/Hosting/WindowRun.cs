@@ -19,7 +19,8 @@ public static class WindowRun
     {
         // ---- initialise ----
         var screenshot = options.ScreenshotPath is not null;
-        var flags = ConfigFlags.ResizableWindow;
+        // Always run: a minimised or unfocused window pauses nothing by itself; the game decides.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (!screenshot) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);

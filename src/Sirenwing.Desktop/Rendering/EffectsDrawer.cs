@@ -9,7 +9,6 @@ namespace Sirenwing.Desktop.Rendering;
 /// <summary>Camera-facing particles and line ribbons, batched through raylib's immediate quads.</summary>
 internal sealed class EffectsDrawer : IDisposable
 {
-    private const int Quads = 0x0007;
     private readonly Texture2D _softDot;
 
     public EffectsDrawer()
@@ -29,24 +28,21 @@ internal sealed class EffectsDrawer : IDisposable
         {
             if (emitter.LiveCount == 0) continue;
             if (emitter.Additive) BeginBlendMode(BlendMode.Additive);
-            Rlgl.SetTexture(_softDot.Id);
-            Rlgl.Begin(Quads);
+            ImmediateBatch.Begin(ImmediateBatch.Quads, _softDot.Id);
             foreach (var p in emitter.Particles)
             {
                 var half = emitter.SizeAt(p) * 0.5f;
                 var c = emitter.ColorAt(p).ToRaylib();
                 Quad(p.Position, right * half, up * half, c);
             }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            ImmediateBatch.End();
             if (emitter.Additive) EndBlendMode();
         }
     }
 
     public static void DrawLines(IReadOnlyList<LineRenderer> lines, in ViewMath view)
     {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(Quads);
+        ImmediateBatch.Begin(ImmediateBatch.Quads, Rlgl.GetTextureIdDefault());
         foreach (var line in lines)
         {
             var points = line.WorldPoints().ToList();
@@ -66,8 +62,7 @@ internal sealed class EffectsDrawer : IDisposable
                 Vertex(a + side, 0, 1);
             }
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        ImmediateBatch.End();
     }
 
     public void Dispose() => UnloadTexture(_softDot);

@@ -219,14 +219,11 @@ internal sealed class SceneRenderer : IDisposable
         var low = horizon.ToRaylib();
         var mid = Color.Lerp(zenith, horizon, 0.55f).ToRaylib();
         var band = MathF.Min(1f, horizonY + 0.45f);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(0x0007);
+        ImmediateBatch.Begin(ImmediateBatch.Quads, Rlgl.GetTextureIdDefault());
         SkyBand(1f, band, top, mid);
         SkyBand(band, horizonY, mid, low);
         SkyBand(horizonY, -1f, low, low);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        ImmediateBatch.End();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();

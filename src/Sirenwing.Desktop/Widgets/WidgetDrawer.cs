@@ -16,7 +16,6 @@ namespace Sirenwing.Desktop.Widgets;
 /// </summary>
 internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
 {
-    private const int Triangles = 0x0004;
     private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.28f);
 
     public void Draw(Runtime runtime)
@@ -137,8 +136,7 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
         var c = color.ToRaylib();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(Triangles);
+        ImmediateBatch.Begin(ImmediateBatch.Triangles, texture?.Id ?? Rlgl.GetTextureIdDefault());
         for (var i = 0; i + 1 < angles.Count; i++)
         {
             var p0 = EdgePoint(angles[i], half);
@@ -147,9 +145,7 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
             FanVertex(center, p1, half, c);
             FanVertex(center, p0, half, c);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        ImmediateBatch.End();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -29,13 +29,13 @@ public sealed class CarCamera : Component
     }
 
     /// <summary>Metres behind the target.</summary>
-    public float Distance { get; set; } = 7f;
+    public float Distance { get; set; } = 8f;
 
     /// <summary>Metres above the target.</summary>
-    public float Height { get; set; } = 2.8f;
+    public float Height { get; set; } = 3.2f;
 
     /// <summary>Metres above the target's origin the camera looks at.</summary>
-    public float LookHeight { get; set; } = 1.1f;
+    public float LookHeight { get; set; } = 1.3f;
 
     /// <summary>How quickly the camera catches up with the target's place (1/s).</summary>
     public float PositionSharpness { get; set; } = 8f;

@@ -177,7 +177,8 @@ public sealed class CarController : Component
             _throttleInput = AxisInput.Stronger(AxisInput.Vertical(input), AxisInput.Triggers(input));
             _steerInput = AxisInput.Horizontal(input);
             _handbrake = AxisInput.AnyHeld(input, HandbrakeKeys);
-            if (AxisInput.AnyPressed(input, RightingKeys)) RightTheCar();
+            // Not while the game is frozen (a pause or an end panel, where the same key may mean something else).
+            if (AxisInput.AnyPressed(input, RightingKeys) && Clock.TimeScale > 0f) RightTheCar();
         }
         else
         {
@@ -312,9 +313,10 @@ public sealed class CarController : Component
         foreach (var wheel in _wheels)
         {
             var drop = springLength - (wheel.IsGrounded ? wheel.Compression : 0f);
-            wheel.Visual.LocalPosition = wheel.RestLocal + Vector3.UnitY * (SuspensionTravel - drop);
+            // Placed in the car's own space, so wheels nested inside a model follow as well as direct children.
+            wheel.Visual.Position = Transform.TransformPoint(wheel.RestLocal + Vector3.UnitY * (SuspensionTravel - drop));
             var steer = wheel.IsFront ? _steer : 0f;
-            wheel.Visual.LocalRotation = EulerMath.FromEuler(0f, steer, 0f) * EulerMath.FromEuler(wheel.Spin, 0f, 0f) * wheel.BaseRotation;
+            wheel.Visual.Rotation = Transform.Rotation * EulerMath.FromEuler(0f, steer, 0f) * EulerMath.FromEuler(wheel.Spin, 0f, 0f) * wheel.BaseRotation;
         }
     }
 
@@ -323,14 +325,28 @@ public sealed class CarController : Component
         _wheels.Clear();
         var given = Wheels.Length == 4 ? Wheels : WheelNames.Select(FindChildEndingWith).ToArray();
         if (given.Any(w => w is null)) given = MakeWheels();
+        var toCar = Quaternion.Inverse(Transform.Rotation);
         for (var i = 0; i < 4; i++)
-            _wheels.Add(new CarWheel(given[i]!, front: i < 2, given[i]!.LocalPosition));
+        {
+            var visual = given[i]!;
+            _wheels.Add(new CarWheel(visual, front: i < 2, Transform.InverseTransformPoint(visual.Position), toCar * visual.Rotation));
+        }
         Wheels = [.. _wheels.Select(w => w.Visual)];
     }
 
+    /// <summary>The first wheel object below the car (a model's wheels may sit a level or two down) with this ending.</summary>
     private Transform? FindChildEndingWith(string suffix) =>
-        Transform.Children.FirstOrDefault(c => c.GameObject.Name.EndsWith(suffix, StringComparison.OrdinalIgnoreCase) &&
-                                               c.GameObject.Name.Contains("wheel", StringComparison.OrdinalIgnoreCase));
+        Descendants(Transform).FirstOrDefault(t => t.GameObject.Name.EndsWith(suffix, StringComparison.OrdinalIgnoreCase) &&
+                                                   t.GameObject.Name.Contains("wheel", StringComparison.OrdinalIgnoreCase));
+
+    private static IEnumerable<Transform> Descendants(Transform root)
+    {
+        foreach (var child in root.Children)
+        {
+            yield return child;
+            foreach (var below in Descendants(child)) yield return below;
+        }
+    }
 
     private Transform?[] MakeWheels()
     {

@@ -6,21 +6,22 @@ namespace Sirenwing.Kits.Car;
 /// <summary>One wheel of a ray-cast car: where its suspension hangs, and what it touched on the last step.</summary>
 public sealed class CarWheel
 {
-    internal CarWheel(Transform visual, bool front, Vector3 restLocal)
+    internal CarWheel(Transform visual, bool front, Vector3 restLocal, Quaternion baseRotation)
     {
         Visual = visual;
         IsFront = front;
         RestLocal = restLocal;
-        BaseRotation = visual.LocalRotation;
+        BaseRotation = baseRotation;
     }
 
     /// <summary>The object drawn as the wheel; the car moves it with the suspension and spins it.</summary>
     public Transform Visual { get; }
     public bool IsFront { get; }
 
-    /// <summary>Where the wheel's centre was placed, in the car's own space.</summary>
+    /// <summary>Where the wheel's centre was placed, in the car's own space (whatever the wheel's parent).</summary>
     public Vector3 RestLocal { get; }
 
+    /// <summary>The wheel's own turn relative to the car as placed (a model may lay its wheels on their side).</summary>
     internal Quaternion BaseRotation { get; }
 
     public bool IsGrounded { get; internal set; }

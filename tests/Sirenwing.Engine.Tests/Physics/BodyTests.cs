@@ -67,6 +67,26 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_body_free_to_yaw_only_turns_about_the_vertical_and_never_pitches_or_rolls()
+    {
+        PhysicsBody body = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            body = s.Box("Traffic", new Vector3(0, 3, 0));
+            body.UseGravity = false;
+            body.FreezePitchAndRoll = true;
+        });
+        for (var i = 0; i < 10; i++)
+        {
+            body.AddTorque(new Vector3(5, 5, 5));
+            runtime.Steps(1);
+        }
+        var up = Vector3.Transform(Vector3.UnitY, body.Transform.Rotation);
+        Assert.True(Vector3.Dot(up, Vector3.UnitY) > 0.99999f, $"up is {up}");
+        Assert.True(body.AngularVelocity.Y > 1f);
+    }
+
+    [Fact]
     public void An_off_centre_force_turns_a_free_body()
     {
         PhysicsBody body = null!;

@@ -57,6 +57,9 @@ public sealed class LevelSelectionTests
         rt.RunFrames(1);
         Assert.True(rt.Object(LevelSelectionScene.PlayButtonName).ActiveInHierarchy);
         Assert.Equal("LEVEL 1  -  HARBOUR", rt.Object("Level Caption").GetComponent<Text>()!.Content);
+        var marker = rt.Object("Level Marker");
+        Assert.True(marker.ActiveSelf);
+        Assert.Equal(rt.Object(LevelSelectionScene.LevelButtonPrefix + 1).Transform.LocalPosition, marker.Transform.LocalPosition);
     }
 
     [Fact]

@@ -37,6 +37,8 @@ public sealed class SplashTests
         rt.RunSeconds(1.6f);
         Assert.Equal(-2.53f, rt.Object("Play").Transform.LocalPosition.X, 1e-4f);
         Assert.Equal(-2.53f, rt.Object("RateUs").Transform.LocalPosition.X, 1e-4f);
+        // The button widget follows its holder at 100 reference pixels per unit.
+        Assert.Equal(-253f, rt.Object(SplashScene.PlayButton).Transform.LocalPosition.X, 0.01f);
     }
 
     [Fact]
@@ -105,7 +107,7 @@ public sealed class SplashTests
     {
         var rt = Menus.Start(SplashScene.Name);
         rt.RunSeconds(1.6f);
-        Assert.True(rt.Ui.PressButton("RateUs"));
+        Assert.True(rt.Ui.PressButton(SplashScene.MoreGamesButton));
         var opened = Assert.Single(((RecordingUrlOpener)rt.App.UrlOpener).Opened);
         Assert.Equal(StoreSettings.StoreHost + "/store/apps/developer?id=" + StoreSettings.PublisherName + "&hl=en", opened.OriginalString);
     }

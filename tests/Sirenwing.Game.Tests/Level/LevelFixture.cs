@@ -9,6 +9,7 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Scenes.Gameplay;
+using Sirenwing.Game.Scenes.Models;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using Timer = Sirenwing.Game.Level.Timer;
@@ -86,7 +87,7 @@ internal sealed class LevelFixture
         var dialog = dialogObject.AddComponent<DialogScript>();
         dialog.dialogText = scene.CreateObject("DialogText", dialogObject).AddComponent<Text>(t => t.Content = "laid in the scene");
         dialog.gpm = gm;
-        dialogObject.AddComponent<Animator>(a => a.Controller = GameplayAnimations.DialogBox("Card"));
+        dialogObject.AddComponent<Animator>(a => a.Controller = ObjectiveDialogAnimation.Controller());
 
         gm.player = Car("Car1", new Vector3(1, 0, 0));
         gm.player2 = Car("Car2", new Vector3(2, 0, 0));
@@ -149,11 +150,11 @@ internal sealed class LevelFixture
             return p;
         }).ToArray();
         (lm.carWingsAnim, lm.flyingCarWingsAnim, lm.carWingsModel, lm.flyingCarWingsModel, lm.flyingCarJetModel) =
-            (Model("CarWingsAnim1", GameplayAnimations.Wings()), Model("JetWingsAnim1", GameplayAnimations.Wings()), Model("CarWings1", GameplayAnimations.Wings()), Model("JetWings1", GameplayAnimations.Wings()), Model("Exhaust1", GameplayAnimations.Exhaust()));
+            (Model("CarWingsAnim1", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("JetWingsAnim1", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("CarWings1", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("JetWings1", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("Exhaust1", JetExhaust.Controller()));
         (lm.car2WingsAnim, lm.flyingCar2WingsAnim, lm.car2WingsModel, lm.flyingCar2WingsModel, lm.flyingCar2JetModel) =
-            (Model("CarWingsAnim2", GameplayAnimations.Wings()), Model("JetWingsAnim2", GameplayAnimations.Wings()), Model("CarWings2", GameplayAnimations.Wings()), Model("JetWings2", GameplayAnimations.Wings()), Model("Exhaust2", GameplayAnimations.Exhaust()));
+            (Model("CarWingsAnim2", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("JetWingsAnim2", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("CarWings2", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("JetWings2", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("Exhaust2", JetExhaust.Controller()));
         (lm.car3WingsAnim, lm.flyingCar3WingsAnim, lm.car3WingsModel, lm.flyingCar3WingsModel, lm.flyingCar3JetModel) =
-            (Model("CarWingsAnim3", GameplayAnimations.Wings()), Model("JetWingsAnim3", GameplayAnimations.Wings()), Model("CarWings3", GameplayAnimations.Wings()), Model("JetWings3", GameplayAnimations.Wings()), Model("Exhaust3", GameplayAnimations.Exhaust()));
+            (Model("CarWingsAnim3", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("JetWingsAnim3", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("CarWings3", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("JetWings3", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("Exhaust3", JetExhaust.Controller()));
         return gm;
     }
 }

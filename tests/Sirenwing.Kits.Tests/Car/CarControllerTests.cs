@@ -1,6 +1,9 @@
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Testing;
+using Sirenwing.Kits.Car;
 
 namespace Sirenwing.Kits.Tests.Car;
 
@@ -115,6 +118,34 @@ public sealed class CarControllerTests
         Assert.True(f.Car.Transform.Up.Y > 0.99f);
         Assert.Equal(90f, f.Car.Transform.EulerAngles.Y, 0.5f);
         Assert.Equal(4, f.Car.GroundedWheels);
+    }
+
+    [Fact]
+    public void Wheels_nested_inside_a_model_are_found_by_name_and_drawn_on_the_ground()
+    {
+        CarController car = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            var ground = s.CreateObject("Ground");
+            ground.Transform.Position = new Vector3(0, -0.5f, 0);
+            ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(200, 1, 200));
+            var o = s.CreateObject("Car");
+            o.Transform.Position = new Vector3(0, 1.1f, 0);
+            o.Transform.EulerAngles = new Vector3(0, 30, 0);
+            o.AddComponent<PhysicsBody>();
+            // A model standing on the ground, its origin a metre below the car's.
+            var model = s.CreateObject("Model", o);
+            model.Transform.LocalPosition = new Vector3(0, -1f, 0);
+            foreach (var (name, x, z) in new[] { ("WheelFL", -0.9f, 1.6f), ("WheelFR", 0.9f, 1.6f), ("WheelRL", -0.9f, -1.6f), ("WheelRR", 0.9f, -1.6f) })
+                s.CreateObject(name, model).Transform.LocalPosition = new Vector3(x, 0.42f, z);
+            car = o.AddComponent<CarController>(c => c.WheelRadius = 0.42f);
+        });
+        runtime.RunSeconds(2f);
+
+        Assert.Equal(4, car.GroundedWheels);
+        Assert.Equal(["WheelFL", "WheelFR", "WheelRL", "WheelRR"], car.Wheels.Select(w => w.GameObject.Name));
+        foreach (var wheel in car.Wheels) Assert.InRange(wheel.Position.Y, 0.40f, 0.44f);
+        Assert.True(car.Transform.Up.Y > 0.999f);
     }
 
     [Fact]

@@ -26,6 +26,7 @@ public static class LevelSelectionScene
         FullScreen(canvas, "City Map", Color.White, MenuArt.CityMap, blocksPointer: false);
         BuildTopBar(canvas, selection);
 
+        var marker = Picture(canvas, "Level Marker", MenuArt.PinRing, TopLeft, new Vector2(124, 124)).GameObject;
         var locks = new GameObject[GameLaunch.LevelCount];
         for (var i = 0; i < locks.Length; i++) locks[i] = BuildPin(canvas, selection, i + 1);
         selection.locks = locks;
@@ -41,6 +42,12 @@ public static class LevelSelectionScene
             new Vector2(0, -44), Key.Enter, fontSize: 36);
         play.SetActive(false);
         selection.selectionBtn = play;
+        canvas.AddComponent<LevelMarker>(m =>
+        {
+            m.marker = marker;
+            m.pins = [.. locks.Select(l => l.Transform.Parent!.GameObject)];
+            m.selectionBtn = play;
+        });
 
         BuildVehicleCard(canvas, selection);
         var (loading, slider) = BuildLoadingScreen(scene);
@@ -80,8 +87,8 @@ public static class LevelSelectionScene
     /// <summary>The chosen vehicle, pictured; a press leads to the garage.</summary>
     private static void BuildVehicleCard(GameObject canvas, LevelSelection selection)
     {
-        var card = Button(canvas, "Vehicle Card", "", BottomLeft, new Vector2(240, 120), Palette.Night.WithAlpha(0.9f),
-            selection.toCharacterSelection, new Vector2(135, -75)).GameObject;
+        var card = Button(canvas, "Vehicle Card", "", BottomRight, new Vector2(230, 116), Palette.Night.WithAlpha(0.9f),
+            selection.toCharacterSelection, new Vector2(-130, -72)).GameObject;
         Label(card, "Vehicle Card Title", "YOUR AMBULANCE", Top, new Vector2(220, 24), 16, Palette.Sun, new Vector2(0, 16), bold: true);
         var pictures = new GameObject[MenuArt.Ambulances.Length];
         for (var i = 0; i < pictures.Length; i++)

@@ -18,7 +18,7 @@ public static class ModeSelectionScene
 
         var canvas = Canvas(scene, "Modes Canvas");
         FullScreen(canvas, "Map", Color.White, MenuArt.CityMap, blocksPointer: false);
-        FullScreen(canvas, "Shade", Palette.NightDeep.WithAlpha(0.7f), blocksPointer: false);
+        FullScreen(canvas, "Shade", Palette.NightDeep.WithAlpha(0.82f), blocksPointer: false);
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), Palette.Panel, 0, new Vector2(0, 42)).GameObject;
         Button(bar, "Back", "< MAP", Left, new Vector2(150, 52), Palette.Slate, modes.toLevelSelection, new Vector2(95, 0), Key.Back, fontSize: 24);
         Label(bar, "Title", "GAME MODE", Center, new Vector2(400, 50), 40, bold: true);

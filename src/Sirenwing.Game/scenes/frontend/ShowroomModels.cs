@@ -21,7 +21,7 @@ internal static class ShowroomModels
 
     private static readonly Color Glass = Color.FromHex("#24324F");
     private static readonly Color Tyre = Color.FromHex("#1C1C22");
-    private static readonly Color Rim = Color.FromHex("#B8C0CC");
+    private static readonly Color Rim = Color.FromHex("#8C95A3");
     private static readonly Color Trim = Color.FromHex("#2A2D34");
 
     public static GameObject Ambulance(Scene scene, GameObject parent, Livery livery)
@@ -39,7 +39,9 @@ internal static class ShowroomModels
             Block(b, new(0.05f, 0.9f, 0.28f), new(side * 1.02f, 1.75f, -0.75f), Palette.Siren); // cross
             Block(b, new(0.05f, 0.28f, 0.9f), new(side * 1.02f, 1.75f, -0.75f), Palette.Siren);
         }
-        Block(b, new(1.7f, 0.9f, 0.05f), new(0, 1.55f, -2.42f), Trim);            // rear doors' seam
+        Block(b, new(0.04f, 1.6f, 0.04f), new(0, 1.5f, -2.42f), Trim);           // rear doors' seam
+        Block(b, new(0.6f, 0.5f, 0.04f), new(-0.45f, 1.95f, -2.42f), Glass);     // rear windows
+        Block(b, new(0.6f, 0.5f, 0.04f), new(0.45f, 1.95f, -2.42f), Glass);
         Block(b, new(2.05f, 0.22f, 0.2f), new(0, 0.55f, 2.95f), Trim);            // bumpers
         Block(b, new(2.05f, 0.22f, 0.2f), new(0, 0.55f, -2.45f), Trim);
         Wheels(b, 0.42f, 0.95f, [1.75f, -1.5f]);
@@ -56,13 +58,16 @@ internal static class ShowroomModels
     public static GameObject Saloon(Scene scene, GameObject parent, string name)
     {
         var root = scene.CreateObject(name, parent);
-        var paint = Color.FromHex("#6A0F1F");
+        var paint = Color.FromHex("#A3213A");
         var b = new MeshBuilder();
-        Block(b, new(1.95f, 0.62f, 5.1f), new(0, 0.72f, 0), paint);
-        Block(b, new(1.75f, 0.55f, 2.6f), new(0, 1.3f, -0.25f), paint);
-        Block(b, new(1.77f, 0.42f, 2.3f), new(0, 1.3f, -0.25f), Glass);
-        Block(b, new(1.6f, 0.05f, 0.8f), new(0, 1.06f, 1.55f), Color.FromHex("#8A1A2E"));
-        Block(b, new(2.0f, 0.12f, 5.15f), new(0, 0.48f, 0), Trim);
+        Block(b, new(1.95f, 0.6f, 5.1f), new(0, 0.74f, 0), paint);                // body
+        Block(b, new(1.72f, 0.5f, 2.5f), new(0, 1.28f, -0.3f), Glass);            // glasshouse
+        Block(b, new(1.74f, 0.1f, 2.3f), new(0, 1.57f, -0.35f), paint);           // roof
+        Block(b, new(1.74f, 0.5f, 0.12f), new(0, 1.28f, -1.5f), paint);           // rear pillar
+        Block(b, new(0.08f, 0.5f, 0.12f), new(0.82f, 1.28f, -0.1f), paint);       // middle pillars
+        Block(b, new(0.08f, 0.5f, 0.12f), new(-0.82f, 1.28f, -0.1f), paint);
+        Block(b, new(1.98f, 0.06f, 5.12f), new(0, 0.95f, 0), Color.FromHex("#D9DDE4"));   // chrome line
+        Block(b, new(2.0f, 0.14f, 5.15f), new(0, 0.48f, 0), Trim);
         Block(b, new(1.5f, 0.2f, 0.05f), new(0, 0.82f, 2.56f), Color.FromHex("#C0C6D0"));   // grille
         Wheels(b, 0.38f, 0.92f, [1.6f, -1.55f]);
         Body(root, b.Build(name));
@@ -75,7 +80,7 @@ internal static class ShowroomModels
     public static GameObject Coupe(Scene scene, GameObject parent, string name)
     {
         var root = scene.CreateObject(name, parent);
-        var paint = Color.FromHex("#F28C28");
+        var paint = Color.FromHex("#F5A03A");
         var b = new MeshBuilder();
         Block(b, new(1.8f, 0.7f, 3.7f), new(0, 0.75f, 0), paint);
         Block(b, new(1.7f, 0.7f, 1.9f), new(0, 1.42f, -0.35f), paint);
@@ -96,7 +101,7 @@ internal static class ShowroomModels
     private static void Wheels(MeshBuilder b, float radius, float track, float[] axles)
     {
         var tyre = Primitives.Cylinder(radius, 0.32f, 12);
-        var rim = Primitives.Cylinder(radius * 0.55f, 0.34f, 8);
+        var rim = Primitives.Cylinder(radius * 0.5f, 0.33f, 8);
         var onSide = Matrix4x4.CreateRotationZ(MathF.PI / 2);
         foreach (var z in axles)
             foreach (var side in new[] { -1f, 1f })

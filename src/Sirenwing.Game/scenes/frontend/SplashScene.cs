@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Frontend;
 using static Sirenwing.Game.Scenes.Frontend.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
@@ -8,14 +9,17 @@ namespace Sirenwing.Game.Scenes.Frontend;
 
 /// <summary>
 /// The title screen: the badge spins in, the two buttons bounce in, and the back key raises the exit prompt.
-/// Its animated layer is measured in splash units of 100 reference pixels, the scale its motions are given in.
+/// The objects the entrance moves ("logo", "Play", "RateUs", "Dialog") hold their widgets and move in splash
+/// units of 100 reference pixels, the scale their motions are given in.
 /// </summary>
 public static class SplashScene
 {
     public const string Name = "Splash";
     public const float Unit = 100f;
+    public const string PlayButton = "Play Button";
+    public const string MoreGamesButton = "More Games Button";
 
-    /// <summary>Where the entrance starts: the badge left of the screen, the buttons right of it.</summary>
+    /// <summary>Where the entrance starts, in splash units: the badge left of the screen, the buttons right of it.</summary>
     public const float LogoStartX = -9f;
     public const float ButtonStartX = 3f;
 
@@ -25,34 +29,53 @@ public static class SplashScene
         Music(scene);
         var splash = scene.CreateObject("Splash").AddComponent<MainMenuEfftecs>();
 
-        var back = Canvas(scene, "Backdrop Canvas");
-        FullScreen(back, "Skyline", Color.White, MenuArt.Skyline, blocksPointer: false);
-        FullScreen(back, "Shade", Palette.NightDeep.WithAlpha(0.2f), blocksPointer: false);
-        Label(back, "Title", "SIRENWING", new Vector2(0.32f, 0.77f), new Vector2(640, 100), 92, bold: true);
-        Label(back, "Subtitle", "AMBULANCE RESCUE  -  CITY TO CITY", new Vector2(0.32f, 0.87f), new Vector2(640, 40), 24, Palette.Sun, bold: true);
-        Label(back, "Keys", "ENTER to play   -   ESC to quit", BottomRight, new Vector2(420, 30), 18,
-            Palette.Cloud.WithAlpha(0.6f), new Vector2(-20, -16), Engine.Ui.TextAlign.Right, pivot: BottomRight);
+        var canvas = Canvas(scene, "Splash Canvas");
+        FullScreen(canvas, "Skyline", Color.White, MenuArt.Skyline, blocksPointer: false);
+        FullScreen(canvas, "Shade", Palette.NightDeep.WithAlpha(0.2f), blocksPointer: false);
+        Label(canvas, "Title", "SIRENWING", new Vector2(0.32f, 0.77f), new Vector2(640, 100), 92, bold: true);
+        Label(canvas, "Subtitle", "AMBULANCE RESCUE  -  CITY TO CITY", new Vector2(0.32f, 0.87f), new Vector2(640, 40), 24, Palette.Sun, bold: true);
+        Label(canvas, "Keys", "ENTER to play   -   ESC to quit", BottomRight, new Vector2(420, 30), 18,
+            Palette.Cloud.WithAlpha(0.6f), new Vector2(-20, -16), TextAlign.Right, pivot: BottomRight);
 
-        // Everything the entrance moves lives on this layer, in splash units.
-        var stage = Canvas(scene, "Splash Canvas", sortOrder: 1, referenceWidth: 1280 / Unit, referenceHeight: 720 / Unit);
-        Picture(stage, "logo", MenuArt.Badge, new Vector2(0.32f, 0.4f), new Vector2(3.2f, 3.2f), new Vector2(LogoStartX, 0));
-        Button(stage, "Play", "PLAY", new Vector2(1f, 0.45f), new Vector2(3.4f, 0.95f), Palette.Siren, splash.btnPlay,
-            new Vector2(ButtonStartX, 0), Key.Enter, fontSize: 0.46f);
-        Button(stage, "RateUs", "MORE GAMES", new Vector2(1f, 0.62f), new Vector2(3.4f, 0.8f), Palette.Navy, splash.btnFun,
-            new Vector2(ButtonStartX, 0), fontSize: 0.32f);
-        BuildDialog(stage, splash);
+        var logo = Holder(canvas, "logo", new Vector2(LogoStartX, 0));
+        Place(logo, Picture(canvas, "Badge", MenuArt.Badge, new Vector2(0.32f, 0.4f), new Vector2(320, 320)).GameObject);
+        var play = Holder(canvas, "Play", new Vector2(ButtonStartX, 0));
+        Place(play, Button(canvas, PlayButton, "PLAY", new Vector2(1f, 0.45f), new Vector2(340, 95), Palette.Siren, splash.btnPlay,
+            shortcut: Key.Enter, fontSize: 46).GameObject);
+        var rateUs = Holder(canvas, "RateUs", new Vector2(ButtonStartX, 0));
+        Place(rateUs, Button(canvas, MoreGamesButton, "MORE GAMES", new Vector2(1f, 0.62f), new Vector2(340, 80), Palette.Navy,
+            splash.btnFun, fontSize: 32).GameObject);
+        var dialog = Holder(canvas, "Dialog", new Vector2(0, MainMenuEfftecs.DialogLoweredY));
+        Place(dialog, BuildPrompt(canvas, splash));
     }
 
-    private static void BuildDialog(GameObject stage, MainMenuEfftecs splash)
+    /// <summary>An object the entrance moves, in splash units; the widget it holds follows it.</summary>
+    private static GameObject Holder(GameObject canvas, string name, Vector2 start)
     {
-        var dialog = Panel(stage, "Dialog", Center, new Vector2(6.2f, 3.3f), Palette.Night, 0.3f,
-            new Vector2(0, MainMenuEfftecs.DialogLoweredY)).GameObject;
-        Panel(dialog, "Dialog Stripe", Top, new Vector2(6.2f, 0.14f), Palette.Siren, 0.07f, new Vector2(0, 0.07f));
-        Label(dialog, "Dialog Title", "QUIT THE GAME?", Top, new Vector2(5.6f, 0.6f), 0.42f, offset: new Vector2(0, 0.75f), bold: true);
-        Label(dialog, "Dialog Text", "The city will miss its fastest ambulance.", Center, new Vector2(5.6f, 0.5f), 0.24f,
-            Palette.Cloud.WithAlpha(0.85f), new Vector2(0, -0.15f));
-        Button(dialog, "Yes", "QUIT", Bottom, new Vector2(2.3f, 0.7f), Palette.Siren, splash.btnYes, new Vector2(-1.35f, -0.7f), fontSize: 0.3f);
-        Button(dialog, "No", "STAY", Bottom, new Vector2(2.3f, 0.7f), Palette.TealDark, splash.btnNo, new Vector2(1.35f, -0.7f),
-            Key.N, fontSize: 0.3f);
+        var holder = canvas.Scene.CreateObject(name, canvas);
+        holder.Transform.LocalPosition = new Vector3(start, 0);
+        return holder;
+    }
+
+    private static void Place(GameObject holder, GameObject widget)
+    {
+        widget.Transform.SetParent(holder.Transform, keepWorldPlacement: false);
+        holder.AddComponent<UnitPlacement>(u =>
+        {
+            u.widget = widget.Transform;
+            u.unitSize = Unit;
+        });
+    }
+
+    private static GameObject BuildPrompt(GameObject canvas, MainMenuEfftecs splash)
+    {
+        var prompt = Panel(canvas, "Exit Prompt", Center, new Vector2(620, 330), Palette.Night, 28).GameObject;
+        Panel(prompt, "Prompt Stripe", Top, new Vector2(620, 14), Palette.Siren, 7, new Vector2(0, 7));
+        Label(prompt, "Prompt Title", "QUIT THE GAME?", Top, new Vector2(560, 60), 42, offset: new Vector2(0, 75), bold: true);
+        Label(prompt, "Prompt Text", "The city will miss its fastest ambulance.", Center, new Vector2(560, 50), 24,
+            Palette.Cloud.WithAlpha(0.85f), new Vector2(0, -15));
+        Button(prompt, "Yes", "QUIT", Bottom, new Vector2(230, 70), Palette.Siren, splash.btnYes, new Vector2(-135, -70), fontSize: 30);
+        Button(prompt, "No", "STAY", Bottom, new Vector2(230, 70), Palette.TealDark, splash.btnNo, new Vector2(135, -70), Key.N, fontSize: 30);
+        return prompt;
     }
 }

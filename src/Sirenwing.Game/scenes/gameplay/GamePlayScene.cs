@@ -6,6 +6,7 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Timer = Sirenwing.Game.Level.Timer;
 using Sirenwing.Game.Scenes.Sounds;
+using Sirenwing.Game.Scenes.World;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 
@@ -49,7 +50,7 @@ public static class GamePlayScene
         GameplayPanels.Build(scene, gm);
 
         // The level's world and its eight levels' contents, starting points and cut scenes.
-        PlainWorld.Build(scene, lm, gm);
+        LevelWorld.Build(scene, lm, gm);
 
         BuildFades(scene);
     }
@@ -87,7 +88,13 @@ public static class GamePlayScene
         var car = scene.CreateObject("rcCamera");
         car.Transform.Position = new Vector3(0, 4, -70);
         car.AddComponent<Camera>(c => c.FieldOfView = 60f);
-        car.AddComponent<CarCamera>();
+        // Far and high enough to see over the rescue truck, the tallest of the three.
+        car.AddComponent<CarCamera>(c =>
+        {
+            c.Distance = 10.5f;
+            c.Height = 4.2f;
+            c.LookHeight = 1.6f;
+        });
         gm.rcCamera = car;
         gm.currentCamera = car;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Sirenwing.Engine;
-using Sirenwing.Engine.Animation;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Timer = Sirenwing.Game.Level.Timer;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Scenes.Models;
 using static Sirenwing.Game.Scenes.Gameplay.HudWidgets;
 
 namespace Sirenwing.Game.Scenes.Gameplay;
@@ -98,7 +98,7 @@ internal static class GameplayHud
         var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 280), new Vector2(0, -40));
         Label(card, "Dialog Title", "MISSION", Top, new Vector2(700, 50), 36f, new Vector2(0, 22), HudStyle.Siren, bold: true);
         var text = Label(card, "Dialog Text", "", Center, new Vector2(680, 110), 32f, new Vector2(0, -6));
-        dialog.AddComponent<Animator>(a => a.Controller = GameplayAnimations.DialogBox(card.Name));
+        ObjectiveDialogAnimation.AddTo(card);
         var script = dialog.AddComponent<DialogScript>(d =>
         {
             d.dialogText = text;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Sirenwing.Engine;
-using Sirenwing.Engine.Animation;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Scenes.Models;
 using Sirenwing.Game.Scenes.Sounds;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
@@ -12,59 +12,49 @@ namespace Sirenwing.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Builds the three vehicle sets, all inactive, in driving mode: each car under a holder it is detached
-/// from at level start; each jet parked with its model's renderer and collider off, its wings and
-/// exhaust hidden. The jet root stays active while driving, so only its model's own mesh may show it.
+/// from at level start; each jet parked with its body's renderer and collider off and its wings and
+/// exhaust hidden. The jet root stays active while driving, so only its body's own renderer may show it.
 /// </summary>
 internal static class VehicleSets
 {
-    private static readonly Color[] Stripes = [Color.FromHex("#e8453c"), Color.FromHex("#2f7bf0"), Color.FromHex("#f2a93b")];
-    private static readonly Color Paint = Color.FromHex("#f4f4f0");
-    private static readonly Vector3 BodySize = new(1.9f, 1.2f, 4.4f);
+    /// <summary>Height of a vehicle's origin (its centre of mass) above the ground its model stands on.</summary>
+    public const float OriginHeight = 1.0f;
 
     public static VehicleSet Build(Scene scene, int number, FlightControls flightControls)
     {
+        var spec = AmbulanceSpec.For(number);
         var holder = scene.CreateObject($"Vehicle Set {number}");
-        holder.Transform.Position = new Vector3(-8f + 8f * number, 1f, -40f);
-        var stripe = Stripes[number - 1];
+        holder.Transform.Position = new Vector3(-10f + 10f * number, OriginHeight, -40f);
 
-        var (car, sirenLeft, sirenRight) = Car(scene, holder, number == 1 ? "player" : $"player{number}", stripe);
-        var carWingsModel = scene.CreateObject("Car Wings", car);
-        Shapes.Box(carWingsModel, "Folded Wing Left", new Vector3(0.1f, 0.45f, 2.4f), stripe, new Vector3(-1.0f, 0.35f, -0.4f));
-        Shapes.Box(carWingsModel, "Folded Wing Right", new Vector3(0.1f, 0.45f, 2.4f), stripe, new Vector3(1.0f, 0.35f, -0.4f));
-        var carWingsAnim = WingsAnim(car, "Car Wings Anim", stripe);
+        var (car, sirenRed, sirenBlue) = Car(scene, holder, number == 1 ? "player" : $"player{number}", spec);
+        var carModel = car.Transform.Find("Model")!;
+        var carWingsModel = carModel.Find("WingsModel")!.GameObject;
+        var carWingsAnim = carModel.Find("WingsAnim")!.GameObject;
 
         var jet = scene.CreateObject(number == 1 ? "flyingCar" : $"flyingCar{number}", holder);
         jet.AddComponent<PhysicsBody>(b => b.Mass = 1500f);
-        var jetModel = scene.CreateObject(number == 1 ? "flyingCarModel" : $"flyingCarModel{number}", jet);
+        var jetRig = AmbulanceJetModel.Build(scene, jet.Transform, number, "Jet");
+        jetRig.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
+
+        // The jet's body: the one renderer and the collider the change to flying switches on.
+        var jetModel = jetRig.Transform.Find("Model")!.GameObject;
+        jetModel.Name = number == 1 ? "flyingCarModel" : $"flyingCarModel{number}";
         jetModel.Tag = "Player";
-        jetModel.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Primitives.Box(new Vector3(1.9f, 1.4f, 5.0f));
-            r.Material = new Material(Paint, "jet body");
-            r.Enabled = false;
-        });
+        jetModel.GetComponent<MeshRenderer>()!.Enabled = false;
         jetModel.AddComponent<CapsuleCollider>(c =>
         {
             c.Direction = 2;
-            c.Radius = 0.8f;
-            c.Height = 5.2f;
+            c.Radius = spec.Width / 2;
+            c.Height = spec.Length;
+            c.Center = new Vector3(0, (spec.RideHeight + spec.BodyHeight) / 2, 0);
             c.Enabled = false;
         });
-        var jetWingsModel = scene.CreateObject("Jet Wings", jetModel);
-        Shapes.Box(jetWingsModel, "Wing", new Vector3(9f, 0.16f, 1.8f), stripe, new Vector3(0, -0.1f, -0.4f));
-        Shapes.Box(jetWingsModel, "Tail", new Vector3(0.16f, 1.4f, 1.2f), stripe, new Vector3(0, 1.2f, -2.1f));
-        Shapes.Box(jetWingsModel, "Tailplane", new Vector3(3f, 0.12f, 0.8f), stripe, new Vector3(0, 0.6f, -2.2f));
-        Shapes.Box(jetWingsModel, "Canopy", new Vector3(1.2f, 0.5f, 1.4f), Color.FromHex("#1d2b3e"), new Vector3(0, 0.9f, 1.2f));
+        var jetWingsModel = jetRig.Transform.Find("WingsModel")!.GameObject;
         jetWingsModel.SetActive(false);
-        var jetWingsAnim = WingsAnim(jetModel, "Jet Wings Anim", stripe);
-
-        var exhaust = scene.CreateObject("Exhaust", jetModel);
+        var jetWingsAnim = jetRig.Transform.Find("WingsAnim")!.GameObject;
+        var exhaust = jetRig.Transform.Find("Exhaust")!.GameObject;
         exhaust.Tag = "fire";
-        exhaust.Transform.LocalPosition = new Vector3(0, 0, -2.6f);
         var lift = exhaust.AddComponent<LiftModel>();
-        var flame = Shapes.Part(exhaust, "Flame", Primitives.Cone(0.45f, 1.8f, 10), Color.FromHex("#ff9a2e"), Vector3.Zero, new Vector3(-90, 0, 0), glow: true);
-        flame.Transform.LocalPosition = new Vector3(0, 0, -0.9f);
-        exhaust.AddComponent<Animator>(a => a.Controller = GameplayAnimations.Exhaust());
         exhaust.SetActive(false);
 
         jet.AddComponent<JetController>(j =>
@@ -75,35 +65,43 @@ internal static class VehicleSets
 
         car.SetActive(false);
         jet.SetActive(false);
-        return new VehicleSet(car, jet, jetModel, carWingsAnim, jetWingsAnim, carWingsModel, jetWingsModel, exhaust, sirenLeft, sirenRight);
+        return new VehicleSet(car, jet, jetModel, carWingsAnim, jetWingsAnim, carWingsModel, jetWingsModel, exhaust, sirenRed, sirenBlue);
     }
 
-    /// <summary>The guiding arrow over set 1's car, pointing along its object's forward axis.</summary>
+    /// <summary>
+    /// The guiding arrow on set 1's car: a flat chevron floating over the roof, pointing along its object's
+    /// forward axis and tipped toward the chase camera so it reads from behind.
+    /// </summary>
     public static GameObject Arrow(Scene scene, GameObject car)
     {
         var arrow = scene.CreateObject("arrow1", car);
         arrow.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         var color = Color.FromHex("#ffd23f");
-        Shapes.Part(arrow, "Arrow Head", Primitives.Cone(0.45f, 0.9f, 12), color, new Vector3(0, 0.4f, 0.6f), new Vector3(90, 0, 0), glow: true);
-        Shapes.Box(arrow, "Arrow Shaft", new Vector3(0.28f, 0.12f, 1.0f), color, new Vector3(0, 0.4f, -0.3f), glow: true);
+        var shape = scene.CreateObject("Arrow Shape", arrow);
+        shape.Transform.LocalPosition = new Vector3(0f, 1.7f, 0f);
+        shape.Transform.LocalEulerAngles = new Vector3(-25f, 0f, 0f);
+        var head = Shapes.Part(shape, "Arrow Head", Primitives.Cone(0.75f, 1.2f, 3), color, new Vector3(0, 0, 0.4f), new Vector3(90, 0, 0), glow: true);
+        head.Transform.LocalScale = new Vector3(1f, 1f, 0.3f);
+        Shapes.Box(shape, "Arrow Shaft", new Vector3(0.42f, 0.2f, 0.9f), color, new Vector3(0, 0, -0.6f), glow: true);
         return arrow;
     }
 
-    private static (GameObject Car, GameObject SirenLeft, GameObject SirenRight) Car(Scene scene, GameObject holder, string name, Color stripe)
+    private static (GameObject Car, GameObject SirenRed, GameObject SirenBlue) Car(Scene scene, GameObject holder, string name, AmbulanceSpec spec)
     {
         var car = scene.CreateObject(name, holder);
         car.Tag = "Player";
         car.AddComponent<PhysicsBody>();
-        car.AddComponent<BoxCollider>(b => b.Size = BodySize);
-        Shapes.Box(car, "Body", new Vector3(1.9f, 1.0f, 4.4f), Paint, new Vector3(0, 0.05f, 0));
-        Shapes.Box(car, "Box", new Vector3(1.9f, 0.8f, 2.9f), Paint, new Vector3(0, 0.9f, -0.75f));
-        Shapes.Box(car, "Stripe", new Vector3(1.94f, 0.24f, 4.44f), stripe, new Vector3(0, 0.1f, 0));
-        Shapes.Box(car, "Box Stripe", new Vector3(1.94f, 0.2f, 2.94f), stripe, new Vector3(0, 1.0f, -0.75f));
-        Shapes.Box(car, "Windscreen", new Vector3(1.6f, 0.45f, 0.04f), Color.FromHex("#1d2b3e"), new Vector3(0, 0.75f, 1.3f));
-        Shapes.Box(car, "Light Bar", new Vector3(1.3f, 0.12f, 0.34f), Color.FromHex("#3d4a5e"), new Vector3(0, 1.36f, 0.4f));
+        var bodyHeight = spec.BodyHeight - spec.RideHeight;
+        car.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(spec.Width, bodyHeight, spec.Length);
+            b.Center = new Vector3(0, spec.RideHeight + bodyHeight / 2 - OriginHeight, 0);
+        });
+        var model = AmbulanceModel.Build(scene, car.Transform, spec.Vehicle, "Model");
+        model.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
 
-        var sirenLeft = Shapes.Box(car, "Siren Left", new Vector3(0.55f, 0.16f, 0.32f), Color.FromHex("#ff3b30"), new Vector3(-0.33f, 1.48f, 0.4f), glow: true);
-        sirenLeft.AddComponent<AudioSource>(s =>
+        var (red, blue) = SirenPair(model);
+        red.AddComponent<AudioSource>(s =>
         {
             s.Clip = GameSounds.SirenWail.Clip;
             s.Loop = true;
@@ -111,46 +109,34 @@ internal static class VehicleSets
             s.Volume = 0.45f;
             s.Spatial = 0.6f;
         });
-        var sirenRight = Shapes.Box(car, "Siren Right", new Vector3(0.55f, 0.16f, 0.32f), Color.FromHex("#2f7bf0"), new Vector3(0.33f, 1.48f, 0.4f), glow: true);
-        sirenLeft.SetActive(false);
-        sirenRight.SetActive(false);
 
-        string[] wheelNames = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
-        Vector3[] places = [new(-0.85f, -0.45f, 1.35f), new(0.85f, -0.45f, 1.35f), new(-0.85f, -0.45f, -1.35f), new(0.85f, -0.45f, -1.35f)];
-        var wheels = new Transform[4];
-        for (var i = 0; i < 4; i++)
-        {
-            var wheel = scene.CreateObject(wheelNames[i], car);
-            wheel.Transform.LocalPosition = places[i];
-            Shapes.Part(wheel, "Tyre", Primitives.Cylinder(0.38f, 0.28f, 12), Color.FromHex("#1c1c20"), Vector3.Zero, new Vector3(0, 0, 90));
-            wheels[i] = wheel.Transform;
-        }
         var engine = car.AddComponent<AudioSource>(a =>
         {
             a.Clip = GameSounds.EngineLoop.Clip;
             a.Loop = true;
             a.Spatial = 0.3f;
         });
+        // The wheels are the model's "WheelFL" … "WheelRR", found by name.
         car.AddComponent<CarController>(c =>
         {
-            c.Wheels = wheels;
+            c.WheelRadius = spec.WheelRadius;
             c.EngineSound = engine;
-            c.BodySize = BodySize;
+            c.BodySize = new Vector3(spec.Width, bodyHeight, spec.Length);
         });
-        return (car, sirenLeft, sirenRight);
+        return (car, red, blue);
     }
 
-    private static GameObject WingsAnim(GameObject parent, string name, Color stripe)
+    /// <summary>The light bar's red lamps and blue lamps as two switchable sirens, both off as the level starts.</summary>
+    private static (GameObject Red, GameObject Blue) SirenPair(GameObject model)
     {
-        var anim = parent.Scene.CreateObject(name, parent);
-        foreach (var (side, x) in new[] { ("Left", -1f), ("Right", 1f) })
+        var bar = model.Transform.Find("SirenBar")!;
+        GameObject Group(string groupName, string[] lamps)
         {
-            var hinge = parent.Scene.CreateObject("Wing " + side, anim);
-            hinge.Transform.LocalPosition = new Vector3(x, 0.3f, -0.4f);
-            Shapes.Box(hinge, "Panel", new Vector3(3.6f, 0.14f, 1.6f), stripe, new Vector3(x * 1.8f, 0, 0));
+            var group = model.Scene.CreateObject(groupName, bar);
+            foreach (var lamp in lamps) bar.Find(lamp)!.SetParent(group.Transform, keepWorldPlacement: false);
+            group.SetActive(false);
+            return group;
         }
-        anim.AddComponent<Animator>(a => a.Controller = GameplayAnimations.Wings());
-        anim.SetActive(false);
-        return anim;
+        return (Group("SirenRed", ["SirenRed1", "SirenRed2"]), Group("SirenBlue", ["SirenBlue1", "SirenBlue2"]));
     }
 }

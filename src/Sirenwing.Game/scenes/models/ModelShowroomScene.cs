@@ -38,6 +38,129 @@ public static class ModelShowroomScene
 
         var row = new Row(scene, labels, camera, views, demo);
         BuildVehicles(row.Start("Ambulances and their jets", 0));
+        BuildCity(row.Start("City", 1));
+        BuildStreets(row.Start("Roads, river and bridges", 2));
+        BuildPeople(row.Start("People and the gorilla", 3));
+        BuildTraffic(row.Start("Working vehicles and traffic", 4));
+        BuildProps(row.Start("Weapons and props", 5), labels);
+        views.Views.Add((new Vector3(-30, 60, -40), new Vector3(30, 0, 40)));
+    }
+
+    private static void BuildCity(Row row)
+    {
+        var s = row.Scene;
+        row.Place(BuildingModel.Tower(s, null, "Office tower", new Vector3(9, 9 * BuildingModel.Storey, 9), Palette.Facades[1]), "Office tower", 11f);
+        row.Place(BuildingModel.Tower(s, null, "Flats", new Vector3(9, 5 * BuildingModel.Storey, 9), Palette.Facades[2], FacadeStyle.Homes), "Flats", 11f);
+        row.Place(BuildingModel.Shop(s, null, "Shop", new Vector3(9, 3 * BuildingModel.Storey + 0.6f, 8), Palette.Facades[5], Palette.CarPaints[1]), "Shop", 11f);
+        row.Place(HospitalModel.Build(s, null), "Hospital", 27f);
+        row.Place(TreeModel.Build(s, null, "Tree", TreeKind.Round), "Tree", 5f);
+        row.Place(TreeModel.Build(s, null, "Pine", TreeKind.Pine), "Pine", 5f);
+        row.Place(StreetFurnitureModel.StreetLight(s, null), "Street light", 4f);
+        row.Place(StreetFurnitureModel.UtilityPole(s, null), "Utility pole", 4f);
+        row.Place(StreetFurnitureModel.TrafficLight(s, null), "Traffic light", 3f);
+        row.Place(StreetFurnitureModel.Bollard(s, null), "Bollard", 2f);
+        row.Place(StreetFurnitureModel.Bench(s, null), "Bench", 3f);
+    }
+
+    private static void BuildStreets(Row row)
+    {
+        var s = row.Scene;
+        row.Place(RoadModel.Straight(s, null, 14f), "Road", 14f);
+        row.Place(RoadModel.Straight(s, null, 14f, lanes: 4, name: "Avenue"), "Avenue", 22f);
+        row.Place(RoadModel.Junction(s, null), "Junction", 16f);
+        row.Place(ParkModel.Build(s, null, size: 14f), "Park", 16f);
+        row.Place(CityBlockModel.Build(s, null, seed: 3, size: 24f), "City block", 26f);
+        var river = RiverModel.Build(s, null, 30f, 12f);
+        row.Place(river, "River", 32f);
+        BridgeModel.Whole(s, river.Transform, 20f).Transform.LocalPosition = new Vector3(-7, 0, 0);
+        BridgeModel.Broken(s, river.Transform, 20f).Transform.LocalPosition = new Vector3(7, 0, 0);
+    }
+
+    private static void BuildPeople(Row row)
+    {
+        var s = row.Scene;
+        row.Place(PersonModel.Build(s, null, 0), "Idle", 2.5f);
+        var walker = PersonModel.Build(s, null, 1);
+        var animator = walker.GetComponent<Animator>()!;
+        row.Demo.Toggles.Add(on =>
+        {
+            animator.SetBool(PersonModel.WalkingParameter, on);
+            animator.SetBool(PersonModel.IdleParameter, !on);
+        });
+        row.Place(walker, "Walking", 2.5f);
+        row.Place(PersonModel.Build(s, null, 2, PersonPose.Walking), "Walker", 2.5f);
+        row.Place(PersonModel.Build(s, null, 3, PersonPose.InjuredLying), "Injured, lying", 3f);
+        row.Place(PersonModel.Build(s, null, 4, PersonPose.InjuredSitting), "Injured, sitting", 3f);
+        foreach (var clip in new[] { GorillaModel.Idle, GorillaModel.Run, GorillaModel.AttackBoxing })
+        {
+            var gorilla = GorillaModel.Build(s, null, $"Gorilla {clip}");
+            var player = gorilla.GetComponent<ClipPlayer>()!;
+            player.DefaultClip = clip;
+            if (clip == GorillaModel.Run) player[clip].Speed = 1.3f;
+            row.Place(gorilla, $"Gorilla: {clip}", 5f);
+        }
+    }
+
+    private static void BuildTraffic(Row row)
+    {
+        var s = row.Scene;
+        var truck = GarbageTruckModel.Build(s, null);
+        var can = TrashCanModel.Build(s, truck.Transform);
+        can.Transform.LocalPosition = GarbageTruckModel.CanSpot;
+        var truckAnimator = truck.GetComponent<Animator>()!;
+        row.Demo.Toggles.Add(on =>
+        {
+            truckAnimator.SetBool(GarbageTruckModel.PickParameter, on);
+            truckAnimator.SetBool(GarbageTruckModel.DropParameter, !on);
+        });
+        row.Place(truck, "Garbage truck", 8f);
+        row.Place(TrashCanModel.Build(s, null), "Trash can", 2f);
+        var tram = TramModel.Build(s, null);
+        tram.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        row.Place(tram, "Tram", 24f);
+        var styles = Enum.GetValues<TrafficCarStyle>();
+        for (var i = 0; i < 6; i++)
+            row.Place(TrafficCarModel.Build(s, null, i, styles[i % styles.Length]), $"{styles[i % styles.Length]}", 3.5f);
+    }
+
+    private static void BuildProps(Row row, GameObject labels)
+    {
+        var s = row.Scene;
+        var missile = MissileModel.Build(s, null);
+        missile.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        missile.Transform.LocalEulerAngles = new Vector3(0, 60, 0);
+        row.Place(missile, "Missile", 5f, lift: 1.5f);
+        var gun = GunModel.Build(s, null);
+        gun.Transform.LocalEulerAngles = new Vector3(0, -40, 0);
+        var flash = gun.Transform.Find("Turret/Barrel/MuzzleFlash")!.GameObject;
+        row.Demo.Toggles.Add(flash.SetActive);
+        row.Place(gun, "Gun", 5f);
+        var pole = BarrierPoleModel.Build(s, null);
+        var poleAnimator = pole.GetComponent<Animator>()!;
+        row.Demo.Toggles.Add(on => poleAnimator.SetBool(BarrierPoleModel.BackParameter, on));
+        row.Place(pole, "Pole", 9f);
+        var chain = ChainModel.Build(s, null);
+        chain.Transform.LocalPosition = new Vector3(0, 3.2f, 0);
+        row.Place(chain, "Chain", 3f, lift: 3.2f);
+
+        // The objective box: a panel at the bottom of the screen that pops in and closes on "complete".
+        var dialog = s.CreateObject("Dialog", labels);
+        dialog.AddComponent<UiRect>(r => r.Anchor(new Vector2(0.5f, 1f), new Vector2(520, 90), new Vector2(0.5f, 1f)));
+        dialog.Transform.LocalPosition = new Vector3(0, -24, 0);
+        dialog.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(0.08f, 0.12f, 0.2f, 0.85f);
+            i.CornerRadius = 14f;
+        });
+        var text = s.CreateObject("DialogText", dialog);
+        text.AddComponent<UiRect>(r => r.Stretch(12));
+        text.AddComponent<Text>(t =>
+        {
+            t.Content = "Objective dialog: closes on \"complete\"";
+            t.FontSize = 22;
+        });
+        var dialogAnimator = ObjectiveDialogAnimation.AddTo(dialog);
+        row.Demo.Toggles.Add(on => dialogAnimator.SetBool(ObjectiveDialogAnimation.Parameter, !on));
     }
 
     private static void BuildVehicles(Row row)

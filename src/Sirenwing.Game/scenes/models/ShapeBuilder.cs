@@ -8,8 +8,10 @@ namespace Sirenwing.Game.Scenes.Models;
 /// Composes one vertex-coloured mesh from placed primitives, so a whole rigid part (a car body with its
 /// windows, stripes and lamps) costs one draw. Placements are (centre, Euler degrees) in the part's space.
 /// </summary>
-public sealed class ShapeBuilder
+/// <param name="plainUv">Every primitive samples the texture's top-left pixel (plain wall), so boxes can share a textured material.</param>
+public sealed class ShapeBuilder(bool plainUv = false)
 {
+    private static readonly Vector2 PlainTexel = new(0.01f, 0.01f);
     private readonly MeshBuilder _builder = new();
 
     public int VertexCount => _builder.VertexCount;
@@ -32,7 +34,7 @@ public sealed class ShapeBuilder
     public ShapeBuilder Sphere(Vector3 center, float radius, Color color, int segments = 8, int rings = 6, Vector3? scale = null)
     {
         var m = Matrix4x4.CreateScale(scale ?? Vector3.One) * Matrix4x4.CreateTranslation(center);
-        _builder.Append(Primitives.Sphere(radius, segments, rings), m, color);
+        _builder.Append(Plain(Primitives.Sphere(radius, segments, rings)), m, color);
         return this;
     }
 
@@ -48,18 +50,19 @@ public sealed class ShapeBuilder
         ];
         var m = Placement(center, euler);
         Vector3 P(int i) => Vector3.Transform(p[i], m);
-        _builder.AddQuad(P(3), P(2), P(6), P(7), color); // front
-        _builder.AddQuad(P(1), P(0), P(4), P(5), color); // back
-        _builder.AddQuad(P(2), P(1), P(5), P(6), color); // right
-        _builder.AddQuad(P(0), P(3), P(7), P(4), color); // left
-        _builder.AddQuad(P(7), P(6), P(5), P(4), color); // top
-        _builder.AddQuad(P(0), P(1), P(2), P(3), color); // bottom
+        Quad(P(3), P(2), P(6), P(7), color); // front
+        Quad(P(1), P(0), P(4), P(5), color); // back
+        Quad(P(2), P(1), P(5), P(6), color); // right
+        Quad(P(0), P(3), P(7), P(4), color); // left
+        Quad(P(7), P(6), P(5), P(4), color); // top
+        Quad(P(0), P(1), P(2), P(3), color); // bottom
         return this;
     }
 
     /// <summary>One quad a→b→c→d (counter-clockwise seen from its front).</summary>
     public ShapeBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2? uvScale = null)
     {
+        if (plainUv) return TexturedQuad(a, b, c, d, PlainTexel, PlainTexel, color);
         _builder.AddQuad(a, b, c, d, color, uvScale);
         return this;
     }
@@ -90,9 +93,12 @@ public sealed class ShapeBuilder
     public ShapeBuilder Add(Mesh mesh, Vector3 center, Vector3? euler, Color color, Vector3? scale = null)
     {
         var m = Matrix4x4.CreateScale(scale ?? Vector3.One) * Placement(center, euler);
-        _builder.Append(mesh, m, color);
+        _builder.Append(Plain(mesh), m, color);
         return this;
     }
+
+    private Mesh Plain(Mesh mesh) => !plainUv ? mesh
+        : new Mesh(mesh.Positions, mesh.Normals, Enumerable.Repeat(PlainTexel, mesh.VertexCount).ToArray(), mesh.Indices, mesh.Colors, mesh.Name);
 
     public Mesh Build(string name) => _builder.Build(name);
 

@@ -97,8 +97,9 @@ public static class ShowroomScene
             p.StartSpeed = 4.5f;
             p.Gravity = 4f;
             p.Spread = 14f;
-            p.StartSize = 0.35f;
-            p.EndSize = 0.12f;
+            p.StartSize = 0.6f;
+            p.EndSize = 0.2f;
+            p.Additive = true;
             p.StartColor = new Color(1f, 0.75f, 0.25f);
             p.EndColor = new Color(1f, 0.25f, 0.1f, 0f);
         });
@@ -217,10 +218,28 @@ public static class ShowroomScene
         ring.Transform.LocalPosition = new Vector3(-40f, -40f, 0f);
         ring.AddComponent<Image>(i =>
         {
-            i.Color = new Color(0.98f, 0.75f, 0.2f, 0.9f);
+            i.Picture = RingPicture(128, 0.34f);
+            i.Color = new Color(0.98f, 0.75f, 0.2f);
             i.Fill = FillMethod.Radial360;
             i.BlocksPointer = false;
         });
         ring.AddComponent<ShowroomRing>();
+    }
+
+    /// <summary>A white ring with soft edges, <paramref name="thickness"/> of its radius wide.</summary>
+    private static Texture2D RingPicture(int size, float thickness)
+    {
+        var picture = new Texture2D(size, size, name: "ring");
+        var half = size / 2f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - half) * (x + 0.5f - half) + (y + 0.5f - half) * (y + 0.5f - half)) / half;
+                var edge = 1.5f / half;
+                var alpha = Math.Clamp((1f - d) / edge, 0f, 1f) * Math.Clamp((d - (1f - thickness)) / edge, 0f, 1f);
+                picture.SetPixel(x, y, Color.White.WithAlpha(alpha));
+            }
+        picture.Apply();
+        return picture;
     }
 }

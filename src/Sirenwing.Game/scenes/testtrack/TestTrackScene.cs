@@ -4,6 +4,7 @@ using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Scenes.Models;
 using Sirenwing.Game.Scenes.Sounds;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Controls;
@@ -26,6 +27,9 @@ public static class TestTrackScene
     // The road runs round this rectangle (centre line), with its corners cut.
     private const float RoadLeft = -50f, RoadRight = 50f, RoadNear = -10f, RoadFar = 110f, RoadWidth = 9f, Corner = 14f;
 
+    /// <summary>Metres from the ground up to a vehicle's origin, its centre of mass.</summary>
+    private const float OriginHeight = 1.0f;
+
     private static readonly Color Grass = new(0.36f, 0.55f, 0.3f);
     private static readonly Color Asphalt = new(0.2f, 0.21f, 0.23f);
     private static readonly Color Concrete = new(0.72f, 0.7f, 0.66f);
@@ -40,16 +44,24 @@ public static class TestTrackScene
         sun.AddComponent<Light>();
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
-        var ground = Solid(scene, "Ground", new Vector3(0, -0.5f, 50), new Vector3(500, 1, 500), Grass);
+        var ground = Solid(scene, "Ground", new Vector3(0, -0.5f, 50), new Vector3(2400, 1, 2400), Grass);
         ground.Tag = "environment";
         BuildRoad(scene);
         BuildObstacles(scene);
         BuildTraffic(scene);
+        BuildTowers(scene);
 
         var car = BuildCar(scene);
         var carCamera = scene.CreateObject("CarCamera");
         carCamera.AddComponent<Camera>();
-        carCamera.AddComponent<CarCamera>(c => c.Target = car.Transform);
+        // The ambulance stands 2.75 m tall: a little further back and higher than the kit's default.
+        carCamera.AddComponent<CarCamera>(c =>
+        {
+            c.Target = car.Transform;
+            c.Distance = 9f;
+            c.Height = 3.4f;
+            c.LookHeight = 1.6f;
+        });
 
         var flightLayer = FlightControlsLayout.Build(scene);
         var jet = BuildJet(scene, flightLayer);
@@ -92,11 +104,11 @@ public static class TestTrackScene
             r.Car = car;
             r.Jet = jet;
         });
-        var hint = WidgetKit.Widget(hud, "Hint", new Vector2(0f, 0f), new Vector2(620, 30), new Vector2(20, 20));
+        var hint = WidgetKit.Widget(hud, "Hint", new Vector2(0f, 0f), new Vector2(380, 80), new Vector2(20, 16));
         hint.AddComponent<Text>(t =>
         {
             t.Content = "Arrows/WASD drive or fly · Space handbrake · R right the car · T fly/drive · Shift/Ctrl throttle";
-            t.FontSize = 18f;
+            t.FontSize = 16f;
             t.Align = TextAlign.TopLeft;
         });
     }
@@ -148,6 +160,20 @@ public static class TestTrackScene
         }
     }
 
+    /// <summary>Tall landmarks round the field, so height and speed read from the air.</summary>
+    private static void BuildTowers(Scene scene)
+    {
+        var colors = new[] { new Color(0.75f, 0.72f, 0.68f), new Color(0.55f, 0.6f, 0.7f), new Color(0.8f, 0.6f, 0.45f) };
+        for (var i = 0; i < 14; i++)
+        {
+            var angle = i * MathF.Tau / 14f;
+            var radius = 220f + (i % 3) * 90f;
+            var height = 25f + (i * 37 % 50);
+            var place = new Vector3(MathF.Sin(angle) * radius, height / 2, 50 + MathF.Cos(angle) * radius);
+            Solid(scene, "Tower" + i, place, new Vector3(16, height, 16), colors[i % 3]);
+        }
+    }
+
     private static void Ramp(Scene scene, string name, Vector3 foot, float degrees)
     {
         const float length = 12f, width = 7f, thickness = 0.6f;
@@ -181,71 +207,56 @@ public static class TestTrackScene
 
     private static CarController BuildCar(Scene scene)
     {
+        var spec = AmbulanceSpec.Classic;
         var car = scene.CreateObject("Car");
         car.Tag = "Player";
-        car.Transform.Position = new Vector3(RoadLeft, 1.0f, 8f);
+        car.Transform.Position = new Vector3(RoadLeft, OriginHeight + 0.1f, 8f);
         car.AddComponent<PhysicsBody>();
-        car.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.9f, 1.2f, 4.4f));
-
-        Visual(car, "Body", new Vector3(0, 0.05f, 0), new Vector3(1.9f, 1.0f, 4.4f), new Color(0.95f, 0.95f, 0.95f));
-        Visual(car, "Cabin", new Vector3(0, 0.8f, -0.3f), new Vector3(1.8f, 0.7f, 3.2f), new Color(0.93f, 0.93f, 0.95f));
-        Visual(car, "Stripe", new Vector3(0, 0.1f, 0), new Vector3(1.94f, 0.25f, 4.44f), new Color(0.85f, 0.12f, 0.12f));
-        Visual(car, "Windscreen", new Vector3(0, 0.85f, 1.31f), new Vector3(1.6f, 0.5f, 0.02f), new Color(0.2f, 0.3f, 0.4f));
-        Visual(car, "Siren", new Vector3(0, 1.2f, 0.6f), new Vector3(1.0f, 0.15f, 0.3f), new Color(0.2f, 0.35f, 1f));
-
-        string[] names = ["WheelFL", "WheelFR", "WheelRL", "WheelRR"];
-        var wheelPlaces = new[] { new Vector3(-0.85f, -0.45f, 1.35f), new Vector3(0.85f, -0.45f, 1.35f), new Vector3(-0.85f, -0.45f, -1.35f), new Vector3(0.85f, -0.45f, -1.35f) };
-        var wheels = new Transform[4];
-        for (var i = 0; i < 4; i++)
+        // The body from the sills to the roof, in the car's space (its origin, the centre of mass, sits OriginHeight up).
+        var bodyHeight = spec.BodyHeight - spec.RideHeight;
+        car.AddComponent<BoxCollider>(b =>
         {
-            var wheel = scene.CreateObject(names[i], car);
-            wheel.Transform.LocalPosition = wheelPlaces[i];
-            var tyre = scene.CreateObject("Tyre", wheel);
-            tyre.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
-            tyre.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = Primitives.Cylinder(0.38f, 0.28f, 10);
-                r.Material = new Material(new Color(0.1f, 0.1f, 0.11f), "tyre");
-            });
-            wheels[i] = wheel.Transform;
-        }
+            b.Size = new Vector3(spec.Width, bodyHeight, spec.Length);
+            b.Center = new Vector3(0, spec.RideHeight + bodyHeight / 2 - OriginHeight, 0);
+        });
+        var model = AmbulanceModel.Build(scene, car.Transform, spec.Vehicle, "AmbulanceModel", withWings: false);
+        model.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
+
         var engine = car.AddComponent<AudioSource>(a =>
         {
             a.Clip = GameSounds.EngineLoop.Clip;
             a.Loop = true;
         });
+        // The wheels are the model's "WheelFL" … "WheelRR", found by name.
         return car.AddComponent<CarController>(c =>
         {
-            c.Wheels = wheels;
+            c.WheelRadius = spec.WheelRadius;
             c.EngineSound = engine;
         });
     }
 
     private static JetController BuildJet(Scene scene, FlightControls controls)
     {
+        var spec = AmbulanceSpec.Classic;
         var jet = scene.CreateObject("Jet");
-        jet.Transform.Position = new Vector3(RoadLeft + 14f, 45f, 8f);
+        // Parked south of the track; the flying start sets off from here toward it.
+        jet.Transform.Position = new Vector3(0f, 45f, -160f);
         jet.AddComponent<PhysicsBody>(b => b.Mass = 1500f);
 
-        var model = scene.CreateObject("JetModel", jet);
+        var model = AmbulanceJetModel.Build(scene, jet.Transform, spec.Vehicle, "JetModel");
+        model.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
         model.Tag = "Player";
         model.AddComponent<CapsuleCollider>(c =>
         {
             c.Direction = 2;
-            c.Radius = 0.8f;
-            c.Height = 6f;
+            c.Radius = spec.Width / 2;
+            c.Height = spec.Length;
+            c.Center = new Vector3(0, OriginHeight, 0);
         });
-        Visual(model, "Fuselage", Vector3.Zero, new Vector3(1.4f, 1.2f, 6f), new Color(0.95f, 0.95f, 0.95f));
-        Visual(model, "Wings", new Vector3(0, -0.1f, -0.4f), new Vector3(8f, 0.15f, 1.8f), new Color(0.85f, 0.15f, 0.15f));
-        Visual(model, "Tail", new Vector3(0, 0.9f, -2.6f), new Vector3(0.15f, 1.4f, 1.0f), new Color(0.85f, 0.15f, 0.15f));
-        Visual(model, "Tailplane", new Vector3(0, 0.2f, -2.6f), new Vector3(3f, 0.12f, 0.8f), new Color(0.85f, 0.15f, 0.15f));
-        Visual(model, "Canopy", new Vector3(0, 0.7f, 1.2f), new Vector3(0.9f, 0.5f, 1.6f), new Color(0.2f, 0.3f, 0.45f));
-
-        var exhaust = scene.CreateObject("Exhaust", model);
+        // The lift model rides on the exhaust, the object tagged "fire", as in a level.
+        var exhaust = model.Transform.Find("Exhaust")!.GameObject;
         exhaust.Tag = "fire";
-        exhaust.Transform.LocalPosition = new Vector3(0, 0, -3.1f);
         var lift = exhaust.AddComponent<LiftModel>();
-        Visual(exhaust, "Flame", Vector3.Zero, new Vector3(0.7f, 0.7f, 0.4f), new Color(1f, 0.55f, 0.1f));
 
         return jet.AddComponent<JetController>(j =>
         {
@@ -266,16 +277,5 @@ public static class TestTrackScene
             r.IsStatic = isStatic;
         });
         return o;
-    }
-
-    private static void Visual(GameObject parent, string name, Vector3 localPosition, Vector3 size, Color color)
-    {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = localPosition;
-        o.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Primitives.Box(size);
-            r.Material = new Material(color, name);
-        });
     }
 }

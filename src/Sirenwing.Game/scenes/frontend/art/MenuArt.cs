@@ -15,6 +15,7 @@ internal static class MenuArt
     private static readonly Lazy<Texture2D> PadlockPicture = new(PaintPadlock);
     private static readonly Lazy<Texture2D> CoinPicture = new(PaintCoin);
     private static readonly Lazy<Texture2D> PinPicture = new(() => PaintPin(Palette.Siren));
+    private static readonly Lazy<Texture2D> PinRingPicture = new(PaintPinRing);
     private static readonly Lazy<Texture2D> LockDiscPicture = new(PaintLockDisc);
     private static readonly Lazy<Texture2D> ChevronPicture = new(PaintChevron);
     private static readonly Lazy<Texture2D> NightGradient = new(() => Gradient(Palette.Navy, Palette.NightDeep, "night gradient"));
@@ -33,6 +34,7 @@ internal static class MenuArt
     public static Texture2D Coin => CoinPicture.Value;
     public static Texture2D Pin => PinPicture.Value;
     public static Texture2D LockDisc => LockDiscPicture.Value;
+    public static Texture2D PinRing => PinRingPicture.Value;
     public static Texture2D Chevron => ChevronPicture.Value;
     public static Texture2D Night => NightGradient.Value;
     public static Texture2D[] Promotions => PromoIcons.Value;
@@ -145,7 +147,7 @@ internal static class MenuArt
         {
             var bw = 28 + random.Next(34);
             var bh = 40 + random.Next(90);
-            var hospital = x is > 250 and < 320;
+            var hospital = x is > 330 and < 400;
             if (hospital) bh = 150;
             p.Rect(x, ground - bh, bw, bh, Color.FromHex("#1B2647"));
             for (var wy = ground - bh + 8; wy < ground - 8; wy += 10)
@@ -220,6 +222,14 @@ internal static class MenuArt
         p.Circle(48, 48, 33, fill);
         p.Circle(40, 38, 10, Color.FromHex("#FFFFFF30"));
         return p.ToTexture("level pin");
+    }
+
+    private static Texture2D PaintPinRing()
+    {
+        var p = new Painter(128, 128, Color.Clear);
+        p.Ring(64, 64, 54, 14, Palette.Sun.WithAlpha(0.25f));
+        p.Ring(64, 64, 52, 6, Palette.Sun);
+        return p.ToTexture("pin ring");
     }
 
     private static Texture2D PaintLockDisc()
