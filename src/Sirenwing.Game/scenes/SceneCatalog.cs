@@ -29,5 +29,6 @@ public static class SceneCatalog
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         scenes.Register(ModelShowroomScene.Name, ModelShowroomScene.Build);
         scenes.Register(Showroom.ShowroomScene.Name, Showroom.ShowroomScene.Build);
+        scenes.Register(Actors.TrafficDemoScene.Name, Actors.TrafficDemoScene.Build);
     }
 }

@@ -3,6 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
+using Sirenwing.Game.Scenes.Actors;
 using Sirenwing.Kits.Motion;
 using Sirenwing.Kits.Paths;
 

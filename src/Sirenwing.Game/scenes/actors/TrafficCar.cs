@@ -1,8 +1,9 @@
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
+using Sirenwing.Game.Actors;
 
-namespace Sirenwing.Game.Actors;
+namespace Sirenwing.Game.Scenes.Actors;
 
 /// <summary>
 /// Makes a path-driven object a traffic car: the "traffic" tag, a kinematic body that pushes what it
