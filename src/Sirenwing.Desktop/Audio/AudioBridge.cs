@@ -29,7 +29,11 @@ internal sealed class AudioBridge : IDisposable
     public static AudioBridge Start(Log log)
     {
         SetAudioStreamBufferSizeDefault(LoopVoice.ChunkFrames);
+        AlsaMessages.Silence();
+        // raylib's own warning about a missing device would be a second line saying the same.
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         if (IsAudioDeviceReady()) return new AudioBridge(true);
         log.Once("audio-device", LogLevel.Warning, "audio: no sound device found; the game runs silent");
         return new AudioBridge(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Sirenwing.Engine;
+using Sirenwing.Kits.Controls;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Input;
@@ -12,8 +13,6 @@ namespace Sirenwing.Desktop.Input;
 /// </summary>
 internal sealed class InputBridge
 {
-    public const string LeftTrigger = "Left Trigger";
-    public const string RightTrigger = "Right Trigger";
     private const float StickDeadZone = 0.15f;
     private const int Pad = 0;
 
@@ -32,14 +31,14 @@ internal sealed class InputBridge
             foreach (var (device, key) in KeyMap.Gamepad) Hold(key, IsGamepadButtonDown(Pad, device));
             Hold(Key.Back, IsGamepadButtonDown(Pad, GamepadButton.MiddleRight));
             stick = new Vector2(DeadZone(GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)), DeadZone(GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
-            input.SetAxis(LeftTrigger, Trigger(GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger)));
-            input.SetAxis(RightTrigger, Trigger(GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger)));
+            input.SetAxis(AxisInput.LeftTrigger, Trigger(GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger)));
+            input.SetAxis(AxisInput.RightTrigger, Trigger(GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger)));
         }
         else
         {
             foreach (var (_, key) in KeyMap.Gamepad) Hold(key, false);
-            input.SetAxis(LeftTrigger, 0f);
-            input.SetAxis(RightTrigger, 0f);
+            input.SetAxis(AxisInput.LeftTrigger, 0f);
+            input.SetAxis(AxisInput.RightTrigger, 0f);
         }
         foreach (var (key, down) in _frame) input.SetKey(key, down);
 

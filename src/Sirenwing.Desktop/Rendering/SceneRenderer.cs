@@ -146,7 +146,7 @@ internal sealed class SceneRenderer : IDisposable
         _translucent.Clear();
         foreach (var r in renderers)
         {
-            if (r.Mesh is not { } mesh || r.Material is not { } material) continue;
+            if (r.Mesh is not { TriangleCount: > 0 } mesh || r.Material is not { } material) continue;
             if (MergeStatic && _batcher.IsMerged(r)) continue;
             var world = r.Transform.LocalToWorld;
             var center = Vector3.Transform(mesh.Bounds.Center, world);

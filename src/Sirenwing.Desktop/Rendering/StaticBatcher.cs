@@ -28,7 +28,7 @@ internal sealed class StaticBatcher : IDisposable
     public bool IsMerged(MeshRenderer renderer) => _assigned.ContainsKey(renderer);
 
     public static bool CanMerge(MeshRenderer r) =>
-        r.IsStatic && r.Mesh is not null && r.Material is { Texture: null, Transparent: false };
+        r.IsStatic && r.Mesh is { TriangleCount: > 0 } && r.Material is { Texture: null, Transparent: false };
 
     /// <summary>Brings the merged blocks up to date with the renderers shown this frame.</summary>
     public void Update(Scene? scene, IReadOnlyList<MeshRenderer> shown)

@@ -29,6 +29,9 @@ public sealed class CarController : Component
     private float _steerInput;
     private bool _handbrake;
     private bool _levelOnNextStep;
+    private Vector3 _lastVelocity;
+    private Vector2 _acceleration;
+    private Quaternion _leanBase = Quaternion.Identity;
     private readonly float[] _lastCompression = new float[4];
 
     // ---- the car ----
@@ -109,6 +112,17 @@ public sealed class CarController : Component
     public float MinEngineVolume { get; set; } = 0.05f;
     public float MaxEngineVolume { get; set; } = 0.85f;
 
+    /// <summary>
+    /// The drawn body, leaned a few degrees out of turns and forward under braking. The physics body stays
+    /// flat (that is what keeps it on its wheels); the lean is only seen.
+    /// </summary>
+    public Transform? BodyLean { get; set; }
+
+    /// <summary>Degrees of lean per metre per second squared of acceleration.</summary>
+    public float LeanPerAcceleration { get; set; } = 0.5f;
+
+    public float MaxLean { get; set; } = 4f;
+
     /// <summary>Reads the driver's input; off, the car coasts (a cut scene, a level's end).</summary>
     public bool InputEnabled { get; set; } = true;
 
@@ -144,18 +158,6 @@ public sealed class CarController : Component
         Array.Clear(_lastCompression);
     }
 
-    /// <summary>Turns the car upright, keeping its heading.</summary>
-    private void Level()
-    {
-        var forward = Transform.Forward;
-        var flat = new Vector3(forward.X, 0f, forward.Z);
-        // Nose straight up or down: the roof (or floor) tells the heading instead.
-        if (flat.LengthSquared() < 1e-4f) flat = new Vector3(Transform.Up.X, 0f, Transform.Up.Z) * -MathF.Sign(forward.Y);
-        if (flat.LengthSquared() < 1e-4f) flat = Vector3.UnitZ;
-        Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
-        _body.AngularVelocity = Vector3.Zero;
-    }
-
     protected override void OnCreate()
     {
         _body = GetComponent<PhysicsBody>()!;
@@ -164,6 +166,7 @@ public sealed class CarController : Component
         if (GameObject.GetComponentInChildren<Collider>(includeInactive: true) is null)
             GameObject.AddComponent<BoxCollider>(b => b.Size = BodySize);
         FindWheels();
+        if (BodyLean is not null) _leanBase = BodyLean.LocalRotation;
     }
 
     // A car switched on again (after flying, after a cut scene) may have been placed tilted: it lands level.
@@ -187,6 +190,7 @@ public sealed class CarController : Component
             _handbrake = false;
         }
         DriveEngineSound();
+        LeanBody();
         PlaceWheelVisuals();
     }
 
@@ -206,6 +210,9 @@ public sealed class CarController : Component
         var velocity = _body.Velocity;
         var spin = _body.AngularVelocity;
 
+        var acceleration = (velocity - _lastVelocity) / dt;
+        _lastVelocity = velocity;
+        _acceleration = Vector2.Lerp(_acceleration, new Vector2(Vector3.Dot(acceleration, Transform.Right), Vector3.Dot(acceleration, forward)), 0.15f);
         ForwardSpeed = Vector3.Dot(velocity, forward);
         SpeedKmh = velocity.Length() * 3.6f;
 
@@ -231,7 +238,7 @@ public sealed class CarController : Component
                 continue;
             }
 
-            // A ray that starts inside something reports no distance and no normal: treat it as fully pushed in.
+            // A hit at no distance or without a normal (the ray began on a surface) counts as fully pushed in.
             var inside = hit.Distance <= 1e-4f || hit.Normal.LengthSquared() < 0.5f;
             var compression = inside ? springLength : Math.Clamp(springLength - (hit.Distance - WheelRadius), 0f, springLength);
             var compressionSpeed = (compression - _lastCompression[i]) / dt;
@@ -307,6 +314,14 @@ public sealed class CarController : Component
         }
     }
 
+    private void LeanBody()
+    {
+        if (BodyLean is null) return;
+        var roll = Math.Clamp(_acceleration.X * LeanPerAcceleration, -MaxLean, MaxLean);
+        var pitch = Math.Clamp(-_acceleration.Y * LeanPerAcceleration * 0.6f, -MaxLean, MaxLean);
+        BodyLean.LocalRotation = _leanBase * EulerMath.FromEuler(pitch, 0f, roll);
+    }
+
     private void PlaceWheelVisuals()
     {
         var springLength = SuspensionTravel + SuspensionDroop;
@@ -318,6 +333,18 @@ public sealed class CarController : Component
             var steer = wheel.IsFront ? _steer : 0f;
             wheel.Visual.Rotation = Transform.Rotation * EulerMath.FromEuler(0f, steer, 0f) * EulerMath.FromEuler(wheel.Spin, 0f, 0f) * wheel.BaseRotation;
         }
+    }
+
+    /// <summary>Turns the car upright, keeping its heading.</summary>
+    private void Level()
+    {
+        var forward = Transform.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        // Nose straight up or down: the roof (or floor) tells the heading instead.
+        if (flat.LengthSquared() < 1e-4f) flat = new Vector3(Transform.Up.X, 0f, Transform.Up.Z) * -MathF.Sign(forward.Y);
+        if (flat.LengthSquared() < 1e-4f) flat = Vector3.UnitZ;
+        Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(flat), Vector3.UnitY);
+        _body.AngularVelocity = Vector3.Zero;
     }
 
     private void FindWheels()

@@ -67,8 +67,11 @@ public sealed class JetController : Component
     /// <summary>Height above which the lift fades, so the jet stays over the map.</summary>
     public float MaxAltitude { get; set; } = 400f;
 
-    /// <summary>Metres per second of climb the jet starts with when it takes off.</summary>
-    public float TakeOffClimb { get; set; } = 6f;
+    /// <summary>
+    /// Metres per second of climb the jet starts with when it takes off; it settles as the lift balances,
+    /// about climb / damping metres higher (20 m by default: above the street, clear of low roofs).
+    /// </summary>
+    public float TakeOffClimb { get; set; } = 24f;
 
     /// <summary>How quickly a climb or sink from lift settles (1/s).</summary>
     public float VerticalDamping { get; set; } = 1.2f;

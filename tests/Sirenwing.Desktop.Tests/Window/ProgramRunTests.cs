@@ -24,6 +24,16 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void An_unknown_scene_is_named_with_the_known_ones_and_exits_with_2()
+    {
+        var run = ProgramProcess.Run(["--headless", "--seconds", "0.1", "--scene", "Nowhere", "--settings", SettingsPath]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("'Nowhere'", run.Error);
+        Assert.Contains(ShowroomScene.Name, run.Error);
+    }
+
+    [Fact]
     public void Without_a_display_the_program_names_headless_and_exits_with_1()
     {
         var run = ProgramProcess.Run(["--settings", SettingsPath], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
@@ -54,6 +64,8 @@ public sealed class ProgramRunTests : IDisposable
         var run = ProgramProcess.Run(["--scene", ShowroomScene.Name, "--screenshot", png, "--frames", "10", "--settings", SettingsPath]);
 
         Assert.True(run.ExitCode == 0, run.Error);
+        // Nothing but, on a machine without a sound card, the one line that says so.
+        Assert.True(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 1, run.Error);
         var picture = PngPicture.Load(png);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(DistinctColors(picture) > 200, "a drawn scene has many colours");

@@ -133,5 +133,29 @@ public sealed class GamePlaySceneTests
         Assert.True(Current(rt).lm.levels[3].ActiveSelf);
     }
 
+    [Fact]
+    public void T_turns_the_ambulance_into_a_jet_and_back()
+    {
+        var (rt, gm) = Play(3, 2, s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        gm.dialogScript.hideObjBox();
+        rt.RunSeconds(1f);
+
+        rt.Input.Tap(Key.T);
+        rt.RunFrames(2);
+        Assert.False(gm.rcCanvas.ActiveSelf);
+        Assert.False(gm.fcCanvas.ActiveSelf);
+        rt.RunSeconds(2.1f);
+        Assert.True(GameConstants.isFcActive);
+        Assert.True(gm.fcCanvas.ActiveSelf && gm.fcCamera.ActiveSelf && gm.flyinSound.ActiveSelf);
+        Assert.False(gm.player.ActiveSelf);
+
+        rt.Input.Tap(Key.T);
+        rt.RunFrames(2);
+        rt.RunSeconds(2.1f);
+        Assert.False(GameConstants.isFcActive);
+        Assert.True(gm.player.ActiveSelf && gm.rcCanvas.ActiveSelf && gm.rcCamera.ActiveSelf);
+        Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
     private static string DialogScriptStart(int level) => DialogScript.StartText(level)!;
 }

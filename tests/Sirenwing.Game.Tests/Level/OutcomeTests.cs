@@ -1,6 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.State;
+using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.Level;
 
@@ -84,6 +85,23 @@ public sealed class OutcomeTests
         f.Runtime.RunFrames(2);
         Assert.Equal(5, GameConstants.activeLevel);
         Assert.True(ActiveLevelContent(f.Runtime) == "Level5");
+    }
+
+    [Fact]
+    public void A_retry_after_running_out_of_time_starts_the_level_with_time_running()
+    {
+        var f = Playing(2);
+        f.Timer.startTimer(1.5f);
+        f.Runtime.RunSeconds(1f);
+        Assert.True(f.Gm.levelFailPanel.ActiveSelf);
+
+        // The countdown, still up, reports the loss again in the frame the retry is pressed.
+        f.Gm.restartGame();
+        f.Runtime.RunFrames(3);
+        var again = f.Runtime.CurrentScene!.FindComponent<GamePlayManager>()!;
+        Assert.Equal(1f, f.Runtime.Clock.TimeScale);
+        Assert.False(again.levelFailPanel.ActiveSelf);
+        Assert.True(again.time.timeLeft < Timer.LimitFor(2));
     }
 
     [Fact]

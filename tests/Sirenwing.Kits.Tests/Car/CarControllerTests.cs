@@ -88,6 +88,24 @@ public sealed class CarControllerTests
     }
 
     [Fact]
+    public void The_drawn_body_leans_out_of_a_turn_within_its_limit_while_the_car_itself_stays_flat()
+    {
+        var f = new CarFixture();
+        var body = f.Runtime.CurrentScene!.CreateObject("Model", f.Car.GameObject).Transform;
+        f.Car.BodyLean = body;
+        f.Input.SetAxis(InputState.Vertical, 1f);
+        f.RunUntil(() => f.Speed >= 50f, 10f);
+        f.Input.SetAxis(InputState.Horizontal, 1f);
+        f.RunUntil(() => false, 2f);
+
+        // Turning right, the left side goes down: the drawn body's right axis tips up.
+        var right = Vector3.Transform(Vector3.UnitX, body.LocalRotation);
+        var lean = MathF.Asin(right.Y) * 180f / MathF.PI;
+        Assert.InRange(lean, 1.5f, f.Car.MaxLean + 0.01f);
+        Assert.True(f.Car.Transform.Up.Y > 0.999f);
+    }
+
+    [Fact]
     public void A_sharp_turn_at_top_speed_stays_on_its_wheels()
     {
         var f = new CarFixture();

@@ -131,6 +131,6 @@ public sealed class JetControllerTests
         runtime.RunSeconds(3f);
         Assert.True(jet.IsFlying);
         Assert.True(jet.Transform.Position.X > 100f, "flew off the way its nose pointed");
-        Assert.True(jet.Transform.Position.Y > 3f, "climbed away from the ground");
+        Assert.InRange(jet.Transform.Position.Y, 12f, 30f);
     }
 }

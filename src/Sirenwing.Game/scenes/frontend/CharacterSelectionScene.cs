@@ -2,6 +2,8 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Frontend;
+using Sirenwing.Game.Scenes.Models;
+using Sirenwing.Game.State;
 using static Sirenwing.Game.Scenes.Frontend.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
 
@@ -17,11 +19,11 @@ public static class CharacterSelectionScene
         var click = ClickSource(scene);
         var shop = scene.CreateObject("Character Selection").AddComponent<CharacterSelection>(c => c.btnSound = click);
 
-        var models = new GameObject[ShowroomModels.Ambulances.Length];
+        var models = new GameObject[GameLaunch.VehicleCount];
         for (var i = 0; i < models.Length; i++)
         {
             var spot = ShowroomStage.Place(scene, turntable, $"Vehicle {i + 1}");
-            ShowroomModels.Ambulance(scene, spot, ShowroomModels.Ambulances[i]);
+            AmbulanceModel.Build(scene, spot.Transform, i + 1);
             models[i] = spot;
         }
         shop.cars = turntable;
@@ -37,7 +39,7 @@ public static class CharacterSelectionScene
         {
             n.nameText = name;
             n.models = models;
-            n.names = ShowroomModels.Ambulances.Select(a => a.Name.ToUpperInvariant()).ToArray();
+            n.names = [.. Enumerable.Range(1, models.Length).Select(v => AmbulanceSpec.For(v).Name.ToUpperInvariant())];
         });
 
         Button(canvas, "Previous", "<", Left, new Vector2(90, 90), Palette.Navy, shop.prevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
@@ -95,7 +97,7 @@ public static class CharacterSelectionScene
         shop.BG1 = FullScreen(layer, "BG1", Color.White, MenuArt.Night);
         shop.BG1.SetActive(false);
         var prompt = Panel(layer, "Prompt", Center, new Vector2(620, 320), Palette.Night, 26).GameObject;
-        Panel(prompt, "Prompt Stripe", Top, new Vector2(620, 12), Palette.Sun, 6, new Vector2(0, 6));
+        Panel(prompt, "Prompt Accent", Top, new Vector2(120, 8), Palette.Sun, 4, new Vector2(0, 22));
         Picture(prompt, "Prompt Coin", MenuArt.Coin, Top, new Vector2(70, 70), new Vector2(0, 62));
         shop.dialogTxt = Label(prompt, "Prompt Text", "", Center, new Vector2(540, 90), 26, offset: new Vector2(0, 6), bold: true);
         Label(prompt, "Prompt Note", "Video offers are not available in this version.", Center, new Vector2(540, 30), 18,

@@ -87,8 +87,8 @@ public static class LevelSelectionScene
     /// <summary>The chosen vehicle, pictured; a press leads to the garage.</summary>
     private static void BuildVehicleCard(GameObject canvas, LevelSelection selection)
     {
-        var card = Button(canvas, "Vehicle Card", "", BottomRight, new Vector2(230, 116), Palette.Night.WithAlpha(0.9f),
-            selection.toCharacterSelection, new Vector2(-130, -72)).GameObject;
+        var card = Button(canvas, "Vehicle Card", "", BottomRight, new Vector2(230, 104), Palette.Night.WithAlpha(0.9f),
+            selection.toCharacterSelection, new Vector2(-130, -60)).GameObject;
         Label(card, "Vehicle Card Title", "YOUR AMBULANCE", Top, new Vector2(220, 24), 16, Palette.Sun, new Vector2(0, 16), bold: true);
         var pictures = new GameObject[MenuArt.Ambulances.Length];
         for (var i = 0; i < pictures.Length; i++)

@@ -25,7 +25,7 @@ public static class ModeSelectionScene
 
         var card = Button(canvas, "Career", "", Center, new Vector2(560, 330), Palette.Night, modes.toLevelSelection,
             new Vector2(0, 30), Key.Enter).GameObject;
-        Panel(card, "Career Stripe", Top, new Vector2(560, 14), Palette.Siren, 7, new Vector2(0, 7));
+        Panel(card, "Career Accent", Top, new Vector2(120, 8), Palette.Siren, 4, new Vector2(0, 22));
         Picture(card, "Career Badge", MenuArt.Badge, Top, new Vector2(110, 110), new Vector2(0, 88));
         Label(card, "Career Title", "CAREER", Top, new Vector2(500, 50), 42, offset: new Vector2(0, 172), bold: true);
         Label(card, "Career Text", "Eight emergencies across the twin cities. Earn coins, open new districts and unlock ambulances.",

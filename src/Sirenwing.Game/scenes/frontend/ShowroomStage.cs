@@ -12,7 +12,7 @@ internal static class ShowroomStage
     public const float StandTop = 0.38f;
     public const float TurnDegreesPerSecond = 22f;
     private const float ViewYaw = 35f;
-    private const float ViewDistance = 12.5f;
+    private const float ViewDistance = 15.5f;
 
     /// <param name="backdrop">the hall without the stand's turning top</param>
     /// <param name="turntable">the turning top; vehicles go under it, standing at y = 0</param>
@@ -50,15 +50,15 @@ internal static class ShowroomStage
         for (var i = 0; i < 3; i++)
             Glow(scene, hall, $"Wall Light {i + 1}", Primitives.Box(new Vector3(80, 0.1f, 0.1f)), new Vector3(0, 1.3f + i * 1.25f, 14.7f),
                 i == 1 ? Palette.Siren : Palette.Teal);
-        Solid(scene, backdrop, "Floor Halo", Primitives.Cylinder(5.2f, 0.02f, 32), new Vector3(0, 0.01f, 0), Color.FromHex("#22335E"));
-        Solid(scene, backdrop, "Stand Base", Primitives.Cylinder(3.4f, 0.3f, 32), new Vector3(0, 0.15f, 0), Color.FromHex("#2B3A66"));
-        Glow(scene, backdrop, "Stand Ring", Primitives.Cylinder(3.48f, 0.06f, 32), new Vector3(0, 0.2f, 0), Palette.Teal);
+        Solid(scene, backdrop, "Floor Halo", Primitives.Cylinder(6.4f, 0.02f, 40), new Vector3(0, 0.01f, 0), Color.FromHex("#22335E"));
+        Solid(scene, backdrop, "Stand Base", Primitives.Cylinder(4.5f, 0.3f, 40), new Vector3(0, 0.15f, 0), Color.FromHex("#2B3A66"));
+        Glow(scene, backdrop, "Stand Ring", Primitives.Cylinder(4.6f, 0.06f, 40), new Vector3(0, 0.2f, 0), Palette.Teal);
 
         turntable = scene.CreateObject("Turntable");
         // Starts with the vehicle's front three-quarters toward the camera.
         turntable.Transform.LocalEulerAngles = new Vector3(0, ViewYaw + 150f, 0);
         turntable.AddComponent<ConstantMotion>(m => m.AngularVelocity = new Vector3(0, TurnDegreesPerSecond, 0));
-        Solid(scene, turntable, "Stand Top", Primitives.Cylinder(3.2f, 0.08f, 32), new Vector3(0, 0.34f, 0), Color.FromHex("#3D5A99"));
+        Solid(scene, turntable, "Stand Top", Primitives.Cylinder(4.3f, 0.08f, 40), new Vector3(0, 0.34f, 0), Color.FromHex("#3D5A99"));
     }
 
     /// <summary>A vehicle's place on the stand: the turning top carries it, wheels on the top's surface.</summary>

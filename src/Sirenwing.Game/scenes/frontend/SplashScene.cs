@@ -69,13 +69,15 @@ public static class SplashScene
 
     private static GameObject BuildPrompt(GameObject canvas, MainMenuEfftecs splash)
     {
-        var prompt = Panel(canvas, "Exit Prompt", Center, new Vector2(620, 330), Palette.Night, 28).GameObject;
-        Panel(prompt, "Prompt Stripe", Top, new Vector2(620, 14), Palette.Siren, 7, new Vector2(0, 7));
+        var group = Group(canvas, "Exit Prompt", Center, new Vector2(620, 330));
+        Panel(group, "Prompt Shadow", Center, new Vector2(636, 346), Color.Black.WithAlpha(0.35f), 32, new Vector2(0, 10));
+        var prompt = Panel(group, "Prompt Panel", Center, new Vector2(620, 330), Palette.Night, 28).GameObject;
+        Panel(prompt, "Prompt Accent", Top, new Vector2(120, 8), Palette.Siren, 4, new Vector2(0, 22));
         Label(prompt, "Prompt Title", "QUIT THE GAME?", Top, new Vector2(560, 60), 42, offset: new Vector2(0, 75), bold: true);
         Label(prompt, "Prompt Text", "The city will miss its fastest ambulance.", Center, new Vector2(560, 50), 24,
             Palette.Cloud.WithAlpha(0.85f), new Vector2(0, -15));
         Button(prompt, "Yes", "QUIT", Bottom, new Vector2(230, 70), Palette.Siren, splash.btnYes, new Vector2(-135, -70), fontSize: 30);
         Button(prompt, "No", "STAY", Bottom, new Vector2(230, 70), Palette.TealDark, splash.btnNo, new Vector2(135, -70), Key.N, fontSize: 30);
-        return prompt;
+        return group;
     }
 }

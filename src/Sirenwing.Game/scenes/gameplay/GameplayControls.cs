@@ -57,9 +57,8 @@ internal static class GameplayControls
             gm.toggleSiren, Key.H, Key.PadWest);
         KeyHint(siren.GameObject, "H");
 
-        // The transform control; its operation is bound where the transformation lives.
         var transform = Button(layer, TransformButtonName, transformCaption, Right, new Vector2(140, 70), new Vector2(-24, -50),
-            HudStyle.SirenBlue, null, Key.T, Key.PadEast);
+            HudStyle.SirenBlue, gm.TransformToFlyingCar, Key.T, Key.PadEast);
         KeyHint(transform.GameObject, "T");
     }
 }

@@ -14,7 +14,7 @@ public static class ModelShowroomScene
 {
     public const string Name = "ModelShowroom";
 
-    private const float RowSpacing = 16f;
+    private const float RowSpacing = 30f;
 
     public static void Build(Scene scene) => Build(scene, view: 0);
 
@@ -25,8 +25,6 @@ public static class ModelShowroomScene
         sun.Transform.LocalEulerAngles = new Vector3(50, 35, 0);
         sun.AddComponent<Light>();
 
-        var floor = ModelParts.Lit(Palette.Concrete);
-        ModelParts.Part(scene, scene.CreateObject("Plaza").Transform, "Floor", Primitives.Box(new Vector3(160, 0.2f, 120)), floor, new Vector3(20, -0.1f, 30), isStatic: true);
 
         var cameraObject = scene.CreateObject("Camera");
         var camera = cameraObject.AddComponent<Camera>(c => c.FieldOfView = 50f);
@@ -43,16 +41,16 @@ public static class ModelShowroomScene
         BuildPeople(row.Start("People and the gorilla", 3));
         BuildTraffic(row.Start("Working vehicles and traffic", 4));
         BuildProps(row.Start("Weapons and props", 5), labels);
-        views.Views.Add((new Vector3(-30, 60, -40), new Vector3(30, 0, 40)));
+        views.Views.Add((new Vector3(10, 60, -40), new Vector3(55, 0, 60)));
     }
 
     private static void BuildCity(Row row)
     {
         var s = row.Scene;
-        row.Place(BuildingModel.Tower(s, null, "Office tower", new Vector3(9, 9 * BuildingModel.Storey, 9), Palette.Facades[1]), "Office tower", 11f);
-        row.Place(BuildingModel.Tower(s, null, "Flats", new Vector3(9, 5 * BuildingModel.Storey, 9), Palette.Facades[2], FacadeStyle.Homes), "Flats", 11f);
-        row.Place(BuildingModel.Shop(s, null, "Shop", new Vector3(9, 3 * BuildingModel.Storey + 0.6f, 8), Palette.Facades[5], Palette.CarPaints[1]), "Shop", 11f);
-        row.Place(HospitalModel.Build(s, null), "Hospital", 27f);
+        row.Place(BuildingModel.Tower(s, null, "Office tower", new Vector3(9, 9 * BuildingModel.Storey, 9), Palette.Facades[1]), "Office tower", 11f, yaw: 165f);
+        row.Place(BuildingModel.Tower(s, null, "Flats", new Vector3(9, 5 * BuildingModel.Storey, 9), Palette.Facades[2], FacadeStyle.Homes), "Flats", 11f, yaw: 165f);
+        row.Place(BuildingModel.Shop(s, null, "Shop", new Vector3(9, 3 * BuildingModel.Storey + 0.6f, 8), Palette.Facades[5], Palette.CarPaints[1]), "Shop", 11f, yaw: 165f);
+        row.Place(HospitalModel.Build(s, null), "Hospital", 27f, yaw: 165f);
         row.Place(TreeModel.Build(s, null, "Tree", TreeKind.Round), "Tree", 5f);
         row.Place(TreeModel.Build(s, null, "Pine", TreeKind.Pine), "Pine", 5f);
         row.Place(StreetFurnitureModel.StreetLight(s, null), "Street light", 4f);
@@ -65,13 +63,13 @@ public static class ModelShowroomScene
     private static void BuildStreets(Row row)
     {
         var s = row.Scene;
-        row.Place(RoadModel.Straight(s, null, 14f), "Road", 14f);
-        row.Place(RoadModel.Straight(s, null, 14f, lanes: 4, name: "Avenue"), "Avenue", 22f);
-        row.Place(RoadModel.Junction(s, null), "Junction", 16f);
-        row.Place(ParkModel.Build(s, null, size: 14f), "Park", 16f);
-        row.Place(CityBlockModel.Build(s, null, seed: 3, size: 24f), "City block", 26f);
+        row.Place(RoadModel.Straight(s, null, 14f), "Road", 14f, yaw: 0f);
+        row.Place(RoadModel.Straight(s, null, 14f, lanes: 4, name: "Avenue"), "Avenue", 22f, yaw: 0f);
+        row.Place(RoadModel.Junction(s, null), "Junction", 16f, yaw: 0f);
+        row.Place(ParkModel.Build(s, null, size: 14f), "Park", 16f, yaw: 0f);
+        row.Place(CityBlockModel.Build(s, null, seed: 3, size: 24f), "City block", 26f, yaw: 0f);
         var river = RiverModel.Build(s, null, 30f, 12f);
-        row.Place(river, "River", 32f);
+        row.Place(river, "River", 32f, yaw: 0f, floor: false);
         BridgeModel.Whole(s, river.Transform, 20f).Transform.LocalPosition = new Vector3(-7, 0, 0);
         BridgeModel.Broken(s, river.Transform, 20f).Transform.LocalPosition = new Vector3(7, 0, 0);
     }
@@ -113,11 +111,11 @@ public static class ModelShowroomScene
             truckAnimator.SetBool(GarbageTruckModel.PickParameter, on);
             truckAnimator.SetBool(GarbageTruckModel.DropParameter, !on);
         });
-        row.Place(truck, "Garbage truck", 8f);
+        row.Place(truck, "Garbage truck", 8f, yaw: 220f);
         row.Place(TrashCanModel.Build(s, null), "Trash can", 2f);
         var tram = TramModel.Build(s, null);
         tram.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
-        row.Place(tram, "Tram", 24f);
+        row.Place(tram, "Tram", 24f, yaw: 0f);
         var styles = Enum.GetValues<TrafficCarStyle>();
         for (var i = 0; i < 6; i++)
             row.Place(TrafficCarModel.Build(s, null, i, styles[i % styles.Length]), $"{styles[i % styles.Length]}", 3.5f);
@@ -186,7 +184,7 @@ public static class ModelShowroomScene
                 animator.SetBool(on ? WingsAndTires.FoldInParameter : WingsAndTires.FoldOutParameter, false);
                 exhaust.SetBool(JetExhaust.Parameter, on);
             });
-            row.Place(jet, $"Jet {v}", 9f, lift: 1.2f);
+            row.Place(jet, $"Jet {v}", 9f, lift: 1.2f, yaw: 210f);
         }
     }
 
@@ -195,6 +193,11 @@ public static class ModelShowroomScene
     {
         private float _x;
         private float _z;
+        private float _floorEnd;
+        private int _view;
+        private GameObject _row = null!;
+        private GameObject _floor = null!;
+        private ShowroomLabel _title = null!;
 
         public Scene Scene => scene;
         public ShowroomDemo Demo => demo;
@@ -202,20 +205,33 @@ public static class ModelShowroomScene
         public Row Start(string title, int index)
         {
             _x = 0f;
+            _floorEnd = 0f;
             _z = index * RowSpacing;
-            views.Views.Add((new Vector3(26, 14, _z - 26), new Vector3(26, 1.5f, _z)));
-            Label(scene.CreateObject($"Row {title}").Transform, title, new Vector3(-6, 0, _z), 24, 420);
+            _view = views.Views.Count;
+            views.Views.Add(default);
+            _row = ModelParts.Group(scene, null, $"Row {title}", new Vector3(0, 0, _z));
+            _floor = ModelParts.Part(scene, _row.Transform, "Floor", ModelParts.SharedMesh("showroom floor", () => Primitives.Cube(1f)), ModelParts.Lit(Palette.Concrete));
+            _title = Label(_row.Transform, title, Vector3.Zero, 26, 520, _view);
             return this;
         }
 
-        public void Place(GameObject model, string label, float width, float lift = 0f)
+        /// <summary>Puts a model next in the row, turned by <paramref name="yaw"/> so the camera sees it three-quarter on.</summary>
+        public void Place(GameObject model, string label, float width, float lift = 0f, float yaw = 150f, bool floor = true)
         {
             model.Transform.LocalPosition = new Vector3(_x + width / 2f, model.Transform.LocalPosition.Y, _z);
-            Label(model.Transform, label, new Vector3(0, -lift - 0.2f, -width * 0.35f), 16, 200);
+            model.Transform.LocalRotation = EulerMath.FromEuler(0, yaw, 0) * model.Transform.LocalRotation;
+            Label(model.Transform, label, new Vector3(0, -lift - 0.2f, -width * 0.3f), 17, 220, _view);
             _x += width;
+            if (floor) _floorEnd = _x;
+            _floor.Transform.LocalPosition = new Vector3(_floorEnd / 2f, -0.1f, 0);
+            _floor.Transform.LocalScale = new Vector3(_floorEnd + 6f, 0.2f, RowSpacing - 4f);
+            _title.Offset = new Vector3(_x / 2f, 0.3f * _x, 12f);
+            // The row's viewpoint frames everything placed so far, from the front and above.
+            var distance = MathF.Max(12f, _x * 0.66f);
+            views.Views[_view] = (new Vector3(_x / 2f, distance * 0.55f, _z - distance), new Vector3(_x / 2f, 1f, _z + 1f));
         }
 
-        private void Label(Transform target, string content, Vector3 offset, float size, float width)
+        private ShowroomLabel Label(Transform target, string content, Vector3 offset, float size, float width, int view)
         {
             var widget = scene.CreateObject($"Label {content}", labels);
             widget.AddComponent<UiRect>(r => r.Anchor(Vector2.Zero, new Vector2(width, size + 8), new Vector2(0.5f, 1f)));
@@ -224,11 +240,13 @@ public static class ModelShowroomScene
                 t.Content = content;
                 t.FontSize = size;
             });
-            widget.AddComponent<ShowroomLabel>(l =>
+            return widget.AddComponent<ShowroomLabel>(l =>
             {
                 l.Target = target;
                 l.Offset = offset;
                 l.Camera = camera;
+                l.Views = views;
+                l.View = view;
             });
         }
     }

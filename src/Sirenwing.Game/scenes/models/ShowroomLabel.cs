@@ -12,15 +12,21 @@ public sealed class ShowroomLabel : Component
     public Vector3 Offset { get; set; }
     public Camera? Camera { get; set; }
 
+    public ShowroomCamera? Views { get; set; }
+
+    /// <summary>The viewpoint this label belongs to (shown only there); −1 shows it from every viewpoint.</summary>
+    public int View { get; set; } = -1;
+
     protected override void OnLateFrame()
     {
         if (Target is null || Camera is null || GetComponent<UiRect>() is not { } rect) return;
         var view = Camera.Transform;
         var relative = Target.Position + Offset - view.Position;
         var depth = Vector3.Dot(relative, view.Forward);
-        var text = GetComponent<Text>();
-        if (text is not null) text.Enabled = depth > Camera.Near;
-        if (depth <= Camera.Near) return;
+        // Only the row in view is labelled: other rows' labels would crowd the picture and show through walls.
+        var visible = depth > Camera.Near && (View < 0 || Views is null || Views.View == View);
+        if (GetComponent<Text>() is { } text) text.Enabled = visible;
+        if (!visible) return;
         var focal = 1f / MathF.Tan(Camera.FieldOfView * MathF.PI / 360f);
         var screen = Runtime.Screen;
         var ndcX = Vector3.Dot(relative, view.Right) * focal / (screen.Aspect * depth);

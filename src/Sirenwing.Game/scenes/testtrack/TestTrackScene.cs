@@ -232,6 +232,7 @@ public static class TestTrackScene
         {
             c.WheelRadius = spec.WheelRadius;
             c.EngineSound = engine;
+            c.BodyLean = model.Transform;
         });
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Scenes.Models;
 
 namespace Sirenwing.Game.Scenes.Frontend;
 
@@ -22,9 +23,9 @@ internal static class MenuArt
     private static readonly Lazy<Texture2D[]> PromoIcons = new(() => [PaintJetIcon(), PaintFlameIcon(), PaintStarIcon()]);
     private static readonly Lazy<Texture2D[]> AmbulanceIcons = new(() =>
     [
-        PaintAmbulanceIcon(Palette.Cloud, Palette.Siren, "ambulance 1"),
-        PaintAmbulanceIcon(Color.FromHex("#D7F24B"), Color.FromHex("#1F3461"), "ambulance 2"),
-        PaintAmbulanceIcon(Color.FromHex("#274690"), Palette.Sun, "ambulance 3"),
+        PaintAmbulanceIcon(AmbulanceSpec.Classic.Paint, AmbulanceSpec.Classic.Stripe, "ambulance 1"),
+        PaintAmbulanceIcon(AmbulanceSpec.Compact.Paint, AmbulanceSpec.Compact.Stripe, "ambulance 2"),
+        PaintAmbulanceIcon(AmbulanceSpec.Truck.Paint, AmbulanceSpec.Truck.Stripe, "ambulance 3"),
     ]);
 
     public static Texture2D CityMap => CityMapPicture.Value;

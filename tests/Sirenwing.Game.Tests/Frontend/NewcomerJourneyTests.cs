@@ -1,0 +1,68 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Frontend;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Scenes;
+using Sirenwing.Game.Scenes.Frontend;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.Frontend;
+
+/// <summary>The front end end to end with the game's own scenes, pressing what a newcomer would press.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class NewcomerJourneyTests
+{
+    private static void Press(Runtime rt, string button)
+    {
+        Assert.True(rt.Ui.PressButton(button), $"'{button}' could not be pressed in {rt.CurrentScene!.Name}");
+        rt.RunFrames(2);
+    }
+
+    private static void PlayLevelFromTheMap(Runtime rt, int level)
+    {
+        Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
+        Press(rt, LevelSelectionScene.LevelButtonPrefix + level);
+        Press(rt, LevelSelectionScene.PlayButtonName);
+        rt.RunSeconds(3.3f);
+        Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
+        rt.RunFrames(2);
+    }
+
+    [Fact]
+    public void Splash_map_level_win_next_menu_garage_vehicle_3_and_play_with_it()
+    {
+        GameConstants.Reset();
+        var rt = new Runtime(Stepped.TestOptions());
+        SceneCatalog.RegisterAll(rt.Scenes);
+        Assert.True(rt.Scenes.LoadNow(SceneCatalog.FirstScene));
+        rt.RunSeconds(1.6f);
+
+        Press(rt, SplashScene.PlayButton);
+        PlayLevelFromTheMap(rt, 1);
+        Assert.Equal(1, GameConstants.activeLevel);
+
+        var gameplay = rt.CurrentScene!.FindComponent<GamePlayManager>()!;
+        gameplay.LevelComplete();
+        Assert.Equal(2, GameConstants.activeLevel);
+        Assert.Equal(2, rt.Settings.GetInt("unlockedLevels"));
+        gameplay.restartGameWithAd();
+        rt.RunFrames(2);
+        Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
+        Assert.Equal(2, GameConstants.activeLevel);
+
+        rt.CurrentScene.FindComponent<GamePlayManager>()!.toMainMenu();
+        rt.RunFrames(2);
+        Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
+        Press(rt, "Garage");
+        Press(rt, "Previous");
+        Press(rt, "Select");
+        Assert.Equal(3, GameConstants.activeCharacter);
+        Assert.True(GameConstants.ActiveCar3);
+
+        PlayLevelFromTheMap(rt, 2);
+        var set = rt.CurrentScene!.FindComponent<GamePlayManager>()!;
+        Assert.Same(set.player3, set.player);
+        Assert.True(set.player.ActiveInHierarchy);
+        Assert.Single(rt.CurrentScene.FindAllWithTag(BgSoundController.MusicTag, includeInactive: true));
+    }
+}
