@@ -12,6 +12,8 @@ namespace Sirenwing.Game.Scenes.Frontend;
 /// <summary>The garage: the three ambulances turning on a stand, the coin balance, the lock, the prices and the buy button.</summary>
 public static class CharacterSelectionScene
 {
+    private const float MaxShownLength = 6f;
+
     public static void Build(Scene scene)
     {
         ShowroomStage.Build(scene, out var backdrop, out var turntable);
@@ -23,6 +25,8 @@ public static class CharacterSelectionScene
         for (var i = 0; i < models.Length; i++)
         {
             var spot = ShowroomStage.Place(scene, turntable, $"Vehicle {i + 1}");
+            // The long truck is shown a little smaller so every vehicle fits the stand and the view.
+            spot.Transform.LocalScale = new Vector3(MathF.Min(1f, MaxShownLength / AmbulanceSpec.For(i + 1).Length));
             AmbulanceModel.Build(scene, spot.Transform, i + 1);
             models[i] = spot;
         }
@@ -98,10 +102,10 @@ public static class CharacterSelectionScene
         shop.BG1.SetActive(false);
         var prompt = Panel(layer, "Prompt", Center, new Vector2(620, 320), Palette.Night, 26).GameObject;
         Panel(prompt, "Prompt Accent", Top, new Vector2(120, 8), Palette.Sun, 4, new Vector2(0, 22));
-        Picture(prompt, "Prompt Coin", MenuArt.Coin, Top, new Vector2(70, 70), new Vector2(0, 62));
-        shop.dialogTxt = Label(prompt, "Prompt Text", "", Center, new Vector2(540, 90), 26, offset: new Vector2(0, 6), bold: true);
+        Picture(prompt, "Prompt Coin", MenuArt.Coin, Top, new Vector2(64, 64), new Vector2(0, 76));
+        shop.dialogTxt = Label(prompt, "Prompt Text", "", Center, new Vector2(540, 90), 26, offset: new Vector2(0, 10), bold: true);
         Label(prompt, "Prompt Note", "Video offers are not available in this version.", Center, new Vector2(540, 30), 18,
-            Palette.Cloud.WithAlpha(0.7f), new Vector2(0, 60));
+            Palette.Cloud.WithAlpha(0.7f), new Vector2(0, 58));
         Button(prompt, "Close Prompt", "CLOSE", Bottom, new Vector2(220, 62), Palette.TealDark, shop.closePrompt, new Vector2(0, -52),
             Key.Back, fontSize: 28);
         prompt.SetActive(false);

@@ -92,7 +92,7 @@ public static class LevelSelectionScene
         Label(card, "Vehicle Card Title", "YOUR AMBULANCE", Top, new Vector2(220, 24), 16, Palette.Sun, new Vector2(0, 16), bold: true);
         var pictures = new GameObject[MenuArt.Ambulances.Length];
         for (var i = 0; i < pictures.Length; i++)
-            pictures[i] = Picture(card, $"Ambulance {i + 1}", MenuArt.Ambulances[i], Center, new Vector2(144, 84), new Vector2(0, 12)).GameObject;
+            pictures[i] = Picture(card, $"Ambulance {i + 1}", MenuArt.Ambulances[i], Center, new Vector2(130, 76), new Vector2(0, 10)).GameObject;
         card.AddComponent<LoadPlayer>(l => l.objectsToRender = pictures);
     }
 

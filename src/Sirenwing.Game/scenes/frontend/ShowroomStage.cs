@@ -21,7 +21,7 @@ internal static class ShowroomStage
         var camera = scene.CreateObject("Main Camera");
         // A three-quarter view from the front left, a little above, with room for the nameplate and buttons.
         camera.Transform.LocalPosition = Vector3.Transform(new Vector3(0, 0, -ViewDistance), EulerMath.FromEuler(0, ViewYaw, 0)) + new Vector3(0, 3.8f, 0);
-        camera.Transform.LookAt(new Vector3(0, 1.05f, 0));
+        camera.Transform.LookAt(new Vector3(0, 1.4f, 0));
         camera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 34f;
