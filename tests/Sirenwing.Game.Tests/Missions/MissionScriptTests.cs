@@ -192,9 +192,9 @@ public sealed class MissionScriptTests
         {
             cut.SetActive(true);
             rt.RunFrames(1);
-            var shown = cut.GetComponentsInChildren<Sirenwing.Engine.Rendering.MeshRenderer>()
-                .Select(r => r.GameObject.Name).Where(n => n.StartsWith("Ambulance", StringComparison.Ordinal)).ToArray();
-            Assert.Equal(["Ambulance2"], shown);
+            var models = Enumerable.Range(1, 3).Select(i => cut.Transform.Find($"Ambulance/Ambulance{i}")!.GameObject).ToArray();
+            Assert.Equal([false, true, false], models.Select(m => m.ActiveInHierarchy));
+            Assert.NotEmpty(models[1].GetComponentsInChildren<Sirenwing.Engine.Rendering.MeshRenderer>());
         }
     }
 

@@ -62,7 +62,8 @@ public sealed class WorldBuildTests
         var (rt, _) = BuildWorld();
         var site = Layout.Map.Hospital("RedmoorGeneral")!;
         Assert.True(rt.Physics.Raycast(new Vector3(site.Center.X, 300, site.Center.Y), -Vector3.UnitY, out var roof));
-        Assert.InRange(roof.Point.Y, CityBuilder.HospitalHeight - 0.1f, CityBuilder.HospitalHeight + 0.1f);
+        Assert.InRange(roof.Point.Y, CityBuilder.HospitalHeight(site) - 0.1f, CityBuilder.HospitalHeight(site) + 0.1f);
+        Assert.True(CityBuilder.HospitalHeight(site) > 15f);
     }
 
     [Fact]

@@ -2,13 +2,15 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Scenes.Models;
 
 namespace Sirenwing.Game.Scenes.World;
 
 /// <summary>Builds one city: the street grid, pavements, buildings on their lots, parks and the hospitals on its blocks.</summary>
 public static class CityBuilder
 {
-    public const float HospitalHeight = 19f;
+    /// <summary>Buildings this tall or taller get office façades; lower ones are homes.</summary>
+    private const float OfficeHeight = 22f;
     private const float Pavement = 4f;
     private const float LotGap = 2f;
     private const float DashLength = 3f;
@@ -19,6 +21,7 @@ public static class CityBuilder
         var area = scene.CreateObject(city.Name, root);
         var ground = new MeshBuilder();
         var walls = new MeshBuilder();
+        var towers = new Dictionary<FacadeStyle, MeshBuilder> { [FacadeStyle.Office] = new(), [FacadeStyle.Homes] = new() };
         var solids = scene.CreateObject($"{city.Name} buildings", area);
         var rng = new Random(city.Layout.Seed);
 
@@ -37,7 +40,7 @@ public static class CityBuilder
                 {
                     MeshKit.Flat(ground, c.X - half + Pavement, c.Y - half + Pavement, c.X + half - Pavement, c.Y + half - Pavement,
                         WorldBuilder.RoadHeight + 0.03f, WorldPalette.Concrete);
-                    AppendHospital(walls, solids, map.Hospital(hospital.Name)!);
+                    AddHospital(scene, area, solids, map.Hospital(hospital.Name)!);
                 }
                 else if (city.IsPark(i, j))
                 {
@@ -47,12 +50,14 @@ public static class CityBuilder
                 }
                 else
                 {
-                    AppendBuildings(walls, solids, c, half - Pavement, city.Layout, rng);
+                    AppendBuildings(towers, solids, c, half - Pavement, city.Layout, rng);
                 }
             }
 
         WorldBuilder.StaticMesh(scene, area, $"{city.Name} streets", ground.Build($"{city.Name} streets"), WorldPalette.VertexColored, collide: false);
-        WorldBuilder.StaticMesh(scene, area, $"{city.Name} blocks", walls.Build($"{city.Name} blocks"), WorldPalette.VertexColored, collide: false);
+        WorldBuilder.StaticMesh(scene, area, $"{city.Name} parks", walls.Build($"{city.Name} parks"), ModelParts.PaintedMaterial, collide: false);
+        foreach (var (style, b) in towers)
+            WorldBuilder.StaticMesh(scene, area, $"{city.Name} {style} buildings", b.Build($"{city.Name} {style}"), BuildingModel.FacadeMaterial(style), collide: false);
     }
 
     /// <summary>A hospital standing on its own (outside a city's grid), with a forecourt to its road.</summary>
@@ -63,8 +68,8 @@ public static class CityBuilder
         var solids = scene.CreateObject($"{site.Name} building", o);
         var front = site.Center + site.EntranceDirection * (site.Footprint.Y / 2 + 5f);
         MeshKit.Strip(b, site.Center, front + site.EntranceDirection * 6f, site.Footprint.X + 8f, WorldBuilder.RoadHeight, WorldPalette.Concrete);
-        AppendHospital(b, solids, site);
-        WorldBuilder.StaticMesh(scene, o, $"{site.Name} model", b.Build(site.Name), WorldPalette.VertexColored, collide: false);
+        WorldBuilder.StaticMesh(scene, o, $"{site.Name} forecourt", b.Build(site.Name), WorldPalette.VertexColored, collide: false);
+        AddHospital(scene, o, solids, site);
     }
 
     /// <summary>Dashed centre marks along a road.</summary>
@@ -78,14 +83,26 @@ public static class CityBuilder
             MeshKit.Strip(b, from + dir * s, from + dir * (s + DashLength), 0.25f, WorldBuilder.RoadHeight + 0.01f, WorldPalette.Marking);
     }
 
-    private static void AppendHospital(MeshBuilder b, GameObject solids, HospitalSite site)
+    /// <summary>How much the shared hospital model is scaled up to fill a site's width.</summary>
+    public static float HospitalScale(HospitalSite site) => site.Footprint.X / HospitalModel.Size.X;
+
+    public static float HospitalHeight(HospitalSite site) => HospitalModel.Size.Y * HospitalScale(site);
+
+    /// <summary>The hospital model, pushed toward its entrance so its canopy reaches the road, and a box to collide with.</summary>
+    private static void AddHospital(Scene scene, GameObject area, GameObject solids, HospitalSite site)
     {
-        var place = MeshKit.At(new Vector3(site.Center.X, WorldBuilder.RoadHeight, site.Center.Y), site.EntranceHeading);
-        WorldMeshes.AppendHospital(b, site.Footprint, HospitalHeight, place);
-        AddSolid(solids, new Vector3(site.Center.X, HospitalHeight / 2, site.Center.Y), RotatedSize(new Vector3(site.Footprint.X, HospitalHeight, site.Footprint.Y), site.EntranceHeading));
+        var scale = HospitalScale(site);
+        var size = HospitalModel.Size * scale;
+        var forward = MathF.Max(0f, site.Footprint.Y / 2 - size.Z / 2 - 1f);
+        var center = site.Center + site.EntranceDirection * forward;
+        var model = HospitalModel.Build(scene, area.Transform, site.Name);
+        model.Transform.Position = new Vector3(center.X, WorldBuilder.RoadHeight, center.Y);
+        model.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, site.EntranceHeading * MathF.PI / 180f);
+        model.Transform.LocalScale = new Vector3(scale);
+        AddSolid(solids, new Vector3(center.X, size.Y / 2, center.Y), RotatedSize(size, site.EntranceHeading));
     }
 
-    private static void AppendBuildings(MeshBuilder b, GameObject solids, Vector2 center, float half, CityLayout layout, Random rng)
+    private static void AppendBuildings(Dictionary<FacadeStyle, MeshBuilder> towers, GameObject solids, Vector2 center, float half, CityLayout layout, Random rng)
     {
         // Two by two lots; now and then two lots share one larger building.
         var lot = (2 * half - LotGap) / 2;
@@ -99,22 +116,11 @@ public static class CityBuilder
             var footprint = size - new Vector2(inset * 2);
             var height = layout.MinHeight + (float)rng.NextDouble() * (layout.MaxHeight - layout.MinHeight);
             var facade = WorldPalette.Facades[rng.Next(WorldPalette.Facades.Length)];
-            AppendBuilding(b, new Vector3(c.X, WorldBuilder.RoadHeight, c.Y), new Vector3(footprint.X, height, footprint.Y), facade);
-            AddSolid(solids, new Vector3(c.X, height / 2, c.Y), new Vector3(footprint.X, height, footprint.Y));
+            var style = height >= OfficeHeight ? FacadeStyle.Office : FacadeStyle.Homes;
+            var extent = new Vector3(footprint.X, height, footprint.Y);
+            towers[style].Append(BuildingModel.TowerMesh(extent, 0f, facade, style), Matrix4x4.CreateTranslation(c.X, WorldBuilder.RoadHeight, c.Y), Color.White);
+            AddSolid(solids, new Vector3(c.X, height / 2, c.Y), extent);
         }
-    }
-
-    /// <summary>A block of a building: walls with window bands every floor and a darker roof with a rim.</summary>
-    private static void AppendBuilding(MeshBuilder b, Vector3 foot, Vector3 size, Color facade)
-    {
-        MeshKit.Box(b, foot + new Vector3(0, size.Y / 2, 0), size, facade);
-        var windows = Color.Lerp(WorldPalette.Glass, Color.Black, 0.25f);
-        for (var y = 2.2f; y < size.Y - 1.2f; y += 3.4f)
-        {
-            MeshKit.Box(b, foot + new Vector3(0, y, 0), new Vector3(size.X + 0.08f, 1.2f, size.Z - 2f), windows);
-            MeshKit.Box(b, foot + new Vector3(0, y, 0), new Vector3(size.X - 2f, 1.2f, size.Z + 0.08f), windows);
-        }
-        MeshKit.Box(b, foot + new Vector3(0, size.Y + 0.3f, 0), new Vector3(size.X - 0.6f, 0.6f, size.Z - 0.6f), Color.Lerp(facade, Color.Black, 0.45f));
     }
 
     private static void AppendPark(MeshBuilder b, GameObject solids, Vector2 center, float half, Random rng)
@@ -123,7 +129,8 @@ public static class CityBuilder
         {
             var p = center + new Vector2((float)rng.NextDouble() * 2 - 1, (float)rng.NextDouble() * 2 - 1) * (half - 4);
             var height = 6f + (float)rng.NextDouble() * 4f;
-            WorldMeshes.AppendTree(b, new Vector3(p.X, WorldBuilder.RoadHeight, p.Y), height);
+            var kind = rng.NextDouble() < 0.35 ? TreeKind.Pine : TreeKind.Round;
+            b.Append(TreeModel.Mesh(kind), Matrix4x4.CreateScale(height / 5f) * Matrix4x4.CreateTranslation(p.X, WorldBuilder.RoadHeight, p.Y), Color.White);
             AddSolid(solids, new Vector3(p.X, height * 0.2f, p.Y), new Vector3(height * 0.08f, height * 0.4f, height * 0.08f));
         }
     }

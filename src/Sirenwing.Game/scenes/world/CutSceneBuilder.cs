@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Scenes.Models;
 
 namespace Sirenwing.Game.Scenes.World;
 
@@ -105,10 +106,7 @@ public static class CutSceneBuilder
     private static GameObject Ambulances(Scene scene, GameObject root)
     {
         var holder = scene.CreateObject("Ambulance", root);
-        var models = new[] { "ambulance", "ambulance2", "ambulance3" }
-            .Select((m, i) => PropModels.Create(scene, m, holder.Transform, Vector3.Zero, 0f, solid: false))
-            .ToArray();
-        for (var i = 0; i < models.Length; i++) models[i].Name = $"Ambulance{i + 1}";
+        var models = Enumerable.Range(1, 3).Select(v => AmbulanceModel.Build(scene, holder.Transform, v, $"Ambulance{v}", withWings: false)).ToArray();
         models[1].SetActive(false);
         models[2].SetActive(false);
         root.AddComponent<cutSceneScript>(s =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Scenes.Models;
 
 namespace Sirenwing.Game.Scenes.World;
 
@@ -10,11 +11,6 @@ public static class PropModels
 {
     public static readonly string[] Names =
         ["ambulance", "ambulance2", "ambulance3", "bystander", "medic", "injured", "stretcher", "barrier", "cone", "sign", "tree"];
-
-    private static readonly Color[] Shirts =
-        [Color.FromHex("#3b5bab"), Color.FromHex("#a83232"), Color.FromHex("#e0b03a"), Color.FromHex("#3f8f5a"), Color.FromHex("#7a4fa0")];
-
-    private static readonly Color[] Trousers = [Color.FromHex("#2b2f3a"), Color.FromHex("#5a4a3a"), Color.FromHex("#3c4f6b")];
 
     private static readonly Dictionary<string, Mesh> Meshes = [];
 
@@ -27,11 +23,31 @@ public static class PropModels
         var o = scene.CreateObject(model, parent);
         o.Transform.LocalPosition = position;
         o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
-        o.AddComponent<MeshRenderer>(r =>
+        switch (model)
         {
-            r.Mesh = MeshFor(model, variant);
-            r.Material = WorldPalette.VertexColored;
-        });
+            case "ambulance" or "ambulance2" or "ambulance3":
+                AmbulanceModel.Build(scene, o.Transform, model == "ambulance" ? 1 : model[^1] - '0', "Model", withWings: false);
+                break;
+            case "bystander":
+                PersonModel.Build(scene, o.Transform, variant, PersonPose.Standing, "Model");
+                break;
+            case "medic":
+                PersonModel.Build(scene, o.Transform, MedicVariant + 6 * (variant % 2), PersonPose.Standing, "Model");
+                break;
+            case "injured":
+                PersonModel.Build(scene, o.Transform, variant, PersonPose.InjuredLying, "Model");
+                break;
+            case "tree":
+                TreeModel.Build(scene, o.Transform, "Model", TreeKind.Round, 1.4f);
+                break;
+            default:
+                o.AddComponent<MeshRenderer>(r =>
+                {
+                    r.Mesh = MeshFor(model);
+                    r.Material = WorldPalette.VertexColored;
+                });
+                break;
+        }
         if (solid && SolidSize(model) is { } size)
             o.AddComponent<BoxCollider>(c =>
             {
@@ -48,30 +64,23 @@ public static class PropModels
         _ => null,
     };
 
-    private static Mesh MeshFor(string model, int variant)
+    /// <summary>Crew members wear the palette's green shirt (every sixth variant from this one).</summary>
+    private const int MedicVariant = 2;
+
+    private static Mesh MeshFor(string model)
     {
-        var key = model is "bystander" or "injured" ? $"{model}{variant % 15}" : model;
         lock (Meshes)
         {
-            if (Meshes.TryGetValue(key, out var mesh)) return mesh;
-            var shirt = Shirts[variant % Shirts.Length];
-            var trousers = Trousers[variant % Trousers.Length];
+            if (Meshes.TryGetValue(model, out var mesh)) return mesh;
             mesh = model switch
             {
-                "ambulance" => WorldMeshes.Ambulance(1),
-                "ambulance2" => WorldMeshes.Ambulance(2),
-                "ambulance3" => WorldMeshes.Ambulance(3),
-                "bystander" => WorldMeshes.Person(shirt, trousers),
-                "medic" => WorldMeshes.Person(Color.FromHex("#2f8f55"), Color.FromHex("#1f5f3a")),
-                "injured" => WorldMeshes.Injured(shirt, trousers),
                 "stretcher" => WorldMeshes.Stretcher(),
                 "barrier" => WorldMeshes.Barrier(),
                 "cone" => WorldMeshes.Cone(),
                 "sign" => WorldMeshes.Sign(),
-                "tree" => WorldMeshes.Tree(7f),
                 _ => throw new ArgumentException($"no model named '{model}'", nameof(model)),
             };
-            Meshes[key] = mesh;
+            Meshes[model] = mesh;
             return mesh;
         }
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine;
-using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Scenes.Models;
 using Sirenwing.Kits.Paths;
 
 namespace Sirenwing.Game.Scenes.World;
@@ -10,11 +10,6 @@ public static class TrafficBuilder
 {
     public const string TrafficTag = "traffic";
     public const float CruiseSpeed = 9f;
-
-    private static readonly Color[] Paints =
-        [Color.FromHex("#b8262b"), Color.FromHex("#2a5db0"), Color.FromHex("#e2e2e2"), Color.FromHex("#2f2f33"), Color.FromHex("#d9a21b")];
-
-    private static readonly Mesh[] Cars = Paints.Select(WorldMeshes.Sedan).ToArray();
 
     public static void Build(Scene scene, GameObject root, WorldLayout world)
     {
@@ -33,11 +28,8 @@ public static class TrafficBuilder
             {
                 var car = scene.CreateObject($"{path.Name} car {k + 1}", loop);
                 car.Tag = TrafficTag;
-                car.AddComponent<MeshRenderer>(r =>
-                {
-                    r.Mesh = Cars[paint++ % Cars.Length];
-                    r.Material = WorldPalette.VertexColored;
-                });
+                TrafficCarModel.Build(scene, car.Transform, paint, (TrafficCarStyle)(paint % 3), "Model");
+                paint++;
                 var start = length * k / path.Cars;
                 car.AddComponent<PathMover>(m =>
                 {
