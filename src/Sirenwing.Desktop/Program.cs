@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Sirenwing.Desktop.Hosting;
 using Sirenwing.Desktop.Options;
 
@@ -19,6 +20,9 @@ public static class Program
         }
 
         var runtime = GameHost.CreateRuntime(options);
+        // Ctrl+C or a polite kill ends like closing the window: quit hooks run and progress is saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently(runtime));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently(runtime));
         var firstScene = GameHost.FirstScene(runtime, options, Console.Error);
         if (firstScene is null) return CommandLineParser.UsageExitCode;
         if (!options.Headless) return WindowRun.Run(runtime, options, firstScene, Console.Error);
@@ -29,4 +33,10 @@ public static class Program
         }
         return HeadlessRun.Run(runtime, options, Console.Out);
     }
+
+    private static Action<PosixSignalContext> QuitGently(Engine.Runtime runtime) => context =>
+    {
+        context.Cancel = true;
+        runtime.App.Quit();
+    };
 }

@@ -13,9 +13,11 @@ public static partial class DisplayProbe
     {
         environment ??= Environment.GetEnvironmentVariable;
         var x11 = environment("DISPLAY");
-        var wayland = environment("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)) return "DISPLAY and WAYLAND_DISPLAY are not set";
-        if (string.IsNullOrEmpty(x11)) return null;
+        if (string.IsNullOrEmpty(x11))
+            // raylib's window here is X11 only: a Wayland session works through XWayland, which sets DISPLAY.
+            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+                ? "DISPLAY is not set"
+                : "only WAYLAND_DISPLAY is set; the window needs an X display (XWayland) in DISPLAY";
         return CanOpenX11(x11) switch
         {
             false => $"the X display '{x11}' does not answer",

@@ -57,7 +57,7 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
 
     private void DrawWidget(GameObject o, ScreenRect r, float scale)
     {
-        var pressOffset = 0f;
+        var pressOffset = SinkOfPressedAncestor(o, scale);
         if (o.GetComponent<Button>() is { Enabled: true } button)
             pressOffset = DrawButton(button, r, scale);
         var shifted = r with { Y = r.Y + pressOffset };
@@ -70,11 +70,11 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
     private static float DrawButton(Button b, ScreenRect r, float scale)
     {
         if (b.Transparent) return 0f;
-        var depth = MathF.Max(2f, 4f * scale);
-        var sink = b.IsPressed && b.Interactable ? depth * 0.75f : 0f;
+        var depth = ButtonDepth(scale);
+        var sink = Sink(b, scale);
         var radius = b.CornerRadius * scale;
         var face = b.CurrentColor;
-        RoundedRect(r with { Y = r.Y + depth + 2f * scale }, radius, ShadowColor);
+        RoundedRect(r with { Y = r.Y + depth + 2f * scale }, radius, ShadowColor with { A = ShadowColor.A * face.A });
         RoundedRect(r with { Y = r.Y + depth }, radius, Darker(face, 0.68f));
         RoundedRect(r with { Y = r.Y + sink }, radius, face);
         if (b.Interactable)
@@ -84,6 +84,18 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
             if (sheen.Width > 0) RoundedRect(sheen, sheen.Height / 2, new Color(1f, 1f, 1f, 0.22f * face.A));
         }
         return sink;
+    }
+
+    private static float ButtonDepth(float scale) => MathF.Max(2f, 4f * scale);
+
+    private static float Sink(Button b, float scale) => b.IsPressed && b.Interactable && !b.Transparent ? ButtonDepth(scale) * 0.75f : 0f;
+
+    /// <summary>A button's label and icon are its children: they sink with its face.</summary>
+    private static float SinkOfPressedAncestor(GameObject o, float scale)
+    {
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Button>() is { Enabled: true } b) return Sink(b, scale);
+        return 0f;
     }
 
     private void DrawImage(Image image, ScreenRect r, float scale)

@@ -21,7 +21,15 @@ public sealed class AnimationClip
     public IReadOnlyList<ClipTrack> Tracks => _tracks;
 
     /// <summary>Seconds until the last key of any track (0 for a pose clip with keys at time 0 only).</summary>
-    public float Length => _tracks.Count == 0 ? 0f : _tracks.Max(t => t.Curve.EndTime);
+    public float Length
+    {
+        get
+        {
+            var length = 0f;
+            foreach (var track in _tracks) length = MathF.Max(length, track.Curve.EndTime);
+            return length;
+        }
+    }
 
     /// <summary>Adds a curve for one property of the object at <paramref name="path"/>; one for the same pair replaces it.</summary>
     public AnimationClip SetCurve(string path, AnimatedProperty property, KeyframeCurve curve)

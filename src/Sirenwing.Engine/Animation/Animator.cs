@@ -118,9 +118,14 @@ public sealed class Animator : Component
 
     private void RunIkPass()
     {
-        foreach (var component in GameObject.Components.ToArray())
-            if (component is not Animator && component.IsActiveAndEnabled)
-                Runtime.Guard(component, nameof(OnAnimatorIk), () => component.OnAnimatorIk(0));
+        // Index loop: a component added by a callback is simply called too.
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is Animator || !component.IsActiveAndEnabled || !HookMask.For(component.GetType()).Hooks.HasFlag(Hooks.AnimatorIk)) continue;
+            Runtime.Guard(component, nameof(OnAnimatorIk), () => component.OnAnimatorIk(0));
+        }
         Solve(IkGoal.LeftHand, HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand, -Transform.Forward);
         Solve(IkGoal.RightHand, HumanBone.RightUpperArm, HumanBone.RightLowerArm, HumanBone.RightHand, -Transform.Forward);
         Solve(IkGoal.LeftFoot, HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot, Transform.Forward);

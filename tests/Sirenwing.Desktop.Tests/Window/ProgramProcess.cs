@@ -30,5 +30,5 @@ internal static class ProgramProcess
     }
 
     /// <summary>Why the window tests cannot run here, or null when a display answers.</summary>
-    public static string? WhyNoDisplay() => Hosting.DisplayProbe.WhyNoDisplay();
+    public static string? WhyNoDisplay() => Desktop.Hosting.DisplayProbe.WhyNoDisplay();
 }

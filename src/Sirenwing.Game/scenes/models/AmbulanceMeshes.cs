@@ -91,7 +91,8 @@ public static class AmbulanceMeshes
         // Head and tail lamps.
         foreach (var side in new[] { -1f, 1f })
         {
-            b.Box(new Vector3(side * (s.HalfWidth - 0.25f), y0 + 0.45f, s.HalfLength + 0.01f), new Vector3(0.34f, 0.18f, 0.04f), Palette.HeadLight);
+            b.Box(new Vector3(side * (s.HalfWidth - 0.25f), y0 + 0.45f, s.HalfLength + 0.01f), new Vector3(0.42f, 0.26f, 0.04f), Palette.DarkTrim);
+            b.Box(new Vector3(side * (s.HalfWidth - 0.25f), y0 + 0.45f, s.HalfLength + 0.025f), new Vector3(0.34f, 0.18f, 0.04f), Palette.HeadLight);
             b.Box(new Vector3(side * (s.HalfWidth - 0.2f), TailLampHeight(s), -s.HalfLength - 0.01f), new Vector3(0.26f, 0.18f, 0.04f), Color.FromHex("#8A1A14"));
         }
         b.Box(new Vector3(0, y0 + 0.45f, s.HalfLength + 0.01f), new Vector3(s.Width * 0.4f, 0.22f, 0.04f), Palette.DarkTrim);
@@ -200,6 +201,9 @@ public static class AmbulanceMeshes
             b.Cross(new Vector3(side * (s.HalfWidth + 0.02f), crossY, boxZ - 0.2f), size, Palette.RescueRed, new Vector3(0, 90, 0));
         b.Cross(new Vector3(0, s.BodyHeight + 0.07f, boxZ - 0.3f), size * 1.3f, Palette.RescueRed, new Vector3(90, 0, 0));
         b.Cross(new Vector3(0, s.BodyHeight * 0.5f + 0.2f, -s.HalfLength - 0.03f), size * 0.5f, Palette.RescueRed, Vector3.Zero);
+        // Above the cab, on the front of the box, where oncoming drivers see it.
+        var frontSize = MathF.Min(size * 0.6f, (s.BodyHeight - s.CabHeight) * 0.8f);
+        b.Cross(new Vector3(0, (s.BodyHeight + s.CabHeight) / 2f, s.HalfLength - s.CabLength + 0.02f), frontSize, Palette.RescueRed, Vector3.Zero);
         return b;
     }
 

@@ -14,7 +14,7 @@ public static class Palette
     public static readonly Color Hub = Color.FromHex("#B8BCC2");
     public static readonly Color Chrome = Color.FromHex("#D5D9DE");
     public static readonly Color DarkTrim = Color.FromHex("#3A3D42");
-    public static readonly Color HeadLight = Color.FromHex("#FFF6D0");
+    public static readonly Color HeadLight = Color.FromHex("#FFE7A3");
     public static readonly Color BrakeRed = Color.FromHex("#FF2A1A");
     public static readonly Color Flame = Color.FromHex("#FF8A1F");
     public static readonly Color FlameCore = Color.FromHex("#FFE38A");

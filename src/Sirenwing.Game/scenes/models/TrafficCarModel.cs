@@ -72,7 +72,8 @@ public static class TrafficCarModel
         foreach (var side in new[] { -1f, 1f })
         {
             b.Box(new Vector3(side * width * 0.43f, belt + height / 2f, (rear + front) / 2f), new Vector3(0.06f, height, 0.1f), paint);
-            b.Box(new Vector3(side * (width / 2f - 0.28f), 0.7f, half + 0.01f), new Vector3(0.32f, 0.15f, 0.04f), Palette.HeadLight);
+            b.Box(new Vector3(side * (width / 2f - 0.28f), 0.7f, half + 0.01f), new Vector3(0.4f, 0.22f, 0.04f), Palette.DarkTrim);
+            b.Box(new Vector3(side * (width / 2f - 0.28f), 0.7f, half + 0.025f), new Vector3(0.32f, 0.15f, 0.04f), Palette.HeadLight);
             b.Box(new Vector3(side * (width / 2f - 0.22f), 0.8f, -half - 0.01f), new Vector3(0.26f, 0.15f, 0.04f), Color.FromHex("#8A1A14"));
             b.Box(new Vector3(side * (width / 2f + 0.01f), 0.55f, 0), new Vector3(0.03f, 0.08f, length * 0.8f), Palette.DarkTrim);
         }

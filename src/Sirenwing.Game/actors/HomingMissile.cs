@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Level;
+
+namespace Sirenwing.Game.Actors;
+
+/// <summary>
+/// A physics-driven missile that homes on the player's vehicle: constant speed along its nose, turning
+/// toward the target by at most <see cref="turn"/> degrees per physics step. It explodes on touching the
+/// player (costing health) or anything tagged "Finish", and flies on through everything else. A missile
+/// that found its own target removes itself 10 s after it locked on.
+/// </summary>
+public sealed class HomingMissile : Component
+{
+    public const string PlayerTag = "Player";
+    public const string HarmlessTag = "Finish";
+    public const float Damage = 5f;
+    public const float SelfDestructSeconds = 10f;
+    public const float ExplosionSeconds = 3f;
+    public const float RemainsSeconds = 5f;
+
+    /// <summary>Flight speed, metres per second.</summary>
+    public float missileVelocity = 100f;
+
+    /// <summary>Largest turn per physics step, degrees (not scaled by the step's length).</summary>
+    public float turn = 20f;
+
+    /// <summary>A setting of the level that no behaviour reads.</summary>
+    public float missileRange = 100f;
+
+    /// <summary>The body on the missile's own object; velocity and turns are applied to it.</summary>
+    public PhysicsBody homingMissile = null!;
+
+    /// <summary>A setting of the level that no behaviour reads.</summary>
+    public float fuseDelay;
+
+    /// <summary>The visible model, destroyed at impact.</summary>
+    public GameObject? missileMod;
+
+    /// <summary>The smoke trail; it stops emitting at impact and its smoke lives out.</summary>
+    public ParticleEmitter? SmokePrefab;
+
+    /// <summary>The launch sound <see cref="Fire"/> plays.</summary>
+    public AudioClip? missileClip;
+
+    /// <summary>A child of the missile, inactive until impact, with an audio source on it or beneath it.</summary>
+    public GameObject? explosion;
+
+    /// <summary>What the missile homes on; filled at lock-on when empty.</summary>
+    public Transform? target;
+
+    /// <summary>Filled at lock-on; its health bar takes the damage. A level that sets the target sets this too.</summary>
+    public GamePlayManager? gpm;
+
+    protected override void OnPhysicsStep()
+    {
+        if (target is null || target.GameObject.IsDestroyed)
+        {
+            LockOn();
+            return;
+        }
+        // The heading from before this step's turn.
+        homingMissile.Velocity = Transform.Forward * missileVelocity;
+        TurnTowardTarget();
+    }
+
+    /// <summary>Plays the launch sound once where the missile is now; the sound stays at that point.</summary>
+    public void Fire()
+    {
+        if (missileClip is not null) Runtime.Audio.PlayClipAtPoint(missileClip, Transform.Position);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var other = collision.RootObject;
+        if (other.CompareTag(PlayerTag))
+        {
+            if (gpm is not null) gpm.healthBar.Value -= Damage;
+        }
+        else if (!other.CompareTag(HarmlessTag))
+        {
+            return;
+        }
+        StartRoutine(Impact());
+    }
+
+    private void LockOn()
+    {
+        gpm = Scene.FindComponent<GamePlayManager>();
+        if (gpm?.player is not { IsDestroyed: false } player)
+        {
+            // Nothing to home on (a scene without a level controller): look again next step.
+            Log.Once("HomingMissile.noTarget", LogLevel.Warning, $"HomingMissile on '{Name}' finds no player to home on");
+            return;
+        }
+        target = player.Transform;
+        TurnTowardTarget();
+        GameObject.Destroy(SelfDestructSeconds);
+    }
+
+    private void TurnTowardTarget()
+    {
+        var toTarget = target!.Position - Transform.Position;
+        if (toTarget.LengthSquared() < 1e-8f) return;
+        var wanted = EulerMath.LookRotation(Vector3.Normalize(toTarget), Vector3.UnitY);
+        homingMissile.MoveRotation(RotateTowards(Transform.Rotation, wanted, turn));
+    }
+
+    // The explosion stays where the impact happened; what is left of the missile flies on for a while.
+    private IEnumerator Impact()
+    {
+        if (SmokePrefab is { IsDestroyed: false }) SmokePrefab.EmissionRate = 0f;
+        if (missileMod is { IsDestroyed: false }) missileMod.Destroy();
+        if (explosion is { IsDestroyed: false })
+        {
+            explosion.Transform.SetParent(null);
+            explosion.SetActive(true);
+            if (explosion.GetComponentInChildren<AudioSource>(includeInactive: true) is { } sound)
+            {
+                sound.Enabled = true;
+                sound.Play();
+            }
+            explosion.Destroy(ExplosionSeconds);
+        }
+        yield return new WaitSeconds(RemainsSeconds);
+        GameObject.Destroy();
+    }
+
+    /// <summary>Turns <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
+    internal static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        var dot = Math.Clamp(MathF.Abs(Quaternion.Dot(from, to)), 0f, 1f);
+        var angle = 2f * MathF.Acos(dot) * 180f / MathF.PI;
+        if (angle <= maxDegrees || angle < 1e-4f) return to;
+        return Quaternion.Slerp(from, to, maxDegrees / angle);
+    }
+}

@@ -1,0 +1,94 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Animation;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Level;
+
+namespace Sirenwing.Game.Missions;
+
+/// <summary>
+/// An obstacle ("obstacle") or a finish line ("End") on the player's way. Either stops the vehicle dead
+/// where it touched. An obstacle then flashes between its own look and <see cref="materialToRender"/> and
+/// loses the level 3 s later; a finish line hides the main layer and wins the level 3 s later.
+/// </summary>
+public sealed class Obstacles : Component
+{
+    public const string ObstacleTag = "obstacle";
+    public const string FinishTag = "End";
+    public const string PlayerTag = "Player";
+    public const float OutcomeDelay = 3f;
+    public const float FlashStep = 0.5f;
+
+    public GamePlayManager gpm = null!;
+
+    /// <summary>The flash look that alternates with the obstacle's own look after a hit.</summary>
+    public Material? materialToRender;
+
+    /// <summary>A moving obstacle whose animation freezes where it is on a hit.</summary>
+    public bool isAnimator;
+
+    private Material? objectMaterial;
+
+    protected override void OnFirstFrame() => objectMaterial = GetComponent<MeshRenderer>()?.Material;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        Log.Info("Obstacles entered by " + other.GameObject.Name);
+        if (!other.GameObject.CompareTag(PlayerTag)) return;
+
+        if (GameObject.CompareTag(ObstacleTag))
+        {
+            Log.Info("player triggered " + (isAnimator ? "True" : "False"));
+            Freeze(other);
+            changeMaterial();
+            if (isAnimator)
+            {
+                Log.Info("stop");
+                if (GameObject.GetComponentInParent<Animator>() is { } animator) animator.Speed = 0f;
+            }
+            Schedule(nameof(LevelFail), OutcomeDelay);
+        }
+        else if (GameObject.CompareTag(FinishTag))
+        {
+            Log.Info("player triggered");
+            Freeze(other);
+            gpm.mainCanvas.SetActive(false);
+            Schedule(nameof(Complete), OutcomeDelay);
+        }
+    }
+
+    public void changeMaterial()
+    {
+        SetLook(materialToRender);
+        Schedule(nameof(changeMaterial2), FlashStep);
+    }
+
+    public void changeMaterial2()
+    {
+        SetLook(objectMaterial);
+        Schedule(nameof(changeMaterial), FlashStep);
+    }
+
+    public void LevelFail()
+    {
+        gpm.mainCanvas.SetActive(true);
+        gpm.GameOver();
+    }
+
+    public void Complete()
+    {
+        gpm.mainCanvas.SetActive(true);
+        gpm.LevelComplete();
+    }
+
+    // The vehicle's body may sit on a parent of the collider that touched (a car's body collider on a child).
+    private static void Freeze(Collider other)
+    {
+        if (other.GameObject.GetComponentInParent<PhysicsBody>() is { } body) body.IsKinematic = true;
+    }
+
+    private void SetLook(Material? material)
+    {
+        if (material is not null && GetComponent<MeshRenderer>() is { } renderer) renderer.Material = material;
+    }
+}
