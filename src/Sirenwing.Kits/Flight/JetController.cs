@@ -28,6 +28,7 @@ public sealed class JetController : Component
     private float _pitchInput;
     private float _rollInput;
     private float _yawInput;
+    private Vector3 _lastVelocity;
 
     /// <summary>
     /// The flying layer; while it is hidden the jet stays parked. Left empty, the jet takes the scene's
@@ -134,6 +135,14 @@ public sealed class JetController : Component
         }
         if (!_flying) return;
 
+        // Something in the way (a wall, a roof) took speed off on the last step: the jet keeps only what is left.
+        var asked = _lastVelocity.Length();
+        if (asked > 1f)
+        {
+            var lost = asked - Vector3.Dot(_body.Velocity, _lastVelocity / asked);
+            if (lost > 3f) Speed = MathF.Max(MinSpeed, Speed - lost);
+        }
+
         Steer(dt);
         var targetSpeed = MinSpeed + _throttle * (MaxSpeed - MinSpeed);
         var change = Acceleration * dt;
@@ -149,11 +158,13 @@ public sealed class JetController : Component
         velocity = KeepAboveGround(velocity, dt);
         _body.MoveRotation(rotation);
         _body.Velocity = velocity;
+        _lastVelocity = velocity;
     }
 
     private void TakeOff()
     {
         _flying = true;
+        _lastVelocity = Vector3.Zero;
         _body.IsKinematic = false;
         var forward = Transform.Forward;
         _heading = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;

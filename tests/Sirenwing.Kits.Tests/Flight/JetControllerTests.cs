@@ -100,6 +100,21 @@ public sealed class JetControllerTests
     }
 
     [Fact]
+    public void Flying_into_a_wall_stops_it_at_the_wall_and_takes_its_speed_away()
+    {
+        var (runtime, jet, _) = Start(60f, s =>
+        {
+            var wall = s.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(0, 60, 150);
+            wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(200, 120, 4));
+        });
+        jet.Throttle = 1f;
+        runtime.RunSeconds(6f);
+        Assert.True(jet.Transform.Position.Z < 148f, $"went through to {jet.Transform.Position.Z}");
+        Assert.Equal(jet.MinSpeed, jet.Speed, 0);
+    }
+
+    [Fact]
     public void Banking_turns_it_and_letting_go_levels_it()
     {
         var (runtime, jet, _) = Start(120f);
