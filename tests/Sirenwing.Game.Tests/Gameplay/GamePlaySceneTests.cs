@@ -86,6 +86,29 @@ public sealed class GamePlaySceneTests
     }
 
     [Fact]
+    public void Behind_the_pause_menu_the_play_controls_ignore_their_keys()
+    {
+        var (rt, gm) = Play(2, 1);
+        rt.Input.Tap(Key.Back);
+        rt.RunFrames(2);
+        Assert.True(gm.pausePanel.ActiveSelf);
+
+        rt.Input.Tap(Key.H);
+        rt.RunFrames(2);
+        rt.Input.Tap(Key.T);
+        rt.RunFrames(2);
+        Assert.False(gm.SirensOn);
+        Assert.False(gm.IsScheduled(nameof(GamePlayManager.transforming)));
+
+        rt.Input.Tap(Key.Back);
+        rt.RunFrames(2);
+        rt.Input.Tap(Key.H);
+        rt.RunFrames(2);
+        Assert.True(gm.SirensOn);
+        Assert.True(gm.siren1.ActiveSelf);
+    }
+
+    [Fact]
     public void Losing_on_time_then_retrying_starts_the_level_afresh()
     {
         var (rt, gm) = Play(1, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));

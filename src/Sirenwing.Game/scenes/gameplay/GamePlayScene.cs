@@ -41,13 +41,19 @@ public static class GamePlayScene
 
         gm.ButtonBtn = HudPictures.SteeringButtons();
         gm.steeringBtn = HudPictures.SteeringWheel();
-        var flightControls = GameplayControls.Build(scene, gm);
+        var levelControls = new List<Button>();
+        var flightControls = GameplayControls.Build(scene, gm, levelControls);
         BuildVehicles(scene, gm, lm, flightControls);
         BuildCameras(scene, gm);
         GameplayHud.BuildMainCanvas(scene, gm, timer);
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm);
         GameplayPanels.Build(scene, gm);
+        scene.CreateObject("Panel Shortcut Guard").AddComponent<PanelShortcutGuard>(g =>
+        {
+            g.panels = [gm.pausePanel, gm.levelFailPanel, gm.confirmPanel, gm.levelCompletePanel, gm.rateUsPanel, gm.unlockPanel];
+            g.guarded = [.. levelControls];
+        });
 
         // The level's world and its eight levels' contents, starting points and cut scenes.
         LevelWorld.Build(scene, lm, gm);
@@ -107,8 +113,9 @@ public static class GamePlayScene
 
     private static void BuildFades(Scene scene)
     {
+        // Over the play layers but under the in-level menus: a pause in the first moments shows its menu.
         var layer = scene.CreateObject("Fade");
-        layer.AddComponent<Canvas>(c => c.SortOrder = 100);
+        layer.AddComponent<Canvas>(c => c.SortOrder = 25);
         var black = scene.CreateObject("Fade Image", layer);
         black.AddComponent<UiRect>().Stretch();
         black.AddComponent<Image>(i =>

@@ -16,10 +16,11 @@ internal static class GameplayControls
 {
     public const string TransformButtonName = "Transform";
 
-    public static FlightControls Build(Scene scene, GamePlayManager gm)
+    /// <summary>Builds both layers; <paramref name="levelControls"/> collects the level's own controls on them.</summary>
+    public static FlightControls Build(Scene scene, GamePlayManager gm, List<Button> levelControls)
     {
         var driving = CarControlsLayout.Build(scene, "rcCanvas").GameObject;
-        AddLevelControls(driving, gm, "FLY");
+        levelControls.AddRange(AddLevelControls(driving, gm, "FLY"));
 
         var scheme = Group(driving, "Control Scheme", TopRight, new Vector2(84, 84), new Vector2(-124, 20));
         scheme.AddComponent<Image>(i =>
@@ -29,25 +30,26 @@ internal static class GameplayControls
         });
         var schemeButton = Group(scheme, "changeControlsBtn", Center, new Vector2(64, 64));
         schemeButton.AddComponent<Image>(i => i.Picture = gm.steeringBtn);
-        schemeButton.AddComponent<Button>(b =>
+        var schemeControl = schemeButton.AddComponent<Button>(b =>
         {
             b.Transparent = true;
             b.Shortcut = Key.C;
             b.PadShortcut = Key.PadSelect;
         }).OnClick(gm.changeControls);
+        levelControls.Add(schemeControl);
         KeyHint(scheme, "C");
         gm.changeControlsBtn = schemeButton;
         gm.rcCanvas = driving;
 
         var flightControls = FlightControlsLayout.Build(scene, "fcCanvas");
         var flying = flightControls.GameObject;
-        AddLevelControls(flying, gm, "DRIVE");
+        levelControls.AddRange(AddLevelControls(flying, gm, "DRIVE"));
         flying.SetActive(false);
         gm.fcCanvas = flying;
         return flightControls;
     }
 
-    private static void AddLevelControls(GameObject layer, GamePlayManager gm, string transformCaption)
+    private static Button[] AddLevelControls(GameObject layer, GamePlayManager gm, string transformCaption)
     {
         var pause = Button(layer, "Pause", "II", TopRight, new Vector2(84, 84), new Vector2(-24, 20), HudStyle.Steel,
             gm.pauseGame, Key.Back, Key.PadStart, 36f);
@@ -60,5 +62,6 @@ internal static class GameplayControls
         var transform = Button(layer, TransformButtonName, transformCaption, Right, new Vector2(140, 70), new Vector2(-24, -50),
             HudStyle.SirenBlue, gm.TransformToFlyingCar, Key.T, Key.PadEast);
         KeyHint(transform.GameObject, "T");
+        return [pause, siren, transform];
     }
 }
