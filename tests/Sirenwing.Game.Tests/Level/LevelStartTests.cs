@@ -34,7 +34,8 @@ public sealed class LevelStartTests
         Assert.Same(f.Lm.flyingCar2WingsModel, f.Lm.flyingCarWingsModel);
         // The layout moved the chosen car, not set 1's.
         Assert.True(Vector3.Distance(f.Lm.startingPoints[4].Transform.Position, gm.player2.Transform.Position) < 1e-4f);
-        Assert.False(gm.player1().ActiveSelf);
+        // Set 1's car as the scene built it stays off.
+        Assert.False(gm.Scene.Find("Car1", includeInactive: true)!.ActiveSelf);
     }
 
     [Fact]
@@ -185,10 +186,4 @@ public sealed class LevelStartTests
         Assert.Contains(f.Runtime.Log.Lines, l => l.Text.StartsWith("min: 0.05", StringComparison.Ordinal));
         Assert.False(f.Settings.HasUnflushedChanges);
     }
-}
-
-internal static class SetOneAccess
-{
-    /// <summary>Set 1's car as the scene built it (the current slot may hold another set's car).</summary>
-    public static GameObject player1(this GamePlayManager gm) => gm.Scene.Find("Car1", includeInactive: true)!;
 }
