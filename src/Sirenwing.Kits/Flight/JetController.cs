@@ -170,7 +170,9 @@ public sealed class JetController : Component
         _heading = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
         _pitch = 0f;
         _bank = 0f;
+        // A jet without a layer flies from the start of the scene, already in the air: no climb-out.
         _climb = Controls is null ? 0f : TakeOffClimb;
+        if (Controls is not null) Throttle = Controls.Throttle;
         Speed = Math.Clamp(MinSpeed + _throttle * (MaxSpeed - MinSpeed), MinSpeed, MaxSpeed);
     }
 
