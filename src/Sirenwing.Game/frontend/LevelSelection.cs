@@ -28,6 +28,8 @@ public sealed class LevelSelection : Component
     public Slider? loadslider;
 
     private SceneLoadOperation? async;
+    // The play control stays reachable by its key under the loading screen; one load is enough.
+    private bool loadScreenShown;
 
     /// <summary>The background load of the gameplay scene, once the loading screen has started it.</summary>
     internal SceneLoadOperation? LoadOperation => async;
@@ -74,6 +76,8 @@ public sealed class LevelSelection : Component
 
     public void LoadScreen()
     {
+        if (loadScreenShown) return;
+        loadScreenShown = true;
         loading?.SetActive(true);
         Schedule(nameof(nativeAdStarted), LoadScreenPause);
     }

@@ -125,6 +125,24 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void Pressing_play_again_under_the_loading_screen_does_not_start_a_second_load()
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection);
+        var selection = rt.Find<LevelSelection>();
+        selection.selectLevel(1);
+        rt.Input.Tap(Key.Enter);
+        rt.RunSeconds(1f);
+        Assert.True(selection.loading!.ActiveSelf);
+        // The loading animation keeps one call pending; the pause before the load is the other.
+        var pending = rt.TimedCalls.Count;
+        rt.Input.Tap(Key.Enter);
+        rt.RunSeconds(1f);
+        Assert.Equal(pending, rt.TimedCalls.Count);
+        rt.RunSeconds(1.2f);
+        Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
+    }
+
+    [Fact]
     public void Direct_play_shows_the_loading_screen_and_loads_the_level_at_the_end_of_the_frame()
     {
         var rt = Menus.Start(SceneNames.LevelSelection);
