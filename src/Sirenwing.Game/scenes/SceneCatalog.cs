@@ -30,5 +30,6 @@ public static class SceneCatalog
         scenes.Register(ModelShowroomScene.Name, ModelShowroomScene.Build);
         scenes.Register(Showroom.ShowroomScene.Name, Showroom.ShowroomScene.Build);
         scenes.Register(Actors.TrafficDemoScene.Name, Actors.TrafficDemoScene.Build);
+        scenes.Register(HazardRange.HazardRangeScene.Name, HazardRange.HazardRangeScene.Build);
     }
 }
