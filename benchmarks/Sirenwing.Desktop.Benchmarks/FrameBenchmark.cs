@@ -36,10 +36,10 @@ internal static class FrameBenchmark
         CloseWindow();
 
         Console.WriteLine($"showroom with {boxes:N0} boxes at 1280x720, median of {frames} frames ({warmUp} warm-up)");
-        Console.WriteLine($"{"",-26}{"median ms",10}{"draw calls",12}");
-        Console.WriteLine($"{"engine, merged areas",-26}{merged.Median,10:F2}{merged.DrawCalls,12}");
-        Console.WriteLine($"{"engine, one by one",-26}{separate.Median,10:F2}{separate.DrawCalls,12}");
-        Console.WriteLine($"{"bare raylib loop",-26}{bare.Median,10:F2}{bare.DrawCalls,12}");
+        Console.WriteLine($"{"",-26}{"median ms",10}{"draw calls",12}{"of it simulate ms",19}");
+        Console.WriteLine($"{"engine, merged areas",-26}{merged.Median,10:F2}{merged.DrawCalls,12}{merged.SimulateMedian,19:F2}");
+        Console.WriteLine($"{"engine, one by one",-26}{separate.Median,10:F2}{separate.DrawCalls,12}{separate.SimulateMedian,19:F2}");
+        Console.WriteLine($"{"bare raylib loop",-26}{bare.Median,10:F2}{bare.DrawCalls,12}{"-",19}");
         Console.WriteLine($"engine overhead (one by one / bare): {separate.Median / bare.Median:F2}x");
         Console.WriteLine($"merging gain (one by one / merged): {separate.Median / merged.Median:F2}x");
     }
@@ -56,10 +56,12 @@ internal static class FrameBenchmark
         var renderer = new SceneRenderer { MergeStatic = merge };
         var widgets = new WidgetDrawer(fonts, renderer.Cache);
         var times = new List<double>();
+        var simulate = new List<double>();
         for (var i = 0; i < warmUp + frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             runtime.Simulate(1f / 60f);
+            if (i >= warmUp) simulate.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             BeginDrawing();
             renderer.Draw(runtime, 1280, 720);
             widgets.Draw(runtime);
@@ -71,7 +73,7 @@ internal static class FrameBenchmark
         }
         var calls = renderer.DrawCalls;
         renderer.Dispose();
-        return new Result(Median(times), calls);
+        return new Result(Median(times), calls, Median(simulate));
     }
 
     /// <summary>The same ground and boxes drawn by raylib directly: one mesh per box, the same lit shader, no engine.</summary>
@@ -111,7 +113,7 @@ internal static class FrameBenchmark
         UnloadMesh(cube);
         UnloadMesh(ground);
         shader.Dispose();
-        return new Result(Median(times), boxes + 1);
+        return new Result(Median(times), boxes + 1, 0);
     }
 
     private static unsafe void SetMaterialColor(ref Material material, Raylib_cs.Color color) =>
@@ -123,5 +125,6 @@ internal static class FrameBenchmark
         return values.Count % 2 == 1 ? values[values.Count / 2] : (values[values.Count / 2 - 1] + values[values.Count / 2]) / 2;
     }
 
-    private readonly record struct Result(double Median, int DrawCalls);
+    /// <summary>Median frame, draw calls of a frame, and the median of the engine's simulation alone.</summary>
+    private readonly record struct Result(double Median, int DrawCalls, double SimulateMedian);
 }

@@ -39,7 +39,11 @@ internal sealed class GpuCache : IDisposable
         }
         else _textures[texture] = cached = new CachedTexture(Upload(texture), texture.Version);
         cached.LastUsedFrame = _frame;
-        SetTextureFilter(cached.Texture, texture.Smooth ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
+        if (cached.Smooth != texture.Smooth)
+        {
+            SetTextureFilter(cached.Texture, texture.Smooth ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
+            cached.Smooth = texture.Smooth;
+        }
         return cached.Texture;
     }
 
@@ -98,5 +102,8 @@ internal sealed class GpuCache : IDisposable
         public RlTexture Texture { get; } = texture;
         public int Version { get; set; } = version;
         public long LastUsedFrame { get; set; }
+
+        /// <summary>The sampling last set on the GPU; null until the first use sets it.</summary>
+        public bool? Smooth { get; set; }
     }
 }

@@ -8,7 +8,7 @@ namespace Sirenwing.Desktop.Rendering;
 /// Merges the static mesh renderers of a scene into one large mesh per area (and per kind of glow), so a
 /// city costs a few draw calls instead of thousands. Material colours are baked into the vertex colours.
 /// A block is rebuilt only when the set of its shown members changes (level content switched on or off).
-/// Textured and translucent renderers stay separate.
+/// Textured and translucent renderers stay separate, and so do meshes that are large blocks already.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -27,8 +27,11 @@ internal sealed class StaticBatcher : IDisposable
 
     public bool IsMerged(MeshRenderer renderer) => _assigned.ContainsKey(renderer);
 
+    /// <summary>A mesh this large is a merged block already: copying it again would only cost memory.</summary>
+    public const int MaxMergedVertices = 4096;
+
     public static bool CanMerge(MeshRenderer r) =>
-        r.IsStatic && r.Mesh is { TriangleCount: > 0 } && r.Material is { Texture: null, Transparent: false };
+        r.IsStatic && r.Mesh is { TriangleCount: > 0, VertexCount: <= MaxMergedVertices } && r.Material is { Texture: null, Transparent: false };
 
     /// <summary>Brings the merged blocks up to date with the renderers shown this frame.</summary>
     public void Update(Scene? scene, IReadOnlyList<MeshRenderer> shown)
