@@ -154,6 +154,10 @@ public sealed class CharacterSelectionTests
         Assert.True(shop.BG1!.ActiveSelf && shop.promptDialog!.ActiveSelf);
         Assert.Equal(500f, rt.Settings.GetFloat("currency"));
 
+        rt.RunFrames(1);
+        rt.Input.Tap(Key.Right);
+        rt.RunFrames(2);
+        Assert.Equal(1, shop.currentCharacter);
         rt.Input.Tap(Key.Back);
         rt.RunFrames(1);
         Assert.Equal(SceneNames.CharacterSelection, rt.CurrentScene!.Name);

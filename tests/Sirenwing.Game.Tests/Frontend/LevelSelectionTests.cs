@@ -143,6 +143,24 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void Under_the_loading_screen_the_maps_keys_do_nothing_and_the_level_still_loads()
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection, s => s.SetInt("unlockedLevels", 3));
+        var selection = rt.Find<LevelSelection>();
+        selection.selectLevel(1);
+        selection.LoadScreen();
+        rt.RunFrames(2);
+        rt.Input.Tap(Key.Back);
+        rt.RunFrames(2);
+        rt.Input.Tap(Key.Digit3);
+        rt.RunFrames(2);
+        Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
+        Assert.Equal(1, GameConstants.activeLevel);
+        rt.RunSeconds(3f);
+        Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
+    }
+
+    [Fact]
     public void Direct_play_shows_the_loading_screen_and_loads_the_level_at_the_end_of_the_frame()
     {
         var rt = Menus.Start(SceneNames.LevelSelection);

@@ -115,6 +115,22 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void While_the_exit_panel_is_up_the_menus_keys_do_nothing()
+    {
+        var rt = Menus.Start(SceneNames.MainMenu);
+        rt.Find<MainMenu>().toggleExitScreen(true);
+        rt.RunFrames(1);
+        rt.Input.Tap(Key.Enter);
+        rt.RunFrames(2);
+        Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
+        Assert.True(rt.Ui.PressButton("No"));
+        rt.RunFrames(1);
+        rt.Input.Tap(Key.Enter);
+        rt.RunFrames(2);
+        Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
+    }
+
+    [Fact]
     public void Quit_then_yes_quits()
     {
         var rt = Menus.Start(SceneNames.MainMenu);

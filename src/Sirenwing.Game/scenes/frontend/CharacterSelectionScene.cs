@@ -60,6 +60,7 @@ public static class CharacterSelectionScene
         shop.unlockBtn = BuildBuyButton(canvas, shop);
 
         BuildPrompt(scene, shop);
+        shop.GameObject.AddComponent<CoveredLayer>(c => (c.cover, c.covered) = (shop.promptDialog, canvas));
         shop.completionPanel2 = BuildUnlockedPanel(scene, shop);
     }
 

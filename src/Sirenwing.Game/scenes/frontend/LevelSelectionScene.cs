@@ -53,6 +53,7 @@ public static class LevelSelectionScene
         var (loading, slider) = BuildLoadingScreen(scene);
         selection.loading = loading;
         selection.loadslider = slider;
+        selection.GameObject.AddComponent<CoveredLayer>(c => (c.cover, c.covered) = (loading, canvas));
     }
 
     private static void BuildTopBar(GameObject canvas, LevelSelection selection)

@@ -44,6 +44,7 @@ public static class MainMenuScene
 
         BuildPromotions(canvas);
         menu.exitPanel = BuildExitPanel(scene, menu);
+        menuObject.AddComponent<CoveredLayer>(c => (c.cover, c.covered) = (menu.exitPanel, canvas));
         menu.loading = BuildLoadingNote(canvas);
     }
 
