@@ -98,15 +98,25 @@ public sealed class Animator : Component
 
     private void TakeDueTransition()
     {
-        foreach (var transition in Controller!.Transitions)
+        // Index loops: this runs every frame for every animator, so it allocates nothing.
+        var transitions = Controller!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (transition.From is null ? transition.To == CurrentState : transition.From != CurrentState) continue;
             if (transition.ExitTime is { } exit && NormalizedTime < exit) continue;
-            if (!transition.Conditions.All(c => GetBool(c.Parameter) == c.Value)) continue;
+            if (!ConditionsHold(transition.Conditions)) continue;
             CurrentState = transition.To;
             StateTime = 0f;
             return;
         }
+    }
+
+    private bool ConditionsHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+            if (GetBool(conditions[i].Parameter) != conditions[i].Value) return false;
+        return true;
     }
 
     private void Pose()
