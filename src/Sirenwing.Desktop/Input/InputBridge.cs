@@ -11,13 +11,14 @@ namespace Sirenwing.Desktop.Input;
 /// pointer, mouse motion and wheel as axes, arrows and WASD plus the first gamepad's left stick as the
 /// driving axes, triggers, face buttons, and start as the back key.
 /// </summary>
-internal sealed class InputBridge
+internal sealed class InputBridge(Log log)
 {
     private const float StickDeadZone = 0.15f;
     private const int Pad = 0;
 
     private readonly Dictionary<Key, bool> _frame = [];
     private bool _touching;
+    private bool? _padWasReady;
 
     public void Poll(InputState input)
     {
@@ -25,6 +26,7 @@ internal sealed class InputBridge
         foreach (var (device, key) in KeyMap.Keyboard) Hold(key, IsKeyDown(device));
 
         var padReady = IsGamepadAvailable(Pad);
+        if (padReady != _padWasReady) ReportGamepad(padReady);
         var stick = Vector2.Zero;
         if (padReady)
         {
@@ -79,6 +81,15 @@ internal sealed class InputBridge
         }
         input.SetMouseButton(1, IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, IsMouseButtonDown(MouseButton.Middle));
+    }
+
+    /// <summary>Says once at start when there is no gamepad, and whenever one comes or goes.</summary>
+    private void ReportGamepad(bool ready)
+    {
+        if (ready) log.Info($"input: gamepad '{GetGamepadName_(Pad)}' connected");
+        else if (_padWasReady is null) log.Info("input: no gamepad found; keyboard, mouse and touch work");
+        else log.Info("input: gamepad disconnected");
+        _padWasReady = ready;
     }
 
     private void Hold(Key key, bool down) => _frame[key] = _frame.GetValueOrDefault(key) || down;

@@ -64,8 +64,9 @@ public sealed class ProgramRunTests : IDisposable
         var run = ProgramProcess.Run(["--scene", ShowroomScene.Name, "--screenshot", png, "--frames", "10", "--settings", SettingsPath]);
 
         Assert.True(run.ExitCode == 0, run.Error);
-        // Nothing but, on a machine without a sound card, the one line that says so.
-        Assert.True(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 1, run.Error);
+        // Nothing but one line for each missing device (no sound card, no gamepad on a test machine).
+        Assert.All(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries),
+            line => Assert.True(line.StartsWith("warning: audio: no sound device", StringComparison.Ordinal) || line.StartsWith("input: no gamepad", StringComparison.Ordinal), line));
         var picture = PngPicture.Load(png);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(DistinctColors(picture) > 200, "a drawn scene has many colours");
