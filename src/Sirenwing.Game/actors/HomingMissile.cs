@@ -80,6 +80,7 @@ public sealed class HomingMissile : Component
         if (other.CompareTag(PlayerTag))
         {
             if (gpm is not null) gpm.healthBar.Value -= Damage;
+            else Log.Once("HomingMissile.noGpm", LogLevel.Warning, $"HomingMissile on '{Name}' has a target but no gpm: its hit costs no health");
         }
         else if (!other.CompareTag(HarmlessTag))
         {

@@ -85,7 +85,11 @@ public sealed class MuzzleFire : Component
 
         var aim = fpsCam.Transform;
         if (!Runtime.Physics.Raycast(aim.Position, aim.Forward, out var hit, weaponRange)) return;
-        if (hit.GameObject.CompareTag(PlayerTag) && gpm is not null) gpm.healthBar.Value -= amount;
+        if (hit.GameObject.CompareTag(PlayerTag))
+        {
+            if (gpm is not null) gpm.healthBar.Value -= amount;
+            else Log.Once("MuzzleFire.noGpm", LogLevel.Warning, $"MuzzleFire on '{Name}' has no gpm: its hits cost no health");
+        }
         hit.Body?.AddForce(-hit.Normal * hitForce);
     }
 

@@ -62,6 +62,8 @@ public sealed class ObstacleTests
         Assert.True(rig.Lost);
         Assert.True(rig.Gm.mainCanvas.ActiveSelf);
         Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
+        // Frozen inside the zone, the vehicle does not set it off again.
+        Assert.Equal(1, rig.LoggedCount("player triggered False"));
         Assert.True(Vector3.Distance(stoppedAt, rig.Player.Transform.Position) < 1e-3f);
         Assert.Equal(Vector3.Zero, rig.Player.Velocity);
     }
