@@ -109,6 +109,22 @@ public sealed class WorldBuildTests
     }
 
     [Theory]
+    [InlineData(0f, 1200f)]
+    [InlineData(-1000f, 0f)]
+    [InlineData(1700f, -500f)]
+    [InlineData(300f, -1900f)]
+    public void The_sea_round_the_map_is_deadly_water(float x, float z)
+    {
+        var (_, levels) = BuildWorld();
+        foreach (var level in levels)
+            Assert.Contains(level.Root.GetComponentsInChildren<DestinationPoint>(includeInactive: true), zone =>
+                zone.Tag == DestinationPoint.WaterTag &&
+                zone.GetComponent<BoxCollider>() is { } box &&
+                MathF.Abs(x - zone.Transform.Position.X - box.Center.X) <= box.Size.X / 2 &&
+                MathF.Abs(z - zone.Transform.Position.Z - box.Center.Z) <= box.Size.Z / 2);
+    }
+
+    [Theory]
     [InlineData(3, true)]
     [InlineData(2, false)]
     [InlineData(7, false)]
