@@ -32,7 +32,7 @@ public sealed class WorldBuildTests
         var shown = rt.CurrentScene!.FindComponents<MeshRenderer>();
         var statics = shown.Count(r => r.IsStatic);
         // Thousands of separate draws are too slow on a software renderer: the cities are merged per area.
-        Assert.InRange(shown.Count, 10, 120);
+        Assert.InRange(shown.Count, 10, 250); // the moving cars and pavement walkers add about a dozen draws each
         Assert.True(statics >= 10);
         Assert.True(shown.Sum(r => r.Mesh!.TriangleCount) > 20_000, "the cities have real geometry");
     }
