@@ -22,6 +22,8 @@ public static class WindowRun
         // Always run: a minimised or unfocused window pauses nothing by itself; the game decides.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (!screenshot) flags |= ConfigFlags.VSyncHint;
+        // A screenshot run draws off screen anyway: no window flashes up, and a resting pointer hovers nothing.
+        else if (!options.Fullscreen) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(options.Width, options.Height, "Sirenwing");

@@ -29,6 +29,7 @@ public static class SceneCatalog
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         scenes.Register(ModelShowroomScene.Name, ModelShowroomScene.Build);
         scenes.Register(Showroom.ShowroomScene.Name, Showroom.ShowroomScene.Build);
+        scenes.Register(Actors.TrafficDemoScene.Name, Actors.TrafficDemoScene.Build);
         scenes.Register(HazardRange.HazardRangeScene.Name, HazardRange.HazardRangeScene.Build);
     }
 }

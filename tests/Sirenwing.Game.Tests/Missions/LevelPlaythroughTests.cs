@@ -108,6 +108,10 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         var started = p.Runtime.Clock.GameTime;
         var chain = Chain(p.Gm.lm.levels[level - 1]);
         Assert.Equal(level >= 7 ? 4 : 2, chain.Count(z => z.Tag is "Start" or "End"));
+        var arrow = p.Gm.arrow1.GetComponent<MyLookAt>()!;
+        Assert.Same(chain[0].Transform, arrow.target);
+        var toZone = Vector3.Normalize(chain[0].Transform.Position - p.Gm.arrow1.Transform.Position);
+        Assert.True(Vector3.Dot(p.Gm.arrow1.Transform.Forward, toZone) > 0.99f, "the arrow points at the first zone");
         for (var i = 0; i < chain.Count; i++) Hold(p, chain[i], i == chain.Count - 1);
         AssertWon(p, level, started);
     }

@@ -32,7 +32,7 @@ public sealed class WorldBuildTests
         var shown = rt.CurrentScene!.FindComponents<MeshRenderer>();
         var statics = shown.Count(r => r.IsStatic);
         // Thousands of separate draws are too slow on a software renderer: the cities are merged per area.
-        Assert.InRange(shown.Count, 10, 120);
+        Assert.InRange(shown.Count, 10, 250); // the moving cars and pavement walkers add about a dozen draws each
         Assert.True(statics >= 10);
         Assert.True(shown.Sum(r => r.Mesh!.TriangleCount) > 20_000, "the cities have real geometry");
     }
@@ -106,6 +106,22 @@ public sealed class WorldBuildTests
                 }
             }
         _ = rt;
+    }
+
+    [Theory]
+    [InlineData(0f, 1200f)]
+    [InlineData(-1000f, 0f)]
+    [InlineData(1700f, -500f)]
+    [InlineData(300f, -1900f)]
+    public void The_sea_round_the_map_is_deadly_water(float x, float z)
+    {
+        var (_, levels) = BuildWorld();
+        foreach (var level in levels)
+            Assert.Contains(level.Root.GetComponentsInChildren<DestinationPoint>(includeInactive: true), zone =>
+                zone.Tag == DestinationPoint.WaterTag &&
+                zone.GetComponent<BoxCollider>() is { } box &&
+                MathF.Abs(x - zone.Transform.Position.X - box.Center.X) <= box.Size.X / 2 &&
+                MathF.Abs(z - zone.Transform.Position.Z - box.Center.Z) <= box.Size.Z / 2);
     }
 
     [Theory]

@@ -69,10 +69,8 @@ public static class CharacterSelectionScene
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), Palette.Panel, 0, new Vector2(0, 42)).GameObject;
         Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), Palette.Slate, shop.toMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
         Label(bar, "Title", "GARAGE", Center, new Vector2(300, 50), 40, bold: true);
-        var wallet = Panel(bar, "Wallet", Right, new Vector2(200, 54), Palette.NightDeep, 27, new Vector2(-330, 0)).GameObject;
-        Picture(wallet, "Coin", MenuArt.Coin, Left, new Vector2(42, 42), new Vector2(30, 0));
-        var coins = Label(wallet, "Coins", "0", Left, new Vector2(140, 44), 30, Palette.Sun, new Vector2(54, 0), TextAlign.Left,
-            bold: true, pivot: Left);
+        // The garage keeps its own balance display up to date.
+        var coins = CoinPill(bar, Right, new Vector2(-320, 0), live: false);
         Button(bar, "Free Coins", "FREE COINS", Right, new Vector2(190, 52), Palette.SunDark, shop.freeCoins, new Vector2(-115, 0),
             fontSize: 22, textColor: Palette.Ink);
         shop.currencyCount = coins;

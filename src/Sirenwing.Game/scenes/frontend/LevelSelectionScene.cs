@@ -61,9 +61,10 @@ public static class LevelSelectionScene
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), Palette.Panel, 0, new Vector2(0, 42)).GameObject;
         Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), Palette.Slate, selection.toMainMenu,
             new Vector2(95, 0), Key.Back, fontSize: 24);
-        Label(bar, "Title", "CITY MAP", Center, new Vector2(300, 40), 36, offset: new Vector2(-150, -10), bold: true);
+        Label(bar, "Title", "CITY MAP", Center, new Vector2(300, 40), 36, offset: new Vector2(-200, -10), bold: true);
         Label(bar, "Hint", "Pick an open district, then press play", Center, new Vector2(420, 24), 18,
-            Palette.Cloud.WithAlpha(0.75f), new Vector2(-150, 22));
+            Palette.Cloud.WithAlpha(0.75f), new Vector2(-200, 22));
+        CoinPill(bar, Right, new Vector2(-590, 0), live: true);
         Button(bar, "Modes", "MODES", Right, new Vector2(130, 52), Palette.Navy, selection.toModeSelection,
             new Vector2(-430, 0), Key.M, fontSize: 22);
         Button(bar, "Vehicles", "VEHICLES", Right, new Vector2(150, 52), Palette.Navy, selection.toVehicleSelection,

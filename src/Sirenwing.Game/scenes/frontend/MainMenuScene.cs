@@ -39,6 +39,7 @@ public static class MainMenuScene
             new Vector2(306, -52), fontSize: 22);
         Button(canvas, "Featured", "NEW: SKY RESCUE", BottomLeft, new Vector2(230, 54), Palette.SirenDark, menu.Marketing,
             new Vector2(532, -52), fontSize: 22);
+        CoinPill(canvas, TopLeft, new Vector2(105, 46), live: true);
         Button(canvas, "Quit", "QUIT", TopRight, new Vector2(120, 50), Palette.Slate, () => menu.toggleExitScreen(true),
             new Vector2(-80, 46), fontSize: 22);
 

@@ -136,6 +136,17 @@ internal static class MenuUi
         return button.OnClick(onClick);
     }
 
+    /// <summary>A rounded pill with the coin and the balance; <paramref name="live"/> keeps it up to date from the stored balance.</summary>
+    public static Text CoinPill(GameObject parent, Vector2 anchor, Vector2 offset, bool live)
+    {
+        var pill = Panel(parent, "Wallet", anchor, new Vector2(170, 54), Palette.NightDeep, 27, offset).GameObject;
+        Picture(pill, "Coin", MenuArt.Coin, Left, new Vector2(42, 42), new Vector2(30, 0));
+        var coins = Label(pill, "Coins", "0", Left, new Vector2(110, 44), 30, Palette.Sun, new Vector2(56, 0), TextAlign.Left,
+            bold: true, pivot: Left);
+        if (live) pill.AddComponent<CoinBalance>(b => b.coinsText = coins);
+        return coins;
+    }
+
     /// <summary>The click every menu plays, on its own quiet source.</summary>
     public static AudioSource ClickSource(Scene scene)
     {

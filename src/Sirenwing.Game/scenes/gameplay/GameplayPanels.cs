@@ -77,13 +77,13 @@ internal static class GameplayPanels
         Label(card, name + " Title", title, Top, new Vector2(width - 40, 64), HudStyle.TitleSize, new Vector2(0, 30), titleColor, bold: true);
         Label(card, name + " Message", message, Center, new Vector2(width - 60, 60), HudStyle.BodySize, new Vector2(0, -14), HudStyle.Muted);
 
+        var row = Group(card, name + " Buttons", Bottom, new Vector2(width - 40, ButtonSize.Y), new Vector2(0, -50));
+        row.AddComponent<ButtonRow>();
         var objects = new GameObject[buttons.Length];
-        var row = (buttons.Length - 1) * (ButtonSize.X + 24f);
         for (var i = 0; i < buttons.Length; i++)
         {
             var (caption, color, click, key, pad, hint) = buttons[i];
-            var x = -row / 2f + i * (ButtonSize.X + 24f);
-            var button = Button(card, $"{name} {caption}", caption, Bottom, ButtonSize, new Vector2(x, -50), color, click, key, pad);
+            var button = Button(row, $"{name} {caption}", caption, Center, ButtonSize, Vector2.Zero, color, click, key, pad);
             KeyHint(button.GameObject, hint);
             objects[i] = button.GameObject;
         }

@@ -34,6 +34,7 @@ public static class WorldBuilder
         BuildRoads(scene, root, world);
         foreach (var bridge in world.Bridges) BridgeBuilder.BuildApproaches(scene, root, bridge);
         TrafficBuilder.Build(scene, root, world);
+        Sirenwing.Game.Scenes.Actors.ActorPlacement.Build(scene, root, map); // actors engineer: the traffic rule on these cars, walkers on the pavements
         return root;
     }
 

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Actors;
+using Sirenwing.Game.Scenes.Actors;
+using Sirenwing.Game.Scenes.World;
+using Sirenwing.Kits.Paths;
+
+namespace Sirenwing.Game.Tests.Actors;
+
+public sealed class ActorPlacementTests
+{
+    private static readonly GameLayout Layout = LayoutLoader.Load();
+
+    [Fact]
+    public void Every_car_of_the_world_traffic_gets_the_stop_rule_and_the_home_city_gets_walkers_on_its_pavements()
+    {
+        Scene built = null!;
+        var rt = Stepped.Start(scene =>
+        {
+            WorldBuilder.Build(scene, Layout);
+            built = scene;
+        });
+        rt.RunSeconds(2, 0.02f);
+
+        var movers = built.FindComponents<PathMover>().Where(m => m.GameObject.CompareTag(Traffic.TrafficTag)).ToList();
+        Assert.Equal(Layout.World.TrafficPaths.Sum(p => p.Cars), movers.Count);
+        Assert.All(movers, m => Assert.NotNull(m.GetComponent<Traffic>()));
+        Assert.All(built.FindComponents<Traffic>(), t => Assert.False(t.isStopped));
+
+        var home = Layout.Map.Cities.First();
+        var walkers = built.FindComponents<MyWayPoint>();
+        Assert.Equal(ActorPlacement.MaxWalkers, walkers.Count);
+        foreach (var walker in walkers)
+        {
+            Assert.True(walker.go);
+            Assert.True(OnPavement(home, walker.Transform.Position), $"{walker.Name} at {walker.Transform.Position} is off the pavement");
+        }
+    }
+
+    [Fact]
+    public void Equipping_twice_adds_the_rule_once()
+    {
+        var rt = Stepped.Start(scene =>
+        {
+            var root = scene.CreateObject("World");
+            var car = scene.CreateObject("car", root);
+            car.Tag = Traffic.TrafficTag;
+            car.AddComponent<PathMover>(m => m.Points = [Vector3.Zero, new Vector3(0, 0, 50)]);
+            var parked = scene.CreateObject("parked", root);
+            parked.AddComponent<PathMover>(m => m.Points = [Vector3.Zero, new Vector3(0, 0, 50)]);
+            Assert.Equal(1, ActorPlacement.EquipTraffic(root));
+            Assert.Equal(0, ActorPlacement.EquipTraffic(root));
+        });
+        Assert.Single(rt.CurrentScene!.FindComponents<Traffic>());
+    }
+
+    [Fact]
+    public void The_demo_queues_its_cars_behind_the_player_box_and_lets_them_go_after_it_has_crossed()
+    {
+        var rt = Stepped.Start(TrafficDemoScene.Build, sceneName: TrafficDemoScene.Name);
+        rt.RunSeconds(4, 0.02f);
+        var waiting = rt.CurrentScene!.FindComponents<Traffic>().Where(c => c.isStopped).ToList();
+        Assert.True(waiting.Count >= 3, "the three cars short of the crossing wait");
+        var drivenOn = new HashSet<Traffic>();
+        for (var t = 0f; t < 12f; t += 0.1f)
+        {
+            rt.RunSeconds(0.1f, 0.02f);
+            drivenOn.UnionWith(waiting.Where(c => !c.isStopped));
+        }
+        Assert.Equal(waiting.Count, drivenOn.Count);
+        Assert.All(rt.CurrentScene!.FindComponents<MyWayPoint>(), w => Assert.True(w.go));
+    }
+
+    // A walker keeps to the 4 m ring of pavement round its block: never on the road, never among the buildings.
+    private static bool OnPavement(CityPlan city, Vector3 position)
+    {
+        var p = new Vector2(position.X, position.Z);
+        var half = city.Layout.BlockSize / 2f;
+        for (var i = 0; i < city.Layout.Blocks[0]; i++)
+            for (var j = 0; j < city.Layout.Blocks[1]; j++)
+            {
+                var d = Vector2.Abs(p - city.BlockCenter(i, j));
+                if (MathF.Max(d.X, d.Y) <= half && MathF.Max(d.X, d.Y) >= half - 4f) return true;
+            }
+        return false;
+    }
+}
