@@ -25,6 +25,8 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        // The other menus' pictures are painted while the title screen plays.
+        _ = MenuArt.PrepareAsync();
         FlatCamera(scene, Palette.Night);
         Music(scene);
         var splash = scene.CreateObject("Splash").AddComponent<MainMenuEfftecs>();

@@ -41,6 +41,16 @@ internal static class MenuArt
     public static Texture2D[] Promotions => PromoIcons.Value;
     public static Texture2D[] Ambulances => AmbulanceIcons.Value;
 
+    /// <summary>
+    /// Paints every picture off the main thread, so the first entry of each menu does not wait for it
+    /// (each picture is painted once, whoever asks first).
+    /// </summary>
+    public static Task PrepareAsync() => Task.Run(() =>
+    {
+        _ = (CityMap, Skyline, Badge, Padlock, Coin, Pin, LockDisc, PinRing, Chevron, Night);
+        _ = (Promotions, Ambulances);
+    });
+
     public static Texture2D Gradient(Color top, Color bottom, string name)
     {
         var p = new Painter(1, 128, top);
