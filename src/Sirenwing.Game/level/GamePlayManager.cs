@@ -95,6 +95,9 @@ public sealed partial class GamePlayManager : Component
         // up reports the loss again in that same frame and would carry a frozen clock into the new level.
         Clock.TimeScale = 1f;
 
+        // Vehicle 1 is always owned: a player who never opened the shop drives it, rather than no vehicle at all.
+        if (!GameConstants.ActiveCar1 && !GameConstants.ActiveCar2 && !GameConstants.ActiveCar3) GameConstants.ActiveCar1 = true;
+
         if (GameConstants.ActiveCar1)
         {
             flyingCar.SetActive(true);

@@ -12,7 +12,7 @@ namespace Sirenwing.Game.Missions;
 
 /// <summary>
 /// Lays the level's hazards with their models, colliders, sounds and effects wired as their components
-/// expect: homing missiles, guns, obstacles and finish lines, damage zones and checkpoint routes. Positions
+/// expect: homing missiles, guns, obstacles and finish lines, damage zones, checkpoint routes and the garbage run. Positions
 /// and rotations are local to <c>parent</c> (the level's content object) or world ones without a parent; zones,
 /// barriers, lines and gates stand on the ground at their position, their boxes rising from it.
 /// </summary>
@@ -235,6 +235,53 @@ public static class HazardPlacement
         }
         Link(markers, (m, next) => m.nextCheckPoint = next, markers.Count > 0 ? markers[0].GameObject : null);
         return markers;
+    }
+
+    /// <summary>
+    /// A garbage truck with its trash can standing at the hooks, wired for the level's garbage run; the
+    /// <paramref name="civilian"/> (see <see cref="Civilian"/>) is the one its civilian chain sends away.
+    /// </summary>
+    public static GarbageTruck GarbageRun(Scene scene, Transform? parent, Vector3 position, Quaternion rotation, GamePlayManager gpm,
+        GameObject civilian, string name = "GarbageTruck")
+    {
+        var truck = GarbageTruckModel.Build(scene, parent, name);
+        truck.Transform.LocalPosition = position;
+        truck.Transform.LocalRotation = rotation;
+        var can = TrashCanModel.Build(scene, truck.Transform);
+        can.Transform.LocalPosition = GarbageTruckModel.CanSpot;
+        // Turned so its grip bar faces the truck's hooks.
+        can.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        return truck.AddComponent<GarbageTruck>(g =>
+        {
+            g.gpm = gpm;
+            g.civilian = civilian;
+            g.trashCan = can;
+            g.hooks = truck.Transform.Find("Lifter/Hooks")!.GameObject;
+        });
+    }
+
+    /// <summary>
+    /// A citizen standing at <paramref name="standAt"/>, waiting to be sent away along <paramref name="wayBack"/>
+    /// (its points in walking order) by the garbage run's civilian chain, which walks its route backward.
+    /// </summary>
+    public static MyWayPoint Civilian(Scene scene, Transform? parent, Vector3 standAt, IReadOnlyList<Vector3> wayBack, int variant = 0,
+        float speed = 1.6f, string name = "Civilian")
+    {
+        // Walked backward from the first point, the route runs to the last point, then the one before it.
+        var route = scene.CreateObject(name + " Route", parent);
+        Placed(scene, route.Transform, "Point0", standAt, Quaternion.Identity);
+        for (var i = wayBack.Count - 1; i >= 0; i--)
+            Placed(scene, route.Transform, $"Point{wayBack.Count - i}", wayBack[i], Quaternion.Identity);
+        var person = PersonModel.Build(scene, parent, variant, name: name);
+        person.Transform.LocalPosition = standAt;
+        return person.AddComponent<MyWayPoint>(w =>
+        {
+            w.path = route;
+            w.waypoints = [.. route.Transform.Children.Select(c => c.GameObject)];
+            w.speed = speed;
+            w.minDistance = 0.3f;
+            w.go = false;
+        });
     }
 
     // ---- parts ----

@@ -62,4 +62,28 @@ public sealed class CheckPointTests
         Assert.False(next.ActiveSelf);
         Assert.Equal(0, marker.CheckPtnSound!.PlayCount);
     }
+
+    [Fact]
+    public void A_laid_route_unfolds_gate_by_gate_and_its_last_gate_switches_on_what_follows()
+    {
+        List<CheckPoints> route = null!;
+        GameObject finish = null!;
+        var rig = HazardRig.Start((scene, _) =>
+        {
+            finish = scene.CreateObject("Finish");
+            finish.SetActive(false);
+            route = HazardPlacement.CheckpointRoute(scene, null, [new Vector3(0, -1, 10), new Vector3(0, -1, 20), new Vector3(0, -1, 30)], finish);
+        });
+        Assert.Equal([true, false, false], route.Select(m => m.GameObject.ActiveSelf));
+
+        rig.Drive(10f);
+        rig.Seconds(1.5f);
+        Assert.Equal([false, true, false], route.Select(m => m.GameObject.ActiveSelf));
+        Assert.False(finish.ActiveSelf);
+
+        rig.Seconds(2f);
+        Assert.All(route, m => Assert.False(m.GameObject.ActiveSelf));
+        Assert.All(route, m => Assert.Equal(1, m.CheckPtnSound!.PlayCount));
+        Assert.True(finish.ActiveSelf);
+    }
 }

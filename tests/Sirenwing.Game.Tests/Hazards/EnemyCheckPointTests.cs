@@ -123,4 +123,27 @@ public sealed class EnemyCheckPointTests
         Assert.False(next.ActiveSelf);
         Assert.False(rig.Lost);
     }
+
+    [Fact]
+    public void An_opponent_lapping_a_laid_route_twice_loses_the_level_at_its_second_finish()
+    {
+        List<EnemyCheckPoints> route = null!;
+        PhysicsBody enemy = null!;
+        float[] z = [0f, 15f, 30f];
+        var rig = HazardRig.Start((scene, gm) =>
+        {
+            route = HazardPlacement.OpponentRoute(scene, null, [.. z.Select(v => new Vector3(0, -2.5f, v))], gm);
+            enemy = Opponent(scene);
+        });
+        Assert.Equal([EnemyCheckPoints.FinishTag, EnemyCheckPoints.MarkerTag, EnemyCheckPoints.MarkerTag], route.Select(m => m.GameObject.Tag));
+
+        foreach (var at in z) PassThrough(rig, enemy, at);
+        Assert.Equal(1, route[0].HitCount);
+        Assert.False(rig.Lost);
+        Assert.True(route[0].GameObject.ActiveSelf);
+
+        PassThrough(rig, enemy, z[0]);
+        Assert.Equal(2, route[0].HitCount);
+        Assert.True(rig.Lost);
+    }
 }

@@ -51,7 +51,7 @@ public sealed class LevelStartTests
     }
 
     [Fact]
-    public void With_no_set_chosen_no_vehicle_comes_on_and_no_camera_is_bound_but_the_flags_are_cleared()
+    public void With_no_set_chosen_the_always_owned_vehicle_1_is_driven_and_the_flags_are_cleared()
     {
         GameConstants.activeLevel = 2;
         GameConstants.isLevelComplete = GameConstants.isLevelFail = GameConstants.isFcActive = true;
@@ -59,9 +59,12 @@ public sealed class LevelStartTests
         var f = LevelFixture.Start();
         f.Runtime.RunFrames(1);
 
-        Assert.False(f.Gm.player.ActiveSelf || f.Gm.player2.ActiveSelf || f.Gm.player3.ActiveSelf);
-        Assert.False(f.Gm.flyingCar.ActiveSelf);
-        Assert.Null(KitLinks.CarCameraTarget(f.Gm.rcCamera));
+        Assert.True(GameConstants.ActiveCar1);
+        Assert.Equal("Car1", f.Gm.player.Name);
+        Assert.True(f.Gm.player.ActiveSelf && f.Gm.flyingCar.ActiveSelf);
+        Assert.False(f.Gm.player2.ActiveSelf || f.Gm.player3.ActiveSelf);
+        Assert.Same(f.Gm.player.Transform, KitLinks.CarCameraTarget(f.Gm.rcCamera));
+        Assert.True(Vector3.Distance(f.Lm.startingPoints[1].Transform.Position, f.Gm.player.Transform.Position) < 1e-4f);
         Assert.False(GameConstants.isLevelComplete || GameConstants.isLevelFail || GameConstants.isFcActive);
         Assert.False(GameConstants.firstObjectiveCleared || GameConstants.secondObjectiveCleared || GameConstants.thirdObjectiveCleared);
         Assert.Equal(f.Gm.steeringBtn, f.Gm.changeControlsBtn.GetComponent<Image>()!.Picture);

@@ -154,7 +154,7 @@ public static class ModelShowroomScene
         text.AddComponent<UiRect>(r => r.Stretch(12));
         text.AddComponent<Text>(t =>
         {
-            t.Content = "Objective dialog: closes on \"complete\"";
+            t.Content = "Objective box (closes on \"complete\")";
             t.FontSize = 22;
         });
         var dialogAnimator = ObjectiveDialogAnimation.AddTo(dialog);
@@ -227,8 +227,11 @@ public static class ModelShowroomScene
             _floor.Transform.LocalScale = new Vector3(_floorEnd + 6f, 0.2f, RowSpacing - 4f);
             _title.Offset = new Vector3(_x / 2f, 0.3f * _x, 12f);
             // The row's viewpoint frames everything placed so far, from the front and above.
-            var distance = MathF.Max(12f, _x * 0.66f);
-            views.Views[_view] = (new Vector3(_x / 2f, distance * 0.55f, _z - distance), new Vector3(_x / 2f, 1f, _z + 1f));
+            // Long rows are seen from higher up rather than farther back, so the row in front does not hide them.
+            var distance = MathF.Max(12f, _x * 0.62f);
+            var height = _x > 60f ? 0.9f : 0.55f;
+            var back = _x > 60f ? 0.55f : 1f;
+            views.Views[_view] = (new Vector3(_x / 2f, distance * height, _z - distance * back), new Vector3(_x / 2f, 1f, _z + 1f));
         }
 
         private ShowroomLabel Label(Transform target, string content, Vector3 offset, float size, float width, int view)
