@@ -71,7 +71,7 @@ public static class AmbulanceMeshes
     public static Vector3 BrakeLightPosition(AmbulanceSpec s, bool right) =>
         new((right ? 1 : -1) * (s.HalfWidth - 0.2f), TailLampHeight(s), -s.HalfLength - 0.03f);
 
-    private static float TailLampHeight(AmbulanceSpec s) => s.Vehicle == 2 ? 0.8f : s.RideHeight + 0.75f;
+    private static float TailLampHeight(AmbulanceSpec s) => s.Vehicle == 2 ? 0.8f : s.RideHeight + 0.5f;
 
     private static ShapeBuilder AddBody(ShapeBuilder b, AmbulanceSpec s)
     {
@@ -200,7 +200,9 @@ public static class AmbulanceMeshes
         foreach (var side in new[] { -1f, 1f })
             b.Cross(new Vector3(side * (s.HalfWidth + 0.02f), crossY, boxZ - 0.2f), size, Palette.RescueRed, new Vector3(0, 90, 0));
         b.Cross(new Vector3(0, s.BodyHeight + 0.07f, boxZ - 0.3f), size * 1.3f, Palette.RescueRed, new Vector3(90, 0, 0));
-        b.Cross(new Vector3(0, s.BodyHeight * 0.5f + 0.2f, -s.HalfLength - 0.03f), size * 0.5f, Palette.RescueRed, Vector3.Zero);
+        // On the rear doors, clear of the livery band.
+        var band = s.RideHeight + (s.BodyHeight - s.RideHeight) * 0.36f + (s.Vehicle == 3 ? 0.17f : 0.12f);
+        b.Cross(new Vector3(0, band + 0.08f + size * 0.25f, -s.HalfLength - 0.03f), size * 0.5f, Palette.RescueRed, Vector3.Zero);
         // Above the cab, on the front of the box, where oncoming drivers see it.
         var frontSize = MathF.Min(size * 0.6f, (s.BodyHeight - s.CabHeight) * 0.8f);
         b.Cross(new Vector3(0, (s.BodyHeight + s.CabHeight) / 2f, s.HalfLength - s.CabLength + 0.02f), frontSize, Palette.RescueRed, Vector3.Zero);

@@ -38,7 +38,7 @@ public static class HumanoidRig
 {
     public static GameObject Build(Scene scene, Transform? parent, string name, RigProportions p, RigColours c)
     {
-        var key = $"{p.GetHashCode()} {c}";
+        var key = $"{p} {c}";
         var root = ModelParts.Group(scene, parent, name);
         var hips = Bone(scene, root, HumanBone.Hips, new Vector3(0, p.HipHeight, 0), Mesh(key, "pelvis", () => new ShapeBuilder()
             .Box(new Vector3(0, 0, 0), p.Pelvis, c.Legs)));
