@@ -1,0 +1,27 @@
+using Sirenwing.Engine;
+
+namespace Sirenwing.Game.Actors;
+
+/// <summary>A row of three arrows lit one after the other, each for <see cref="interval"/> seconds, over and over.</summary>
+public sealed class DirectionArrowAnim : Component
+{
+    /// <summary>The three arrows; further entries are left alone.</summary>
+    public GameObject[] Arrows = [];
+
+    /// <summary>Seconds each arrow stays lit; a change counts from the next step on.</summary>
+    public float interval = 0.7f;
+
+    protected override void OnFirstFrame() => one();
+
+    public void one() => Light(0, nameof(two));
+
+    public void two() => Light(1, nameof(three));
+
+    public void three() => Light(2, nameof(one));
+
+    private void Light(int lit, string next)
+    {
+        for (var i = 0; i < 3 && i < Arrows.Length; i++) Arrows[i]?.SetActive(i == lit);
+        Schedule(next, interval);
+    }
+}

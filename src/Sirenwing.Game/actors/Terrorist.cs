@@ -1,0 +1,16 @@
+using Sirenwing.Engine;
+using Sirenwing.Game.Level;
+
+namespace Sirenwing.Game.Actors;
+
+/// <summary>A level's gunman as the level wires it; the shooting itself lives in the guns.</summary>
+public sealed class Terrorist : Component
+{
+    public GamePlayManager? gpm;
+    public GameObject? gunAnimation;
+
+    /// <summary>Bound to the level's animation events; the guns do the shooting, so nothing happens here.</summary>
+    public void shootingAnimation()
+    {
+    }
+}
