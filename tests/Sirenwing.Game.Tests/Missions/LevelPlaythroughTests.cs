@@ -117,6 +117,20 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void After_the_pick_up_scene_the_car_is_back_where_it_stopped()
+    {
+        var p = Start(1, 1);
+        var chain = Chain(p.Gm.lm.levels[0]);
+        Place(p, chain[0]);
+        p.Runtime.RunFrames(50, Frame);
+        var stopped = p.Gm.player.Transform.Position;
+        RunUntil(p, () => !chain[0].GameObject.ActiveSelf, 7f, "the pick-up");
+        RunUntil(p, () => chain[1].GameObject.ActiveSelf, 8f, "back to play");
+        p.Runtime.RunFrames(100, Frame);
+        Assert.True(Vector3.Distance(stopped, p.Gm.player.Transform.Position) < 1f, $"the car stopped at {stopped} and is now at {p.Gm.player.Transform.Position}");
+    }
+
+    [Fact]
     public void Level_3_flown_over_the_river_and_the_hills_to_Hillcrest()
     {
         var p = Start(3, 1);

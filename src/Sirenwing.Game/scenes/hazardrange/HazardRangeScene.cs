@@ -14,8 +14,8 @@ namespace Sirenwing.Game.Scenes.HazardRange;
 
 /// <summary>
 /// "HazardRange": a straight range on which a player's box drives through a damage zone and a chain of
-/// checkpoint gates, across a gun's line of fire and into an obstacle, with a homing missile coming for it
-/// and the level's own health bar and menus on screen.
+/// checkpoint gates, across a gun's line of fire and into an obstacle, with a homing missile coming for it,
+/// a garbage truck lifting its can beside the road, and the level's own health bar and menus on screen.
 /// </summary>
 public static class HazardRangeScene
 {
@@ -44,6 +44,9 @@ public static class HazardRangeScene
         missile.missileVelocity = 18f;
         missile.turn = 2f;
 
+        var civilian = HazardPlacement.Civilian(scene, range, new Vector3(-9, 0, 18), [new Vector3(-9, 0, 24), new Vector3(-16, 0, 24)]);
+        var truck = HazardPlacement.GarbageRun(scene, range, new Vector3(-12, 0, 30), EulerMath.FromEuler(0, -90, 0), gm, civilian.GameObject);
+
         var camera = scene.CreateObject("Camera");
         camera.Transform.Position = new Vector3(-16, 13, -12);
         camera.Transform.LookAt(new Vector3(0, 0, 22));
@@ -54,6 +57,7 @@ public static class HazardRangeScene
         {
             d.gpm = gm;
             d.car = car;
+            d.truck = truck;
         });
     }
 
