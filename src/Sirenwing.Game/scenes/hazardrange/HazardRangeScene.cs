@@ -40,7 +40,7 @@ public static class HazardRangeScene
         var gun = HazardPlacement.Gun(scene, range, new Vector3(9, -0.4f, 6), EulerMath.FromEuler(0, -90, 0), gm);
         gun.interval = 0.48f;
         HazardPlacement.Obstacle(scene, range, new Vector3(0, 0, 56), Quaternion.Identity, new Vector3(6, 1.4f, 0.8f), gm);
-        var missile = HazardPlacement.Missile(scene, range, new Vector3(-30, 9, 70), EulerMath.FromEuler(0, 200, 0), name: "Missile");
+        var missile = HazardPlacement.Missile(scene, range, new Vector3(-30, 9, 70), EulerMath.FromEuler(0, 200, 0));
         missile.missileVelocity = 18f;
         missile.turn = 2f;
 
