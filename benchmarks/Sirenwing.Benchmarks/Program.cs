@@ -11,6 +11,11 @@ public static class Program
             PhysicsCityBenchmark.Run();
             return;
         }
+        if (args is ["world-actors", ..])
+        {
+            WorldActorsBenchmark.Run();
+            return;
+        }
         if (args is ["menu-build", ..])
         {
             MenuBuildBenchmark.Run();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Audio.Synth;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Audio;
@@ -127,7 +128,7 @@ internal sealed class AudioBridge : IDisposable
     private Sound SoundFor(AudioClip clip)
     {
         if (_sounds.TryGetValue(clip, out var sound)) return sound;
-        var wave = LoadWaveFromMemory(".wav", WaveEncoder.Encode(clip));
+        var wave = LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
         sound = LoadSoundFromWave(wave);
         UnloadWave(wave);
         return _sounds[clip] = sound;
@@ -137,7 +138,7 @@ internal sealed class AudioBridge : IDisposable
     {
         if (_pcm.TryGetValue(clip, out var pcm)) return pcm;
         pcm = new short[clip.FrameCount * clip.Channels];
-        for (var i = 0; i < pcm.Length; i++) pcm[i] = WaveEncoder.ToPcm16(clip.Samples[i]);
+        for (var i = 0; i < pcm.Length; i++) pcm[i] = WavEncoder.ToPcm16(clip.Samples[i]);
         return _pcm[clip] = pcm;
     }
 

@@ -1,6 +1,7 @@
 using Sirenwing.Desktop.Options;
 using Sirenwing.Engine;
 using Sirenwing.Game.Scenes;
+using Sirenwing.Game.Scenes.Sounds;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Desktop.Hosting;
@@ -23,6 +24,8 @@ public static class GameHost
         runtime.Screen.Width = options.Width;
         runtime.Screen.Height = options.Height;
         SceneCatalog.RegisterAll(runtime.Scenes);
+        // Synthesize every sound off the main thread now, so no scene waits for its first one.
+        _ = GameSounds.PrepareAsync();
         GameLaunch.StartApplication();
         GameLaunch.Apply(options.Level, options.Vehicle);
         return runtime;

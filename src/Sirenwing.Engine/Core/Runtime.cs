@@ -106,8 +106,7 @@ public sealed class Runtime
             Clock.InPhysicsStep = true;
             try
             {
-                foreach (var c in _physicsStep.Snapshot())
-                    if (Runnable(c)) Guard(c, nameof(Component.OnPhysicsStep), c.OnPhysicsStep);
+                RunHooks(_physicsStep, Hooks.PhysicsStep);
                 Physics.Step(Clock.FixedDeltaTime);
                 Clock.AdvancePhysicsTime();
             }
@@ -118,12 +117,10 @@ public sealed class Runtime
             RunPendingFirstFrames();
         }
         Ui.Update();
-        foreach (var c in _frame.Snapshot())
-            if (Runnable(c)) Guard(c, nameof(Component.OnFrame), c.OnFrame);
+        RunHooks(_frame, Hooks.Frame);
         TimedCalls.RunDue();
         Routines.Tick();
-        foreach (var c in _lateFrame.Snapshot())
-            if (Runnable(c)) Guard(c, nameof(Component.OnLateFrame), c.OnLateFrame);
+        RunHooks(_lateFrame, Hooks.LateFrame);
         Audio.Advance(Clock.UnscaledDeltaTime);
     }
 
@@ -131,8 +128,7 @@ public sealed class Runtime
     public ImmediateDrawList RunImmediatePass()
     {
         ImmediateDraws.Begin(Screen.Width, Screen.Height);
-        foreach (var c in _immediate.Snapshot())
-            if (Runnable(c)) Guard(c, nameof(Component.OnImmediateDraw), () => c.OnImmediateDraw(ImmediateDraws));
+        RunHooks(_immediate, Hooks.ImmediateDraw);
         return ImmediateDraws;
     }
 
@@ -161,6 +157,32 @@ public sealed class Runtime
         Settings.Flush();
     }
 
+    /// <summary>
+    /// Runs one per-frame hook on every runnable component of a list. Written out rather than through
+    /// <see cref="Guard"/> so the hot path allocates no delegate per call.
+    /// </summary>
+    private void RunHooks(HookList list, Hooks hook)
+    {
+        foreach (var c in list.Snapshot())
+        {
+            if (!Runnable(c)) continue;
+            try
+            {
+                switch (hook)
+                {
+                    case Hooks.Frame: c.OnFrame(); break;
+                    case Hooks.PhysicsStep: c.OnPhysicsStep(); break;
+                    case Hooks.LateFrame: c.OnLateFrame(); break;
+                    case Hooks.ImmediateDraw: c.OnImmediateDraw(ImmediateDraws); break;
+                }
+            }
+            catch (Exception e) when (!Options.RethrowHookExceptions)
+            {
+                Report(c, "On" + hook, e);
+            }
+        }
+    }
+
     /// <summary>Runs a hook; an exception in game code is logged (or rethrown in tests) and the frame goes on.</summary>
     internal void Guard(Component c, string hook, Action action)
     {
@@ -175,9 +197,14 @@ public sealed class Runtime
         }
         catch (Exception e)
         {
-            var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
-            Log.Error($"{c.GetType().Name}.{hook} on '{c.GameObject.Name}' failed: {inner.GetType().Name}: {inner.Message}");
+            Report(c, hook, e);
         }
+    }
+
+    private void Report(Component c, string hook, Exception e)
+    {
+        var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
+        Log.Error($"{c.GetType().Name}.{hook} on '{c.GameObject.Name}' failed: {inner.GetType().Name}: {inner.Message}");
     }
 
     private static bool Runnable(Component c) => c.FirstFrameDone && !c.IsDestroyed && c.Enabled && c.GameObject.ActiveInHierarchy;

@@ -32,6 +32,7 @@ public sealed class Routine
     internal Component Owner { get; }
     internal Stack<IEnumerator> Stack { get; } = new();
     internal Func<bool>? ResumeWhen { get; set; }
+    internal int StartFrame { get; set; }
     public bool IsRunning { get; internal set; } = true;
 }
 
@@ -54,6 +55,7 @@ public sealed class Routines
             routine.IsRunning = false;
             return routine;
         }
+        routine.StartFrame = _runtime.Clock.FrameCount;
         _running.Add(routine);
         Advance(routine);
         return routine;
@@ -82,6 +84,8 @@ public sealed class Routines
         foreach (var routine in _running.ToArray())
         {
             if (!routine.IsRunning) continue;
+            // Its first part ran when it started; "the next frame" is the next frame, whenever in this one it began.
+            if (routine.StartFrame == _runtime.Clock.FrameCount) continue;
             if (routine.Owner.IsDestroyed || !routine.Owner.GameObject.ActiveInHierarchy)
             {
                 Stop(routine);

@@ -29,7 +29,7 @@ public sealed class Traffic : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!GameObject.CompareTag(TrafficTag)) return;
+        if (!GameObject.CompareTag(TrafficTag) || !InZone(other)) return;
         var entering = other.GameObject;
         if (entering.CompareTag(PlayerTag)) Stop(entering);
         // A car that is merely moving through the zone does not hold this one up.
@@ -38,6 +38,7 @@ public sealed class Traffic : Component
 
     protected override void OnTriggerExit(Collider other)
     {
+        if (!InZone(other)) return;
         var leaving = other.GameObject;
         if (leaving.CompareTag(PlayerTag))
         {
@@ -59,6 +60,10 @@ public sealed class Traffic : Component
         // A car that is itself stopped right now keeps this one waiting for a later exit.
         if (otherObj.CompareTag(TrafficTag) && otherObj.GetComponent<Traffic>() is { isStopped: false }) GoOn();
     }
+
+    // The car's body hands on the events of all its colliders. A trigger on the other side means the car's
+    // own solid parts have touched someone else's zone: only solid colliders ever come into this car's zone.
+    private static bool InZone(Collider other) => !other.IsTrigger;
 
     private void Stop(GameObject cause)
     {

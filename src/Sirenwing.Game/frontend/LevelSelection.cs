@@ -110,6 +110,12 @@ public sealed class LevelSelection : Component
             }
             yield return null;
         }
+        // A level that could not be loaded (the engine has logged why) must not leave the player under
+        // the loading screen: the map comes back and play can be pressed again.
+        if (async.Succeeded) yield break;
+        Log.Error("LevelSelection: the level could not be loaded; back to the map");
+        loading?.SetActive(false);
+        loadScreenShown = false;
     }
 
     private int UnlockedLevels() => Settings.GetInt(GameConstants.unlockedLevels, 1);

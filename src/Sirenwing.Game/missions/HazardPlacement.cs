@@ -12,9 +12,10 @@ namespace Sirenwing.Game.Missions;
 
 /// <summary>
 /// Lays the level's hazards with their models, colliders, sounds and effects wired as their components
-/// expect: homing missiles, guns, obstacles and finish lines, damage zones, checkpoint routes and the garbage run. Positions
-/// and rotations are local to <c>parent</c> (the level's content object) or world ones without a parent; zones,
-/// barriers, lines and gates stand on the ground at their position, their boxes rising from it.
+/// expect: homing missiles, guns, obstacles and finish lines, damage zones, checkpoint routes and the
+/// garbage run. Positions and rotations are local to <c>parent</c> (the level's content object) or world
+/// ones without a parent; zones, barriers, lines and gates stand on the ground at their position, their
+/// boxes rising from it.
 /// </summary>
 public static class HazardPlacement
 {

@@ -94,6 +94,28 @@ public sealed class TimedCallTests
         }
     }
 
+    private sealed class Starter : Component
+    {
+        public Waiter Target { get; set; } = null!;
+        public void Begin() => Target.StartRoutine(Target.NextFrames());
+    }
+
+    [Fact]
+    public void A_routine_started_by_a_timed_call_resumes_on_the_next_frame_not_the_same_one()
+    {
+        Waiter waiter = null!;
+        Starter starter = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            waiter = s.Add<Waiter>("w");
+            starter = s.Add<Starter>("s", x => x.Target = waiter);
+        });
+        runtime.RunFrames(1);
+        starter.Schedule("Begin", 0f);
+        runtime.RunFrames(3);
+        Assert.Equal([2, 3, 4], waiter.Frames);
+    }
+
     [Fact]
     public void Routines_resume_on_the_next_frame_and_after_game_time_seconds_and_stop_on_switch_off()
     {

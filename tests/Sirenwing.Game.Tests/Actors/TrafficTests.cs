@@ -151,11 +151,32 @@ public sealed class TrafficTests
             var cone = s.CreateObject("Cone");
             cone.Tag = "traffic";
             cone.Transform.Position = new Vector3(0, 0, 6);
-            cone.AddComponent<BoxCollider>(b => b.IsTrigger = true);
+            cone.AddComponent<BoxCollider>();
         });
         street.Seconds(3);
         Assert.False(street["A"].isStopped);
         Assert.True(street.Z("A") > 14f);
+    }
+
+    [Fact]
+    public void A_car_crossing_in_front_of_a_stopped_car_is_not_stopped_by_that_cars_zone()
+    {
+        Traffic crossing = null!;
+        var street = TrafficStreet.Start([("Waiting", 0)], (s, _) =>
+            crossing = TrafficStreet.AddCar(s, "Crossing", new Vector3(-25, 0, 7), new Vector3(100, 0, 7)));
+        // The player stands at the edge of the waiting car's zone, out of the crossing car's way.
+        street.Player.Transform.Position = new Vector3(2, 0, 2);
+        street.Seconds(0.1f);
+        Assert.True(street["Waiting"].isStopped);
+
+        var stoppedOnce = false;
+        for (var t = 0f; t < 8f; t += 0.1f)
+        {
+            street.Seconds(0.1f);
+            stoppedOnce |= crossing.isStopped;
+        }
+        Assert.False(stoppedOnce);
+        Assert.True(crossing.Transform.Position.X > 10f);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Frontend;
+using Sirenwing.Game.Scenes;
 using Sirenwing.Game.Scenes.Frontend;
 using Sirenwing.Game.State;
 
@@ -158,6 +159,29 @@ public sealed class LevelSelectionTests
         Assert.Equal(1, GameConstants.activeLevel);
         rt.RunSeconds(3f);
         Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_built_brings_the_map_back_instead_of_leaving_the_loading_screen_up()
+    {
+        GameConstants.Reset();
+        // Logging builder failures as the program does, instead of throwing them at the test.
+        var rt = new Runtime(new RuntimeOptions { RandomSeed = 1 });
+        SceneCatalog.RegisterAll(rt.Scenes);
+        rt.Scenes.Register(SceneNames.GamePlay, _ => throw new InvalidDataException("level data is damaged"));
+        rt.Scenes.LoadNow(SceneNames.LevelSelection);
+        rt.RunFrames(1);
+        var selection = rt.Find<LevelSelection>();
+        selection.selectLevel(1);
+        selection.LoadScreen();
+        rt.RunSeconds(3.2f);
+        Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
+        Assert.False(selection.loading!.ActiveSelf);
+        Assert.True(rt.Object(LevelSelectionScene.PlayButtonName).ActiveInHierarchy);
+        Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("level data is damaged", StringComparison.Ordinal));
+
+        selection.LoadScreen();
+        Assert.True(selection.loading.ActiveSelf);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
+using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 
 namespace Sirenwing.Game.Tests.Hazards;
@@ -23,7 +24,7 @@ public sealed class EnemyCheckPointTests
     }
 
     private static EnemyCheckPoints Marker(Scene scene, string name, string tag, float z) =>
-        HazardRig.Zone<EnemyCheckPoints>(scene, name, tag, new Vector3(0, 0, z), c => c.gpm = scene.FindComponent<Game.Level.GamePlayManager>(includeInactive: true)!);
+        HazardRig.Zone<EnemyCheckPoints>(scene, name, tag, new Vector3(0, 0, z), c => c.gpm = scene.FindComponent<GamePlayManager>(includeInactive: true)!);
 
     /// <summary>Moves the opponent through the marker at <paramref name="z"/> and back out past it.</summary>
     private static void PassThrough(HazardRig rig, PhysicsBody enemy, float z)

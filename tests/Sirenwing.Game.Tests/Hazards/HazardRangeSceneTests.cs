@@ -32,6 +32,9 @@ public sealed class HazardRangeSceneTests
         Assert.Same(car.Transform, missile.target);
 
         runtime.RunSeconds(11f);
+        var truck = scene.FindComponent<GarbageTruck>()!;
+        Assert.Same(truck.hooks.Transform, truck.trashCan.Transform.Parent);
+        Assert.False(truck.civilian.ActiveSelf);
         // The damage zone (5), the gun's shot across the road (10) and the missile (5).
         Assert.Equal(80f, gm.healthBar.Value);
         Assert.All(gates, g => Assert.False(g.GameObject.ActiveSelf));

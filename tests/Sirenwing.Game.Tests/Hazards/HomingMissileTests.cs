@@ -2,6 +2,8 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Missions;
 
@@ -145,7 +147,7 @@ public sealed class HomingMissileTests
         Assert.True(explosion.ActiveSelf);
         Assert.Null(explosion.Transform.Parent);
         Assert.True(bang.IsPlaying);
-        Assert.True(explosion.GetComponent<Sirenwing.Engine.Rendering.ParticleEmitter>()!.LiveCount > 0);
+        Assert.True(explosion.GetComponent<ParticleEmitter>()!.LiveCount > 0);
 
         rig.Seconds(2.9f);
         Assert.False(explosion.IsDestroyed);
@@ -210,5 +212,45 @@ public sealed class HomingMissileTests
 
         var shot = Assert.Single(rig.Runtime.Audio.OneShots, s => s.Clip == missile.missileClip);
         Assert.Equal(at, shot.Position);
+    }
+
+    [Fact]
+    public void Its_remains_keep_homing_and_every_new_hit_costs_five_more_even_after_the_explosion_is_gone()
+    {
+        var (rig, missile) = Launch(new Vector3(0, 0, 30), FacingBack);
+        UntilImpact(rig, missile);
+        Assert.Equal(95f, rig.Health);
+
+        void ComeAgain(float health)
+        {
+            rig.Player.Velocity = Vector3.Zero;
+            rig.Player.Transform.Position = Vector3.Zero;
+            missile.Transform.Position = new Vector3(0, 0, 30);
+            missile.Transform.Rotation = FacingBack;
+            for (var i = 0; i < 100 && rig.Health > health; i++) Frames(rig, 1);
+            Assert.Equal(health, rig.Health);
+        }
+
+        rig.Seconds(0.5f);
+        ComeAgain(90f);
+        Assert.False(missile.explosion!.IsDestroyed);
+
+        rig.Seconds(3f);
+        Assert.True(missile.explosion.IsDestroyed);
+        ComeAgain(85f);
+        Assert.DoesNotContain(rig.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void In_a_scene_without_a_level_controller_it_waits_unlocked_and_says_so_once()
+    {
+        HomingMissile missile = null!;
+        var runtime = Stepped.Start(scene => missile = HazardPlacement.Missile(scene, null, Vector3.Zero, Quaternion.Identity));
+
+        runtime.RunFrames(20, Step);
+
+        Assert.Null(missile.target);
+        Assert.Equal(Vector3.Zero, missile.homingMissile.Velocity);
+        Assert.Single(runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("no player to home on"));
     }
 }

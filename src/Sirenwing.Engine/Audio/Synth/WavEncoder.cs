@@ -25,11 +25,11 @@ public static class WavEncoder
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
         for (var i = 0; i < clip.Samples.Length; i++)
-        {
-            var s = clip.Samples[i];
-            var value = float.IsNaN(s) ? (short)0 : (short)MathF.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * bytesPerSample)..], value);
-        }
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * bytesPerSample)..], ToPcm16(clip.Samples[i]));
         return bytes;
     }
+
+    /// <summary>One sample as 16-bit PCM: clamped to ±1 (symmetric, so −1 and 1 are equally loud), NaN as silence.</summary>
+    public static short ToPcm16(float sample) =>
+        float.IsNaN(sample) ? (short)0 : (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 }

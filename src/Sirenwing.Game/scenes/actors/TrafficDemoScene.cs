@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Cameras;
 using Sirenwing.Game.Scenes.Models;
 using Sirenwing.Kits.Controls;
 using Sirenwing.Kits.Motion;
@@ -11,7 +12,8 @@ namespace Sirenwing.Game.Scenes.Actors;
 
 /// <summary>
 /// A road loop to watch the world's actors on: cars drive round it and queue behind a white box standing
-/// in for the player, which shuttles across the west road; citizens walk the pavements.
+/// in for the player, which shuttles across the west road with its siren flashing and past a barrier pole;
+/// road arrows light up ahead of it and citizens walk the pavements.
 /// </summary>
 public static class TrafficDemoScene
 {
@@ -36,11 +38,23 @@ public static class TrafficDemoScene
         BuildTraffic(scene);
         BuildPlayerBox(scene);
         BuildWalkers(scene);
+        TrafficDemoProps.RoadArrows(scene, new Vector3(West + Lane, 0f, CrossingZ + 14f), Vector3.UnitZ);
+        TrafficDemoProps.BarrierPole(scene, new Vector3(West - 11f, 0f, CrossingZ - 1.5f));
 
+        // Held on its starting angles, the orbit camera keeps the crossing in the middle of the view.
+        var viewCentre = scene.CreateObject("View centre");
+        viewCentre.Transform.Position = new Vector3(6f, 0f, 14f);
         var camera = scene.CreateObject("Camera");
         camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(-26f, 22f, -18f);
-        camera.Transform.LookAt(new Vector3(6f, 0f, 14f), Vector3.UnitY);
+        camera.Transform.LookAt(viewCentre.Transform.Position, Vector3.UnitY);
+        var distance = Vector3.Distance(camera.Transform.Position, viewCentre.Transform.Position);
+        camera.AddComponent<OrbitCam>(o =>
+        {
+            o.target = viewCentre.Transform;
+            o.distance = distance;
+            o.yMinLimit = 5f;
+        });
 
         var caption = WidgetKit.Widget(WidgetKit.Layer(scene, "Caption"), "Caption", new Vector2(0f, 0f), new Vector2(640, 40), new Vector2(20, 16));
         WidgetKit.Label(caption, "Traffic waits for the white box, and drives on 5 s after it has gone", 20f);
@@ -116,6 +130,7 @@ public static class TrafficDemoScene
             b.UseGravity = false;
         });
         player.AddComponent<BoxCollider>(c => c.Size = size);
+        TrafficDemoProps.DressPlayerBox(scene, player, size);
         // Across the west road and back, slowly; it starts stepping into the northbound lane.
         player.AddComponent<PathMover>(m =>
         {

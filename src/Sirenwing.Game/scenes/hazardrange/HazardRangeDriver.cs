@@ -2,17 +2,19 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Missions;
 
 namespace Sirenwing.Game.Scenes.HazardRange;
 
 /// <summary>
-/// Runs the hazard range by itself: puts the play layer up in place of the level's opening box and
-/// drives the player's box down the range at a steady speed until something stops it.
+/// Runs the hazard range by itself: puts the play layer up in place of the level's opening box, starts the
+/// garbage run and drives the player's box down the range at a steady speed until something stops it.
 /// </summary>
 public sealed class HazardRangeDriver : Component
 {
     public GamePlayManager gpm = null!;
     public PhysicsBody car = null!;
+    public GarbageTruck? truck;
     public float speed = 6f;
 
     // After the level layout, which brings up the tutorial or the objective box.
@@ -21,6 +23,8 @@ public sealed class HazardRangeDriver : Component
         gpm.Tutorial.SetActive(false);
         gpm.dialogScript.GameObject.SetActive(false);
         gpm.mainCanvas.SetActive(true);
+        truck?.pickUpGarbage();
+        truck?.CivilianReturn();
     }
 
     protected override void OnPhysicsStep()

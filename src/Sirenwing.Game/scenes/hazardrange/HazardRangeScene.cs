@@ -14,8 +14,8 @@ namespace Sirenwing.Game.Scenes.HazardRange;
 
 /// <summary>
 /// "HazardRange": a straight range on which a player's box drives through a damage zone and a chain of
-/// checkpoint gates, across a gun's line of fire and into an obstacle, with a homing missile coming for it
-/// and the level's own health bar and menus on screen.
+/// checkpoint gates, across a gun's line of fire and into an obstacle, with a homing missile coming for it,
+/// a garbage truck lifting its can beside the road, and the level's own health bar and menus on screen.
 /// </summary>
 public static class HazardRangeScene
 {
@@ -40,9 +40,12 @@ public static class HazardRangeScene
         var gun = HazardPlacement.Gun(scene, range, new Vector3(9, -0.4f, 6), EulerMath.FromEuler(0, -90, 0), gm);
         gun.interval = 0.48f;
         HazardPlacement.Obstacle(scene, range, new Vector3(0, 0, 56), Quaternion.Identity, new Vector3(6, 1.4f, 0.8f), gm);
-        var missile = HazardPlacement.Missile(scene, range, new Vector3(-30, 9, 70), EulerMath.FromEuler(0, 200, 0), name: "Missile");
+        var missile = HazardPlacement.Missile(scene, range, new Vector3(-30, 9, 70), EulerMath.FromEuler(0, 200, 0));
         missile.missileVelocity = 18f;
         missile.turn = 2f;
+
+        var civilian = HazardPlacement.Civilian(scene, range, new Vector3(-9, 0, 18), [new Vector3(-9, 0, 24), new Vector3(-16, 0, 24)]);
+        var truck = HazardPlacement.GarbageRun(scene, range, new Vector3(-12, 0, 30), EulerMath.FromEuler(0, -90, 0), gm, civilian.GameObject);
 
         var camera = scene.CreateObject("Camera");
         camera.Transform.Position = new Vector3(-16, 13, -12);
@@ -54,6 +57,7 @@ public static class HazardRangeScene
         {
             d.gpm = gm;
             d.car = car;
+            d.truck = truck;
         });
     }
 

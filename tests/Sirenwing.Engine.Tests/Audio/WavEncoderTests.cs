@@ -1,17 +1,17 @@
 using System.Buffers.Binary;
-using Sirenwing.Desktop.Audio;
+using Sirenwing.Engine.Audio.Synth;
 using Sirenwing.Engine.Audio;
 
-namespace Sirenwing.Desktop.Tests.Audio;
+namespace Sirenwing.Engine.Tests.Audio;
 
-public sealed class WaveEncoderTests
+public sealed class WavEncoderTests
 {
     [Fact]
     public void A_clip_becomes_a_riff_pcm_file_with_its_rate_and_channels()
     {
         var clip = new AudioClip("beep", [0f, 0.5f, -0.5f, 1f, -1f, 0.25f], sampleRate: 22050, channels: 2);
 
-        var wav = WaveEncoder.Encode(clip);
+        var wav = WavEncoder.Encode(clip);
 
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
         Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(4)));
@@ -35,5 +35,5 @@ public sealed class WaveEncoderTests
     [InlineData(-3f, -32767)]
     [InlineData(float.NaN, 0)]
     public void Samples_are_clamped_into_sixteen_bits(float sample, short expected) =>
-        Assert.Equal(expected, WaveEncoder.ToPcm16(sample));
+        Assert.Equal(expected, WavEncoder.ToPcm16(sample));
 }
