@@ -5,10 +5,11 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Scenes.Models;
+using Sirenwing.Kits.Paths;
 
 namespace Sirenwing.Game.Scenes.Actors;
 
-/// <summary>The animated props of the traffic demo: a siren bar and back lights on the player box, road arrows and a barrier pole.</summary>
+/// <summary>The animated props of the traffic demo: a siren bar and back lights on the player box, road arrows, a barrier pole and a tram.</summary>
 internal static class TrafficDemoProps
 {
     private static readonly Color SirenRed = new(1f, 0.15f, 0.1f);
@@ -74,6 +75,32 @@ internal static class TrafficDemoProps
         });
         var animator = pole.GetComponent<Animator>()!;
         pole.AddComponent<AnimationSet>(a => a.animator = animator);
+    }
+
+    /// <summary>A tram running to and fro along a straight track, held facing east the whole way.</summary>
+    public static void Tram(Scene scene, Vector3 west, Vector3 east)
+    {
+        var track = new MeshBuilder();
+        var (x0, x1, z) = (west.X - 12f, east.X + 12f, west.Z);
+        track.AddQuad(new(x0, 0.02f, z - 1.6f), new(x0, 0.02f, z + 1.6f), new(x1, 0.02f, z + 1.6f), new(x1, 0.02f, z - 1.6f), new Color(0.45f, 0.42f, 0.38f));
+        foreach (var rail in new[] { -0.72f, 0.72f })
+            track.AddQuad(new(x0, 0.05f, z + rail - 0.05f), new(x0, 0.05f, z + rail + 0.05f), new(x1, 0.05f, z + rail + 0.05f), new(x1, 0.05f, z + rail - 0.05f), new Color(0.7f, 0.72f, 0.75f));
+        var bed = track.Build("tram track");
+        scene.CreateObject("Tram track").AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = bed;
+            r.Material = ModelParts.PaintedMaterial;
+            r.IsStatic = true;
+        });
+
+        var tram = TramModel.Build(scene, null);
+        tram.AddComponent<PathMover>(m =>
+        {
+            m.Points = [west, east];
+            m.Speed = 6f;
+            m.FaceAlongPath = false;
+        });
+        tram.AddComponent<StraightTram>();
     }
 
     private static Mesh Chevron()
