@@ -147,6 +147,17 @@ public sealed class LayoutLoaderTests : IDisposable
         Assert.Equal(DestinationPoint.EndTag, Shipped.Levels[0].Chain[^1].Tag);
     }
 
+    [Fact]
+    public void At_every_drop_off_the_hospital_stands_on_the_ambulance_s_right()
+    {
+        foreach (var site in Shipped.Map.Hospitals)
+        {
+            var right = HospitalSite.Direction(site.DropOffHeading + 90f);
+            var toHospital = Vector2.Normalize(site.Center - site.DropOff);
+            Assert.True(Vector2.Dot(right, toHospital) > 0.99f, $"{site.Name}: the hospital is not on the right");
+        }
+    }
+
     private string CopyOfShipped()
     {
         var dir = Path.Combine(Path.GetTempPath(), "sirenwing-layout-" + Guid.NewGuid().ToString("N"));

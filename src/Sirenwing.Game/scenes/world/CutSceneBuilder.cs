@@ -89,7 +89,8 @@ public static class CutSceneBuilder
         PropModels.Create(scene, "medic", root.Transform, new(7.5f, 0, -3.0f), 270f, 0, solid: false);
         PropModels.Create(scene, "bystander", root.Transform, new(8.2f, 0, -1.2f), 250f, variant + 1, solid: false);
 
-        Camera(scene, root, new(1.5f, 1.6f, -5f), new(-11f, 3.6f, 4f), new(-9.5f, 3.0f, 1f), ArrivalLength);
+        // From across the road, so the hospital stands behind the ambulance.
+        Camera(scene, root, new(2f, 1.8f, -5f), new(-6.5f, 4.2f, 9f), new(-6f, 3.4f, 5f), ArrivalLength);
         return root;
     }
 

@@ -24,7 +24,7 @@ public sealed class HospitalSite(string name, Vector2 center, Vector2 footprint,
     public Vector2 DropOff { get; } = center + Direction(HeadingOf(facing)) * dropOffDistance;
 
     /// <summary>An ambulance at the drop-off stands along the road, the entrance on its right.</summary>
-    public float DropOffHeading => (EntranceHeading + 270f) % 360f;
+    public float DropOffHeading => (EntranceHeading + 90f) % 360f;
 
     public static bool IsFacing(string? facing) => facing is "north" or "east" or "south" or "west";
 
