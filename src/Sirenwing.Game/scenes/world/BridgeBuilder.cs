@@ -30,7 +30,8 @@ public static class BridgeBuilder
         return ((length - bridge.SpanLength) / 2, (length + bridge.SpanLength) / 2);
     }
 
-    public static void BuildApproaches(Scene scene, GameObject root, BridgeLayout bridge)
+    /// <summary>The two approach decks and the piers under them, standing on the river bed at <paramref name="bedLevel"/>.</summary>
+    public static void BuildApproaches(Scene scene, GameObject root, BridgeLayout bridge, float bedLevel)
     {
         var o = Placed(scene, root.Transform, bridge.Name, bridge);
         var (start, end) = Span(bridge);
@@ -38,10 +39,9 @@ public static class BridgeBuilder
         var b = new MeshBuilder();
         AppendDeck(b, o, bridge, 0f, start);
         AppendDeck(b, o, bridge, end, length);
-        var bed = -7f;
         foreach (var z in new[] { start - 1f, end + 1f })
             foreach (var x in new[] { -bridge.Width / 2 + 1.5f, bridge.Width / 2 - 1.5f })
-                MeshKit.Box(b, new Vector3(x, (bed - DeckThickness) / 2, z), new Vector3(1.6f, -bed, 1.6f), WorldPalette.Concrete);
+                MeshKit.Box(b, new Vector3(x, (bedLevel - DeckThickness) / 2, z), new Vector3(1.6f, -bedLevel, 1.6f), WorldPalette.Concrete);
         WorldBuilder.StaticMesh(scene, o, $"{bridge.Name} approaches", b.Build(bridge.Name), WorldPalette.VertexColored, collide: true);
     }
 

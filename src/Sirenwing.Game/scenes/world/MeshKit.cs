@@ -6,20 +6,11 @@ namespace Sirenwing.Game.Scenes.World;
 /// <summary>Appends simple solids to a mesh being built, so a whole model or city area becomes one mesh.</summary>
 public static class MeshKit
 {
-    private static readonly Mesh UnitSphere = Primitives.Sphere(0.5f, 10, 6);
-    private static readonly Mesh UnitCylinder = Primitives.Cylinder(0.5f, 1f, 8);
     private static readonly Mesh UnitCone = Primitives.Cone(0.5f, 1f, 8);
 
     /// <summary>A box by its centre and full size, turned by <paramref name="yaw"/> degrees about its centre, then placed by <paramref name="place"/>.</summary>
     public static void Box(MeshBuilder b, Vector3 center, Vector3 size, Color color, float yaw = 0f, Matrix4x4? place = null) =>
         b.Append(Primitives.Box(size), Yaw(yaw) * Matrix4x4.CreateTranslation(center) * (place ?? Matrix4x4.Identity), color);
-
-    public static void Sphere(MeshBuilder b, Vector3 center, Vector3 size, Color color, Matrix4x4? place = null) =>
-        b.Append(UnitSphere, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center) * (place ?? Matrix4x4.Identity), color);
-
-    /// <summary>An upright cylinder by its centre, diameter and height.</summary>
-    public static void Cylinder(MeshBuilder b, Vector3 center, float diameter, float height, Color color, Matrix4x4? place = null) =>
-        b.Append(UnitCylinder, Matrix4x4.CreateScale(diameter, height, diameter) * Matrix4x4.CreateTranslation(center) * (place ?? Matrix4x4.Identity), color);
 
     public static void Cone(MeshBuilder b, Vector3 center, float diameter, float height, Color color, Matrix4x4? place = null) =>
         b.Append(UnitCone, Matrix4x4.CreateScale(diameter, height, diameter) * Matrix4x4.CreateTranslation(center) * (place ?? Matrix4x4.Identity), color);
@@ -41,6 +32,4 @@ public static class MeshKit
     /// <summary>A turn about the vertical axis, in degrees (positive turns right).</summary>
     public static Matrix4x4 Yaw(float degrees) => Matrix4x4.CreateRotationY(degrees * MathF.PI / 180f);
 
-    /// <summary>Placement at a point with a heading.</summary>
-    public static Matrix4x4 At(Vector3 position, float heading) => Yaw(heading) * Matrix4x4.CreateTranslation(position);
 }

@@ -32,7 +32,7 @@ public static class WorldBuilder
         foreach (var hospital in world.Hospitals.Where(h => h.Position is not null))
             CityBuilder.BuildFreeHospital(scene, root, map.Hospital(hospital.Name)!);
         BuildRoads(scene, root, world);
-        foreach (var bridge in world.Bridges) BridgeBuilder.BuildApproaches(scene, root, bridge);
+        foreach (var bridge in world.Bridges) BridgeBuilder.BuildApproaches(scene, root, bridge, world.BedLevel);
         TrafficBuilder.Build(scene, root, world);
         Sirenwing.Game.Scenes.Actors.ActorPlacement.Build(scene, root, map); // actors engineer: the traffic rule on these cars, walkers on the pavements
         return root;

@@ -15,11 +15,7 @@ public static class WorldPalette
     public static readonly Color Water = new(0.18f, 0.42f, 0.62f, 0.82f);
     public static readonly Color Concrete = Color.FromHex("#b5b1a8");
     public static readonly Color Steel = Color.FromHex("#6d7378");
-    public static readonly Color HospitalWall = Color.FromHex("#f2f2ee");
     public static readonly Color HospitalRed = Color.FromHex("#d1232a");
-    public static readonly Color Glass = Color.FromHex("#6f93b0");
-    public static readonly Color TreeTrunk = Color.FromHex("#6b4a2f");
-    public static readonly Color Leaves = Color.FromHex("#3f7a35");
     public static readonly Color ZoneStart = new(1f, 0.25f, 0.2f, 0.35f);
     public static readonly Color ZoneEnd = new(0.2f, 0.95f, 0.35f, 0.35f);
     public static readonly Color ZoneHint = new(1f, 0.8f, 0.15f, 0.3f);
