@@ -13,6 +13,7 @@ public sealed class AnimationSet : Component
     public const string GoBackParameter = "goBack";
     public const string GoUpParameter = "goUp";
     public const string PoleTag = "pole";
+    public const string PlayerTag = "Player";
 
     public Animator animator = null!;
 
@@ -35,6 +36,6 @@ public sealed class AnimationSet : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (GameObject.CompareTag(PoleTag) && other.GameObject.CompareTag(Traffic.PlayerTag)) animator?.SetBool(GoUpParameter, true);
+        if (GameObject.CompareTag(PoleTag) && other.GameObject.CompareTag(PlayerTag)) animator?.SetBool(GoUpParameter, true);
     }
 }

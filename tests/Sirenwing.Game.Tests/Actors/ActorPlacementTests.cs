@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Animation;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Scenes.Actors;
@@ -70,6 +71,12 @@ public sealed class ActorPlacementTests
         }
         Assert.Equal(waiting.Count, drivenOn.Count);
         Assert.All(rt.CurrentScene!.FindComponents<MyWayPoint>(), w => Assert.True(w.go));
+
+        // On its way back the box passes the barrier pole, which then rises for good.
+        var pole = rt.CurrentScene!.Find("Barrier pole")!.GetComponent<Animator>()!;
+        Assert.False(pole.GetBool("goUp"));
+        rt.RunSeconds(17, 0.02f);
+        Assert.True(pole.GetBool("goUp"));
     }
 
     // A walker keeps to the 4 m ring of pavement round its block: never on the road, never among the buildings.
