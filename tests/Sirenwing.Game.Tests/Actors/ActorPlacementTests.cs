@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Animation;
+using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Scenes.Actors;
@@ -37,6 +38,31 @@ public sealed class ActorPlacementTests
             Assert.True(walker.go);
             Assert.True(OnPavement(home, walker.Transform.Position), $"{walker.Name} at {walker.Transform.Position} is off the pavement");
         }
+    }
+
+    [Fact]
+    public void A_world_car_stops_for_a_player_car_on_the_road_ahead_and_drives_on_5_s_after_the_car_is_gone()
+    {
+        Scene built = null!;
+        var rt = Stepped.Start(scene =>
+        {
+            WorldBuilder.Build(scene, Layout);
+            built = scene;
+        });
+        rt.RunSeconds(1, 0.02f);
+        var car = built.FindComponents<Traffic>().First();
+        var player = built.CreateObject("Ambulance");
+        player.Tag = "Player";
+        player.Transform.Position = car.Transform.Position + car.Transform.Forward * 7f + Vector3.UnitY;
+        player.AddComponent<PhysicsBody>(b => b.Mass = 1500f);
+        player.AddComponent<BoxCollider>(b => b.Size = new Vector3(2.2f, 2f, 5f));
+        rt.RunSeconds(1, 0.02f);
+        Assert.True(car.isStopped);
+        Assert.True(car.GetComponent<PathMover>()!.IsPaused);
+
+        player.Destroy();
+        rt.RunSeconds(5.5f, 0.02f);
+        Assert.False(car.isStopped);
     }
 
     [Fact]
