@@ -63,8 +63,11 @@ public sealed class CarController : Component
     /// <summary>Newtons of braking on the rear wheels while the handbrake is held.</summary>
     public float HandbrakeForce { get; set; } = 7000f;
 
-    /// <summary>Newtons that slow a rolling car with no throttle.</summary>
-    public float RollingResistance { get; set; } = 500f;
+    /// <summary>
+    /// Newtons that slow a rolling car with no throttle (rolling resistance and engine braking together):
+    /// about 2 m/s², so letting go of the pedal in town rolls the car to a stop in a few seconds.
+    /// </summary>
+    public float RollingResistance { get; set; } = 2600f;
 
     /// <summary>Air drag in newtons per (metre per second) squared.</summary>
     public float AirDrag { get; set; } = 0.45f;

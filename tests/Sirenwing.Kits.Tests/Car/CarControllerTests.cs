@@ -47,6 +47,21 @@ public sealed class CarControllerTests
     }
 
     [Fact]
+    public void Letting_go_of_the_pedal_at_town_speed_rolls_the_car_to_a_stop_within_a_few_seconds()
+    {
+        var f = new CarFixture();
+        f.Input.SetAxis(InputState.Vertical, 1f);
+        f.RunUntil(() => f.Speed >= 40f, 20f);
+        var start = f.Car.Transform.Position;
+        f.Input.SetAxis(InputState.Vertical, 0f);
+        var rolling = f.RunUntil(() => f.Speed < 1f, 20f);
+        var distance = Vector3.Distance(start, f.Car.Transform.Position);
+        CarFixture.Report($"40-0 km/h coasting in {rolling:0.0} s over {distance:0.0} m");
+        Assert.InRange(rolling, 2f, 8f);
+        Assert.InRange(distance, 10f, 45f);
+    }
+
+    [Fact]
     public void Holding_the_brake_from_standstill_reverses_slowly()
     {
         var f = new CarFixture();
