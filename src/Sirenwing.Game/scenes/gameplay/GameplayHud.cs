@@ -39,6 +39,12 @@ internal static class GameplayHud
             s.BackgroundColor = new Color(0.2f, 0.05f, 0.06f, 0.9f);
         });
 
+        var distance = Card(main, "Zone Distance", Top, new Vector2(150, 44), new Vector2(0, 92));
+        distance.AddComponent<ZoneDistance>(d =>
+        {
+            d.text = Label(distance, "Zone Distance Text", "", Center, new Vector2(140, 40), 26f, color: HudStyle.Amber, bold: true);
+        });
+
         var ring = Group(main, "radialProgressBar", Center, new Vector2(150, 150), new Vector2(0, -150));
         ring.AddComponent<Image>(i =>
         {

@@ -3,6 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Missions;
 using Sirenwing.Game.Scenes.Models;
 using Sirenwing.Game.Scenes.Sounds;
 using Sirenwing.Kits.Car;
@@ -80,6 +81,7 @@ internal static class VehicleSets
         var shape = scene.CreateObject("Arrow Shape", arrow);
         shape.Transform.LocalPosition = new Vector3(0f, 1.7f, 0f);
         shape.Transform.LocalEulerAngles = new Vector3(-25f, 0f, 0f);
+        shape.AddComponent<ArrowTilt>();
         var head = Shapes.Part(shape, "Arrow Head", Primitives.Cone(0.75f, 1.2f, 3), color, new Vector3(0, 0, 0.4f), new Vector3(90, 0, 0), glow: true);
         head.Transform.LocalScale = new Vector3(1f, 1f, 0.3f);
         Shapes.Box(shape, "Arrow Shaft", new Vector3(0.42f, 0.2f, 0.9f), color, new Vector3(0, 0, -0.6f), glow: true);
