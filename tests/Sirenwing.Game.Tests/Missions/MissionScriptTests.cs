@@ -184,8 +184,9 @@ public sealed class MissionScriptTests
         var rt = Stepped.Start(scene =>
         {
             var parent = scene.CreateObject("Levels").Transform;
+            var gpm = WorldBuildTests.LevelController(scene);
             foreach (var level in layout.Levels)
-                cuts.AddRange(LevelContentBuilder.Build(scene, layout, level, parent, parent, parent).CutScenes);
+                cuts.AddRange(LevelContentBuilder.Build(scene, layout, level, gpm, parent, parent, parent).CutScenes);
         });
         Assert.Equal(20, cuts.Count);
         foreach (var cut in cuts)

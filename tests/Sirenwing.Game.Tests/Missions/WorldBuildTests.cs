@@ -3,6 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Scenes.World;
 
@@ -19,10 +20,19 @@ public sealed class WorldBuildTests
         {
             WorldBuilder.Build(scene, Layout);
             var levels = scene.CreateObject("Levels");
-            contents = Layout.Levels.Select(l => LevelContentBuilder.Build(scene, Layout, l, levels.Transform, levels.Transform, levels.Transform)).ToArray();
+            var gpm = LevelController(scene);
+            contents = Layout.Levels.Select(l => LevelContentBuilder.Build(scene, Layout, l, gpm, levels.Transform, levels.Transform, levels.Transform)).ToArray();
         });
         rt.RunFrames(2);
         return (rt, contents);
+    }
+
+    /// <summary>The controller the set pieces report to, switched off: the world alone is under test.</summary>
+    internal static GamePlayManager LevelController(Scene scene)
+    {
+        var holder = scene.CreateObject("GamePlayManager");
+        holder.SetActive(false);
+        return holder.AddComponent<GamePlayManager>();
     }
 
     [Fact]

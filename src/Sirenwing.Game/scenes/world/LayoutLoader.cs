@@ -15,6 +15,7 @@ public static class LayoutLoader
     public static readonly string[] RingTags = ["Start", "End"];
     public static readonly string[] ChainTags = ["Start", "End", "dialog"];
     public static readonly string[] HazardTags = ["water", "Enemy"];
+    public static readonly string[] SetPieceKinds = [.. SetPieceRules.All.Keys];
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -227,6 +228,43 @@ public static class LayoutLoader
             check.That(PropModels.Names.Contains(p.Model), $"props[{i}].model", $"'{p.Model}' is not one of {string.Join(", ", PropModels.Names)}");
             check.Numbers(p.Position, 3, $"props[{i}].position");
         }
+
+        for (var i = 0; i < l.SetPieces.Length; i++) CheckSetPiece(l.SetPieces[i], l.Chain.Length, $"setPieces[{i}]", check);
+    }
+
+    private static void CheckSetPiece(SetPieceLayout p, int zones, string field, LayoutCheck check)
+    {
+        check.That(SetPieceRules.All.ContainsKey(p.Kind), $"{field}.kind", $"'{p.Kind}' is not one of {string.Join(", ", SetPieceKinds)}");
+        var rules = SetPieceRules.All[p.Kind];
+        Given(p.Position is not null, rules.Position, $"{field}.position", p.Kind, check);
+        Given(p.Size is not null, rules.Size, $"{field}.size", p.Kind, check);
+        Given(p.Points is not null, rules.MinPoints > 0, $"{field}.points", p.Kind, check);
+        Given(p.Speed is not null, rules.Speed, $"{field}.speed", p.Kind, check, optional: rules.Kind != SetPieceRules.Opponent);
+        Given(p.Range is not null, rules.Range, $"{field}.range", p.Kind, check, optional: true);
+
+        if (p.Position is not null) check.Numbers(p.Position, 3, $"{field}.position");
+        if (p.Size is not null)
+        {
+            check.Numbers(p.Size, 3, $"{field}.size");
+            for (var k = 0; k < 3; k++) check.Positive(p.Size[k], $"{field}.size[{k}]");
+        }
+        if (p.Points is not null)
+        {
+            check.That(p.Points.Length >= rules.MinPoints, $"{field}.points", $"a {p.Kind} needs at least {rules.MinPoints} points");
+            for (var k = 0; k < p.Points.Length; k++) check.Numbers(p.Points[k], 3, $"{field}.points[{k}]");
+        }
+        if (p.Speed is { } speed) check.Positive(speed, $"{field}.speed");
+        if (p.Range is { } range) check.Positive(range, $"{field}.range");
+        check.That(float.IsFinite(p.Heading), $"{field}.heading", "is not a finite number");
+        check.That(float.IsFinite(p.Pitch) && MathF.Abs(p.Pitch) <= 90f, $"{field}.pitch", "must be from -90 to 90 degrees");
+        check.That(p.WithZone >= 0 && p.WithZone < zones, $"{field}.withZone", $"must be a zone of the chain, from 0 to {zones - 1}");
+    }
+
+    /// <summary>A field a kind needs must be there; one it does not use must not be (it would be silently ignored).</summary>
+    private static void Given(bool present, bool used, string field, string kind, LayoutCheck check, bool optional = false)
+    {
+        if (used && !optional) check.That(present, field, $"a {kind} needs it");
+        if (!used) check.That(!present, field, $"a {kind} does not use it");
     }
 
     private static void CheckZonePlace(ZoneLayout z, WorldMap map, string field, LayoutCheck check)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 
 namespace Sirenwing.Game.Scenes.World;
@@ -9,7 +10,7 @@ namespace Sirenwing.Game.Scenes.World;
 /// <summary>
 /// Builds one level's own content from its layout: deadly water, the bridge's middle span (whole or down),
 /// the chain of zones (each switching on the next, an injured citizen waiting in every pick-up), the props,
-/// the starting point and one cut scene per pick-up and hospital zone.
+/// the set pieces, the starting point and one cut scene per pick-up and hospital zone.
 /// </summary>
 public static class LevelContentBuilder
 {
@@ -24,7 +25,7 @@ public static class LevelContentBuilder
 
     private static readonly Mesh Disc = Primitives.Cylinder(0.5f, 1f, 24);
 
-    public static LevelContent Build(Scene scene, GameLayout layout, LevelLayout level, Transform contentParent, Transform startParent, Transform cutSceneParent)
+    public static LevelContent Build(Scene scene, GameLayout layout, LevelLayout level, GamePlayManager gpm, Transform contentParent, Transform startParent, Transform cutSceneParent)
     {
         var root = scene.CreateObject($"Level{level.Level}", contentParent);
         var world = layout.World;
@@ -78,6 +79,7 @@ public static class LevelContentBuilder
             zones[i].GetComponent<DestinationPoint>()!.newDestination = i + 1 < zones.Count ? zones[i + 1] : null;
             if (i > 0) zones[i].SetActive(false);
         }
+        SetPieceBuilder.Build(scene, root.Transform, level.SetPieces, zones, gpm);
 
         var start = scene.CreateObject($"StartingPoint{level.Level}", startParent);
         start.Transform.Position = ToVector(level.Start.Position) + new Vector3(0, StartLift, 0);

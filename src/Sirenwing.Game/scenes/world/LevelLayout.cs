@@ -2,7 +2,7 @@ namespace Sirenwing.Game.Scenes.World;
 
 /// <summary>
 /// One level's own content: where the vehicle starts, its objective zones in the order they come into play
-/// (each switches on the next), its deadly zones and its props.
+/// (each switches on the next), its deadly zones, its props and its set pieces.
 /// </summary>
 public sealed class LevelLayout
 {
@@ -11,4 +11,5 @@ public sealed class LevelLayout
     public required ZoneLayout[] Chain { get; init; }
     public ZoneLayout[] Hazards { get; init; } = [];
     public PropLayout[] Props { get; init; } = [];
+    public SetPieceLayout[] SetPieces { get; init; } = [];
 }

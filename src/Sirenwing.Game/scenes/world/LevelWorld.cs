@@ -23,7 +23,7 @@ public static class LevelWorld
         var cutScenes = scene.CreateObject("CutScenes");
 
         var contents = layout.Levels
-            .Select(level => LevelContentBuilder.Build(scene, layout, level, levels.Transform, starts.Transform, cutScenes.Transform))
+            .Select(level => LevelContentBuilder.Build(scene, layout, level, gm, levels.Transform, starts.Transform, cutScenes.Transform))
             .ToArray();
         lm.levels = contents.Select(c => c.Root).ToArray();
         lm.startingPoints = contents.Select(c => c.StartingPoint).ToArray();

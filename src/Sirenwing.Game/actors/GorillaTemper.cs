@@ -1,0 +1,24 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
+
+namespace Sirenwing.Game.Actors;
+
+/// <summary>On a trigger around a gorilla: it boxes at the player's vehicle coming near and settles when it goes.</summary>
+public sealed class GorillaTemper : Component
+{
+    public const string PlayerTag = "Player";
+
+    public AnimationLoader loader = null!;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.CompareTag(PlayerTag) && !loader.isAttacking) loader.attacking();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.GameObject.CompareTag(PlayerTag)) return;
+        loader.notAttacking();
+        loader.idle();
+    }
+}
