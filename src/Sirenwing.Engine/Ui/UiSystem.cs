@@ -99,8 +99,9 @@ public sealed class UiSystem
     private void PressShortcuts(InputState input)
     {
         List<Button>? due = null;
+        // Only pressable buttons compete: a disabled one created (or switched on) later must not swallow the key.
         foreach (var b in _runtime.ActiveComponents<Button>())
-            if ((b.Shortcut != Key.None && input.KeyPressed(b.Shortcut)) || (b.PadShortcut != Key.None && input.KeyPressed(b.PadShortcut)))
+            if (b.Interactable && ((b.Shortcut != Key.None && input.KeyPressed(b.Shortcut)) || (b.PadShortcut != Key.None && input.KeyPressed(b.PadShortcut))))
                 (due ??= []).Add(b);
         // One key press presses one button: the last created of those bound to it (panels come after the HUD).
         if (due is null) return;

@@ -101,4 +101,37 @@ public sealed class UiSystemTests
         slider.Value = set;
         Assert.Equal(expected, slider.Value);
     }
+    [Fact]
+    public void A_disabled_button_switched_on_later_does_not_swallow_the_shortcut_of_a_pressable_one()
+    {
+        Button resume = null!, pause = null!;
+        GameObject layer = null!;
+        var rt = Stepped.Start(s =>
+        {
+            var menu = s.CreateObject("Menu");
+            menu.AddComponent<Canvas>();
+            resume = s.CreateObject("resume", menu).AddComponent<Button>(b => b.Shortcut = Key.Back);
+            layer = s.CreateObject("Flying layer");
+            layer.AddComponent<Canvas>();
+            pause = s.CreateObject("pause", layer).AddComponent<Button>(b => b.Shortcut = Key.Back);
+            layer.SetActive(false);
+        });
+        var resumed = 0;
+        var paused = 0;
+        resume.OnClick(() => resumed++);
+        pause.OnClick(() => paused++);
+        rt.RunFrames(1);
+        // Switched on after the menu, its button now comes last; a menu above it has made it unpressable.
+        layer.SetActive(true);
+        pause.Interactable = false;
+
+        rt.Input.Tap(Key.Back);
+        rt.RunFrames(2);
+        Assert.Equal((1, 0), (resumed, paused));
+
+        pause.Interactable = true;
+        rt.Input.Tap(Key.Back);
+        rt.RunFrames(2);
+        Assert.Equal((1, 1), (resumed, paused));
+    }
 }
