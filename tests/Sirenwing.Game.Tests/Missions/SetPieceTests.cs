@@ -1,0 +1,104 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Actors;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Missions;
+using Sirenwing.Game.Scenes;
+using Sirenwing.Game.Scenes.World;
+using Sirenwing.Game.State;
+using Sirenwing.Kits.Paths;
+using Timer = Sirenwing.Game.Level.Timer;
+
+namespace Sirenwing.Game.Tests.Missions;
+
+/// <summary>The set pieces of the shipped levels in the real gameplay scene: each level's own, and only while it is played.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class SetPieceTests
+{
+    private const float Frame = 1f / 50f;
+
+    private static readonly Type[] PieceTypes =
+    [
+        typeof(Obstacles), typeof(PlayersHealth), typeof(CheckPoints), typeof(MuzzleFire), typeof(HomingMissile),
+        typeof(AnimationLoader), typeof(AnimationSet), typeof(EnemyCheckPoints), typeof(GarbageTruck),
+    ];
+
+    private static (Runtime Runtime, GamePlayManager Gm) Start(int level)
+    {
+        GameConstants.Reset();
+        GameLaunch.Apply(level, 1);
+        var runtime = new Runtime(Stepped.TestOptions());
+        runtime.Settings.SetInt(GameConstants.tutorialTemplate, 1);
+        runtime.Settings.SetInt(GameConstants.unlockedLevels, level);
+        SceneCatalog.RegisterAll(runtime.Scenes);
+        Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
+        runtime.RunFrames(2, Frame);
+        return (runtime, runtime.CurrentScene!.FindComponent<GamePlayManager>()!);
+    }
+
+    private static List<Component> Pieces(GameObject content) =>
+        [.. PieceTypes.SelectMany(t => content.GetComponentsInChildren<Component>(includeInactive: true).Where(c => c.GetType() == t))];
+
+    [Theory]
+    [InlineData(2, new[] { typeof(Obstacles), typeof(PlayersHealth) })]
+    [InlineData(4, new[] { typeof(CheckPoints) })]
+    [InlineData(5, new[] { typeof(MuzzleFire), typeof(HomingMissile) })]
+    [InlineData(6, new[] { typeof(AnimationLoader), typeof(AnimationSet) })]
+    [InlineData(7, new[] { typeof(MuzzleFire), typeof(HomingMissile) })]
+    [InlineData(8, new[] { typeof(EnemyCheckPoints), typeof(GarbageTruck) })]
+    public void A_level_plays_its_own_set_pieces_and_none_of_the_others(int level, Type[] own)
+    {
+        var (_, gm) = Start(level);
+        var pieces = Pieces(gm.lm.levels[level - 1]);
+        foreach (var type in own) Assert.Contains(pieces, p => p.GetType() == type);
+        // The first of every route and everything not held back for a later zone is in play from the start.
+        Assert.Contains(pieces, p => p.GameObject.ActiveInHierarchy);
+        // The pieces are drawn on top of the world's merged meshes: a few dozen draws at most.
+        var draws = gm.lm.levels[level - 1].Transform.Children.Where(c => c.GameObject.Name.StartsWith("SetPiece", StringComparison.Ordinal))
+            .Sum(c => c.GameObject.GetComponentsInChildren<Sirenwing.Engine.Rendering.MeshRenderer>(includeInactive: true).Count);
+        Assert.True(draws <= 40, $"level {level}'s set pieces draw {draws} meshes");
+        for (var other = 1; other <= LevelManager.LevelCount; other++)
+        {
+            if (other == level) continue;
+            Assert.All(Pieces(gm.lm.levels[other - 1]), p => Assert.False(p.GameObject.ActiveInHierarchy, $"level {other}'s {p.GameObject.Name} is in play in level {level}"));
+        }
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(7, 3)]
+    public void The_flight_s_missile_waits_for_its_hospital_zone_and_homes_on_the_vehicle_in_use(int level, int zone)
+    {
+        var (rt, gm) = Start(level);
+        var missile = gm.lm.levels[level - 1].GetComponentInChildren<HomingMissile>(includeInactive: true)!;
+        var chain = gm.lm.levels[level - 1].GetComponentsInChildren<DestinationPoint>(includeInactive: true)
+            .Where(z => z.Tag is "Start" or "End").ToArray();
+        rt.RunFrames(50, Frame);
+        Assert.False(missile.GameObject.ActiveInHierarchy);
+
+        chain[zone].GameObject.SetActive(true);
+        rt.RunFrames(2, Frame);
+        Assert.True(missile.GameObject.ActiveInHierarchy);
+        Assert.Same(gm.player.Transform, missile.target);
+        rt.RunSeconds(HomingMissile.SelfDestructSeconds + 0.5f);
+        Assert.True(missile.IsDestroyed || missile.GameObject.IsDestroyed, "a missile that met nothing is gone after its time");
+    }
+
+    [Fact]
+    public void The_rival_ambulance_drives_its_loop_too_slowly_to_beat_a_player_who_drives_straight()
+    {
+        var (rt, gm) = Start(8);
+        var content = gm.lm.levels[7];
+        var opponent = content.GetComponentInChildren<PathMover>(includeInactive: true)!;
+        var finish = content.GetComponentsInChildren<EnemyCheckPoints>(includeInactive: true).Single(m => m.Tag == EnemyCheckPoints.FinishTag);
+        var from = opponent.Transform.Position;
+        rt.RunSeconds(5f);
+
+        Assert.Equal(EnemyCheckPoints.PassedByTag, opponent.GameObject.Tag);
+        Assert.Equal(1, finish.HitCount); // it starts on its finish: the second pass is the one that counts
+        Assert.InRange(System.Numerics.Vector3.Distance(from, opponent.Transform.Position), opponent.Speed * 4f, opponent.Speed * 6f);
+        var lap = opponent.Length / opponent.Speed;
+        Assert.True(lap > Timer.LimitFor(8) / 2f, $"a lap takes {lap:0} s of the level's {Timer.LimitFor(8)} s");
+        Assert.False(GameConstants.isLevelComplete);
+    }
+}
