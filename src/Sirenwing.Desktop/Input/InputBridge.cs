@@ -43,6 +43,7 @@ internal sealed class InputBridge(Log log)
             input.SetAxis(AxisInput.RightTrigger, 0f);
         }
         foreach (var (key, down) in _frame) input.SetKey(key, down);
+        foreach (var key in ShortTaps.Find(PressedThisFrame(), k => IsKeyDown(k))) input.Tap(key);
 
         var vertical = Axis(IsKeyDown(KeyboardKey.Up) || IsKeyDown(KeyboardKey.W), IsKeyDown(KeyboardKey.Down) || IsKeyDown(KeyboardKey.S));
         var horizontal = Axis(IsKeyDown(KeyboardKey.Right) || IsKeyDown(KeyboardKey.D), IsKeyDown(KeyboardKey.Left) || IsKeyDown(KeyboardKey.A));
@@ -90,6 +91,14 @@ internal sealed class InputBridge(Log log)
         else if (_padWasReady is null) log.Info("input: no gamepad found; keyboard, mouse and touch work");
         else log.Info("input: gamepad disconnected");
         _padWasReady = ready;
+    }
+
+    /// <summary>raylib's queue of this frame's key presses, which keeps a press even when its release came in the same frame.</summary>
+    private static List<KeyboardKey> PressedThisFrame()
+    {
+        var pressed = new List<KeyboardKey>();
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed()) pressed.Add((KeyboardKey)k);
+        return pressed;
     }
 
     private void Hold(Key key, bool down) => _frame[key] = _frame.GetValueOrDefault(key) || down;
