@@ -84,6 +84,22 @@ public sealed class SetPieceTests
         Assert.True(missile.IsDestroyed || missile.GameObject.IsDestroyed, "a missile that met nothing is gone after its time");
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void A_rooftop_gun_stands_on_its_roof_and_its_shots_reach_the_street(int level)
+    {
+        var (rt, gm) = Start(level);
+        var gun = gm.lm.levels[level - 1].GetComponentInChildren<MuzzleFire>()!;
+        var foot = gun.Transform.Position;
+        Assert.True(rt.Physics.Raycast(foot + System.Numerics.Vector3.UnitY * 0.5f, -System.Numerics.Vector3.UnitY, out var roof, 2f), "nothing under the gun");
+        Assert.True(foot.Y > 5f && MathF.Abs(roof.Point.Y - foot.Y) < 0.3f, $"the gun stands at {foot.Y:0.0} m on something at {roof.Point.Y:0.0} m");
+
+        var aim = gun.fpsCam!.Transform;
+        Assert.True(rt.Physics.Raycast(aim.Position, aim.Forward, out var shot, gun.weaponRange), "the gun's shot reaches nothing");
+        Assert.True(shot.Point.Y < 0.5f, $"the shot ends at {shot.Point} on {shot.Collider.GameObject.Name}, not in the street");
+    }
+
     [Fact]
     public void The_rival_ambulance_drives_its_loop_too_slowly_to_beat_a_player_who_drives_straight()
     {
