@@ -101,6 +101,41 @@ public sealed class SetPieceTests
     }
 
     [Fact]
+    public void The_park_s_gorilla_boxes_at_the_ambulance_coming_near_and_settles_when_it_goes()
+    {
+        var (rt, gm) = Start(6);
+        var loader = gm.lm.levels[5].GetComponentInChildren<AnimationLoader>()!;
+        var car = gm.player.Transform;
+        var away = car.Position;
+        car.Position = loader.Transform.Position + new System.Numerics.Vector3(4f, 1f, 0f);
+        rt.RunFrames(5, Frame);
+        Assert.True(loader.isAttacking);
+
+        car.Position = away;
+        rt.RunFrames(5, Frame);
+        Assert.False(loader.isAttacking);
+        Assert.False(GameConstants.isLevelComplete);
+    }
+
+    [Fact]
+    public void Bayport_s_garbage_truck_lifts_its_bin_once_the_second_pick_up_is_in_play_and_leaves_the_objectives_alone()
+    {
+        var (rt, gm) = Start(8);
+        var truck = gm.lm.levels[7].GetComponentInChildren<GarbageTruck>(includeInactive: true)!;
+        Assert.False(truck.GameObject.ActiveInHierarchy);
+        var chain = gm.lm.levels[7].GetComponentsInChildren<DestinationPoint>(includeInactive: true).Where(z => z.Tag is "Start" or "End").ToArray();
+
+        chain[2].GameObject.SetActive(true);
+        rt.RunSeconds(GarbageRound.StartDelay + 0.5f);
+        Assert.Same(truck.hooks.Transform, truck.trashCan.Transform.Parent);
+        Assert.True(Sirenwing.Game.Level.KitLinks.AnimatorBool(truck.GameObject, GarbageTruck.PickParameter));
+        rt.RunSeconds(GarbageTruck.LiftSeconds);
+        Assert.True(Sirenwing.Game.Level.KitLinks.AnimatorBool(truck.GameObject, GarbageTruck.DropParameter));
+        Assert.True(truck.civilian.ActiveSelf, "the citizen beside it stays");
+        Assert.False(GameConstants.firstObjectiveCleared);
+    }
+
+    [Fact]
     public void The_rival_ambulance_drives_its_loop_too_slowly_to_beat_a_player_who_drives_straight()
     {
         var (rt, gm) = Start(8);
