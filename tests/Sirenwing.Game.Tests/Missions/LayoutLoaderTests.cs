@@ -88,6 +88,17 @@ public sealed class LayoutLoaderTests : IDisposable
     [InlineData("levels/level1.json", "\"tag\": \"End\"", "\"tag\": \"Start\"", "chain")]
     [InlineData("levels/level6.json", "{ \"tag\": \"Start\", \"position\": [0, 0, 111], \"heading\": 180 },", "", "chain")]
     [InlineData("levels/level5.json", "\"heading\": 270 },", "\"heading\": 270, \"colour\": 1 },", "start.colour")]
+    [InlineData("levels/level2.json", "\"kind\": \"obstacle\"", "\"kind\": \"volcano\"", "setPieces[0].kind")]
+    [InlineData("levels/level2.json", "\"size\": [6, 1.4, 0.8]", "\"size\": [6, -1, 0.8]", "setPieces[0].size[1]")]
+    [InlineData("levels/level2.json", ", \"size\": [6, 1.4, 0.8] }", " }", "setPieces[0].size")]
+    [InlineData("levels/level4.json", "{ \"kind\": \"checkpoints\",", "{ \"kind\": \"checkpoints\", \"position\": [0, 0, 0],", "setPieces[0].position")]
+    [InlineData("levels/level4.json", "[[-190, 0, 0], [-148, 0, -12], [-148, 0, -110], [-148, 0, -222], [-100, 0, -222]]", "[[-190, 0, 0]]", "setPieces[0].points")]
+    [InlineData("levels/level5.json", "\"pitch\": 29", "\"pitch\": 120", "setPieces[0].pitch")]
+    [InlineData("levels/level7.json", "\"range\": 60", "\"range\": 0", "setPieces[0].range")]
+    [InlineData("levels/level8.json", "\"speed\": 2.5, ", "", "setPieces[0].speed")]
+    [InlineData("levels/level8.json", "[-144.5, 0, 70.5], [144.5", "[-144.5, 70.5], [144.5", "setPieces[0].points[1]")]
+    [InlineData("levels/level8.json", "\"withZone\": 2", "\"withZone\": 4", "setPieces[1].withZone")]
+    [InlineData("levels/level6.json", "\"kind\": \"gorilla\", ", "\"kind\": \"gorilla\", \"mood\": 1, ", "setPieces[0].mood")]
     public void A_fault_names_its_file_and_its_field(string file, string find, string replace, string field)
     {
         var dir = CopyOfShipped();
