@@ -62,6 +62,35 @@ public sealed class CarControllerTests
     }
 
     [Fact]
+    public void Full_throttle_without_steering_keeps_a_straight_line()
+    {
+        var f = new CarFixture();
+        f.Input.SetAxis(InputState.Vertical, 1f);
+        f.RunUntil(() => false, 8f);
+        var p = f.Car.Transform.Position;
+        CarFixture.Report($"after 8 s: {p.Z:0.0} m ahead, {p.X:0.00} m aside, heading {f.Car.Transform.EulerAngles.Y:0.0}°");
+        Assert.True(p.Z > 100f, $"only {p.Z} m ahead");
+        Assert.True(MathF.Abs(p.X) < 0.5f, $"drifted {p.X} m aside");
+    }
+
+    [Fact]
+    public void A_car_meeting_a_wall_at_an_angle_slides_along_it_at_speed()
+    {
+        var f = new CarFixture(s =>
+        {
+            var wall = s.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(6, 2, 40);
+            wall.Transform.EulerAngles = new Vector3(0, -20, 0);
+            wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(1, 4, 200));
+        });
+        f.Input.SetAxis(InputState.Vertical, 1f);
+        f.RunUntil(() => false, 10f);
+        Assert.True(f.Car.Transform.Position.X < -20f, $"not deflected along the wall: {f.Car.Transform.Position}");
+        Assert.True(f.Speed > 60f, $"held back by the wall at {f.Speed} km/h");
+        Assert.True(f.Car.Transform.Up.Y > 0.95f);
+    }
+
+    [Fact]
     public void Holding_the_brake_from_standstill_reverses_slowly()
     {
         var f = new CarFixture();
