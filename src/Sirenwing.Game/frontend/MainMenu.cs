@@ -20,9 +20,8 @@ public sealed class MainMenu : Component
         Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
         Clock.TimeScale = 1f;
         // Not flushed here: these reach storage with the next save.
-        if (!Settings.HasKey(GameConstants.unlockedLevels)) Settings.SetInt(GameConstants.unlockedLevels, 1);
+        FirstRunDefaults.WriteMissing(Settings);
         Settings.SetInt(GameConstants.car1, 1);
-        if (!Settings.HasKey(GameConstants.currency)) Settings.SetFloat(GameConstants.currency, 500f);
     }
 
     protected override void OnFrame()

@@ -9,6 +9,27 @@ namespace Sirenwing.Game.Tests.Frontend;
 public sealed class SplashTests
 {
     [Fact]
+    public void A_first_start_on_the_title_screen_opens_level_1_with_the_starting_coins_and_nothing_else()
+    {
+        var rt = Menus.Start(SplashScene.Name);
+        Assert.Equal(1, rt.Settings.GetInt(GameConstants.unlockedLevels));
+        Assert.Equal(500f, rt.Settings.GetFloat(GameConstants.currency));
+        Assert.Equal(2, rt.Settings.Keys.Count);
+    }
+
+    [Fact]
+    public void Stored_progress_is_left_as_it_is_by_the_title_screen()
+    {
+        var rt = Menus.Start(SplashScene.Name, s =>
+        {
+            s.SetInt(GameConstants.unlockedLevels, 4);
+            s.SetFloat(GameConstants.currency, 0f);
+        });
+        Assert.Equal(4, rt.Settings.GetInt(GameConstants.unlockedLevels));
+        Assert.Equal(0f, rt.Settings.GetFloat(GameConstants.currency));
+    }
+
+    [Fact]
     public void The_logo_turns_exactly_two_full_turns_while_it_moves_in()
     {
         var rt = Menus.Start(SplashScene.Name);

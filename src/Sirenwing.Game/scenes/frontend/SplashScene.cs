@@ -30,6 +30,7 @@ public static class SplashScene
         FlatCamera(scene, Palette.Night);
         Music(scene);
         var splash = scene.CreateObject("Splash").AddComponent<MainMenuEfftecs>();
+        splash.GameObject.AddComponent<FirstRunSetup>();
 
         var canvas = Canvas(scene, "Splash Canvas");
         FullScreen(canvas, "Skyline", Color.White, MenuArt.Skyline, blocksPointer: false);
