@@ -150,11 +150,11 @@ internal sealed class LevelFixture
             return p;
         }).ToArray();
         (lm.carWingsAnim, lm.flyingCarWingsAnim, lm.carWingsModel, lm.flyingCarWingsModel, lm.flyingCarJetModel) =
-            (Model("CarWingsAnim1", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("JetWingsAnim1", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("CarWings1", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("JetWings1", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("Exhaust1", JetExhaust.Controller()));
+            (Model("CarWingsAnim1", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("JetWingsAnim1", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("CarWings1", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("JetWings1", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("Exhaust1", JetExhaust.Controller()));
         (lm.car2WingsAnim, lm.flyingCar2WingsAnim, lm.car2WingsModel, lm.flyingCar2WingsModel, lm.flyingCar2JetModel) =
-            (Model("CarWingsAnim2", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("JetWingsAnim2", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("CarWings2", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("JetWings2", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("Exhaust2", JetExhaust.Controller()));
+            (Model("CarWingsAnim2", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("JetWingsAnim2", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("CarWings2", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("JetWings2", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("Exhaust2", JetExhaust.Controller()));
         (lm.car3WingsAnim, lm.flyingCar3WingsAnim, lm.car3WingsModel, lm.flyingCar3WingsModel, lm.flyingCar3JetModel) =
-            (Model("CarWingsAnim3", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("JetWingsAnim3", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("CarWings3", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("JetWings3", WingsAndTires.Controller(AmbulanceSpec.Classic, forJet: false)), Model("Exhaust3", JetExhaust.Controller()));
+            (Model("CarWingsAnim3", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("JetWingsAnim3", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("CarWings3", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("JetWings3", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("Exhaust3", JetExhaust.Controller()));
         return gm;
     }
 }

@@ -26,14 +26,14 @@ public sealed class VehicleModelTests
         // Wheels stand on the ground, front ones ahead, right ones to the right.
         var fl = car.Transform.Find("WheelFL")!.LocalPosition;
         var rr = car.Transform.Find("WheelRR")!.LocalPosition;
-        Assert.Equal(AmbulanceSpec.For(vehicle).WheelRadius, fl.Y, 1e-4f);
+        Assert.Equal(AmbulanceDesign.For(vehicle).WheelRadius, fl.Y, 1e-4f);
         Assert.True(fl.Z > 0 && rr.Z < 0 && fl.X < 0 && rr.X > 0);
     }
 
     [Fact]
     public void The_three_ambulances_differ_in_size_small_car_classic_truck()
     {
-        float Length(int v) => AmbulanceMeshes.Body(AmbulanceSpec.For(v)).Bounds.Size.Z;
+        float Length(int v) => AmbulanceMeshes.Body(AmbulanceDesign.For(v)).Bounds.Size.Z;
         Assert.True(Length(2) < Length(1) && Length(1) < Length(3));
     }
 

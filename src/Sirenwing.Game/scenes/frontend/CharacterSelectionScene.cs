@@ -26,7 +26,7 @@ public static class CharacterSelectionScene
         {
             var spot = ShowroomStage.Place(scene, turntable, $"Vehicle {i + 1}");
             // The long truck is shown a little smaller so every vehicle fits the stand and the view.
-            spot.Transform.LocalScale = new Vector3(MathF.Min(1f, MaxShownLength / AmbulanceSpec.For(i + 1).Length));
+            spot.Transform.LocalScale = new Vector3(MathF.Min(1f, MaxShownLength / AmbulanceDesign.For(i + 1).Length));
             AmbulanceModel.Build(scene, spot.Transform, i + 1);
             models[i] = spot;
         }
@@ -43,7 +43,7 @@ public static class CharacterSelectionScene
         {
             n.nameText = name;
             n.models = models;
-            n.names = [.. Enumerable.Range(1, models.Length).Select(v => AmbulanceSpec.For(v).Name.ToUpperInvariant())];
+            n.names = [.. Enumerable.Range(1, models.Length).Select(v => AmbulanceDesign.For(v).Name.ToUpperInvariant())];
         });
 
         Button(canvas, "Previous", "<", Left, new Vector2(90, 90), Palette.Navy, shop.prevCar, new Vector2(90, 10), Key.Left, fontSize: 48);

@@ -23,11 +23,11 @@ internal static class VehicleSets
 
     public static VehicleSet Build(Scene scene, int number, FlightControls flightControls)
     {
-        var spec = AmbulanceSpec.For(number);
+        var design = AmbulanceDesign.For(number);
         var holder = scene.CreateObject($"Vehicle Set {number}");
         holder.Transform.Position = new Vector3(-10f + 10f * number, OriginHeight, -40f);
 
-        var (car, sirenRed, sirenBlue) = Car(scene, holder, number == 1 ? "player" : $"player{number}", spec);
+        var (car, sirenRed, sirenBlue) = Car(scene, holder, number == 1 ? "player" : $"player{number}", design);
         var carModel = car.Transform.Find("Model")!;
         var carWingsModel = carModel.Find("WingsModel")!.GameObject;
         var carWingsAnim = carModel.Find("WingsAnim")!.GameObject;
@@ -45,9 +45,9 @@ internal static class VehicleSets
         jetModel.AddComponent<CapsuleCollider>(c =>
         {
             c.Direction = 2;
-            c.Radius = spec.Width / 2;
-            c.Height = spec.Length;
-            c.Center = new Vector3(0, (spec.RideHeight + spec.BodyHeight) / 2, 0);
+            c.Radius = design.Width / 2;
+            c.Height = design.Length;
+            c.Center = new Vector3(0, (design.RideHeight + design.BodyHeight) / 2, 0);
             c.Enabled = false;
         });
         var jetWingsModel = jetRig.Transform.Find("WingsModel")!.GameObject;
@@ -88,18 +88,18 @@ internal static class VehicleSets
         return arrow;
     }
 
-    private static (GameObject Car, GameObject SirenRed, GameObject SirenBlue) Car(Scene scene, GameObject holder, string name, AmbulanceSpec spec)
+    private static (GameObject Car, GameObject SirenRed, GameObject SirenBlue) Car(Scene scene, GameObject holder, string name, AmbulanceDesign design)
     {
         var car = scene.CreateObject(name, holder);
         car.Tag = "Player";
         car.AddComponent<PhysicsBody>();
-        var bodyHeight = spec.BodyHeight - spec.RideHeight;
+        var bodyHeight = design.BodyHeight - design.RideHeight;
         car.AddComponent<BoxCollider>(b =>
         {
-            b.Size = new Vector3(spec.Width, bodyHeight, spec.Length);
-            b.Center = new Vector3(0, spec.RideHeight + bodyHeight / 2 - OriginHeight, 0);
+            b.Size = new Vector3(design.Width, bodyHeight, design.Length);
+            b.Center = new Vector3(0, design.RideHeight + bodyHeight / 2 - OriginHeight, 0);
         });
-        var model = AmbulanceModel.Build(scene, car.Transform, spec.Vehicle, "Model");
+        var model = AmbulanceModel.Build(scene, car.Transform, design.Vehicle, "Model");
         model.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
 
         var (red, blue) = SirenPair(model);
@@ -121,9 +121,9 @@ internal static class VehicleSets
         // The wheels are the model's "WheelFL" … "WheelRR", found by name.
         car.AddComponent<CarController>(c =>
         {
-            c.WheelRadius = spec.WheelRadius;
+            c.WheelRadius = design.WheelRadius;
             c.EngineSound = engine;
-            c.BodySize = new Vector3(spec.Width, bodyHeight, spec.Length);
+            c.BodySize = new Vector3(design.Width, bodyHeight, design.Length);
         });
         return (car, red, blue);
     }

@@ -11,12 +11,12 @@ public static class AmbulanceJetModel
 {
     public static GameObject Build(Scene scene, Transform? parent, int vehicle, string? name = null)
     {
-        var spec = AmbulanceSpec.For(vehicle);
+        var design = AmbulanceDesign.For(vehicle);
         var root = ModelParts.Group(scene, parent, name ?? $"Jet{vehicle}");
-        ModelParts.PaintedPart(scene, root.Transform, "Model", AmbulanceMeshes.JetBody(spec));
-        WingsAndTires.Model(scene, root.Transform, spec, forJet: true, folded: false);
-        WingsAndTires.Animated(scene, root.Transform, spec, forJet: true).SetActive(false);
-        JetExhaust.Build(scene, root.Transform, spec);
+        ModelParts.PaintedPart(scene, root.Transform, "Model", AmbulanceMeshes.JetBody(design));
+        WingsAndTires.Model(scene, root.Transform, design, forJet: true, folded: false);
+        WingsAndTires.Animated(scene, root.Transform, design, forJet: true).SetActive(false);
+        JetExhaust.Build(scene, root.Transform, design);
         return root;
     }
 }

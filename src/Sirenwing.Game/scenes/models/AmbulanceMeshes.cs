@@ -6,14 +6,14 @@ namespace Sirenwing.Game.Scenes.Models;
 /// <summary>The shared meshes of the three ambulances: body, crosses, wheels, light bar; built once per vehicle.</summary>
 public static class AmbulanceMeshes
 {
-    public static Mesh Body(AmbulanceSpec s) => ModelParts.SharedMesh($"ambulance{s.Vehicle} body", () => AddBody(new ShapeBuilder(), s).Build($"ambulance{s.Vehicle} body"));
+    public static Mesh Body(AmbulanceDesign s) => ModelParts.SharedMesh($"ambulance{s.Vehicle} body", () => AddBody(new ShapeBuilder(), s).Build($"ambulance{s.Vehicle} body"));
 
-    public static Mesh Crosses(AmbulanceSpec s) => ModelParts.SharedMesh($"ambulance{s.Vehicle} crosses", () => AddCrosses(new ShapeBuilder(), s).Build("red crosses"));
+    public static Mesh Crosses(AmbulanceDesign s) => ModelParts.SharedMesh($"ambulance{s.Vehicle} crosses", () => AddCrosses(new ShapeBuilder(), s).Build("red crosses"));
 
-    public static Mesh SirenHousing(AmbulanceSpec s) => ModelParts.SharedMesh($"ambulance{s.Vehicle} siren", () => AddSirenHousing(new ShapeBuilder(), s, Vector3.Zero, lit: false).Build("siren housing"));
+    public static Mesh SirenHousing(AmbulanceDesign s) => ModelParts.SharedMesh($"ambulance{s.Vehicle} siren", () => AddSirenHousing(new ShapeBuilder(), s, Vector3.Zero, lit: false).Build("siren housing"));
 
     /// <summary>One lit siren lamp, a little larger than the cover it sits on.</summary>
-    public static Mesh SirenLamp(AmbulanceSpec s) => ModelParts.SharedMesh($"ambulance{s.Vehicle} lamp", () =>
+    public static Mesh SirenLamp(AmbulanceDesign s) => ModelParts.SharedMesh($"ambulance{s.Vehicle} lamp", () =>
         Primitives.Box(new Vector3(SirenSegment(s) * 0.92f, 0.16f, 0.3f)));
 
     public static Mesh BrakeLight => ModelParts.SharedMesh("brake light", () => Primitives.Box(new Vector3(0.24f, 0.16f, 0.04f)));
@@ -30,7 +30,7 @@ public static class AmbulanceMeshes
     });
 
     /// <summary>The jet form: body, crosses and light bar in one mesh (its renderer is switched as one), with thrusters.</summary>
-    public static Mesh JetBody(AmbulanceSpec s) => ModelParts.SharedMesh($"ambulance{s.Vehicle} jet", () =>
+    public static Mesh JetBody(AmbulanceDesign s) => ModelParts.SharedMesh($"ambulance{s.Vehicle} jet", () =>
     {
         var b = AddBody(new ShapeBuilder(), s);
         AddCrosses(b, s);
@@ -48,32 +48,32 @@ public static class AmbulanceMeshes
     });
 
     /// <summary>Where the exhaust flames start (the thruster mouths), in the vehicle's space.</summary>
-    public static Vector3 ExhaustPosition(AmbulanceSpec s) => new(0, s.RideHeight + 0.35f, -s.HalfLength - 0.35f);
+    public static Vector3 ExhaustPosition(AmbulanceDesign s) => new(0, s.RideHeight + 0.35f, -s.HalfLength - 0.35f);
 
     /// <summary>Half the distance between the two thrusters.</summary>
-    public static float ExhaustSpread(AmbulanceSpec s) => s.Width * 0.28f;
+    public static float ExhaustSpread(AmbulanceDesign s) => s.Width * 0.28f;
 
-    public static Vector3 SirenPosition(AmbulanceSpec s) => s.Vehicle switch
+    public static Vector3 SirenPosition(AmbulanceDesign s) => s.Vehicle switch
     {
         2 => new Vector3(0, s.CabHeight + 0.05f, -0.25f),
         _ => new Vector3(0, s.BodyHeight + 0.05f, s.HalfLength - s.CabLength - 0.3f),
     };
 
-    public static float SirenSegment(AmbulanceSpec s) => s.Width * 0.7f / 4f;
+    public static float SirenSegment(AmbulanceDesign s) => s.Width * 0.7f / 4f;
 
     /// <summary>Centre of lamp <paramref name="index"/> (0..3, left to right) on the light bar.</summary>
-    public static Vector3 SirenLampOffset(AmbulanceSpec s, int index) => new((index - 1.5f) * SirenSegment(s), 0.1f, 0);
+    public static Vector3 SirenLampOffset(AmbulanceDesign s, int index) => new((index - 1.5f) * SirenSegment(s), 0.1f, 0);
 
-    public static Vector3 WheelPosition(AmbulanceSpec s, bool front, bool right) =>
+    public static Vector3 WheelPosition(AmbulanceDesign s, bool front, bool right) =>
         new((right ? 1 : -1) * (s.HalfWidth - s.TyreWidth / 2f + 0.05f), s.WheelRadius, (front ? 1 : -1) * s.Wheelbase / 2f);
 
     /// <summary>Brake lamps sit on the rear face at the height of the tail lamps.</summary>
-    public static Vector3 BrakeLightPosition(AmbulanceSpec s, bool right) =>
+    public static Vector3 BrakeLightPosition(AmbulanceDesign s, bool right) =>
         new((right ? 1 : -1) * (s.HalfWidth - 0.2f), TailLampHeight(s), -s.HalfLength - 0.03f);
 
-    private static float TailLampHeight(AmbulanceSpec s) => s.Vehicle == 2 ? 0.8f : s.RideHeight + 0.5f;
+    private static float TailLampHeight(AmbulanceDesign s) => s.Vehicle == 2 ? 0.8f : s.RideHeight + 0.5f;
 
-    private static ShapeBuilder AddBody(ShapeBuilder b, AmbulanceSpec s)
+    private static ShapeBuilder AddBody(ShapeBuilder b, AmbulanceDesign s)
     {
         if (s.Vehicle == 2) AddCarBody(b, s);
         else AddBoxBody(b, s);
@@ -99,7 +99,7 @@ public static class AmbulanceMeshes
         return b;
     }
 
-    private static void AddBoxBody(ShapeBuilder b, AmbulanceSpec s)
+    private static void AddBoxBody(ShapeBuilder b, AmbulanceDesign s)
     {
         var y0 = s.RideHeight;
         var boxLength = s.Length - s.CabLength;
@@ -147,7 +147,7 @@ public static class AmbulanceMeshes
         b.Box(new Vector3(0, s.BodyHeight + 0.03f, boxZ), new Vector3(s.Width * 0.9f, 0.06f, boxLength * 0.9f), Palette.Concrete);
     }
 
-    private static void AddCarBody(ShapeBuilder b, AmbulanceSpec s)
+    private static void AddCarBody(ShapeBuilder b, AmbulanceDesign s)
     {
         var y0 = s.RideHeight;
         var belt = s.BodyHeight;
@@ -178,7 +178,7 @@ public static class AmbulanceMeshes
         }
     }
 
-    private static ShapeBuilder AddCrosses(ShapeBuilder b, AmbulanceSpec s)
+    private static ShapeBuilder AddCrosses(ShapeBuilder b, AmbulanceDesign s)
     {
         var white = Palette.AmbulanceWhite;
         if (s.Vehicle == 2)
@@ -209,7 +209,7 @@ public static class AmbulanceMeshes
         return b;
     }
 
-    private static ShapeBuilder AddSirenHousing(ShapeBuilder b, AmbulanceSpec s, Vector3 at, bool lit)
+    private static ShapeBuilder AddSirenHousing(ShapeBuilder b, AmbulanceDesign s, Vector3 at, bool lit)
     {
         var segment = SirenSegment(s);
         b.Box(at + new Vector3(0, 0, 0), new Vector3(s.Width * 0.74f, 0.08f, 0.36f), Palette.DarkTrim);

@@ -17,41 +17,41 @@ public static class AmbulanceModel
     /// <summary>Builds vehicle 1, 2 or 3 standing on the ground at <paramref name="parent"/>'s origin, facing +Z.</summary>
     public static GameObject Build(Scene scene, Transform? parent, int vehicle, string? name = null, bool withWings = true)
     {
-        var spec = AmbulanceSpec.For(vehicle);
+        var design = AmbulanceDesign.For(vehicle);
         var root = ModelParts.Group(scene, parent, name ?? $"Ambulance{vehicle}");
-        ModelParts.PaintedPart(scene, root.Transform, "Body", AmbulanceMeshes.Body(spec));
-        ModelParts.PaintedPart(scene, root.Transform, "RedCross", AmbulanceMeshes.Crosses(spec));
-        var rearWidth = vehicle == 3 ? spec.TyreWidth * 1.5f : spec.TyreWidth;
+        ModelParts.PaintedPart(scene, root.Transform, "Body", AmbulanceMeshes.Body(design));
+        ModelParts.PaintedPart(scene, root.Transform, "RedCross", AmbulanceMeshes.Crosses(design));
+        var rearWidth = vehicle == 3 ? design.TyreWidth * 1.5f : design.TyreWidth;
         for (var i = 0; i < 4; i++)
         {
             var front = i < 2;
-            var wheel = AmbulanceMeshes.Wheel(spec.WheelRadius, front ? spec.TyreWidth : rearWidth);
-            ModelParts.PaintedPart(scene, root.Transform, WheelNames[i], wheel, AmbulanceMeshes.WheelPosition(spec, front, right: i % 2 == 1));
+            var wheel = AmbulanceMeshes.Wheel(design.WheelRadius, front ? design.TyreWidth : rearWidth);
+            ModelParts.PaintedPart(scene, root.Transform, WheelNames[i], wheel, AmbulanceMeshes.WheelPosition(design, front, right: i % 2 == 1));
         }
-        AddSirenBar(scene, root.Transform, spec);
+        AddSirenBar(scene, root.Transform, design);
         foreach (var right in new[] { false, true })
         {
             var brake = ModelParts.Part(scene, root.Transform, right ? "BrakeLightR" : "BrakeLightL", AmbulanceMeshes.BrakeLight,
-                ModelParts.Glow(Palette.BrakeRed), AmbulanceMeshes.BrakeLightPosition(spec, right));
+                ModelParts.Glow(Palette.BrakeRed), AmbulanceMeshes.BrakeLightPosition(design, right));
             brake.SetActive(false);
         }
         if (withWings)
         {
-            WingsAndTires.Model(scene, root.Transform, spec, forJet: false, folded: true);
-            WingsAndTires.Animated(scene, root.Transform, spec, forJet: false).SetActive(false);
+            WingsAndTires.Model(scene, root.Transform, design, forJet: false, folded: true);
+            WingsAndTires.Animated(scene, root.Transform, design, forJet: false).SetActive(false);
         }
         return root;
     }
 
     /// <summary>The light bar: a housing with four lamps that a siren cycler switches on and off.</summary>
-    public static GameObject AddSirenBar(Scene scene, Transform parent, AmbulanceSpec spec)
+    public static GameObject AddSirenBar(Scene scene, Transform parent, AmbulanceDesign design)
     {
-        var bar = ModelParts.PaintedPart(scene, parent, "SirenBar", AmbulanceMeshes.SirenHousing(spec), AmbulanceMeshes.SirenPosition(spec));
+        var bar = ModelParts.PaintedPart(scene, parent, "SirenBar", AmbulanceMeshes.SirenHousing(design), AmbulanceMeshes.SirenPosition(design));
         for (var i = 0; i < 4; i++)
         {
             var color = i < 2 ? Palette.BrakeRed : Palette.SirenBlue;
-            ModelParts.Part(scene, bar.Transform, SirenLampNames[i], AmbulanceMeshes.SirenLamp(spec), ModelParts.Glow(color),
-                AmbulanceMeshes.SirenLampOffset(spec, i));
+            ModelParts.Part(scene, bar.Transform, SirenLampNames[i], AmbulanceMeshes.SirenLamp(design), ModelParts.Glow(color),
+                AmbulanceMeshes.SirenLampOffset(design, i));
         }
         return bar;
     }

@@ -15,14 +15,14 @@ public static class JetExhaust
 
     private static readonly Vector3 Pilot = new(0.55f, 0.55f, 0.3f);
 
-    public static GameObject Build(Scene scene, Transform parent, AmbulanceSpec spec, string name = "Exhaust")
+    public static GameObject Build(Scene scene, Transform parent, AmbulanceDesign design, string name = "Exhaust")
     {
-        var root = ModelParts.Group(scene, parent, name, AmbulanceMeshes.ExhaustPosition(spec));
+        var root = ModelParts.Group(scene, parent, name, AmbulanceMeshes.ExhaustPosition(design));
         var flames = ModelParts.Group(scene, root.Transform, "Flames");
         flames.Transform.LocalScale = Pilot;
         var material = ModelParts.SharedMaterial("flame", () => new Material(Color.White, "flame") { Unlit = true, Emission = Palette.Flame });
-        var spread = AmbulanceMeshes.ExhaustSpread(spec);
-        var mesh = FlameMesh(spec.WheelRadius * 0.55f, spec.Length * 0.32f);
+        var spread = AmbulanceMeshes.ExhaustSpread(design);
+        var mesh = FlameMesh(design.WheelRadius * 0.55f, design.Length * 0.32f);
         ModelParts.Part(scene, flames.Transform, "FlameL", mesh, material, new Vector3(-spread, 0, 0));
         ModelParts.Part(scene, flames.Transform, "FlameR", mesh, material, new Vector3(spread, 0, 0));
         root.AddComponent<Animator>(a => a.Controller = Controller());

@@ -166,7 +166,7 @@ public static class ModelShowroomScene
         for (var v = 1; v <= 3; v++)
         {
             var car = AmbulanceModel.Build(row.Scene, null, v);
-            row.Place(car, AmbulanceSpec.For(v).Name, 7f);
+            row.Place(car, AmbulanceDesign.For(v).Name, 7f);
         }
         for (var v = 1; v <= 3; v++)
         {

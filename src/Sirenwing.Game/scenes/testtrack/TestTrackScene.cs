@@ -207,19 +207,19 @@ public static class TestTrackScene
 
     private static CarController BuildCar(Scene scene)
     {
-        var spec = AmbulanceSpec.Classic;
+        var design = AmbulanceDesign.Classic;
         var car = scene.CreateObject("Car");
         car.Tag = "Player";
         car.Transform.Position = new Vector3(RoadLeft, OriginHeight + 0.1f, 8f);
         car.AddComponent<PhysicsBody>();
         // The body from the sills to the roof, in the car's space (its origin, the centre of mass, sits OriginHeight up).
-        var bodyHeight = spec.BodyHeight - spec.RideHeight;
+        var bodyHeight = design.BodyHeight - design.RideHeight;
         car.AddComponent<BoxCollider>(b =>
         {
-            b.Size = new Vector3(spec.Width, bodyHeight, spec.Length);
-            b.Center = new Vector3(0, spec.RideHeight + bodyHeight / 2 - OriginHeight, 0);
+            b.Size = new Vector3(design.Width, bodyHeight, design.Length);
+            b.Center = new Vector3(0, design.RideHeight + bodyHeight / 2 - OriginHeight, 0);
         });
-        var model = AmbulanceModel.Build(scene, car.Transform, spec.Vehicle, "AmbulanceModel", withWings: false);
+        var model = AmbulanceModel.Build(scene, car.Transform, design.Vehicle, "AmbulanceModel", withWings: false);
         model.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
 
         var engine = car.AddComponent<AudioSource>(a =>
@@ -230,7 +230,7 @@ public static class TestTrackScene
         // The wheels are the model's "WheelFL" … "WheelRR", found by name.
         return car.AddComponent<CarController>(c =>
         {
-            c.WheelRadius = spec.WheelRadius;
+            c.WheelRadius = design.WheelRadius;
             c.EngineSound = engine;
             c.BodyLean = model.Transform;
         });
@@ -238,20 +238,20 @@ public static class TestTrackScene
 
     private static JetController BuildJet(Scene scene, FlightControls controls)
     {
-        var spec = AmbulanceSpec.Classic;
+        var design = AmbulanceDesign.Classic;
         var jet = scene.CreateObject("Jet");
         // Parked south of the track; the flying start sets off from here toward it.
         jet.Transform.Position = new Vector3(0f, 45f, -160f);
         jet.AddComponent<PhysicsBody>(b => b.Mass = 1500f);
 
-        var model = AmbulanceJetModel.Build(scene, jet.Transform, spec.Vehicle, "JetModel");
+        var model = AmbulanceJetModel.Build(scene, jet.Transform, design.Vehicle, "JetModel");
         model.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
         model.Tag = "Player";
         model.AddComponent<CapsuleCollider>(c =>
         {
             c.Direction = 2;
-            c.Radius = spec.Width / 2;
-            c.Height = spec.Length;
+            c.Radius = design.Width / 2;
+            c.Height = design.Length;
             c.Center = new Vector3(0, OriginHeight, 0);
         });
         // The lift model rides on the exhaust, the object tagged "fire", as in a level.

@@ -23,9 +23,9 @@ internal static class MenuArt
     private static readonly Lazy<Texture2D[]> PromoIcons = new(() => [PaintJetIcon(), PaintFlameIcon(), PaintStarIcon()]);
     private static readonly Lazy<Texture2D[]> AmbulanceIcons = new(() =>
     [
-        PaintAmbulanceIcon(AmbulanceSpec.Classic.Paint, AmbulanceSpec.Classic.Stripe, "ambulance 1"),
-        PaintAmbulanceIcon(AmbulanceSpec.Compact.Paint, AmbulanceSpec.Compact.Stripe, "ambulance 2"),
-        PaintAmbulanceIcon(AmbulanceSpec.Truck.Paint, AmbulanceSpec.Truck.Stripe, "ambulance 3"),
+        PaintAmbulanceIcon(AmbulanceDesign.Classic.Paint, AmbulanceDesign.Classic.Stripe, "ambulance 1"),
+        PaintAmbulanceIcon(AmbulanceDesign.Compact.Paint, AmbulanceDesign.Compact.Stripe, "ambulance 2"),
+        PaintAmbulanceIcon(AmbulanceDesign.Truck.Paint, AmbulanceDesign.Truck.Stripe, "ambulance 3"),
     ]);
 
     public static Texture2D CityMap => CityMapPicture.Value;

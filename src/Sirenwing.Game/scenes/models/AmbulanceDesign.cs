@@ -6,7 +6,7 @@ namespace Sirenwing.Game.Scenes.Models;
 /// The measurements of one of the three ambulances (metres; the root stands on the ground at the middle of
 /// the wheelbase, facing +Z). Car, jet and wing models of a vehicle are all built from the same numbers.
 /// </summary>
-public sealed record AmbulanceSpec(
+public sealed record AmbulanceDesign(
     int Vehicle,
     string Name,
     float Length,
@@ -23,18 +23,18 @@ public sealed record AmbulanceSpec(
     Color Trim)
 {
     /// <summary>Vehicle 1: the classic box ambulance.</summary>
-    public static readonly AmbulanceSpec Classic = new(1, "Classic Ambulance", 5.4f, 2.1f, 3.3f, 0.42f, 0.32f, 0.38f,
+    public static readonly AmbulanceDesign Classic = new(1, "Classic Ambulance", 5.4f, 2.1f, 3.3f, 0.42f, 0.32f, 0.38f,
         1.9f, 2.05f, 2.75f, Palette.AmbulanceWhite, Palette.RescueRed, Palette.DarkTrim);
 
     /// <summary>Vehicle 2: the small, car-sized rapid-response ambulance.</summary>
-    public static readonly AmbulanceSpec Compact = new(2, "Rapid Responder", 4.2f, 1.8f, 2.6f, 0.34f, 0.26f, 0.3f,
+    public static readonly AmbulanceDesign Compact = new(2, "Rapid Responder", 4.2f, 1.8f, 2.6f, 0.34f, 0.26f, 0.3f,
         0f, 1.5f, 0.98f, Palette.AmbulanceYellow, Palette.RescueRed, Palette.DarkTrim);
 
     /// <summary>Vehicle 3: the large truck ambulance.</summary>
-    public static readonly AmbulanceSpec Truck = new(3, "Rescue Truck", 7.6f, 2.5f, 4.6f, 0.52f, 0.42f, 0.5f,
+    public static readonly AmbulanceDesign Truck = new(3, "Rescue Truck", 7.6f, 2.5f, 4.6f, 0.52f, 0.42f, 0.5f,
         2.2f, 2.7f, 3.35f, Palette.AmbulanceWhite, Palette.AmbulanceYellow, Palette.RescueRed);
 
-    public static AmbulanceSpec For(int vehicle) => vehicle switch
+    public static AmbulanceDesign For(int vehicle) => vehicle switch
     {
         1 => Classic,
         2 => Compact,
