@@ -28,6 +28,19 @@ public sealed class UiRect : Component
     /// <summary>Rotation about the pivot in degrees, clockwise, from the objects' Z angles.</summary>
     public float ScreenRotation { get; internal set; }
 
+    /// <summary>
+    /// A new widget object under <paramref name="parent"/>, anchored at one point with a fixed size and
+    /// offset from it by <paramref name="offset"/> reference pixels (its local position); the pivot defaults
+    /// to the anchor.
+    /// </summary>
+    public static GameObject CreateWidget(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
+    {
+        var o = parent.Scene.CreateObject(name, parent);
+        o.AddComponent<UiRect>().Anchor(anchor, size, pivot);
+        o.Transform.LocalPosition = new Vector3(offset, 0);
+        return o;
+    }
+
     /// <summary>Places the widget at one anchor point with a fixed size; the object's local position offsets it.</summary>
     public UiRect Anchor(Vector2 anchor, Vector2 size, Vector2? pivot = null)
     {

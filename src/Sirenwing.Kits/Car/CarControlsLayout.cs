@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Kits.Controls;
+using static Sirenwing.Engine.Ui.Anchors;
 
 namespace Sirenwing.Kits.Car;
 
@@ -9,7 +10,6 @@ namespace Sirenwing.Kits.Car;
 public static class CarControlsLayout
 {
     private static readonly Vector2 BottomLeft = new(0f, 1f);
-    private static readonly Vector2 BottomRight = new(1f, 1f);
 
     /// <summary>A new layer object named <paramref name="name"/> carrying its <see cref="CarControls"/>.</summary>
     public static CarControls Build(Scene scene, string name = "CarControls")

@@ -16,17 +16,12 @@ public static class WidgetKit
     }
 
     /// <summary>A widget placed at an anchor of its parent (pivot on the same corner), offset in reference pixels.</summary>
-    public static GameObject Widget(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset)
-    {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.AddComponent<UiRect>(r => r.Anchor(anchor, size));
-        o.Transform.LocalPosition = new Vector3(offset, 0f);
-        return o;
-    }
+    public static GameObject Widget(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset) =>
+        UiRect.CreateWidget(parent, name, anchor, size, offset);
 
     /// <summary>A widget anchored at its parent's centre.</summary>
     public static GameObject Centered(GameObject parent, string name, Vector2 size) =>
-        Widget(parent, name, new Vector2(0.5f, 0.5f), size, Vector2.Zero);
+        Widget(parent, name, Anchors.Center, size, Vector2.Zero);
 
     public static Image Paint(GameObject widget, Color color, float cornerRadius = 0f, bool blocksPointer = true) =>
         widget.AddComponent<Image>(i =>

@@ -4,6 +4,7 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Scenes.Models;
 using Sirenwing.Game.State;
+using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Scenes.Frontend.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
 

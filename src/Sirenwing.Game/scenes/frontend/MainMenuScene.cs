@@ -3,6 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Frontend;
 using Sirenwing.Game.State;
+using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Scenes.Frontend.MenuUi;
 
 namespace Sirenwing.Game.Scenes.Frontend;

@@ -5,21 +5,13 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Scenes.Sounds;
+using static Sirenwing.Engine.Ui.Anchors;
 
 namespace Sirenwing.Game.Scenes.Frontend;
 
 /// <summary>The front end's widgets in its one style: panels, labels, pictures and buttons, built in a line each.</summary>
 internal static class MenuUi
 {
-    public static readonly Vector2 TopLeft = new(0, 0);
-    public static readonly Vector2 Top = new(0.5f, 0);
-    public static readonly Vector2 TopRight = new(1, 0);
-    public static readonly Vector2 Left = new(0, 0.5f);
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 Right = new(1, 0.5f);
-    public static readonly Vector2 BottomLeft = new(0, 1);
-    public static readonly Vector2 Bottom = new(0.5f, 1);
-    public static readonly Vector2 BottomRight = new(1, 1);
 
     /// <summary>A layer of widgets; the sort order puts it above (higher) or below the others.</summary>
     public static GameObject Canvas(Scene scene, string name, int sortOrder = 0, float referenceWidth = 1280, float referenceHeight = 720)
@@ -35,13 +27,8 @@ internal static class MenuUi
     }
 
     /// <summary>An empty widget: a rectangle other widgets are laid out in.</summary>
-    public static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
-    {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.AddComponent<UiRect>().Anchor(anchor, size, pivot ?? Center);
-        o.Transform.LocalPosition = new Vector3(offset, 0);
-        return o;
-    }
+    public static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null) =>
+        UiRect.CreateWidget(parent, name, anchor, size, offset, pivot ?? Center);
 
     public static GameObject FullScreen(GameObject parent, string name, Color color, Texture2D? picture = null, bool blocksPointer = true)
     {

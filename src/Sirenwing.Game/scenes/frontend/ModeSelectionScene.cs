@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Game.Frontend;
+using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Scenes.Frontend.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
 

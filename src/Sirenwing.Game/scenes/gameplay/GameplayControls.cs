@@ -4,6 +4,7 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
+using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Scenes.Gameplay.HudWidgets;
 
 namespace Sirenwing.Game.Scenes.Gameplay;

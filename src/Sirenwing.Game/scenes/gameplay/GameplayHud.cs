@@ -6,6 +6,7 @@ using Sirenwing.Game.Level;
 using Timer = Sirenwing.Game.Level.Timer;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Scenes.Models;
+using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Scenes.Gameplay.HudWidgets;
 
 namespace Sirenwing.Game.Scenes.Gameplay;

@@ -2,19 +2,13 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
+using static Sirenwing.Engine.Ui.Anchors;
 
 namespace Sirenwing.Game.Scenes.Gameplay;
 
 /// <summary>The level's widgets, one line each: layers, panels, labels and buttons with their shortcuts.</summary>
 internal static class HudWidgets
 {
-    public static readonly Vector2 TopLeft = new(0, 0);
-    public static readonly Vector2 Top = new(0.5f, 0);
-    public static readonly Vector2 TopRight = new(1, 0);
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 Bottom = new(0.5f, 1);
-    public static readonly Vector2 BottomRight = new(1, 1);
-    public static readonly Vector2 Right = new(1, 0.5f);
 
     public static GameObject Layer(Scene scene, string name, int sortOrder)
     {
@@ -23,13 +17,8 @@ internal static class HudWidgets
         return o;
     }
 
-    public static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
-    {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.AddComponent<UiRect>().Anchor(anchor, size, pivot);
-        o.Transform.LocalPosition = new Vector3(offset, 0);
-        return o;
-    }
+    public static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null) =>
+        UiRect.CreateWidget(parent, name, anchor, size, offset, pivot);
 
     /// <summary>A dimmed full-screen backdrop that keeps presses off the controls below it.</summary>
     public static GameObject Backdrop(GameObject parent, string name, Color color)
