@@ -33,10 +33,12 @@ public sealed class UiSystem
     }
 
     /// <summary>Recomputes every widget's window rectangle for the current screen size.</summary>
-    public void Layout()
+    public void Layout() => Layout(Canvases());
+
+    private void Layout(List<Canvas> canvases)
     {
         var screen = _runtime.Screen;
-        foreach (var canvas in Canvases())
+        foreach (var canvas in canvases)
         {
             var scale = canvas.ScaleFor(screen.Width, screen.Height);
             var root = new ScreenRect(0, 0, screen.Width, screen.Height);
@@ -53,10 +55,12 @@ public sealed class UiSystem
     }
 
     /// <summary>The topmost widget under a window point that takes the pointer (a button, a slider or a blocking image).</summary>
-    public Component? HitTest(Vector2 point)
+    public Component? HitTest(Vector2 point) => HitTest(Canvases(), point);
+
+    private static Component? HitTest(List<Canvas> canvases, Vector2 point)
     {
         Component? hit = null;
-        foreach (var canvas in Canvases())
+        foreach (var canvas in canvases)
             foreach (var o in DrawOrder(canvas))
             {
                 if (!o.ActiveInHierarchy) continue;
@@ -71,18 +75,17 @@ public sealed class UiSystem
 
     internal void Update()
     {
-        Layout();
+        var canvases = Canvases();
+        Layout(canvases);
         var input = _runtime.Input;
         var pointer = input.PointerPosition;
-        var hit = HitTest(pointer);
+        var hit = HitTest(canvases, pointer);
 
-        foreach (var canvas in Canvases())
-            foreach (var o in DrawOrder(canvas))
-                if (o.GetComponent<Button>() is { } b)
-                {
-                    b.IsHovered = b == hit && b.Interactable;
-                    b.IsPressed = b == _pressedTarget && input.MouseButtonHeld(0);
-                }
+        foreach (var b in _runtime.ActiveComponents<Button>())
+        {
+            b.IsHovered = b == hit && b.Interactable;
+            b.IsPressed = b == _pressedTarget && input.MouseButtonHeld(0);
+        }
 
         if (input.MouseButtonPressed(0)) _pressedTarget = hit;
         if (_pressedTarget is Slider { Interactable: true } slider && input.MouseButtonHeld(0))
