@@ -1,4 +1,5 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;
 
 namespace Sirenwing.Game.Scenes.Showroom;
@@ -7,14 +8,21 @@ namespace Sirenwing.Game.Scenes.Showroom;
 public sealed class ShowroomRing : Component
 {
     private Image? _image;
+    private Slider? _slider;
+    private AudioSource? _hum;
 
     protected override void OnCreate() => _image = GetComponent<Image>();
+
+    // The slider and the hum are found once, when the whole scene is up.
+    protected override void OnFirstFrame()
+    {
+        _slider = Scene.Find(ShowroomScene.VolumeSliderName)?.GetComponent<Slider>();
+        _hum = Scene.Find("Hum")?.GetComponent<AudioSource>();
+    }
 
     protected override void OnFrame()
     {
         if (_image is not null) _image.FillAmount = Clock.GameTime / 4f % 1f;
-        var slider = Scene.Find(ShowroomScene.VolumeSliderName)?.GetComponent<Slider>();
-        var hum = Scene.Find("Hum")?.GetComponent<Engine.Audio.AudioSource>();
-        if (slider is not null && hum is not null) hum.Volume = slider.Value;
+        if (_slider is not null && _hum is not null) _hum.Volume = _slider.Value;
     }
 }
