@@ -1,7 +1,8 @@
 using System.Diagnostics;
+using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Scenes.World;
+using Sirenwing.Game.World;
 
 namespace Sirenwing.Benchmarks;
 

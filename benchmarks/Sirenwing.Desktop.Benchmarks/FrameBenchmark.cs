@@ -5,7 +5,7 @@ using Sirenwing.Desktop.Rendering;
 using Sirenwing.Desktop.Widgets;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Scenes.Showroom;
+using Sirenwing.Game.Scenes.Benches;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Benchmarks;

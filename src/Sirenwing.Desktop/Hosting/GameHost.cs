@@ -1,7 +1,7 @@
+using Sirenwing.Content.Sounds;
 using Sirenwing.Desktop.Options;
 using Sirenwing.Engine;
 using Sirenwing.Game.Scenes;
-using Sirenwing.Game.Scenes.Sounds;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Desktop.Hosting;

@@ -1,12 +1,12 @@
 using System.Numerics;
+using Sirenwing.Content.Models;
+using Sirenwing.Content.Sounds;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Scenes.Models;
-using Sirenwing.Game.Scenes.Sounds;
 
 namespace Sirenwing.Game.Missions;
 

@@ -1,9 +1,7 @@
 using Sirenwing.Engine;
+using Sirenwing.Game.Scenes.Benches;
 using Sirenwing.Game.Scenes.Frontend;
 using Sirenwing.Game.Scenes.Gameplay;
-using Sirenwing.Game.Scenes.Models;
-using Sirenwing.Game.Scenes.Sounds;
-using Sirenwing.Game.Scenes.TestTrack;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Scenes;
@@ -28,8 +26,8 @@ public static class SceneCatalog
         scenes.Register(TestTrackScene.FlyingName, TestTrackScene.BuildFlying);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         scenes.Register(ModelShowroomScene.Name, ModelShowroomScene.Build);
-        scenes.Register(Showroom.ShowroomScene.Name, Showroom.ShowroomScene.Build);
-        scenes.Register(Actors.TrafficDemoScene.Name, Actors.TrafficDemoScene.Build);
-        scenes.Register(HazardRange.HazardRangeScene.Name, HazardRange.HazardRangeScene.Build);
+        scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
+        scenes.Register(TrafficDemoScene.Name, TrafficDemoScene.Build);
+        scenes.Register(HazardRangeScene.Name, HazardRangeScene.Build);
     }
 }

@@ -1,5 +1,4 @@
-using Sirenwing.Game.Scenes.Showroom;
-
+using Sirenwing.Game.Scenes.Benches;
 namespace Sirenwing.Desktop.Tests.Window;
 
 public sealed class ProgramRunTests : IDisposable

@@ -1,7 +1,6 @@
-using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Scenes.Showroom;
+using Sirenwing.Game.Scenes.Benches;
 
 namespace Sirenwing.Desktop.Tests.Window;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Animation;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
-using Sirenwing.Game.Scenes.Models;
+using Sirenwing.Game.Tests.Prefabs;
 
 namespace Sirenwing.Game.Tests.Actors;
 

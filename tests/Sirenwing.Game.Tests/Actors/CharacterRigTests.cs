@@ -1,9 +1,10 @@
 using System.Numerics;
+using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Animation;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
-using Sirenwing.Game.Scenes.Models;
+using Sirenwing.Game.Tests.Prefabs;
 
 namespace Sirenwing.Game.Tests.Actors;
 

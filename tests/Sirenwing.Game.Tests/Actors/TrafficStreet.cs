@@ -3,9 +3,10 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
-using Sirenwing.Game.Scenes.Actors;
+using Sirenwing.Game.Prefabs;
 using Sirenwing.Kits.Motion;
 using Sirenwing.Kits.Paths;
+using Sirenwing.Game.Tests.Prefabs;
 
 namespace Sirenwing.Game.Tests.Actors;
 

@@ -1,15 +1,14 @@
 using System.Numerics;
+using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Animation;
-using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Scenes.Gameplay;
-using Sirenwing.Game.Scenes.Models;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using Timer = Sirenwing.Game.Level.Timer;

@@ -1,5 +1,5 @@
-using Sirenwing.Game.State;
 
+using Sirenwing.Game.State;
 namespace Sirenwing.Game.Tests.Level;
 
 [Collection(StaticStateCollection.Name)]

@@ -1,6 +1,7 @@
 using Sirenwing.Game.Level;
 using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Level;
+using Sirenwing.Game.Tests.World;
 
 namespace Sirenwing.Game.Tests.Missions;
 

@@ -4,6 +4,7 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.World;
 
 namespace Sirenwing.Game.Tests.Missions;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Scenes.World;
 using Sirenwing.Game.State;
+using Sirenwing.Game.World;
+using Sirenwing.Game.Tests.World;
 
 namespace Sirenwing.Game.Tests.Missions;
 

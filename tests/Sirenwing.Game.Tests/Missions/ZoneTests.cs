@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.World;
 
 namespace Sirenwing.Game.Tests.Missions;
 

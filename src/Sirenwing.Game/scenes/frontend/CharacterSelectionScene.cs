@@ -1,8 +1,9 @@
 using System.Numerics;
+using Sirenwing.Content.Models;
+using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
-using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Frontend;
-using Sirenwing.Game.Scenes.Models;
+using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Scenes.Frontend.MenuUi;
@@ -38,7 +39,7 @@ public static class CharacterSelectionScene
         var canvas = Canvas(scene, "Shop Canvas");
         BuildTopBar(canvas, shop);
 
-        var plate = Panel(canvas, "Nameplate", Top, new Vector2(460, 64), Palette.Panel, 20, new Vector2(0, 132)).GameObject;
+        var plate = Panel(canvas, "Nameplate", Top, new Vector2(460, 64), MenuPalette.Panel, 20, new Vector2(0, 132)).GameObject;
         var name = Label(plate, "Vehicle Name", "", Center, new Vector2(440, 50), 34, bold: true);
         plate.AddComponent<VehicleNameplate>(n =>
         {
@@ -47,8 +48,8 @@ public static class CharacterSelectionScene
             n.names = [.. Enumerable.Range(1, models.Length).Select(v => AmbulanceDesign.For(v).Name.ToUpperInvariant())];
         });
 
-        Button(canvas, "Previous", "<", Left, new Vector2(90, 90), Palette.Navy, shop.prevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
-        Button(canvas, "Next", ">", Right, new Vector2(90, 90), Palette.Navy, shop.nextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
+        Button(canvas, "Previous", "<", Left, new Vector2(90, 90), MenuPalette.Navy, shop.prevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
+        Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, shop.nextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
 
         var lockDisc = Picture(canvas, "Lock", MenuArt.LockDisc, Center, new Vector2(190, 190), new Vector2(0, 0)).GameObject;
         Picture(lockDisc, "Padlock", MenuArt.Padlock, Center, new Vector2(100, 100), new Vector2(0, -4));
@@ -56,7 +57,7 @@ public static class CharacterSelectionScene
 
         shop.level4UnlockText = Note(canvas, "Vehicle 2 Price", "UNLOCK FOR 2000 COINS");
         shop.level6UnlockText = Note(canvas, "Vehicle 3 Price", "UNLOCK FOR 4000 COINS");
-        shop.selectBtn = Button(canvas, "Select", "SELECT", Bottom, new Vector2(300, 76), Palette.TealDark, shop.toLevelSelection,
+        shop.selectBtn = Button(canvas, "Select", "SELECT", Bottom, new Vector2(300, 76), MenuPalette.TealDark, shop.toLevelSelection,
             new Vector2(0, -64), Key.Enter, fontSize: 36).GameObject;
         shop.unlockBtn = BuildBuyButton(canvas, shop);
 
@@ -67,19 +68,19 @@ public static class CharacterSelectionScene
 
     private static void BuildTopBar(GameObject canvas, CharacterSelection shop)
     {
-        var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), Palette.Panel, 0, new Vector2(0, 42)).GameObject;
-        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), Palette.Slate, shop.toMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
+        var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
+        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, shop.toMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
         Label(bar, "Title", "GARAGE", Center, new Vector2(300, 50), 40, bold: true);
         // The garage keeps its own balance display up to date.
         var coins = CoinPill(bar, Right, new Vector2(-320, 0), live: false);
-        Button(bar, "Free Coins", "FREE COINS", Right, new Vector2(190, 52), Palette.SunDark, shop.freeCoins, new Vector2(-115, 0),
-            fontSize: 22, textColor: Palette.Ink);
+        Button(bar, "Free Coins", "FREE COINS", Right, new Vector2(190, 52), MenuPalette.SunDark, shop.freeCoins, new Vector2(-115, 0),
+            fontSize: 22, textColor: MenuPalette.Ink);
         shop.currencyCount = coins;
     }
 
     private static GameObject Note(GameObject canvas, string name, string text)
     {
-        var note = Panel(canvas, name, Bottom, new Vector2(380, 44), Palette.SirenDark, 22, new Vector2(0, -150)).GameObject;
+        var note = Panel(canvas, name, Bottom, new Vector2(380, 44), MenuPalette.SirenDark, 22, new Vector2(0, -150)).GameObject;
         Picture(note, "Coin", MenuArt.Coin, Left, new Vector2(30, 30), new Vector2(26, 0));
         Label(note, "Text", text, Center, new Vector2(320, 40), 22, offset: new Vector2(14, 0), bold: true);
         note.SetActive(false);
@@ -88,7 +89,7 @@ public static class CharacterSelectionScene
 
     private static GameObject BuildBuyButton(GameObject canvas, CharacterSelection shop)
     {
-        var buy = Button(canvas, "Unlock", "BUY", Bottom, new Vector2(300, 76), Palette.Siren, shop.UnlockCars,
+        var buy = Button(canvas, "Unlock", "BUY", Bottom, new Vector2(300, 76), MenuPalette.Siren, shop.UnlockCars,
             new Vector2(0, -64), Key.B, fontSize: 36).GameObject;
         buy.SetActive(false);
         return buy;
@@ -100,13 +101,13 @@ public static class CharacterSelectionScene
         var layer = Canvas(scene, "Prompt Canvas", sortOrder: 10);
         shop.BG1 = FullScreen(layer, "BG1", Color.White, MenuArt.Night);
         shop.BG1.SetActive(false);
-        var prompt = Panel(layer, "Prompt", Center, new Vector2(620, 320), Palette.Night, 26).GameObject;
-        Panel(prompt, "Prompt Accent", Top, new Vector2(120, 8), Palette.Sun, 4, new Vector2(0, 22));
+        var prompt = Panel(layer, "Prompt", Center, new Vector2(620, 320), MenuPalette.Night, 26).GameObject;
+        Panel(prompt, "Prompt Accent", Top, new Vector2(120, 8), MenuPalette.Sun, 4, new Vector2(0, 22));
         Picture(prompt, "Prompt Coin", MenuArt.Coin, Top, new Vector2(64, 64), new Vector2(0, 76));
         shop.dialogTxt = Label(prompt, "Prompt Text", "", Center, new Vector2(540, 90), 26, offset: new Vector2(0, 10), bold: true);
         Label(prompt, "Prompt Note", "Video offers are not available in this version.", Center, new Vector2(540, 30), 18,
-            Palette.Cloud.WithAlpha(0.7f), new Vector2(0, 58));
-        Button(prompt, "Close Prompt", "CLOSE", Bottom, new Vector2(220, 62), Palette.TealDark, shop.closePrompt, new Vector2(0, -52),
+            MenuPalette.Cloud.WithAlpha(0.7f), new Vector2(0, 58));
+        Button(prompt, "Close Prompt", "CLOSE", Bottom, new Vector2(220, 62), MenuPalette.TealDark, shop.closePrompt, new Vector2(0, -52),
             Key.Back, fontSize: 28);
         prompt.SetActive(false);
         shop.promptDialog = prompt;
@@ -116,10 +117,10 @@ public static class CharacterSelectionScene
     private static GameObject BuildUnlockedPanel(Scene scene, CharacterSelection shop)
     {
         var layer = Canvas(scene, "Unlocked Canvas", sortOrder: 11);
-        var panel = FullScreen(layer, "Unlocked", Palette.Dim);
-        var box = Panel(panel, "Unlocked Box", Center, new Vector2(520, 240), Palette.Night, 26).GameObject;
-        Label(box, "Unlocked Title", "NEW VEHICLE UNLOCKED!", Top, new Vector2(480, 50), 32, Palette.Sun, new Vector2(0, 60), bold: true);
-        Button(box, "Unlocked Close", "GREAT", Bottom, new Vector2(200, 60), Palette.TealDark, () => shop.toggleCompletionPanel2(false),
+        var panel = FullScreen(layer, "Unlocked", MenuPalette.Dim);
+        var box = Panel(panel, "Unlocked Box", Center, new Vector2(520, 240), MenuPalette.Night, 26).GameObject;
+        Label(box, "Unlocked Title", "NEW VEHICLE UNLOCKED!", Top, new Vector2(480, 50), 32, MenuPalette.Sun, new Vector2(0, 60), bold: true);
+        Button(box, "Unlocked Close", "GREAT", Bottom, new Vector2(200, 60), MenuPalette.TealDark, () => shop.toggleCompletionPanel2(false),
             new Vector2(0, -50), fontSize: 26);
         panel.SetActive(false);
         return panel;

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Sirenwing.Content.Pictures;
+using Sirenwing.Content.Sounds;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Frontend;
-using Sirenwing.Game.Scenes.Sounds;
 using static Sirenwing.Engine.Ui.Anchors;
 
 namespace Sirenwing.Game.Scenes.Frontend;
@@ -74,7 +75,7 @@ internal static class MenuUi
         {
             t.Content = content;
             t.FontSize = fontSize;
-            t.Color = color ?? Palette.Cloud;
+            t.Color = color ?? MenuPalette.Cloud;
             t.Align = align;
             t.Bold = bold;
         });
@@ -103,7 +104,7 @@ internal static class MenuUi
                 t.Content = caption;
                 t.FontSize = fontSize;
                 t.Bold = true;
-                t.Color = textColor ?? Palette.Cloud;
+                t.Color = textColor ?? MenuPalette.Cloud;
             });
         }
         return button;
@@ -126,9 +127,9 @@ internal static class MenuUi
     /// <summary>A rounded pill with the coin and the balance; <paramref name="live"/> keeps it up to date from the stored balance.</summary>
     public static Text CoinPill(GameObject parent, Vector2 anchor, Vector2 offset, bool live)
     {
-        var pill = Panel(parent, "Wallet", anchor, new Vector2(170, 54), Palette.NightDeep, 27, offset).GameObject;
+        var pill = Panel(parent, "Wallet", anchor, new Vector2(170, 54), MenuPalette.NightDeep, 27, offset).GameObject;
         Picture(pill, "Coin", MenuArt.Coin, Left, new Vector2(42, 42), new Vector2(30, 0));
-        var coins = Label(pill, "Coins", "0", Left, new Vector2(110, 44), 30, Palette.Sun, new Vector2(56, 0), TextAlign.Left,
+        var coins = Label(pill, "Coins", "0", Left, new Vector2(110, 44), 30, MenuPalette.Sun, new Vector2(56, 0), TextAlign.Left,
             bold: true, pivot: Left);
         if (live) pill.AddComponent<CoinBalance>(b => b.coinsText = coins);
         return coins;

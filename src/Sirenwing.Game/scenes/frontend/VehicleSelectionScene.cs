@@ -1,6 +1,9 @@
 using System.Numerics;
+using Sirenwing.Content.Models;
+using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Game.Frontend;
+using Sirenwing.Game.Prefabs;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Scenes.Frontend.MenuUi;
 
@@ -23,16 +26,16 @@ public static class VehicleSelectionScene
         choice.smallCar.SetActive(false);
 
         var canvas = Canvas(scene, "Vehicle Canvas");
-        var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), Palette.Panel, 0, new Vector2(0, 42)).GameObject;
-        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), Palette.Slate, choice.toMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
+        var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
+        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, choice.toMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
         Label(bar, "Title", "CHOOSE YOUR RIDE", Center, new Vector2(500, 50), 40, bold: true);
 
-        var plate = Panel(canvas, "Nameplate", Top, new Vector2(460, 64), Palette.Panel, 20, new Vector2(0, 132)).GameObject;
+        var plate = Panel(canvas, "Nameplate", Top, new Vector2(460, 64), MenuPalette.Panel, 20, new Vector2(0, 132)).GameObject;
         choice.carName = Label(plate, "Car Name", VehicleSelection.LargeCarName, Center, new Vector2(440, 50), 34, bold: true);
 
-        Button(canvas, "Previous", "<", Left, new Vector2(90, 90), Palette.Navy, choice.prevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
-        Button(canvas, "Next", ">", Right, new Vector2(90, 90), Palette.Navy, choice.nextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
-        Button(canvas, "Choose", "CHOOSE", Bottom, new Vector2(300, 76), Palette.TealDark, choice.toLevelSelection,
+        Button(canvas, "Previous", "<", Left, new Vector2(90, 90), MenuPalette.Navy, choice.prevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
+        Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, choice.nextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
+        Button(canvas, "Choose", "CHOOSE", Bottom, new Vector2(300, 76), MenuPalette.TealDark, choice.toLevelSelection,
             new Vector2(0, -64), Key.Enter, fontSize: 36);
     }
 }

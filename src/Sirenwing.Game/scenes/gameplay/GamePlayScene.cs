@@ -1,14 +1,16 @@
 using System.Numerics;
+using Sirenwing.Content.Pictures;
+using Sirenwing.Content.Sounds;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
-using Timer = Sirenwing.Game.Level.Timer;
-using Sirenwing.Game.Scenes.Sounds;
-using Sirenwing.Game.Scenes.World;
+using Sirenwing.Game.Prefabs;
+using Sirenwing.Game.World;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
+using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Scenes.Gameplay;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;

@@ -1,13 +1,14 @@
 using System.Numerics;
+using Sirenwing.Content.Models;
+using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
-using Timer = Sirenwing.Game.Level.Timer;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Scenes.Models;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Scenes.Gameplay.HudWidgets;
+using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Scenes.Gameplay;
 

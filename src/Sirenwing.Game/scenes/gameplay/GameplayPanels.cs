@@ -1,6 +1,8 @@
 using System.Numerics;
+using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Level;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Scenes.Gameplay.HudWidgets;

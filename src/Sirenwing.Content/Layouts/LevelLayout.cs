@@ -1,0 +1,15 @@
+namespace Sirenwing.Content.Layouts;
+
+/// <summary>
+/// One level's own content: where the vehicle starts, its objective zones in the order they come into play
+/// (each switches on the next), its deadly zones, its props and its set pieces.
+/// </summary>
+public sealed class LevelLayout
+{
+    public required int Level { get; init; }
+    public required PlacementLayout Start { get; init; }
+    public required ZoneLayout[] Chain { get; init; }
+    public ZoneLayout[] Hazards { get; init; } = [];
+    public PropLayout[] Props { get; init; } = [];
+    public SetPieceLayout[] SetPieces { get; init; } = [];
+}

@@ -1,0 +1,14 @@
+namespace Sirenwing.Content.Layouts;
+
+/// <summary>
+/// A zone of a level: its tag ("Start", "End", "dialog", "water", "Enemy"), where it lies (a
+/// <see cref="Position"/>, or the drop-off of a named <see cref="Hospital"/>), its heading and full size.
+/// </summary>
+public sealed class ZoneLayout
+{
+    public required string Tag { get; init; }
+    public float[]? Position { get; init; }
+    public string? Hospital { get; init; }
+    public float? Heading { get; init; }
+    public float[]? Size { get; init; }
+}

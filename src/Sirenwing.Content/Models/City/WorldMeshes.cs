@@ -1,0 +1,51 @@
+using Sirenwing.Engine.Rendering;
+
+namespace Sirenwing.Content.Models;
+
+/// <summary>
+/// The small props the shared models lack, each one mesh with vertex colours: a stretcher, a road barrier,
+/// a traffic cone and a warning sign. Origins sit on the ground; +Z is the model's front.
+/// </summary>
+public static class WorldMeshes
+{
+    private static readonly Color Dark = Color.FromHex("#222428");
+
+    public static Mesh Stretcher()
+    {
+        var b = new MeshBuilder();
+        MeshKit.Box(b, new(0, 0.8f, 0), new(0.6f, 0.08f, 2.0f), Color.FromHex("#e8e8e8"));
+        MeshKit.Box(b, new(0, 0.86f, 0.1f), new(0.55f, 0.06f, 1.6f), Color.FromHex("#4e7fc0"));
+        foreach (var (x, z) in new[] { (-0.25f, 0.85f), (0.25f, 0.85f), (-0.25f, -0.85f), (0.25f, -0.85f) })
+            MeshKit.Box(b, new(x, 0.4f, z), new(0.05f, 0.8f, 0.05f), WorldPalette.Steel);
+        return b.Build("stretcher");
+    }
+
+    /// <summary>A red and white road barrier, 3 m wide.</summary>
+    public static Mesh Barrier()
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < 5; i++)
+            MeshKit.Box(b, new(-1.2f + i * 0.6f, 0.9f, 0), new(0.6f, 0.3f, 0.12f), i % 2 == 0 ? WorldPalette.HospitalRed : Color.White);
+        MeshKit.Box(b, new(-1.4f, 0.5f, 0), new(0.1f, 1.0f, 0.1f), WorldPalette.Steel);
+        MeshKit.Box(b, new(1.4f, 0.5f, 0), new(0.1f, 1.0f, 0.1f), WorldPalette.Steel);
+        return b.Build("barrier");
+    }
+
+    public static Mesh Cone()
+    {
+        var b = new MeshBuilder();
+        MeshKit.Box(b, new(0, 0.02f, 0), new(0.45f, 0.04f, 0.45f), Color.FromHex("#ff6a00"));
+        MeshKit.Cone(b, new(0, 0.37f, 0), 0.32f, 0.7f, Color.FromHex("#ff6a00"));
+        return b.Build("cone");
+    }
+
+    /// <summary>A warning sign on a post: a yellow board facing +Z.</summary>
+    public static Mesh Sign()
+    {
+        var b = new MeshBuilder();
+        MeshKit.Box(b, new(0, 1.0f, 0), new(0.1f, 2.0f, 0.1f), WorldPalette.Steel);
+        MeshKit.Box(b, new(0, 2.2f, 0.06f), new(1.6f, 1.0f, 0.06f), Color.FromHex("#f5c400"));
+        MeshKit.Box(b, new(0, 2.2f, 0.1f), new(0.2f, 0.6f, 0.02f), Dark);
+        return b.Build("sign");
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Sirenwing.Content.Models;
+using Sirenwing.Content.Sounds;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Missions;
+using Sirenwing.Kits.Car;
+using Sirenwing.Kits.Flight;
+
+namespace Sirenwing.Game.Prefabs;
+
+/// <summary>
+/// Builds the three vehicle sets, all inactive, in driving mode: each car under a holder it is detached
+/// from at level start; each jet parked with its body's renderer and collider off and its wings and
+/// exhaust hidden. The jet root stays active while driving, so only its body's own renderer may show it.
+/// </summary>
+internal static class VehicleSets
+{
+    /// <summary>Height of a vehicle's origin (its centre of mass) above the ground its model stands on.</summary>
+    public const float OriginHeight = 1.0f;
+
+    public static VehicleSet Build(Scene scene, int number, FlightControls flightControls)
+    {
+        var design = AmbulanceDesign.For(number);
+        var holder = scene.CreateObject($"Vehicle Set {number}");
+        holder.Transform.Position = new Vector3(-10f + 10f * number, OriginHeight, -40f);
+
+        var (car, sirenRed, sirenBlue) = Car(scene, holder, number == 1 ? "player" : $"player{number}", design);
+        var carModel = car.Transform.Find("Model")!;
+        var carWingsModel = carModel.Find("WingsModel")!.GameObject;
+        var carWingsAnim = carModel.Find("WingsAnim")!.GameObject;
+
+        var jet = scene.CreateObject(number == 1 ? "flyingCar" : $"flyingCar{number}", holder);
+        jet.AddComponent<PhysicsBody>(b => b.Mass = 1500f);
+        var jetRig = AmbulanceJetModel.Build(scene, jet.Transform, number, "Jet");
+        jetRig.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
+
+        // The jet's body: the one renderer and the collider the change to flying switches on.
+        var jetModel = jetRig.Transform.Find("Model")!.GameObject;
+        jetModel.Name = number == 1 ? "flyingCarModel" : $"flyingCarModel{number}";
+        jetModel.Tag = "Player";
+        jetModel.GetComponent<MeshRenderer>()!.Enabled = false;
+        jetModel.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Direction = 2;
+            c.Radius = design.Width / 2;
+            c.Height = design.Length;
+            c.Center = new Vector3(0, (design.RideHeight + design.BodyHeight) / 2, 0);
+            c.Enabled = false;
+        });
+        var jetWingsModel = jetRig.Transform.Find("WingsModel")!.GameObject;
+        jetWingsModel.SetActive(false);
+        var jetWingsAnim = jetRig.Transform.Find("WingsAnim")!.GameObject;
+        var exhaust = jetRig.Transform.Find("Exhaust")!.GameObject;
+        exhaust.Tag = "fire";
+        var lift = exhaust.AddComponent<LiftModel>();
+        exhaust.SetActive(false);
+
+        jet.AddComponent<JetController>(j =>
+        {
+            j.Controls = flightControls;
+            j.Lift = lift;
+        });
+
+        car.SetActive(false);
+        jet.SetActive(false);
+        return new VehicleSet(car, jet, jetModel, carWingsAnim, jetWingsAnim, carWingsModel, jetWingsModel, exhaust, sirenRed, sirenBlue);
+    }
+
+    /// <summary>
+    /// The guiding arrow on set 1's car: a flat chevron floating over the roof, pointing along its object's
+    /// forward axis and tipped toward the chase camera so it reads from behind.
+    /// </summary>
+    public static GameObject Arrow(Scene scene, GameObject car)
+    {
+        var arrow = scene.CreateObject("arrow1", car);
+        arrow.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        var color = Color.FromHex("#ffd23f");
+        var shape = scene.CreateObject("Arrow Shape", arrow);
+        shape.Transform.LocalPosition = new Vector3(0f, 1.7f, 0f);
+        shape.Transform.LocalEulerAngles = new Vector3(-25f, 0f, 0f);
+        shape.AddComponent<ArrowTilt>();
+        var head = Shapes.Part(shape, "Arrow Head", Primitives.Cone(0.75f, 1.2f, 3), color, new Vector3(0, 0, 0.4f), new Vector3(90, 0, 0), glow: true);
+        head.Transform.LocalScale = new Vector3(1f, 1f, 0.3f);
+        Shapes.Box(shape, "Arrow Shaft", new Vector3(0.42f, 0.2f, 0.9f), color, new Vector3(0, 0, -0.6f), glow: true);
+        return arrow;
+    }
+
+    private static (GameObject Car, GameObject SirenRed, GameObject SirenBlue) Car(Scene scene, GameObject holder, string name, AmbulanceDesign design)
+    {
+        var car = scene.CreateObject(name, holder);
+        car.Tag = "Player";
+        car.AddComponent<PhysicsBody>();
+        var bodyHeight = design.BodyHeight - design.RideHeight;
+        car.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(design.Width, bodyHeight, design.Length);
+            b.Center = new Vector3(0, design.RideHeight + bodyHeight / 2 - OriginHeight, 0);
+        });
+        var model = AmbulanceModel.Build(scene, car.Transform, design.Vehicle, "Model");
+        model.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
+
+        var (red, blue) = SirenPair(model);
+        red.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = GameSounds.SirenWail.Clip;
+            s.Loop = true;
+            s.PlayOnCreate = true;
+            s.Volume = 0.45f;
+            s.Spatial = 0.6f;
+        });
+
+        var engine = car.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = GameSounds.EngineLoop.Clip;
+            a.Loop = true;
+            a.Spatial = 0.3f;
+        });
+        // The wheels are the model's "WheelFL" … "WheelRR", found by name.
+        car.AddComponent<CarController>(c =>
+        {
+            c.WheelRadius = design.WheelRadius;
+            c.EngineSound = engine;
+            c.BodySize = new Vector3(design.Width, bodyHeight, design.Length);
+        });
+        return (car, red, blue);
+    }
+
+    /// <summary>The light bar's red lamps and blue lamps as two switchable sirens, both off as the level starts.</summary>
+    private static (GameObject Red, GameObject Blue) SirenPair(GameObject model)
+    {
+        var bar = model.Transform.Find("SirenBar")!;
+        GameObject Group(string groupName, string[] lamps)
+        {
+            var group = model.Scene.CreateObject(groupName, bar);
+            foreach (var lamp in lamps) bar.Find(lamp)!.SetParent(group.Transform, keepWorldPlacement: false);
+            group.SetActive(false);
+            return group;
+        }
+        return (Group("SirenRed", ["SirenRed1", "SirenRed2"]), Group("SirenBlue", ["SirenBlue1", "SirenBlue2"]));
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Sirenwing.Content.Layouts;
+using Sirenwing.Content.Models;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Missions;
+
+namespace Sirenwing.Game.World;
+
+/// <summary>
+/// Builds one level's own content from its layout: deadly water, the bridge's middle span (whole or down),
+/// the chain of zones (each switching on the next, an injured citizen waiting in every pick-up), the props,
+/// the set pieces, the starting point and one cut scene per pick-up and hospital zone.
+/// </summary>
+public static class LevelContentBuilder
+{
+    public static readonly Vector3 StartZoneSize = new(9f, 7f, 9f);
+    public static readonly Vector3 EndZoneSize = new(12f, 7f, 12f);
+    public static readonly Vector3 DialogZoneSize = new(16f, 8f, 10f);
+
+    /// <summary>How high the car's starting point lies above the ground, so it settles onto its wheels.</summary>
+    public const float StartLift = 0.6f;
+
+    private const float BeaconHeight = 45f;
+
+    private static readonly Mesh Disc = Primitives.Cylinder(0.5f, 1f, 24);
+
+    public static LevelContent Build(Scene scene, GameLayout layout, LevelLayout level, GamePlayManager gpm, Transform contentParent, Transform startParent, Transform cutSceneParent)
+    {
+        var root = scene.CreateObject($"Level{level.Level}", contentParent);
+        var world = layout.World;
+
+        // Deadly zones first: every zone aims the arrow when it sets up, and the first objective must do it last.
+        foreach (var water in world.Water)
+        {
+            var depth = world.WaterLevel - world.BedLevel;
+            var center = new Vector3((water.Min[0] + water.Max[0]) / 2, world.BedLevel, (water.Min[1] + water.Max[1]) / 2);
+            var size = new Vector3(water.Max[0] - water.Min[0], depth, water.Max[1] - water.Min[1]);
+            Zone(scene, root, $"{water.Name} water", DestinationPoint.WaterTag, center, 0f, size);
+        }
+        foreach (var (hazard, i) in level.Hazards.Select((h, i) => (h, i)))
+            Zone(scene, root, $"Hazard{i + 1}", hazard.Tag, ToVector(hazard.Position!), hazard.Heading ?? 0f, ToVector(hazard.Size!));
+
+        foreach (var bridge in world.Bridges)
+        {
+            if (bridge.BrokenInLevels.Contains(level.Level)) BridgeBuilder.BuildBrokenSpan(scene, root.Transform, bridge);
+            else BridgeBuilder.BuildSpan(scene, root.Transform, bridge);
+        }
+
+        foreach (var (prop, i) in level.Props.Select((p, i) => (p, i)))
+            PropModels.Create(scene, prop.Model, root.Transform, ToVector(prop.Position), prop.Heading, variant: level.Level + i);
+
+        var zones = new List<GameObject>();
+        var cutScenes = new List<GameObject>();
+        var pickUps = 0;
+        var arrivals = 0;
+        foreach (var (z, i) in level.Chain.Select((z, i) => (z, i)))
+        {
+            var (position, heading) = layout.Map.Place(z);
+            var size = z.Size is { } s ? ToVector(s) : DefaultSize(z.Tag);
+            var zone = Zone(scene, root, $"Zone{i + 1} {z.Tag}", z.Tag, position, heading, size);
+            AddMarker(scene, zone, z.Tag, size);
+            if (z.Tag == DestinationPoint.StartTag)
+            {
+                pickUps++;
+                AddCitizen(scene, zone, level.Level + i);
+                cutScenes.Add(CutSceneBuilder.BuildPickUp(scene, cutSceneParent, CutSceneName(level.Level, true, pickUps), position, heading, level.Level + i));
+            }
+            else if (z.Tag == DestinationPoint.EndTag)
+            {
+                arrivals++;
+                cutScenes.Add(CutSceneBuilder.BuildArrival(scene, cutSceneParent, CutSceneName(level.Level, false, arrivals), position, heading, level.Level + i));
+            }
+            zones.Add(zone);
+        }
+        // A chain: each zone switches on the next; only the first is in play when the level starts.
+        for (var i = 0; i < zones.Count; i++)
+        {
+            zones[i].GetComponent<DestinationPoint>()!.newDestination = i + 1 < zones.Count ? zones[i + 1] : null;
+            if (i > 0) zones[i].SetActive(false);
+        }
+        SetPieceBuilder.Build(scene, root.Transform, level.SetPieces, zones, gpm);
+
+        var start = scene.CreateObject($"StartingPoint{level.Level}", startParent);
+        start.Transform.Position = ToVector(level.Start.Position) + new Vector3(0, StartLift, 0);
+        start.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, level.Start.Heading * MathF.PI / 180f);
+
+        root.SetActive(false);
+        return new LevelContent(root, start, zones, cutScenes);
+    }
+
+    /// <summary>The name of a level's cut scene as the level manager holds it: "level3CutSceneStart", "level7CutSceneEnd2".</summary>
+    public static string CutSceneName(int level, bool pickUp, int number) =>
+        $"level{level}CutScene{(pickUp ? "Start" : "End")}{(level >= 7 ? number.ToString(System.Globalization.CultureInfo.InvariantCulture) : "")}";
+
+    /// <summary>Where a zone lies and which way the road runs there.</summary>
+    public static Vector3 DefaultSize(string tag) => tag switch
+    {
+        DestinationPoint.StartTag => StartZoneSize,
+        DestinationPoint.EndTag => EndZoneSize,
+        _ => DialogZoneSize,
+    };
+
+    private static GameObject Zone(Scene scene, GameObject root, string name, string tag, Vector3 foot, float heading, Vector3 size)
+    {
+        var zone = scene.CreateObject(name, root);
+        zone.Tag = tag;
+        zone.Transform.Position = foot;
+        zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
+        zone.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0, size.Y / 2, 0);
+            c.Size = size;
+        });
+        zone.AddComponent<DestinationPoint>();
+        return zone;
+    }
+
+    /// <summary>A glowing disc on the ground and a faint beam above it, seen from the air.</summary>
+    private static void AddMarker(Scene scene, GameObject zone, string tag, Vector3 size)
+    {
+        var material = tag switch
+        {
+            DestinationPoint.StartTag => WorldPalette.ZoneStartGlow,
+            DestinationPoint.EndTag => WorldPalette.ZoneEndGlow,
+            _ => WorldPalette.ZoneHintGlow,
+        };
+        var diameter = MathF.Min(size.X, size.Z);
+        Part(scene, zone, "Marker", new Vector3(0, 0.08f, 0), new Vector3(diameter, 0.08f, diameter), material);
+        var beam = material.Clone();
+        beam.Color = material.Color.WithAlpha(0.16f);
+        Part(scene, zone, "Beacon", new Vector3(0, BeaconHeight / 2, 0), new Vector3(diameter * 0.35f, BeaconHeight, diameter * 0.35f), beam);
+    }
+
+    private static void Part(Scene scene, GameObject parent, string name, Vector3 position, Vector3 scale, Material material)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalScale = scale;
+        o.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Disc;
+            r.Material = material;
+            r.CastShadows = false;
+        });
+    }
+
+    /// <summary>The injured citizen lies at the roadside in the zone, a bystander beside them; both go when the zone does.</summary>
+    private static void AddCitizen(Scene scene, GameObject zone, int variant)
+    {
+        PropModels.Create(scene, "injured", zone.Transform, new Vector3(3.2f, 0, -1f), 0f, variant);
+        PropModels.Create(scene, "bystander", zone.Transform, new Vector3(4.6f, 0, 0.4f), 225f, variant + 3);
+    }
+
+    private static Vector3 ToVector(float[] v) => new(v[0], v[1], v[2]);
+}

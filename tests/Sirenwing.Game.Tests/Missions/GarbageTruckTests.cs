@@ -1,0 +1,171 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Animation;
+using Sirenwing.Game.Actors;
+using Sirenwing.Game.Missions;
+using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Actors;
+using Sirenwing.Game.Tests.Scenes.Benches;
+
+namespace Sirenwing.Game.Tests.Missions;
+
+/// <summary>
+/// A garbage run laid by the placement helper beside the player's box. The level hides the car and freezes
+/// its body before the run, as a level does; the run gives it back.
+/// </summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class GarbageTruckTests
+{
+    private const float WholeRun = 15.3f;
+
+    private sealed record Run(HazardRig Rig, GarbageTruck Truck, MyWayPoint Walker)
+    {
+        public string DialogText => Rig.Gm.dialogScript.dialogText.Content;
+        public bool DialogUp => Rig.Gm.dialogScript.GameObject.ActiveSelf;
+
+        /// <summary>The level's part before the run: the car hidden and held, the play layer up, no box.</summary>
+        public void CarParked()
+        {
+            Rig.Gm.dialogScript.hideObjBox();
+            Rig.Player.IsKinematic = true;
+            Rig.Player.GameObject.SetActive(false);
+        }
+    }
+
+    private static Run Start(int level, bool secondCleared = false)
+    {
+        GarbageTruck truck = null!;
+        MyWayPoint walker = null!;
+        var rig = HazardRig.Start((scene, gm) =>
+        {
+            walker = HazardPlacement.Civilian(scene, null, new Vector3(8, 0, 20), [new Vector3(8, 0, 26), new Vector3(14, 0, 26)]);
+            truck = HazardPlacement.GarbageRun(scene, null, new Vector3(6, 0, 30), Quaternion.Identity, gm, walker.GameObject);
+        }, level);
+        GameConstants.secondObjectiveCleared = secondCleared;
+        var run = new Run(rig, truck, walker);
+        run.CarParked();
+        return run;
+    }
+
+    private static bool TruckBool(GarbageTruck truck, string parameter) => truck.GetComponent<Animator>()!.GetBool(parameter);
+
+    [Fact]
+    public void At_level_1_the_car_comes_back_after_15_3_seconds_with_the_junk_yard_task()
+    {
+        var run = Start(1);
+        var can = run.Truck.trashCan;
+        var canAt = can.Transform.Position;
+
+        run.Truck.pickUpGarbage();
+        Assert.Same(run.Truck.hooks.Transform, can.Transform.Parent);
+        Assert.True(Vector3.Distance(canAt, can.Transform.Position) < 1e-4f);
+        Assert.True(TruckBool(run.Truck, GarbageTruck.PickParameter));
+        Assert.False(TruckBool(run.Truck, GarbageTruck.DropParameter));
+
+        run.Rig.Seconds(3f);
+        Assert.True(can.Transform.Position.Y > canAt.Y + 0.5f);
+        run.Rig.Seconds(4.1f);
+        Assert.True(TruckBool(run.Truck, GarbageTruck.DropParameter));
+
+        run.Rig.Seconds(WholeRun - 7.1f - 0.1f);
+        Assert.False(run.Rig.Player.GameObject.ActiveSelf);
+        Assert.False(run.DialogUp);
+
+        run.Rig.Seconds(0.2f);
+        Assert.True(run.Rig.Player.GameObject.ActiveSelf);
+        Assert.False(run.Rig.Player.IsKinematic);
+        Assert.True(run.DialogUp);
+        Assert.Equal(GarbageTruck.DumpText, run.DialogText);
+        Assert.False(run.Rig.Gm.mainCanvas.ActiveSelf);
+
+        run.Rig.Gm.dialogScript.hideObjBox();
+        Assert.True(run.Rig.Gm.mainCanvas.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void At_levels_3_and_5_the_run_wins_the_level_a_second_after_the_car_is_back(int level)
+    {
+        var run = Start(level);
+        run.Truck.pickUpGarbage();
+
+        run.Rig.Seconds(WholeRun + 0.1f);
+        Assert.True(run.Rig.Player.GameObject.ActiveSelf);
+        Assert.False(run.Rig.Won);
+        run.Rig.Seconds(0.8f);
+        Assert.False(run.Rig.Won);
+        run.Rig.Seconds(0.2f);
+        Assert.True(run.Rig.Won);
+        Assert.False(run.DialogUp);
+    }
+
+    [Theory]
+    [InlineData(2, false, null)]
+    [InlineData(4, true, null)]
+    [InlineData(6, false, null)]
+    [InlineData(6, true, GarbageTruck.DumpText)]
+    [InlineData(7, false, null)]
+    [InlineData(7, true, GarbageTruck.CollectMoreText)]
+    [InlineData(8, false, null)]
+    [InlineData(8, true, GarbageTruck.CollectAndDumpText)]
+    public void Elsewhere_the_task_depends_on_the_level_and_the_second_objective(int level, bool secondCleared, string? text)
+    {
+        var run = Start(level, secondCleared);
+        run.Truck.pickUpGarbage();
+
+        run.Rig.Seconds(WholeRun + 2f);
+
+        Assert.True(run.Rig.Player.GameObject.ActiveSelf);
+        Assert.False(run.Rig.Player.IsKinematic);
+        Assert.False(run.Rig.Won);
+        Assert.Equal(text is not null, run.DialogUp);
+        Assert.Equal(text is null, run.Rig.Gm.mainCanvas.ActiveSelf);
+        if (text is not null) Assert.Equal(text, run.DialogText);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_civilian_walks_back_and_is_gone_five_seconds_later_clearing_the_first_objective(bool alreadyCleared)
+    {
+        var run = Start(2);
+        GameConstants.firstObjectiveCleared = alreadyCleared;
+        var civilian = run.Walker.GameObject;
+        var standAt = civilian.Transform.Position;
+
+        run.Truck.CivilianReturn();
+        var animator = civilian.GetComponent<Animator>()!;
+        Assert.True(animator.GetBool(GarbageTruck.IdleParameter));
+        Assert.True(animator.GetBool(GarbageTruck.WalkingParameter));
+        Assert.True(run.Walker.reverse);
+        Assert.False(run.Walker.go);
+
+        run.Rig.Seconds(0.4f);
+        Assert.Equal(standAt, civilian.Transform.Position);
+        run.Rig.Seconds(0.2f);
+        Assert.True(run.Walker.go);
+
+        run.Rig.Seconds(4.2f);
+        Assert.True(civilian.ActiveSelf);
+        Assert.Equal(alreadyCleared, GameConstants.firstObjectiveCleared);
+        Assert.True(civilian.Transform.Position.Z > standAt.Z + 4f);
+
+        run.Rig.Seconds(0.3f);
+        Assert.False(civilian.ActiveSelf);
+        Assert.True(GameConstants.firstObjectiveCleared);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_levels_own_controls_end_the_level_at_once(bool win)
+    {
+        var run = Start(2);
+        if (win) run.Truck.Complete();
+        else run.Truck.Fail();
+        Assert.Equal(win, run.Rig.Won);
+        Assert.Equal(!win, run.Rig.Lost);
+        Assert.Equal(0f, run.Rig.Runtime.Clock.TimeScale);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Sirenwing.Game.Missions;
+using Sirenwing.Game.Tests.Actors;
+using Sirenwing.Game.Tests.Scenes.Benches;
+
+namespace Sirenwing.Game.Tests.Missions;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class PlayersHealthTests
+{
+    /// <summary>Drives the box through the damage zone at z = 10, back out behind it, <paramref name="times"/> times.</summary>
+    private static void Enter(HazardRig rig, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            rig.Player.Transform.Position = Vector3.Zero;
+            rig.Drive(10f);
+            rig.Seconds(1.5f);
+        }
+    }
+
+    [Theory]
+    [InlineData(100f, 5f, 3, 85f)]
+    [InlineData(100f, 12.5f, 2, 75f)]
+    [InlineData(8f, 5f, 3, 0f)]
+    [InlineData(100f, 5f, 0, 100f)]
+    public void Every_entry_takes_the_hit_amount_and_the_bar_stops_at_its_minimum(float start, float hit, int entries, float left)
+    {
+        var rig = HazardRig.Start((scene, gm) => HazardRig.Zone<PlayersHealth>(scene, "Fire", PlayersHealth.ZoneTag, new Vector3(0, 0, 10), z =>
+        {
+            z.gpm = gm;
+            z.hitAmount = hit;
+        }));
+        rig.Gm.healthBar.Value = start;
+
+        Enter(rig, entries);
+
+        Assert.Equal(left, rig.Health);
+        Assert.False(rig.Lost);
+    }
+
+    [Fact]
+    public void The_hit_amount_is_five_unless_the_level_sets_another()
+    {
+        var rig = HazardRig.Start((scene, gm) => HazardRig.Zone<PlayersHealth>(scene, "Fire", PlayersHealth.ZoneTag, new Vector3(0, 0, 10), z => z.gpm = gm));
+        Enter(rig, 1);
+        Assert.Equal(95f, rig.Health);
+    }
+
+    [Theory]
+    [InlineData("Action", "traffic")]
+    [InlineData("action", "Player")]
+    [InlineData("obstacle", "Player")]
+    public void Other_zones_and_other_visitors_cost_nothing(string zoneTag, string visitorTag)
+    {
+        var rig = HazardRig.Start((scene, gm) => HazardRig.Zone<PlayersHealth>(scene, "Fire", zoneTag, new Vector3(0, 0, 10), z => z.gpm = gm));
+        rig.Player.GameObject.Tag = visitorTag;
+        Enter(rig, 2);
+        Assert.Equal(100f, rig.Health);
+    }
+}

@@ -1,0 +1,51 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Actors;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Missions;
+using Sirenwing.Game.Scenes;
+using Sirenwing.Game.Scenes.Benches;
+using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Actors;
+using Sirenwing.Game.Tests.Missions;
+
+namespace Sirenwing.Game.Tests.Scenes.Benches;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class HazardRangeSceneTests
+{
+    [Fact]
+    public void The_range_runs_its_hazards_on_the_car_until_the_obstacle_loses_the_level()
+    {
+        GameConstants.Reset();
+        var runtime = new Runtime(Stepped.TestOptions());
+        SceneCatalog.RegisterAll(runtime.Scenes);
+        Assert.True(runtime.Scenes.LoadNow(HazardRangeScene.Name));
+        var scene = runtime.CurrentScene!;
+        var gm = scene.FindComponent<GamePlayManager>()!;
+        var car = scene.Find("PlayerCar")!.GetComponent<PhysicsBody>()!;
+        var gates = scene.FindComponents<CheckPoints>(includeInactive: true);
+        var missile = scene.FindComponent<HomingMissile>()!;
+
+        runtime.RunSeconds(1f);
+        Assert.True(gm.mainCanvas.ActiveSelf);
+        Assert.False(gm.Tutorial.ActiveSelf);
+        Assert.Same(car.Transform, missile.target);
+
+        runtime.RunSeconds(11f);
+        var truck = scene.FindComponent<GarbageTruck>()!;
+        Assert.Same(truck.hooks.Transform, truck.trashCan.Transform.Parent);
+        Assert.False(truck.civilian.ActiveSelf);
+        // The damage zone (5), the gun's shot across the road (10) and the missile (5).
+        Assert.Equal(80f, gm.healthBar.Value);
+        Assert.All(gates, g => Assert.False(g.GameObject.ActiveSelf));
+        Assert.True(missile.GameObject.IsDestroyed);
+        Assert.True(car.IsKinematic);
+        Assert.False(gm.levelFailPanel.ActiveSelf);
+
+        runtime.RunSeconds(2f);
+        Assert.True(gm.levelFailPanel.ActiveSelf);
+        Assert.DoesNotContain(runtime.Log.Lines, l => l.Level != LogLevel.Info);
+    }
+}

@@ -1,0 +1,17 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Scenes.Benches;
+
+namespace Sirenwing.Game.Tests.Scenes.Benches;
+
+public sealed class ShowroomTests
+{
+    [Fact]
+    public void The_showroom_builds_and_runs_its_animations_without_a_warning()
+    {
+        var runtime = Stepped.Start(ModelShowroomScene.Build, sceneName: ModelShowroomScene.Name);
+        runtime.RunSeconds(8f, 0.05f);
+        Assert.DoesNotContain(runtime.Log.Lines, l => l.Level != LogLevel.Info);
+        Assert.NotNull(runtime.CurrentScene!.Find("Ambulance1"));
+    }
+}
