@@ -18,7 +18,6 @@ public sealed class GameObject
         Transform = new Transform(this);
         if (parent is null) scene.AddRoot(this);
         else Transform.SetParent(parent, keepWorldPlacement: false);
-        scene.Runtime?.OnObjectCreatedLive(this);
     }
 
     public string Name { get; set; }

@@ -9,7 +9,7 @@ namespace Sirenwing.Engine;
 /// One running game: the current scene, its components and every engine service. The program steps it
 /// once per drawn frame; tests step it with a chosen frame time and no window.
 /// </summary>
-public sealed class Runtime
+public sealed class Runtime : IDisposable
 {
     private readonly HookList _frame = new();
     private readonly HookList _physicsStep = new();
@@ -251,11 +251,6 @@ public sealed class Runtime
         _destroyLater.RemoveAll(d => d.Target.IsDestroyed);
     }
 
-    internal void OnObjectCreatedLive(GameObject o)
-    {
-        // Objects made at run time get their hooks as components are added; nothing to do until then.
-    }
-
     internal void OnComponentAddedLive(Component c)
     {
         c.Sequence = _sequence++;
@@ -361,5 +356,12 @@ public sealed class Runtime
         _lateFrame.Remove(c);
         _immediate.Remove(c);
         _quit.Remove(c);
+    }
+
+    /// <summary>Releases the physics world and closes the log file; the runtime is not stepped again.</summary>
+    public void Dispose()
+    {
+        Physics.Dispose();
+        Log.Dispose();
     }
 }

@@ -13,12 +13,12 @@ public sealed record LogLine(LogLevel Level, string Text)
 }
 
 /// <summary>Diagnostic lines, kept in order for tests, copied to standard error and a log file when asked.</summary>
-public sealed class Log
+public sealed class Log : IDisposable
 {
     private readonly List<LogLine> _lines = [];
     private readonly HashSet<string> _reportedOnce = [];
     private readonly object _gate = new();
-    private readonly StreamWriter? _file;
+    private StreamWriter? _file;
 
     public Log(bool toStandardError = false, string? filePath = null)
     {
@@ -74,5 +74,15 @@ public sealed class Log
             _file?.WriteLine(line.ToString());
         }
         Written?.Invoke(line);
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            // Lines logged after this still reach the list and standard error.
+            _file?.Dispose();
+            _file = null;
+        }
     }
 }

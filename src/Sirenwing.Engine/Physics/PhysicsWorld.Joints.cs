@@ -45,7 +45,7 @@ public sealed partial class PhysicsWorld
         joint.Constraint = joint.Create(_world, own, other, joint.Transform.TransformPoint(joint.Anchor));
     }
 
-    private void Disconnect(Joint joint)
+    private static void Disconnect(Joint joint)
     {
         if (joint.Constraint is not { } constraint) return;
         joint.Constraint = null;

@@ -11,7 +11,7 @@ namespace Sirenwing.Engine.Physics;
 /// every run. After the world moves, every step: transforms take the bodies' placements, then joint breaks,
 /// collision begins and trigger enter/stay/exit are reported to the components, in that order.
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly World _world;
@@ -320,4 +320,6 @@ public sealed partial class PhysicsWorld
             if (c.Created && !c.IsDestroyed && c.Enabled && target.ActiveInHierarchy)
                 _runtime.Guard(c, hook, () => call(c));
     }
+
+    public void Dispose() => _world.Dispose();
 }

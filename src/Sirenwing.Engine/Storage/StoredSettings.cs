@@ -85,13 +85,15 @@ public sealed class StoredSettings
         }
     }
 
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private byte[] Serialize()
     {
         var values = new JsonObject();
         foreach (var (k, v) in _ints.OrderBy(p => p.Key, StringComparer.Ordinal)) values[k] = new JsonObject { ["int"] = v };
         foreach (var (k, v) in _floats.OrderBy(p => p.Key, StringComparer.Ordinal)) values[k] = new JsonObject { ["float"] = v };
         var root = new JsonObject { ["version"] = 1, ["values"] = values };
-        return JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+        return JsonSerializer.SerializeToUtf8Bytes(root, Indented);
     }
 
     private void Load(string path)

@@ -10,6 +10,7 @@ public sealed class Terrorist : Component
     public GameObject? gunAnimation;
 
     /// <summary>Bound to the level's animation events; the guns do the shooting, so nothing happens here.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822", Justification = "An animation event's target: levels bind it on the component.")]
     public void shootingAnimation()
     {
     }

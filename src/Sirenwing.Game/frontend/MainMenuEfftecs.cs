@@ -32,8 +32,8 @@ public sealed class MainMenuEfftecs : Component
             Tweens.Move(logo, TweenAxis.X, 0f, 1.5f, 0f, Ease.Linear, local: true);
             Tweens.Rotate(logo, TweenAxis.Z, 1080f, 1.5f, 0f, Ease.Linear, local: true);
         }
-        if (Named("Play") is { } play) Tweens.Move(play, TweenAxis.X, -2.53f, 1.5f, 0f, Ease.EaseOutBounce, local: true);
-        if (Named("RateUs") is { } rateUs) Tweens.Move(rateUs, TweenAxis.X, -2.53f, 1.5f, 0f, Ease.EaseOutElastic, local: true);
+        if (Named("Play") is { } play) Tweens.Move(play, TweenAxis.X, -2.53f, 1.5f, 0f, Ease.OutBounce, local: true);
+        if (Named("RateUs") is { } rateUs) Tweens.Move(rateUs, TweenAxis.X, -2.53f, 1.5f, 0f, Ease.OutElastic, local: true);
     }
 
     protected override void OnFrame()

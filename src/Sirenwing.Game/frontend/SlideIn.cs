@@ -9,5 +9,5 @@ public sealed class SlideIn : Engine.Component
     public float time = 0.45f;
     public float delay;
 
-    protected override void OnFirstFrame() => Tweens.Move(GameObject, TweenAxis.X, targetX, time, delay, Ease.EaseOutBack);
+    protected override void OnFirstFrame() => Tweens.Move(GameObject, TweenAxis.X, targetX, time, delay, Ease.OutBack);
 }

@@ -18,38 +18,38 @@ public static class Easing
         return ease switch
         {
             Ease.Linear => t,
-            Ease.EaseInQuad => InPower(t, 2),
-            Ease.EaseOutQuad => OutPower(t, 2),
-            Ease.EaseInOutQuad => InOutPower(t, 2),
-            Ease.EaseInCubic => InPower(t, 3),
-            Ease.EaseOutCubic => OutPower(t, 3),
-            Ease.EaseInOutCubic => InOutPower(t, 3),
-            Ease.EaseInQuart => InPower(t, 4),
-            Ease.EaseOutQuart => OutPower(t, 4),
-            Ease.EaseInOutQuart => InOutPower(t, 4),
-            Ease.EaseInQuint => InPower(t, 5),
-            Ease.EaseOutQuint => OutPower(t, 5),
-            Ease.EaseInOutQuint => InOutPower(t, 5),
-            Ease.EaseInSine => 1f - MathF.Cos(t * MathF.PI / 2f),
-            Ease.EaseOutSine => MathF.Sin(t * MathF.PI / 2f),
-            Ease.EaseInOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
-            Ease.EaseInExpo => t == 0f ? 0f : MathF.Pow(2f, 10f * t - 10f),
-            Ease.EaseOutExpo => t == 1f ? 1f : 1f - MathF.Pow(2f, -10f * t),
-            Ease.EaseInOutExpo => InOutExpo(t),
-            Ease.EaseInCirc => 1f - MathF.Sqrt(1f - t * t),
-            Ease.EaseOutCirc => MathF.Sqrt(1f - (t - 1f) * (t - 1f)),
-            Ease.EaseInOutCirc => t < 0.5f
+            Ease.InQuad => InPower(t, 2),
+            Ease.OutQuad => OutPower(t, 2),
+            Ease.InOutQuad => InOutPower(t, 2),
+            Ease.InCubic => InPower(t, 3),
+            Ease.OutCubic => OutPower(t, 3),
+            Ease.InOutCubic => InOutPower(t, 3),
+            Ease.InQuart => InPower(t, 4),
+            Ease.OutQuart => OutPower(t, 4),
+            Ease.InOutQuart => InOutPower(t, 4),
+            Ease.InQuint => InPower(t, 5),
+            Ease.OutQuint => OutPower(t, 5),
+            Ease.InOutQuint => InOutPower(t, 5),
+            Ease.InSine => 1f - MathF.Cos(t * MathF.PI / 2f),
+            Ease.OutSine => MathF.Sin(t * MathF.PI / 2f),
+            Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
+            Ease.InExpo => t == 0f ? 0f : MathF.Pow(2f, 10f * t - 10f),
+            Ease.OutExpo => t == 1f ? 1f : 1f - MathF.Pow(2f, -10f * t),
+            Ease.InOutExpo => InOutExpo(t),
+            Ease.InCirc => 1f - MathF.Sqrt(1f - t * t),
+            Ease.OutCirc => MathF.Sqrt(1f - (t - 1f) * (t - 1f)),
+            Ease.InOutCirc => t < 0.5f
                 ? (1f - MathF.Sqrt(1f - 4f * t * t)) / 2f
                 : (MathF.Sqrt(1f - (2f - 2f * t) * (2f - 2f * t)) + 1f) / 2f,
-            Ease.EaseInBack => (BackOvershoot + 1f) * t * t * t - BackOvershoot * t * t,
-            Ease.EaseOutBack => 1f + (BackOvershoot + 1f) * Cube(t - 1f) + BackOvershoot * (t - 1f) * (t - 1f),
-            Ease.EaseInOutBack => InOutBack(t),
-            Ease.EaseInElastic => t is 0f or 1f ? t : -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((10f * t - 10.75f) * ElasticPeriod),
-            Ease.EaseOutElastic => t is 0f or 1f ? t : MathF.Pow(2f, -10f * t) * MathF.Sin((10f * t - 0.75f) * ElasticPeriod) + 1f,
-            Ease.EaseInOutElastic => InOutElastic(t),
-            Ease.EaseInBounce => 1f - OutBounce(1f - t),
-            Ease.EaseOutBounce => OutBounce(t),
-            Ease.EaseInOutBounce => t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f,
+            Ease.InBack => (BackOvershoot + 1f) * t * t * t - BackOvershoot * t * t,
+            Ease.OutBack => 1f + (BackOvershoot + 1f) * Cube(t - 1f) + BackOvershoot * (t - 1f) * (t - 1f),
+            Ease.InOutBack => InOutBack(t),
+            Ease.InElastic => t is 0f or 1f ? t : -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((10f * t - 10.75f) * ElasticPeriod),
+            Ease.OutElastic => t is 0f or 1f ? t : MathF.Pow(2f, -10f * t) * MathF.Sin((10f * t - 0.75f) * ElasticPeriod) + 1f,
+            Ease.InOutElastic => InOutElastic(t),
+            Ease.InBounce => 1f - OutBounce(1f - t),
+            Ease.OutBounce => OutBounce(t),
+            Ease.InOutBounce => t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f,
             _ => throw new ArgumentOutOfRangeException(nameof(ease), ease, "unknown easing curve"),
         };
     }
@@ -59,21 +59,25 @@ public static class Easing
     public static Ease Parse(string name) =>
         TryParse(name, out var ease)
             ? ease
-            : throw new FormatException($"'{name}' is not an easing curve; known curves: {string.Join(", ", Enum.GetNames<Ease>().Select(ToName))}");
+            : throw new FormatException($"'{name}' is not an easing curve; known curves: {string.Join(", ", Enum.GetValues<Ease>().Select(ToName))}");
 
     public static bool TryParse(string? name, out Ease ease)
     {
         ease = Ease.Linear;
-        // Enum.TryParse alone would also accept numbers and comma lists.
-        return !string.IsNullOrWhiteSpace(name)
-               && Enum.GetNames<Ease>().Contains(name.Trim(), StringComparer.OrdinalIgnoreCase)
-               && Enum.TryParse(name.Trim(), ignoreCase: true, out ease);
+        if (string.IsNullOrWhiteSpace(name)) return false;
+        var wanted = name.Trim();
+        // Only the names scenes write ("linear", "easeInOutQuad"): Enum.TryParse alone would also take numbers and comma lists.
+        foreach (var candidate in Enum.GetValues<Ease>())
+        {
+            if (!string.Equals(ToName(candidate), wanted, StringComparison.OrdinalIgnoreCase)) continue;
+            ease = candidate;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The name of a curve as scenes write it: "linear", "easeInOutQuad".</summary>
-    public static string ToName(Ease ease) => ToName(ease.ToString());
-
-    private static string ToName(string enumName) => char.ToLowerInvariant(enumName[0]) + enumName[1..];
+    public static string ToName(Ease ease) => ease == Ease.Linear ? "linear" : "ease" + ease;
 
     private static float Cube(float x) => x * x * x;
 

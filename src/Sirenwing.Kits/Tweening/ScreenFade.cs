@@ -37,7 +37,7 @@ public sealed class ScreenFade : Component
     /// Tweens the overlay's opacity from where it is to <paramref name="amount"/> (0..1) over <paramref name="time"/>
     /// seconds of the tween clock, adding the overlay first if the scene has none. A later fade ends this one when it starts.
     /// </summary>
-    public static Tween Fade(Scene scene, float amount, float time, float delay = 0f, Ease ease = Ease.EaseInOutSine)
+    public static Tween Fade(Scene scene, float amount, float time, float delay = 0f, Ease ease = Ease.InOutSine)
     {
         var overlay = AddOverlay(scene);
         return Tweens.Value(overlay.GameObject, OpacityChannel, () => overlay.Opacity, Math.Clamp(amount, 0f, 1f), time,

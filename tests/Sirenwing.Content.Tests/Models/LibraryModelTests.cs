@@ -67,7 +67,7 @@ public sealed class LibraryModelTests
     public void A_city_block_is_the_same_for_the_same_seed_and_differs_for_another()
     {
         static string Heights(int seed) => string.Join(",", ModelContract.Descendants(CityBlockModel.Build(new Scene("t"), null, seed))
-            .SelectMany(o => o.GetComponents<MeshRenderer>()).Select(r => r.Mesh!.Bounds.Size.Y.ToString("0.0")));
+            .SelectMany(o => o.GetComponents<MeshRenderer>()).Select(r => r.Mesh!.Bounds.Size.Y.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Equal(Heights(5), Heights(5));
         Assert.NotEqual(Heights(5), Heights(6));
     }

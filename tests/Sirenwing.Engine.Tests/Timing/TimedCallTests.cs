@@ -10,6 +10,7 @@ public sealed class TimedCallTests
         public int Fired { get; private set; }
         public int PublicFired { get; private set; }
         private void returnToGame() => Fired++;
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Named like the game's own timed operations, which is what the test schedules.")]
         public void gameComplete() => PublicFired++;
     }
 

@@ -122,7 +122,7 @@ public sealed class MissionScriptTests
         Assert.True(GameConstants.thirdObjectiveCleared);
         Assert.Equal(DestinationPoint.FlyAgainObjective, rig.F.Dialog.dialogText.Content);
         rig.RunUntil(() => ZoneAt(rig, 3).GameObject.ActiveSelf, 4.6f);
-        Assert.All(new[] { "Start1", "End1", "Start2", "End2" }, k => Assert.False(rig.CutScene(Scene(k)).ActiveSelf));
+        Assert.All(["Start1", "End1", "Start2", "End2"], (string k) => Assert.False(rig.CutScene(Scene(k)).ActiveSelf));
 
         var started = Fill(rig, ZoneAt(rig, 3));
         Assert.True(rig.CutScene(Scene("End2")).ActiveSelf);

@@ -23,32 +23,32 @@ public sealed class EasingTests
 
     [Theory]
     [InlineData(Ease.Linear, 0.25f, 0.25f)]
-    [InlineData(Ease.EaseInQuad, 0.5f, 0.25f)]
-    [InlineData(Ease.EaseOutQuad, 0.5f, 0.75f)]
-    [InlineData(Ease.EaseInOutCubic, 0.25f, 0.0625f)]
-    [InlineData(Ease.EaseInOutQuint, 0.5f, 0.5f)]
-    [InlineData(Ease.EaseOutBounce, 0.5f, 0.765625f)]
-    [InlineData(Ease.EaseInSine, 1f / 3f, 0.1339746f)]
-    [InlineData(Ease.EaseOutExpo, 0.1f, 0.5f)]
+    [InlineData(Ease.InQuad, 0.5f, 0.25f)]
+    [InlineData(Ease.OutQuad, 0.5f, 0.75f)]
+    [InlineData(Ease.InOutCubic, 0.25f, 0.0625f)]
+    [InlineData(Ease.InOutQuint, 0.5f, 0.5f)]
+    [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
+    [InlineData(Ease.InSine, 1f / 3f, 0.1339746f)]
+    [InlineData(Ease.OutExpo, 0.1f, 0.5f)]
     public void Curves_follow_their_equations(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
 
     [Theory]
-    [InlineData(Ease.EaseOutElastic)]
-    [InlineData(Ease.EaseOutBack)]
+    [InlineData(Ease.OutElastic)]
+    [InlineData(Ease.OutBack)]
     public void Overshooting_curves_go_past_the_target_before_settling(Ease ease) =>
         Assert.True(Enumerable.Range(1, 99).Max(i => Easing.Evaluate(ease, i / 100f)) > 1.05f);
 
     [Fact]
     public void Bounce_never_leaves_the_range() =>
-        Assert.All(Enumerable.Range(0, 101), i => Assert.InRange(Easing.Evaluate(Ease.EaseOutBounce, i / 100f), 0f, 1.00001f));
+        Assert.All(Enumerable.Range(0, 101), i => Assert.InRange(Easing.Evaluate(Ease.OutBounce, i / 100f), 0f, 1.00001f));
 
     [Theory]
     [InlineData("linear", Ease.Linear)]
-    [InlineData("easeOutBounce", Ease.EaseOutBounce)]
-    [InlineData("easeOutElastic", Ease.EaseOutElastic)]
-    [InlineData("easeInOutCirc", Ease.EaseInOutCirc)]
-    [InlineData(" EASEINQUAD ", Ease.EaseInQuad)]
+    [InlineData("easeOutBounce", Ease.OutBounce)]
+    [InlineData("easeOutElastic", Ease.OutElastic)]
+    [InlineData("easeInOutCirc", Ease.InOutCirc)]
+    [InlineData(" EASEINQUAD ", Ease.InQuad)]
     public void Names_parse_to_their_curves(string name, Ease expected) => Assert.Equal(expected, Easing.Parse(name));
 
     [Theory]
@@ -67,6 +67,6 @@ public sealed class EasingTests
     public void Every_curve_name_round_trips()
     {
         foreach (var ease in Enum.GetValues<Ease>()) Assert.Equal(ease, Easing.Parse(Easing.ToName(ease)));
-        Assert.Equal("easeInOutQuad", Easing.ToName(Ease.EaseInOutQuad));
+        Assert.Equal("easeInOutQuad", Easing.ToName(Ease.InOutQuad));
     }
 }

@@ -37,7 +37,7 @@ public sealed class TweenTests
     public void A_delayed_move_starts_late_and_ends_on_its_target_exactly()
     {
         var (runtime, logo) = Start(new Vector3(5, 2, 3));
-        var tween = Tweens.Move(logo, TweenAxis.X, -2.53f, duration: 1f, delay: 0.5f, Ease.EaseOutBounce);
+        var tween = Tweens.Move(logo, TweenAxis.X, -2.53f, duration: 1f, delay: 0.5f, Ease.OutBounce);
 
         runtime.RunFrames(10, Frame); // 0.5 s: the delay is just over
         Assert.Equal(5f, logo.Transform.LocalPosition.X);
@@ -140,7 +140,7 @@ public sealed class TweenTests
     {
         var (runtime, host) = Start();
         var seen = new List<float>();
-        Tweens.Value(host, "alpha", 1f, 0f, 0.2f, seen.Add, ease: Ease.EaseInQuad);
+        Tweens.Value(host, "alpha", 1f, 0f, 0.2f, seen.Add, ease: Ease.InQuad);
         runtime.RunFrames(10, Frame);
         Assert.Equal([1f - 0.0625f, 0.75f, 1f - 0.5625f, 0f], seen);
     }
@@ -158,7 +158,7 @@ public sealed class TweenTests
         });
         runtime.RunFrames(1, Frame);
         var before = button.GetComponent<Engine.Ui.UiRect>()!.ScreenRect.X;
-        Tweens.Move(button, TweenAxis.X, -253f, 0.5f, ease: Ease.EaseOutElastic);
+        Tweens.Move(button, TweenAxis.X, -253f, 0.5f, ease: Ease.OutElastic);
         runtime.RunFrames(11, Frame);
         Assert.Equal(before - 253f, button.GetComponent<Engine.Ui.UiRect>()!.ScreenRect.X, 2);
     }

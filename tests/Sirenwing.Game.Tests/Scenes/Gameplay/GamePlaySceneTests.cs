@@ -157,7 +157,7 @@ public sealed class GamePlaySceneTests
     }
 
     [Fact]
-    public void T_turns_the_ambulance_into_a_jet_and_back()
+    public void The_T_key_turns_the_ambulance_into_a_jet_and_back()
     {
         var (rt, gm) = Play(3, 2, s => s.SetInt(GameConstants.tutorialTemplate, 1));
         gm.dialogScript.hideObjBox();
