@@ -19,7 +19,7 @@ public sealed class Runtime : IDisposable
     private readonly List<Component> _pendingFirstFrame = [];
     private readonly ComponentRegistry _live = new();
     private readonly List<GameObject> _destroyAtEndOfFrame = [];
-    private readonly List<(GameObject Target, float Due)> _destroyLater = [];
+    private readonly List<(GameObject Target, double Due)> _destroyLater = [];
     private long _sequence;
     private bool _quitHooksRan;
 
@@ -135,10 +135,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Deferred destroys, then a pending scene load.</summary>
     public void EndFrame()
     {
-        var now = Clock.GameTime;
         for (var i = _destroyLater.Count - 1; i >= 0; i--)
         {
-            if (_destroyLater[i].Due > now) continue;
+            if (!Clock.HasReached(_destroyLater[i].Due)) continue;
             _destroyAtEndOfFrame.Add(_destroyLater[i].Target);
             _destroyLater.RemoveAt(i);
         }
@@ -300,7 +299,7 @@ public sealed class Runtime : IDisposable
     {
         if (o.IsDestroyed) return;
         if (delaySeconds <= 0f) _destroyAtEndOfFrame.Add(o);
-        else _destroyLater.Add((o, Clock.GameTime + delaySeconds));
+        else _destroyLater.Add((o, Clock.ExactGameTime + delaySeconds));
     }
 
     private static void Collect(GameObject o, List<Component> into)

@@ -305,12 +305,28 @@ public sealed partial class PhysicsWorld : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// In a trigger or collision hook, the receiver's own collider of the pair being reported: the zone that
+    /// was entered, or the solid part that entered someone else's zone. A body hands on the reports of all its
+    /// colliders, so this is how a component with a zone tells the two apart. Null outside those hooks.
+    /// </summary>
+    public Collider? ReceivingCollider { get; private set; }
+
     /// <summary>Delivers one physics report to the live, enabled components of the collider's object and of its body's object.</summary>
     internal void Deliver(ColliderBinding self, string hook, Action<Component> call)
     {
-        var own = self.Collider.GameObject;
-        Deliver(own, hook, call);
-        if (self.Body is { } body && body.GameObject != own) Deliver(body.GameObject, hook, call);
+        var outer = ReceivingCollider;
+        ReceivingCollider = self.Collider;
+        try
+        {
+            var own = self.Collider.GameObject;
+            Deliver(own, hook, call);
+            if (self.Body is { } body && body.GameObject != own) Deliver(body.GameObject, hook, call);
+        }
+        finally
+        {
+            ReceivingCollider = outer;
+        }
     }
 
     private void Deliver(GameObject target, string hook, Action<Component> call)

@@ -2,13 +2,22 @@ namespace Sirenwing.Engine;
 
 /// <summary>
 /// The only time the engine and the game know. Game time is scaled by <see cref="TimeScale"/>; real time is not.
-/// All values are seconds.
+/// All values are seconds. Game time is summed in double precision: frame lengths such as 1/60 s are not exact in
+/// single precision, and a float sum drifts far enough in seconds that a half-second wait ends a frame late.
 /// </summary>
 public sealed class Clock
 {
+    /// <summary>
+    /// How close game time must come to a due time to count as there. Far below any frame, far above the rounding
+    /// of single-precision frame lengths and delays, so a wait of a whole number of frames ends on its frame.
+    /// </summary>
+    public const double DueTolerance = 1e-5;
+
     private readonly FixedStepAccumulator _accumulator = new();
     private float _timeScale = 1f;
     private float _frameDelta;
+    private double _gameTime;
+    private double _physicsTime;
 
     /// <summary>Global factor on game time: 0 freezes physics, timed calls and waits; per-frame hooks still run.</summary>
     public float TimeScale
@@ -23,10 +32,13 @@ public sealed class Clock
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since the runtime started, as of the current frame.</summary>
-    public float GameTime { get; private set; }
+    public double ExactGameTime => _gameTime;
+
+    /// <summary><see cref="ExactGameTime"/> in single precision, for display and short differences.</summary>
+    public float GameTime => (float)_gameTime;
 
     /// <summary>Scaled seconds of simulated physics, advanced by each fixed step.</summary>
-    public float PhysicsTime { get; private set; }
+    public float PhysicsTime => (float)_physicsTime;
 
     /// <summary>Length of one physics step in game seconds.</summary>
     public float FixedDeltaTime
@@ -49,6 +61,9 @@ public sealed class Clock
     public int FrameCount { get; private set; }
     public bool InPhysicsStep { get; internal set; }
 
+    /// <summary>Whether game time has come to <paramref name="dueGameTime"/>, within <see cref="DueTolerance"/>.</summary>
+    public bool HasReached(double dueGameTime) => _gameTime >= dueGameTime - DueTolerance;
+
     /// <summary>Starts a frame of <paramref name="realDelta"/> seconds and returns the number of physics steps due.</summary>
     internal int BeginFrame(float realDelta)
     {
@@ -56,10 +71,10 @@ public sealed class Clock
         UnscaledDeltaTime = real;
         RealTimeSinceStart += real;
         _frameDelta = real * _timeScale;
-        GameTime += _frameDelta;
+        _gameTime += (double)real * _timeScale;
         FrameCount++;
         return _accumulator.Advance(_frameDelta);
     }
 
-    internal void AdvancePhysicsTime() => PhysicsTime += FixedDeltaTime;
+    internal void AdvancePhysicsTime() => _physicsTime += FixedDeltaTime;
 }

@@ -123,8 +123,8 @@ public sealed class Routines
                     return;
                 case WaitSeconds wait:
                     {
-                        var until = clock.GameTime + wait.Seconds;
-                        routine.ResumeWhen = () => clock.GameTime >= until - 1e-6f;
+                        var until = clock.ExactGameTime + wait.Seconds;
+                        routine.ResumeWhen = () => clock.HasReached(until);
                         return;
                     }
                 case WaitRealSeconds wait:

@@ -24,7 +24,7 @@ public sealed class TimedCalls
             _runtime.Log.Error($"Schedule: {owner.GetType().Name} has no operation '{operation}' without arguments (on '{owner.GameObject.Name}')");
             return;
         }
-        var due = _runtime.Clock.GameTime + MathF.Max(0f, delaySeconds);
+        var due = _runtime.Clock.ExactGameTime + Math.Max(0.0, delaySeconds);
         _entries.Add(new Entry(owner, method, operation, due, _sequence++));
     }
 
@@ -39,9 +39,9 @@ public sealed class TimedCalls
     internal void RunDue()
     {
         if (_entries.Count == 0) return;
-        var now = _runtime.Clock.GameTime;
+        var clock = _runtime.Clock;
         var barrier = _sequence;
-        var due = _entries.Where(e => e.Due <= now && e.Sequence < barrier)
+        var due = _entries.Where(e => clock.HasReached(e.Due) && e.Sequence < barrier)
             .OrderBy(e => e.Due).ThenBy(e => e.Sequence).ToList();
         foreach (var entry in due)
         {
@@ -63,5 +63,5 @@ public sealed class TimedCalls
         }
     }
 
-    private sealed record Entry(Component Owner, MethodInfo Method, string Name, float Due, long Sequence);
+    private sealed record Entry(Component Owner, MethodInfo Method, string Name, double Due, long Sequence);
 }

@@ -29,7 +29,7 @@ public sealed class Traffic : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!GameObject.CompareTag(TrafficTag) || !InZone(other)) return;
+        if (!GameObject.CompareTag(TrafficTag) || !InZone()) return;
         var entering = other.GameObject;
         if (entering.CompareTag(PlayerTag)) Stop(entering);
         // A car that is merely moving through the zone does not hold this one up.
@@ -38,7 +38,7 @@ public sealed class Traffic : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!InZone(other)) return;
+        if (!InZone()) return;
         var leaving = other.GameObject;
         if (leaving.CompareTag(PlayerTag))
         {
@@ -61,9 +61,9 @@ public sealed class Traffic : Component
         if (otherObj.CompareTag(TrafficTag) && otherObj.GetComponent<Traffic>() is { isStopped: false }) GoOn();
     }
 
-    // The car's body hands on the events of all its colliders. A trigger on the other side means the car's
-    // own solid parts have touched someone else's zone: only solid colliders ever come into this car's zone.
-    private static bool InZone(Collider other) => !other.IsTrigger;
+    // The car's body hands on the reports of all its colliders: only those about its own zone count, and
+    // then whatever came into it, trigger or not. The car's solid parts touching someone else's zone do not.
+    private bool InZone() => Runtime.Physics.ReceivingCollider is { IsTrigger: true };
 
     private void Stop(GameObject cause)
     {

@@ -10,8 +10,8 @@ namespace Sirenwing.Game.Missions;
 /// The garbage run of a level, on the garbage truck: two timed chains that the level's controls or
 /// animation events start. The garbage chain hangs the trash can on the truck's hooks, lifts it, drops the
 /// garbage and 15.3 s after it began gives the car back to the player with the level's next instruction
-/// (or wins the level). The civilian chain sends a walker back along its path and takes it out of the
-/// level, which clears the level's first objective.
+/// (or wins the level); started again before then, it runs once. The civilian chain sends a walker back
+/// along its path and takes it out of the level, which clears the level's first objective.
 /// </summary>
 public sealed class GarbageTruck : Component
 {
@@ -41,10 +41,16 @@ public sealed class GarbageTruck : Component
     /// <summary>The truck's lifting hooks; the can hangs on them once picked up.</summary>
     public GameObject hooks = null!;
 
+    private bool garbageRunning;
+
     // ---- the garbage chain ----
 
     public void pickUpGarbage()
     {
+        // A second start while the run is under way (two colliders in the truck's zone, a control pressed
+        // again) would give the car back twice and, where the run wins the level, pay the win twice.
+        if (garbageRunning) return;
+        garbageRunning = true;
         // From now on the can moves with the hooks, where it is in the world now.
         trashCan.Transform.SetParent(hooks.Transform);
         KitLinks.SetAnimatorBool(GameObject, PickParameter, true);
@@ -61,6 +67,8 @@ public sealed class GarbageTruck : Component
 
     public void returnToGame()
     {
+        // The run is over: a level with a second location may start another.
+        garbageRunning = false;
         if (gpm.player.GetComponent<PhysicsBody>() is { } body) body.IsKinematic = false;
         gpm.player.SetActive(true);
         gpm.mainCanvas.SetActive(true);

@@ -9,7 +9,8 @@ namespace Sirenwing.Game.Missions;
 /// <summary>
 /// An obstacle ("obstacle") or a finish line ("End") on the player's way. Either stops the vehicle dead
 /// where it touched. An obstacle then flashes between its own look and <see cref="materialToRender"/> and
-/// loses the level 3 s later; a finish line hides the main layer and wins the level 3 s later.
+/// loses the level 3 s later; a finish line hides the main layer and wins the level 3 s later, once however many
+/// of the vehicle's colliders cross it.
 /// </summary>
 public sealed class Obstacles : Component
 {
@@ -28,6 +29,7 @@ public sealed class Obstacles : Component
     public bool isAnimator;
 
     private Material? objectMaterial;
+    private bool oneTimeEnd;
 
     protected override void OnFirstFrame() => objectMaterial = GetComponent<MeshRenderer>()?.Material;
 
@@ -53,6 +55,9 @@ public sealed class Obstacles : Component
             Log.Info("player triggered");
             Freeze(other);
             gpm.mainCanvas.SetActive(false);
+            // A vehicle may carry several "Player" colliders that cross together; a win pays and opens a level once.
+            if (oneTimeEnd) return;
+            oneTimeEnd = true;
             Schedule(nameof(Complete), OutcomeDelay);
         }
     }

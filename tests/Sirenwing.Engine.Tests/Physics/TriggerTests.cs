@@ -215,6 +215,47 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_body_hearing_of_all_its_colliders_can_tell_its_own_zone_entered_from_its_hull_entering_another()
+    {
+        ZoneOwner car = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            var root = s.CreateObject("Car");
+            root.AddComponent<PhysicsBody>(b => b.IsKinematic = true);
+            var hull = s.CreateObject("Hull", root);
+            hull.AddComponent<BoxCollider>(b => b.Size = new Vector3(2, 1, 4));
+            var sensor = s.CreateObject("Sensor", root);
+            sensor.Transform.LocalPosition = new Vector3(0, 0, 6);
+            sensor.AddComponent<BoxCollider>(b => { b.Size = new Vector3(2, 1, 6); b.IsTrigger = true; });
+            car = root.AddComponent<ZoneOwner>();
+            root.Transform.Position = new Vector3(0, 0, 50);
+
+            s.Zone("Gate", new Vector3(0, 0, -1), new Vector3(4, 4, 1));
+            s.Box("Crate", new Vector3(0, 0, 7)).IsKinematic = true;
+        });
+        runtime.Steps(2);
+        Assert.Empty(car.Events);
+
+        car.Transform.Position = Vector3.Zero;
+        runtime.Steps(1);
+        Assert.Equal(["enter Hull:Gate", "enter Sensor:Crate"], car.Events.Order(StringComparer.Ordinal));
+
+        car.Events.Clear();
+        car.Transform.Position = new Vector3(0, 0, 50);
+        runtime.Steps(1);
+        Assert.Equal(["exit Hull:Gate", "exit Sensor:Crate"], car.Events.Order(StringComparer.Ordinal));
+        Assert.Null(runtime.Physics.ReceivingCollider);
+    }
+
+    private sealed class ZoneOwner : Component
+    {
+        public List<string> Events { get; } = [];
+        protected internal override void OnTriggerEnter(Collider other) => Note("enter", other);
+        protected internal override void OnTriggerExit(Collider other) => Note("exit", other);
+        private void Note(string hook, Collider other) => Events.Add($"{hook} {Runtime.Physics.ReceivingCollider?.Name}:{other.Name}");
+    }
+
+    [Fact]
     public void Stays_come_once_per_physics_step_whatever_the_frame_rate()
     {
         EventRecorder zone = null!;

@@ -147,7 +147,8 @@ public sealed class MuzzleFireTests
 
         Assert.Equal(0, g.Shots);
         Assert.Equal(100f, g.Rig.Health);
-        Assert.Equal(["hide", "show", "hide", "show", "hide", "show"], seen);
+        // Three seconds after the first flash, the sixth change of the cycle falls on the last frame.
+        Assert.Equal(["hide", "show", "hide", "show", "hide", "show", "hide"], seen);
     }
 
     [Fact]

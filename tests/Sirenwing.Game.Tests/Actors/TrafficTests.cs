@@ -36,6 +36,41 @@ public sealed class TrafficTests
         Assert.True(street.Z("A") > stoppedAt + 4f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Whatever_the_player_comes_in_with_solid_or_trigger_stops_the_car_and_its_leaving_sends_it_on(bool trigger)
+    {
+        var street = TrafficStreet.Start([("A", 0)]);
+        street.Player.GetComponent<BoxCollider>()!.IsTrigger = trigger;
+        street.PlayerInFrontOf("A");
+        street.Seconds(0.1f);
+        Assert.True(street["A"].isStopped);
+
+        street.PlayerAway();
+        street.Seconds(4.9f);
+        Assert.True(street["A"].isStopped);
+        street.Seconds(0.2f);
+        Assert.False(street["A"].isStopped);
+    }
+
+    [Fact]
+    public void The_cars_own_body_inside_a_player_zone_behind_its_own_does_not_stop_it()
+    {
+        var street = TrafficStreet.Start([("A", 0)], (s, _) =>
+        {
+            // Round the car's tail, clear of the stop zone that starts at its middle.
+            var pickUp = s.CreateObject("Pick-up zone");
+            pickUp.Tag = "Player";
+            pickUp.Transform.Position = new Vector3(0, 1, -1.5f);
+            pickUp.AddComponent<BoxCollider>(c => (c.IsTrigger, c.Size) = (true, new Vector3(3, 3, 2)));
+        });
+        street.Seconds(0.1f);
+        Assert.False(street["A"].isStopped);
+        street.Seconds(1);
+        Assert.True(street.Z("A") > 5f);
+    }
+
     [Fact]
     public void A_player_back_in_the_zone_within_five_seconds_does_not_hold_the_car_past_the_first_resume()
     {

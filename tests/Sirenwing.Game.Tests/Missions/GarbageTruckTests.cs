@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Animation;
 using Sirenwing.Game.Actors;
+using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Actors;
@@ -122,6 +123,56 @@ public sealed class GarbageTruckTests
         Assert.Equal(text is not null, run.DialogUp);
         Assert.Equal(text is null, run.Rig.Gm.mainCanvas.ActiveSelf);
         if (text is not null) Assert.Equal(text, run.DialogText);
+    }
+
+    [Fact]
+    public void Started_twice_on_one_step_at_level_3_the_run_wins_once_and_pays_once()
+    {
+        var run = Start(3);
+        run.Rig.Settings.SetFloat(GameConstants.currency, 500f);
+        // Two of the vehicle's colliders entering the truck's zone together start the run twice.
+        run.Truck.pickUpGarbage();
+        run.Truck.pickUpGarbage();
+
+        run.Rig.Seconds(WholeRun + 1.5f);
+
+        Assert.True(run.Rig.Won);
+        Assert.Equal(500f + GamePlayManager.WinReward + run.Rig.Level.Timer.timeLeft, run.Rig.Settings.GetFloat(GameConstants.currency), 3);
+        Assert.Equal(4, GameConstants.activeLevel);
+    }
+
+    [Fact]
+    public void Started_again_while_it_runs_the_run_does_not_bring_its_task_back_after_the_player_closed_it()
+    {
+        var run = Start(1);
+        run.Truck.pickUpGarbage();
+        run.Rig.Seconds(5f);
+        run.Truck.pickUpGarbage();
+
+        run.Rig.Seconds(WholeRun - 5f + 0.1f);
+        Assert.True(run.DialogUp);
+        run.Rig.Gm.dialogScript.hideObjBox();
+        run.Rig.Seconds(6f);
+
+        Assert.False(run.DialogUp);
+        Assert.True(run.Rig.Gm.mainCanvas.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_a_run_has_given_the_car_back_the_next_location_can_start_another()
+    {
+        var run = Start(7, secondCleared: true);
+        run.Truck.pickUpGarbage();
+        run.Rig.Seconds(WholeRun + 0.1f);
+        Assert.True(run.Rig.Player.GameObject.ActiveSelf);
+
+        run.CarParked();
+        run.Truck.pickUpGarbage();
+        run.Rig.Seconds(WholeRun + 0.1f);
+
+        Assert.True(run.Rig.Player.GameObject.ActiveSelf);
+        Assert.False(run.Rig.Player.IsKinematic);
+        Assert.Equal(GarbageTruck.CollectMoreText, run.DialogText);
     }
 
     [Theory]

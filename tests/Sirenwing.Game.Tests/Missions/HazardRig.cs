@@ -28,6 +28,7 @@ internal sealed class HazardRig
     public PhysicsBody Player { get; }
     public Runtime Runtime => Level.Runtime;
     public GamePlayManager Gm => Level.Gm;
+    public StoredSettings Settings => Level.Settings;
     public float Health => Gm.healthBar.Value;
     public bool Lost => Gm.levelFailPanel.ActiveSelf;
     public bool Won => Gm.levelCompletePanel.ActiveSelf;

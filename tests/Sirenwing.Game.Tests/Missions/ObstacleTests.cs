@@ -1,11 +1,13 @@
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Animation;
+using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Tests.Actors;
 using Sirenwing.Game.Tests.Scenes.Benches;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Missions;
 
@@ -114,6 +116,29 @@ public sealed class ObstacleTests
         Assert.True(rig.Won);
         Assert.True(rig.Gm.mainCanvas.ActiveSelf);
         Assert.False(rig.Lost);
+    }
+
+    [Fact]
+    public void A_vehicle_crossing_the_finish_with_two_player_colliders_is_paid_once_and_opens_one_level()
+    {
+        var rig = HazardRig.Start((scene, gm) => Lay(scene, gm, Obstacles.FinishTag));
+        // A second collider of the same vehicle, its front level with the box's, so both cross on one step.
+        var cabin = rig.Runtime.CurrentScene!.CreateObject("PlayerCabin");
+        cabin.Tag = "Player";
+        cabin.Transform.SetParent(rig.Player.Transform);
+        cabin.Transform.LocalPosition = new Vector3(0f, 0f, 1.5f);
+        cabin.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
+        rig.Settings.SetFloat(GameConstants.currency, 500f);
+        rig.Drive(10f);
+
+        UntilTriggered(rig, "player triggered");
+        Assert.Equal(2, rig.LoggedCount("player triggered"));
+        rig.Seconds(3.5f);
+
+        Assert.True(rig.Won);
+        Assert.Equal(500f + GamePlayManager.WinReward + rig.Level.Timer.timeLeft, rig.Settings.GetFloat(GameConstants.currency), 3);
+        Assert.Equal(3, GameConstants.activeLevel);
+        Assert.Equal(3, rig.Settings.GetInt(GameConstants.unlockedLevels));
     }
 
     [Theory]
