@@ -118,12 +118,8 @@ public static class LevelSelectionScene
         }
         screen.AddComponent<loadingScript>(l => (l.man1, l.man2, l.man3, l.man4) = (parts[0], parts[1], parts[2], parts[3]));
 
-        var sliderObject = Group(screen, "Load Slider", Bottom, new Vector2(640, 22), new Vector2(0, -90));
-        var slider = sliderObject.AddComponent<Slider>(s =>
-        {
-            s.BackgroundColor = MenuPalette.NightDeep.WithAlpha(0.9f);
-            s.FillColor = MenuPalette.Siren;
-        });
+        var slider = Widget.Slider(screen, "Load Slider", Bottom, new Vector2(640, 22), MenuPalette.Siren, new Vector2(0, -90), Center,
+            MenuPalette.NightDeep.WithAlpha(0.9f));
         screen.SetActive(false);
         return (screen, slider);
     }

@@ -14,115 +14,50 @@ namespace Sirenwing.Game.Scenes.Frontend;
 internal static class MenuUi
 {
 
-    /// <summary>A layer of widgets; the sort order puts it above (higher) or below the others.</summary>
-    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0, float referenceWidth = 1280, float referenceHeight = 720)
-    {
-        var o = scene.CreateObject(name);
-        o.AddComponent<Canvas>(c =>
-        {
-            c.SortOrder = sortOrder;
-            c.ReferenceWidth = referenceWidth;
-            c.ReferenceHeight = referenceHeight;
-        });
-        return o;
-    }
+    /// <summary>How the menus' buttons answer the pointer and write their captions.</summary>
+    public static readonly ButtonStyle Buttons = new(
+        Hover: c => Color.Lerp(c, Color.White, 0.18f),
+        Pressed: c => c * 0.78f,
+        CornerRadius: size => MathF.Min(size.Y / 2, 22),
+        CaptionSize: 30,
+        CaptionColor: MenuPalette.Cloud);
 
-    /// <summary>An empty widget: a rectangle other widgets are laid out in.</summary>
+    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0, float referenceWidth = 1280, float referenceHeight = 720) =>
+        Widget.Layer(scene, name, sortOrder, referenceWidth, referenceHeight);
+
+    /// <summary>An empty widget: a rectangle other widgets are laid out in. Menu widgets turn about their centres.</summary>
     public static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null) =>
-        UiRect.CreateWidget(parent, name, anchor, size, offset, pivot ?? Center);
+        Widget.At(parent, name, anchor, size, offset, pivot ?? Center);
 
     public static GameObject FullScreen(GameObject parent, string name, Color color, Texture2D? picture = null, bool blocksPointer = true)
     {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.AddComponent<UiRect>().Stretch();
-        o.AddComponent<Image>(i =>
-        {
-            i.Color = color;
-            i.Picture = picture;
-            i.BlocksPointer = blocksPointer;
-        });
+        var o = Widget.Stretched(parent, name);
+        Widget.Paint(o, color, blocksPointer: blocksPointer, picture: picture);
         return o;
     }
 
     public static Image Panel(GameObject parent, string name, Vector2 anchor, Vector2 size, Color color, float radius = 18,
-        Vector2 offset = default, Vector2? pivot = null)
-    {
-        var o = Group(parent, name, anchor, size, offset, pivot);
-        return o.AddComponent<Image>(i =>
-        {
-            i.Color = color;
-            i.CornerRadius = radius;
-        });
-    }
+        Vector2 offset = default, Vector2? pivot = null) =>
+        Widget.Paint(Group(parent, name, anchor, size, offset, pivot), color, radius);
 
     public static Image Picture(GameObject parent, string name, Texture2D picture, Vector2 anchor, Vector2 size,
-        Vector2 offset = default, Vector2? pivot = null, Color? tint = null)
-    {
-        var o = Group(parent, name, anchor, size, offset, pivot);
-        return o.AddComponent<Image>(i =>
-        {
-            i.Picture = picture;
-            i.Color = tint ?? Color.White;
-            i.BlocksPointer = false;
-        });
-    }
+        Vector2 offset = default, Vector2? pivot = null, Color? tint = null) =>
+        Widget.Paint(Group(parent, name, anchor, size, offset, pivot), tint ?? Color.White, blocksPointer: false, picture: picture);
 
     public static Text Label(GameObject parent, string name, string content, Vector2 anchor, Vector2 size, float fontSize,
-        Color? color = null, Vector2 offset = default, TextAlign align = TextAlign.Center, bool bold = false, Vector2? pivot = null)
-    {
-        var o = Group(parent, name, anchor, size, offset, pivot);
-        return o.AddComponent<Text>(t =>
-        {
-            t.Content = content;
-            t.FontSize = fontSize;
-            t.Color = color ?? MenuPalette.Cloud;
-            t.Align = align;
-            t.Bold = bold;
-        });
-    }
+        Color? color = null, Vector2 offset = default, TextAlign align = TextAlign.Center, bool bold = false, Vector2? pivot = null) =>
+        Widget.Label(parent, name, content, anchor, size, fontSize, color ?? MenuPalette.Cloud, offset, pivot ?? Center, bold, align);
 
     /// <summary>A rounded button in one of the game's colours, with its caption.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 size, Color color,
-        Action onClick, Vector2 offset = default, Key shortcut = Key.None, float fontSize = 30, Vector2? pivot = null, Color? textColor = null)
-    {
-        var o = Group(parent, name, anchor, size, offset, pivot);
-        var button = o.AddComponent<Button>(b =>
-        {
-            b.NormalColor = color;
-            b.HoverColor = Color.Lerp(color, Color.White, 0.18f);
-            b.PressedColor = color * 0.78f;
-            b.CornerRadius = MathF.Min(size.Y / 2, 22);
-            b.Shortcut = shortcut;
-        });
-        button.OnClick(onClick);
-        if (caption.Length > 0)
-        {
-            var label = parent.Scene.CreateObject(name + " caption", o);
-            label.AddComponent<UiRect>().Stretch();
-            label.AddComponent<Text>(t =>
-            {
-                t.Content = caption;
-                t.FontSize = fontSize;
-                t.Bold = true;
-                t.Color = textColor ?? MenuPalette.Cloud;
-            });
-        }
-        return button;
-    }
+        Action onClick, Vector2 offset = default, Key shortcut = Key.None, float fontSize = 30, Vector2? pivot = null, Color? textColor = null) =>
+        Widget.Button(parent, name, caption, anchor, size, color, Buttons, offset, pivot ?? Center, onClick, shortcut,
+            captionSize: fontSize, captionColor: textColor);
 
     /// <summary>A button that is only its picture (icons, map pins).</summary>
     public static Button PictureButton(GameObject parent, string name, Texture2D picture, Vector2 anchor, Vector2 size,
-        Action onClick, Vector2 offset = default, Key shortcut = Key.None)
-    {
-        var o = Group(parent, name, anchor, size, offset);
-        o.AddComponent<Image>(i => i.Picture = picture);
-        var button = o.AddComponent<Button>(b =>
-        {
-            b.Transparent = true;
-            b.Shortcut = shortcut;
-        });
-        return button.OnClick(onClick);
-    }
+        Action onClick, Vector2 offset = default, Key shortcut = Key.None) =>
+        Widget.PictureButton(parent, name, picture, anchor, size, onClick, offset, Center, shortcut);
 
     /// <summary>A rounded pill with the coin and the balance; <paramref name="live"/> keeps it up to date from the stored balance.</summary>
     public static Text CoinPill(GameObject parent, Vector2 anchor, Vector2 offset, bool live)

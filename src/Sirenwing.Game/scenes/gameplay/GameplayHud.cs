@@ -31,15 +31,10 @@ internal static class GameplayHud
 
         var health = Card(main, "Health", Top, new Vector2(380, 64), new Vector2(0, 20));
         Label(health, "Health Caption", "HEALTH", new Vector2(0, 0.5f), new Vector2(100, 30), 20f, new Vector2(18, 0), HudStyle.Muted, bold: true, align: TextAlign.Left);
-        var bar = Group(health, "healthBar", new Vector2(1, 0.5f), new Vector2(240, 20), new Vector2(-20, 0));
-        gm.healthBar = bar.AddComponent<Slider>(s =>
-        {
-            s.MinValue = 0f;
-            s.MaxValue = 100f;
-            s.Value = 100f;
-            s.FillColor = HudStyle.Health;
-            s.BackgroundColor = new Color(0.2f, 0.05f, 0.06f, 0.9f);
-        });
+        gm.healthBar = Widget.Slider(health, "healthBar", new Vector2(1, 0.5f), new Vector2(240, 20), HudStyle.Health, new Vector2(-20, 0),
+            background: new Color(0.2f, 0.05f, 0.06f, 0.9f));
+        gm.healthBar.MaxValue = 100f;
+        gm.healthBar.Value = 100f;
 
         var distance = Card(main, "Zone Distance", Top, new Vector2(150, 44), new Vector2(0, 92));
         distance.AddComponent<ZoneDistance>(d =>

@@ -3,7 +3,6 @@ using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
-using static Sirenwing.Engine.Ui.Anchors;
 
 namespace Sirenwing.Game.Scenes.Gameplay;
 
@@ -11,22 +10,24 @@ namespace Sirenwing.Game.Scenes.Gameplay;
 internal static class HudWidgets
 {
 
-    public static GameObject Layer(Scene scene, string name, int sortOrder)
-    {
-        var o = scene.CreateObject(name);
-        o.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
-        return o;
-    }
+    /// <summary>How the level's buttons answer the pointer and write their captions.</summary>
+    public static readonly ButtonStyle Buttons = new(
+        Hover: c => Color.Lerp(c, Color.White, 0.18f),
+        Pressed: c => c * 0.75f,
+        CornerRadius: size => MathF.Min(size.Y / 2f, 18f),
+        CaptionSize: HudStyle.ButtonTextSize,
+        CaptionColor: HudStyle.Ink);
+
+    public static GameObject Layer(Scene scene, string name, int sortOrder) => Widget.Layer(scene, name, sortOrder);
 
     public static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null) =>
-        UiRect.CreateWidget(parent, name, anchor, size, offset, pivot);
+        Widget.At(parent, name, anchor, size, offset, pivot);
 
     /// <summary>A dimmed full-screen backdrop that keeps presses off the controls below it.</summary>
     public static GameObject Backdrop(GameObject parent, string name, Color color)
     {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.AddComponent<UiRect>().Stretch();
-        o.AddComponent<Image>(i => i.Color = color);
+        var o = Widget.Stretched(parent, name);
+        Widget.Paint(o, color);
         return o;
     }
 
@@ -35,76 +36,21 @@ internal static class HudWidgets
         Color? color = null, Vector2? pivot = null)
     {
         var edge = Group(parent, name, anchor, size, offset, pivot);
-        edge.AddComponent<Image>(i =>
-        {
-            i.Color = HudStyle.PanelEdge;
-            i.CornerRadius = HudStyle.Radius + 3;
-        });
-        var face = parent.Scene.CreateObject(name + " face", edge);
-        face.AddComponent<UiRect>().Stretch(3f);
-        face.AddComponent<Image>(i =>
-        {
-            i.Color = color ?? HudStyle.Panel;
-            i.CornerRadius = HudStyle.Radius;
-            i.BlocksPointer = false;
-        });
+        Widget.Paint(edge, HudStyle.PanelEdge, HudStyle.Radius + 3);
+        Widget.Paint(Widget.Stretched(edge, name + " face", 3f), color ?? HudStyle.Panel, HudStyle.Radius, blocksPointer: false);
         return edge;
     }
 
     public static Text Label(GameObject parent, string name, string content, Vector2 anchor, Vector2 size, float fontSize,
-        Vector2 offset = default, Color? color = null, bool bold = false, TextAlign align = TextAlign.Center)
-    {
-        var o = Group(parent, name, anchor, size, offset);
-        return o.AddComponent<Text>(t =>
-        {
-            t.Content = content;
-            t.FontSize = fontSize;
-            t.Color = color ?? HudStyle.Ink;
-            t.Bold = bold;
-            t.Align = align;
-        });
-    }
+        Vector2 offset = default, Color? color = null, bool bold = false, TextAlign align = TextAlign.Center) =>
+        Widget.Label(parent, name, content, anchor, size, fontSize, color ?? HudStyle.Ink, offset, bold: bold, align: align);
 
     /// <summary>A rounded button with a caption and its keyboard and gamepad shortcuts.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset,
-        Color color, Action? onClick, Key shortcut = Key.None, Key pad = Key.None, float fontSize = HudStyle.ButtonTextSize)
-    {
-        var o = Group(parent, name, anchor, size, offset);
-        var button = o.AddComponent<Button>(b =>
-        {
-            b.NormalColor = color;
-            b.HoverColor = Color.Lerp(color, Color.White, 0.18f);
-            b.PressedColor = color * 0.75f;
-            b.CornerRadius = MathF.Min(size.Y / 2f, 18f);
-            b.Shortcut = shortcut;
-            b.PadShortcut = pad;
-        });
-        if (onClick is not null) button.OnClick(onClick);
-        if (caption.Length > 0)
-        {
-            var label = parent.Scene.CreateObject(name + " caption", o);
-            label.AddComponent<UiRect>().Stretch();
-            label.AddComponent<Text>(t =>
-            {
-                t.Content = caption;
-                t.FontSize = fontSize;
-                t.Bold = true;
-                t.Color = HudStyle.Ink;
-            });
-        }
-        return button;
-    }
+        Color color, Action? onClick, Key shortcut = Key.None, Key pad = Key.None, float fontSize = HudStyle.ButtonTextSize) =>
+        Widget.Button(parent, name, caption, anchor, size, color, Buttons, offset, onClick: onClick, shortcut: shortcut, padShortcut: pad,
+            captionSize: fontSize);
 
     /// <summary>The key a control answers to, shown small under it.</summary>
-    public static void KeyHint(GameObject control, string hint)
-    {
-        var rect = control.GetComponent<UiRect>()!;
-        var o = Group(control, control.Name + " key", Bottom, new Vector2(MathF.Max(rect.Size.X, 90), 22), new Vector2(0, 4), pivot: Top);
-        o.AddComponent<Text>(t =>
-        {
-            t.Content = hint;
-            t.FontSize = 17f;
-            t.Color = HudStyle.Muted;
-        });
-    }
+    public static void KeyHint(GameObject control, string hint) => Widget.KeyHint(control, hint, HudStyle.Muted);
 }

@@ -65,7 +65,7 @@ public static class SoundCheckScene
     {
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        var title = Widget(canvas, "Title", new Vector2(0.5f, 0f), new Vector2(600, 60), new Vector2(0, 40));
+        var title = Place(canvas, "Title", new Vector2(0.5f, 0f), new Vector2(600, 60), new Vector2(0, 40));
         title.AddComponent<Text>(t =>
         {
             t.Content = "SOUND CHECK";
@@ -77,14 +77,14 @@ public static class SoundCheckScene
         for (var i = 0; i < sounds.Count; i++)
         {
             var sound = sounds[i];
-            var row = Widget(canvas, sound.Name, new Vector2(0f, 0f), new Vector2(250, 46), new Vector2(-300, 110 + i * 54), new Vector2(0f, 0f));
+            var row = Place(canvas, sound.Name, new Vector2(0f, 0f), new Vector2(250, 46), new Vector2(-300, 110 + i * 54), new Vector2(0f, 0f));
             row.AddComponent<Button>(b =>
             {
                 b.NormalColor = sound.Loops ? Teal : Ink.WithAlpha(0.85f);
                 b.HoverColor = Color.Lerp(b.NormalColor, Color.White, 0.2f);
                 b.CornerRadius = 14;
             }).OnClick(() => board.Play(sound));
-            var caption = Widget(row, "Caption", new Vector2(0.5f, 0.5f), new Vector2(240, 40), Vector2.Zero);
+            var caption = Place(row, "Caption", new Vector2(0.5f, 0.5f), new Vector2(240, 40), Vector2.Zero);
             caption.AddComponent<Text>(t =>
             {
                 t.Content = sound.Loops && !sound.Name.EndsWith("loop", StringComparison.Ordinal) ? sound.Name + " (loop)" : sound.Name;
@@ -98,13 +98,13 @@ public static class SoundCheckScene
             });
         }
 
-        var pitchLabel = Widget(canvas, "Pitch Label", new Vector2(1f, 1f), new Vector2(360, 30), new Vector2(-200, -86));
+        var pitchLabel = Place(canvas, "Pitch Label", new Vector2(1f, 1f), new Vector2(360, 30), new Vector2(-200, -86));
         pitchLabel.AddComponent<Text>(t =>
         {
             t.Content = "engine pitch 0.6 - 1.75";
             t.FontSize = 22;
         });
-        var pitch = Widget(canvas, "Engine Pitch", new Vector2(1f, 1f), new Vector2(360, 26), new Vector2(-200, -50)).AddComponent<Slider>(s =>
+        var pitch = Place(canvas, "Engine Pitch", new Vector2(1f, 1f), new Vector2(360, 26), new Vector2(-200, -50)).AddComponent<Slider>(s =>
         {
             s.MinValue = 0.6f;
             s.MaxValue = 1.75f;
@@ -127,11 +127,7 @@ public static class SoundCheckScene
         return o;
     }
 
-    private static GameObject Widget(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Vector2? pivot = null)
-    {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.AddComponent<UiRect>().Anchor(anchor, size, pivot ?? new Vector2(0.5f, 0.5f));
-        o.Transform.LocalPosition = new Vector3(offset, 0f);
-        return o;
-    }
+    /// <summary>A widget that turns and grows about its centre, wherever it is anchored.</summary>
+    private static GameObject Place(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Vector2? pivot = null) =>
+        Widget.At(parent, name, anchor, size, offset, pivot ?? Anchors.Center);
 }

@@ -84,7 +84,7 @@ public static class TestTrackScene
         });
         AddModeButton(carLayer.GameObject, "FLY", modes);
         AddModeButton(flightLayer.GameObject, "DRIVE", modes);
-        var right = WidgetKit.Button(carLayer.GameObject, "RightTheCar", new Vector2(1f, 0f), new Vector2(150, 64), new Vector2(-30, 30), "RESET", new Color(0.3f, 0.32f, 0.38f, 0.85f));
+        var right = ControlStyle.Button(carLayer.GameObject, "RightTheCar", new Vector2(1f, 0f), new Vector2(150, 64), new Vector2(-30, 30), "RESET", new Color(0.3f, 0.32f, 0.38f, 0.85f));
         right.OnClick(car.RightTheCar);
         flightLayer.GameObject.SetActive(false);
 
@@ -92,20 +92,20 @@ public static class TestTrackScene
     }
 
     private static void AddModeButton(GameObject layer, string caption, TestTrackModes modes) =>
-        WidgetKit.Button(layer, "Mode", new Vector2(1f, 0f), new Vector2(150, 64), new Vector2(-200, 30), caption, new Color(0.85f, 0.45f, 0.1f, 0.9f))
+        ControlStyle.Button(layer, "Mode", new Vector2(1f, 0f), new Vector2(150, 64), new Vector2(-200, 30), caption, new Color(0.85f, 0.45f, 0.1f, 0.9f))
             .OnClick(modes.ToggleMode);
 
     private static void BuildHud(Scene scene, CarController car, JetController jet)
     {
-        var hud = WidgetKit.Layer(scene, "Hud", sortOrder: 5);
-        var speed = WidgetKit.Widget(hud, "Speed", new Vector2(0.5f, 0f), new Vector2(420, 50), new Vector2(0, 20));
+        var hud = ControlStyle.Layer(scene, "Hud", sortOrder: 5);
+        var speed = Widget.At(hud, "Speed", new Vector2(0.5f, 0f), new Vector2(420, 50), new Vector2(0, 20));
         speed.AddComponent<Text>(t => t.FontSize = 34f);
         speed.AddComponent<SpeedReadout>(r =>
         {
             r.Car = car;
             r.Jet = jet;
         });
-        var hint = WidgetKit.Widget(hud, "Hint", new Vector2(0f, 0f), new Vector2(380, 80), new Vector2(20, 16));
+        var hint = Widget.At(hud, "Hint", new Vector2(0f, 0f), new Vector2(380, 80), new Vector2(20, 16));
         hint.AddComponent<Text>(t =>
         {
             t.Content = "Arrows/WASD drive or fly · Space handbrake · R right the car · T fly/drive · Shift/Ctrl throttle";

@@ -3,6 +3,7 @@ using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Cameras;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Kits.Controls;
@@ -58,8 +59,8 @@ public static class TrafficDemoScene
             o.yMinLimit = 5f;
         });
 
-        var caption = WidgetKit.Widget(WidgetKit.Layer(scene, "Caption"), "Caption", new Vector2(0f, 0f), new Vector2(640, 40), new Vector2(20, 16));
-        WidgetKit.Label(caption, "Traffic waits for the white box, and drives on 5 s after it has gone", 20f);
+        var caption = Widget.At(ControlStyle.Layer(scene, "Caption"), "Caption", new Vector2(0f, 0f), new Vector2(640, 40), new Vector2(20, 16));
+        ControlStyle.Label(caption, "Traffic waits for the white box, and drives on 5 s after it has gone", 20f);
     }
 
     private static void BuildGround(Scene scene)
