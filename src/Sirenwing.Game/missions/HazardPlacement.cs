@@ -100,11 +100,10 @@ public static class HazardPlacement
     public static MuzzleFire Gun(Scene scene, Transform? parent, Vector3 position, Quaternion rotation, GamePlayManager gpm,
         bool firing = true, float range = 50f, string name = "Gun")
     {
-        var gun = GunModel.Build(scene, parent, name);
+        var parts = GunModel.Build(scene, parent, name);
+        var (gun, aim, flash) = (parts.Root, parts.Aim, parts.MuzzleFlash);
         gun.Transform.LocalPosition = position;
         gun.Transform.LocalRotation = rotation;
-        var aim = gun.Transform.Find("Turret/Barrel/Aim")!;
-        var flash = gun.Transform.Find("Turret/Barrel/MuzzleFlash")!.GameObject;
 
         // The tracer, in the gun's own space so it goes wherever the level puts the gun.
         var from = gun.Transform.InverseTransformPoint(aim.Position);
@@ -245,7 +244,8 @@ public static class HazardPlacement
     public static GarbageTruck GarbageRun(Scene scene, Transform? parent, Vector3 position, Quaternion rotation, GamePlayManager gpm,
         GameObject civilian, string name = "GarbageTruck")
     {
-        var truck = GarbageTruckModel.Build(scene, parent, name);
+        var parts = GarbageTruckModel.Build(scene, parent, name);
+        var truck = parts.Root;
         truck.Transform.LocalPosition = position;
         truck.Transform.LocalRotation = rotation;
         var can = TrashCanModel.Build(scene, truck.Transform);
@@ -257,7 +257,7 @@ public static class HazardPlacement
             g.gpm = gpm;
             g.civilian = civilian;
             g.trashCan = can;
-            g.hooks = truck.Transform.Find("Lifter/Hooks")!.GameObject;
+            g.hooks = parts.Hooks;
         });
     }
 

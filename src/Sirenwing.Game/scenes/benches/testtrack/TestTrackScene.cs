@@ -220,7 +220,7 @@ public static class TestTrackScene
             b.Size = new Vector3(design.Width, bodyHeight, design.Length);
             b.Center = new Vector3(0, design.RideHeight + bodyHeight / 2 - OriginHeight, 0);
         });
-        var model = AmbulanceModel.Build(scene, car.Transform, design.Vehicle, "AmbulanceModel", withWings: false);
+        var model = AmbulanceModel.Build(scene, car.Transform, design.Vehicle, "AmbulanceModel", withWings: false).Root;
         model.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
 
         var engine = car.AddComponent<AudioSource>(a =>
@@ -245,7 +245,8 @@ public static class TestTrackScene
         jet.Transform.Position = new Vector3(0f, 45f, -160f);
         jet.AddComponent<PhysicsBody>(b => b.Mass = 1500f);
 
-        var model = AmbulanceJetModel.Build(scene, jet.Transform, design.Vehicle, "JetModel");
+        var jetParts = AmbulanceJetModel.Build(scene, jet.Transform, design.Vehicle, "JetModel");
+        var model = jetParts.Root;
         model.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
         model.Tag = "Player";
         model.AddComponent<CapsuleCollider>(c =>
@@ -256,7 +257,7 @@ public static class TestTrackScene
             c.Center = new Vector3(0, OriginHeight, 0);
         });
         // The lift model rides on the exhaust, the object tagged "fire", as in a level.
-        var exhaust = model.Transform.Find("Exhaust")!.GameObject;
+        var exhaust = jetParts.Exhaust;
         exhaust.Tag = "fire";
         var lift = exhaust.AddComponent<LiftModel>();
 
