@@ -27,18 +27,15 @@ internal static class VehicleSets
         var holder = scene.CreateObject($"Vehicle Set {number}");
         holder.Transform.Position = new Vector3(-10f + 10f * number, OriginHeight, -40f);
 
-        var (car, sirenRed, sirenBlue) = Car(scene, holder, number == 1 ? "player" : $"player{number}", design);
-        var carModel = car.Transform.Find("Model")!;
-        var carWingsModel = carModel.Find("WingsModel")!.GameObject;
-        var carWingsAnim = carModel.Find("WingsAnim")!.GameObject;
+        var (car, carModel, sirenRed, sirenBlue) = Car(scene, holder, number == 1 ? "player" : $"player{number}", design);
 
         var jet = scene.CreateObject(number == 1 ? "flyingCar" : $"flyingCar{number}", holder);
         jet.AddComponent<PhysicsBody>(b => b.Mass = 1500f);
         var jetRig = AmbulanceJetModel.Build(scene, jet.Transform, number, "Jet");
-        jetRig.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
+        jetRig.Root.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
 
         // The jet's body: the one renderer and the collider the change to flying switches on.
-        var jetModel = jetRig.Transform.Find("Model")!.GameObject;
+        var jetModel = jetRig.Body;
         jetModel.Name = number == 1 ? "flyingCarModel" : $"flyingCarModel{number}";
         jetModel.Tag = "Player";
         jetModel.GetComponent<MeshRenderer>()!.Enabled = false;
@@ -50,10 +47,8 @@ internal static class VehicleSets
             c.Center = new Vector3(0, (design.RideHeight + design.BodyHeight) / 2, 0);
             c.Enabled = false;
         });
-        var jetWingsModel = jetRig.Transform.Find("WingsModel")!.GameObject;
-        jetWingsModel.SetActive(false);
-        var jetWingsAnim = jetRig.Transform.Find("WingsAnim")!.GameObject;
-        var exhaust = jetRig.Transform.Find("Exhaust")!.GameObject;
+        jetRig.WingsModel.SetActive(false);
+        var exhaust = jetRig.Exhaust;
         exhaust.Tag = "fire";
         var lift = exhaust.AddComponent<LiftModel>();
         exhaust.SetActive(false);
@@ -66,7 +61,7 @@ internal static class VehicleSets
 
         car.SetActive(false);
         jet.SetActive(false);
-        return new VehicleSet(car, jet, jetModel, carWingsAnim, jetWingsAnim, carWingsModel, jetWingsModel, exhaust, sirenRed, sirenBlue);
+        return new VehicleSet(car, jet, jetModel, carModel.WingsAnim!, jetRig.WingsAnim, carModel.WingsModel!, jetRig.WingsModel, exhaust, sirenRed, sirenBlue);
     }
 
     /// <summary>
@@ -88,7 +83,7 @@ internal static class VehicleSets
         return arrow;
     }
 
-    private static (GameObject Car, GameObject SirenRed, GameObject SirenBlue) Car(Scene scene, GameObject holder, string name, AmbulanceDesign design)
+    private static (GameObject Car, AmbulanceParts Model, GameObject SirenRed, GameObject SirenBlue) Car(Scene scene, GameObject holder, string name, AmbulanceDesign design)
     {
         var car = scene.CreateObject(name, holder);
         car.Tag = "Player";
@@ -100,7 +95,7 @@ internal static class VehicleSets
             b.Center = new Vector3(0, design.RideHeight + bodyHeight / 2 - OriginHeight, 0);
         });
         var model = AmbulanceModel.Build(scene, car.Transform, design.Vehicle, "Model");
-        model.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
+        model.Root.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
 
         var (red, blue) = SirenPair(model);
         red.AddComponent<AudioSource>(s =>
@@ -125,20 +120,20 @@ internal static class VehicleSets
             c.EngineSound = engine;
             c.BodySize = new Vector3(design.Width, bodyHeight, design.Length);
         });
-        return (car, red, blue);
+        return (car, model, red, blue);
     }
 
     /// <summary>The light bar's red lamps and blue lamps as two switchable sirens, both off as the level starts.</summary>
-    private static (GameObject Red, GameObject Blue) SirenPair(GameObject model)
+    private static (GameObject Red, GameObject Blue) SirenPair(AmbulanceParts model)
     {
-        var bar = model.Transform.Find("SirenBar")!;
-        GameObject Group(string groupName, string[] lamps)
+        GameObject Group(string groupName, IEnumerable<GameObject> lamps)
         {
-            var group = model.Scene.CreateObject(groupName, bar);
-            foreach (var lamp in lamps) bar.Find(lamp)!.SetParent(group.Transform, keepWorldPlacement: false);
+            var group = model.Root.Scene.CreateObject(groupName, model.SirenBar);
+            foreach (var lamp in lamps) lamp.Transform.SetParent(group.Transform, keepWorldPlacement: false);
             group.SetActive(false);
             return group;
         }
-        return (Group("SirenRed", ["SirenRed1", "SirenRed2"]), Group("SirenBlue", ["SirenBlue1", "SirenBlue2"]));
+        // The lamps come red, red, blue, blue.
+        return (Group("SirenRed", model.SirenLamps.Take(2)), Group("SirenBlue", model.SirenLamps.Skip(2)));
     }
 }

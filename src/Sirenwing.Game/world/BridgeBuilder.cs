@@ -43,8 +43,8 @@ public static class BridgeBuilder
         AppendDeck(b, o, bridge, end, length);
         foreach (var z in new[] { start - 1f, end + 1f })
             foreach (var x in new[] { -bridge.Width / 2 + 1.5f, bridge.Width / 2 - 1.5f })
-                MeshKit.Box(b, new Vector3(x, (bedLevel - DeckThickness) / 2, z), new Vector3(1.6f, -bedLevel, 1.6f), WorldPalette.Concrete);
-        WorldBuilder.StaticMesh(scene, o, $"{bridge.Name} approaches", b.Build(bridge.Name), WorldPalette.VertexColored, collide: true);
+                MeshKit.Box(b, new Vector3(x, (bedLevel - DeckThickness) / 2, z), new Vector3(1.6f, -bedLevel, 1.6f), Palette.WorldConcrete);
+        WorldBuilder.StaticMesh(scene, o, $"{bridge.Name} approaches", b.Build(bridge.Name), Palette.VertexColored, collide: true);
     }
 
     /// <summary>The middle span as it stands in a level where the bridge is whole.</summary>
@@ -73,8 +73,8 @@ public static class BridgeBuilder
             half.Transform.LocalPosition = new Vector3(0, -0.2f, hinge);
             half.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, direction * 24f * MathF.PI / 180f);
             var hb = new MeshBuilder();
-            MeshKit.Box(hb, new Vector3(0, -DeckThickness / 2, direction * piece / 2), new Vector3(bridge.Width, DeckThickness, piece), WorldPalette.Concrete);
-            MeshKit.Box(hb, new Vector3(0, 0.01f, direction * piece / 2), new Vector3(bridge.Width - 3f, 0.04f, piece), WorldPalette.Asphalt);
+            MeshKit.Box(hb, new Vector3(0, -DeckThickness / 2, direction * piece / 2), new Vector3(bridge.Width, DeckThickness, piece), Palette.WorldConcrete);
+            MeshKit.Box(hb, new Vector3(0, 0.01f, direction * piece / 2), new Vector3(bridge.Width - 3f, 0.04f, piece), Palette.WorldAsphalt);
             AddMesh(half, hb.Build("fallen half"));
         }
         foreach (var (z, heading) in new[] { (start - 4f, 180f), (end + 4f, 0f) })
@@ -102,14 +102,14 @@ public static class BridgeBuilder
     {
         var length = to - from;
         var mid = (from + to) / 2;
-        MeshKit.Box(b, new Vector3(0, WorldBuilder.RoadHeight - DeckThickness / 2, mid), new Vector3(bridge.Width, DeckThickness, length), WorldPalette.Concrete);
-        MeshKit.Box(b, new Vector3(0, WorldBuilder.RoadHeight + 0.01f, mid), new Vector3(bridge.Width - 3f, 0.02f, length), WorldPalette.Asphalt);
+        MeshKit.Box(b, new Vector3(0, WorldBuilder.RoadHeight - DeckThickness / 2, mid), new Vector3(bridge.Width, DeckThickness, length), Palette.WorldConcrete);
+        MeshKit.Box(b, new Vector3(0, WorldBuilder.RoadHeight + 0.01f, mid), new Vector3(bridge.Width - 3f, 0.02f, length), Palette.WorldAsphalt);
         CityBuilder.AppendDashes(b, new Vector2(0, from), new Vector2(0, to));
         foreach (var x in new[] { -bridge.Width / 2 + 0.15f, bridge.Width / 2 - 0.15f })
         {
-            MeshKit.Box(b, new Vector3(x, RailHeight, mid), new Vector3(0.15f, 0.12f, length), WorldPalette.Steel);
+            MeshKit.Box(b, new Vector3(x, RailHeight, mid), new Vector3(0.15f, 0.12f, length), Palette.WorldSteel);
             for (var z = from + 1f; z < to; z += 3f)
-                MeshKit.Box(b, new Vector3(x, RailHeight / 2, z), new Vector3(0.12f, RailHeight, 0.12f), WorldPalette.Steel);
+                MeshKit.Box(b, new Vector3(x, RailHeight / 2, z), new Vector3(0.12f, RailHeight, 0.12f), Palette.WorldSteel);
             o.AddComponent<BoxCollider>(c =>
             {
                 c.Center = new Vector3(x, RailHeight / 2, mid);
@@ -123,7 +123,7 @@ public static class BridgeBuilder
         o.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;
-            r.Material = WorldPalette.VertexColored;
+            r.Material = Palette.VertexColored;
         });
         o.AddComponent<MeshCollider>(c => c.Mesh = mesh);
     }

@@ -27,7 +27,7 @@ public static class CityBuilder
         var rng = new Random(city.Layout.Seed);
 
         // Asphalt under the whole grid; blocks of pavement on it, lane marks down every road.
-        MeshKit.Flat(ground, city.Min.X, city.Min.Y, city.Max.X, city.Max.Y, WorldBuilder.RoadHeight, WorldPalette.Asphalt);
+        MeshKit.Flat(ground, city.Min.X, city.Min.Y, city.Max.X, city.Max.Y, WorldBuilder.RoadHeight, Palette.WorldAsphalt);
         foreach (var x in city.RoadsX) AppendDashes(ground, new(x, city.Min.Y), new(x, city.Max.Y));
         foreach (var z in city.RoadsZ) AppendDashes(ground, new(city.Min.X, z), new(city.Max.X, z));
 
@@ -36,17 +36,17 @@ public static class CityBuilder
             for (var j = 0; j < city.Layout.Blocks[1]; j++)
             {
                 var c = city.BlockCenter(i, j);
-                MeshKit.Flat(ground, c.X - half, c.Y - half, c.X + half, c.Y + half, WorldBuilder.RoadHeight + 0.02f, WorldPalette.Pavement);
+                MeshKit.Flat(ground, c.X - half, c.Y - half, c.X + half, c.Y + half, WorldBuilder.RoadHeight + 0.02f, Palette.Pavement);
                 if (map.HospitalOnBlock(city.Name, i, j) is { } hospital)
                 {
                     MeshKit.Flat(ground, c.X - half + Pavement, c.Y - half + Pavement, c.X + half - Pavement, c.Y + half - Pavement,
-                        WorldBuilder.RoadHeight + 0.03f, WorldPalette.Concrete);
+                        WorldBuilder.RoadHeight + 0.03f, Palette.WorldConcrete);
                     AddHospital(scene, area, solids, map.Hospital(hospital.Name)!);
                 }
                 else if (city.IsPark(i, j))
                 {
                     MeshKit.Flat(ground, c.X - half + Pavement, c.Y - half + Pavement, c.X + half - Pavement, c.Y + half - Pavement,
-                        WorldBuilder.RoadHeight + 0.03f, WorldPalette.Grass);
+                        WorldBuilder.RoadHeight + 0.03f, Palette.WorldGrass);
                     AppendPark(walls, solids, c, half - Pavement, rng);
                 }
                 else
@@ -55,7 +55,7 @@ public static class CityBuilder
                 }
             }
 
-        WorldBuilder.StaticMesh(scene, area, $"{city.Name} streets", ground.Build($"{city.Name} streets"), WorldPalette.VertexColored, collide: false);
+        WorldBuilder.StaticMesh(scene, area, $"{city.Name} streets", ground.Build($"{city.Name} streets"), Palette.VertexColored, collide: false);
         WorldBuilder.StaticMesh(scene, area, $"{city.Name} parks", walls.Build($"{city.Name} parks"), ModelParts.PaintedMaterial, collide: false);
         foreach (var (style, b) in towers)
             WorldBuilder.StaticMesh(scene, area, $"{city.Name} {style} buildings", b.Build($"{city.Name} {style}"), BuildingModel.FacadeMaterial(style), collide: false);
@@ -68,8 +68,8 @@ public static class CityBuilder
         var b = new MeshBuilder();
         var solids = scene.CreateObject($"{site.Name} building", o);
         var front = site.Center + site.EntranceDirection * (site.Footprint.Y / 2 + 5f);
-        MeshKit.Strip(b, site.Center, front + site.EntranceDirection * 6f, site.Footprint.X + 8f, WorldBuilder.RoadHeight, WorldPalette.Concrete);
-        WorldBuilder.StaticMesh(scene, o, $"{site.Name} forecourt", b.Build(site.Name), WorldPalette.VertexColored, collide: false);
+        MeshKit.Strip(b, site.Center, front + site.EntranceDirection * 6f, site.Footprint.X + 8f, WorldBuilder.RoadHeight, Palette.WorldConcrete);
+        WorldBuilder.StaticMesh(scene, o, $"{site.Name} forecourt", b.Build(site.Name), Palette.VertexColored, collide: false);
         AddHospital(scene, o, solids, site);
     }
 
@@ -81,7 +81,7 @@ public static class CityBuilder
         if (length < DashPeriod) return;
         var dir = along / length;
         for (var s = DashPeriod / 2; s + DashLength < length; s += DashPeriod)
-            MeshKit.Strip(b, from + dir * s, from + dir * (s + DashLength), 0.25f, WorldBuilder.RoadHeight + 0.01f, WorldPalette.Marking);
+            MeshKit.Strip(b, from + dir * s, from + dir * (s + DashLength), 0.25f, WorldBuilder.RoadHeight + 0.01f, Palette.Marking);
     }
 
     /// <summary>How much the shared hospital model is scaled up to fill a site's width.</summary>
@@ -116,7 +116,7 @@ public static class CityBuilder
             var inset = 1f + (float)rng.NextDouble() * 2f;
             var footprint = size - new Vector2(inset * 2);
             var height = layout.MinHeight + (float)rng.NextDouble() * (layout.MaxHeight - layout.MinHeight);
-            var facade = WorldPalette.Facades[rng.Next(WorldPalette.Facades.Length)];
+            var facade = Palette.WorldFacades[rng.Next(Palette.WorldFacades.Length)];
             var style = height >= OfficeHeight ? FacadeStyle.Office : FacadeStyle.Homes;
             var extent = new Vector3(footprint.X, height, footprint.Y);
             towers[style].Append(BuildingModel.TowerMesh(extent, 0f, facade, style), Matrix4x4.CreateTranslation(c.X, WorldBuilder.RoadHeight, c.Y), Color.White);

@@ -107,7 +107,7 @@ public static class CutSceneBuilder
     private static GameObject Ambulances(Scene scene, GameObject root)
     {
         var holder = scene.CreateObject("Ambulance", root);
-        var models = Enumerable.Range(1, 3).Select(v => AmbulanceModel.Build(scene, holder.Transform, v, $"Ambulance{v}", withWings: false)).ToArray();
+        var models = Enumerable.Range(1, 3).Select(v => AmbulanceModel.Build(scene, holder.Transform, v, $"Ambulance{v}", withWings: false).Root).ToArray();
         models[1].SetActive(false);
         models[2].SetActive(false);
         root.AddComponent<cutSceneScript>(s =>

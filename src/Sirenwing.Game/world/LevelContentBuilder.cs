@@ -124,9 +124,9 @@ public static class LevelContentBuilder
     {
         var material = tag switch
         {
-            DestinationPoint.StartTag => WorldPalette.ZoneStartGlow,
-            DestinationPoint.EndTag => WorldPalette.ZoneEndGlow,
-            _ => WorldPalette.ZoneHintGlow,
+            DestinationPoint.StartTag => Palette.ZoneStartGlow,
+            DestinationPoint.EndTag => Palette.ZoneEndGlow,
+            _ => Palette.ZoneHintGlow,
         };
         var diameter = MathF.Min(size.X, size.Z);
         Part(scene, zone, "Marker", new Vector3(0, 0.08f, 0), new Vector3(diameter, 0.08f, diameter), material);

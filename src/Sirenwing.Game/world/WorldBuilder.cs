@@ -69,27 +69,27 @@ public static class WorldBuilder
             for (var i = 0; i < nx; i++)
                 for (var j = 0; j < nz; j++)
                 {
-                    var green = ((int)MathF.Floor(x0 / TileSize) + i + (int)MathF.Floor(z0 / TileSize) + j) % 2 == 0 ? WorldPalette.Grass : WorldPalette.GrassDark;
+                    var green = ((int)MathF.Floor(x0 / TileSize) + i + (int)MathF.Floor(z0 / TileSize) + j) % 2 == 0 ? Palette.WorldGrass : Palette.WorldDarkGrass;
                     MeshKit.Flat(tops, x0 + (x1 - x0) * i / nx, z0 + (z1 - z0) * j / nz, x0 + (x1 - x0) * (i + 1) / nx, z0 + (z1 - z0) * (j + 1) / nz, 0f, green);
                 }
             // Banks down to the bed, so land seen from the water has an edge.
             var mid = new Vector3((x0 + x1) / 2, -LandDepth / 2 - 0.05f, (z0 + z1) / 2);
-            MeshKit.Box(sides, mid, new Vector3(x1 - x0, LandDepth - 0.02f, z1 - z0) - new Vector3(0.02f, 0, 0.02f), WorldPalette.Sand);
+            MeshKit.Box(sides, mid, new Vector3(x1 - x0, LandDepth - 0.02f, z1 - z0) - new Vector3(0.02f, 0, 0.02f), Palette.Sand);
         }
-        StaticMesh(scene, root, "Land", tops.Build("land"), WorldPalette.VertexColored, collide: true);
-        StaticMesh(scene, root, "Banks", sides.Build("banks"), WorldPalette.VertexColored, collide: true);
+        StaticMesh(scene, root, "Land", tops.Build("land"), Palette.VertexColored, collide: true);
+        StaticMesh(scene, root, "Banks", sides.Build("banks"), Palette.VertexColored, collide: true);
     }
 
     private static void BuildWaterAndBed(Scene scene, GameObject root, WorldLayout world)
     {
         var (min, max) = Bounds(world);
         var bed = new MeshBuilder();
-        MeshKit.Flat(bed, min.X, min.Y, max.X, max.Y, world.BedLevel, WorldPalette.Sand);
-        StaticMesh(scene, root, "Bed", bed.Build("bed"), WorldPalette.VertexColored, collide: true);
+        MeshKit.Flat(bed, min.X, min.Y, max.X, max.Y, world.BedLevel, Palette.Sand);
+        StaticMesh(scene, root, "Bed", bed.Build("bed"), Palette.VertexColored, collide: true);
 
         var water = new MeshBuilder();
         MeshKit.Flat(water, min.X, min.Y, max.X, max.Y, world.WaterLevel, Color.White);
-        StaticMesh(scene, root, "Water", water.Build("water"), WorldPalette.WaterSurface, collide: false).Tag = "Untagged";
+        StaticMesh(scene, root, "Water", water.Build("water"), Palette.WaterSurface, collide: false).Tag = "Untagged";
 
         // Low walls at the map's edge keep a car on the map; the jet flies over them.
         var walls = scene.CreateObject("Edge", root);
@@ -153,10 +153,10 @@ public static class WorldBuilder
                 var p11 = P(i + 1, j + 1);
                 var p01 = P(i, j + 1);
                 var h = (p00.Y + p11.Y) / 2 / hill.Peak;
-                var color = Color.Lerp(WorldPalette.GrassDark, WorldPalette.Rock, Math.Clamp((h - 0.45f) * 2.5f, 0f, 1f));
+                var color = Color.Lerp(Palette.WorldDarkGrass, Palette.Rock, Math.Clamp((h - 0.45f) * 2.5f, 0f, 1f));
                 b.AddQuad(p00, p01, p11, p10, color);
             }
-        StaticMesh(scene, root, hill.Name, b.Build(hill.Name), WorldPalette.VertexColored, collide: true);
+        StaticMesh(scene, root, hill.Name, b.Build(hill.Name), Palette.VertexColored, collide: true);
     }
 
     private static void BuildRoads(Scene scene, GameObject root, WorldLayout world)
@@ -167,10 +167,10 @@ public static class WorldBuilder
         {
             var from = new Vector2(r.From[0], r.From[1]);
             var to = new Vector2(r.To[0], r.To[1]);
-            MeshKit.Strip(b, from, to, r.Width + 3f, RoadHeight - 0.01f, WorldPalette.Pavement);
-            MeshKit.Strip(b, from, to, r.Width, RoadHeight, WorldPalette.Asphalt);
+            MeshKit.Strip(b, from, to, r.Width + 3f, RoadHeight - 0.01f, Palette.Pavement);
+            MeshKit.Strip(b, from, to, r.Width, RoadHeight, Palette.WorldAsphalt);
             CityBuilder.AppendDashes(b, from, to);
         }
-        StaticMesh(scene, root, "Roads", b.Build("roads"), WorldPalette.VertexColored, collide: false);
+        StaticMesh(scene, root, "Roads", b.Build("roads"), Palette.VertexColored, collide: false);
     }
 }

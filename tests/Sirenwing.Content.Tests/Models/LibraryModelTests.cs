@@ -31,12 +31,12 @@ public sealed class LibraryModelTests
         ["injured lying"] = s => PersonModel.Build(s, null, 2, PersonPose.InjuredLying),
         ["injured sitting"] = s => PersonModel.Build(s, null, 3, PersonPose.InjuredSitting),
         ["gorilla"] = s => GorillaModel.Build(s, null),
-        ["garbage truck"] = s => GarbageTruckModel.Build(s, null),
+        ["garbage truck"] = s => GarbageTruckModel.Build(s, null).Root,
         ["trash can"] = s => TrashCanModel.Build(s, null),
         ["tram"] = s => TramModel.Build(s, null),
         ["traffic car"] = s => TrafficCarModel.Build(s, null, 2, TrafficCarStyle.Taxi),
         ["missile"] = s => MissileModel.Build(s, null),
-        ["gun"] = s => GunModel.Build(s, null),
+        ["gun"] = s => GunModel.Build(s, null).Root,
         ["barrier pole"] = s => BarrierPoleModel.Build(s, null),
         ["chain"] = s => ChainModel.Build(s, null),
     };
@@ -117,9 +117,12 @@ public sealed class LibraryModelTests
     [Fact]
     public void The_garbage_truck_lifts_its_hooks_on_pick_and_lowers_them_on_drop()
     {
-        Animator truck = null!;
-        var runtime = Stepped.Start(s => truck = GarbageTruckModel.Build(s, null).GetComponent<Animator>()!);
-        var hooks = truck.Transform.Find("Lifter/Hooks")!;
+        GarbageTruckParts parts = null!;
+        var runtime = Stepped.Start(s => parts = GarbageTruckModel.Build(s, null));
+        var truck = parts.Root.GetComponent<Animator>()!;
+        var hooks = parts.Hooks.Transform;
+        Assert.Same(parts.Lifter, hooks.Parent);
+        Assert.Same(parts.Lifter, parts.Root.Transform.Find("Lifter"));
         runtime.RunFrames(2);
         var low = hooks.Position.Y;
         truck.SetBool(GarbageTruckModel.PickParameter, true);
@@ -173,8 +176,12 @@ public sealed class LibraryModelTests
     public void The_gun_has_its_flash_off_and_an_aim_at_the_muzzle_facing_along_the_barrel()
     {
         var gun = GunModel.Build(new Scene("test"), null);
-        var flash = gun.Transform.Find("Turret/Barrel/MuzzleFlash")!;
-        var aim = gun.Transform.Find("Turret/Barrel/Aim")!;
+        var (flash, aim) = (gun.MuzzleFlash.Transform, gun.Aim);
+        // The parts are the named ones the clips and scenes know.
+        Assert.Same(gun.Turret, gun.Root.Transform.Find("Turret"));
+        Assert.Same(gun.Barrel, gun.Turret.Find("Barrel"));
+        Assert.Equal([gun.Barrel, gun.Barrel], new[] { flash.Parent, aim.Parent });
+        Assert.Equal(["MuzzleFlash", "Aim"], new[] { flash.GameObject.Name, aim.GameObject.Name });
         Assert.False(flash.GameObject.ActiveSelf);
         Assert.Equal(flash.Position, aim.Position);
         Assert.True(Vector3.Dot(aim.Forward, Vector3.UnitZ) > 0.99f);

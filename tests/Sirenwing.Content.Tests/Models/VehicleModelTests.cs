@@ -15,12 +15,17 @@ public sealed class VehicleModelTests
     public void An_ambulance_has_the_named_parts_a_kit_looks_for(int vehicle)
     {
         var scene = new Scene("test");
-        var car = AmbulanceModel.Build(scene, null, vehicle);
+        var parts = AmbulanceModel.Build(scene, null, vehicle);
+        var car = parts.Root;
         foreach (var name in AmbulanceModel.WheelNames.Concat(AmbulanceModel.SirenLampNames)
                      .Concat(["Body", "RedCross", "SirenBar", "BrakeLightL", "BrakeLightR", "WingsModel", "WingsAnim"]))
             Assert.NotNull(Find(car, name));
         ModelContract.AssertOnlyLooks(car);
         ModelContract.AssertClipPathsResolve(car);
+        Assert.Same(Find(car, "SirenBar")!.Transform, parts.SirenBar);
+        Assert.Equal(AmbulanceModel.SirenLampNames, parts.SirenLamps.Select(l => l.Name));
+        Assert.Same(Find(car, "WingsModel"), parts.WingsModel);
+        Assert.Same(Find(car, "WingsAnim"), parts.WingsAnim);
 
         // Wheels stand on the ground, front ones ahead, right ones to the right.
         var fl = car.Transform.Find("WheelFL")!.LocalPosition;
@@ -40,8 +45,8 @@ public sealed class VehicleModelTests
     public void Instances_share_their_meshes_and_materials()
     {
         var scene = new Scene("test");
-        var a = AmbulanceModel.Build(scene, null, 1);
-        var b = AmbulanceModel.Build(scene, null, 1);
+        var a = AmbulanceModel.Build(scene, null, 1).Root;
+        var b = AmbulanceModel.Build(scene, null, 1).Root;
         var meshesA = Renderers(a).Select(r => r.Mesh).ToList();
         var meshesB = Renderers(b).Select(r => r.Mesh).ToList();
         Assert.Equal(meshesA, meshesB);
@@ -56,11 +61,14 @@ public sealed class VehicleModelTests
     public void The_jet_body_is_one_renderer_and_its_wings_exhaust_are_named(int vehicle)
     {
         var scene = new Scene("test");
-        var jet = AmbulanceJetModel.Build(scene, null, vehicle);
-        Assert.Single(jet.Transform.Find("Model")!.GameObject.GetComponents<MeshRenderer>());
-        Assert.Empty(jet.Transform.Find("Model")!.Children);
-        Assert.NotNull(jet.Transform.Find("WingsModel/TyreFL"));
-        Assert.NotNull(jet.Transform.Find("Exhaust")!.GameObject.GetComponent<Animator>());
+        var parts = AmbulanceJetModel.Build(scene, null, vehicle);
+        var jet = parts.Root;
+        Assert.Single(parts.Body.GetComponents<MeshRenderer>());
+        Assert.Empty(parts.Body.Transform.Children);
+        Assert.NotNull(parts.WingsModel.Transform.Find("TyreFL"));
+        Assert.NotNull(parts.Exhaust.GetComponent<Animator>());
+        Assert.Equal(["Model", "WingsModel", "WingsAnim", "Exhaust"], new[] { parts.Body, parts.WingsModel, parts.WingsAnim, parts.Exhaust }.Select(p => p.Name));
+        Assert.All(new[] { parts.Body, parts.WingsModel, parts.WingsAnim, parts.Exhaust }, p => Assert.Same(jet.Transform, p.Transform.Parent));
         ModelContract.AssertOnlyLooks(jet);
         ModelContract.AssertClipPathsResolve(jet);
     }
@@ -71,8 +79,7 @@ public sealed class VehicleModelTests
         Animator animator = null!;
         var runtime = Stepped.Start(s =>
         {
-            var jet = AmbulanceJetModel.Build(s, null, 1);
-            var wings = jet.Transform.Find("WingsAnim")!.GameObject;
+            var wings = AmbulanceJetModel.Build(s, null, 1).WingsAnim;
             wings.SetActive(true);
             animator = wings.GetComponent<Animator>()!;
         });
@@ -103,7 +110,7 @@ public sealed class VehicleModelTests
     public void The_exhaust_grows_while_the_flame_bool_is_on_and_shrinks_when_it_goes_off()
     {
         Animator exhaust = null!;
-        var runtime = Stepped.Start(s => exhaust = AmbulanceJetModel.Build(s, null, 2).Transform.Find("Exhaust")!.GameObject.GetComponent<Animator>()!);
+        var runtime = Stepped.Start(s => exhaust = AmbulanceJetModel.Build(s, null, 2).Exhaust.GetComponent<Animator>()!);
         var flames = exhaust.Transform.Find("Flames")!;
         runtime.RunSeconds(0.5f);
         var pilot = flames.LocalScale.Z;

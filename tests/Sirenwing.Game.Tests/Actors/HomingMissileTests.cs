@@ -6,6 +6,7 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs.Hazards;
 using Sirenwing.Game.Tests.Missions;
 using Sirenwing.Game.Tests.Scenes.Benches;
 
@@ -33,7 +34,7 @@ public sealed class HomingMissileTests
                 beacon = scene.CreateObject("Beacon").Transform;
                 beacon.Position = new Vector3(0, 0, 5000);
             }
-            missile = HazardPlacement.Missile(scene, null, at, facing, presetTarget ? gm : null, beacon);
+            missile = MissilePlacement.Place(scene, null, at, facing, presetTarget ? gm : null, beacon);
             missile.GameObject.SetActive(false);
             more?.Invoke(scene, missile);
         });
@@ -247,7 +248,7 @@ public sealed class HomingMissileTests
     public void In_a_scene_without_a_level_controller_it_waits_unlocked_and_says_so_once()
     {
         HomingMissile missile = null!;
-        var runtime = Stepped.Start(scene => missile = HazardPlacement.Missile(scene, null, Vector3.Zero, Quaternion.Identity));
+        var runtime = Stepped.Start(scene => missile = MissilePlacement.Place(scene, null, Vector3.Zero, Quaternion.Identity));
 
         runtime.RunFrames(20, Step);
 

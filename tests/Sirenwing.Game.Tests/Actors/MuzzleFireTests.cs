@@ -5,6 +5,7 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs.Hazards;
 using Sirenwing.Game.Tests.Missions;
 using Sirenwing.Game.Tests.Scenes.Benches;
 
@@ -27,7 +28,7 @@ public sealed class MuzzleFireTests
         MuzzleFire gun = null!;
         var rig = HazardRig.Start((scene, gm) =>
         {
-            gun = HazardPlacement.Gun(scene, null, new Vector3(0, -1.35f, -20f), EulerMath.FromEuler(0, yaw, 0), gm, firing);
+            gun = GunPlacement.Place(scene, null, new Vector3(0, -1.35f, -20f), EulerMath.FromEuler(0, yaw, 0), gm, firing);
             settings?.Invoke(gun);
             more?.Invoke(scene);
         });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs.Hazards;
 using Sirenwing.Game.Tests.Actors;
 using Sirenwing.Game.Tests.Scenes.Benches;
 
@@ -74,7 +75,7 @@ public sealed class CheckPointTests
         {
             finish = scene.CreateObject("Finish");
             finish.SetActive(false);
-            route = HazardPlacement.CheckpointRoute(scene, null, [new Vector3(0, -1, 10), new Vector3(0, -1, 20), new Vector3(0, -1, 30)], finish);
+            route = RoutePlacement.CheckpointRoute(scene, null, [new Vector3(0, -1, 10), new Vector3(0, -1, 20), new Vector3(0, -1, 30)], finish);
         });
         Assert.Equal([true, false, false], route.Select(m => m.GameObject.ActiveSelf));
 

@@ -3,6 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs.Hazards;
 using Sirenwing.Game.Tests.Actors;
 using Sirenwing.Game.Tests.Scenes.Benches;
 
@@ -135,7 +136,7 @@ public sealed class EnemyCheckPointTests
         float[] z = [0f, 15f, 30f];
         var rig = HazardRig.Start((scene, gm) =>
         {
-            route = HazardPlacement.OpponentRoute(scene, null, [.. z.Select(v => new Vector3(0, -2.5f, v))], gm);
+            route = RoutePlacement.OpponentRoute(scene, null, [.. z.Select(v => new Vector3(0, -2.5f, v))], gm);
             enemy = Opponent(scene);
         });
         Assert.Equal([EnemyCheckPoints.FinishTag, EnemyCheckPoints.MarkerTag, EnemyCheckPoints.MarkerTag], route.Select(m => m.GameObject.Tag));

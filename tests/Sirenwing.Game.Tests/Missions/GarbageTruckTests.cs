@@ -4,6 +4,7 @@ using Sirenwing.Engine.Animation;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs.Hazards;
 using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Actors;
 using Sirenwing.Game.Tests.Scenes.Benches;
@@ -39,8 +40,8 @@ public sealed class GarbageTruckTests
         MyWayPoint walker = null!;
         var rig = HazardRig.Start((scene, gm) =>
         {
-            walker = HazardPlacement.Civilian(scene, null, new Vector3(8, 0, 20), [new Vector3(8, 0, 26), new Vector3(14, 0, 26)]);
-            truck = HazardPlacement.GarbageRun(scene, null, new Vector3(6, 0, 30), Quaternion.Identity, gm, walker.GameObject);
+            walker = GarbageRunPlacement.Civilian(scene, null, new Vector3(8, 0, 20), [new Vector3(8, 0, 26), new Vector3(14, 0, 26)]);
+            truck = GarbageRunPlacement.Truck(scene, null, new Vector3(6, 0, 30), Quaternion.Identity, gm, walker.GameObject);
         }, level);
         GameConstants.secondObjectiveCleared = secondCleared;
         var run = new Run(rig, truck, walker);

@@ -43,7 +43,7 @@ public static class PropModels
                 o.AddComponent<MeshRenderer>(r =>
                 {
                     r.Mesh = MeshFor(model);
-                    r.Material = WorldPalette.VertexColored;
+                    r.Material = Palette.VertexColored;
                 });
                 break;
         }

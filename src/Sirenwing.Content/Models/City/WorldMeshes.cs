@@ -16,7 +16,7 @@ public static class WorldMeshes
         MeshKit.Box(b, new(0, 0.8f, 0), new(0.6f, 0.08f, 2.0f), Color.FromHex("#e8e8e8"));
         MeshKit.Box(b, new(0, 0.86f, 0.1f), new(0.55f, 0.06f, 1.6f), Color.FromHex("#4e7fc0"));
         foreach (var (x, z) in new[] { (-0.25f, 0.85f), (0.25f, 0.85f), (-0.25f, -0.85f), (0.25f, -0.85f) })
-            MeshKit.Box(b, new(x, 0.4f, z), new(0.05f, 0.8f, 0.05f), WorldPalette.Steel);
+            MeshKit.Box(b, new(x, 0.4f, z), new(0.05f, 0.8f, 0.05f), Palette.WorldSteel);
         return b.Build("stretcher");
     }
 
@@ -25,9 +25,9 @@ public static class WorldMeshes
     {
         var b = new MeshBuilder();
         for (var i = 0; i < 5; i++)
-            MeshKit.Box(b, new(-1.2f + i * 0.6f, 0.9f, 0), new(0.6f, 0.3f, 0.12f), i % 2 == 0 ? WorldPalette.HospitalRed : Color.White);
-        MeshKit.Box(b, new(-1.4f, 0.5f, 0), new(0.1f, 1.0f, 0.1f), WorldPalette.Steel);
-        MeshKit.Box(b, new(1.4f, 0.5f, 0), new(0.1f, 1.0f, 0.1f), WorldPalette.Steel);
+            MeshKit.Box(b, new(-1.2f + i * 0.6f, 0.9f, 0), new(0.6f, 0.3f, 0.12f), i % 2 == 0 ? Palette.HospitalRed : Color.White);
+        MeshKit.Box(b, new(-1.4f, 0.5f, 0), new(0.1f, 1.0f, 0.1f), Palette.WorldSteel);
+        MeshKit.Box(b, new(1.4f, 0.5f, 0), new(0.1f, 1.0f, 0.1f), Palette.WorldSteel);
         return b.Build("barrier");
     }
 
@@ -43,7 +43,7 @@ public static class WorldMeshes
     public static Mesh Sign()
     {
         var b = new MeshBuilder();
-        MeshKit.Box(b, new(0, 1.0f, 0), new(0.1f, 2.0f, 0.1f), WorldPalette.Steel);
+        MeshKit.Box(b, new(0, 1.0f, 0), new(0.1f, 2.0f, 0.1f), Palette.WorldSteel);
         MeshKit.Box(b, new(0, 2.2f, 0.06f), new(1.6f, 1.0f, 0.06f), Color.FromHex("#f5c400"));
         MeshKit.Box(b, new(0, 2.2f, 0.1f), new(0.2f, 0.6f, 0.02f), Dark);
         return b.Build("sign");

@@ -12,7 +12,7 @@ public static class GunModel
 {
     public const float BarrelLength = 1.6f;
 
-    public static GameObject Build(Scene scene, Transform? parent, string name = "Gun")
+    public static GunParts Build(Scene scene, Transform? parent, string name = "Gun")
     {
         var root = ModelParts.Group(scene, parent, name);
         ModelParts.PaintedPart(scene, root.Transform, "Tripod", ModelParts.SharedMesh("gun tripod", () =>
@@ -39,8 +39,8 @@ public static class GunModel
         var flash = ModelParts.Part(scene, barrel.Transform, "MuzzleFlash", ModelParts.SharedMesh("muzzle flash", FlashMesh),
             ModelParts.SharedMaterial("muzzle flash", () => new Material(Color.White, "muzzle flash") { Unlit = true, Emission = Palette.FlameCore }), muzzle);
         flash.SetActive(false);
-        ModelParts.Group(scene, barrel.Transform, "Aim", muzzle);
-        return root;
+        var aim = ModelParts.Group(scene, barrel.Transform, "Aim", muzzle);
+        return new GunParts(root, turret.Transform, barrel.Transform, flash, aim.Transform);
     }
 
     // A star of crossed spikes and a bright core, pointing out of the muzzle.

@@ -9,14 +9,15 @@ namespace Sirenwing.Content.Models;
 /// </summary>
 public static class AmbulanceJetModel
 {
-    public static GameObject Build(Scene scene, Transform? parent, int vehicle, string? name = null)
+    public static JetParts Build(Scene scene, Transform? parent, int vehicle, string? name = null)
     {
         var design = AmbulanceDesign.For(vehicle);
         var root = ModelParts.Group(scene, parent, name ?? $"Jet{vehicle}");
-        ModelParts.PaintedPart(scene, root.Transform, "Model", AmbulanceMeshes.JetBody(design));
-        WingsAndTires.Model(scene, root.Transform, design, forJet: true, folded: false);
-        WingsAndTires.Animated(scene, root.Transform, design, forJet: true).SetActive(false);
-        JetExhaust.Build(scene, root.Transform, design);
-        return root;
+        var body = ModelParts.PaintedPart(scene, root.Transform, "Model", AmbulanceMeshes.JetBody(design));
+        var wingsModel = WingsAndTires.Model(scene, root.Transform, design, forJet: true, folded: false);
+        var wingsAnim = WingsAndTires.Animated(scene, root.Transform, design, forJet: true);
+        wingsAnim.SetActive(false);
+        var exhaust = JetExhaust.Build(scene, root.Transform, design);
+        return new JetParts(root, body, wingsModel, wingsAnim, exhaust);
     }
 }

@@ -19,7 +19,7 @@ public static class GarbageTruckModel
     private static readonly Vector3 LifterPivot = new(0, 2.3f, -Length / 2f - 0.2f);
     private static readonly Vector3 Raised = new(-150, 0, 0);
 
-    public static GameObject Build(Scene scene, Transform? parent, string name = "GarbageTruck")
+    public static GarbageTruckParts Build(Scene scene, Transform? parent, string name = "GarbageTruck")
     {
         var root = ModelParts.Group(scene, parent, name);
         ModelParts.PaintedPart(scene, root.Transform, "Body", ModelParts.SharedMesh("garbage truck", BodyMesh));
@@ -36,14 +36,14 @@ public static class GarbageTruckModel
             .Box(new Vector3(0.95f, -0.65f, -0.25f), new Vector3(0.14f, 1.4f, 0.14f), Palette.Steel, new Vector3(-20, 0, 0))
             .Box(new Vector3(0, -1.3f, -0.5f), new Vector3(2.1f, 0.14f, 0.14f), Palette.AmbulanceYellow)
             .Build("lifter")), LifterPivot);
-        ModelParts.PaintedPart(scene, lifter.Transform, "Hooks", ModelParts.SharedMesh("garbage hooks", () => new ShapeBuilder()
+        var hooks = ModelParts.PaintedPart(scene, lifter.Transform, "Hooks", ModelParts.SharedMesh("garbage hooks", () => new ShapeBuilder()
             .Box(new Vector3(-0.3f, 0, 0), new Vector3(0.08f, 0.3f, 0.08f), Palette.DarkTrim)
             .Box(new Vector3(0.3f, 0, 0), new Vector3(0.08f, 0.3f, 0.08f), Palette.DarkTrim)
             .Box(new Vector3(-0.3f, -0.15f, -0.08f), new Vector3(0.08f, 0.08f, 0.2f), Palette.DarkTrim)
             .Box(new Vector3(0.3f, -0.15f, -0.08f), new Vector3(0.08f, 0.08f, 0.2f), Palette.DarkTrim)
             .Build("hooks")), new Vector3(0, -1.45f, -0.55f));
         root.AddComponent<Animator>(a => a.Controller = Controller());
-        return root;
+        return new GarbageTruckParts(root, lifter.Transform, hooks);
     }
 
     /// <summary>Where a trash can stands to be hooked: behind the truck, on the ground.</summary>

@@ -18,13 +18,15 @@ public enum TrafficCarStyle
 /// </summary>
 public static class TrafficCarModel
 {
+    public const float WheelRadius = 0.33f;
+
     public static GameObject Build(Scene scene, Transform? parent, int paint, TrafficCarStyle style = TrafficCarStyle.Sedan, string? name = null)
     {
         var color = style == TrafficCarStyle.Taxi ? Palette.AmbulanceYellow : Palette.CarPaints[paint % Palette.CarPaints.Length];
         var root = ModelParts.Group(scene, parent, name ?? $"{style}{paint}");
         var (length, width, wheelbase) = Measures(style);
         ModelParts.PaintedPart(scene, root.Transform, "Body", ModelParts.SharedMesh($"traffic {style} {color}", () => BodyMesh(style, color)));
-        const float radius = 0.33f;
+        const float radius = WheelRadius;
         for (var i = 0; i < 4; i++)
         {
             var front = i < 2;

@@ -8,6 +8,7 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs.Hazards;
 using Sirenwing.Game.Scenes.Gameplay;
 using Timer = Sirenwing.Game.Level.Timer;
 
@@ -35,18 +36,18 @@ public static class HazardRangeScene
         var car = BuildCar(scene, gm);
 
         var range = scene.CreateObject("Range").Transform;
-        HazardPlacement.DamageZone(scene, range, new Vector3(0, 0, 8), new Vector3(5, 1.5f, 4), gm);
-        HazardPlacement.CheckpointRoute(scene, range, [new Vector3(0, 0, 16), new Vector3(0, 0, 30), new Vector3(0, 0, 44)]);
+        DamageZonePlacement.Place(scene, range, new Vector3(0, 0, 8), new Vector3(5, 1.5f, 4), gm);
+        RoutePlacement.CheckpointRoute(scene, range, [new Vector3(0, 0, 16), new Vector3(0, 0, 30), new Vector3(0, 0, 44)]);
         // The gun's cycle is a little under a second here, so a shot comes about every 0.96 s.
-        var gun = HazardPlacement.Gun(scene, range, new Vector3(9, -0.4f, 6), EulerMath.FromEuler(0, -90, 0), gm);
+        var gun = GunPlacement.Place(scene, range, new Vector3(9, -0.4f, 6), EulerMath.FromEuler(0, -90, 0), gm);
         gun.interval = 0.48f;
-        HazardPlacement.Obstacle(scene, range, new Vector3(0, 0, 56), Quaternion.Identity, new Vector3(6, 1.4f, 0.8f), gm);
-        var missile = HazardPlacement.Missile(scene, range, new Vector3(-30, 9, 70), EulerMath.FromEuler(0, 200, 0));
+        BarrierPlacement.Obstacle(scene, range, new Vector3(0, 0, 56), Quaternion.Identity, new Vector3(6, 1.4f, 0.8f), gm);
+        var missile = MissilePlacement.Place(scene, range, new Vector3(-30, 9, 70), EulerMath.FromEuler(0, 200, 0));
         missile.missileVelocity = 18f;
         missile.turn = 2f;
 
-        var civilian = HazardPlacement.Civilian(scene, range, new Vector3(-9, 0, 18), [new Vector3(-9, 0, 24), new Vector3(-16, 0, 24)]);
-        var truck = HazardPlacement.GarbageRun(scene, range, new Vector3(-12, 0, 30), EulerMath.FromEuler(0, -90, 0), gm, civilian.GameObject);
+        var civilian = GarbageRunPlacement.Civilian(scene, range, new Vector3(-9, 0, 18), [new Vector3(-9, 0, 24), new Vector3(-16, 0, 24)]);
+        var truck = GarbageRunPlacement.Truck(scene, range, new Vector3(-12, 0, 30), EulerMath.FromEuler(0, -90, 0), gm, civilian.GameObject);
 
         var camera = scene.CreateObject("Camera");
         camera.Transform.Position = new Vector3(-16, 13, -12);

@@ -106,7 +106,7 @@ public static class ModelShowroomScene
     private static void BuildTraffic(Row row)
     {
         var s = row.Scene;
-        var truck = GarbageTruckModel.Build(s, null);
+        var truck = GarbageTruckModel.Build(s, null).Root;
         var can = TrashCanModel.Build(s, truck.Transform);
         can.Transform.LocalPosition = GarbageTruckModel.CanSpot;
         var truckAnimator = truck.GetComponent<Animator>()!;
@@ -133,10 +133,9 @@ public static class ModelShowroomScene
         missile.Transform.LocalEulerAngles = new Vector3(0, 60, 0);
         row.Place(missile, "Missile", 5f, lift: 1.5f);
         var gun = GunModel.Build(s, null);
-        gun.Transform.LocalEulerAngles = new Vector3(0, -40, 0);
-        var flash = gun.Transform.Find("Turret/Barrel/MuzzleFlash")!.GameObject;
-        row.Demo.Toggles.Add(flash.SetActive);
-        row.Place(gun, "Gun", 5f);
+        gun.Root.Transform.LocalEulerAngles = new Vector3(0, -40, 0);
+        row.Demo.Toggles.Add(gun.MuzzleFlash.SetActive);
+        row.Place(gun.Root, "Gun", 5f);
         var pole = BarrierPoleModel.Build(s, null);
         var poleAnimator = pole.GetComponent<Animator>()!;
         row.Demo.Toggles.Add(on => poleAnimator.SetBool(BarrierPoleModel.BackParameter, on));
@@ -169,26 +168,24 @@ public static class ModelShowroomScene
     {
         for (var v = 1; v <= 3; v++)
         {
-            var car = AmbulanceModel.Build(row.Scene, null, v);
+            var car = AmbulanceModel.Build(row.Scene, null, v).Root;
             row.Place(car, AmbulanceDesign.For(v).Name, 7f);
         }
         for (var v = 1; v <= 3; v++)
         {
             var jet = AmbulanceJetModel.Build(row.Scene, null, v);
-            jet.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
-            var wingsModel = jet.Transform.Find("WingsModel")!.GameObject;
-            var wingsAnim = jet.Transform.Find("WingsAnim")!.GameObject;
-            var exhaust = jet.Transform.Find("Exhaust")!.GameObject.GetComponent<Animator>()!;
-            wingsModel.SetActive(false);
-            wingsAnim.SetActive(true);
-            var animator = wingsAnim.GetComponent<Animator>()!;
+            jet.Root.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
+            var exhaust = jet.Exhaust.GetComponent<Animator>()!;
+            jet.WingsModel.SetActive(false);
+            jet.WingsAnim.SetActive(true);
+            var animator = jet.WingsAnim.GetComponent<Animator>()!;
             row.Demo.Toggles.Add(on =>
             {
                 animator.SetBool(on ? WingsAndTires.FoldOutParameter : WingsAndTires.FoldInParameter, true);
                 animator.SetBool(on ? WingsAndTires.FoldInParameter : WingsAndTires.FoldOutParameter, false);
                 exhaust.SetBool(JetExhaust.Parameter, on);
             });
-            row.Place(jet, $"Jet {v}", 9f, lift: 1.2f, yaw: 210f);
+            row.Place(jet.Root, $"Jet {v}", 9f, lift: 1.2f, yaw: 210f);
         }
     }
 

@@ -6,6 +6,7 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Frontend;
+using Sirenwing.Game.Prefabs;
 
 namespace Sirenwing.Game.Scenes.Benches;
 
@@ -62,15 +63,9 @@ public static class ShowroomScene
         {
             var angle = i * MathF.Tau / 10f;
             var height = 1f + (i % 3) * 0.8f;
-            var box = scene.CreateObject($"Box{i}");
-            box.Transform.Position = new Vector3(MathF.Sin(angle) * 7f, height / 2f, MathF.Cos(angle) * 7f + 2f);
+            var box = BenchProps.Shape(scene, $"Box{i}", Primitives.Box(new Vector3(1.4f, height, 1.4f)), palette[i % palette.Length],
+                new Vector3(MathF.Sin(angle) * 7f, height / 2f, MathF.Cos(angle) * 7f + 2f), isStatic: true);
             box.Transform.EulerAngles = new Vector3(0f, i * 17f, 0f);
-            box.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = Primitives.Box(new Vector3(1.4f, height, 1.4f));
-                r.Material = new Material(palette[i % palette.Length]);
-                r.IsStatic = true;
-            });
         }
 
         var spinner = scene.CreateObject("Spinner");

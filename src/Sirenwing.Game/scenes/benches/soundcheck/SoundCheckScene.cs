@@ -5,6 +5,7 @@ using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Frontend;
+using Sirenwing.Game.Prefabs;
 using Sirenwing.Kits.Motion;
 
 namespace Sirenwing.Game.Scenes.Benches;
@@ -34,7 +35,7 @@ public static class SoundCheckScene
         sun.AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(50f, 30f, 0f);
 
-        Solid(scene, "Ground", Primitives.Plane(40f, 40f), new Color(0.36f, 0.5f, 0.34f), Vector3.Zero, null);
+        BenchProps.Shape(scene, "Ground", Primitives.Plane(40f, 40f), new Color(0.36f, 0.5f, 0.34f), Vector3.Zero, null);
         BuildStand(scene);
         BuildLogo(scene);
 
@@ -45,19 +46,19 @@ public static class SoundCheckScene
 
     private static void BuildStand(Scene scene)
     {
-        var stand = Solid(scene, "Stand", Primitives.Cylinder(1.6f, 0.2f, 24), new Color(0.7f, 0.72f, 0.76f), new Vector3(3.5f, 0.1f, 0f), null);
+        var stand = BenchProps.Shape(scene, "Stand", Primitives.Cylinder(1.6f, 0.2f, 24), new Color(0.7f, 0.72f, 0.76f), new Vector3(3.5f, 0.1f, 0f), null);
         stand.AddComponent<ConstantMotion>(m => m.AngularVelocity = new Vector3(0f, 40f, 0f));
-        var body = Solid(scene, "Box", Primitives.Box(new Vector3(1.2f, 1f, 2.2f)), Color.White, new Vector3(0f, 0.7f, 0f), stand);
-        Solid(scene, "Stripe", Primitives.Box(new Vector3(1.22f, 0.18f, 2.22f)), Siren, new Vector3(0f, 0f, 0f), body);
-        var bar = Solid(scene, "Light Bar", Primitives.Box(new Vector3(0.8f, 0.12f, 0.3f)), new Color(0.2f, 0.4f, 1f), new Vector3(0f, 0.56f, 0.5f), body);
+        var body = BenchProps.Shape(scene, "Box", Primitives.Box(new Vector3(1.2f, 1f, 2.2f)), Color.White, new Vector3(0f, 0.7f, 0f), stand);
+        BenchProps.Shape(scene, "Stripe", Primitives.Box(new Vector3(1.22f, 0.18f, 2.22f)), Siren, new Vector3(0f, 0f, 0f), body);
+        var bar = BenchProps.Shape(scene, "Light Bar", Primitives.Box(new Vector3(0.8f, 0.12f, 0.3f)), new Color(0.2f, 0.4f, 1f), new Vector3(0f, 0.56f, 0.5f), body);
         bar.GetComponent<MeshRenderer>()!.Material!.Emission = new Color(0.1f, 0.2f, 0.8f);
     }
 
     private static void BuildLogo(Scene scene)
     {
-        var logo = Solid(scene, "logo", Primitives.Box(new Vector3(1f, 1f, 0.3f)), Siren, new Vector3(-1.5f, 1.6f, 0f), null);
-        Solid(scene, "Cross Bar", Primitives.Box(new Vector3(0.7f, 0.2f, 0.32f)), Color.White, Vector3.Zero, logo);
-        Solid(scene, "Cross Post", Primitives.Box(new Vector3(0.2f, 0.7f, 0.32f)), Color.White, Vector3.Zero, logo);
+        var logo = BenchProps.Shape(scene, "logo", Primitives.Box(new Vector3(1f, 1f, 0.3f)), Siren, new Vector3(-1.5f, 1.6f, 0f), null);
+        BenchProps.Shape(scene, "Cross Bar", Primitives.Box(new Vector3(0.7f, 0.2f, 0.32f)), Color.White, Vector3.Zero, logo);
+        BenchProps.Shape(scene, "Cross Post", Primitives.Box(new Vector3(0.2f, 0.7f, 0.32f)), Color.White, Vector3.Zero, logo);
         logo.AddComponent<LogoEntrance>();
     }
 
@@ -113,18 +114,6 @@ public static class SoundCheckScene
             s.ShowHandle = true;
         });
         pitch.ValueChanged += board.SetEnginePitch;
-    }
-
-    private static GameObject Solid(Scene scene, string name, Mesh mesh, Color color, Vector3 localPosition, GameObject? parent)
-    {
-        var o = parent is null ? scene.CreateObject(name) : scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = localPosition;
-        o.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = new Material(color, name);
-        });
-        return o;
     }
 
     /// <summary>A widget that turns and grows about its centre, wherever it is anchored.</summary>

@@ -7,6 +7,7 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Prefabs;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Controls;
 using Sirenwing.Kits.Flight;
@@ -31,8 +32,6 @@ public static class TestTrackScene
     /// <summary>Metres from the ground up to a vehicle's origin, its centre of mass.</summary>
     private const float OriginHeight = 1.0f;
 
-    private static readonly Color Grass = new(0.36f, 0.55f, 0.3f);
-    private static readonly Color Asphalt = new(0.2f, 0.21f, 0.23f);
     private static readonly Color Concrete = new(0.72f, 0.7f, 0.66f);
 
     public static void Build(Scene scene) => Build(scene, startFlying: false);
@@ -45,7 +44,7 @@ public static class TestTrackScene
         sun.AddComponent<Light>();
         sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
 
-        var ground = Solid(scene, "Ground", new Vector3(0, -0.5f, 50), new Vector3(2400, 1, 2400), Grass);
+        var ground = BenchProps.Block(scene, "Ground", new Vector3(0, -0.5f, 50), new Vector3(2400, 1, 2400), BenchProps.Grass);
         ground.Tag = "environment";
         BuildRoad(scene);
         BuildObstacles(scene);
@@ -128,7 +127,7 @@ public static class TestTrackScene
             piece.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = Primitives.Box(new Vector3(RoadWidth, 0.03f, length));
-                r.Material = new Material(Asphalt, "asphalt");
+                r.Material = new Material(BenchProps.Asphalt, "asphalt");
                 r.IsStatic = true;
             });
         }
@@ -151,13 +150,13 @@ public static class TestTrackScene
         Ramp(scene, "RampHigh", new Vector3(22, 0, 30), 16f);
 
         // A 15 cm kerb across the field, and blocks to drive round.
-        Solid(scene, "Kerb", new Vector3(0, 0.075f, 75), new Vector3(40, 0.15f, 0.6f), Concrete);
+        BenchProps.Block(scene, "Kerb", new Vector3(0, 0.075f, 75), new Vector3(40, 0.15f, 0.6f), Concrete);
         var colors = new[] { new Color(0.85f, 0.3f, 0.25f), new Color(0.25f, 0.45f, 0.85f), new Color(0.9f, 0.75f, 0.2f) };
         for (var i = 0; i < 6; i++)
         {
             var x = -25f + i * 10f;
             var size = 1.5f + (i % 3) * 0.75f;
-            Solid(scene, "Block" + i, new Vector3(x, size / 2, 58 + (i % 2) * 6), new Vector3(size), colors[i % 3]);
+            BenchProps.Block(scene, "Block" + i, new Vector3(x, size / 2, 58 + (i % 2) * 6), new Vector3(size), colors[i % 3]);
         }
     }
 
@@ -171,7 +170,7 @@ public static class TestTrackScene
             var radius = 220f + (i % 3) * 90f;
             var height = 25f + (i * 37 % 50);
             var place = new Vector3(MathF.Sin(angle) * radius, height / 2, 50 + MathF.Cos(angle) * radius);
-            Solid(scene, "Tower" + i, place, new Vector3(16, height, 16), colors[i % 3]);
+            BenchProps.Block(scene, "Tower" + i, place, new Vector3(16, height, 16), colors[i % 3]);
         }
     }
 
@@ -182,14 +181,14 @@ public static class TestTrackScene
         var run = MathF.Cos(degrees * MathF.PI / 180f) * length;
         // The slab's top face runs from the foot up to the lip; sink it by half its thickness.
         var centre = foot + new Vector3(0, rise / 2 - thickness / 2 * MathF.Cos(degrees * MathF.PI / 180f), run / 2);
-        var ramp = Solid(scene, name, centre, new Vector3(width, thickness, length), Concrete);
+        var ramp = BenchProps.Block(scene, name, centre, new Vector3(width, thickness, length), Concrete);
         ramp.Transform.EulerAngles = new Vector3(-degrees, 0, 0);
         ramp.Tag = "environment";
     }
 
     private static void BuildTraffic(Scene scene)
     {
-        var traffic = Solid(scene, "Traffic", Vector3.Zero, new Vector3(1.8f, 1.4f, 4f), new Color(0.95f, 0.95f, 0.95f), isStatic: false);
+        var traffic = BenchProps.Block(scene, "Traffic", Vector3.Zero, new Vector3(1.8f, 1.4f, 4f), new Color(0.95f, 0.95f, 0.95f), isStatic: false);
         traffic.Tag = "traffic";
         traffic.AddComponent<PhysicsBody>(b =>
         {
@@ -220,7 +219,7 @@ public static class TestTrackScene
             b.Size = new Vector3(design.Width, bodyHeight, design.Length);
             b.Center = new Vector3(0, design.RideHeight + bodyHeight / 2 - OriginHeight, 0);
         });
-        var model = AmbulanceModel.Build(scene, car.Transform, design.Vehicle, "AmbulanceModel", withWings: false);
+        var model = AmbulanceModel.Build(scene, car.Transform, design.Vehicle, "AmbulanceModel", withWings: false).Root;
         model.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
 
         var engine = car.AddComponent<AudioSource>(a =>
@@ -245,7 +244,8 @@ public static class TestTrackScene
         jet.Transform.Position = new Vector3(0f, 45f, -160f);
         jet.AddComponent<PhysicsBody>(b => b.Mass = 1500f);
 
-        var model = AmbulanceJetModel.Build(scene, jet.Transform, design.Vehicle, "JetModel");
+        var jetParts = AmbulanceJetModel.Build(scene, jet.Transform, design.Vehicle, "JetModel");
+        var model = jetParts.Root;
         model.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
         model.Tag = "Player";
         model.AddComponent<CapsuleCollider>(c =>
@@ -256,7 +256,7 @@ public static class TestTrackScene
             c.Center = new Vector3(0, OriginHeight, 0);
         });
         // The lift model rides on the exhaust, the object tagged "fire", as in a level.
-        var exhaust = model.Transform.Find("Exhaust")!.GameObject;
+        var exhaust = jetParts.Exhaust;
         exhaust.Tag = "fire";
         var lift = exhaust.AddComponent<LiftModel>();
 
@@ -265,19 +265,5 @@ public static class TestTrackScene
             j.Controls = controls;
             j.Lift = lift;
         });
-    }
-
-    private static GameObject Solid(Scene scene, string name, Vector3 position, Vector3 size, Color color, bool isStatic = true)
-    {
-        var o = scene.CreateObject(name);
-        o.Transform.Position = position;
-        o.AddComponent<BoxCollider>(b => b.Size = size);
-        o.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Primitives.Box(size);
-            r.Material = new Material(color, name);
-            r.IsStatic = isStatic;
-        });
-        return o;
     }
 }

@@ -23,11 +23,9 @@ public static class TrafficDemoScene
 
     // The road's centre lines: a rectangle from (West, South) to (East, North), RoadWidth wide.
     private const float West = 0f, East = 40f, South = -60f, North = 60f, RoadWidth = 10f, Lane = 2.5f;
-    private const float CarSpeed = 9f, WheelRadius = 0.33f;
+    private const float CarSpeed = 9f;
     private const float CrossingZ = 20f;
 
-    private static readonly Color Grass = new(0.36f, 0.55f, 0.3f);
-    private static readonly Color Asphalt = new(0.2f, 0.21f, 0.23f);
     private static readonly Color Pavement = new(0.66f, 0.65f, 0.61f);
 
     public static void Build(Scene scene)
@@ -66,11 +64,11 @@ public static class TrafficDemoScene
     private static void BuildGround(Scene scene)
     {
         var b = new MeshBuilder();
-        Flat(b, -200, -200, 240, 200, 0f, Grass);
+        Flat(b, -200, -200, 240, 200, 0f, BenchProps.Grass);
         const float half = RoadWidth / 2f;
         // Pavements 4 m wide on both sides of the loop, then the asphalt over them.
         Ring(b, West - half - 4f, South - half - 4f, East + half + 4f, North + half + 4f, RoadWidth + 8f, 0.02f, Pavement);
-        Ring(b, West - half, South - half, East + half, North + half, RoadWidth, 0.03f, Asphalt);
+        Ring(b, West - half, South - half, East + half, North + half, RoadWidth, 0.03f, BenchProps.Asphalt);
         var ground = scene.CreateObject("Ground");
         ground.Tag = "environment";
         var mesh = b.Build("traffic demo ground");
@@ -99,40 +97,19 @@ public static class TrafficDemoScene
         // Three cars close behind one another short of the crossing, the rest spread round the loop.
         float[] starts = [62f, 48f, 34f, 110f, 160f, 205f, 250f];
         for (var k = 0; k < starts.Length; k++)
-        {
-            var car = scene.CreateObject($"Car{k + 1}", traffic);
-            var style = (TrafficCarStyle)(k % 4);
-            var model = TrafficCarModel.Build(scene, car.Transform, k, style, "Model");
-            foreach (var wheel in AmbulanceModel.WheelNames)
-                model.Transform.Find(wheel)?.GameObject.AddComponent<ConstantMotion>(m =>
-                    m.AngularVelocity = new Vector3(CarSpeed / WheelRadius * 180f / MathF.PI, 0, 0));
-            var start = starts[k];
-            car.AddComponent<PathMover>(m =>
-            {
-                m.Points = lane;
-                m.Speed = CarSpeed;
-                m.Distance = start;
-            });
-            TrafficCar.Equip(car);
-        }
+            BenchProps.TrafficCar(scene, traffic, $"Car{k + 1}", k, (TrafficCarStyle)(k % 4), lane, CarSpeed, starts[k]);
     }
 
     private static void BuildPlayerBox(Scene scene)
     {
-        var player = scene.CreateObject("PlayerBox");
-        player.Tag = "Player";
         var size = new Vector3(2.2f, 2.4f, 5f);
-        player.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Primitives.Box(size);
-            r.Material = ModelParts.Lit(Color.White);
-        });
+        var player = BenchProps.Block(scene, "PlayerBox", Vector3.Zero, size, Color.White, isStatic: false);
+        player.Tag = "Player";
         player.AddComponent<PhysicsBody>(b =>
         {
             b.IsKinematic = true;
             b.UseGravity = false;
         });
-        player.AddComponent<BoxCollider>(c => c.Size = size);
         TrafficDemoProps.DressPlayerBox(scene, player, size);
         // Across the west road and back, slowly; it starts stepping into the northbound lane.
         player.AddComponent<PathMover>(m =>

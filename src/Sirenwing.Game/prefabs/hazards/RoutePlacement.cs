@@ -1,0 +1,83 @@
+using System.Numerics;
+using Sirenwing.Content.Models;
+using Sirenwing.Content.Sounds;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Missions;
+
+namespace Sirenwing.Game.Prefabs.Hazards;
+
+/// <summary>Routes of markers passed in turn: the player's checkpoint gates and the opponent's unseen markers.</summary>
+public static class RoutePlacement
+{
+    public static readonly Vector3 MarkerSize = new(10f, 5f, 2f);
+
+    /// <summary>
+    /// The player's route: a glowing gate at every point, facing the next, tagged "checkPoint". Only the first is
+    /// switched on; each passed gate chimes and switches on the next; the last switches on <paramref name="afterLast"/>.
+    /// </summary>
+    public static List<CheckPoints> CheckpointRoute(Scene scene, Transform? parent, IReadOnlyList<Vector3> points,
+        GameObject? afterLast = null, string name = "CheckPoint")
+    {
+        var markers = new List<CheckPoints>();
+        for (var i = 0; i < points.Count; i++)
+        {
+            var marker = HazardParts.Zone(scene, parent, $"{name}{i + 1}", CheckPoints.MarkerTag, points[i], Facing(points, i), MarkerSize);
+            ModelParts.Part(scene, marker.Transform, "Gate", ModelParts.SharedMesh("checkpoint gate", GateMesh), ModelParts.Glow(Palette.AmbulanceYellow));
+            var chime = marker.AddComponent<AudioSource>(s => s.Clip = GameSounds.CheckpointChime.Clip);
+            markers.Add(marker.AddComponent<CheckPoints>(c => c.CheckPtnSound = chime));
+        }
+        Link(markers, (m, next) => m.nextCheckPoint = next, afterLast);
+        return markers;
+    }
+
+    /// <summary>
+    /// The opponent's closed route: an unseen marker at every point, the one at <paramref name="finishIndex"/> its
+    /// finish ("enemyFinish"), the rest "enemyCheckPoints". The opponent starts before the first marker, which
+    /// alone is switched on; its second pass of the finish loses the level.
+    /// </summary>
+    public static List<EnemyCheckPoints> OpponentRoute(Scene scene, Transform? parent, IReadOnlyList<Vector3> points, GamePlayManager gpm,
+        int finishIndex = 0, string name = "EnemyCheckPoint")
+    {
+        var markers = new List<EnemyCheckPoints>();
+        for (var i = 0; i < points.Count; i++)
+        {
+            var tag = i == finishIndex ? EnemyCheckPoints.FinishTag : EnemyCheckPoints.MarkerTag;
+            var marker = HazardParts.Zone(scene, parent, $"{name}{i + 1}", tag, points[i], Facing(points, i), MarkerSize);
+            markers.Add(marker.AddComponent<EnemyCheckPoints>(c => c.gpm = gpm));
+        }
+        Link(markers, (m, next) => m.nextCheckPoint = next, markers.Count > 0 ? markers[0].GameObject : null);
+        return markers;
+    }
+
+    /// <summary>Every marker after the first waits switched off; each switches on the next, the last <paramref name="afterLast"/>.</summary>
+    private static void Link<T>(List<T> markers, Action<T, GameObject?> setNext, GameObject? afterLast) where T : Component
+    {
+        for (var i = 0; i < markers.Count; i++)
+        {
+            setNext(markers[i], i + 1 < markers.Count ? markers[i + 1].GameObject : afterLast);
+            if (i > 0) markers[i].GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Turned about Y toward the next point (the last keeps the heading from the one before).</summary>
+    private static Quaternion Facing(IReadOnlyList<Vector3> points, int i)
+    {
+        var along = i + 1 < points.Count ? points[i + 1] - points[i] : i > 0 ? points[i] - points[i - 1] : Vector3.UnitZ;
+        along.Y = 0f;
+        return along.LengthSquared() < 1e-6f ? Quaternion.Identity : EulerMath.LookRotation(Vector3.Normalize(along), Vector3.UnitY);
+    }
+
+    // An open arch standing on the ground, the marker's width wide.
+    private static Mesh GateMesh()
+    {
+        var b = new ShapeBuilder();
+        var (w, h) = (MarkerSize.X, MarkerSize.Y);
+        b.Box(new Vector3(-w / 2f, h / 2f, 0), new Vector3(0.3f, h, 0.3f), Color.White);
+        b.Box(new Vector3(w / 2f, h / 2f, 0), new Vector3(0.3f, h, 0.3f), Color.White);
+        b.Box(new Vector3(0, h, 0), new Vector3(w + 0.3f, 0.35f, 0.3f), Color.White);
+        return b.Build("checkpoint gate");
+    }
+}
