@@ -1,4 +1,3 @@
-
 namespace Sirenwing.Engine.Ui;
 
 public enum TextAlign
