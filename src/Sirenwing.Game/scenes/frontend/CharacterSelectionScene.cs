@@ -55,6 +55,9 @@ public static class CharacterSelectionScene
         Picture(lockDisc, "Padlock", MenuArt.Padlock, Center, new Vector2(100, 100), new Vector2(0, -4));
         shop.lockImg = lockDisc;
 
+        shop.ownedMark = Panel(canvas, "Owned", Top, new Vector2(150, 40), MenuPalette.TealDark, 20, new Vector2(0, 190)).GameObject;
+        Label(shop.ownedMark, "Owned Text", "OWNED", Center, new Vector2(140, 36), 22, bold: true);
+        shop.shortfallText = Label(canvas, "Shortfall", "", Bottom, new Vector2(520, 32), 22, MenuPalette.Sun, new Vector2(0, -196), bold: true);
         shop.level4UnlockText = Note(canvas, "Vehicle 2 Price", "UNLOCK FOR 2000 COINS");
         shop.level6UnlockText = Note(canvas, "Vehicle 3 Price", "UNLOCK FOR 4000 COINS");
         shop.selectBtn = Button(canvas, "Select", "SELECT", Bottom, new Vector2(300, 76), MenuPalette.TealDark, shop.toLevelSelection,
