@@ -21,6 +21,11 @@ public static class Program
             MenuBuildBenchmark.Run();
             return;
         }
+        if (args is ["routes", ..])
+        {
+            RouteBenchmark.Run();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
