@@ -5,6 +5,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Scenes;
 using Sirenwing.Game.State;
+using Sirenwing.Kits.Car;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.Scenes.Gameplay;
@@ -154,6 +155,27 @@ public sealed class GamePlaySceneTests
         rt.RunFrames(2);
         Assert.Equal(4, GameConstants.activeLevel);
         Assert.True(Current(rt).lm.levels[3].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_dashboard_shows_the_car_speed_and_in_the_jet_its_height_and_attitude()
+    {
+        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        gm.dialogScript.hideObjBox();
+        var dash = rt.CurrentScene!.FindComponent<DashReadout>()!;
+        rt.Input.Hold(Key.Up);
+        rt.RunSeconds(2f);
+        rt.Input.Release(Key.Up);
+        var car = gm.player.GetComponent<CarController>()!;
+        Assert.Equal($"{MathF.Abs(car.SpeedKmh):0} km/h", dash.speedText!.Content);
+        Assert.False(dash.flightPanel!.ActiveSelf);
+
+        rt.Input.Tap(Key.T);
+        rt.RunSeconds(4f);
+        Assert.True(GameConstants.isFcActive);
+        Assert.True(dash.flightPanel.ActiveSelf);
+        Assert.Matches(@"^ALT (\d+ m|HIGH)$", dash.altitudeText!.Content);
+        Assert.EndsWith("km/h", dash.speedText.Content);
     }
 
     [Fact]
