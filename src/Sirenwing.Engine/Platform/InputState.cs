@@ -29,6 +29,9 @@ public sealed class InputState
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>The device behind the latest press or pointer move; held keys alone change nothing.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     /// <summary>Any key or button was pressed this frame (menus that wait for "any key").</summary>
     public bool AnyKeyPressed => _pressed.Count > 0 || MouseButtonPressed(0);
 
@@ -126,7 +129,23 @@ public sealed class InputState
             _mouseReleased[b] = !_mouseDown[b] && _mouseWasDown[b];
             _mouseWasDown[b] = _mouseDown[b];
         }
+        NoteDevice();
     }
+
+    private void NoteDevice()
+    {
+        var moved = Vector2.DistanceSquared(PointerPosition, _lastPointer) > 1f;
+        _lastPointer = PointerPosition;
+        if (moved || _mousePressed.Any(p => p))
+        {
+            LastDevice = InputDevice.MouseOrTouch;
+            return;
+        }
+        foreach (var k in _pressed)
+            LastDevice = k >= Key.PadSouth ? InputDevice.Gamepad : InputDevice.Keyboard;
+    }
+
+    private Vector2 _lastPointer;
 
     private readonly bool[] _mousePressed = new bool[3];
     private readonly bool[] _mouseReleased = new bool[3];
