@@ -284,6 +284,11 @@ public sealed class Runtime : IDisposable
         else Disable(c);
     }
 
+    internal void DisableForDestroy(Component c)
+    {
+        if (!c.IsDestroyed && c.Created) Disable(c);
+    }
+
     internal void DestroyComponent(Component c, bool wasActive)
     {
         if (c.IsDestroyed) return;
