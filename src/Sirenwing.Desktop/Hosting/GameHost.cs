@@ -16,7 +16,7 @@ public static class GameHost
         {
             SettingsPath = SettingsLocation.Resolve(options.SettingsPath),
             RethrowHookExceptions = false,
-            LogToStandardError = true,
+            ConsoleLogLevel = LogLevel.Warning,
         });
         runtime.Scenes.BuildInBackgroundThread = true;
         runtime.Clock.MaxFrameTime = 0.25f;
