@@ -34,7 +34,7 @@ public static class WindowRun
         var renderer = new SceneRenderer();
         var fonts = FontSet.Load(runtime.Log);
         var widgets = new WidgetDrawer(fonts, renderer.Cache);
-        var input = new InputBridge(runtime.Log);
+        using var input = new InputBridge(runtime.Log);
         var audio = AudioBridge.Start(runtime.Log);
         SyncScreen(runtime);
         if (!runtime.Scenes.LoadNow(firstScene))
