@@ -18,7 +18,9 @@ internal static class SettingsFileReader
             var kind = FileKind.Of(path, followLinks: true);
             if (kind == EntryKind.Missing) return null;
             if (kind != EntryKind.RegularFile) throw new DamagedSettingsException($"it is {FileKind.Describe(kind)}, not a regular file");
-            var length = new FileInfo(path).Length;
+            var entry = new FileInfo(path);
+            // The size of what a link points at, not of the link.
+            var length = entry.LinkTarget is null ? entry.Length : (entry.ResolveLinkTarget(returnFinalTarget: true) as FileInfo)?.Length ?? 0;
             if (length == 0) throw new DamagedSettingsException("it is empty");
             if (length > MaxBytes) throw new DamagedSettingsException($"it is larger than {MaxBytes / 1024} KiB");
 

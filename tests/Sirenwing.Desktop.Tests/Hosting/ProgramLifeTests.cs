@@ -68,16 +68,18 @@ public sealed class ProgramLifeTests : IDisposable
         var firstArgs = Headless(60);
         var first = ProgramProcess.Start(firstArgs, Environment);
         WaitUntilStarted(first);
-        var before = File.Exists(SettingsPath) ? File.ReadAllBytes(SettingsPath) : null;
 
         var second = ProgramProcess.Run(Headless(0.3f), Environment);
+        // The first copy saves only when it ends, so any file now would be the second copy's.
+        var writtenBySecond = File.Exists(SettingsPath);
         Send("TERM", first);
         ProgramProcess.Finish(first, firstArgs, timeoutSeconds: 30);
 
         Assert.Equal(0, second.ExitCode);
         var line = Assert.Single(second.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("warning: Sirenwing is already running with these settings", line);
-        Assert.Null(before);
+        Assert.False(writtenBySecond, "the second copy wrote the settings");
+        Assert.True(File.Exists(SettingsPath), "the first copy saved when it ended");
     }
 
     [Fact]
