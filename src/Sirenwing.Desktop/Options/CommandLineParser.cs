@@ -26,6 +26,7 @@ public sealed class CommandLineParser
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Draw --frames frames at 1/60 s each, save this PNG and exit", HelpName = "FILE" };
     private readonly Option<int?> _frames = new("--frames") { Description = "Frames to draw before the screenshot (default: 60)", HelpName = "N", CustomParser = r => WholeNumber(r, "--frames", 1, 100_000) };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, sound or input devices" };
+    private readonly Option<bool> _verbose = new("--verbose") { Description = "Show every log line on the console, not only warnings and errors" };
     private readonly Option<float?> _seconds = new("--seconds") { Description = "Seconds of 60 Hz frames to run headless (default: 10)", HelpName = "S", CustomParser = ParseSeconds };
 
     /// <summary>Reads <paramref name="args"/>; help and errors are written to the given writers (standard out and error by default).</summary>
@@ -58,7 +59,7 @@ public sealed class CommandLineParser
         _root = new RootCommand("Sirenwing: drive the ambulance, fly the jet, bring the injured to hospital.")
         {
             _scene, _level, _vehicle, _settings, _size, _fullscreen,
-            _screenshot, _frames, _headless, _seconds,
+            _screenshot, _frames, _headless, _seconds, _verbose,
         };
         _scene.Validators.Add(r =>
         {
@@ -83,17 +84,22 @@ public sealed class CommandLineParser
             Frames = result.GetValue(_frames) ?? LaunchOptions.DefaultFrames,
             Headless = result.GetValue(_headless),
             Seconds = result.GetValue(_seconds) ?? LaunchOptions.DefaultSeconds,
+            Verbose = result.GetValue(_verbose),
         };
     }
 
     private void CheckCombinations(CommandResult r)
     {
-        var screenshot = r.GetResult(_screenshot) is not null;
+        var screenshotResult = r.GetResult(_screenshot);
+        var screenshot = screenshotResult is not null;
         var headless = r.GetValue(_headless);
         if (r.GetResult(_frames) is not null && !screenshot) r.AddError("--frames goes with --screenshot");
         if (r.GetResult(_seconds) is not null && !headless) r.AddError("--seconds goes with --headless");
         if (screenshot && headless) r.AddError("--screenshot needs a window; it cannot be combined with --headless");
-        if (screenshot && string.IsNullOrWhiteSpace(r.GetValue(_screenshot))) r.AddError("--screenshot needs a file name");
+        // Read from the tokens: asking for the value of an option given without one throws. A value that
+        // looks like an option ("--screenshot --frames 5") is a forgotten file name, not a file called "--frames".
+        if (screenshotResult is not null && screenshotResult.Tokens.All(t => string.IsNullOrWhiteSpace(t.Value) || t.Value.StartsWith('-')))
+            r.AddError("--screenshot needs the name of the PNG file to write, like --screenshot shot.png");
     }
 
     private static int? WholeNumber(ArgumentResult r, string name, int min, int max)

@@ -23,4 +23,7 @@ public sealed record LaunchOptions
     /// <summary>No window at all: run <see cref="Seconds"/> of frames and print a summary line.</summary>
     public bool Headless { get; init; }
     public float Seconds { get; init; } = DefaultSeconds;
+
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 }

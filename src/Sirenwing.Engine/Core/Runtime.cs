@@ -26,9 +26,9 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
-        Log = new Log(Options.LogToStandardError, Options.LogFilePath);
+        Log = new Log(Options.ConsoleLogLevel, Options.LogFilePath);
         Clock = new Clock();
-        Settings = new StoredSettings(Options.SettingsPath, Log);
+        Settings = new StoredSettings(Options.SettingsPath, Log, Options.SettingLimits, Options.LockSettings);
         Input = new InputState();
         Screen = new ScreenInfo();
         App = new AppServices(Log);
