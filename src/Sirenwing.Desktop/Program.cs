@@ -14,7 +14,7 @@ public static class Program
         var options = parsed.Options!;
 
         // raylib kills the process when there is no display, so ask before it is ever touched.
-        if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } reason)
+        if (!options.RunsHeadless && DisplayProbe.WhyNoDisplay() is { } reason)
         {
             Console.Error.WriteLine($"sirenwing: no display ({reason}); run with --headless to play without a window");
             return 1;
@@ -46,12 +46,14 @@ public static class Program
     {
         var firstScene = GameHost.FirstScene(runtime, options, Console.Error);
         if (firstScene is null) return CommandLineParser.UsageExitCode;
-        if (!options.Headless) return WindowRun.Run(runtime, options, firstScene, Console.Error);
+        if (!options.RunsHeadless) return WindowRun.Run(runtime, options, firstScene, Console.Error);
         if (!runtime.Scenes.LoadNow(firstScene))
         {
             Console.Error.WriteLine($"sirenwing: the scene '{firstScene}' could not be built (see the log above)");
             return 1;
         }
+        if (options.MonkeySeconds is { } monkeySeconds)
+            return MonkeyRun.Run(runtime, firstScene, monkeySeconds, options.Seed ?? Random.Shared.Next(), Console.Out);
         return HeadlessRun.Run(runtime, options, Console.Out);
     }
 

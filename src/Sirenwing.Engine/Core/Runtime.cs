@@ -200,8 +200,12 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>Exceptions a component's hook threw and the runtime caught (and logged) since it started.</summary>
+    public int HookFailures { get; private set; }
+
     private void Report(Component c, string hook, Exception e)
     {
+        HookFailures++;
         var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
         Log.Error($"{c.GetType().Name}.{hook} on '{c.GameObject.Name}' failed: {inner.GetType().Name}: {inner.Message}");
     }
