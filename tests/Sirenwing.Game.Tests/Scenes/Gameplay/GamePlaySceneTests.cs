@@ -112,6 +112,7 @@ public sealed class GamePlaySceneTests
     public void Losing_on_time_then_retrying_starts_the_level_afresh()
     {
         var (rt, gm) = Play(1, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        gm.dialogScript.hideObjBox();
         gm.time.startTimer(2f);
         rt.RunSeconds(2f);
         Assert.True(gm.levelFailPanel.ActiveSelf);
