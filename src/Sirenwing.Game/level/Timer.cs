@@ -71,7 +71,7 @@ public sealed class Timer : Component
             seconds = 0f;
         }
         Show();
-        if (timeLeft <= 1f) gpm.GameOver();
+        if (timeLeft <= 1f) gpm.GameOver(LossCause.TimeUp);
     }
 
     private IEnumerator Refresh()

@@ -58,8 +58,11 @@ public sealed partial class DestinationPoint : Component
                 ShowHint(3, BridgeHint);
                 ShowHint(6, FullHospitalHint);
                 break;
-            case WaterTag or EnemyTag:
-                gpm.GameOver();
+            case WaterTag:
+                gpm.GameOver(LossCause.DeepWater);
+                break;
+            case EnemyTag:
+                gpm.GameOver(LossCause.DangerZone);
                 break;
         }
     }

@@ -1,4 +1,5 @@
 
+using Sirenwing.Game.Level;
 using Sirenwing.Game.State;
 namespace Sirenwing.Game.Tests.Level;
 
@@ -75,6 +76,7 @@ public sealed class TimerTests
 
         Assert.Equal("0:01", f.Timer.text.Content);
         Assert.True(f.Gm.levelFailPanel.ActiveSelf);
+        Assert.Equal(LossCause.TimeUp, f.Gm.lossCause);
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
         Assert.False(f.Timer.stop);
         var left = f.Timer.timeLeft;
