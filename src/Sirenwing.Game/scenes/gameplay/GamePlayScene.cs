@@ -48,6 +48,7 @@ public static class GamePlayScene
         BuildVehicles(scene, gm, lm, flightControls);
         BuildCameras(scene, gm);
         GameplayHud.BuildMainCanvas(scene, gm, timer);
+        DeepWaterBanner.Build(gm.mainCanvas);
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm);
         GameplayPanels.Build(scene, gm);
