@@ -101,6 +101,7 @@ public sealed partial class DestinationPoint : Component
     private void Fill(float rate)
     {
         gpm.radialProgressBar.SetActive(true);
+        if (gpm.radialProgressBar.GetComponent<HoldCountdown>() is { } countdown) countdown.rate = rate;
         var ring = RingImage();
         if (ring is null) return;
         ring.FillAmount += Clock.FixedDeltaTime * rate;
