@@ -49,6 +49,8 @@ public static class GamePlayScene
         BuildCameras(scene, gm);
         GameplayHud.BuildMainCanvas(scene, gm, timer);
         GameplayDash.Build(gm.mainCanvas, gm);
+        DeepWaterBanner.Build(gm.mainCanvas);
+        HoldTimeLabel.Add(gm.radialProgressBar, gm.loadingBar);
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm);
         GameplayPanels.Build(scene, gm);
