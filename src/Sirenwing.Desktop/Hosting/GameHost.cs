@@ -32,6 +32,7 @@ public static class GameHost
         _ = GameSounds.PrepareAsync();
         GameLaunch.StartApplication();
         GameLaunch.Apply(options.Level, options.Vehicle);
+        GameLaunch.ApplySeed(options.Seed);
         return runtime;
     }
 

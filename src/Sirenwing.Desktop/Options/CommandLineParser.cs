@@ -29,7 +29,7 @@ public sealed class CommandLineParser
     private readonly Option<bool> _verbose = new("--verbose") { Description = "Show every log line on the console, not only warnings and errors" };
     private readonly Option<float?> _seconds = new("--seconds") { Description = "Seconds of 60 Hz frames to run headless (default: 10)", HelpName = "S", CustomParser = r => Seconds(r, "--seconds") };
     private readonly Option<float?> _monkey = new("--monkey") { Description = "Play random input headless for S game seconds from the title on; exit 1 if anything threw", HelpName = "S", CustomParser = r => Seconds(r, "--monkey") };
-    private readonly Option<int?> _seed = new("--seed") { Description = "The seed of random play (printed by --monkey, so a run can be replayed)", HelpName = "N", CustomParser = r => WholeNumber(r, "--seed", 0, int.MaxValue) };
+    private readonly Option<int?> _seed = new("--seed") { Description = "The seed of random play (printed by --monkey, so a run can be replayed) and of the emergency shift's calls", HelpName = "N", CustomParser = r => WholeNumber(r, "--seed", 0, int.MaxValue) };
 
     /// <summary>Reads <paramref name="args"/>; help and errors are written to the given writers (standard out and error by default).</summary>
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, TextWriter? output = null, TextWriter? error = null)

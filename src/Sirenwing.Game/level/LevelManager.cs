@@ -20,6 +20,9 @@ public sealed class LevelManager : Component
     public GameObject[] levels = [];
     public GameObject[] startingPoints = [];
 
+    /// <summary>Cut scenes of a way to play without levels (the shift's pick-up and arrival); play waits on them as on a level's.</summary>
+    public GameObject[] otherCutScenes = [];
+
     // The current set's models: set 1's as built; the controller copies set 2's or 3's in.
     public GameObject carWingsAnim = null!;
     public GameObject flyingCarWingsAnim = null!;
@@ -77,7 +80,8 @@ public sealed class LevelManager : Component
     public void loadLevel()
     {
         var l = GameConstants.activeLevel;
-        if (l is < 1 or > LevelCount) return;
+        // A scene without levels (free drive, the shift) places the car itself.
+        if (l is < 1 or > LevelCount || levels.Length < l) return;
 
         levels[l - 1].SetActive(true);
         if (l == 1)
@@ -112,7 +116,7 @@ public sealed class LevelManager : Component
             level7CutSceneStart1, level7CutSceneEnd1, level7CutSceneStart2, level7CutSceneEnd2,
             level8CutSceneStart1, level8CutSceneEnd1, level8CutSceneStart2, level8CutSceneEnd2,
         ];
-        foreach (var scene in all)
+        foreach (var scene in all.Concat(otherCutScenes))
             if (scene is not null) yield return scene;
     }
 

@@ -30,6 +30,12 @@ public sealed class Timer : Component
     /// </summary>
     public bool holdWhileBoxUp = true;
 
+    /// <summary>Seconds the countdown starts from; null: the level's limit.</summary>
+    public float? limit;
+
+    /// <summary>What the end of the countdown does; null: the level is lost for time.</summary>
+    public Action? whenUp;
+
     private float minutes;
     private float seconds;
 
@@ -43,7 +49,7 @@ public sealed class Timer : Component
     protected override void OnFirstFrame()
     {
         gpm = Scene.FindComponent<GamePlayManager>()!;
-        startTimer(LimitFor(GameConstants.activeLevel));
+        startTimer(limit ?? LimitFor(GameConstants.activeLevel));
     }
 
     protected override void OnFrame() => Step();
@@ -71,7 +77,9 @@ public sealed class Timer : Component
             seconds = 0f;
         }
         Show();
-        if (timeLeft <= 1f) gpm.GameOver(LossCause.TimeUp);
+        if (timeLeft > 1f) return;
+        if (whenUp is not null) whenUp();
+        else gpm.GameOver(LossCause.TimeUp);
     }
 
     private IEnumerator Refresh()

@@ -20,6 +20,11 @@ public sealed partial class DestinationPoint
     /// <summary>Plays the cut scene of the objective just reached; a timed call 1.3 s after the ring filled.</summary>
     public void startScene()
     {
+        if (reached is not null)
+        {
+            reached();
+            return;
+        }
         var level = GameConstants.activeLevel;
         if (level is >= 1 and <= 6)
         {
@@ -91,27 +96,10 @@ public sealed partial class DestinationPoint
             foreach (var scene in scenes) scene.SetActive(false);
         GameConstants.firstObjectiveCleared = true;
         gpm.dialogScript.GameObject.SetActive(true);
-        if (GameConstants.isFcActive)
-        {
-            gpm.flyingCar.SetActive(true);
-        }
-        else
-        {
-            gpm.player.SetActive(true);
-            gpm.player.Transform.SetParent(null, keepWorldPlacement: true);
-        }
+        gpm.BackInVehicle();
     }
 
-    private void LeavePlayFor(GameObject cutScene)
-    {
-        gpm.player.SetActive(false);
-        gpm.flyingCar.SetActive(false);
-        gpm.mainCanvas.SetActive(false);
-        gpm.currentCamera.SetActive(false);
-        cutScene.SetActive(true);
-        gpm.radialProgressBar.SetActive(false);
-        SetFill(0f);
-    }
+    private void LeavePlayFor(GameObject cutScene) => gpm.LeavePlayFor(cutScene);
 
     /// <summary>A level's cut scenes in the order they play: start and end, or two of each on levels 7 and 8.</summary>
     private static GameObject[] CutScenes(LevelManager lm, int level) => level switch

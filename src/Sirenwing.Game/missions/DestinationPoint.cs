@@ -36,6 +36,12 @@ public sealed partial class DestinationPoint : Component
     /// <summary>The next zone (or group of objects) switched on when this zone's objective is done.</summary>
     public GameObject? newDestination;
 
+    /// <summary>
+    /// What follows a filled ring in a way to play without levels (the shift's calls): called where a level's
+    /// script would play its cut scene. Null: the level's script.
+    /// </summary>
+    public Action? reached;
+
     private bool oneTimeCheck;
     private bool oneTimeEnd;
 
@@ -88,6 +94,9 @@ public sealed partial class DestinationPoint : Component
         gpm.radialProgressBar.SetActive(false);
         SetFill(0f);
     }
+
+    /// <summary>The zone may fire again: a call of the shift moves it and uses it once more.</summary>
+    public void Rearm() => oneTimeCheck = oneTimeEnd = false;
 
     /// <summary>The level is won, once: the main layer comes back and the level completes.</summary>
     public void gameComplete()

@@ -2,6 +2,7 @@ using Sirenwing.Engine;
 using Sirenwing.Game.Scenes.Benches;
 using Sirenwing.Game.Scenes.Frontend;
 using Sirenwing.Game.Scenes.Gameplay;
+using Sirenwing.Game.Scenes.Modes;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Scenes;
@@ -25,6 +26,8 @@ public static class SceneCatalog
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         scenes.Register(TestTrackScene.FlyingName, TestTrackScene.BuildFlying);
         scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        scenes.Register(FreeDriveScene.Name, FreeDriveScene.Build);
+        scenes.Register(EmergencyShiftScene.Name, EmergencyShiftScene.Build);
         scenes.Register(ModelShowroomScene.Name, ModelShowroomScene.Build);
         scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
         scenes.Register(TrafficDemoScene.Name, TrafficDemoScene.Build);

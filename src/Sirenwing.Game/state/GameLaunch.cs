@@ -7,7 +7,17 @@ public static class GameLaunch
     public const int VehicleCount = 3;
 
     /// <summary>Application start: the run state back to its initial values.</summary>
-    public static void StartApplication() => GameConstants.Reset();
+    public static void StartApplication()
+    {
+        GameConstants.Reset();
+        ModeState.Reset();
+    }
+
+    /// <summary>The seed of the emergency shift to play, when the command line gives one.</summary>
+    public static void ApplySeed(int? seed)
+    {
+        if (seed is { } s) ModeState.shiftSeed = s;
+    }
 
     /// <summary>Sets the level to play (1..8) and the vehicle in play (1..3), as the level map and the shop would.</summary>
     public static void Apply(int? level, int? vehicle)

@@ -4,7 +4,7 @@ namespace Sirenwing.Game.State;
 
 /// <summary>
 /// What the saved progress may hold: one to eight open levels, a coin balance of zero or more, and 0/1
-/// flags for owned vehicles, the rating and the tutorial. A file holding more is brought back in on load.
+/// flags for owned vehicles, the rating and the tutorial, and a best shift of zero or more patients and seconds. A file holding more is brought back in on load.
 /// </summary>
 public static class SavedProgressLimits
 {
@@ -17,5 +17,7 @@ public static class SavedProgressLimits
         new(GameConstants.car3, 0, 1),
         new(GameConstants.rateUs, 0, 1),
         new(GameConstants.tutorialTemplate, 0, 1),
+        new(ShiftRecord.bestPatientsKey, 0, ShiftRecord.MaxPatients),
+        new(ShiftRecord.bestSpareKey, 0, float.MaxValue),
     ];
 }

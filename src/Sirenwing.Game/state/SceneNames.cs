@@ -11,4 +11,6 @@ public static class SceneNames
     public const string CharacterSelection = "CharacterSelection";
     public const string VehicleSelection = "VehicleSelection";
     public const string ModeSelection = "ModeSelection";
+    public const string FreeDrive = "FreeDrive";
+    public const string EmergencyShift = "EmergencyShift";
 }

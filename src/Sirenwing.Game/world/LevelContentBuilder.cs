@@ -103,7 +103,8 @@ public static class LevelContentBuilder
         _ => DialogZoneSize,
     };
 
-    private static GameObject Zone(Scene scene, GameObject root, string name, string tag, Vector3 foot, float heading, Vector3 size)
+    /// <summary>A trigger zone of the given tag with its <see cref="DestinationPoint"/>, standing on <paramref name="foot"/>.</summary>
+    internal static GameObject Zone(Scene scene, GameObject root, string name, string tag, Vector3 foot, float heading, Vector3 size)
     {
         var zone = scene.CreateObject(name, root);
         zone.Tag = tag;
@@ -120,7 +121,7 @@ public static class LevelContentBuilder
     }
 
     /// <summary>A glowing disc on the ground and a faint beam above it, seen from the air.</summary>
-    private static void AddMarker(Scene scene, GameObject zone, string tag, Vector3 size)
+    internal static void AddMarker(Scene scene, GameObject zone, string tag, Vector3 size)
     {
         var material = tag switch
         {
@@ -149,7 +150,7 @@ public static class LevelContentBuilder
     }
 
     /// <summary>The injured citizen lies at the roadside in the zone, a bystander beside them; both go when the zone does.</summary>
-    private static void AddCitizen(Scene scene, GameObject zone, int variant)
+    internal static void AddCitizen(Scene scene, GameObject zone, int variant)
     {
         PropModels.Create(scene, "injured", zone.Transform, new Vector3(3.2f, 0, -1f), 0f, variant);
         PropModels.Create(scene, "bystander", zone.Transform, new Vector3(4.6f, 0, 0.4f), 225f, variant + 3);

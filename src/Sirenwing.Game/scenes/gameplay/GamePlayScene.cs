@@ -22,6 +22,21 @@ public static class GamePlayScene
 {
     public static void Build(Scene scene)
     {
+        var (gm, lm, _) = BuildPlay(scene, withClock: true);
+
+        // The level's world and its eight levels' contents, starting points and cut scenes.
+        LevelWorld.Build(scene, lm, gm);
+
+        BuildFades(scene);
+    }
+
+    /// <summary>
+    /// Everything of play but the world and its content: the controllers, the vehicle sets, the cameras, the
+    /// control layers, the HUD (with the countdown only when <paramref name="withClock"/>) and the in-level menus.
+    /// The other ways to play build on this, so they drive, fly and pause as the levels do.
+    /// </summary>
+    public static (GamePlayManager Gm, LevelManager Lm, Timer? Timer) BuildPlay(Scene scene, bool withClock)
+    {
         var sun = scene.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         sun.AddComponent<Light>();
@@ -30,9 +45,9 @@ public static class GamePlayScene
         var lm = levelManagerObject.AddComponent<LevelManager>();
         var controller = scene.CreateObject("GamePlayManager");
         var gm = controller.AddComponent<GamePlayManager>();
-        var timer = scene.CreateObject("Timer").AddComponent<Timer>();
+        var timer = withClock ? scene.CreateObject("Timer").AddComponent<Timer>() : null;
         gm.lm = lm;
-        gm.time = timer;
+        if (timer is not null) gm.time = timer;
         lm.gpm = gm;
         gm.listener = controller.AddComponent<AudioListener>();
         gm.BtnSound = controller.AddComponent<AudioSource>(s =>
@@ -59,11 +74,7 @@ public static class GamePlayScene
             g.panels = [gm.pausePanel, gm.levelFailPanel, gm.confirmPanel, gm.levelCompletePanel, gm.rateUsPanel, gm.unlockPanel];
             g.guarded = [.. levelControls];
         });
-
-        // The level's world and its eight levels' contents, starting points and cut scenes.
-        LevelWorld.Build(scene, lm, gm);
-
-        BuildFades(scene);
+        return (gm, lm, timer);
     }
 
     private static void BuildVehicles(Scene scene, GamePlayManager gm, LevelManager lm, FlightControls flightControls)
@@ -116,7 +127,8 @@ public static class GamePlayScene
         gm.fcCamera = jet;
     }
 
-    private static void BuildFades(Scene scene)
+    /// <summary>The start-up fade and the fade camera, over the play layers and under the menus.</summary>
+    public static void BuildFades(Scene scene)
     {
         // Over the play layers but under the in-level menus: a pause in the first moments shows its menu.
         var layer = scene.CreateObject("Fade");

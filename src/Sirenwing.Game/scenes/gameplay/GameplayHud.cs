@@ -20,14 +20,18 @@ internal static class GameplayHud
         "Follow the yellow arrow to the injured citizen and hold still inside the marker until the ring is full.\n" +
         "Then bring them to the hospital before the clock runs out. Press T to turn into a jet and fly.";
 
-    public static void BuildMainCanvas(Scene scene, GamePlayManager gm, Timer timer)
+    /// <summary>The main layer; without a <paramref name="timer"/> (free drive) it has no clock card.</summary>
+    public static void BuildMainCanvas(Scene scene, GamePlayManager gm, Timer? timer)
     {
         var main = Layer(scene, "mainCanvas", 5);
         gm.mainCanvas = main;
 
-        var clock = Card(main, "Clock", TopLeft, new Vector2(210, 92), new Vector2(24, 20));
-        Label(clock, "Clock Caption", "TIME LEFT", Top, new Vector2(190, 24), 18f, new Vector2(0, 8), HudStyle.Muted, bold: true);
-        timer.text = Label(clock, "Clock Text", "0:00", Bottom, new Vector2(190, 56), 46f, new Vector2(0, -8), bold: true);
+        if (timer is not null)
+        {
+            var clock = Card(main, "Clock", TopLeft, new Vector2(210, 92), new Vector2(24, 20));
+            Label(clock, "Clock Caption", "TIME LEFT", Top, new Vector2(190, 24), 18f, new Vector2(0, 8), HudStyle.Muted, bold: true);
+            timer.text = Label(clock, "Clock Text", "0:00", Bottom, new Vector2(190, 56), 46f, new Vector2(0, -8), bold: true);
+        }
 
         var health = Card(main, "Health", Top, new Vector2(380, 64), new Vector2(0, 20));
         Label(health, "Health Caption", "HEALTH", new Vector2(0, 0.5f), new Vector2(100, 30), 20f, new Vector2(18, 0), HudStyle.Muted, bold: true, align: TextAlign.Left);

@@ -71,7 +71,8 @@ internal static class GameplayPanels
             ]);
     }
 
-    private static GameObject Panel(GameObject layer, string name, string title, Color titleColor, string message,
+    /// <summary>A dimmed screen with a card: title, message and a row of buttons with their key hints; built switched off.</summary>
+    internal static GameObject Panel(GameObject layer, string name, string title, Color titleColor, string message,
         (string Caption, Color Color, Action Click, Key Key, Key Pad, string Hint)[] buttons, Action<GameObject[]>? made = null)
     {
         var panel = layer.Scene.CreateObject(name, layer);

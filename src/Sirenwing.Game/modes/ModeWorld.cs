@@ -1,0 +1,38 @@
+using System.Numerics;
+using Sirenwing.Content.Layouts;
+using Sirenwing.Engine;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Missions;
+using Sirenwing.Game.Navigation;
+using Sirenwing.Game.World;
+
+namespace Sirenwing.Game.Modes;
+
+/// <summary>The world as the ways to play without levels have it: every bridge standing, no level content, the roads as a graph.</summary>
+public static class ModeWorld
+{
+    /// <summary>A bridge is down only in the levels that say so; level 0 is none of them.</summary>
+    public const int NoLevel = 0;
+
+    public static RoadGraph Roads(WorldMap map) => RoadGraph.ForLevel(map, NoLevel);
+
+    public static GameObject Build(Scene scene, GameLayout layout, GamePlayManager gm)
+    {
+        var world = WorldBuilder.Build(scene, layout);
+        foreach (var bridge in layout.World.Bridges) BridgeBuilder.BuildSpan(scene, world.Transform, bridge);
+        if (gm.arrow1 is { } arrow && arrow.GetComponent<MyLookAt>() is null) arrow.AddComponent<MyLookAt>();
+        return world;
+    }
+
+    /// <summary>Puts the car on a spot of road, standing, a little above it so it settles onto its wheels.</summary>
+    public static void PlaceCar(GameObject car, RoadSpot spot)
+    {
+        car.Transform.Position = spot.Foot + new Vector3(0, LevelContentBuilder.StartLift, 0);
+        car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spot.Heading * MathF.PI / 180f);
+        if (car.GetComponent<Engine.Physics.PhysicsBody>() is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+    }
+}
