@@ -16,7 +16,9 @@ public static class GameLaunch
     /// <summary>The seed of the emergency shift to play, when the command line gives one.</summary>
     public static void ApplySeed(int? seed)
     {
-        if (seed is { } s) ModeState.shiftSeed = s;
+        if (seed is not { } s) return;
+        ModeState.shiftSeed = s;
+        ModeState.shiftSeedGiven = true;
     }
 
     /// <summary>Sets the level to play (1..8) and the vehicle in play (1..3), as the level map and the shop would.</summary>

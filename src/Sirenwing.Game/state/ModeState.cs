@@ -12,11 +12,15 @@ public static class ModeState
     /// <summary>The seed of the shift to play: the same seed, the same calls.</summary>
     public static int shiftSeed;
 
+    /// <summary>The seed was given on the command line: the MODES card keeps it instead of drawing a new one.</summary>
+    public static bool shiftSeedGiven;
+
     static ModeState() => Reset();
 
     public static void Reset()
     {
         freeDriveCity = "";
         shiftSeed = 1;
+        shiftSeedGiven = false;
     }
 }
