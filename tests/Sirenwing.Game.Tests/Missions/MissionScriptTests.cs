@@ -173,7 +173,7 @@ public sealed class MissionScriptTests
         Assert.True(rig.Gm.player.ActiveSelf);
         Assert.True(rig.Gm.currentCamera.ActiveSelf);
         Assert.False(ZoneAt(rig, 1).GameObject.ActiveSelf);
-        Assert.All(typeof(Sirenwing.Game.Level.LevelManager).GetFields().Where(f => f.Name.Contains("CutScene")),
+        Assert.All(typeof(Sirenwing.Game.Level.LevelManager).GetFields().Where(f => f.FieldType == typeof(GameObject) && f.Name.Contains("CutScene")),
             f => Assert.False(((GameObject)f.GetValue(rig.Gm.lm)!).ActiveSelf));
     }
 

@@ -42,7 +42,7 @@ internal sealed class ZoneRig
                 i.FillAmount = 0f;
             });
             gm.arrow1.AddComponent<MyLookAt>();
-            foreach (var field in typeof(LevelManager).GetFields().Where(f => f.Name.Contains("CutScene")))
+            foreach (var field in typeof(LevelManager).GetFields().Where(f => f.FieldType == typeof(GameObject) && f.Name.Contains("CutScene")))
             {
                 var cut = scene.CreateObject(field.Name);
                 cut.SetActive(false);
