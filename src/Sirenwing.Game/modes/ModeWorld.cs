@@ -24,10 +24,16 @@ public static class ModeWorld
         return world;
     }
 
-    /// <summary>Puts the car on a spot of road, standing, a little above it so it settles onto its wheels.</summary>
+    /// <summary>
+    /// Metres over the road a car is put at: a car's root rests about 1.03 m up on its springs, and one put lower
+    /// is thrown up by them; from a little higher it settles without a bounce.
+    /// </summary>
+    public const float PlaceLift = 1.2f;
+
+    /// <summary>Puts the car on a spot of road, standing, along the road, so it settles onto its wheels.</summary>
     public static void PlaceCar(GameObject car, RoadSpot spot)
     {
-        car.Transform.Position = spot.Foot + new Vector3(0, LevelContentBuilder.StartLift, 0);
+        car.Transform.Position = spot.Foot + new Vector3(0, PlaceLift, 0);
         car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, spot.Heading * MathF.PI / 180f);
         if (car.GetComponent<Engine.Physics.PhysicsBody>() is { } body)
         {

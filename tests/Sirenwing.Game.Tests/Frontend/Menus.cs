@@ -15,8 +15,10 @@ internal static class Menus
         GameConstants.Reset();
         var runtime = new Runtime(Stepped.TestOptions());
         SceneCatalog.RegisterAll(runtime.Scenes);
-        // The way into a level is only loaded by name here; a bare scene stands for it.
+        // The ways into play are only loaded by name here; a bare scene stands for each.
         runtime.Scenes.Register(SceneNames.GamePlay, s => s.CreateObject(GamePlayFixtureObject));
+        runtime.Scenes.Register(SceneNames.FreeDrive, s => s.CreateObject(GamePlayFixtureObject));
+        runtime.Scenes.Register(SceneNames.EmergencyShift, s => s.CreateObject(GamePlayFixtureObject));
         stored?.Invoke(runtime.Settings);
         Assert.True(runtime.Scenes.LoadNow(scene));
         runtime.RunFrames(1);

@@ -18,6 +18,8 @@ public static class FreeDriveScene
     {
         var (gm, _, _) = GamePlayScene.BuildPlay(scene, withClock: false);
         ModePanels.HidePauseButtons(gm, "RESTART", "LEVELS");
+        // Nothing to reach, so no distance to it.
+        gm.mainCanvas.Transform.Find("Zone Distance")!.GameObject.SetActive(false);
         var layout = LayoutLoader.LoadCached();
         var roads = ModeWorld.Roads(layout.Map);
         ModeWorld.Build(scene, layout, gm);

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Missions;
+using Sirenwing.Game.Modes;
+using Sirenwing.Game.Navigation;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.Modes;
+
+/// <summary>A shift played on the real scene: the car is put in each zone, as a driver who got there would be.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class EmergencyShiftTests
+{
+    private const int Seed = 5;
+
+    public EmergencyShiftTests()
+    {
+        GameConstants.Reset();
+        ModeState.Reset();
+        GameLaunch.ApplySeed(Seed);
+    }
+
+    private static (Runtime Runtime, GamePlayManager Gm, ShiftDispatch Shift) Start(Action<StoredSettings>? before = null)
+    {
+        var (rt, gm) = ModeScenes.Start(SceneNames.EmergencyShift, before);
+        return (rt, gm, rt.CurrentScene!.FindComponent<ShiftDispatch>()!);
+    }
+
+    /// <summary>Closes the box, stops the car in the zone and waits out its ring and cut scene.</summary>
+    private static void Answer(Runtime rt, GamePlayManager gm, RoadSpot zone, float seconds)
+    {
+        gm.dialogScript.hideObjBox();
+        ModeWorld.PlaceCar(gm.player, zone);
+        rt.RunSeconds(seconds);
+    }
+
+    private static void AnswerCall(Runtime rt, GamePlayManager gm, ShiftDispatch shift)
+    {
+        var call = shift.Call!;
+        Answer(rt, gm, call.PickUp, 14f);
+        Answer(rt, gm, new RoadSpot(call.Hospital.DropOff, call.Hospital.DropOffHeading), 17f);
+    }
+
+    [Fact]
+    public void A_call_comes_in_a_box_with_its_estimate_and_its_seconds_on_a_clock_that_holds_while_the_box_is_up()
+    {
+        var (rt, gm, shift) = Start();
+        var call = shift.Call!;
+        Assert.Equal(1, call.Number);
+        Assert.True(gm.dialogScript.GameObject.ActiveInHierarchy);
+        var text = gm.dialogScript.dialogText.Content;
+        Assert.Contains("CALL 1", text);
+        Assert.Contains(TripEstimateText.Format(call.ToPickUp), text);
+        Assert.Contains($"+{TripEstimateText.Clock(call.SecondsAdded)} on the clock", text);
+
+        rt.RunSeconds(20f);
+        Assert.Equal(call.SecondsAdded, gm.time.timeLeft);
+        var zone = rt.CurrentScene!.Find("Call Start")!;
+        Assert.True(zone.ActiveSelf);
+        Assert.True(Vector2.Distance(new Vector2(zone.Transform.Position.X, zone.Transform.Position.Z), call.PickUp.Position) < 0.01f);
+        Assert.Same(zone.Transform, gm.arrow1.GetComponent<MyLookAt>()!.target);
+    }
+
+    [Fact]
+    public void An_answered_call_pays_like_a_level_and_the_next_call_adds_its_seconds_to_what_was_left()
+    {
+        var (rt, gm, shift) = Start(s => s.SetFloat(GameConstants.currency, 100f));
+        var first = shift.Call!;
+
+        Answer(rt, gm, first.PickUp, 14f);
+        Assert.False(rt.CurrentScene!.Find("Call Start", includeInactive: true)!.ActiveSelf);
+        Assert.True(rt.CurrentScene.Find("Call End")!.ActiveSelf);
+        Assert.Contains("Take them to", gm.dialogScript.dialogText.Content);
+        Answer(rt, gm, new RoadSpot(first.Hospital.DropOff, first.Hospital.DropOffHeading), 17f);
+
+        var answered = Assert.Single(shift.Results);
+        Assert.True(answered.InTime);
+        // Only the two rings took the clock: the boxes and the cut scenes held it.
+        Assert.InRange(answered.SecondsTaken, ShiftPace.HoldSeconds, ShiftPace.HoldSeconds + 1f);
+        Assert.Equal(100f + GamePlayManager.WinReward + answered.SpareSeconds, rt.Settings.GetFloat(GameConstants.currency), 2);
+        var second = shift.Call!;
+        Assert.Equal(2, second.Number);
+        Assert.Equal(first.SecondsAdded - answered.SecondsTaken + second.SecondsAdded, gm.time.timeLeft, 1);
+        Assert.True(gm.dialogScript.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false, "A NEW BEST SHIFT!")]
+    [InlineData(true, "BEST: 9 PATIENTS · 5:00 TO SPARE")]
+    public void When_the_clock_runs_out_the_shift_is_over_with_its_score_kept_only_if_it_is_the_best(bool betterKept, string bestLine)
+    {
+        var kept = new ShiftScore(9, 300f);
+        var (rt, gm, shift) = Start(s =>
+        {
+            if (betterKept) ShiftRecord.Submit(s, kept);
+        });
+        AnswerCall(rt, gm, shift);
+        gm.dialogScript.hideObjBox();
+        gm.time.timeLeft = 0.5f;
+        rt.RunFrames(2);
+
+        Assert.True(shift.Over);
+        Assert.True(shift.overPanel.ActiveSelf);
+        Assert.False(gm.levelFailPanel.ActiveSelf);
+        Assert.Equal(0f, rt.Clock.TimeScale);
+        Assert.Equal(shift.Score.Text(), shift.overScore.Content);
+        Assert.StartsWith("1 PATIENT · ", shift.overScore.Content);
+        Assert.Equal(bestLine, shift.overBest.Content);
+        Assert.Equal(betterKept ? kept : shift.Score, ShiftRecord.Best(rt.Settings));
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_calls()
+    {
+        var (_, _, a) = Start();
+        var (_, _, b) = Start();
+        Assert.Equal(a.Call!.PickUp, b.Call!.PickUp);
+        Assert.Equal(a.Call.Hospital.Name, b.Call.Hospital.Name);
+    }
+}
