@@ -16,7 +16,7 @@ namespace Sirenwing.Game.Prefabs;
 /// from at level start; each jet parked with its body's renderer and collider off and its wings and
 /// exhaust hidden. The jet root stays active while driving, so only its body's own renderer may show it.
 /// </summary>
-internal static class VehicleSets
+public static class VehicleSets
 {
     /// <summary>Height of a vehicle's origin (its centre of mass) above the ground its model stands on.</summary>
     public const float OriginHeight = 1.0f;
