@@ -26,10 +26,13 @@ internal static class HandlingBenchmark
             ("  then reversing after (s)", v => F(Brake50(v).ReverseAfter, "0.00")),
             ("coast 50-5 km/h (m)", v => F(Coast50(v), "0")),
             ("roll after stop, 5 s (m)", v => F(RollAfterStop(v), "0.00")),
+            ("90° turn at 30: widest line (m)", v => F(Turn(v, 30f).Widest, "0.0")),
             ("90° turn at 40: widest line (m)", v => F(Turn(v, 40f).Widest, "0.0")),
             ("  lateral at 90° (m)", v => F(Turn(v, 40f).Lateral, "0.0")),
             ("90° turn at 50: widest line (m)", v => F(Turn(v, 50f).Widest, "0.0")),
             ("30° glancing hit at 50: kept (%)", v => F(Glancing(v) * 100f, "0")),
+            ("15 cm kerb at 30°, 50: kept (%)", v => F(Kerb(v).Kept * 100f, "0")),
+            ("  highest rise (m)", v => F(Kerb(v).Rise, "0.00")),
             ("head-on at 50: speed 1 s after (km/h)", v => F(HeadOn(v).After, "0.0")),
             ("  highest rise (m)", v => F(HeadOn(v).Rise, "0.00")),
             ("corner: free with reverse (s)", v => F(Corner(v).Free, "0.00")),
@@ -146,6 +149,24 @@ internal static class HandlingBenchmark
         return before < 45f ? float.NaN : lowest / before;
     }
 
+    /// <summary>Over a 15 cm kerb met at 30° at 50 km/h, pedal held: the share of the speed left and how high the car rose.</summary>
+    private static (float Kept, float Rise) Kerb(int vehicle)
+    {
+        var rig = HandlingRig.Driving(vehicle,
+            s => HandlingRig.Wall(s, "Kerb", new Vector3(0, 0.075f, 40f), new Vector3(0.4f, 0.15f, 80f), 30f), start: new Vector3(0, 0, -60f));
+        var rest = rig.Car.Transform.Position.Y;
+        rig.Until(() => rig.Car.Transform.Position.Z > 30f, 30f, () => rig.Cruise(50f));
+        var before = rig.Car.SpeedKmh;
+        var lowest = before;
+        var rise = 0f;
+        rig.Run(2f, () =>
+        {
+            lowest = MathF.Min(lowest, rig.Car.SpeedKmh);
+            rise = MathF.Max(rise, rig.Car.Transform.Position.Y - rest);
+        });
+        return (lowest / before, rise);
+    }
+
     /// <summary>Straight into a wall at 50 km/h, pedal held: the speed 1 s after the touch, and how high the car rose.</summary>
     private static (float After, float Rise) HeadOn(int vehicle)
     {
@@ -160,24 +181,19 @@ internal static class HandlingBenchmark
     }
 
     /// <summary>
-    /// Driven at full throttle into the inside of a right-angled corner and held there 2 s, then full reverse:
-    /// seconds until the car is 1.5 m back out, and its fastest speed over the 2 s that follow.
+    /// Driven at full throttle, a little to the right, along a wall into the corner it makes with a wall across
+    /// the way, and held there 2 s; then full reverse: seconds until the car is 1.5 m back out, and its fastest
+    /// speed over the 2 s that follow (a car that sticks and then comes free with a jump shows here).
     /// </summary>
     private static (float Free, float Fastest) Corner(int vehicle)
     {
-        var corner = new Vector3(3f, 1.5f, 35f);
         var rig = HandlingRig.Driving(vehicle, s =>
         {
-            foreach (var side in new[] { -1f, 1f })
-            {
-                var along = Vector3.Normalize(new Vector3(side, 0, -1f));
-                HandlingRig.Wall(s, "Wall", corner + along * 9.5f, new Vector3(1f, 3f, 20f), side * 45f);
-            }
-        });
-        var contacts = rig.Set.Car.AddComponent<WallContacts>();
+            HandlingRig.Wall(s, "Wall", new Vector3(2.5f, 1.5f, 15f), new Vector3(1f, 3f, 31f), 0f);
+            HandlingRig.Wall(s, "Wall", new Vector3(-8f, 1.5f, 30.5f), new Vector3(22f, 3f, 1f), 0f);
+        }, yaw: 8f);
         rig.Input.SetAxis(InputState.Vertical, 1f);
-        rig.Until(() => !float.IsNaN(contacts.FirstTouch), 30f);
-        rig.Run(2f);
+        rig.Run(8f);
         var stuck = rig.Car.Transform.Position;
         rig.Input.SetAxis(InputState.Vertical, -1f);
         var free = rig.Until(() => Vector3.Distance(HandlingRig.Flat(stuck), HandlingRig.Flat(rig.Car.Transform.Position)) >= 1.5f, 10f);

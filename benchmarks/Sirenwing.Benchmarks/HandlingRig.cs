@@ -35,15 +35,15 @@ internal sealed class HandlingRig
     /// <summary>Game time since the rig was made, in seconds.</summary>
     public float Time { get; private set; }
 
-    /// <summary>The car of <paramref name="vehicle"/> standing at the origin facing +Z, settled on its springs.</summary>
-    public static HandlingRig Driving(int vehicle, Action<Scene>? world = null, Vector3? start = null)
+    /// <summary>The car of <paramref name="vehicle"/> standing at the origin (or <paramref name="start"/>) facing +Z turned by <paramref name="yaw"/> degrees, settled on its springs.</summary>
+    public static HandlingRig Driving(int vehicle, Action<Scene>? world = null, Vector3? start = null, float yaw = 0f)
     {
         var rig = Build(vehicle, world);
         rig.Flight.GameObject.SetActive(false);
         var car = rig.Set.Car;
         car.Transform.SetParent(null);
         car.Transform.Position = (start ?? Vector3.Zero) + Vector3.UnitY * (VehicleSets.OriginHeight + 0.05f);
-        car.Transform.Rotation = Quaternion.Identity;
+        car.Transform.Rotation = EulerMath.FromEuler(0, yaw, 0);
         car.SetActive(true);
         rig.Run(1.5f);
         return rig;

@@ -24,10 +24,11 @@ public static class VehicleSets
     public static VehicleSet Build(Scene scene, int number, FlightControls flightControls)
     {
         var design = AmbulanceDesign.For(number);
+        var figures = VehicleFigures.For(number);
         var holder = scene.CreateObject($"Vehicle Set {number}");
         holder.Transform.Position = new Vector3(-10f + 10f * number, OriginHeight, -40f);
 
-        var (car, sirenRed, sirenBlue) = Car(scene, holder, number == 1 ? "player" : $"player{number}", design);
+        var (car, sirenRed, sirenBlue) = Car(scene, holder, number == 1 ? "player" : $"player{number}", design, figures);
         var carModel = car.Transform.Find("Model")!;
         var carWingsModel = carModel.Find("WingsModel")!.GameObject;
         var carWingsAnim = carModel.Find("WingsAnim")!.GameObject;
@@ -62,6 +63,7 @@ public static class VehicleSets
         {
             j.Controls = flightControls;
             j.Lift = lift;
+            figures.ApplyTo(j);
         });
 
         car.SetActive(false);
@@ -88,7 +90,8 @@ public static class VehicleSets
         return arrow;
     }
 
-    private static (GameObject Car, GameObject SirenRed, GameObject SirenBlue) Car(Scene scene, GameObject holder, string name, AmbulanceDesign design)
+    private static (GameObject Car, GameObject SirenRed, GameObject SirenBlue) Car(Scene scene, GameObject holder, string name, AmbulanceDesign design,
+        VehicleFigures figures)
     {
         var car = scene.CreateObject(name, holder);
         car.Tag = "Player";
@@ -124,6 +127,7 @@ public static class VehicleSets
             c.WheelRadius = design.WheelRadius;
             c.EngineSound = engine;
             c.BodySize = new Vector3(design.Width, bodyHeight, design.Length);
+            figures.ApplyTo(c);
         });
         return (car, red, blue);
     }
