@@ -39,6 +39,8 @@ internal static class HandlingBenchmark
             ("  fastest in 2 s after (km/h)", v => F(Corner(v).Fastest, "0")),
             ("jet top speed (km/h)", v => F(JetTop(v), "0")),
             ("jet take-off: road to 10 m (m)", v => F(TakeOff(v), "0")),
+            ("jet 20° glancing hit: kept (%)", v => F(JetGlancing(v) * 100f, "0")),
+            ("jet head-on: back to its least speed (s)", v => F(JetHeadOn(v), "0.0")),
             ("jet 2 s pitch: peak (°)", v => F(PitchReturn(v).Peak, "0")),
             ("  level to level (s)", v => F(PitchReturn(v).LevelToLevel, "0.0")),
             ("  overshoot past level (°)", v => F(PitchReturn(v).Overshoot, "0.0")),
@@ -220,6 +222,32 @@ internal static class HandlingBenchmark
         rig.Flight.GameObject.SetActive(true);
         rig.Until(() => rig.Jet.Transform.Position.Y - start.Y >= 10f, 30f);
         return Vector3.Distance(HandlingRig.Flat(start), HandlingRig.Flat(rig.Jet.Transform.Position));
+    }
+
+    /// <summary>A building face 20° off the jet's line at cruise: the share of its speed left, lowest in the 4 s after it touches.</summary>
+    private static float JetGlancing(int vehicle)
+    {
+        var rig = HandlingRig.Flying(vehicle, 60f);
+        HandlingRig.Wall(rig.Runtime.CurrentScene!, "Wall", new Vector3(0, 60, 150), new Vector3(4, 120, 500), 20f);
+        rig.Run(1f);
+        var before = rig.Jet.Speed;
+        rig.Until(() => rig.Jet.LastImpactTime >= 0f, 10f);
+        var lowest = before;
+        rig.Run(4f, () => lowest = MathF.Min(lowest, rig.Jet.Speed));
+        return lowest / before;
+    }
+
+    /// <summary>Straight into a wall at full throttle: seconds from the hit until the jet flies on at its least speed or more.</summary>
+    private static float JetHeadOn(int vehicle)
+    {
+        var rig = HandlingRig.Flying(vehicle, 60f);
+        HandlingRig.Wall(rig.Runtime.CurrentScene!, "Wall", new Vector3(0, 60, 200), new Vector3(800, 120, 4), 0f);
+        rig.Run(0.5f);
+        rig.Flight.Throttle = 1f;
+        rig.Input.SetAxis("Right Trigger", 1f);
+        rig.Until(() => rig.Jet.LastImpactTime >= 0f, 20f);
+        rig.Frame();
+        return rig.Until(() => rig.Jet.Speed >= rig.Jet.MinSpeed, 10f);
     }
 
     /// <summary>
