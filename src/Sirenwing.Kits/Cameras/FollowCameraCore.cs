@@ -10,7 +10,8 @@ namespace Sirenwing.Kits.Cameras;
 /// to), easing after the place the camera wants, and keeping the vehicle in view. A sphere is swept from just
 /// over the vehicle's roof out to that place; the camera comes in in front of the first wall or pillar in the
 /// way at once and goes back out smoothly once the way is clear. It never stops inside the vehicle's own body:
-/// a place inside it (the vehicle backed against a wall) is lifted over the roof.
+/// a place inside it (a ceiling just over the roof, the vehicle on its side against a wall) is lifted over the
+/// roof, or else moved past the vehicle's end. A jolt shakes the view for a moment, so a hit is felt.
 /// </summary>
 public sealed class FollowCameraCore
 {
@@ -21,6 +22,8 @@ public sealed class FollowCameraCore
     private bool _joining = true;
     private Vector3 _free;
     private float _reach;
+    private float _jolt;
+    private float _joltAge;
 
     /// <summary>The vehicle followed; a new one is joined at once.</summary>
     public Transform? Target
@@ -55,6 +58,21 @@ public sealed class FollowCameraCore
     /// <summary>The next placement jumps straight to the goal.</summary>
     public void Snap() => _joining = true;
 
+    /// <summary>Metres the camera shakes by at a jolt of 1.</summary>
+    public float JoltSize { get; set; } = 0.6f;
+
+    /// <summary>Seconds a jolt takes to die away.</summary>
+    public float JoltTime { get; set; } = 0.45f;
+
+    /// <summary>Shakes the view for a moment, so a hit is felt; <paramref name="strength"/> 0..1, a stronger jolt replaces a weaker one.</summary>
+    public void Jolt(float strength)
+    {
+        var left = _jolt * JoltFade();
+        if (!(strength > left)) return;
+        _jolt = MathF.Min(1f, strength);
+        _joltAge = 0f;
+    }
+
     /// <summary>
     /// Moves <paramref name="camera"/> one frame of <paramref name="dt"/> seconds toward <paramref name="goal"/>
     /// (eased by <paramref name="sharpness"/>, 1/s), kept in sight of the target, and turns it to <paramref name="lookAt"/>.
@@ -62,10 +80,37 @@ public sealed class FollowCameraCore
     public void Place(Transform camera, PhysicsWorld physics, Vector3 goal, Vector3 lookAt, float sharpness, float dt)
     {
         _free = _joining ? goal : Vector3.Lerp(_free, goal, Smoothing.Factor(sharpness, dt));
-        camera.Position = AvoidObstacles && HasTarget ? InSight(physics, dt) : _free;
+        var place = AvoidObstacles && HasTarget ? InSight(physics, dt) : _free;
+        camera.Position = Shaken(physics, place, Shake(dt));
         camera.LookAt(lookAt);
         _joining = false;
     }
+
+    /// <summary>This frame's offset of a jolt dying away: two quick wobbles, up and across, the same on every run.</summary>
+    private Vector3 Shake(float dt)
+    {
+        if (_jolt <= 0f) return Vector3.Zero;
+        _joltAge += MathF.Max(0f, dt);
+        var size = _jolt * JoltFade() * JoltSize;
+        if (size <= 1e-3f)
+        {
+            _jolt = 0f;
+            return Vector3.Zero;
+        }
+        return new Vector3(MathF.Sin(_joltAge * 47f) * 0.6f, MathF.Sin(_joltAge * 61f + 1f), 0f) * size;
+    }
+
+    /// <summary>The place moved by the shake, as far as it can go without touching anything.</summary>
+    private Vector3 Shaken(PhysicsWorld physics, Vector3 place, Vector3 shake)
+    {
+        var length = shake.Length();
+        if (length < 1e-4f) return place;
+        if (!AvoidObstacles) return place + shake;
+        // The vehicle itself counts here too: a shake never takes the camera into it.
+        return physics.SphereCast(place, Clearance, shake, out var hit, length) ? place + shake / length * hit.Distance : place + shake;
+    }
+
+    private float JoltFade() => JoltTime <= 0f ? 0f : MathF.Max(0f, 1f - _joltAge / JoltTime);
 
     private Vector3 InSight(PhysicsWorld physics, float dt)
     {

@@ -14,6 +14,7 @@ public sealed class JetCamera : Component
 {
     private readonly FollowCameraCore _core = new();
     private Vector3 _direction = Vector3.UnitZ;
+    private float _hitSeen = -1f;
 
     /// <summary>What the camera follows: its position and its nose direction.</summary>
     public Transform? Target
@@ -27,6 +28,9 @@ public sealed class JetCamera : Component
 
     /// <summary>Metres ahead of the target the camera looks at.</summary>
     public float LookAhead { get; set; } = 6f;
+
+    /// <summary>Metres per second lost into a building or the ground that shake the view fully; a lighter hit shakes it less.</summary>
+    public float FullJoltImpact { get; set; } = 40f;
 
     public float PositionSharpness { get; set; } = 6f;
     public float DirectionSharpness { get; set; } = 3f;
@@ -56,6 +60,13 @@ public sealed class JetCamera : Component
         _direction = _core.IsJoining
             ? nose
             : Vector3.Normalize(Vector3.Lerp(_direction, nose, Smoothing.Factor(DirectionSharpness, Clock.DeltaTime)) + nose * 1e-4f);
+
+        // The jet's hits are felt in the view.
+        if (target.GameObject.GetComponent<JetController>() is { } jet && jet.LastImpactTime > _hitSeen)
+        {
+            _hitSeen = jet.LastImpactTime;
+            _core.Jolt(jet.LastImpact / MathF.Max(1f, FullJoltImpact));
+        }
 
         var goal = target.Position - _direction * Distance + Vector3.UnitY * Height;
         _core.Place(Transform, Runtime.Physics, goal, target.Position + _direction * LookAhead, PositionSharpness, Clock.DeltaTime);

@@ -108,6 +108,30 @@ public sealed class KeepInViewTests
     }
 
     [Fact]
+    public void A_jolt_shakes_the_view_for_a_moment_and_the_camera_then_settles_where_it_was()
+    {
+        GameObject car = null!;
+        CarCamera camera = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            car = s.CreateObject("Car");
+            camera = s.Add<CarCamera>("Camera", c => c.Target = car.Transform);
+        });
+        runtime.RunFrames(2);
+        var still = camera.Transform.Position;
+        camera.Follower.Jolt(1f);
+        var widest = 0f;
+        for (var t = 0f; t < camera.Follower.JoltTime; t += 1f / 60f)
+        {
+            runtime.RunFrames(1);
+            widest = MathF.Max(widest, Vector3.Distance(still, camera.Transform.Position));
+        }
+        Assert.InRange(widest, 0.2f, camera.Follower.JoltSize + 0.01f);
+        runtime.RunFrames(2);
+        Assert.Equal(0f, Vector3.Distance(still, camera.Transform.Position), 3);
+    }
+
+    [Fact]
     public void A_building_between_the_jet_and_its_camera_brings_the_camera_in_front_of_it()
     {
         GameObject jet = null!;

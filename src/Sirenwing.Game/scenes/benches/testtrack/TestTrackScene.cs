@@ -7,6 +7,7 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Prefabs;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Controls;
 using Sirenwing.Kits.Flight;
@@ -234,6 +235,7 @@ public static class TestTrackScene
             c.WheelRadius = design.WheelRadius;
             c.EngineSound = engine;
             c.BodyLean = model.Transform;
+            VehicleFigures.Classic.ApplyTo(c);
         });
     }
 
@@ -264,6 +266,7 @@ public static class TestTrackScene
         {
             j.Controls = controls;
             j.Lift = lift;
+            VehicleFigures.Classic.ApplyTo(j);
         });
     }
 
