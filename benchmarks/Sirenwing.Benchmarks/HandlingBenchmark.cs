@@ -26,6 +26,7 @@ internal static class HandlingBenchmark
             ("  then reversing after (s)", v => F(Brake50(v).ReverseAfter, "0.00")),
             ("coast 50-5 km/h (m)", v => F(Coast50(v), "0")),
             ("roll after stop, 5 s (m)", v => F(RollAfterStop(v), "0.00")),
+            ("stopped on a 6° slope, 10 s (m)", v => F(ParkedOnSlope(v), "0.000")),
             ("90° turn at 30: widest line (m)", v => F(Turn(v, 30f).Widest, "0.0")),
             ("90° turn at 40: widest line (m)", v => F(Turn(v, 40f).Widest, "0.0")),
             ("  lateral at 90° (m)", v => F(Turn(v, 40f).Lateral, "0.0")),
@@ -40,7 +41,7 @@ internal static class HandlingBenchmark
             ("jet top speed (km/h)", v => F(JetTop(v), "0")),
             ("jet take-off: road to 10 m (m)", v => F(TakeOff(v), "0")),
             ("jet 20° glancing hit: kept (%)", v => F(JetGlancing(v) * 100f, "0")),
-            ("jet head-on: back to its least speed (s)", v => F(JetHeadOn(v), "0.0")),
+            ("jet head-on: metres got in 3 s after (m)", v => F(JetHeadOn(v), "0")),
             ("jet 2 s pitch: peak (°)", v => F(PitchReturn(v).Peak, "0")),
             ("  level to level (s)", v => F(PitchReturn(v).LevelToLevel, "0.0")),
             ("  overshoot past level (°)", v => F(PitchReturn(v).Overshoot, "0.0")),
@@ -107,6 +108,22 @@ internal static class HandlingBenchmark
         var start = rig.Car.Transform.Position;
         rig.Run(5f);
         return Vector3.Distance(HandlingRig.Flat(start), HandlingRig.Flat(rig.Car.Transform.Position));
+    }
+
+    /// <summary>A car set down on a 6° slope with no pedal: metres it creeps in 10 s once it has settled.</summary>
+    private static float ParkedOnSlope(int vehicle)
+    {
+        var rig = HandlingRig.Driving(vehicle, s =>
+        {
+            var slope = HandlingRig.Wall(s, "Slope", new Vector3(0, 0, 60f), new Vector3(60f, 1f, 60f), 0f);
+            slope.Transform.EulerAngles = new Vector3(-6f, 0, 0);
+        });
+        rig.Set.Car.Transform.Position = new Vector3(0, VehicleSets.OriginHeight + 0.6f, 60f);
+        rig.Set.Car.Transform.Rotation = EulerMath.FromEuler(-6f, 0, 0);
+        rig.Run(3f);
+        var stopped = rig.Car.Transform.Position;
+        rig.Run(10f);
+        return Vector3.Distance(stopped, rig.Car.Transform.Position);
     }
 
     /// <summary>
@@ -229,25 +246,28 @@ internal static class HandlingBenchmark
     {
         var rig = HandlingRig.Flying(vehicle, 60f);
         HandlingRig.Wall(rig.Runtime.CurrentScene!, "Wall", new Vector3(0, 60, 150), new Vector3(4, 120, 500), 20f);
+        var contacts = rig.Set.JetModel.AddComponent<WallContacts>();
         rig.Run(1f);
         var before = rig.Jet.Speed;
-        rig.Until(() => rig.Jet.LastImpactTime >= 0f, 10f);
+        rig.Until(() => !float.IsNaN(contacts.FirstTouch), 10f);
         var lowest = before;
         rig.Run(4f, () => lowest = MathF.Min(lowest, rig.Jet.Speed));
         return lowest / before;
     }
 
-    /// <summary>Straight into a wall at full throttle: seconds from the hit until the jet flies on at its least speed or more.</summary>
+    /// <summary>Straight into a wall at full throttle: metres the jet gets in the 3 s after the hit (none while it presses against the wall).</summary>
     private static float JetHeadOn(int vehicle)
     {
         var rig = HandlingRig.Flying(vehicle, 60f);
         HandlingRig.Wall(rig.Runtime.CurrentScene!, "Wall", new Vector3(0, 60, 200), new Vector3(800, 120, 4), 0f);
+        var contacts = rig.Set.JetModel.AddComponent<WallContacts>();
         rig.Run(0.5f);
         rig.Flight.Throttle = 1f;
         rig.Input.SetAxis("Right Trigger", 1f);
-        rig.Until(() => rig.Jet.LastImpactTime >= 0f, 20f);
-        rig.Frame();
-        return rig.Until(() => rig.Jet.Speed >= rig.Jet.MinSpeed, 10f);
+        rig.Until(() => !float.IsNaN(contacts.FirstTouch), 20f);
+        var at = rig.Jet.Transform.Position;
+        rig.Run(3f);
+        return Vector3.Distance(at, rig.Jet.Transform.Position);
     }
 
     /// <summary>

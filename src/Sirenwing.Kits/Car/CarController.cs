@@ -265,8 +265,9 @@ public sealed class CarController : Component
         var share = _body.Mass / _wheels.Count;
         // Stopped with no pedal: the tyres hold the car where it stopped, on a slope too, instead of letting it creep.
         var parked = MathF.Abs(_throttleInput) <= 0.01f && velocity.Length() < 1f;
+        if (!parked) _parkedAt = null;
         // Pushed or put further away than a creep could take it, the car is parked where it now is.
-        _parkedAt = parked && _parkedAt is { } spot && Vector3.Distance(spot, centre) < ParkingSlack ? spot : parked ? centre : null;
+        else if (_parkedAt is not { } spot || Vector3.Distance(spot, centre) >= ParkingSlack) _parkedAt = centre;
         // The hold: what stops the car within the step, what bears the slope, and a pull back to where it stopped.
         var hold = parked ? -(Runtime.Physics.Gravity + (centre - _parkedAt!.Value) * (ParkingPull / (dt * dt))) : Vector3.Zero;
         GroundedWheels = 0;
