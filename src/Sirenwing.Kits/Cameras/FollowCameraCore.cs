@@ -18,6 +18,9 @@ public sealed class FollowCameraCore
     /// <summary>Metres above the ground below the vehicle's origin from which its roof is looked for.</summary>
     private const float RoofSearchHeight = 30f;
 
+    /// <summary>Radians the view may point away from the target while the camera is pulled in.</summary>
+    private const float MaxOffTarget = 20f * MathF.PI / 180f;
+
     private Transform? _target;
     private bool _joining = true;
     private Vector3 _free;
@@ -75,15 +78,32 @@ public sealed class FollowCameraCore
 
     /// <summary>
     /// Moves <paramref name="camera"/> one frame of <paramref name="dt"/> seconds toward <paramref name="goal"/>
-    /// (eased by <paramref name="sharpness"/>, 1/s), kept in sight of the target, and turns it to <paramref name="lookAt"/>.
+    /// (eased by <paramref name="sharpness"/>, 1/s), kept in sight of the target, and turns it the way the eased
+    /// place looks at <paramref name="lookAt"/>.
     /// </summary>
     public void Place(Transform camera, PhysicsWorld physics, Vector3 goal, Vector3 lookAt, float sharpness, float dt)
     {
         _free = _joining ? goal : Vector3.Lerp(_free, goal, Smoothing.Factor(sharpness, dt));
         var place = AvoidObstacles && HasTarget ? InSight(physics, dt) : _free;
         camera.Position = Shaken(physics, place, Shake(dt));
-        camera.LookAt(lookAt);
+        camera.LookAt(camera.Position + ViewDirection(camera.Position, lookAt));
         _joining = false;
+    }
+
+    /// <summary>
+    /// Pulled in, the camera keeps the way it would look from its free place, over the vehicle and ahead, rather
+    /// than stare down at the roof from close by; turned toward the target only as far as keeps it in view.
+    /// </summary>
+    private Vector3 ViewDirection(Vector3 from, Vector3 lookAt)
+    {
+        var toTarget = lookAt - from;
+        var freeView = lookAt - _free;
+        if (toTarget.LengthSquared() < 1e-8f || freeView.LengthSquared() < 1e-8f) return toTarget.LengthSquared() < 1e-8f ? freeView : toTarget;
+        toTarget = Vector3.Normalize(toTarget);
+        freeView = Vector3.Normalize(freeView);
+        var apart = MathF.Acos(Math.Clamp(Vector3.Dot(toTarget, freeView), -1f, 1f));
+        if (apart <= MaxOffTarget) return freeView;
+        return Vector3.Normalize(Vector3.Lerp(freeView, toTarget, 1f - MaxOffTarget / apart));
     }
 
     /// <summary>This frame's offset of a jolt dying away: two quick wobbles, up and across, the same on every run.</summary>

@@ -34,7 +34,7 @@ public sealed class KeepInViewTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void The_driving_camera_never_ends_a_frame_inside_a_wall_or_the_car_and_always_sees_the_car(string scene, float throttle, float steering)
+    public void The_driving_camera_never_ends_a_frame_inside_a_wall_or_the_car_and_always_has_the_car_in_view(string scene, float throttle, float steering)
     {
         CarController car = null!;
         CarCamera camera = null!;
@@ -68,6 +68,9 @@ public sealed class KeepInViewTests
             var look = car.Transform.Position;
             var seen = !runtime.Physics.Raycast(at, look - at, out var hit, Vector3.Distance(at, look)) || hit.Body == car.Body;
             Assert.True(seen, $"frame {frame}: {hit.Collider?.Name} hides the car from the camera at {at}");
+            var target = Vector3.Normalize(car.Transform.Position + Vector3.UnitY * camera.LookHeight - at);
+            var offView = MathF.Acos(Math.Clamp(Vector3.Dot(target, camera.Transform.Forward), -1f, 1f)) * 180f / MathF.PI;
+            Assert.True(offView < 30f, $"frame {frame}: the car is {offView:0}° off the middle of the view");
             nearest = MathF.Min(nearest, Vector3.Distance(at, car.Transform.Position));
         }
         Assert.True(nearest < camera.Distance - 1f, $"the camera never had to come in (nearest {nearest:0.0} m)");
