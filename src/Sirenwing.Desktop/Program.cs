@@ -25,7 +25,7 @@ public static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently(runtime));
         var firstScene = GameHost.FirstScene(runtime, options, Console.Error);
         if (firstScene is null) return CommandLineParser.UsageExitCode;
-        if (!options.Headless) return WindowRun.Run(runtime, options, firstScene, Console.Error);
+        if (!options.Headless) return WindowRun.Run(runtime, options, firstScene, Console.Error, Console.Out);
         if (!runtime.Scenes.LoadNow(firstScene))
         {
             Console.Error.WriteLine($"sirenwing: the scene '{firstScene}' could not be built (see the log above)");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Sirenwing.Desktop.Audio;
 using Sirenwing.Desktop.Capture;
@@ -15,7 +16,7 @@ public static class WindowRun
 {
     public const float ScreenshotStep = 1f / 60f;
 
-    public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error)
+    public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error, TextWriter output)
     {
         // ---- initialise ----
         var screenshot = options.ScreenshotPath is not null;
@@ -46,10 +47,14 @@ public static class WindowRun
 
         var exitCode = 0;
         var frame = 0;
+        var stats = options.Stats ? new FrameStats() : null;
+        var showStats = options.Stats;
+        var frameStart = Stopwatch.GetTimestamp();
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F3)) showStats = !showStats;
             SyncScreen(runtime);
             input.Poll(runtime.Input);
             runtime.Simulate(screenshot ? ScreenshotStep : GetFrameTime());
@@ -68,10 +73,14 @@ public static class WindowRun
             BeginDrawing();
             if (shot is not null) shot.Present();
             else DrawFrame(runtime, renderer, widgets);
+            if (showStats && stats is not null) StatsOverlay.Draw(stats, fonts);
             EndDrawing();
             runtime.EndFrame();
             renderer.EndFrame();
             frame++;
+            var now = Stopwatch.GetTimestamp();
+            stats?.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.DrawCalls, renderer.Triangles);
+            frameStart = now;
 
             if (shot is not null)
             {
@@ -88,6 +97,7 @@ public static class WindowRun
 
         // ---- close ----
         runtime.RunApplicationQuit();
+        if (stats is not null) output.WriteLine(stats.Summary());
         Close(audio, renderer, fonts);
         return exitCode;
     }

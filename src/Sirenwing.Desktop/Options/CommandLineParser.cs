@@ -27,6 +27,8 @@ public sealed class CommandLineParser
     private readonly Option<int?> _frames = new("--frames") { Description = "Frames to draw before the screenshot (default: 60)", HelpName = "N", CustomParser = r => WholeNumber(r, "--frames", 1, 100_000) };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, sound or input devices" };
     private readonly Option<float?> _seconds = new("--seconds") { Description = "Seconds of 60 Hz frames to run headless (default: 10)", HelpName = "S", CustomParser = ParseSeconds };
+    private readonly Option<bool> _realtime = new("--realtime") { Description = "Keep a headless run to real time (by default it runs as fast as it can)" };
+    private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls and triangles (F3 toggles) and print a summary at exit" };
 
     /// <summary>Reads <paramref name="args"/>; help and errors are written to the given writers (standard out and error by default).</summary>
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, TextWriter? output = null, TextWriter? error = null)
@@ -58,7 +60,7 @@ public sealed class CommandLineParser
         _root = new RootCommand("Sirenwing: drive the ambulance, fly the jet, bring the injured to hospital.")
         {
             _scene, _level, _vehicle, _settings, _size, _fullscreen,
-            _screenshot, _frames, _headless, _seconds,
+            _screenshot, _frames, _headless, _seconds, _realtime, _stats,
         };
         _scene.Validators.Add(r =>
         {
@@ -83,6 +85,8 @@ public sealed class CommandLineParser
             Frames = result.GetValue(_frames) ?? LaunchOptions.DefaultFrames,
             Headless = result.GetValue(_headless),
             Seconds = result.GetValue(_seconds) ?? LaunchOptions.DefaultSeconds,
+            Realtime = result.GetValue(_realtime),
+            Stats = result.GetValue(_stats),
         };
     }
 
@@ -92,6 +96,7 @@ public sealed class CommandLineParser
         var headless = r.GetValue(_headless);
         if (r.GetResult(_frames) is not null && !screenshot) r.AddError("--frames goes with --screenshot");
         if (r.GetResult(_seconds) is not null && !headless) r.AddError("--seconds goes with --headless");
+        if (r.GetValue(_realtime) && !headless) r.AddError("--realtime goes with --headless (a window always keeps pace)");
         if (screenshot && headless) r.AddError("--screenshot needs a window; it cannot be combined with --headless");
         if (screenshot && string.IsNullOrWhiteSpace(r.GetValue(_screenshot))) r.AddError("--screenshot needs a file name");
     }

@@ -23,4 +23,10 @@ public sealed record LaunchOptions
     /// <summary>No window at all: run <see cref="Seconds"/> of frames and print a summary line.</summary>
     public bool Headless { get; init; }
     public float Seconds { get; init; } = DefaultSeconds;
+
+    /// <summary>Pace a headless run to real time; without it, it runs as fast as the machine allows.</summary>
+    public bool Realtime { get; init; }
+
+    /// <summary>Frame figures on screen (F3 toggles) and a summary printed at exit.</summary>
+    public bool Stats { get; init; }
 }

@@ -44,6 +44,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles those draw calls sent (culled ones not counted).</summary>
+    public int Triangles { get; private set; }
+
     public GpuCache Cache => _cache;
 
     private Texture2D DefaultTexture { get; }
@@ -52,6 +55,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Runtime runtime, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
         ClearBackground(NoCameraColor.ToRaylib());
         var cameras = runtime.ActiveComponents<Camera>().OrderBy(c => c.Depth).ToList();
         if (cameras.Count == 0) return;
@@ -195,6 +199,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawMesh(chunk, _material, transform);
             DrawCalls++;
+            Triangles += chunk.TriangleCount;
         }
     }
 
