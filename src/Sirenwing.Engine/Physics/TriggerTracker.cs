@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Sirenwing.Engine.Physics;
 
@@ -14,6 +15,9 @@ namespace Sirenwing.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
+    /// <summary>Up to this many triggers a moving solid collider tests their boxes one by one rather than asking the tree.</summary>
+    private const int DirectTestLimit = 64;
+
     private readonly List<ColliderBinding> _triggers = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly HashSet<(int, int)> _seen = [];
@@ -98,25 +102,12 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         GatherMovers();
         if (_triggers.Count > 0)
         {
-            var tree = world.Jitter.DynamicTree;
             foreach (var mover in _movers)
-                foreach (var shape in mover.Shapes)
-                {
-                    _candidates.Clear();
-                    tree.Query(_candidates, shape.WorldBoundingBox);
-                    foreach (var proxy in _candidates)
-                    {
-                        if (proxy is not RigidBodyShape other || other == shape) continue;
-                        if (world.BindingOf(other.ShapeId) is not { } partner || partner == mover) continue;
-                        if (!mover.IsTrigger && !partner.IsTrigger) continue;
-                        if (!mover.CanMove && !partner.CanMove) continue;
-                        if (mover.Body is not null && mover.Body == partner.Body) continue; // a body's own parts
-                        var pair = TriggerPair.Of(mover, partner);
-                        if (_seen.Contains(pair.Key) || !Overlaps(shape, other)) continue;
-                        _seen.Add(pair.Key);
-                        _current.Add(pair);
-                    }
-                }
+            {
+                // A solid collider can only pair with a trigger: with few of them, their boxes are quicker to test than the tree.
+                if (!mover.IsTrigger && _triggers.Count <= DirectTestLimit) TestAgainstTriggers(mover);
+                else QueryTree(mover);
+            }
             // Neither side moved: the overlap is as it was.
             foreach (var (key, pair) in _active)
                 if (!_movers.Contains(pair.A) && !_movers.Contains(pair.B) && _seen.Add(key)) _current.Add(pair);
@@ -126,7 +117,47 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         foreach (var pair in _current) _next[pair.Key] = pair;
     }
 
-    /// <summary>The colliders that may have moved since the last look.</summary>
+    private void QueryTree(ColliderBinding mover)
+    {
+        var tree = world.Jitter.DynamicTree;
+        foreach (var shape in mover.Shapes)
+        {
+            _candidates.Clear();
+            tree.Query(_candidates, shape.WorldBoundingBox);
+            foreach (var proxy in _candidates)
+                if (proxy is RigidBodyShape other && other != shape && world.BindingOf(other.ShapeId) is { } partner)
+                    Consider(mover, shape, partner, other);
+        }
+    }
+
+    private void TestAgainstTriggers(ColliderBinding mover)
+    {
+        foreach (var trigger in _triggers)
+        {
+            if (JBoundingBox.Disjoint(mover.Bounds, trigger.Bounds)) continue;
+            foreach (var shape in mover.Shapes)
+                foreach (var other in trigger.Shapes)
+                    if (!JBoundingBox.Disjoint(shape.WorldBoundingBox, other.WorldBoundingBox))
+                        Consider(mover, shape, trigger, other);
+        }
+    }
+
+    private void Consider(ColliderBinding mover, RigidBodyShape shape, ColliderBinding partner, RigidBodyShape other)
+    {
+        if (partner == mover) return;
+        if (!mover.IsTrigger && !partner.IsTrigger) return;
+        if (!mover.CanMove && !partner.CanMove) return;
+        if (mover.Body is not null && mover.Body == partner.Body) return; // a body's own parts
+        var pair = TriggerPair.Of(mover, partner);
+        if (_seen.Contains(pair.Key) || !Overlaps(shape, other)) return;
+        _seen.Add(pair.Key);
+        _current.Add(pair);
+    }
+
+    /// <summary>
+    /// The colliders that moved since the last look: those of awake bodies (and of bodies that fell asleep
+    /// since) whose pose changed, and those placed, rebuilt or added. Their bounds are brought up to date.
+    /// </summary>
     private void GatherMovers()
     {
         _movers.Clear();
@@ -134,11 +165,17 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         _awake.Clear();
         foreach (var rigid in world.Jitter.RigidBodies.Active)
             if (rigid.Tag is PhysicsBody { Rigid: not null } body) _awake.Add(body);
-        foreach (var body in _awake) _movers.UnionWith(body.Colliders);
+        foreach (var body in _awake) AddIfMoved(body);
         foreach (var body in _wasAwake)
-            if (body.Rigid is not null && !_awake.Contains(body)) _movers.UnionWith(body.Colliders);
+            if (body.Rigid is not null && !_awake.Contains(body)) AddIfMoved(body);
         foreach (var binding in _placed)
-            if (binding.Live) _movers.Add(binding);
+            if (binding.Live && _movers.Add(binding)) binding.NoteLook();
+    }
+
+    private void AddIfMoved(PhysicsBody body)
+    {
+        foreach (var binding in body.Colliders)
+            if (binding.PoseChangedSinceLook() && _movers.Add(binding)) binding.NoteLook();
     }
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
