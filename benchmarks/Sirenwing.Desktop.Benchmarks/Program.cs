@@ -1,11 +1,21 @@
 using Sirenwing.Desktop.Benchmarks;
 using Sirenwing.Desktop.Hosting;
 
-// Frame times of the showroom with thousands of boxes: merged, one by one, and a bare raylib loop.
+// Drawing against bare raylib (default), the level frames through the program, and the headless speed.
+if (args is ["headless-speed", ..])
+{
+    ProgramBenchmarks.HeadlessSpeed();
+    return 0;
+}
 if (DisplayProbe.WhyNoDisplay() is { } reason)
 {
-    Console.Error.WriteLine($"frame benchmark: no display ({reason}); run it under xvfb-run");
+    Console.Error.WriteLine($"benchmark: no display ({reason}); run it under xvfb-run");
     return 1;
+}
+if (args is ["level-frames", ..])
+{
+    ProgramBenchmarks.LevelFrames();
+    return 0;
 }
 var boxes = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5000;
 FrameBenchmark.Run(boxes, frames: 300, warmUp: 60);

@@ -37,7 +37,7 @@ public sealed class FrameStats
         var frames = _frameMs.Count - skip;
         if (frames <= 0) return "stats: no frames";
         var times = string.Create(CultureInfo.InvariantCulture,
-            $"stats: frames={frames} frame_ms_median={Percentile(_frameMs, skip, 0.5):0.00} frame_ms_p95={Percentile(_frameMs, skip, 0.95):0.00}");
+            $"stats: frames={frames} frame_ms_median={Percentile(_frameMs, skip, 0.5):0.00#} frame_ms_p95={Percentile(_frameMs, skip, 0.95):0.00#}");
         if (!drawn) return times;
         return times + string.Create(CultureInfo.InvariantCulture,
             $" draw_calls={Percentile(_drawCalls, skip, 0.5):0} triangles={Percentile(_triangles, skip, 0.5):0}");

@@ -49,6 +49,13 @@ internal sealed class SceneRenderer : IDisposable
 
     public GpuCache Cache => _cache;
 
+    /// <summary>The merged static areas as of the last frame (for measuring against a bare loop).</summary>
+    internal IEnumerable<StaticBatch> MergedAreas => _batcher.Batches;
+
+    internal bool IsMerged(MeshRenderer renderer) => _batcher.IsMerged(renderer);
+
+    internal LitShader Shader => _shader;
+
     private Texture2D DefaultTexture { get; }
 
     /// <summary>Draws all cameras into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
