@@ -30,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _translucent = [];
     private readonly List<MeshRenderer> _unmerged = [];
+    private readonly List<(StaticBatch Batch, float DistanceSquared)> _areas = [];
     private long _seenRendererChanges = -1;
     private Scene? _seenScene;
     private bool _seenMergeStatic;
@@ -173,13 +174,20 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new Frustum(view.ViewProjection);
 
         if (MergeStatic)
+        {
+            // Nearest areas first: the depth test then spares the rasteriser shading what they hide.
+            _areas.Clear();
             foreach (var batch in _batcher.Batches)
             {
                 var center = batch.Bounds.Center;
                 var radius = batch.Bounds.Size.Length() * 0.5f;
-                if (!Visible(view, frustum, center, radius, batch.DrawDistance)) continue;
-                DrawGpuMesh(batch.Mesh, Matrix4x4.Identity, Color.White, batch.Key.Emission, batch.Key.Unlit, null, 1f);
+                if (Visible(view, frustum, center, radius, batch.DrawDistance))
+                    _areas.Add((batch, Vector3.DistanceSquared(center, view.Position)));
             }
+            _areas.Sort((a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared));
+            foreach (var (batch, _) in _areas)
+                DrawGpuMesh(batch.Mesh, Matrix4x4.Identity, Color.White, batch.Key.Emission, batch.Key.Unlit, null, 1f);
+        }
 
         _opaque.Clear();
         _translucent.Clear();
