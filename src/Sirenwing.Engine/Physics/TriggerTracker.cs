@@ -5,13 +5,13 @@ using Jitter2.LinearMath;
 namespace Sirenwing.Engine.Physics;
 
 /// <summary>
-/// Finds trigger overlaps after every step. Only what may have moved is looked at: the colliders of awake
-/// bodies (and of bodies that fell asleep this step) and colliders placed, rebuilt or added since the last
-/// look each ask the world's bounding-volume tree with their bounds, and every candidate pair with a trigger
-/// in it is confirmed by an exact overlap test; a pair in which neither side moved still overlaps as it did.
-/// So a thousand zones nothing reaches cost nothing, and sleeping, kinematic and static partners are all
-/// seen. A pair counts when at least one side can move (belongs to a body, or is a static collider moved at
-/// run time).
+/// Finds trigger overlaps after every step, looking only at what moved: colliders of awake bodies (and of
+/// bodies that fell asleep since) whose pose changed, and colliders placed, rebuilt or added since the last
+/// look. A moving trigger asks the world's bounding-volume tree with its bounds; a moving solid collider,
+/// which can only meet triggers, tests their boxes (or the tree, when there are many). Every candidate is
+/// confirmed by an exact overlap test, so sleeping, kinematic and static partners are all seen; a pair in
+/// which neither side moved still overlaps as it did. So a thousand zones nothing reaches cost nothing. A
+/// pair counts when at least one side can move (belongs to a body, or is a static collider moved at run time).
 /// </summary>
 internal sealed class TriggerTracker(PhysicsWorld world)
 {

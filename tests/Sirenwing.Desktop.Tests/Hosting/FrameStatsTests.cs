@@ -1,0 +1,29 @@
+using Sirenwing.Desktop.Hosting;
+
+namespace Sirenwing.Desktop.Tests.Hosting;
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void The_summary_leaves_out_the_first_second_and_gives_medians_and_the_95th_percentile()
+    {
+        var stats = new FrameStats();
+        for (var i = 0; i < FrameStats.WarmUpFrames; i++) stats.Record(500, 1, 1); // uploads and first compiles
+        for (var i = 1; i <= 100; i++) stats.Record(i, 10 + i % 3, 1000);
+
+        Assert.Equal("stats: frames=100 frame_ms_median=50.00 frame_ms_p95=95.00 draw_calls=11 triangles=1000", stats.Summary());
+        Assert.Equal("stats: frames=100 frame_ms_median=50.00 frame_ms_p95=95.00", stats.Summary(drawn: false));
+        Assert.Equal((100.0, 11, 1000), (stats.LastFrameMs, stats.LastDrawCalls, stats.LastTriangles));
+    }
+
+    [Theory]
+    [InlineData(0, "stats: no frames")]
+    [InlineData(3, "stats: frames=3 frame_ms_median=2.00 frame_ms_p95=3.00 draw_calls=5 triangles=7")]
+    public void A_short_run_counts_every_frame(int frames, string expected)
+    {
+        var stats = new FrameStats();
+        for (var i = 1; i <= frames; i++) stats.Record(i, 5, 7);
+
+        Assert.Equal(expected, stats.Summary());
+    }
+}
