@@ -74,6 +74,7 @@ public sealed class PhysicsBody : Component
             Rigid.AngularVelocity = JVector.Zero;
             if (!value) UpdateMassProperties();
             Rigid.SetActivationState(true);
+            QueueForStep();
         }
     }
 
@@ -187,7 +188,9 @@ public sealed class PhysicsBody : Component
         {
             if (_isKinematic || !IsFinite(value)) return;
             _velocity = value;
-            if (Rigid is not null) Rigid.Velocity = value;
+            if (Rigid is null) return;
+            Rigid.Velocity = value;
+            QueueForStep(); // a sleeper launched fast must be swept on its very first step
         }
     }
 
@@ -199,7 +202,9 @@ public sealed class PhysicsBody : Component
         {
             if (_isKinematic || !IsFinite(value)) return;
             _angularVelocity = value;
-            if (Rigid is not null) Rigid.AngularVelocity = value;
+            if (Rigid is null) return;
+            Rigid.AngularVelocity = value;
+            QueueForStep();
         }
     }
 

@@ -62,6 +62,27 @@ public sealed class SleepTests
         Assert.False(target.IsAwake);
     }
 
+    [Fact]
+    public void A_sleeping_crate_launched_at_a_thin_wall_is_swept_from_its_first_step()
+    {
+        PhysicsBody crate = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            s.Ground();
+            crate = s.Box("Crate", new Vector3(0, 0.5f, 0));
+            var wall = s.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(2.5f, 1, 0);
+            wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.1f, 2, 4));
+        });
+        runtime.RunSeconds(3f, PhysicsFixtures.Step);
+        Assert.False(crate.IsAwake);
+
+        crate.Velocity = new Vector3(150f, 0, 0); // 3 m a step: past the wall in one step unless swept
+        runtime.Steps(5);
+
+        Assert.True(crate.Transform.Position.X < 2.5f, $"went through the wall to {crate.Transform.Position}");
+    }
+
     [Theory]
     [InlineData(0f, 10f)]
     [InlineData(0.5f, 10f * 0.99f * 0.99f * 0.99f * 0.99f * 0.99f * 0.99f * 0.99f * 0.99f * 0.99f * 0.99f)]
