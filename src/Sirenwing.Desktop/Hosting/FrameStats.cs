@@ -3,11 +3,11 @@ using System.Globalization;
 namespace Sirenwing.Desktop.Hosting;
 
 /// <summary>
-/// Frame figures of a run: each frame's time, draw calls and triangles, the latest for the overlay and a
-/// summary of medians at exit. The first second of frames is left out of the summary: it holds the uploads
+/// Frame figures of a run: each frame's time, draw calls and triangles, the latest for the overlay and
+/// (when the history is kept) a summary of medians at exit. The first second of frames is left out of the summary: it holds the uploads
 /// and the first compile of every code path, not the frame a player sees.
 /// </summary>
-public sealed class FrameStats
+public sealed class FrameStats(bool keepHistory = true)
 {
     public const int WarmUpFrames = 60;
 
@@ -25,6 +25,7 @@ public sealed class FrameStats
         LastFrameMs = frameMs;
         LastDrawCalls = drawCalls;
         LastTriangles = triangles;
+        if (!keepHistory) return; // only the overlay's figures: a long session must not grow a list
         _frameMs.Add(frameMs);
         _drawCalls.Add(drawCalls);
         _triangles.Add(triangles);

@@ -47,7 +47,8 @@ public static class WindowRun
 
         var exitCode = 0;
         var frame = 0;
-        var stats = options.Stats ? new FrameStats() : null;
+        // F3 shows the figures in any run; --stats starts with them shown and keeps them for the summary.
+        var stats = new FrameStats(keepHistory: options.Stats);
         var showStats = options.Stats;
         var frameStart = Stopwatch.GetTimestamp();
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
@@ -73,13 +74,13 @@ public static class WindowRun
             BeginDrawing();
             if (shot is not null) shot.Present();
             else DrawFrame(runtime, renderer, widgets);
-            if (showStats && stats is not null) StatsOverlay.Draw(stats, fonts);
+            if (showStats) StatsOverlay.Draw(stats, fonts);
             EndDrawing();
             runtime.EndFrame();
             renderer.EndFrame();
             frame++;
             var now = Stopwatch.GetTimestamp();
-            stats?.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.DrawCalls, renderer.Triangles);
+            stats.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.DrawCalls, renderer.Triangles);
             frameStart = now;
 
             if (shot is not null)
@@ -97,7 +98,7 @@ public static class WindowRun
 
         // ---- close ----
         runtime.RunApplicationQuit();
-        if (stats is not null) output.WriteLine(stats.Summary());
+        if (options.Stats) output.WriteLine(stats.Summary());
         Close(audio, renderer, fonts);
         return exitCode;
     }

@@ -26,4 +26,15 @@ public sealed class FrameStatsTests
 
         Assert.Equal(expected, stats.Summary());
     }
+
+    [Fact]
+    public void Without_a_history_only_the_latest_figures_are_kept_for_the_overlay()
+    {
+        var stats = new FrameStats(keepHistory: false);
+        for (var i = 1; i <= 500; i++) stats.Record(i, i, i);
+
+        Assert.Equal((500.0, 500, 500), (stats.LastFrameMs, stats.LastDrawCalls, stats.LastTriangles));
+        Assert.Equal(0, stats.Frames);
+        Assert.Equal("stats: no frames", stats.Summary());
+    }
 }
