@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Sirenwing.Desktop.Audio;
 using Sirenwing.Desktop.Capture;
@@ -15,7 +16,7 @@ public static class WindowRun
 {
     public const float ScreenshotStep = 1f / 60f;
 
-    public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error)
+    public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error, TextWriter output)
     {
         // ---- initialise ----
         var screenshot = options.ScreenshotPath is not null;
@@ -47,7 +48,7 @@ public static class WindowRun
         int exitCode;
         try
         {
-            exitCode = Loop(runtime, options, renderer, widgets, input, audio, error);
+            exitCode = Loop(runtime, options, renderer, widgets, fonts, input, audio, error, output);
         }
         catch (Exception crash)
         {
@@ -63,15 +64,21 @@ public static class WindowRun
         return exitCode;
     }
 
-    private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, InputBridge input, AudioBridge audio, TextWriter error)
+    private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, FontSet fonts, InputBridge input,
+        AudioBridge audio, TextWriter error, TextWriter output)
     {
         var screenshot = options.ScreenshotPath is not null;
         var exitCode = 0;
         var frame = 0;
+        // F3 shows the figures in any run; --stats starts with them shown and keeps them for the summary.
+        var stats = new FrameStats(keepHistory: options.Stats);
+        var showStats = options.Stats;
+        var frameStart = Stopwatch.GetTimestamp();
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F3)) showStats = !showStats;
             SyncScreen(runtime);
             input.Poll(runtime.Input);
             runtime.Simulate(screenshot ? ScreenshotStep : GetFrameTime());
@@ -90,10 +97,14 @@ public static class WindowRun
             BeginDrawing();
             if (shot is not null) shot.Present();
             else DrawFrame(runtime, renderer, widgets);
+            if (showStats) StatsOverlay.Draw(stats, fonts);
             EndDrawing();
             runtime.EndFrame();
             renderer.EndFrame();
             frame++;
+            var now = Stopwatch.GetTimestamp();
+            stats.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.DrawCalls, renderer.Triangles);
+            frameStart = now;
 
             if (shot is not null)
             {
@@ -107,8 +118,8 @@ public static class WindowRun
                 break;
             }
         }
+        if (options.Stats) output.WriteLine(stats.Summary());
         return exitCode;
-
     }
 
     /// <summary>The error's line in the window, until the player presses a key or closes it.</summary>
