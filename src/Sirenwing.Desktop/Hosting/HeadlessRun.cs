@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Sirenwing.Desktop.Options;
 using Sirenwing.Engine;
+using Sirenwing.Game.Modes;
 using Countdown = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Desktop.Hosting;
@@ -41,14 +42,23 @@ public static class HeadlessRun
         return 0;
     }
 
-    /// <summary>What the run ended on; with a level in play, also the seconds left on its countdown.</summary>
+    /// <summary>Calls of a shift the summary tells the in-time count of: the opening of a shift, before the pace is tight.</summary>
+    public const int OpeningCalls = 10;
+
+    /// <summary>
+    /// What the run ended on; with a level in play, also the seconds left on its countdown; in a shift, the calls
+    /// given and answered and how many of the first ten were answered in time.
+    /// </summary>
     public static string Summary(Runtime runtime)
     {
         var line = string.Create(CultureInfo.InvariantCulture,
             $"headless: scene={runtime.CurrentScene?.Name ?? "(none)"} frames={runtime.Clock.FrameCount} game_time={runtime.Clock.GameTime:0.###} time_scale={runtime.Clock.TimeScale:0.###}");
-        return runtime.CurrentScene?.FindComponent<Countdown>() is { } countdown
-            ? line + string.Create(CultureInfo.InvariantCulture, $" time_left={countdown.timeLeft:0.###}")
-            : line;
+        if (runtime.CurrentScene?.FindComponent<Countdown>() is { } countdown)
+            line += string.Create(CultureInfo.InvariantCulture, $" time_left={countdown.timeLeft:0.###}");
+        if (runtime.CurrentScene?.FindComponent<ShiftDispatch>() is { Call: { } call } shift)
+            line += string.Create(CultureInfo.InvariantCulture,
+                $" calls={call.Number} answered={shift.Results.Count} in_time_of_first_{OpeningCalls}={shift.AnsweredInTime(OpeningCalls)} shift_over={(shift.Over ? 1 : 0)}");
+        return line;
     }
 
 

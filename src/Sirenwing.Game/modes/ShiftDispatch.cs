@@ -51,6 +51,9 @@ public sealed class ShiftDispatch : Component
     /// <summary>The clock is out and the score told.</summary>
     public bool Over { get; private set; }
 
+    /// <summary>How many of the shift's first <paramref name="calls"/> calls were answered in time.</summary>
+    public int AnsweredInTime(int calls) => _results.Count(r => r.Number <= calls && r.InTime);
+
     public ShiftScore Score => new(_results.Count, _results.Sum(r => MathF.Max(0f, r.SpareSeconds)));
 
     /// <summary>Where the ambulance starts its shift: the first city's middle.</summary>

@@ -69,6 +69,21 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void A_seeded_shift_run_headless_tells_its_calls_and_keeps_the_first_calls_seconds_while_its_box_is_up()
+    {
+        var first = new List<string>();
+        foreach (var _ in new[] { 1, 2 })
+        {
+            var run = ProgramProcess.Run(["--headless", "--seconds", "10", "--scene", "EmergencyShift", "--seed", "12", "--settings", SettingsPath],
+                new Dictionary<string, string?> { ["DISPLAY"] = null });
+            Assert.True(run.ExitCode == 0, run.Error);
+            first.Add(run.Output.Trim().Split('\n')[^1]);
+        }
+        Assert.Matches(@"^headless: scene=EmergencyShift frames=600 .* time_left=\d+ calls=1 answered=0 in_time_of_first_10=0 shift_over=0$", first[0]);
+        Assert.Equal(first[0], first[1]);
+    }
+
+    [Fact]
     public void Showroom_screenshot_is_a_picture_with_the_button_where_the_layout_puts_it()
     {
         if (ProgramProcess.WhyNoDisplay() is { } reason) Assert.Skip($"no display: {reason}");
