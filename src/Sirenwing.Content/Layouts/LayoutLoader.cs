@@ -13,8 +13,13 @@ public static class LayoutLoader
     public const string WorldFile = "world.json";
     public const int LevelCount = 8;
 
+    public const string GarbageTag = "garbage";
+
     public static readonly string[] RingTags = ["Start", "End"];
-    public static readonly string[] ChainTags = ["Start", "End", "dialog"];
+    public static readonly string[] ChainTags = ["Start", "End", "dialog", GarbageTag];
+
+    /// <summary>Levels where a garbage run wins the level once the car is back: there it ends the chain, in place of the last hospital.</summary>
+    public static readonly int[] GarbageWinLevels = [3, 5];
     public static readonly string[] HazardTags = ["water", "Enemy"];
     public static readonly string[] SetPieceKinds = [.. SetPieceRules.All.Keys];
 
@@ -201,9 +206,16 @@ public static class LayoutLoader
             var field = $"chain[{i}]";
             check.That(ChainTags.Contains(z.Tag), $"{field}.tag", $"'{z.Tag}' is not one of {string.Join(", ", ChainTags)}");
             CheckZonePlace(z, map, field, check);
+            var garbage = z.Tag == GarbageTag;
+            check.That((z.Civilian is not null) == garbage, $"{field}.civilian", garbage ? "a garbage run needs its civilian" : "only a garbage run has a civilian");
+            if (garbage && GarbageWinLevels.Contains(expectedLevel))
+                check.That(i == l.Chain.Length - 1, $"{field}.tag", $"a garbage run wins level {expectedLevel}: it must be the last zone");
         }
+        var endsWithGarbage = l.Chain[^1].Tag == GarbageTag;
+        check.That(!endsWithGarbage || GarbageWinLevels.Contains(expectedLevel), $"chain[{l.Chain.Length - 1}].tag",
+            $"a garbage run ends only levels {string.Join(" and ", GarbageWinLevels)}; after it level {expectedLevel} needs its next zone");
         var rings = l.Chain.Count(z => RingTags.Contains(z.Tag));
-        var expectedRings = expectedLevel >= 7 ? 4 : 2;
+        var expectedRings = (expectedLevel >= 7 ? 4 : 2) - (endsWithGarbage ? 1 : 0);
         check.That(rings == expectedRings, "chain", $"has {rings} pick-up and hospital zones; level {expectedLevel} plays {expectedRings}");
         var ringOrder = l.Chain.Select((z, i) => (z.Tag, i)).Where(r => RingTags.Contains(r.Tag)).ToArray();
         for (var k = 0; k < ringOrder.Length; k++)
@@ -211,7 +223,10 @@ public static class LayoutLoader
             var expected = k % 2 == 0 ? "Start" : "End";
             check.That(ringOrder[k].Tag == expected, $"chain[{ringOrder[k].i}].tag", $"is '{ringOrder[k].Tag}'; pick-ups (\"Start\") and hospitals (\"End\") must take turns, starting with a pick-up");
         }
-        check.That(RingTags.Contains(l.Chain[^1].Tag), $"chain[{l.Chain.Length - 1}].tag", "the last zone must be a pick-up or hospital zone");
+        check.That(RingTags.Contains(l.Chain[^1].Tag) || endsWithGarbage, $"chain[{l.Chain.Length - 1}].tag", "the last zone must be a pick-up or hospital zone, or a garbage run that wins the level");
+        var firstRing = Array.FindIndex(l.Chain, z => RingTags.Contains(z.Tag));
+        for (var i = 0; i < l.Chain.Length; i++)
+            if (l.Chain[i].Civilian is { } civilian) CheckCivilian(civilian, i, firstRing, l.Chain.Length, $"chain[{i}].civilian", check);
 
         for (var i = 0; i < l.Hazards.Length; i++)
         {
@@ -231,6 +246,19 @@ public static class LayoutLoader
         }
 
         for (var i = 0; i < l.SetPieces.Length; i++) CheckSetPiece(l.SetPieces[i], l.Chain.Length, $"setPieces[{i}]", check);
+    }
+
+    private static void CheckCivilian(CivilianLayout c, int step, int firstRing, int zones, string field, LayoutCheck check)
+    {
+        check.Numbers(c.Position, 3, $"{field}.position");
+        check.That(float.IsFinite(c.Heading), $"{field}.heading", "is not a finite number");
+        check.That(c.Points.Length >= 1, $"{field}.points", "the way off needs at least 1 point");
+        for (var k = 0; k < c.Points.Length; k++) check.Numbers(c.Points[k], 3, $"{field}.points[{k}]");
+        var zone = c.WithZone ?? step;
+        check.That(zone >= 0 && zone < zones, $"{field}.withZone", $"must be a zone of the chain, from 0 to {zones - 1}");
+        // Leaving clears the first objective: before the first pick-up is done, that pick-up would play as the hospital.
+        check.That(zone > firstRing, c.WithZone is null ? field : $"{field}.withZone",
+            $"the citizen's leaving clears the first objective, so they may go only with a zone after the first pick-up (chain[{firstRing}])");
     }
 
     private static void CheckSetPiece(SetPieceLayout p, int zones, string field, LayoutCheck check)

@@ -6,12 +6,14 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs.Hazards;
 
 namespace Sirenwing.Game.World;
 
 /// <summary>
 /// Builds one level's own content from its layout: deadly water, the bridge's middle span (whole or down),
-/// the chain of zones (each switching on the next, an injured citizen waiting in every pick-up), the props,
+/// the chain of zones (each switching on the next, an injured citizen waiting in every pick-up, a garbage truck
+/// at every garbage run), the props,
 /// the set pieces, the starting point and one cut scene per pick-up and hospital zone.
 /// </summary>
 public static class LevelContentBuilder
@@ -56,9 +58,20 @@ public static class LevelContentBuilder
         var cutScenes = new List<GameObject>();
         var pickUps = 0;
         var arrivals = 0;
+        var civilians = new List<(GameObject Reach, int WithZone)>();
         foreach (var (z, i) in level.Chain.Select((z, i) => (z, i)))
         {
             var (position, heading) = layout.Map.Place(z);
+            if (z.Tag == LayoutLoader.GarbageTag)
+            {
+                var c = z.Civilian!;
+                var run = GarbageRunPlacement.Run(scene, root.Transform, $"Zone{i + 1} {z.Tag}", position, heading,
+                    ToVector(c.Position), c.Heading, [.. c.Points.Select(ToVector)], level.Level + i, gpm);
+                AddMarker(scene, run.Start.GameObject, z.Tag, GarbageRunPlacement.StopZoneSize);
+                civilians.Add((run.CivilianZone, c.WithZone ?? i));
+                zones.Add(run.Start.GameObject);
+                continue;
+            }
             var size = z.Size is { } s ? ToVector(s) : DefaultSize(z.Tag);
             var zone = Zone(scene, root, $"Zone{i + 1} {z.Tag}", z.Tag, position, heading, size);
             AddMarker(scene, zone, z.Tag, size);
@@ -78,9 +91,13 @@ public static class LevelContentBuilder
         // A chain: each zone switches on the next; only the first is in play when the level starts.
         for (var i = 0; i < zones.Count; i++)
         {
-            zones[i].GetComponent<DestinationPoint>()!.newDestination = i + 1 < zones.Count ? zones[i + 1] : null;
+            var next = i + 1 < zones.Count ? zones[i + 1] : null;
+            if (zones[i].GetComponent<DestinationPoint>() is { } zone) zone.newDestination = next;
+            else zones[i].GetComponent<GarbageRunStart>()!.newDestination = next;
             if (i > 0) zones[i].SetActive(false);
         }
+        // A garbage run's citizen goes no earlier than the zone the level names: leaving clears the first objective.
+        foreach (var (reach, withZone) in civilians) SetPieceRelease.HoldFor(zones[withZone], reach);
         SetPieceBuilder.Build(scene, root.Transform, level.SetPieces, zones, gpm);
 
         var start = scene.CreateObject($"StartingPoint{level.Level}", startParent);
@@ -124,7 +141,7 @@ public static class LevelContentBuilder
     {
         var material = tag switch
         {
-            DestinationPoint.StartTag => Palette.ZoneStartGlow,
+            DestinationPoint.StartTag or LayoutLoader.GarbageTag => Palette.ZoneStartGlow,
             DestinationPoint.EndTag => Palette.ZoneEndGlow,
             _ => Palette.ZoneHintGlow,
         };

@@ -42,8 +42,10 @@ public static class LevelWorld
         sun.AddComponent<Light>();
     }
 
-    private static void AssignCutScenes(LevelManager lm, int level, IReadOnlyList<GameObject> s)
+    private static void AssignCutScenes(LevelManager lm, int level, IReadOnlyList<GameObject> scenes)
     {
+        // A level that a garbage run ends has no hospital of its own at the end, nor its cut scene.
+        var s = Enumerable.Range(0, level >= 7 ? 4 : 2).Select(k => k < scenes.Count ? scenes[k] : null!).ToArray();
         switch (level)
         {
             case 1: (lm.level1CutSceneStart, lm.level1CutSceneEnd) = (s[0], s[1]); break;

@@ -22,12 +22,7 @@ public static class SetPieceBuilder
         {
             var holder = scene.CreateObject($"SetPiece{i + 1} {piece.Kind}", parent);
             Place(scene, holder.Transform, piece, gpm);
-            if (piece.WithZone > 0)
-            {
-                holder.SetActive(false);
-                var zone = chain[piece.WithZone];
-                (zone.GetComponent<SetPieceRelease>() ?? zone.AddComponent<SetPieceRelease>()).pieces.Add(holder);
-            }
+            if (piece.WithZone > 0) SetPieceRelease.HoldFor(chain[piece.WithZone], holder);
             built.Add(holder);
         }
         return built;

@@ -97,7 +97,11 @@ public sealed class WorldBuildTests
             Assert.True(level.Chain[0].ActiveSelf);
             Assert.All(level.Chain.Skip(1), z => Assert.False(z.ActiveSelf));
             for (var i = 0; i + 1 < level.Chain.Count; i++)
-                Assert.Same(level.Chain[i + 1], level.Chain[i].GetComponent<DestinationPoint>()!.newDestination);
+            {
+                var step = level.Chain[i];
+                var next = step.GetComponent<DestinationPoint>()?.newDestination ?? step.GetComponent<GarbageRunStart>()!.newDestination;
+                Assert.Same(level.Chain[i + 1], next);
+            }
         }
     }
 
