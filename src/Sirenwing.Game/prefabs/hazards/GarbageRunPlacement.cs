@@ -26,8 +26,8 @@ public static class GarbageRunPlacement
     public const float WatchCameraDepth = 10f;
 
     private const float StopZoneGap = 3f;
-    private const float WatchDistance = 16f;
-    private static readonly Vector2 WatchAngles = new(16f, 32f);
+    private const float WatchDistance = 12f;
+    private static readonly Vector2 WatchAngles = new(14f, 38f);
 
     /// <summary>
     /// A level's garbage run as a step of its chain: the truck standing at <paramref name="position"/> facing
