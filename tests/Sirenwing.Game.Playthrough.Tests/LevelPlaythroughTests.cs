@@ -54,9 +54,10 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     private static List<Component> Chain(GameObject content)
     {
         var steps = content.GetComponentsInChildren<Component>(includeInactive: true)
-            .Where(c => c is GarbageRunStart or DestinationPoint { Tag: "Start" or "End" or "dialog" });
+            .Where(c => c is GarbageRunStart or DestinationPoint { Tag: "Start" or "End" or "dialog" } or Obstacles { Tag: Obstacles.FinishTag });
         var chain = new List<Component> { steps.Single(c => c.GameObject.ActiveSelf) };
-        while (Next(chain[^1]) is { } next) chain.Add(next.GetComponent<DestinationPoint>() ?? (Component)next.GetComponent<GarbageRunStart>()!);
+        while (Next(chain[^1]) is { } next)
+            chain.Add(next.GetComponent<DestinationPoint>() ?? next.GetComponent<GarbageRunStart>() ?? (Component)next.GetComponent<Obstacles>()!);
         return chain;
     }
 
@@ -82,6 +83,11 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         if (step is GarbageRunStart run)
         {
             Garbage(p, run, last);
+            return;
+        }
+        if (step is Obstacles finish)
+        {
+            Finish(p, finish);
             return;
         }
         var zone = (DestinationPoint)step;
@@ -134,6 +140,31 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         p.Gm.dialogScript.hideObjBox();
     }
 
+    /// <summary>Crossing the finish line stops the vehicle dead and clears the screen; the win follows 3 s later.</summary>
+    private static void Finish(Play p, Obstacles finish)
+    {
+        Place(p, finish);
+        var vehicle = GameConstants.isFcActive ? p.Gm.flyingCar : p.Gm.player;
+        RunUntil(p, () => vehicle.GetComponent<PhysicsBody>()!.IsKinematic, 2 * Frame, "the stop at the finish line");
+        Assert.False(p.Gm.mainCanvas.ActiveSelf);
+        var took = RunUntil(p, () => GameConstants.isLevelComplete, Obstacles.OutcomeDelay + 2 * Frame, "the finish line's win");
+        Assert.InRange(took, Obstacles.OutcomeDelay - 2 * Frame, Obstacles.OutcomeDelay + 2 * Frame);
+    }
+
+    /// <summary>Drives through a route of gates in play, one after the other, each chiming and handing on to the next.</summary>
+    private static void PassGates(Play p)
+    {
+        var content = p.Gm.lm.levels[GameConstants.activeLevel - 1];
+        while (content.GetComponentsInChildren<CheckPoints>().FirstOrDefault(g => g.GameObject.ActiveInHierarchy) is { } gate)
+        {
+            Assert.Same(gate.Transform, p.Gm.arrow1.GetComponent<MyLookAt>()!.target);
+            Place(p, gate);
+            RunUntil(p, () => !gate.GameObject.ActiveSelf, 2 * Frame, $"{gate.Name} passed");
+            Assert.True(gate.nextCheckPoint!.ActiveSelf);
+            p.Runtime.RunFrames(2, Frame);
+        }
+    }
+
     /// <summary>Drives up to every garbage run's citizen in play: they walk off along their way and leave; the first objective is done by then.</summary>
     private static void PassCitizens(Play p)
     {
@@ -177,8 +208,10 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     {
         var p = Start(level, vehicle);
         var started = p.Runtime.Clock.GameTime;
+        PassGates(p);
         var chain = Chain(p.Gm.lm.levels[level - 1]);
-        Assert.Equal((level >= 7 ? 4 : 2) - (chain[^1] is GarbageRunStart ? 1 : 0), chain.Count(z => z.Tag is "Start" or "End"));
+        // A garbage run or a finish line may end a level in place of its last hospital.
+        Assert.Equal((level >= 7 ? 4 : 2) - (chain[^1] is DestinationPoint ? 0 : 1), chain.Count(z => z is DestinationPoint { Tag: "Start" or "End" }));
         var arrow = p.Gm.arrow1.GetComponent<MyLookAt>()!;
         Assert.Same(chain[0].Transform, arrow.target);
         var toZone = Vector3.Normalize(chain[0].Transform.Position - p.Gm.arrow1.Transform.Position);

@@ -14,9 +14,13 @@ public static class LayoutLoader
     public const int LevelCount = 8;
 
     public const string GarbageTag = "garbage";
+    public const string FinishTag = "finish";
 
     public static readonly string[] RingTags = ["Start", "End"];
-    public static readonly string[] ChainTags = ["Start", "End", "dialog", GarbageTag];
+    public static readonly string[] ChainTags = ["Start", "End", "dialog", GarbageTag, FinishTag];
+
+    /// <summary>Levels whose last hospital also shows the unlock panel: a finish line must not take its place.</summary>
+    public static readonly int[] UnlockLevels = [4, 6];
 
     /// <summary>Levels where a garbage run wins the level once the car is back: there it ends the chain, in place of the last hospital.</summary>
     public static readonly int[] GarbageWinLevels = [3, 5];
@@ -210,12 +214,20 @@ public static class LayoutLoader
             check.That((z.Civilian is not null) == garbage, $"{field}.civilian", garbage ? "a garbage run needs its civilian" : "only a garbage run has a civilian");
             if (garbage && GarbageWinLevels.Contains(expectedLevel))
                 check.That(i == l.Chain.Length - 1, $"{field}.tag", $"a garbage run wins level {expectedLevel}: it must be the last zone");
+            if (z.Tag == FinishTag)
+            {
+                check.That(i == l.Chain.Length - 1, $"{field}.tag", "a finish line wins the level: it must be the last zone");
+                check.That(!UnlockLevels.Contains(expectedLevel), $"{field}.tag", $"level {expectedLevel} ends at a hospital, which shows the unlock panel");
+                check.That(z.Civilian is null && z.Size is null, $"{field}", "a finish line spans its road; it takes no size");
+            }
         }
         var endsWithGarbage = l.Chain[^1].Tag == GarbageTag;
         check.That(!endsWithGarbage || GarbageWinLevels.Contains(expectedLevel), $"chain[{l.Chain.Length - 1}].tag",
             $"a garbage run ends only levels {string.Join(" and ", GarbageWinLevels)}; after it level {expectedLevel} needs its next zone");
+        // A garbage run that wins, or a finish line, ends the level in place of its last hospital.
+        var endsEarly = endsWithGarbage || l.Chain[^1].Tag == FinishTag;
         var rings = l.Chain.Count(z => RingTags.Contains(z.Tag));
-        var expectedRings = (expectedLevel >= 7 ? 4 : 2) - (endsWithGarbage ? 1 : 0);
+        var expectedRings = (expectedLevel >= 7 ? 4 : 2) - (endsEarly ? 1 : 0);
         check.That(rings == expectedRings, "chain", $"has {rings} pick-up and hospital zones; level {expectedLevel} plays {expectedRings}");
         var ringOrder = l.Chain.Select((z, i) => (z.Tag, i)).Where(r => RingTags.Contains(r.Tag)).ToArray();
         for (var k = 0; k < ringOrder.Length; k++)
@@ -223,7 +235,7 @@ public static class LayoutLoader
             var expected = k % 2 == 0 ? "Start" : "End";
             check.That(ringOrder[k].Tag == expected, $"chain[{ringOrder[k].i}].tag", $"is '{ringOrder[k].Tag}'; pick-ups (\"Start\") and hospitals (\"End\") must take turns, starting with a pick-up");
         }
-        check.That(RingTags.Contains(l.Chain[^1].Tag) || endsWithGarbage, $"chain[{l.Chain.Length - 1}].tag", "the last zone must be a pick-up or hospital zone, or a garbage run that wins the level");
+        check.That(RingTags.Contains(l.Chain[^1].Tag) || endsEarly, $"chain[{l.Chain.Length - 1}].tag", "the last zone must be a pick-up or hospital zone, a garbage run that wins the level or a finish line");
         var firstRing = Array.FindIndex(l.Chain, z => RingTags.Contains(z.Tag));
         for (var i = 0; i < l.Chain.Length; i++)
             if (l.Chain[i].Civilian is { } civilian) CheckCivilian(civilian, i, firstRing, l.Chain.Length, $"chain[{i}].civilian", check);
@@ -270,6 +282,8 @@ public static class LayoutLoader
         Given(p.Points is not null, rules.MinPoints > 0, $"{field}.points", p.Kind, check);
         Given(p.Speed is not null, rules.Speed, $"{field}.speed", p.Kind, check, optional: rules.Kind != SetPieceRules.Opponent);
         Given(p.Range is not null, rules.Range, $"{field}.range", p.Kind, check, optional: true);
+        Given(p.LeadsTo is not null, rules.LeadsTo, $"{field}.leadsTo", p.Kind, check, optional: true);
+        if (p.LeadsTo is { } next) check.That(next >= 0 && next < zones, $"{field}.leadsTo", $"must be a zone of the chain, from 0 to {zones - 1}");
 
         if (p.Position is not null) check.Numbers(p.Position, 3, $"{field}.position");
         if (p.Size is not null)

@@ -26,4 +26,7 @@ public sealed class SetPieceLayout
 
     /// <summary>The chain zone (counted from 0) whose coming into play switches the piece on.</summary>
     public int WithZone { get; init; }
+
+    /// <summary>A route's chain zone that its last gate switches on; that zone waits until then.</summary>
+    public int? LeadsTo { get; init; }
 }

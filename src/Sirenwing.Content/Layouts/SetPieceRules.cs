@@ -1,7 +1,7 @@
 namespace Sirenwing.Content.Layouts;
 
 /// <summary>Which fields each kind of set piece takes; <see cref="LayoutLoader"/> checks a level's pieces against them.</summary>
-public sealed record SetPieceRules(string Kind, bool Position, bool Size = false, int MinPoints = 0, bool Speed = false, bool Range = false)
+public sealed record SetPieceRules(string Kind, bool Position, bool Size = false, int MinPoints = 0, bool Speed = false, bool Range = false, bool LeadsTo = false)
 {
     public const string Obstacle = "obstacle";
     public const string DamageZone = "damageZone";
@@ -19,7 +19,7 @@ public sealed record SetPieceRules(string Kind, bool Position, bool Size = false
         new(DamageZone, Position: true, Size: true),
         new(Gun, Position: true, Range: true),
         new(Missile, Position: true, Speed: true),
-        new(Checkpoints, Position: false, MinPoints: 2),
+        new(Checkpoints, Position: false, MinPoints: 2, LeadsTo: true),
         new(Opponent, Position: false, MinPoints: 3, Speed: true),
         // Its points are the way the civilian beside it walks off.
         new(GarbageTruck, Position: true, MinPoints: 1),

@@ -24,12 +24,6 @@ public sealed class GarbageRunStart : Component
     /// <summary>The chain's next zone, switched on once the car is back.</summary>
     public GameObject? newDestination;
 
-    protected override void OnFirstFrame()
-    {
-        // The step switched on last takes the guiding arrow, as the chain's zones do.
-        if (gpm.arrow1?.GetComponent<MyLookAt>() is { } arrow) arrow.target = Transform;
-    }
-
     protected override void OnTriggerEnter(Collider other) => Arrive(other);
 
     // A car landed from the jet inside the zone, or one still rolling when the change ended, starts it too.

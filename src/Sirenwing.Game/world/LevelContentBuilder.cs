@@ -13,7 +13,7 @@ namespace Sirenwing.Game.World;
 /// <summary>
 /// Builds one level's own content from its layout: deadly water, the bridge's middle span (whole or down),
 /// the chain of zones (each switching on the next, an injured citizen waiting in every pick-up, a garbage truck
-/// at every garbage run), the props,
+/// at every garbage run, a finish line where a race ends), the props,
 /// the set pieces, the starting point and one cut scene per pick-up and hospital zone.
 /// </summary>
 public static class LevelContentBuilder
@@ -21,6 +21,9 @@ public static class LevelContentBuilder
     public static readonly Vector3 StartZoneSize = new(9f, 7f, 9f);
     public static readonly Vector3 EndZoneSize = new(12f, 7f, 12f);
     public static readonly Vector3 DialogZoneSize = new(16f, 8f, 10f);
+
+    /// <summary>A finish line spans a city road from kerb to kerb.</summary>
+    public const float FinishWidth = 13f;
 
     /// <summary>How high the car's starting point lies above the ground, so it settles onto its wheels.</summary>
     public const float StartLift = 0.6f;
@@ -72,6 +75,13 @@ public static class LevelContentBuilder
                 zones.Add(run.Start.GameObject);
                 continue;
             }
+            if (z.Tag == LayoutLoader.FinishTag)
+            {
+                var finish = BarrierPlacement.FinishLine(scene, root.Transform, position, EulerMath.FromEuler(0f, heading, 0f), FinishWidth, gpm, $"Zone{i + 1} {z.Tag}");
+                finish.GameObject.AddComponent<ArrowMark>(a => a.gpm = gpm);
+                zones.Add(finish.GameObject);
+                continue;
+            }
             var size = z.Size is { } s ? ToVector(s) : DefaultSize(z.Tag);
             var zone = Zone(scene, root, $"Zone{i + 1} {z.Tag}", z.Tag, position, heading, size);
             AddMarker(scene, zone, z.Tag, size);
@@ -93,7 +103,7 @@ public static class LevelContentBuilder
         {
             var next = i + 1 < zones.Count ? zones[i + 1] : null;
             if (zones[i].GetComponent<DestinationPoint>() is { } zone) zone.newDestination = next;
-            else zones[i].GetComponent<GarbageRunStart>()!.newDestination = next;
+            if (zones[i].GetComponent<GarbageRunStart>() is { } run) run.newDestination = next;
             if (i > 0) zones[i].SetActive(false);
         }
         // A garbage run's citizen goes no earlier than the zone the level names: leaving clears the first objective.

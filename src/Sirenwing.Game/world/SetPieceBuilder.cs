@@ -21,14 +21,14 @@ public static class SetPieceBuilder
         foreach (var (piece, i) in pieces.Select((p, i) => (p, i)))
         {
             var holder = scene.CreateObject($"SetPiece{i + 1} {piece.Kind}", parent);
-            Place(scene, holder.Transform, piece, gpm);
+            Place(scene, holder.Transform, piece, chain, gpm);
             if (piece.WithZone > 0) SetPieceRelease.HoldFor(chain[piece.WithZone], holder);
             built.Add(holder);
         }
         return built;
     }
 
-    private static void Place(Scene scene, Transform holder, SetPieceLayout piece, GamePlayManager gpm)
+    private static void Place(Scene scene, Transform holder, SetPieceLayout piece, IReadOnlyList<GameObject> chain, GamePlayManager gpm)
     {
         var position = piece.Position is { } p ? new Vector3(p[0], p[1], p[2]) : Vector3.Zero;
         var rotation = EulerMath.FromEuler(piece.Pitch, piece.Heading, 0f);
@@ -49,7 +49,11 @@ public static class SetPieceBuilder
                 MissilePlacement.Guided(scene, holder, position, rotation, piece.Speed ?? MissilePlacement.MissileSpeed, gpm);
                 break;
             case SetPieceRules.Checkpoints:
-                RoutePlacement.CheckpointRoute(scene, holder, points);
+                // A route that leads to a zone of the chain holds it back until its last gate is passed.
+                var leadsTo = piece.LeadsTo is { } k ? chain[k] : null;
+                leadsTo?.SetActive(false);
+                foreach (var gate in RoutePlacement.CheckpointRoute(scene, holder, points, leadsTo))
+                    gate.GameObject.AddComponent<ArrowMark>(a => a.gpm = gpm);
                 break;
             case SetPieceRules.Opponent:
                 OpponentPlacement.Place(scene, holder, points, piece.Speed!.Value, gpm);

@@ -175,9 +175,9 @@ public sealed class LayoutLoaderTests : IDisposable
         }
     }
 
-    /// <summary>Pick-ups and hospitals in turn; where a garbage run ends the level, it is where the last patient is handed over.</summary>
+    /// <summary>Pick-ups and hospitals in turn; where a garbage run or a finish line ends the level, it stands at the last hospital.</summary>
     private static ZoneLayout[] Stops(LevelLayout level) =>
-        [.. level.Chain.Where((z, i) => z.Tag is "Start" or "End" || (z.Tag == LayoutLoader.GarbageTag && i == level.Chain.Length - 1))];
+        [.. level.Chain.Where((z, i) => z.Tag is "Start" or "End" || (z.Tag is LayoutLoader.GarbageTag or LayoutLoader.FinishTag && i == level.Chain.Length - 1))];
 
     [Theory]
     [InlineData(1, false)]

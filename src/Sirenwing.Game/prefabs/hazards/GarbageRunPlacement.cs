@@ -67,6 +67,7 @@ public static class GarbageRunPlacement
             r.truck = truck;
             r.watch = watch;
         });
+        zone.AddComponent<ArrowMark>(a => a.gpm = gpm);
         watch.AddComponent<GarbageRunWatch>(w => (w.gpm, w.run) = (gpm, start));
         watch.SetActive(false);
 
