@@ -151,6 +151,18 @@ public static class LayoutLoader
             check.Positive(r.Width, $"roads[{i}].width");
         }
 
+        for (var i = 0; i < w.Trams.Length; i++)
+        {
+            var t = w.Trams[i];
+            var field = $"trams[{i}]";
+            check.Name(t.Name, $"{field}.name");
+            check.Numbers(t.From, 2, $"{field}.from");
+            check.Numbers(t.To, 2, $"{field}.to");
+            // A tram is held facing east, so its line must run east from its start.
+            check.That(t.From[1] == t.To[1] && t.To[0] > t.From[0], $"{field}.to", "a tram line runs due east from its start (same z, larger x)");
+            check.Positive(t.Speed, $"{field}.speed");
+        }
+
         for (var i = 0; i < w.TrafficPaths.Length; i++)
         {
             var t = w.TrafficPaths[i];
@@ -283,6 +295,8 @@ public static class LayoutLoader
         Given(p.Speed is not null, rules.Speed, $"{field}.speed", p.Kind, check, optional: rules.Kind != SetPieceRules.Opponent);
         Given(p.Range is not null, rules.Range, $"{field}.range", p.Kind, check, optional: true);
         Given(p.LeadsTo is not null, rules.LeadsTo, $"{field}.leadsTo", p.Kind, check, optional: true);
+        Given(p.Crew is not null, rules.Crew, $"{field}.crew", p.Kind, check, optional: true);
+        if (p.Crew is { } crew) check.That(crew is 1 or 2, $"{field}.crew", "a gun has 1 or 2 gunmen");
         if (p.LeadsTo is { } next) check.That(next >= 0 && next < zones, $"{field}.leadsTo", $"must be a zone of the chain, from 0 to {zones - 1}");
 
         if (p.Position is not null) check.Numbers(p.Position, 3, $"{field}.position");

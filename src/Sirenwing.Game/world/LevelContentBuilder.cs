@@ -6,6 +6,7 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Prefabs.Hazards;
 
 namespace Sirenwing.Game.World;
@@ -55,7 +56,11 @@ public static class LevelContentBuilder
         }
 
         foreach (var (prop, i) in level.Props.Select((p, i) => (p, i)))
-            PropModels.Create(scene, prop.Model, root.Transform, ToVector(prop.Position), prop.Heading, variant: level.Level + i);
+        {
+            var model = PropModels.Create(scene, prop.Model, root.Transform, ToVector(prop.Position), prop.Heading, variant: level.Level + i);
+            // An ambulance standing in a level is at work: its lights are going.
+            if (prop.Model.StartsWith("ambulance", StringComparison.Ordinal)) EmergencyLights.Dress(model);
+        }
 
         var zones = new List<GameObject>();
         var cutScenes = new List<GameObject>();

@@ -30,6 +30,8 @@ public static class LevelWorld
         lm.startingPoints = contents.Select(c => c.StartingPoint).ToArray();
         for (var i = 0; i < contents.Length; i++) AssignCutScenes(lm, i + 1, contents[i].CutScenes);
 
+        scene.CreateObject("Level Fail Watch").AddComponent<LevelFailWatch>(w => w.gpm = gm);
+
         // The guiding arrow turns to whichever zone set up last.
         if (gm.arrow1 is { } arrow && arrow.GetComponent<MyLookAt>() is null) arrow.AddComponent<MyLookAt>();
         if (scene.FindComponent<Light>(includeInactive: true) is null) AddSun(scene, world);

@@ -3,6 +3,7 @@ using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Prefabs.Hazards;
 
 namespace Sirenwing.Game.World;
@@ -43,7 +44,8 @@ public static class SetPieceBuilder
                 DamageZonePlacement.Place(scene, holder, position, size, gpm);
                 break;
             case SetPieceRules.Gun:
-                GunPlacement.Place(scene, holder, position, rotation, gpm, range: piece.Range ?? GunPlacement.GunRange);
+                var gun = GunPlacement.Place(scene, holder, position, rotation, gpm, range: piece.Range ?? GunPlacement.GunRange);
+                GunCrewPlacement.Place(scene, holder, gun, piece.Heading, gpm, lookout: piece.Crew == 2);
                 break;
             case SetPieceRules.Missile:
                 MissilePlacement.Guided(scene, holder, position, rotation, piece.Speed ?? MissilePlacement.MissileSpeed, gpm);
@@ -66,6 +68,21 @@ public static class SetPieceBuilder
                 break;
             case SetPieceRules.Pole:
                 PolePlacement.Place(scene, holder, position, rotation);
+                break;
+            case SetPieceRules.Ramp:
+                RampPlacement.Place(scene, holder, position, rotation);
+                break;
+            case SetPieceRules.RoadArrows:
+                StreetProps.RoadArrows(scene, holder, position, Vector3.Transform(Vector3.UnitZ, rotation));
+                break;
+            case SetPieceRules.GroundArrow:
+                StreetProps.GroundArrows(scene, holder, position, Vector3.Transform(Vector3.UnitZ, rotation));
+                break;
+            case SetPieceRules.OwnCar:
+                OwnCarPlacement.Place(scene, holder, position, rotation);
+                break;
+            case SetPieceRules.HangingLoad:
+                HangingLoadPlacement.Place(scene, holder, position, rotation);
                 break;
             default:
                 throw new ArgumentException($"no set piece of kind '{piece.Kind}'", nameof(piece));

@@ -26,8 +26,12 @@ public static class GarbageRunPlacement
     public const float WatchCameraDepth = 10f;
 
     private const float StopZoneGap = 3f;
-    private const float WatchDistance = 12f;
-    private static readonly Vector2 WatchAngles = new(14f, 38f);
+    /// <summary>Where the watching camera starts from the truck's back (behind it and up), turned this far about it, degrees.</summary>
+    private static readonly Vector3 WatchStart = new(0f, 2.8f, -12f);
+    private const float WatchStartYaw = -55f;
+
+    /// <summary>Eight degrees a second: about a third of a circle over the run.</summary>
+    private const float WatchTurn = 0.4f;
 
     /// <summary>
     /// A level's garbage run as a step of its chain: the truck standing at <paramref name="position"/> facing
@@ -45,18 +49,20 @@ public static class GarbageRunPlacement
         civilian.Transform.LocalRotation = EulerMath.FromEuler(0f, standHeading, 0f);
         var truck = Truck(scene, holder.Transform, position, facing, gpm, civilian.GameObject);
 
+        // The camera circles the truck's back slowly while the can goes up and comes down.
         var watchPoint = HazardParts.Placed(scene, truck.Transform, "Watch Point", new Vector3(0f, 1.6f, -GarbageTruckModel.Length / 2f), Quaternion.Identity);
-        var watch = HazardParts.Placed(scene, holder.Transform, "Garbage Run Camera", position, Quaternion.Identity);
-        watch.Transform.Rotation = EulerMath.FromEuler(WatchAngles.X, heading + WatchAngles.Y, 0f);
+        var startAt = position + Vector3.Transform(new Vector3(0f, 1.6f, -GarbageTruckModel.Length / 2f), facing)
+            + Vector3.Transform(WatchStart, EulerMath.FromEuler(0f, heading + WatchStartYaw, 0f));
+        var watch = HazardParts.Placed(scene, holder.Transform, "Garbage Run Camera", startAt, Quaternion.Identity);
         watch.AddComponent<Camera>(c =>
         {
             c.Depth = WatchCameraDepth;
             c.FieldOfView = 50f;
         });
-        watch.AddComponent<OrbitCam>(o =>
+        watch.AddComponent<RotateAround>(r =>
         {
-            o.target = watchPoint.Transform;
-            o.distance = WatchDistance;
+            r.target = watchPoint;
+            r.speedMod = WatchTurn;
         });
 
         var behind = position + Vector3.Transform(new Vector3(0f, 0f, -GarbageTruckModel.Length / 2f - StopZoneGap - StopZoneSize.Z / 2f), facing);
