@@ -31,6 +31,8 @@ public static class VehicleSets
         var (car, carModel, sirenRed, sirenBlue) = Car(scene, holder, number == 1 ? "player" : $"player{number}", design, figures);
 
         var jet = scene.CreateObject(number == 1 ? "flyingCar" : $"flyingCar{number}", holder);
+        // Missiles and guns judge a hit by the struck body's object, which for the jet is this root.
+        jet.Tag = "Player";
         jet.AddComponent<PhysicsBody>(b => b.Mass = 1500f);
         var jetRig = AmbulanceJetModel.Build(scene, jet.Transform, number, "Jet");
         jetRig.Root.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);

@@ -32,5 +32,7 @@ public static class SceneCatalog
         scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
         scenes.Register(TrafficDemoScene.Name, TrafficDemoScene.Build);
         scenes.Register(HazardRangeScene.Name, HazardRangeScene.Build);
+        scenes.Register(SetPieceStageScenes.JetUnderFire, SetPieceStageScenes.BuildJetUnderFire);
+        scenes.Register(SetPieceStageScenes.FinishLineRun, SetPieceStageScenes.BuildFinishLineRun);
     }
 }

@@ -38,6 +38,8 @@ public static class WorldBuilder
         BuildRoads(scene, root, world);
         foreach (var bridge in world.Bridges) BridgeBuilder.BuildApproaches(scene, root, bridge, world.BedLevel);
         TrafficBuilder.Build(scene, root, world);
+        foreach (var tram in world.Trams)
+            StreetProps.Tram(scene, root.Transform, new Vector3(tram.From[0], 0f, tram.From[1]), new Vector3(tram.To[0], 0f, tram.To[1]), tram.Speed);
         ActorPlacement.Build(scene, root, map); // the traffic rule on these cars, walkers on the pavements
         return root;
     }

@@ -15,6 +15,7 @@ public sealed class JetCamera : Component
     private readonly FollowCameraCore _core = new();
     private Vector3 _direction = Vector3.UnitZ;
     private float _hitSeen = -1f;
+    private Vector3 _lastFlat = Vector3.UnitZ;
 
     /// <summary>What the camera follows: its position and its nose direction.</summary>
     public Transform? Target
@@ -31,6 +32,12 @@ public sealed class JetCamera : Component
 
     /// <summary>Metres per second lost into a building or the ground that shake the view fully; a lighter hit shakes it less.</summary>
     public float FullJoltImpact { get; set; } = 40f;
+
+    /// <summary>
+    /// Degrees the view may look above or below the horizon however steeply the jet climbs or dives, so the
+    /// ground stays in the picture and a player can always see which way is up.
+    /// </summary>
+    public float MaxViewPitch { get; set; } = 15f;
 
     public float PositionSharpness { get; set; } = 6f;
     public float DirectionSharpness { get; set; } = 3f;
@@ -68,7 +75,20 @@ public sealed class JetCamera : Component
             _core.Jolt(jet.LastImpact / MathF.Max(1f, FullJoltImpact));
         }
 
-        var goal = target.Position - _direction * Distance + Vector3.UnitY * Height;
-        _core.Place(Transform, Runtime.Physics, goal, target.Position + _direction * LookAhead, PositionSharpness, Clock.DeltaTime);
+        var view = KeepHorizon(_direction);
+        var goal = target.Position - view * Distance + Vector3.UnitY * Height;
+        _core.Place(Transform, Runtime.Physics, goal, target.Position + view * LookAhead, PositionSharpness, Clock.DeltaTime);
+    }
+
+    /// <summary>The flight direction with its climb or dive limited to <see cref="MaxViewPitch"/>.</summary>
+    private Vector3 KeepHorizon(Vector3 direction)
+    {
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        if (flat.LengthSquared() < 1e-6f) flat = _lastFlat;
+        flat = Vector3.Normalize(flat);
+        _lastFlat = flat;
+        var limit = MaxViewPitch * MathF.PI / 180f;
+        var pitch = Math.Clamp(MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)), -limit, limit);
+        return flat * MathF.Cos(pitch) + Vector3.UnitY * MathF.Sin(pitch);
     }
 }

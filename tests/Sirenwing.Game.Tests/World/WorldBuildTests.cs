@@ -109,10 +109,16 @@ public sealed class WorldBuildTests
         foreach (var level in levels)
         {
             Assert.False(level.Root.ActiveSelf);
-            Assert.True(level.Chain[0].ActiveSelf);
+            // A route of gates in play before the first zone switches it on with its last gate.
+            var gates = level.Root.GetComponentsInChildren<CheckPoints>(includeInactive: true);
+            Assert.True(level.Chain[0].ActiveSelf || (gates.Count(g => g.GameObject.ActiveSelf) == 1 && gates.Any(g => g.nextCheckPoint == level.Chain[0])));
             Assert.All(level.Chain.Skip(1), z => Assert.False(z.ActiveSelf));
             for (var i = 0; i + 1 < level.Chain.Count; i++)
-                Assert.Same(level.Chain[i + 1], level.Chain[i].GetComponent<DestinationPoint>()!.newDestination);
+            {
+                var step = level.Chain[i];
+                var next = step.GetComponent<DestinationPoint>()?.newDestination ?? step.GetComponent<GarbageRunStart>()!.newDestination;
+                Assert.Same(level.Chain[i + 1], next);
+            }
         }
     }
 
@@ -174,7 +180,7 @@ public sealed class WorldBuildTests
         var (_, levels) = BuildWorld();
         foreach (var level in levels)
         {
-            Assert.Equal(level.Chain.Count(z => z.Tag is "Start" or "End"), level.CutScenes.Count);
+            Assert.Equal(level.Chain.Count(z => z.GetComponent<DestinationPoint>() is { Tag: "Start" or "End" }), level.CutScenes.Count);
             foreach (var cut in level.CutScenes)
             {
                 Assert.False(cut.ActiveSelf);

@@ -5,6 +5,8 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Game.Actors;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.World;
@@ -92,6 +94,12 @@ public static class GamePlayScene
         (gm.siren1, gm.siren2, gm.siren3, gm.siren4, gm.siren5, gm.siren6) =
             (sets[0].SirenLeft, sets[0].SirenRight, sets[1].SirenLeft, sets[1].SirenRight, sets[2].SirenLeft, sets[2].SirenRight);
         gm.arrow1 = VehicleSets.Arrow(scene, gm.player);
+        foreach (var set in sets)
+        {
+            // The light bar flashes red, then blue, while the sirens are on (their groups shown).
+            set.Car.AddComponent<SirenScript>(s => s.siren = [.. set.SirenLeft.Transform.Children.Concat(set.SirenRight.Transform.Children).Select(t => t.GameObject)]);
+            JumpCarrier.Add(scene, set.Car, set.Car.GetComponent<BoxCollider>()!.Size, VehicleSets.OriginHeight);
+        }
 
         var jetSound = scene.CreateObject("flyinSound");
         jetSound.AddComponent<AudioSource>(s =>
