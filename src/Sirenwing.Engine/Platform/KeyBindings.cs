@@ -23,6 +23,14 @@ public sealed class KeyBindings
 
     public bool IsDefault(InputAction action, BindingDevice device) => KeysOf(action, device).SequenceEqual(action.Defaults(device));
 
+    /// <summary>Takes every binding of <paramref name="other"/> (the player's options) in place of these.</summary>
+    public void CopyFrom(KeyBindings other)
+    {
+        _bound.Clear();
+        foreach (var (k, keys) in other._bound) _bound[k] = keys;
+        Version++;
+    }
+
     /// <summary>Every action back to its defaults.</summary>
     public void ResetAll()
     {

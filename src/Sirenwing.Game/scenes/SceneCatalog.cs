@@ -21,6 +21,7 @@ public static class SceneCatalog
         scenes.Register(SceneNames.CharacterSelection, CharacterSelectionScene.Build);
         scenes.Register(SceneNames.VehicleSelection, VehicleSelectionScene.Build);
         scenes.Register(SceneNames.ModeSelection, ModeSelectionScene.Build);
+        scenes.Register(SceneNames.Options, OptionsScene.Build);
         scenes.Register(SoundCheckScene.Name, SoundCheckScene.Build);
         scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
         scenes.Register(TestTrackScene.FlyingName, TestTrackScene.BuildFlying);

@@ -34,6 +34,8 @@ public static class MainMenuScene
             new Vector2(0, 42), Key.G, fontSize: 30);
         Button(canvas, "Vehicles", "VEHICLES", Center, new Vector2(380, 66), MenuPalette.Navy, menu.toVehicleSelection,
             new Vector2(0, 122), Key.V, fontSize: 30);
+        Button(canvas, "Options", "OPTIONS", Center, new Vector2(380, 66), MenuPalette.Slate, menu.toOptions,
+            new Vector2(0, 202), Key.O, fontSize: 30, pad: Key.PadNorth);
 
         Button(canvas, "Rate Us", "RATE US", BottomLeft, new Vector2(170, 54), MenuPalette.Sun, menu.RateUs,
             new Vector2(110, -52), fontSize: 22, textColor: MenuPalette.Ink);

@@ -5,7 +5,9 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Scenes.Frontend;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.World;
 using Sirenwing.Kits.Car;
@@ -20,6 +22,8 @@ namespace Sirenwing.Game.Scenes.Gameplay;
 /// </summary>
 public static class GamePlayScene
 {
+    public const string OptionsLayerName = "Options Layer";
+
     public static void Build(Scene scene)
     {
         var sun = scene.CreateObject("Sun");
@@ -50,10 +54,12 @@ public static class GamePlayScene
         GameplayHud.BuildMainCanvas(scene, gm, timer);
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm);
-        GameplayPanels.Build(scene, gm);
+        OptionsMenu? options = null;
+        GameplayPanels.Build(scene, gm, () => options?.Open());
+        options = BuildOptions(scene, gm);
         scene.CreateObject("Panel Shortcut Guard").AddComponent<PanelShortcutGuard>(g =>
         {
-            g.panels = [gm.pausePanel, gm.levelFailPanel, gm.confirmPanel, gm.levelCompletePanel, gm.rateUsPanel, gm.unlockPanel];
+            g.panels = [gm.pausePanel, gm.levelFailPanel, gm.confirmPanel, gm.levelCompletePanel, gm.rateUsPanel, gm.unlockPanel, options.GameObject];
             g.guarded = [.. levelControls];
         });
 
@@ -61,6 +67,16 @@ public static class GamePlayScene
         LevelWorld.Build(scene, lm, gm);
 
         BuildFades(scene);
+    }
+
+    /// <summary>The options screen over the pause menu, which it hides while it is up and brings back when it closes.</summary>
+    private static OptionsMenu BuildOptions(Scene scene, GamePlayManager gm)
+    {
+        var layer = Widget.Layer(scene, OptionsLayerName, 40);
+        Widget.Paint(Widget.Stretched(layer, "Options Shade"), HudStyle.Shade);
+        var options = OptionsScreen.Build(layer, gm.BtnSound, returnPanel: gm.pausePanel);
+        layer.SetActive(false);
+        return options;
     }
 
     private static void BuildVehicles(Scene scene, GamePlayManager gm, LevelManager lm, FlightControls flightControls)
