@@ -6,6 +6,7 @@ using Sirenwing.Desktop.Options;
 using Sirenwing.Desktop.Rendering;
 using Sirenwing.Desktop.Widgets;
 using Sirenwing.Engine;
+using Sirenwing.Game.State;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Hosting;
@@ -19,23 +20,27 @@ public static class WindowRun
     {
         // ---- initialise ----
         var screenshot = options.ScreenshotPath is not null;
+        var store = OptionsStore.Of(runtime);
         // Always run: a minimised or unfocused window pauses nothing by itself; the game decides.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (!screenshot) flags |= ConfigFlags.VSyncHint;
         // A screenshot run draws off screen anyway: no window flashes up, and a resting pointer hovers nothing.
-        else if (!options.Fullscreen) flags |= ConfigFlags.HiddenWindow;
+        if (screenshot && !options.Fullscreen) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(options.Width, options.Height, "Sirenwing");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
-        if (options.Fullscreen) ToggleBorderlessWindowed();
+        var display = new DisplayOptions(screenshot);
+        if (options.Fullscreen && !store.Current.Fullscreen) store.Edit(o => o.Fullscreen = true);
+        display.Apply(store.Current);
 
         var renderer = new SceneRenderer();
         var fonts = FontSet.Load(runtime.Log);
         var widgets = new WidgetDrawer(fonts, renderer.Cache);
         var input = new InputBridge(runtime.Log);
         var audio = AudioBridge.Start(runtime.Log);
+        var figures = new FrameFigures(fonts);
+        var applied = store.Version;
         SyncScreen(runtime);
         if (!runtime.Scenes.LoadNow(firstScene))
         {
@@ -49,10 +54,26 @@ public static class WindowRun
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            // F11 is the display page's full screen switch, so the choice is kept with the options.
+            if (IsKeyPressed(KeyboardKey.F11)) store.Edit(o => o.Fullscreen = !o.Fullscreen);
+            if (store.Version != applied)
+            {
+                applied = store.Version;
+                display.Apply(store.Current);
+            }
+            // A hidden screenshot window never has the focus, and must not count as having lost it.
+            var focused = screenshot || IsWindowFocused();
+            if (focused != runtime.App.HasFocus)
+            {
+                runtime.App.HasFocus = focused;
+                store.ApplyTo(runtime);
+            }
+            input.StickDeadzoneShare = store.Current.StickDeadzone / 100f;
             SyncScreen(runtime);
             input.Poll(runtime.Input);
-            runtime.Simulate(screenshot ? ScreenshotStep : GetFrameTime());
+            var frameTime = GetFrameTime();
+            figures.Record(frameTime);
+            runtime.Simulate(screenshot ? ScreenshotStep : frameTime);
             audio.Sync(runtime);
 
             // ---- draw ----
@@ -63,11 +84,16 @@ public static class WindowRun
                 shot = new Screenshot(runtime.Screen.Width, runtime.Screen.Height);
                 BeginTextureMode(shot.Target);
                 DrawFrame(runtime, renderer, widgets);
+                if (store.Current.ShowFrameFigures) figures.Draw(runtime.Screen.Width);
                 EndTextureMode();
             }
             BeginDrawing();
             if (shot is not null) shot.Present();
-            else DrawFrame(runtime, renderer, widgets);
+            else
+            {
+                DrawFrame(runtime, renderer, widgets);
+                if (store.Current.ShowFrameFigures) figures.Draw(runtime.Screen.Width);
+            }
             EndDrawing();
             runtime.EndFrame();
             renderer.EndFrame();
@@ -88,6 +114,7 @@ public static class WindowRun
 
         // ---- close ----
         runtime.RunApplicationQuit();
+        store.Save();
         Close(audio, renderer, fonts);
         return exitCode;
     }

@@ -5,6 +5,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Cameras;
 using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Scenes.Frontend;
@@ -51,7 +52,7 @@ public static class GamePlayScene
         var flightControls = GameplayControls.Build(scene, gm, levelControls);
         BuildVehicles(scene, gm, lm, flightControls);
         BuildCameras(scene, gm);
-        GameplayHud.BuildMainCanvas(scene, gm, timer);
+        var hud = GameplayHud.BuildMainCanvas(scene, gm, timer);
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm);
         OptionsMenu? options = null;
@@ -63,10 +64,52 @@ public static class GamePlayScene
             g.guarded = [.. levelControls];
         });
 
+        BuildOptionsFollowers(scene, gm, timer, hud, flightControls);
+
         // The level's world and its eight levels' contents, starting points and cut scenes.
         LevelWorld.Build(scene, lm, gm);
 
         BuildFades(scene);
+    }
+
+    /// <summary>What follows the player's options in the level, and what a lost focus or a pad coming and going does.</summary>
+    private static void BuildOptionsFollowers(Scene scene, GamePlayManager gm, Timer timer,
+        (UiRect Minimap, UiRect Nose, UiRect ZoneDot, GameObject Distance) hud, FlightControls flightControls)
+    {
+        var minimap = scene.CreateObject("Minimap Camera");
+        minimap.AddComponent<Camera>(c =>
+        {
+            c.Depth = 5f;
+            c.Clear = CameraClear.SolidColor;
+            c.Background = new Color(0.2f, 0.3f, 0.2f);
+        });
+        minimap.AddComponent<MinimapView>(m =>
+        {
+            m.gpm = gm;
+            m.frame = hud.Minimap;
+            m.nose = hud.Nose;
+            m.zoneDot = hud.ZoneDot;
+        });
+
+        var followers = scene.CreateObject("Options In Play");
+        followers.AddComponent<LevelOptions>(o =>
+        {
+            o.minimap = [hud.Minimap.Transform.Parent!.GameObject, minimap];
+            o.guidance = [gm.arrow1.Transform.Find("Arrow Shape")!.GameObject, hud.Distance];
+            o.timer = timer;
+        });
+        followers.AddComponent<OnScreenControlsShown>(c =>
+        {
+            c.car = gm.rcCanvas.GetComponent<CarControls>();
+            c.flight = flightControls;
+        });
+        followers.AddComponent<FocusPause>(f => f.gpm = gm);
+        followers.AddComponent<PadLossPause>(p => p.gpm = gm);
+
+        var layer = Widget.Layer(scene, "Notices", 45);
+        var notice = HudWidgets.Card(layer, "Controller Notice", Anchors.Top, new Vector2(360, 48), new Vector2(0, 150));
+        HudWidgets.Label(notice, "Controller Notice Text", ControllerNotice.Connected, Anchors.Center, new Vector2(340, 44), 24f, bold: true);
+        followers.AddComponent<ControllerNotice>(n => n.notice = notice);
     }
 
     /// <summary>The options screen over the pause menu, which it hides while it is up and brings back when it closes.</summary>

@@ -22,7 +22,11 @@ internal static class GameplayHud
         "Follow the yellow arrow to the injured citizen and hold still inside the marker until the ring is full.\n" +
         "Then bring them to the hospital before the clock runs out. Press {transform} to turn into a jet and fly.";
 
-    public static void BuildMainCanvas(Scene scene, GamePlayManager gm, Timer timer)
+    public const string MinimapName = "Minimap";
+    public const string SpeedName = "Speed";
+
+    /// <summary>The main layer; returns the minimap's frame and markers and the distance card for the options to switch.</summary>
+    public static (UiRect Minimap, UiRect Nose, UiRect ZoneDot, GameObject Distance) BuildMainCanvas(Scene scene, GamePlayManager gm, Timer timer)
     {
         var main = Layer(scene, "mainCanvas", 5);
         gm.mainCanvas = main;
@@ -37,6 +41,26 @@ internal static class GameplayHud
             background: new Color(0.2f, 0.05f, 0.06f, 0.9f));
         gm.healthBar.MaxValue = 100f;
         gm.healthBar.Value = 100f;
+
+        var speed = Card(main, SpeedName, TopLeft, new Vector2(210, 50), new Vector2(24, 124));
+        Label(speed, "Speed Text", "", Center, new Vector2(190, 44), 26f, bold: true)
+            .GameObject.AddComponent<SpeedReadout>(r => r.gpm = gm);
+
+        // Only an edge: the minimap camera's picture shows through the middle, which no widget may cover.
+        var map = Group(main, MinimapName, TopLeft, new Vector2(210, 210), new Vector2(24, 186));
+        foreach (var (edge, anchor, size) in new[]
+                 {
+                     ("Top", Top, new Vector2(210, 6)), ("Bottom", Bottom, new Vector2(210, 6)),
+                     ("Left", Left, new Vector2(6, 210)), ("Right", Right, new Vector2(6, 210)),
+                 })
+            Widget.Paint(Group(map, $"Minimap Edge {edge}", anchor, size), HudStyle.PanelEdge, blocksPointer: false);
+        var view = Group(map, "Minimap View", Center, new Vector2(198, 198));
+        var you = Group(view, "Minimap You", Center, new Vector2(14, 14));
+        Widget.Paint(you, HudStyle.Ink, 7f, blocksPointer: false);
+        var nose = Group(you, "Minimap Nose", Center, new Vector2(8, 8));
+        Widget.Paint(nose, HudStyle.SirenBlue, 4f, blocksPointer: false);
+        var zoneDot = Group(view, "Minimap Zone", Center, new Vector2(16, 16));
+        Widget.Paint(zoneDot, HudStyle.Amber, 8f, blocksPointer: false);
 
         var distance = Card(main, "Zone Distance", Top, new Vector2(150, 44), new Vector2(0, 92));
         distance.AddComponent<ZoneDistance>(d =>
@@ -81,6 +105,7 @@ internal static class GameplayHud
         });
         blood.SetActive(false);
         gm.bloodSplash = blood;
+        return (view.GetComponent<UiRect>()!, nose.GetComponent<UiRect>()!, zoneDot.GetComponent<UiRect>()!, distance);
     }
 
     public static void BuildTutorial(Scene scene, GamePlayManager gm)
