@@ -147,9 +147,9 @@ public sealed class OptionsMenu : Component
     public void ClearSlot(BindingRow row, int cell)
     {
         var (device, slot) = BindingRow.CellTarget(cell);
-        RebindResult? result = null;
-        Store.Edit(o => result = KeyRebinding.Clear(o.Bindings, row.Action, device, slot));
-        Say(result!.Message);
+        var result = KeyRebinding.Clear(Options.Bindings, row.Action, device, slot);
+        if (result.Outcome == RebindOutcome.Bound) Store.MarkChanged();
+        Say(result.Message);
     }
 
     public void ResetBindings()
@@ -206,10 +206,11 @@ public sealed class OptionsMenu : Component
             Say(device == BindingDevice.Gamepad ? "press a button on the pad (Escape keeps the old one)" : "press a key on the keyboard (Escape keeps the old one)");
             return;
         }
-        RebindResult? result = null;
-        Store.Edit(o => result = KeyRebinding.Bind(o.Bindings, capture.Row.Action, device, slot, key));
-        _capture = null;
-        Say(result!.Message);
+        var result = KeyRebinding.Bind(Options.Bindings, capture.Row.Action, device, slot, key);
+        if (result.Outcome is RebindOutcome.Bound or RebindOutcome.Swapped) Store.MarkChanged();
+        // A refused key leaves the slot waiting: the line says why, and another key (or Escape) answers.
+        if (result.Outcome != RebindOutcome.Refused) _capture = null;
+        Say(result.Outcome == RebindOutcome.Refused ? $"{result.Message}; press another key (Escape keeps the old one)" : result.Message);
     }
 
     private void Navigate()

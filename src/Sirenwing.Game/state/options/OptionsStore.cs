@@ -47,16 +47,16 @@ public sealed class OptionsStore
     public void Edit(Action<GameOptions> change)
     {
         change(Current);
+        MarkChanged();
+    }
+
+    /// <summary>Says <see cref="Current"/> was changed in place: applied at once, saved with the next <see cref="Save"/>.</summary>
+    public void MarkChanged()
+    {
         _unsaved = true;
         Version++;
         Changed?.Invoke();
     }
-
-    /// <summary>Every option back to its default.</summary>
-    public void ResetAll() => Edit(o =>
-    {
-        Current = new GameOptions();
-    });
 
     /// <summary>Writes the options if they changed since the last save; false when the file could not be written.</summary>
     public bool Save()
