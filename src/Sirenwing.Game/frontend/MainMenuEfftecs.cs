@@ -1,4 +1,5 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
 using Sirenwing.Kits.Tweening;
 
@@ -34,6 +35,17 @@ public sealed class MainMenuEfftecs : Component
         }
         if (Named("Play") is { } play) Tweens.Move(play, TweenAxis.X, -2.53f, 1.5f, 0f, Ease.OutBounce, local: true);
         if (Named("RateUs") is { } rateUs) Tweens.Move(rateUs, TweenAxis.X, -2.53f, 1.5f, 0f, Ease.OutElastic, local: true);
+    }
+
+    /// <summary>
+    /// The prompt's QUIT: pressable only while the prompt is up, since the prompt waits off screen and QUIT's
+    /// Enter would otherwise quit from the title screen instead of playing.
+    /// </summary>
+    public Button? yesButton;
+
+    protected override void OnLateFrame()
+    {
+        if (yesButton is not null) yesButton.Interactable = btnPress;
     }
 
     protected override void OnFrame()

@@ -173,6 +173,8 @@ public sealed class OptionsMenuTests : IDisposable
         rt.RunFrames(1);
         Assert.InRange(OptionsStore.Of(rt).Current.MusicVolume, 28, 32);
         Assert.InRange(rt.Audio.MusicVolume, 0.28f, 0.32f);
+        var music = rt.CurrentScene!.FindWithTag(BgSoundController.MusicTag)!.GetComponent<Engine.Audio.AudioSource>()!;
+        Assert.Equal(0.3f, rt.Audio.VolumeOf(music.Group), 0.021f);
 
         Click(rt, OptionsScreen.TabPrefix + "GAME");
         Assert.Equal("GAME", Menu(rt).pages[Menu(rt).Page].Title);

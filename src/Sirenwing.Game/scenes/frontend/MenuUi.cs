@@ -79,8 +79,12 @@ internal static class MenuUi
 
     /// <summary>A button that is only its picture (icons, map pins).</summary>
     public static Button PictureButton(GameObject parent, string name, Texture2D picture, Vector2 anchor, Vector2 size,
-        Action onClick, Vector2 offset = default, Key shortcut = Key.None) =>
-        Widget.PictureButton(parent, name, picture, anchor, size, onClick, offset, Center, shortcut);
+        Action onClick, Vector2 offset = default, Key shortcut = Key.None)
+    {
+        var button = Widget.PictureButton(parent, name, picture, anchor, size, onClick, offset, Center, shortcut);
+        if (shortcut != Key.None) KeyCap(button);
+        return button;
+    }
 
     /// <summary>A rounded pill with the coin and the balance; <paramref name="live"/> keeps it up to date from the stored balance.</summary>
     public static Text CoinPill(GameObject parent, Vector2 anchor, Vector2 offset, bool live)
@@ -116,6 +120,7 @@ internal static class MenuUi
         o.AddComponent<AudioSource>(s =>
         {
             s.Clip = GameSounds.BackgroundTune.Clip;
+            s.Group = SoundGroup.Music;
             s.Loop = true;
             s.Volume = 0.55f;
             s.PlayOnCreate = true;
