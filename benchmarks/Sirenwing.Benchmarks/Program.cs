@@ -16,9 +16,19 @@ public static class Program
             WorldActorsBenchmark.Run();
             return;
         }
+        if (args is ["handling", .. var only])
+        {
+            HandlingBenchmark.Run(only.FirstOrDefault());
+            return;
+        }
         if (args is ["menu-build", ..])
         {
             MenuBuildBenchmark.Run();
+            return;
+        }
+        if (args is ["routes", ..])
+        {
+            RouteBenchmark.Run();
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -15,8 +15,12 @@ public static class GameHost
         var runtime = new Runtime(new RuntimeOptions
         {
             SettingsPath = SettingsLocation.Resolve(options.SettingsPath),
+            SettingLimits = SavedProgressLimits.All,
+            LockSettings = true,
             RethrowHookExceptions = false,
-            LogToStandardError = true,
+            // The console is the player's: warnings and errors only. The log file has every line.
+            ConsoleLogLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning,
+            LogFilePath = LogLocation.Resolve(),
         });
         runtime.Scenes.BuildInBackgroundThread = true;
         runtime.Clock.MaxFrameTime = 0.25f;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Sirenwing.Desktop.Options;
 using Sirenwing.Engine;
+using Countdown = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Desktop.Hosting;
 
@@ -26,6 +27,13 @@ public static class HeadlessRun
         return 0;
     }
 
-    public static string Summary(Runtime runtime) => string.Create(CultureInfo.InvariantCulture,
-        $"headless: scene={runtime.CurrentScene?.Name ?? "(none)"} frames={runtime.Clock.FrameCount} game_time={runtime.Clock.GameTime:0.###} time_scale={runtime.Clock.TimeScale:0.###}");
+    /// <summary>What the run ended on; with a level in play, also the seconds left on its countdown.</summary>
+    public static string Summary(Runtime runtime)
+    {
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"headless: scene={runtime.CurrentScene?.Name ?? "(none)"} frames={runtime.Clock.FrameCount} game_time={runtime.Clock.GameTime:0.###} time_scale={runtime.Clock.TimeScale:0.###}");
+        return runtime.CurrentScene?.FindComponent<Countdown>() is { } countdown
+            ? line + string.Create(CultureInfo.InvariantCulture, $" time_left={countdown.timeLeft:0.###}")
+            : line;
+    }
 }

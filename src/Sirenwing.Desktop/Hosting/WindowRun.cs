@@ -20,7 +20,6 @@ public static class WindowRun
     {
         // ---- initialise ----
         var screenshot = options.ScreenshotPath is not null;
-        var store = OptionsStore.Of(runtime);
         // Always run: a minimised or unfocused window pauses nothing by itself; the game decides.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         // A screenshot run draws off screen anyway: no window flashes up, and a resting pointer hovers nothing.
@@ -30,17 +29,14 @@ public static class WindowRun
         InitWindow(options.Width, options.Height, "Sirenwing");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
-        var display = new DisplayOptions(screenshot);
-        if (options.Fullscreen && !store.Current.Fullscreen) store.Edit(o => o.Fullscreen = true);
-        display.Apply(store.Current);
+        if (options.Fullscreen) OptionsStore.Of(runtime).Edit(o => o.Fullscreen = true);
 
         var renderer = new SceneRenderer();
         var fonts = FontSet.Load(runtime.Log);
         var widgets = new WidgetDrawer(fonts, renderer.Cache);
-        var input = new InputBridge(runtime.Log);
+        using var input = new InputBridge(runtime.Log);
         var audio = AudioBridge.Start(runtime.Log);
-        var figures = new FrameFigures(fonts);
-        var applied = store.Version;
+        var followed = new WindowOptions(runtime, fonts, screenshot);
         SyncScreen(runtime);
         if (!runtime.Scenes.LoadNow(firstScene))
         {
@@ -49,31 +45,39 @@ public static class WindowRun
             return 1;
         }
 
+        int exitCode;
+        try
+        {
+            exitCode = Loop(runtime, options, renderer, widgets, input, audio, followed, error);
+        }
+        catch (Exception crash)
+        {
+            var report = Program.ReportCrash(runtime, crash);
+            if (!screenshot) ShowCrash(runtime, CrashReport.Message(report));
+            Close(audio, renderer, fonts);
+            return CrashReport.ExitCode;
+        }
+
+        // ---- close ----
+        runtime.RunApplicationQuit();
+        followed.Save();
+        Close(audio, renderer, fonts);
+        return exitCode;
+    }
+
+    private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, InputBridge input, AudioBridge audio,
+        WindowOptions followed, TextWriter error)
+    {
+        var screenshot = options.ScreenshotPath is not null;
         var exitCode = 0;
         var frame = 0;
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
-            // F11 is the display page's full screen switch, so the choice is kept with the options.
-            if (IsKeyPressed(KeyboardKey.F11)) store.Edit(o => o.Fullscreen = !o.Fullscreen);
-            if (store.Version != applied)
-            {
-                applied = store.Version;
-                display.Apply(store.Current);
-            }
-            // A hidden screenshot window never has the focus, and must not count as having lost it.
-            var focused = screenshot || IsWindowFocused();
-            if (focused != runtime.App.HasFocus)
-            {
-                runtime.App.HasFocus = focused;
-                store.ApplyTo(runtime);
-            }
-            input.StickDeadzoneShare = store.Current.StickDeadzone / 100f;
+            followed.BeforeFrame(input);
             SyncScreen(runtime);
             input.Poll(runtime.Input);
-            var frameTime = GetFrameTime();
-            figures.Record(frameTime);
-            runtime.Simulate(screenshot ? ScreenshotStep : frameTime);
+            runtime.Simulate(screenshot ? ScreenshotStep : GetFrameTime());
             audio.Sync(runtime);
 
             // ---- draw ----
@@ -84,7 +88,7 @@ public static class WindowRun
                 shot = new Screenshot(runtime.Screen.Width, runtime.Screen.Height);
                 BeginTextureMode(shot.Target);
                 DrawFrame(runtime, renderer, widgets);
-                if (store.Current.ShowFrameFigures) figures.Draw(runtime.Screen.Width);
+                followed.DrawOver(runtime.Screen.Width);
                 EndTextureMode();
             }
             BeginDrawing();
@@ -92,7 +96,7 @@ public static class WindowRun
             else
             {
                 DrawFrame(runtime, renderer, widgets);
-                if (store.Current.ShowFrameFigures) figures.Draw(runtime.Screen.Width);
+                followed.DrawOver(runtime.Screen.Width);
             }
             EndDrawing();
             runtime.EndFrame();
@@ -111,12 +115,47 @@ public static class WindowRun
                 break;
             }
         }
-
-        // ---- close ----
-        runtime.RunApplicationQuit();
-        store.Save();
-        Close(audio, renderer, fonts);
         return exitCode;
+
+    }
+
+    /// <summary>The error's line in the window, until the player presses a key or closes it.</summary>
+    private static void ShowCrash(Runtime runtime, string message)
+    {
+        // A key still held from the frame that failed must not close the message unread.
+        var readFrom = GetTime() + 0.5;
+        while (!WindowShouldClose() && !runtime.App.QuitRequested
+               && !(GetTime() > readFrom && (GetKeyPressed() != 0 || IsMouseButtonPressed(MouseButton.Left))))
+        {
+            BeginDrawing();
+            ClearBackground(new Color(24, 24, 32, 255));
+            var y = 40;
+            foreach (var line in WrapForScreen(message + "\n\nPress any key to close.", GetScreenWidth() - 80, 20))
+            {
+                DrawText(line, 40, y, 20, Color.RayWhite);
+                y += 28;
+            }
+            EndDrawing();
+        }
+    }
+
+    private static IEnumerable<string> WrapForScreen(string text, int width, int size)
+    {
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var longer = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && MeasureText(longer, size) > width)
+                {
+                    yield return line;
+                    line = word;
+                }
+                else line = longer;
+            }
+            yield return line;
+        }
     }
 
     private static void Close(AudioBridge audio, SceneRenderer renderer, FontSet fonts)

@@ -140,7 +140,7 @@ public sealed class PhysicsBody : Component
         }
     }
 
-    /// <summary>Friction coefficient of the body's surfaces (0 = ice).</summary>
+    /// <summary>Friction coefficient of the body's surfaces (0 = ice); against static geometry it is the one that counts.</summary>
     public float Friction
     {
         get => _friction;
@@ -205,7 +205,7 @@ public sealed class PhysicsBody : Component
     /// <summary>False while asleep: a resting body sleeps after a second until something touches or pushes it.</summary>
     public bool IsAwake => Rigid?.IsActive ?? false;
 
-    /// <summary>Friction of bodies and of static colliders unless set otherwise.</summary>
+    /// <summary>Friction of bodies unless set otherwise (static geometry has its own, lower one).</summary>
     internal const float DefaultFriction = 0.5f;
 
     /// <summary>Per step, a body travelling further than this (metres) is swept so it cannot pass through thin walls.</summary>

@@ -128,7 +128,7 @@ public sealed partial class PhysicsWorld : IDisposable
             rigid.MotionType = MotionType.Static;
             rigid.Position = collider.Transform.Position;
             rigid.Orientation = collider.Transform.Rotation;
-            rigid.Friction = PhysicsBody.DefaultFriction;
+            rigid.Friction = Collider.StaticFriction;
             rigid.Tag = collider;
             rigid.BeginCollide += _contacts.OnBegin; // whichever side the solver raises it on
         }

@@ -29,6 +29,9 @@ public sealed class InputState
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>The device behind the latest press or pointer move; held keys alone change nothing.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     /// <summary>Any key or button was pressed this frame (menus that wait for "any key").</summary>
     public bool AnyKeyPressed => _pressed.Count > 0 || MouseButtonPressed(0);
 
@@ -38,8 +41,6 @@ public sealed class InputState
     /// <summary>What each action answers to: the player's bindings over the actions' defaults.</summary>
     public KeyBindings Bindings { get; } = new();
 
-    /// <summary>The device the player used last: a key, a pad button or stick, or the pointer (mouse or touch).</summary>
-    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
     /// <summary>A gamepad is plugged in and answering; the backend keeps it up to date as pads come and go.</summary>
     public bool GamepadConnected { get; set; }
@@ -93,7 +94,16 @@ public sealed class InputState
     public void TapMouse(Vector2 position)
     {
         PointerPosition = position;
-        _mouseTapped[0] = true;
+        TapMouseButton(0);
+    }
+
+    /// <summary>
+    /// Presses a mouse button for exactly the next frame where the pointer is: a click whose press and
+    /// release came between two frames, which a poll of held buttons never sees.
+    /// </summary>
+    public void TapMouseButton(int button)
+    {
+        if (button is >= 0 and < 3) _mouseTapped[button] = true;
     }
 
     /// <summary>The devices' value of an axis (keyboard, gamepad, mouse motion).</summary>
@@ -150,15 +160,20 @@ public sealed class InputState
         NoteDevice();
     }
 
-    // Null until the first frame, so the pointer's first reading is not taken for a move.
-    private Vector2? _lastPointer;
-
     private void NoteDevice()
     {
-        foreach (var k in _pressed) LastDevice = k.IsPadButton() ? InputDevice.Gamepad : InputDevice.Keyboard;
-        if (_mousePressed.Any(p => p) || (_lastPointer is { } last && PointerPosition != last)) LastDevice = InputDevice.Touch;
+        var moved = Vector2.DistanceSquared(PointerPosition, _lastPointer) > 1f;
         _lastPointer = PointerPosition;
+        if (moved || _mousePressed.Any(p => p))
+        {
+            LastDevice = InputDevice.MouseOrTouch;
+            return;
+        }
+        foreach (var k in _pressed)
+            LastDevice = k >= Key.PadSouth ? InputDevice.Gamepad : InputDevice.Keyboard;
     }
+
+    private Vector2 _lastPointer;
 
     private readonly bool[] _mousePressed = new bool[3];
     private readonly bool[] _mouseReleased = new bool[3];

@@ -58,7 +58,7 @@ public sealed class UiSystem
             var scale = canvas.ScaleFor(screen.Width, screen.Height);
             var root = new ScreenRect(0, 0, screen.Width, screen.Height);
             foreach (var child in canvas.Transform.Children)
-                LayoutTree(child, root, scale, 0f);
+                LayoutTree(child, root, scale, 0f, Math.Clamp(canvas.Opacity, 0f, 1f));
         }
     }
 
@@ -143,17 +143,20 @@ public sealed class UiSystem
         slider.Value = slider.MinValue + t * (slider.MaxValue - slider.MinValue);
     }
 
-    private static void LayoutTree(Transform t, ScreenRect parent, float scale, float parentRotation)
+    private static void LayoutTree(Transform t, ScreenRect parent, float scale, float parentRotation, float parentOpacity = 1f)
     {
         var rect = t.GameObject.GetComponent<UiRect>();
         var own = parent;
         var rotation = parentRotation + t.LocalEulerAngles.Z;
+        var opacity = parentOpacity;
         if (rect is not null)
         {
             own = rect.Layout(parent, scale);
+            opacity *= Math.Clamp(rect.Opacity, 0f, 1f);
             rect.ScreenRect = own;
             rect.ScreenRotation = EulerMath.Wrap360(rotation);
+            rect.ScreenOpacity = opacity;
         }
-        foreach (var child in t.Children) LayoutTree(child, own, scale, rotation);
+        foreach (var child in t.Children) LayoutTree(child, own, scale, rotation, opacity);
     }
 }

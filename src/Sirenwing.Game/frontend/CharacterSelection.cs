@@ -37,19 +37,14 @@ public sealed class CharacterSelection : Component
     public Text? currencyCount;
     /// <summary>The prompt that holds <see cref="dialogTxt"/> and its close control.</summary>
     public GameObject? promptDialog;
+    /// <summary>The mark shown while the vehicle on display is owned.</summary>
+    public GameObject? ownedMark;
+    /// <summary>Says why a purchase did not go through; cleared when another vehicle is shown.</summary>
+    public Text? shortfallText;
 
-    protected override void OnFirstFrame()
-    {
-        nextCar();
-        Settings.SetInt(GameConstants.car3, 1);
-        Settings.Flush();
-        ShowOwned();
-        level6UnlockText?.SetActive(false);
-        Settings.SetInt(GameConstants.car2, 1);
-        Settings.Flush();
-        ShowOwned();
-        level4UnlockText?.SetActive(false);
-    }
+    // The first visit no longer writes vehicles 2 and 3 as owned: that grant left coins with nothing to buy.
+    // Ownership an older save already holds is read as before.
+    protected override void OnFirstFrame() => nextCar();
 
     protected override void OnFrame()
     {
@@ -107,7 +102,12 @@ public sealed class CharacterSelection : Component
         if (GameConstants.ActiveCar2) (key, price, note) = (GameConstants.car2, Vehicle2Price, level4UnlockText);
         else if (GameConstants.ActiveCar3) (key, price, note) = (GameConstants.car3, Vehicle3Price, level6UnlockText);
         else return;
-        if (Settings.GetFloat(GameConstants.currency, 0f) < price) return;
+        var balance = Settings.GetFloat(GameConstants.currency, 0f);
+        if (balance < price)
+        {
+            if (shortfallText is not null) shortfallText.Content = ShortfallMessage(price - balance);
+            return;
+        }
         Settings.SetFloat(GameConstants.currency, Settings.GetFloat(GameConstants.currency, 0f) - price);
         Settings.SetInt(key, 1);
         Settings.Flush();
@@ -115,6 +115,10 @@ public sealed class CharacterSelection : Component
         GameConstants.ActiveCar1 = false;
         note?.SetActive(false);
     }
+
+    /// <summary>Why a vehicle can't be bought yet: the coins still missing, rounded up so it is never "0 more".</summary>
+    public static string ShortfallMessage(float missing) =>
+        $"You need {MathF.Ceiling(missing).ToString("0", CultureInfo.InvariantCulture)} more coins";
 
     public void toLevelSelection()
     {
@@ -180,6 +184,7 @@ public sealed class CharacterSelection : Component
     private void Show(int vehicle, string logLine)
     {
         Log.Info(logLine);
+        if (shortfallText is not null) shortfallText.Content = "";
         ShowModel(vehicle == 0 ? 1 : vehicle);
         GameConstants.ActiveCar1 = vehicle is 0 or 1;
         GameConstants.ActiveCar2 = vehicle == 2;
@@ -212,6 +217,7 @@ public sealed class CharacterSelection : Component
             return;
         }
         lockImg?.SetActive(true);
+        ownedMark?.SetActive(false);
         selectBtn?.SetActive(false);
         unlockBtn?.SetActive(true);
         ownNote?.SetActive(true);
@@ -221,6 +227,7 @@ public sealed class CharacterSelection : Component
     private void ShowOwned()
     {
         lockImg?.SetActive(false);
+        ownedMark?.SetActive(true);
         selectBtn?.SetActive(true);
         unlockBtn?.SetActive(false);
     }

@@ -1,5 +1,4 @@
 using Sirenwing.Engine;
-using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
 using Sirenwing.Kits.Tweening;
 
@@ -24,6 +23,9 @@ public sealed class MainMenuEfftecs : Component
 
     public bool ExitPromptUp => btnPress;
 
+    // Set when Escape answered "stay": the held key must not raise the prompt again until it is let go.
+    private bool waitForBackRelease;
+
     protected override void OnFirstFrame()
     {
         Clock.TimeScale = 1f;
@@ -37,21 +39,15 @@ public sealed class MainMenuEfftecs : Component
         if (Named("RateUs") is { } rateUs) Tweens.Move(rateUs, TweenAxis.X, -2.53f, 1.5f, 0f, Ease.OutElastic, local: true);
     }
 
-    /// <summary>
-    /// The prompt's QUIT: pressable only while the prompt is up, since the prompt waits off screen and QUIT's
-    /// Enter would otherwise quit from the title screen instead of playing.
-    /// </summary>
-    public Button? yesButton;
-
-    protected override void OnLateFrame()
-    {
-        if (yesButton is not null) yesButton.Interactable = btnPress;
-    }
-
     protected override void OnFrame()
     {
         Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
         // Held, not newly pressed: the request repeats while the key stays down.
+        if (waitForBackRelease)
+        {
+            waitForBackRelease = Input.KeyHeld(Key.Back);
+            return;
+        }
         if (!Input.KeyHeld(Key.Back)) return;
         if (Named("Dialog") is { } dialog) Tweens.Move(dialog, TweenAxis.Y, DialogShownY, 0.5f, 0f, Ease.Linear, local: true);
         btnPress = true;
@@ -74,6 +70,7 @@ public sealed class MainMenuEfftecs : Component
     public void btnNo()
     {
         btnPress = false;
+        waitForBackRelease = Input.KeyHeld(Key.Back);
         if (Named("Dialog") is { } dialog) Tweens.Move(dialog, TweenAxis.Y, DialogLoweredY, 0.5f, 0f, Ease.Linear, local: true);
     }
 

@@ -7,7 +7,8 @@ namespace Sirenwing.Game.Level;
 
 /// <summary>
 /// Brings the player's options into the level whenever they change (also from the options over the pause
-/// menu): the jets' pitch and level-flight assist, the cars' steering, the minimap and the route guidance.
+/// menu): the jets' pitch and level-flight assist, the cars' steering, the minimap, the route guidance and
+/// whether the countdown holds while a box is up.
 /// </summary>
 [RunOrder(GamePlayManager.SetUpOrder + 30)]
 public sealed class LevelOptions : Component
@@ -19,7 +20,6 @@ public sealed class LevelOptions : Component
     public Timer? timer;
 
     private readonly Dictionary<CarController, float> _steerRates = [];
-    private readonly Dictionary<JetController, float> _levelingRates = [];
     private int _applied = -1;
 
     protected override void OnFirstFrame() => Apply();
@@ -42,22 +42,10 @@ public sealed class LevelOptions : Component
         foreach (var jet in Scene.FindComponents<JetController>(includeInactive: true))
         {
             jet.InvertPitch = options.InvertJetPitch;
-            var rate = _levelingRates.TryGetValue(jet, out var r) ? r : _levelingRates[jet] = jet.LevelingRate;
-            // The assist is the jet levelling itself when the stick is let go; without it the jet holds its attitude.
-            jet.LevelingRate = options.JetLevelAssist ? rate : 0f;
+            jet.LevelingAssist = options.JetLevelAssist;
         }
         foreach (var part in minimap) part.SetActive(options.Minimap);
         foreach (var shown in guidance) shown.SetActive(options.RouteGuidance);
-        if (timer is not null) HoldCountdownWhileBoxUp(timer, options.HoldCountdownWhileBoxUp);
-    }
-
-    /// <summary>
-    /// Hook for the countdown's own setting, "hold the countdown while a box is up": the option is stored and
-    /// offered, but the countdown has no such setting yet, so it runs through boxes and cut scenes as before.
-    /// </summary>
-    private static void HoldCountdownWhileBoxUp(Timer timer, bool hold)
-    {
-        _ = timer;
-        _ = hold;
+        if (timer is not null) timer.holdWhileBoxUp = options.HoldCountdownWhileBoxUp;
     }
 }

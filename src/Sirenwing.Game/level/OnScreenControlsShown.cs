@@ -6,25 +6,23 @@ using Sirenwing.Kits.Flight;
 namespace Sirenwing.Game.Level;
 
 /// <summary>
-/// Shows or hides the on-screen steering, pedals, stick and throttle as the player chose: always, never, or
-/// (auto) once the mouse or a finger is used, until a key or the pad is.
+/// The on-screen steering, pedals, stick and throttle as the player chose: auto (they fade while the keyboard
+/// or a pad drives and come back with the mouse or a finger), always, or never (gone, while the level's own
+/// buttons and their key hints stay).
 /// </summary>
 public sealed class OnScreenControlsShown : Component
 {
     public CarControls? car;
     public FlightControls? flight;
+    /// <summary>The fades of the control layers, on only in auto.</summary>
+    public TouchControlsFade[] fades = [];
 
     protected override void OnFrame()
     {
-        var shown = Shown(OptionsStore.Of(Runtime).Current.OnScreenControls, Input.LastDevice);
+        var mode = OptionsStore.Of(Runtime).Current.OnScreenControls;
+        var shown = mode != OnScreenControlsMode.Never;
         if (car is not null) car.TouchControlsShown = shown;
         if (flight is not null) flight.TouchControlsShown = shown;
+        foreach (var fade in fades) fade.autoHide = mode == OnScreenControlsMode.Auto;
     }
-
-    public static bool Shown(OnScreenControlsMode mode, InputDevice lastUsed) => mode switch
-    {
-        OnScreenControlsMode.Always => true,
-        OnScreenControlsMode.Never => false,
-        _ => lastUsed == InputDevice.Touch,
-    };
 }

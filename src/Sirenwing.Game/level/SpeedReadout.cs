@@ -6,26 +6,17 @@ using Sirenwing.Kits.Flight;
 
 namespace Sirenwing.Game.Level;
 
-/// <summary>
-/// Shows the speed of whichever vehicle is in use, and the jet's height, in the player's units. In a level,
-/// <see cref="gpm"/> names the vehicles of the set in use.
-/// </summary>
+/// <summary>Shows the speed of whichever vehicle is in use, and the jet's height, in the player's units.</summary>
 [RequiresComponent(typeof(Text))]
 public sealed class SpeedReadout : Component
 {
     public CarController? Car { get; set; }
     public JetController? Jet { get; set; }
-    public GamePlayManager? gpm;
 
     protected override void OnFrame()
     {
         var text = GetComponent<Text>()!;
         var units = OptionsStore.Of(Runtime).Current.Units;
-        if (gpm is not null)
-        {
-            Car = gpm.player.GetComponent<CarController>();
-            Jet = gpm.flyingCar.GetComponent<JetController>();
-        }
         if (Car is { IsActiveAndEnabled: true } car)
             text.Content = UnitsFormat.Speed(car.SpeedKmh, units);
         else if (Jet is { IsFlying: true } jet)

@@ -30,6 +30,7 @@ public static class WorldBuilder
 
         BuildLand(scene, root, world);
         BuildWaterAndBed(scene, root, world);
+        ShoreBuilder.Build(scene, root, world);
         foreach (var hill in world.Hills) BuildHills(scene, root, hill);
         foreach (var city in map.Cities) CityBuilder.Build(scene, root, city, map);
         foreach (var hospital in world.Hospitals.Where(h => h.Position is not null))

@@ -35,8 +35,10 @@ public sealed class RebindInWindowTests : IDisposable
         if (XdoTool.WhyMissing() is { } noXdo) Assert.Skip($"cannot drive the window: {noXdo}");
         var settings = Path.Combine(_folder, "settings.json");
         var options = Path.Combine(_folder, "options.json");
-        // Past the first visit's tutorial, so level 1 opens on its task.
+        // Past the first visit's tutorial, so level 1 opens on its task; the on-screen controls kept in sight, since
+        // the test reads the transformation off the transform button, which otherwise fades while keys drive.
         File.WriteAllText(settings, """{ "version": 1, "values": { "tutorialTemplate": { "int": 1 } } }""");
+        File.WriteAllText(options, """{ "controls": { "onScreenControls": "always" } }""");
 
         using var game = Start(["--scene", "MainMenu", "--size", $"{Width}x{Height}", "--settings", settings, "--options", options]);
         try
@@ -52,6 +54,7 @@ public sealed class RebindInWindowTests : IDisposable
             XdoTool.Keys([.. Enumerable.Repeat("Down", 10)]);
             XdoTool.Keys("Return", "j", "Escape");
             WaitUntil("the options file with J for transform", () => TransformKeys(options) == "[\"J\"]");
+            Assert.Contains("\"always\"", File.ReadAllText(options), StringComparison.Ordinal);
 
             WaitFor("the main menu again", MainMenuPlay, Near(MenuPalette.Siren));
             XdoTool.Keys("Return");

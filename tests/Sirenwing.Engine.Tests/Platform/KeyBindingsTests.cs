@@ -69,12 +69,13 @@ public sealed class KeyBindingsTests
     public void Moving_or_clicking_the_pointer_makes_it_the_device_in_use()
     {
         var (rt, _, _, _) = Build();
+        rt.Input.Tap(Key.A);
         rt.RunFrames(1);
         Assert.Equal(InputDevice.Keyboard, rt.Input.LastDevice);
 
         rt.Input.PointerPosition = new Vector2(30, 40);
         rt.RunFrames(1);
-        Assert.Equal(InputDevice.Touch, rt.Input.LastDevice);
+        Assert.Equal(InputDevice.MouseOrTouch, rt.Input.LastDevice);
 
         rt.Input.Tap(Key.A);
         rt.RunFrames(1);

@@ -65,7 +65,7 @@ public sealed class OptionsFileTests : IDisposable
         Assert.False(file.Write(new JsonObject()));
 
         Assert.True(Directory.Exists(PathOf));
-        Assert.Contains(log.Lines, l => l.Text.Contains("is a folder", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Text.Contains("left as it is", StringComparison.Ordinal));
     }
 
     [Fact]

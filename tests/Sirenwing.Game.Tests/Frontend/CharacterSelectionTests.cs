@@ -1,5 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Frontend;
+using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
@@ -23,27 +24,83 @@ public sealed class CharacterSelectionTests
     private static int Shown(CharacterSelection shop) => Array.FindIndex(shop.characters, c => c.ActiveSelf) + 1;
 
     [Fact]
-    public void A_fresh_install_shows_vehicle_1_and_marks_vehicles_2_and_3_owned()
+    public void A_fresh_install_shows_vehicle_1_owned_and_vehicles_2_and_3_for_sale()
     {
         var (rt, shop) = Shop();
         Assert.Equal(1, Shown(shop));
         Assert.Equal(1, shop.currentCharacter);
         Assert.True(shop.selectBtn!.ActiveSelf);
+        Assert.True(shop.ownedMark!.ActiveSelf);
         Assert.False(shop.unlockBtn!.ActiveSelf);
         Assert.False(shop.lockImg!.ActiveSelf);
         Assert.Equal(1, shop.btnSound!.PlayCount);
-        Assert.Equal(1, rt.Settings.GetInt("car2"));
-        Assert.Equal(1, rt.Settings.GetInt("car3"));
-        Assert.False(rt.Settings.HasUnflushedChanges);
+        Assert.False(rt.Settings.HasKey("car2"));
+        Assert.False(rt.Settings.HasKey("car3"));
         Assert.True(GameConstants.ActiveCar1 && !GameConstants.ActiveCar2 && !GameConstants.ActiveCar3);
 
+        foreach (var (vehicle, note) in new[] { (2, shop.level4UnlockText!), (3, shop.level6UnlockText!) })
+        {
+            shop.nextCar();
+            Assert.Equal(vehicle, Shown(shop));
+            Assert.True(shop.lockImg.ActiveSelf);
+            Assert.True(note.ActiveSelf);
+            Assert.True(shop.unlockBtn.ActiveSelf);
+            Assert.False(shop.selectBtn.ActiveSelf || shop.ownedMark.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Vehicles_an_older_save_owns_stay_owned()
+    {
+        var rt = Menus.Start(SceneNames.CharacterSelection, s =>
+        {
+            s.SetInt("car2", 1);
+            s.SetInt("car3", 1);
+        });
+        var shop = rt.Find<CharacterSelection>();
         foreach (var vehicle in new[] { 2, 3 })
         {
             shop.nextCar();
             Assert.Equal(vehicle, Shown(shop));
-            Assert.False(shop.lockImg.ActiveSelf);
-            Assert.False(shop.level4UnlockText!.ActiveSelf || shop.level6UnlockText!.ActiveSelf);
-            Assert.True(shop.selectBtn.ActiveSelf);
+            Assert.False(shop.lockImg!.ActiveSelf);
+            Assert.True(shop.selectBtn!.ActiveSelf && shop.ownedMark!.ActiveSelf);
+        }
+        Assert.Equal(1, rt.Settings.GetInt("car2"));
+        Assert.Equal(1, rt.Settings.GetInt("car3"));
+    }
+
+    [Theory]
+    [InlineData(2100f, true, 100f, "")]
+    [InlineData(1900f, false, 1900f, "You need 100 more coins")]
+    [InlineData(1999.5f, false, 1999.5f, "You need 1 more coins")]
+    public void Buying_vehicle_2_saves_at_once_or_says_why_not(float coins, bool bought, float left, string reason)
+    {
+        var (rt, shop) = Shop(coins);
+        shop.nextCar();
+        shop.UnlockCars();
+        Assert.Equal(reason, shop.shortfallText!.Content);
+        Assert.Equal(left, rt.Settings.GetFloat("currency"));
+        Assert.Equal(bought ? 1 : 0, rt.Settings.GetInt("car2"));
+        // Saved at once: nothing waits for a later flush.
+        if (bought) Assert.False(rt.Settings.HasUnflushedChanges);
+        Assert.Equal(bought, shop.ownedMark!.ActiveSelf);
+        shop.nextCar();
+        Assert.Equal("", shop.shortfallText.Content);
+    }
+
+    [Fact]
+    public void The_figure_bars_follow_the_vehicle_on_display()
+    {
+        var (rt, shop) = Shop();
+        var bars = rt.Find<VehicleFigureBars>();
+        foreach (var vehicle in new[] { 2, 3, 1 })
+        {
+            shop.nextCar();
+            rt.RunFrames(1);
+            var figures = VehicleFigures.For(vehicle);
+            Assert.Equal(figures.TopSpeedShare, bars.bars[0].Value, 3);
+            Assert.Equal($"{figures.TopSpeedKmh:0} km/h", bars.values[0].Content);
+            Assert.Equal($"{figures.Health:0}", bars.values[3].Content);
         }
     }
 
@@ -136,6 +193,7 @@ public sealed class CharacterSelectionTests
     public void Choosing_vehicle_3_carries_it_to_the_level_map()
     {
         var (rt, shop) = Shop();
+        rt.Settings.SetInt("car3", 1);
         shop.prevCar();
         Assert.True(rt.Ui.PressButton("Select"));
         rt.RunFrames(1);

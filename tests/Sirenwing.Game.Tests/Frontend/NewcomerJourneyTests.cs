@@ -29,7 +29,7 @@ public sealed class NewcomerJourneyTests
     }
 
     [Fact]
-    public void Splash_map_level_win_next_menu_garage_vehicle_3_and_play_with_it()
+    public void Splash_map_level_win_next_menu_garage_buys_vehicle_3_and_plays_with_it()
     {
         GameConstants.Reset();
         var rt = new Runtime(Stepped.TestOptions());
@@ -55,6 +55,14 @@ public sealed class NewcomerJourneyTests
         Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
         Press(rt, "Garage");
         Press(rt, "Previous");
+        var shop = rt.CurrentScene!.FindComponent<CharacterSelection>()!;
+        Assert.False(shop.selectBtn!.ActiveSelf);
+        Press(rt, "Unlock");
+        Assert.StartsWith("You need", shop.shortfallText!.Content);
+        // A few wins later the balance covers the price.
+        rt.Settings.SetFloat("currency", 4500f);
+        Press(rt, "Unlock");
+        Assert.Equal(500f, rt.Settings.GetFloat("currency"));
         Press(rt, "Select");
         Assert.Equal(3, GameConstants.activeCharacter);
         Assert.True(GameConstants.ActiveCar3);

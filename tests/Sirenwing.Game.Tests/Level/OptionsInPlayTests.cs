@@ -126,22 +126,23 @@ public sealed class OptionsInPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(OnScreenControlsMode.Auto, false, true)]
-    [InlineData(OnScreenControlsMode.Always, true, true)]
-    [InlineData(OnScreenControlsMode.Never, false, false)]
-    public void On_screen_pedals_show_as_chosen_auto_once_the_pointer_is_used(OnScreenControlsMode mode, bool shownAtStart, bool shownAfterPointer)
+    [InlineData(OnScreenControlsMode.Auto, true, 0f)]
+    [InlineData(OnScreenControlsMode.Always, true, 1f)]
+    [InlineData(OnScreenControlsMode.Never, false, 1f)]
+    public void On_screen_pedals_show_as_chosen_auto_fading_while_keys_drive(OnScreenControlsMode mode, bool pedalsThere, float opacityAfterKeys)
     {
         var (rt, gm) = Play(store => store.Edit(o => o.OnScreenControls = mode));
         var pedal = gm.rcCanvas.GetComponent<CarControls>()!.Accelerator!.GameObject;
-        Assert.Equal(shownAtStart, pedal.ActiveSelf);
-
-        rt.Input.PointerPosition = new System.Numerics.Vector2(600, 300);
+        var layer = gm.rcCanvas.GetComponent<Engine.Ui.Canvas>()!;
         rt.RunFrames(2);
-        Assert.Equal(shownAfterPointer, pedal.ActiveSelf);
+        Assert.Equal(pedalsThere, pedal.ActiveSelf);
 
-        rt.Input.Tap(Key.W);
-        rt.RunFrames(2);
-        Assert.Equal(mode == OnScreenControlsMode.Always, pedal.ActiveSelf);
+        rt.Input.Hold(Key.W);
+        rt.RunSeconds(5f);
+        rt.Input.Release(Key.W);
+        Assert.Equal(opacityAfterKeys, layer.Opacity, 2);
+        Assert.Equal(pedalsThere, pedal.ActiveSelf);
+        Assert.True(rt.Object("Siren").ActiveInHierarchy, "the level's own buttons stay in every mode");
     }
 
     [Fact]
@@ -170,6 +171,6 @@ public sealed class OptionsInPlayTests : IDisposable
         Assert.False(rt.Object("Zone Distance").ActiveSelf);
         Assert.True(gm.flyingCar.GetComponent<JetController>()!.InvertPitch);
         Assert.Equal(steer / 2f, car.SteerRate, 3);
-        Assert.EndsWith(" mph", rt.Object("Speed Text").GetComponent<Engine.Ui.Text>()!.Content, StringComparison.Ordinal);
+        Assert.EndsWith(" mph", rt.Object("Dash Speed").GetComponent<Engine.Ui.Text>()!.Content, StringComparison.Ordinal);
     }
 }

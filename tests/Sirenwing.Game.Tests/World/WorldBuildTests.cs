@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Content.Layouts;
+using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
@@ -76,6 +77,20 @@ public sealed class WorldBuildTests
         Assert.True(rt.Physics.Raycast(new Vector3(site.Center.X, 300, site.Center.Y), -Vector3.UnitY, out var roof));
         Assert.InRange(roof.Point.Y, CityBuilder.HospitalHeight(site) - 0.1f, CityBuilder.HospitalHeight(site) + 0.1f);
         Assert.True(CityBuilder.HospitalHeight(site) > 15f);
+    }
+
+    [Fact]
+    public void A_hospital_canopy_post_stops_a_car_height_ray()
+    {
+        var (rt, _) = BuildWorld();
+        var model = rt.CurrentScene!.Find("RedmoorGeneral", includeInactive: true)!.Transform;
+        var scale = model.LocalScale.X;
+        var post = Vector3.Transform(HospitalModel.CanopyPosts[0] * scale, model.Rotation) + model.Position;
+        var across = Vector3.Transform(Vector3.UnitX, model.Rotation);
+        // A metre up, three metres to the post's side, looking across the bay at it.
+        var from = new Vector3(post.X, 1f, post.Z) - across * 3f;
+        Assert.True(rt.Physics.Raycast(from, across, out var hit, 6f));
+        Assert.InRange(hit.Distance, 2.5f, 3f);
     }
 
     [Fact]

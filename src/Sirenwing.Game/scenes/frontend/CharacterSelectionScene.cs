@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Content.Models;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.State;
@@ -48,6 +49,8 @@ public static class CharacterSelectionScene
             n.names = [.. Enumerable.Range(1, models.Length).Select(v => AmbulanceDesign.For(v).Name.ToUpperInvariant())];
         });
 
+        BuildFigures(canvas, models);
+
         Button(canvas, "Previous", "<", Left, new Vector2(90, 90), MenuPalette.Navy, shop.prevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
         Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, shop.nextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
 
@@ -55,6 +58,9 @@ public static class CharacterSelectionScene
         Picture(lockDisc, "Padlock", MenuArt.Padlock, Center, new Vector2(100, 100), new Vector2(0, -4));
         shop.lockImg = lockDisc;
 
+        shop.ownedMark = Panel(canvas, "Owned", Top, new Vector2(150, 40), MenuPalette.TealDark, 20, new Vector2(0, 190)).GameObject;
+        Label(shop.ownedMark, "Owned Text", "OWNED", Center, new Vector2(140, 36), 22, bold: true);
+        shop.shortfallText = Label(canvas, "Shortfall", "", Bottom, new Vector2(520, 32), 22, MenuPalette.Sun, new Vector2(0, -196), bold: true);
         shop.level4UnlockText = Note(canvas, "Vehicle 2 Price", "UNLOCK FOR 2000 COINS");
         shop.level6UnlockText = Note(canvas, "Vehicle 3 Price", "UNLOCK FOR 4000 COINS");
         shop.selectBtn = Button(canvas, "Select", "SELECT", Bottom, new Vector2(300, 76), MenuPalette.TealDark, shop.toLevelSelection,
@@ -64,6 +70,26 @@ public static class CharacterSelectionScene
         BuildPrompt(scene, shop);
         shop.GameObject.AddComponent<CoveredLayer>(c => (c.cover, c.covered) = (shop.promptDialog, canvas));
         shop.completionPanel2 = BuildUnlockedPanel(scene, shop);
+    }
+
+    /// <summary>The figures of the vehicle on display, bottom left, clear of the stand.</summary>
+    private static void BuildFigures(GameObject canvas, GameObject[] models)
+    {
+        var rows = VehicleFigureBars.Rows;
+        var panel = Panel(canvas, "Figures", BottomLeft, new Vector2(330, 28 + 34 * rows.Length), MenuPalette.Panel, 18,
+            new Vector2(20, -20), BottomLeft).GameObject;
+        var bars = new Slider[rows.Length];
+        var values = new Text[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = 16 + 34 * i;
+            Label(panel, rows[i], rows[i], TopLeft, new Vector2(120, 24), 15, MenuPalette.Cloud.WithAlpha(0.8f), new Vector2(16, y), TextAlign.Left, true, TopLeft);
+            bars[i] = Widget.Slider(panel, rows[i] + " Bar", TopLeft, new Vector2(110, 12), MenuPalette.Teal, new Vector2(136, y + 6), TopLeft,
+                MenuPalette.NightDeep);
+            bars[i].MaxValue = 1f;
+            values[i] = Label(panel, rows[i] + " Value", "", TopLeft, new Vector2(76, 24), 15, MenuPalette.Sun, new Vector2(250, y), TextAlign.Right, true, TopLeft);
+        }
+        panel.AddComponent<VehicleFigureBars>(f => (f.models, f.bars, f.values) = (models, bars, values));
     }
 
     private static void BuildTopBar(GameObject canvas, CharacterSelection shop)

@@ -53,6 +53,9 @@ public static class GamePlayScene
         BuildVehicles(scene, gm, lm, flightControls);
         BuildCameras(scene, gm);
         var hud = GameplayHud.BuildMainCanvas(scene, gm, timer);
+        GameplayDash.Build(gm.mainCanvas, gm);
+        DeepWaterBanner.Build(gm.mainCanvas);
+        HoldTimeLabel.Add(gm.radialProgressBar, gm.loadingBar);
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm);
         OptionsMenu? options = null;
@@ -102,6 +105,7 @@ public static class GamePlayScene
         {
             c.car = gm.rcCanvas.GetComponent<CarControls>();
             c.flight = flightControls;
+            c.fades = [gm.rcCanvas.GetComponent<TouchControlsFade>()!, gm.fcCanvas.GetComponent<TouchControlsFade>()!];
         });
         followers.AddComponent<FocusPause>(f => f.gpm = gm);
         followers.AddComponent<PadLossPause>(p => p.gpm = gm);

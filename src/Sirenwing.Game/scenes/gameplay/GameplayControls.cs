@@ -23,6 +23,7 @@ internal static class GameplayControls
     public static FlightControls Build(Scene scene, GamePlayManager gm, List<Button> levelControls)
     {
         var driving = CarControlsLayout.Build(scene, "rcCanvas").GameObject;
+        driving.AddComponent<TouchControlsFade>();
         levelControls.AddRange(AddLevelControls(driving, gm, "FLY"));
 
         var scheme = Group(driving, "Control Scheme", TopRight, new Vector2(84, 84), new Vector2(-124, 20));
@@ -47,6 +48,7 @@ internal static class GameplayControls
 
         var flightControls = FlightControlsLayout.Build(scene, "fcCanvas");
         var flying = flightControls.GameObject;
+        flying.AddComponent<TouchControlsFade>();
         levelControls.AddRange(AddLevelControls(flying, gm, "DRIVE"));
         flying.SetActive(false);
         gm.fcCanvas = flying;

@@ -23,7 +23,6 @@ internal static class GameplayHud
         "Then bring them to the hospital before the clock runs out. Press {transform} to turn into a jet and fly.";
 
     public const string MinimapName = "Minimap";
-    public const string SpeedName = "Speed";
 
     /// <summary>The main layer; returns the minimap's frame and markers and the distance card for the options to switch.</summary>
     public static (UiRect Minimap, UiRect Nose, UiRect ZoneDot, GameObject Distance) BuildMainCanvas(Scene scene, GamePlayManager gm, Timer timer)
@@ -42,12 +41,8 @@ internal static class GameplayHud
         gm.healthBar.MaxValue = 100f;
         gm.healthBar.Value = 100f;
 
-        var speed = Card(main, SpeedName, TopLeft, new Vector2(210, 50), new Vector2(24, 124));
-        Label(speed, "Speed Text", "", Center, new Vector2(190, 44), 26f, bold: true)
-            .GameObject.AddComponent<SpeedReadout>(r => r.gpm = gm);
-
         // Only an edge: the minimap camera's picture shows through the middle, which no widget may cover.
-        var map = Group(main, MinimapName, TopLeft, new Vector2(210, 210), new Vector2(24, 186));
+        var map = Group(main, MinimapName, TopLeft, new Vector2(210, 210), new Vector2(24, 124));
         foreach (var (edge, anchor, size) in new[]
                  {
                      ("Top", Top, new Vector2(210, 6)), ("Bottom", Bottom, new Vector2(210, 6)),

@@ -42,6 +42,8 @@ internal static class GameplayPanels
                 ("MENU", HudStyle.Steel, () => gm.toggleConfirmPanel(true), Key.Back, Key.PadEast, "Esc"),
             ]);
 
+        FailCauseLine.Add(gm);
+
         gm.confirmPanel = Panel(layer, "confirmPanel", "LEAVE THE LEVEL?", HudStyle.Amber, "Your progress in this level will be lost.",
             [
                 ("YES", HudStyle.Siren, gm.toMainMenu, Key.Enter, Key.PadSouth, "Enter"),

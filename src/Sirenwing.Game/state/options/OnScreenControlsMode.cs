@@ -3,7 +3,7 @@ namespace Sirenwing.Game.State;
 /// <summary>When the on-screen steering, pedals, stick and throttle are shown.</summary>
 public enum OnScreenControlsMode
 {
-    /// <summary>Shown once the mouse or a finger is used, hidden again by a key or the pad.</summary>
+    /// <summary>Shown, fading while a key or the pad drives and back with the mouse or a finger.</summary>
     Auto,
     Always,
     Never,
