@@ -146,7 +146,7 @@ public sealed class OptionsInPlayTests : IDisposable
     }
 
     [Fact]
-    public void Minimap_guidance_pitch_steering_and_units_follow_the_options_while_the_level_runs()
+    public void Minimap_guidance_pitch_assist_steering_countdown_and_units_follow_the_options_while_the_level_runs()
     {
         var (rt, gm) = Play();
         var minimap = rt.Object(GameplayHud.MinimapName);
@@ -163,6 +163,8 @@ public sealed class OptionsInPlayTests : IDisposable
             o.InvertJetPitch = true;
             o.SteeringSensitivity = 50;
             o.Units = SpeedUnits.Imperial;
+            o.JetLevelAssist = false;
+            o.HoldCountdownWhileBoxUp = false;
         });
         rt.RunFrames(2);
 
@@ -170,6 +172,8 @@ public sealed class OptionsInPlayTests : IDisposable
         Assert.False(arrow.ActiveSelf);
         Assert.False(rt.Object("Zone Distance").ActiveSelf);
         Assert.True(gm.flyingCar.GetComponent<JetController>()!.InvertPitch);
+        Assert.False(gm.flyingCar.GetComponent<JetController>()!.LevelingAssist);
+        Assert.False(gm.time.holdWhileBoxUp);
         Assert.Equal(steer / 2f, car.SteerRate, 3);
         Assert.EndsWith(" mph", rt.Object("Dash Speed").GetComponent<Engine.Ui.Text>()!.Content, StringComparison.Ordinal);
     }
