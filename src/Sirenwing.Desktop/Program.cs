@@ -46,7 +46,7 @@ public static class Program
     {
         var firstScene = GameHost.FirstScene(runtime, options, Console.Error);
         if (firstScene is null) return CommandLineParser.UsageExitCode;
-        if (!options.RunsHeadless) return WindowRun.Run(runtime, options, firstScene, Console.Error);
+        if (!options.RunsHeadless) return WindowRun.Run(runtime, options, firstScene, Console.Error, Console.Out);
         if (!runtime.Scenes.LoadNow(firstScene))
         {
             Console.Error.WriteLine($"sirenwing: the scene '{firstScene}' could not be built (see the log above)");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Sirenwing.Desktop.Audio;
 using Sirenwing.Desktop.Capture;
@@ -16,7 +17,7 @@ public static class WindowRun
 {
     public const float ScreenshotStep = 1f / 60f;
 
-    public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error)
+    public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error, TextWriter output)
     {
         // ---- initialise ----
         var screenshot = options.ScreenshotPath is not null;
@@ -36,7 +37,7 @@ public static class WindowRun
         var widgets = new WidgetDrawer(fonts, renderer.Cache);
         using var input = new InputBridge(runtime.Log);
         var audio = AudioBridge.Start(runtime.Log);
-        var followed = new WindowOptions(runtime, fonts, screenshot);
+        var followed = new WindowOptions(runtime, screenshot, options.Stats);
         SyncScreen(runtime);
         if (!runtime.Scenes.LoadNow(firstScene))
         {
@@ -48,7 +49,7 @@ public static class WindowRun
         int exitCode;
         try
         {
-            exitCode = Loop(runtime, options, renderer, widgets, input, audio, followed, error);
+            exitCode = Loop(runtime, options, renderer, widgets, fonts, input, audio, followed, error, output);
         }
         catch (Exception crash)
         {
@@ -65,12 +66,15 @@ public static class WindowRun
         return exitCode;
     }
 
-    private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, InputBridge input, AudioBridge audio,
-        WindowOptions followed, TextWriter error)
+    private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, FontSet fonts, InputBridge input,
+        AudioBridge audio, WindowOptions followed, TextWriter error, TextWriter output)
     {
         var screenshot = options.ScreenshotPath is not null;
         var exitCode = 0;
         var frame = 0;
+        // F3 (or the display page) shows the figures in any run; --stats starts with them shown and keeps them for the summary.
+        var stats = new FrameStats(keepHistory: options.Stats);
+        var frameStart = Stopwatch.GetTimestamp();
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
@@ -88,20 +92,20 @@ public static class WindowRun
                 shot = new Screenshot(runtime.Screen.Width, runtime.Screen.Height);
                 BeginTextureMode(shot.Target);
                 DrawFrame(runtime, renderer, widgets);
-                followed.DrawOver(runtime.Screen.Width);
+                if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
                 EndTextureMode();
             }
             BeginDrawing();
             if (shot is not null) shot.Present();
-            else
-            {
-                DrawFrame(runtime, renderer, widgets);
-                followed.DrawOver(runtime.Screen.Width);
-            }
+            else DrawFrame(runtime, renderer, widgets);
+            if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
             EndDrawing();
             runtime.EndFrame();
             renderer.EndFrame();
             frame++;
+            var now = Stopwatch.GetTimestamp();
+            stats.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.DrawCalls, renderer.Triangles);
+            frameStart = now;
 
             if (shot is not null)
             {
@@ -115,8 +119,8 @@ public static class WindowRun
                 break;
             }
         }
+        if (options.Stats) output.WriteLine(stats.Summary());
         return exitCode;
-
     }
 
     /// <summary>The error's line in the window, until the player presses a key or closes it.</summary>

@@ -32,6 +32,8 @@ public sealed class CommandLineParser
     private readonly Option<float?> _seconds = new("--seconds") { Description = "Seconds of 60 Hz frames to run headless (default: 10)", HelpName = "S", CustomParser = r => Seconds(r, "--seconds") };
     private readonly Option<float?> _monkey = new("--monkey") { Description = "Play random input headless for S game seconds from the title on; exit 1 if anything threw", HelpName = "S", CustomParser = r => Seconds(r, "--monkey") };
     private readonly Option<int?> _seed = new("--seed") { Description = "The seed of random play (printed by --monkey, so a run can be replayed)", HelpName = "N", CustomParser = r => WholeNumber(r, "--seed", 0, int.MaxValue) };
+    private readonly Option<bool> _realtime = new("--realtime") { Description = "Keep a headless run to real time (by default it runs as fast as it can)" };
+    private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls and triangles (F3 toggles) and print a summary at exit" };
 
     /// <summary>Reads <paramref name="args"/>; help and errors are written to the given writers (standard out and error by default).</summary>
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, TextWriter? output = null, TextWriter? error = null)
@@ -63,7 +65,7 @@ public sealed class CommandLineParser
         _root = new RootCommand("Sirenwing: drive the ambulance, fly the jet, bring the injured to hospital.")
         {
             _scene, _level, _vehicle, _settings, _options, _size, _fullscreen,
-            _screenshot, _frames, _headless, _seconds, _verbose, _monkey, _seed,
+            _screenshot, _frames, _headless, _seconds, _realtime, _stats, _verbose, _monkey, _seed,
         };
         _scene.Validators.Add(r =>
         {
@@ -92,6 +94,8 @@ public sealed class CommandLineParser
             Verbose = result.GetValue(_verbose),
             MonkeySeconds = result.GetValue(_monkey),
             Seed = result.GetValue(_seed),
+            Realtime = result.GetValue(_realtime),
+            Stats = result.GetValue(_stats),
         };
     }
 
@@ -102,6 +106,7 @@ public sealed class CommandLineParser
         var headless = r.GetValue(_headless);
         if (r.GetResult(_frames) is not null && !screenshot) r.AddError("--frames goes with --screenshot");
         if (r.GetResult(_seconds) is not null && !headless) r.AddError("--seconds goes with --headless");
+        if (r.GetValue(_realtime) && !headless) r.AddError("--realtime goes with --headless (a window always keeps pace)");
         if (screenshot && headless) r.AddError("--screenshot needs a window; it cannot be combined with --headless");
         var monkey = r.GetResult(_monkey) is not null;
         if (monkey && screenshot) r.AddError("--monkey plays headless; it cannot be combined with --screenshot");

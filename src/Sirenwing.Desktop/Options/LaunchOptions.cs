@@ -38,4 +38,10 @@ public sealed record LaunchOptions
 
     /// <summary>No window: asked for, or implied by random play.</summary>
     public bool RunsHeadless => Headless || MonkeySeconds is not null;
+
+    /// <summary>Pace a headless run to real time; without it, it runs as fast as the machine allows.</summary>
+    public bool Realtime { get; init; }
+
+    /// <summary>Frame figures on screen (F3 toggles) and a summary printed at exit.</summary>
+    public bool Stats { get; init; }
 }

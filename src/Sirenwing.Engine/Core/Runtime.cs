@@ -73,6 +73,14 @@ public sealed class Runtime : IDisposable
         return result;
     }
 
+    /// <summary>
+    /// Goes up whenever a mesh renderer is shown or hidden or gets another mesh, material list, static flag or
+    /// draw distance: a drawer may keep its lists of renderers for as long as it stays the same.
+    /// </summary>
+    public long RendererChanges { get; private set; }
+
+    internal void NoteRendererChange() => RendererChanges++;
+
     /// <summary>What the immediate pass of the last frame asked to draw.</summary>
     public ImmediateDrawList ImmediateDraws { get; } = new();
 

@@ -30,6 +30,10 @@ public sealed class CommandLineParserTests
         { "--headless", new() { Headless = true } },
         { "--headless --seconds 2.5", new() { Headless = true, Seconds = 2.5f } },
         { "--verbose", new() { Verbose = true } },
+        { "--headless --realtime", new() { Headless = true, Realtime = true } },
+        { "--stats", new() { Stats = true } },
+        { "--scene GamePlay --level 8 --stats --screenshot f.png --frames 600", new() { Scene = "GamePlay", Level = 8, Stats = true, ScreenshotPath = "f.png", Frames = 600 } },
+        { "--headless --stats", new() { Headless = true, Stats = true } },
     };
 
     [Theory]
@@ -56,6 +60,7 @@ public sealed class CommandLineParserTests
     [InlineData("--screenshot a.png --frames 0", "--frames must be 1 to")]
     [InlineData("--seconds 3", "--seconds goes with --headless")]
     [InlineData("--headless --seconds 0", "--seconds must be")]
+    [InlineData("--realtime", "--realtime goes with --headless")]
     [InlineData("--headless --screenshot a.png", "cannot be combined with --headless")]
     [InlineData("--scene", "--scene")]
     [InlineData("--screenshot", "--screenshot needs the name of the PNG file")]
@@ -81,7 +86,7 @@ public sealed class CommandLineParserTests
         var parsed = CommandLineParser.Parse(["--help"], output, TextWriter.Null);
 
         Assert.Equal((false, 0), (parsed.ShouldRun, parsed.ExitCode));
-        foreach (var option in new[] { "--scene", "--level", "--vehicle", "--settings", "--size", "--fullscreen", "--screenshot", "--frames", "--headless", "--seconds", "--verbose", "--help" })
+        foreach (var option in new[] { "--scene", "--level", "--vehicle", "--settings", "--size", "--fullscreen", "--screenshot", "--frames", "--headless", "--seconds", "--realtime", "--stats", "--verbose", "--monkey", "--seed", "--help" })
             Assert.Contains(option, output.ToString());
     }
 

@@ -95,7 +95,7 @@ public static class OptionsScreen
         Toggle(rows, menu, "full screen (F11)", o => o.Fullscreen, (o, v) => o.Fullscreen = v),
         Slider(rows, menu, "text and UI scale", o => o.TextScale, (o, v) => o.TextScale = v, GameOptions.MinTextScale, GameOptions.MaxTextScale, 5),
         Choice(rows, menu, "frame limit", FrameCaps, o => o.FrameCap, (o, v) => o.FrameCap = v),
-        Toggle(rows, menu, "show frame figures", o => o.ShowFrameFigures, (o, v) => o.ShowFrameFigures = v),
+        Toggle(rows, menu, "show frame figures (F3)", o => o.ShowFrameFigures, (o, v) => o.ShowFrameFigures = v),
     ];
 
     private static List<IOptionsRow> ControlRows(GameObject rows, OptionsMenu menu)
