@@ -7,6 +7,7 @@ using Sirenwing.Desktop.Options;
 using Sirenwing.Desktop.Rendering;
 using Sirenwing.Desktop.Widgets;
 using Sirenwing.Engine;
+using Sirenwing.Game.State;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Hosting;
@@ -22,21 +23,21 @@ public static class WindowRun
         var screenshot = options.ScreenshotPath is not null;
         // Always run: a minimised or unfocused window pauses nothing by itself; the game decides.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (!screenshot) flags |= ConfigFlags.VSyncHint;
         // A screenshot run draws off screen anyway: no window flashes up, and a resting pointer hovers nothing.
-        else if (!options.Fullscreen) flags |= ConfigFlags.HiddenWindow;
+        if (screenshot && !options.Fullscreen) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(options.Width, options.Height, "Sirenwing");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
-        if (options.Fullscreen) ToggleBorderlessWindowed();
+        if (options.Fullscreen) OptionsStore.Of(runtime).Edit(o => o.Fullscreen = true);
 
         var renderer = new SceneRenderer();
         var fonts = FontSet.Load(runtime.Log);
         var widgets = new WidgetDrawer(fonts, renderer.Cache);
         using var input = new InputBridge(runtime.Log);
         var audio = AudioBridge.Start(runtime.Log);
+        var followed = new WindowOptions(runtime, screenshot, options.Stats);
         SyncScreen(runtime);
         if (!runtime.Scenes.LoadNow(firstScene))
         {
@@ -48,7 +49,7 @@ public static class WindowRun
         int exitCode;
         try
         {
-            exitCode = Loop(runtime, options, renderer, widgets, fonts, input, audio, error, output);
+            exitCode = Loop(runtime, options, renderer, widgets, fonts, input, audio, followed, error, output);
         }
         catch (Exception crash)
         {
@@ -60,25 +61,24 @@ public static class WindowRun
 
         // ---- close ----
         runtime.RunApplicationQuit();
+        followed.Save();
         Close(audio, renderer, fonts);
         return exitCode;
     }
 
     private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, FontSet fonts, InputBridge input,
-        AudioBridge audio, TextWriter error, TextWriter output)
+        AudioBridge audio, WindowOptions followed, TextWriter error, TextWriter output)
     {
         var screenshot = options.ScreenshotPath is not null;
         var exitCode = 0;
         var frame = 0;
-        // F3 shows the figures in any run; --stats starts with them shown and keeps them for the summary.
+        // F3 (or the display page) shows the figures in any run; --stats starts with them shown and keeps them for the summary.
         var stats = new FrameStats(keepHistory: options.Stats);
-        var showStats = options.Stats;
         var frameStart = Stopwatch.GetTimestamp();
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
-            if (IsKeyPressed(KeyboardKey.F3)) showStats = !showStats;
+            followed.BeforeFrame(input);
             SyncScreen(runtime);
             input.Poll(runtime.Input);
             runtime.Simulate(screenshot ? ScreenshotStep : GetFrameTime());
@@ -92,12 +92,13 @@ public static class WindowRun
                 shot = new Screenshot(runtime.Screen.Width, runtime.Screen.Height);
                 BeginTextureMode(shot.Target);
                 DrawFrame(runtime, renderer, widgets);
+                if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
                 EndTextureMode();
             }
             BeginDrawing();
             if (shot is not null) shot.Present();
             else DrawFrame(runtime, renderer, widgets);
-            if (showStats) StatsOverlay.Draw(stats, fonts);
+            if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
             EndDrawing();
             runtime.EndFrame();
             renderer.EndFrame();

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Sirenwing.Game.Scenes;
 
 namespace Sirenwing.Desktop.Options;
 
@@ -12,10 +13,11 @@ public sealed class CommandLineParser
     private const int MinSide = 160;
     private const int MaxSide = 16384;
 
-    private readonly Option<string?> _scene = new("--scene") { Description = "Scene to open first (default: the splash screen)", HelpName = "NAME" };
+    private readonly Option<string?> _scene = new("--scene") { Description = "Scene to open first (default: the splash screen; the scenes are listed below)", HelpName = "NAME" };
     private readonly Option<int?> _level = new("--level") { Description = "Level to play, 1 to 8", HelpName = "N", CustomParser = r => WholeNumber(r, "--level", 1, 8) };
     private readonly Option<int?> _vehicle = new("--vehicle") { Description = "Vehicle in play, 1 to 3, as if chosen in the shop", HelpName = "N", CustomParser = r => WholeNumber(r, "--vehicle", 1, 3) };
     private readonly Option<string?> _settings = new("--settings") { Description = "Stored-settings file (default: $SIRENWING_SETTINGS, then $XDG_DATA_HOME/sirenwing/settings.json)", HelpName = "PATH" };
+    private readonly Option<string?> _options = new("--options") { Description = "Options file (default: $XDG_CONFIG_HOME/sirenwing/options.json, else ~/.config/sirenwing/options.json)", HelpName = "PATH" };
     private readonly Option<(int Width, int Height)?> _size = new("--size")
     {
         Description = "Window size in pixels (default: 1280x720)",
@@ -62,7 +64,7 @@ public sealed class CommandLineParser
     {
         _root = new RootCommand("Sirenwing: drive the ambulance, fly the jet, bring the injured to hospital.")
         {
-            _scene, _level, _vehicle, _settings, _size, _fullscreen,
+            _scene, _level, _vehicle, _settings, _options, _size, _fullscreen,
             _screenshot, _frames, _headless, _seconds, _realtime, _stats, _verbose, _monkey, _seed,
         };
         _scene.Validators.Add(r =>
@@ -81,6 +83,7 @@ public sealed class CommandLineParser
             Level = result.GetValue(_level),
             Vehicle = result.GetValue(_vehicle),
             SettingsPath = result.GetValue(_settings),
+            OptionsPath = result.GetValue(_options),
             Width = size?.Width ?? LaunchOptions.DefaultWidth,
             Height = size?.Height ?? LaunchOptions.DefaultHeight,
             Fullscreen = result.GetValue(_fullscreen),
@@ -143,6 +146,24 @@ public sealed class CommandLineParser
         return null;
     }
 
-    private static void PrintHelp(RootCommand root, TextWriter writer) =>
+    private static void PrintHelp(RootCommand root, TextWriter writer)
+    {
         root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+        writer.Write(SceneList());
+    }
+
+    /// <summary>The scenes --scene opens, a line each: the players' screens, then the developers' benches.</summary>
+    public static string SceneList()
+    {
+        var text = new System.Text.StringBuilder();
+        var width = SceneCatalog.Entries.Max(e => e.Name.Length) + 2;
+        foreach (var (title, benches) in new[] { ("Scenes:", false), ("Developer scenes:", true) })
+        {
+            text.AppendLine(title);
+            foreach (var entry in SceneCatalog.Entries.Where(e => e.ForDevelopers == benches))
+                text.AppendLine(CultureInfo.InvariantCulture, $"  {entry.Name.PadRight(width)}{entry.Description}");
+            text.AppendLine();
+        }
+        return text.ToString();
+    }
 }

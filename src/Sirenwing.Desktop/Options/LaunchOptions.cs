@@ -12,6 +12,9 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     public int? Vehicle { get; init; }
     public string? SettingsPath { get; init; }
+
+    /// <summary>The player's options file; null: the user's config directory.</summary>
+    public string? OptionsPath { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }

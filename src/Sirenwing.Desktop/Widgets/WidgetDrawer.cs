@@ -22,9 +22,12 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
     // The opacity of the widget being drawn, from its own and its parents' (drawing is single-threaded).
     private static float _opacity = 1f;
 
+    private float _textScale = 1f;
+
     public void Draw(Runtime runtime)
     {
         var screen = runtime.Screen;
+        _textScale = runtime.Ui.TextScale;
         foreach (var canvas in runtime.Ui.Canvases())
         {
             var scale = canvas.ScaleFor(screen.Width, screen.Height);
@@ -222,8 +225,8 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
     {
         if (string.IsNullOrEmpty(text.Content) || text.Color.A <= 0f) return;
         var font = fonts.For(text.Bold);
-        var size = MathF.Max(1f, text.FontSize * scale);
-        var lines = TextLayout.Lines(font, text.Content, size, r.Width, text.Wrap);
+        var own = MathF.Max(1f, text.FontSize * scale);
+        var (size, lines) = TextLayout.Fit(font, text.Content, own * _textScale, own, r, text.Wrap);
         var shadowOffset = MathF.Max(1f, size * 0.06f);
         var shadow = Faded(new Color(0f, 0f, 0f, 0.5f * text.Color.A));
         var color = Faded(text.Color);

@@ -56,6 +56,9 @@ public sealed class Runtime : IDisposable
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
 
+    /// <summary>The game's own run-long objects, by type.</summary>
+    public RunServices Services { get; } = new();
+
     public Scene? CurrentScene => Scenes.Current;
 
     /// <summary>

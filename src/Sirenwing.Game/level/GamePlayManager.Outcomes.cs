@@ -19,6 +19,9 @@ public sealed partial class GamePlayManager
     /// <summary>Every third win of a run may bring up the rate prompt.</summary>
     private const int WinsBeforeRatePrompt = 2;
 
+    /// <summary>The level is being played: not frozen by a pause, a win or a loss.</summary>
+    public bool InPlay => Clock.TimeScale > 0f && !pausePanel.ActiveSelf && !levelFailPanel.ActiveSelf && !levelCompletePanel.ActiveSelf;
+
     public void pauseGame()
     {
         listener.Enabled = false;

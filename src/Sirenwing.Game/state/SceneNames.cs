@@ -11,6 +11,8 @@ public static class SceneNames
     public const string CharacterSelection = "CharacterSelection";
     public const string VehicleSelection = "VehicleSelection";
     public const string ModeSelection = "ModeSelection";
+    /// <summary>The options screen on its own, as the main menu opens it.</summary>
+    public const string Options = "Options";
     public const string FreeDrive = "FreeDrive";
     public const string EmergencyShift = "EmergencyShift";
 }

@@ -19,8 +19,6 @@ namespace Sirenwing.Kits.Car;
 [RequiresComponent(typeof(PhysicsBody))]
 public sealed class CarController : Component
 {
-    private static readonly Key[] HandbrakeKeys = [Key.Space, Key.PadSouth];
-    private static readonly Key[] RightingKeys = [Key.R, Key.PadNorth];
     private static readonly string[] WheelNames = ["FL", "FR", "RL", "RR"];
 
     private readonly List<CarWheel> _wheels = [];
@@ -220,9 +218,9 @@ public sealed class CarController : Component
         {
             _throttleInput = AxisInput.Stronger(AxisInput.Vertical(input), AxisInput.Triggers(input));
             _steerInput = AxisInput.Horizontal(input);
-            _handbrake = AxisInput.AnyHeld(input, HandbrakeKeys);
+            _handbrake = input.Held(DrivingActions.Handbrake);
             // Not while the game is frozen (a pause or an end panel, where the same key may mean something else).
-            if (AxisInput.AnyPressed(input, RightingKeys) && Clock.TimeScale > 0f) RightTheCar();
+            if (input.Pressed(DrivingActions.RightTheCar) && Clock.TimeScale > 0f) RightTheCar();
         }
         else
         {

@@ -22,6 +22,7 @@ public sealed class CommandLineParserTests
         { "--level 8 --vehicle 3", new() { Level = 8, Vehicle = 3 } },
         { "--level 1 --vehicle 1", new() { Level = 1, Vehicle = 1 } },
         { "--settings /tmp/s.json", new() { SettingsPath = "/tmp/s.json" } },
+        { "--options /tmp/o.json", new() { OptionsPath = "/tmp/o.json" } },
         { "--size 1920x1080", new() { Width = 1920, Height = 1080 } },
         { "--size 800X600 --fullscreen", new() { Width = 800, Height = 600, Fullscreen = true } },
         { "--screenshot out.png", new() { ScreenshotPath = "out.png" } },
@@ -87,5 +88,20 @@ public sealed class CommandLineParserTests
         Assert.Equal((false, 0), (parsed.ShouldRun, parsed.ExitCode));
         foreach (var option in new[] { "--scene", "--level", "--vehicle", "--settings", "--size", "--fullscreen", "--screenshot", "--frames", "--headless", "--seconds", "--realtime", "--stats", "--verbose", "--monkey", "--seed", "--help" })
             Assert.Contains(option, output.ToString());
+    }
+
+    [Fact]
+    public void Help_lists_every_scene_with_a_line_saying_what_it_is()
+    {
+        var output = new StringWriter();
+
+        var parsed = CommandLineParser.Parse(["--help"], output, new StringWriter());
+
+        Assert.Equal(0, parsed.ExitCode);
+        var lines = output.ToString().Split('\n');
+        Assert.Contains("--options", output.ToString(), StringComparison.Ordinal);
+        foreach (var scene in Game.Scenes.SceneCatalog.Entries)
+            Assert.Single(lines, l => l.TrimStart().StartsWith(scene.Name + " ", StringComparison.Ordinal) && l.Contains(scene.Description, StringComparison.Ordinal));
+        Assert.True(Array.IndexOf(lines, "Developer scenes:") > Array.IndexOf(lines, "Scenes:"), "the players' scenes come first");
     }
 }

@@ -64,7 +64,7 @@ public sealed class FreeDriveTests
     }
 
     [Fact]
-    public void The_pause_menu_offers_resume_and_the_main_menu_but_no_restart_and_no_level_map()
+    public void The_pause_menu_offers_resume_the_options_and_the_main_menu_but_no_restart_and_no_level_map()
     {
         var (rt, gm) = ModeScenes.Start(SceneNames.FreeDrive);
         rt.Input.Tap(Key.Back);
@@ -72,7 +72,7 @@ public sealed class FreeDriveTests
         Assert.True(gm.pausePanel.ActiveSelf);
         var shown = gm.pausePanel.Transform.Find("pausePanel Card/pausePanel Buttons")!.Children
             .Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name);
-        Assert.Equal(["pausePanel RESUME", "pausePanel MENU"], shown);
+        Assert.Equal(["pausePanel RESUME", "pausePanel MENU", "pausePanel OPTIONS"], shown);
         rt.Input.Tap(Key.M);
         rt.RunFrames(2);
         Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);

@@ -100,7 +100,7 @@ public static class CharacterSelectionScene
         // The garage keeps its own balance display up to date.
         var coins = CoinPill(bar, Right, new Vector2(-320, 0), live: false);
         Button(bar, "Free Coins", "FREE COINS", Right, new Vector2(190, 52), MenuPalette.SunDark, shop.freeCoins, new Vector2(-115, 0),
-            fontSize: 22, textColor: MenuPalette.Ink);
+            Key.F, fontSize: 22, textColor: MenuPalette.Ink);
         shop.currencyCount = coins;
     }
 
@@ -147,7 +147,7 @@ public static class CharacterSelectionScene
         var box = Panel(panel, "Unlocked Box", Center, new Vector2(520, 240), MenuPalette.Night, 26).GameObject;
         Label(box, "Unlocked Title", "NEW VEHICLE UNLOCKED!", Top, new Vector2(480, 50), 32, MenuPalette.Sun, new Vector2(0, 60), bold: true);
         Button(box, "Unlocked Close", "GREAT", Bottom, new Vector2(200, 60), MenuPalette.TealDark, () => shop.toggleCompletionPanel2(false),
-            new Vector2(0, -50), fontSize: 26);
+            new Vector2(0, -50), Key.Enter, fontSize: 26);
         panel.SetActive(false);
         return panel;
     }

@@ -31,7 +31,8 @@ public static class ModeSelectionScene
         FullScreen(canvas, "Map", Color.White, MenuArt.CityMap, blocksPointer: false);
         FullScreen(canvas, "Shade", MenuPalette.NightDeep.WithAlpha(0.82f), blocksPointer: false);
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
-        Button(bar, "Back", "< MAP", Left, new Vector2(150, 52), MenuPalette.Slate, modes.toLevelSelection, new Vector2(95, 0), fontSize: 24);
+        // The screen answers Escape itself: it closes the city picker first.
+        KeyCap(Button(bar, "Back", "< MAP", Left, new Vector2(150, 52), MenuPalette.Slate, modes.toLevelSelection, new Vector2(95, 0), fontSize: 24), "Esc");
         Label(bar, "Title", "GAME MODE", Center, new Vector2(400, 50), 40, bold: true);
 
         var career = Card(canvas, "Career", -1, "CAREER", "Eight emergencies across the twin cities. Earn coins, open new districts and unlock ambulances.",
@@ -54,19 +55,20 @@ public static class ModeSelectionScene
     private static GameObject Card(GameObject canvas, string name, int column, string title, string text, Texture2D picture, Vector2 pictureSize,
         Action choose, out GameObject mark)
     {
-        var card = Button(canvas, name, "", Center, CardSize, MenuPalette.Night, choose, new Vector2(column * CardSpacing, 30)).GameObject;
-        mark = Panel(card, name + " Selected", Bottom, new Vector2(CardSize.X - 40, 8), MenuPalette.Sun, 4, new Vector2(0, -10)).GameObject;
+        var button = Button(canvas, name, "", Center, CardSize, MenuPalette.Night, choose, new Vector2(column * CardSpacing, 30));
+        // The digits and the arrows are answered by the screen, which knows whether the city picker is up.
+        KeyCap(button, (column + 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var card = button.GameObject;
+        mark = Panel(card, name + " Selected", Bottom, new Vector2(CardSize.X - 40, 8), MenuPalette.Sun, 4, new Vector2(0, -24)).GameObject;
         Panel(card, name + " Accent", Top, new Vector2(120, 8), MenuPalette.Siren, 4, new Vector2(0, 18));
         Picture(card, name + " Picture", picture, Top, pictureSize, new Vector2(0, 126));
-        Label(card, name + " Number", (column + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), TopLeft, new Vector2(30, 30), 22,
-            MenuPalette.Sun, new Vector2(20, 20), bold: true);
         Label(card, name + " Title", title, Top, new Vector2(360, 44), 34, offset: new Vector2(0, 250), bold: true);
         Label(card, name + " Text", text, Top, new Vector2(340, 80), 19, MenuPalette.Cloud.WithAlpha(0.8f), new Vector2(0, 310));
         return card;
     }
 
     private static Text Footer(GameObject card, string name) =>
-        Label(card, name, "", Bottom, new Vector2(360, 30), 20, MenuPalette.Sun, new Vector2(0, -36), bold: true);
+        Label(card, name, "", Bottom, new Vector2(360, 30), 20, MenuPalette.Sun, new Vector2(0, -52), bold: true);
 
     /// <summary>Free drive's starting city, over the cards: one button per city of the world.</summary>
     private static void BuildCityPicker(Scene scene, ModeSelection modes)
@@ -85,12 +87,11 @@ public static class ModeSelectionScene
             var x = (i - (cities.Length - 1) / 2f) * 260f;
             var button = Button(card, "City " + cities[i], cities[i].ToUpperInvariant(), Center, new Vector2(230, 90), MenuPalette.Navy,
                 () => modes.startFreeDrive(index), new Vector2(x, 10), fontSize: 28);
-            Label(button.GameObject, "City Key " + cities[i], (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Bottom,
-                new Vector2(60, 24), 18, MenuPalette.Cloud.WithAlpha(0.6f), new Vector2(0, 26));
-            marks.Add(Panel(button.GameObject, "City Mark " + cities[i], Bottom, new Vector2(190, 6), MenuPalette.Sun, 3, new Vector2(0, -8)).GameObject);
+            KeyCap(button, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            marks.Add(Panel(button.GameObject, "City Mark " + cities[i], Bottom, new Vector2(190, 6), MenuPalette.Sun, 3, new Vector2(0, -18)).GameObject);
             buttons.Add(button);
         }
-        Button(card, "City Picker Back", "BACK", Bottom, new Vector2(160, 48), MenuPalette.Slate, modes.closeCityPicker, new Vector2(0, -26), fontSize: 22);
+        KeyCap(Button(card, "City Picker Back", "BACK", Bottom, new Vector2(160, 48), MenuPalette.Slate, modes.closeCityPicker, new Vector2(0, -30), fontSize: 22), "Esc");
         modes.cityPicker = layer;
         modes.cityButtons = [.. buttons];
         modes.cityMarks = [.. marks];

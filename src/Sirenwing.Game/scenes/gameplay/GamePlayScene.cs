@@ -7,7 +7,10 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Actors;
+using Sirenwing.Game.Cameras;
+using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Scenes.Frontend;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.World;
 using Sirenwing.Kits.Car;
@@ -22,6 +25,8 @@ namespace Sirenwing.Game.Scenes.Gameplay;
 /// </summary>
 public static class GamePlayScene
 {
+    public const string OptionsLayerName = "Options Layer";
+
     public static void Build(Scene scene)
     {
         var (gm, lm, _) = BuildPlay(scene, withClock: true);
@@ -34,8 +39,9 @@ public static class GamePlayScene
 
     /// <summary>
     /// Everything of play but the world and its content: the controllers, the vehicle sets, the cameras, the
-    /// control layers, the HUD (with the countdown only when <paramref name="withClock"/>) and the in-level menus.
-    /// The other ways to play build on this, so they drive, fly and pause as the levels do.
+    /// control layers, the HUD (with the countdown only when <paramref name="withClock"/>), the minimap, the
+    /// in-level menus and the options. The other ways to play build on this, so they drive, fly and pause as the
+    /// levels do.
     /// </summary>
     public static (GamePlayManager Gm, LevelManager Lm, Timer? Timer) BuildPlay(Scene scene, bool withClock)
     {
@@ -64,19 +70,74 @@ public static class GamePlayScene
         var flightControls = GameplayControls.Build(scene, gm, levelControls);
         BuildVehicles(scene, gm, lm, flightControls);
         BuildCameras(scene, gm);
-        GameplayHud.BuildMainCanvas(scene, gm, timer);
+        var hud = GameplayHud.BuildMainCanvas(scene, gm, timer);
         GameplayDash.Build(gm.mainCanvas, gm);
         DeepWaterBanner.Build(gm.mainCanvas);
         HoldTimeLabel.Add(gm.radialProgressBar, gm.loadingBar);
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm);
-        GameplayPanels.Build(scene, gm);
+        OptionsMenu? options = null;
+        GameplayPanels.Build(scene, gm, () => options?.Open());
+        options = BuildOptions(scene, gm);
         scene.CreateObject("Panel Shortcut Guard").AddComponent<PanelShortcutGuard>(g =>
         {
-            g.panels = [gm.pausePanel, gm.levelFailPanel, gm.confirmPanel, gm.levelCompletePanel, gm.rateUsPanel, gm.unlockPanel];
+            g.panels = [gm.pausePanel, gm.levelFailPanel, gm.confirmPanel, gm.levelCompletePanel, gm.rateUsPanel, gm.unlockPanel, options.GameObject];
             g.guarded = [.. levelControls];
         });
+
+        BuildOptionsFollowers(scene, gm, timer, hud, flightControls);
         return (gm, lm, timer);
+    }
+
+    /// <summary>What follows the player's options in the level, and what a lost focus or a pad coming and going does.</summary>
+    private static void BuildOptionsFollowers(Scene scene, GamePlayManager gm, Timer? timer,
+        (UiRect Minimap, UiRect Nose, UiRect ZoneDot, GameObject Distance) hud, FlightControls flightControls)
+    {
+        var minimap = scene.CreateObject("Minimap Camera");
+        minimap.AddComponent<Camera>(c =>
+        {
+            c.Depth = 5f;
+            c.Clear = CameraClear.SolidColor;
+            c.Background = new Color(0.2f, 0.3f, 0.2f);
+        });
+        minimap.AddComponent<MinimapView>(m =>
+        {
+            m.gpm = gm;
+            m.frame = hud.Minimap;
+            m.nose = hud.Nose;
+            m.zoneDot = hud.ZoneDot;
+        });
+
+        var followers = scene.CreateObject("Options In Play");
+        followers.AddComponent<LevelOptions>(o =>
+        {
+            o.minimap = [hud.Minimap.Transform.Parent!.GameObject, minimap];
+            o.guidance = [gm.arrow1.Transform.Find("Arrow Shape")!.GameObject, hud.Distance];
+            o.timer = timer;
+        });
+        followers.AddComponent<OnScreenControlsShown>(c =>
+        {
+            c.car = gm.rcCanvas.GetComponent<CarControls>();
+            c.flight = flightControls;
+            c.fades = [gm.rcCanvas.GetComponent<TouchControlsFade>()!, gm.fcCanvas.GetComponent<TouchControlsFade>()!];
+        });
+        followers.AddComponent<FocusPause>(f => f.gpm = gm);
+        followers.AddComponent<PadLossPause>(p => p.gpm = gm);
+
+        var layer = Widget.Layer(scene, "Notices", 45);
+        var notice = HudWidgets.Card(layer, "Controller Notice", Anchors.Top, new Vector2(360, 48), new Vector2(0, 150));
+        HudWidgets.Label(notice, "Controller Notice Text", ControllerNotice.Connected, Anchors.Center, new Vector2(340, 44), 24f, bold: true);
+        followers.AddComponent<ControllerNotice>(n => n.notice = notice);
+    }
+
+    /// <summary>The options screen over the pause menu, which it hides while it is up and brings back when it closes.</summary>
+    private static OptionsMenu BuildOptions(Scene scene, GamePlayManager gm)
+    {
+        var layer = Widget.Layer(scene, OptionsLayerName, 40);
+        Widget.Paint(Widget.Stretched(layer, "Options Shade"), HudStyle.Shade);
+        var options = OptionsScreen.Build(layer, gm.BtnSound, returnPanel: gm.pausePanel);
+        layer.SetActive(false);
+        return options;
     }
 
     private static void BuildVehicles(Scene scene, GamePlayManager gm, LevelManager lm, FlightControls flightControls)

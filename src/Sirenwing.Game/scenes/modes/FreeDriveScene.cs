@@ -1,5 +1,6 @@
 using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
+using Sirenwing.Game.Level;
 using Sirenwing.Game.Modes;
 using Sirenwing.Game.Scenes.Gameplay;
 using Sirenwing.Game.State;
@@ -18,8 +19,10 @@ public static class FreeDriveScene
     {
         var (gm, _, _) = GamePlayScene.BuildPlay(scene, withClock: false);
         ModePanels.HidePauseButtons(gm, "RESTART", "LEVELS");
-        // Nothing to reach, so no distance to it.
-        gm.mainCanvas.Transform.Find("Zone Distance")!.GameObject.SetActive(false);
+        // Nothing to reach, so no distance to it, whatever the guidance option says.
+        var distance = gm.mainCanvas.Transform.Find("Zone Distance")!.GameObject;
+        distance.SetActive(false);
+        if (scene.FindComponent<LevelOptions>(includeInactive: true) is { } options) options.guidance = [.. options.guidance.Where(g => g != distance)];
         var layout = LayoutLoader.LoadCached();
         var roads = ModeWorld.Roads(layout.Map);
         ModeWorld.Build(scene, layout, gm);

@@ -41,7 +41,8 @@ internal static class ModePanels
     /// <summary>The line under the clock: the call in play and the patients saved.</summary>
     public static Text CallLine(GamePlayManager gm)
     {
-        var card = Card(gm.mainCanvas, "Shift Call", TopLeft, new Vector2(210, 44), new Vector2(24, 122));
+        // Under the minimap, which stands under the clock.
+        var card = Card(gm.mainCanvas, "Shift Call", TopLeft, new Vector2(210, 44), new Vector2(24, 342));
         return Label(card, "Shift Call Text", "", Center, new Vector2(200, 40), 22f, color: HudStyle.Amber, bold: true);
     }
 
