@@ -77,7 +77,7 @@ public static class ModeSelectionScene
         var layer = Canvas(scene, "City Picker", sortOrder: 10);
         FullScreen(layer, "City Picker Shade", MenuPalette.NightDeep.WithAlpha(0.75f));
         var width = cities.Length * 260f + 60f;
-        var card = Panel(layer, "City Picker Card", Center, new Vector2(width, 300), MenuPalette.Panel, 18, new Vector2(0, 20)).GameObject;
+        var card = Panel(layer, "City Picker Card", Center, new Vector2(width, 300), MenuPalette.Night, 18, new Vector2(0, 20)).GameObject;
         Label(card, "City Picker Title", "START IN WHICH CITY?", Top, new Vector2(width - 40, 50), 34, offset: new Vector2(0, 26), bold: true);
         var buttons = new List<Button>();
         var marks = new List<GameObject>();
