@@ -8,4 +8,6 @@ namespace Sirenwing.Game.Modes;
 /// <param name="ToPickUp">From where the ambulance is when the call comes to the citizen.</param>
 /// <param name="ToHospital">From the citizen to the hospital's drop-off.</param>
 /// <param name="SecondsAdded">What the call adds to the shift's clock.</param>
-public sealed record ShiftCall(int Number, RoadSpot PickUp, HospitalSite Hospital, TripEstimate ToPickUp, TripEstimate ToHospital, float SecondsAdded);
+/// <param name="FullHospital">The hospital that would have been quickest but had no room; null when it had.</param>
+public sealed record ShiftCall(int Number, RoadSpot PickUp, HospitalSite Hospital, TripEstimate ToPickUp, TripEstimate ToHospital, float SecondsAdded,
+    string? FullHospital = null);

@@ -43,14 +43,16 @@ public sealed class ShiftCallGenerator
     {
         _number++;
         var pickUp = PickSpot();
-        var (hospital, toHospital) = _map.Hospitals
-            .Where(h => _beds.HasRoom(h.Name, _number))
+        var byTime = _map.Hospitals
             .Select(h => (Site: h, Estimate: Estimate(pickUp.Position, h.DropOff)))
-            .MinBy(c => ShiftPace.Quickest(c.Estimate));
+            .OrderBy(c => ShiftPace.Quickest(c.Estimate))
+            .ToList();
+        var (hospital, toHospital) = byTime.First(c => _beds.HasRoom(c.Site.Name, _number));
+        var full = byTime[0].Site == hospital ? null : byTime[0].Site.Name;
         var toPickUp = Estimate(_from, pickUp.Position);
         _beds.Admit(hospital.Name, _number);
         _from = hospital.DropOff;
-        return new ShiftCall(_number, pickUp, hospital, toPickUp, toHospital, ShiftPace.SecondsAdded(_number, toPickUp, toHospital));
+        return new ShiftCall(_number, pickUp, hospital, toPickUp, toHospital, ShiftPace.SecondsAdded(_number, toPickUp, toHospital), full);
     }
 
     private RoadSpot PickSpot()

@@ -88,7 +88,8 @@ public sealed class ShiftDispatch : Component
         BackToPlay();
         var site = Call!.Hospital;
         Arm(hospitalZone, new Vector3(site.DropOff.X, 0f, site.DropOff.Y), site.DropOffHeading);
-        gpm.dialogScript.showObjBox($"Take them to {PlaceNames.Spaced(site.Name)}\n{TripEstimateText.Format(Call.ToHospital)}");
+        var full = Call.FullHospital is { } name ? $" ({PlaceNames.Spaced(name)} is full)" : "";
+        gpm.dialogScript.showObjBox($"Take them to {PlaceNames.Spaced(site.Name)}{full}\n{TripEstimateText.Format(Call.ToHospital)}");
     }
 
     /// <summary>The hospital ring is full: the patient is saved, paid for, and the arrival plays.</summary>

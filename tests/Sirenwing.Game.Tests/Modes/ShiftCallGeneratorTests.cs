@@ -99,6 +99,11 @@ public sealed class ShiftCallGeneratorTests
         for (var i = 0; i < calls.Count; i++)
             for (var j = i + 1; j <= Math.Min(calls.Count - 1, i + HospitalBeds.FullForCalls); j++)
                 Assert.NotEqual(calls[i].Hospital.Name, calls[j].Hospital.Name);
+        // A hospital passed over as full took a patient on one of the two calls before.
+        for (var i = 0; i < calls.Count; i++)
+            if (calls[i].FullHospital is { } full)
+                Assert.Contains(full, calls.Skip(Math.Max(0, i - HospitalBeds.FullForCalls)).Take(Math.Min(i, HospitalBeds.FullForCalls)).Select(c => c.Hospital.Name));
+        Assert.Contains(calls, c => c.FullHospital is not null);
         Assert.True(calls.Select(c => PlaceNames.Area(Layout.Map, c.PickUp.Position)).Distinct().Count() >= 3);
         for (var i = 1; i < calls.Count; i++)
             Assert.True(Vector2.Distance(calls[i].PickUp.Position, calls[i - 1].Hospital.DropOff) >= ShiftCallGenerator.MinDistance);
