@@ -34,9 +34,8 @@ public sealed class ShiftDispatch : Component
     /// <summary>The HUD's line under the clock: the call and the patients saved.</summary>
     public Text? callLine;
 
-    public GameObject overPanel = null!;
-    public Text overScore = null!;
-    public Text overBest = null!;
+    /// <summary>Tells the score when the clock is out.</summary>
+    public ShiftOver over = null!;
 
     private readonly List<ShiftCallResult> _results = [];
     private ShiftCallGenerator _calls = null!;
@@ -126,16 +125,8 @@ public sealed class ShiftDispatch : Component
     {
         if (Over) return;
         Over = true;
-        Clock.TimeScale = 0f;
-        gpm.listener.Enabled = false;
-        KitLinks.SetEngineSound(gpm.player, EngineSoundRange.Silent);
-        gpm.flyinSound.SetActive(false);
         var score = Score;
-        var before = ShiftRecord.Best(Settings);
-        var best = ShiftRecord.Submit(Settings, score);
-        overScore.Content = score.Text();
-        overBest.Content = best ? "A NEW BEST SHIFT!" : before is { } b ? "BEST: " + b.Text() : "";
-        overPanel.SetActive(true);
+        over.Show(score);
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"shift: over with {score.Patients} saved, {score.SpareSeconds:0} s to spare; {_results.Count(r => r.InTime)} calls in time"));
     }

@@ -101,12 +101,12 @@ public sealed class EmergencyShiftTests
         rt.RunFrames(2);
 
         Assert.True(shift.Over);
-        Assert.True(shift.overPanel.ActiveSelf);
+        Assert.True(shift.over.panel.ActiveSelf);
         Assert.False(gm.levelFailPanel.ActiveSelf);
         Assert.Equal(0f, rt.Clock.TimeScale);
-        Assert.Equal(shift.Score.Text(), shift.overScore.Content);
-        Assert.StartsWith("1 PATIENT · ", shift.overScore.Content);
-        Assert.Equal(bestLine, shift.overBest.Content);
+        Assert.Equal(shift.Score.Text(), shift.over.score.Content);
+        Assert.StartsWith("1 PATIENT · ", shift.over.score.Content);
+        Assert.Equal(bestLine, shift.over.best.Content);
         Assert.Equal(betterKept ? kept : shift.Score, ShiftRecord.Best(rt.Settings));
     }
 

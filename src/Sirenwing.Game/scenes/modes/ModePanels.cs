@@ -32,9 +32,12 @@ internal static class ModePanels
             ]);
         var card = panel.Transform.Find("shiftOverPanel Card")!.GameObject;
         var width = card.GetComponent<UiRect>()!.Size.X;
-        shift.overScore = Label(card, "shiftOverPanel Score", "", Center, new Vector2(width - 60, 44), 34f, new Vector2(0, -20), HudStyle.Ink, bold: true);
-        shift.overBest = Label(card, "shiftOverPanel Best", "", Center, new Vector2(width - 60, 30), HudStyle.BodySize, new Vector2(0, 24), HudStyle.Amber, bold: true);
-        shift.overPanel = panel;
+        shift.over = panel.AddComponent<ShiftOver>(o =>
+        {
+            (o.gpm, o.panel) = (gm, panel);
+            o.score = Label(card, "shiftOverPanel Score", "", Center, new Vector2(width - 60, 44), 34f, new Vector2(0, -20), HudStyle.Ink, bold: true);
+            o.best = Label(card, "shiftOverPanel Best", "", Center, new Vector2(width - 60, 30), HudStyle.BodySize, new Vector2(0, 24), HudStyle.Amber, bold: true);
+        });
         if (scene.FindComponent<PanelShortcutGuard>(includeInactive: true) is { } guard) guard.panels = [.. guard.panels, panel];
     }
 
