@@ -13,6 +13,11 @@ if (DisplayProbe.WhyNoDisplay() is { } reason)
     Console.Error.WriteLine($"benchmark: no display ({reason}); run it under xvfb-run");
     return 1;
 }
+if (args is ["scene-switch"])
+{
+    SceneSwitchBenchmark.Run();
+    return 0;
+}
 if (args is ["level-frames", .. var rest])
 {
     // level-frames [--against PATH/sirenwing.dll]: another build of the program to measure in turns with this one.

@@ -46,6 +46,7 @@ public static class GamePlayScene
         var levelControls = new List<Button>();
         var flightControls = GameplayControls.Build(scene, gm, levelControls);
         BuildVehicles(scene, gm, lm, flightControls);
+        scene.ReportBuildProgress(0.03f);
         BuildCameras(scene, gm);
         GameplayHud.BuildMainCanvas(scene, gm, timer);
         GameplayDash.Build(gm.mainCanvas, gm);
@@ -60,8 +61,10 @@ public static class GamePlayScene
             g.guarded = [.. levelControls];
         });
 
-        // The level's world and its eight levels' contents, starting points and cut scenes.
-        LevelWorld.Build(scene, lm, gm);
+        scene.ReportBuildProgress(0.06f);
+
+        // The level's world and its eight levels' contents, starting points and cut scenes (the rest of the build).
+        LevelWorld.Build(scene, lm, gm, reportFrom: 0.06f);
 
         BuildFades(scene);
     }
