@@ -19,6 +19,8 @@ public static class ModeWorld
     public static GameObject Build(Scene scene, GameLayout layout, GamePlayManager gm)
     {
         var world = WorldBuilder.Build(scene, layout);
+        // The world is nearly all of a mode's build: the loading bar moves on when it stands.
+        scene.ReportBuildProgress(0.9f);
         foreach (var bridge in layout.World.Bridges) BridgeBuilder.BuildSpan(scene, world.Transform, bridge);
         if (gm.arrow1 is { } arrow && arrow.GetComponent<MyLookAt>() is null) arrow.AddComponent<MyLookAt>();
         return world;
