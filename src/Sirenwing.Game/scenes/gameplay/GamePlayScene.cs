@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sirenwing.Content.Layouts;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Content.Sounds;
 using Sirenwing.Engine;
@@ -47,9 +48,12 @@ public static class GamePlayScene
         var flightControls = GameplayControls.Build(scene, gm, levelControls);
         BuildVehicles(scene, gm, lm, flightControls);
         BuildCameras(scene, gm);
+        var layout = LayoutLoader.LoadCached();
+        var guide = GameplayGuidance.BuildGuide(scene, gm, layout.Map);
         GameplayHud.BuildMainCanvas(scene, gm, timer);
+        GameplayGuidance.BuildMinimap(gm.mainCanvas, gm, guide, layout.Map);
         GameplayHud.BuildTutorial(scene, gm);
-        GameplayHud.BuildDialog(scene, gm);
+        GameplayHud.BuildDialog(scene, gm, guide);
         GameplayPanels.Build(scene, gm);
         scene.CreateObject("Panel Shortcut Guard").AddComponent<PanelShortcutGuard>(g =>
         {
@@ -58,7 +62,7 @@ public static class GamePlayScene
         });
 
         // The level's world and its eight levels' contents, starting points and cut scenes.
-        LevelWorld.Build(scene, lm, gm);
+        LevelWorld.Build(scene, lm, gm, layout);
 
         BuildFades(scene);
     }

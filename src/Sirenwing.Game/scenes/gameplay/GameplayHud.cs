@@ -36,10 +36,10 @@ internal static class GameplayHud
         gm.healthBar.MaxValue = 100f;
         gm.healthBar.Value = 100f;
 
-        var distance = Card(main, "Zone Distance", Top, new Vector2(150, 44), new Vector2(0, 92));
+        var distance = Card(main, "Zone Distance", Top, new Vector2(190, 44), new Vector2(0, 92));
         distance.AddComponent<ZoneDistance>(d =>
         {
-            d.text = Label(distance, "Zone Distance Text", "", Center, new Vector2(140, 40), 26f, color: HudStyle.Amber, bold: true);
+            d.text = Label(distance, "Zone Distance Text", "", Center, new Vector2(180, 40), 26f, color: HudStyle.Amber, bold: true);
         });
 
         var ring = Group(main, "radialProgressBar", Center, new Vector2(150, 150), new Vector2(0, -150));
@@ -95,12 +95,19 @@ internal static class GameplayHud
         gm.Tutorial = tutorial;
     }
 
-    public static DialogScript BuildDialog(Scene scene, GamePlayManager gm)
+    public static DialogScript BuildDialog(Scene scene, GamePlayManager gm, RouteGuide guide)
     {
         var dialog = Layer(scene, "Dialog", 20);
-        var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 280), new Vector2(0, -40));
+        var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 320), new Vector2(0, -40));
         Label(card, "Dialog Title", "MISSION", Top, new Vector2(700, 50), 36f, new Vector2(0, 22), HudStyle.Siren, bold: true);
-        var text = Label(card, "Dialog Text", "", Center, new Vector2(680, 110), 32f, new Vector2(0, -6));
+        var text = Label(card, "Dialog Text", "", Center, new Vector2(680, 110), 32f, new Vector2(0, -22));
+        var estimate = Label(card, "Dialog Estimate", "", Center, new Vector2(680, 30), 24f, new Vector2(0, 50), HudStyle.Amber, bold: true);
+        dialog.AddComponent<ObjectiveEstimate>(e =>
+        {
+            e.guide = guide;
+            e.text = estimate;
+            e.gpm = gm;
+        });
         ObjectiveDialogAnimation.AddTo(card);
         var script = dialog.AddComponent<DialogScript>(d =>
         {
