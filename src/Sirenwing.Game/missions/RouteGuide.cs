@@ -139,6 +139,8 @@ public sealed class RouteGuide : Component
         var target = Ground(zone.Position);
         var straight = Vector2.Distance(at, target);
         Approach = ApproachTo(at, forward, target, ZoneRadius);
+        // The zone counts the vehicle in as soon as its body overlaps, before its centre is inside.
+        if (gpm!.radialProgressBar is { ActiveInHierarchy: true }) Approach = ZoneApproach.Here;
         // Overshot, the way is back to the zone a few metres behind, not whatever the roads make of it.
         Route = Approach == ZoneApproach.Ahead ? _followed : null;
         // Close by, the zone itself is the guide: ahead of the car along the route's last metres, and once
@@ -148,7 +150,7 @@ public sealed class RouteGuide : Component
         Metres = Route is { } r && !near ? r.Length : straight;
         arrowShape?.SetActive(Approach != ZoneApproach.Here);
 
-        var arrowHeight = gpm!.arrow1.Transform.Position.Y;
+        var arrowHeight = gpm.arrow1.Transform.Position.Y;
         if (Approach == ZoneApproach.Here) Aim = null;
         else if (InJet) Aim = zone.Position;
         else if (Route is { } route && !near) Aim = Level(AlongRoute(route), arrowHeight);
