@@ -16,6 +16,11 @@ public static class Program
             WorldActorsBenchmark.Run();
             return;
         }
+        if (args is ["handling", .. var only])
+        {
+            HandlingBenchmark.Run(only.FirstOrDefault());
+            return;
+        }
         if (args is ["menu-build", ..])
         {
             MenuBuildBenchmark.Run();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Sirenwing.Desktop.Audio;
 using Sirenwing.Desktop.Capture;
@@ -6,6 +7,7 @@ using Sirenwing.Desktop.Options;
 using Sirenwing.Desktop.Rendering;
 using Sirenwing.Desktop.Widgets;
 using Sirenwing.Engine;
+using Sirenwing.Game.State;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Hosting;
@@ -15,27 +17,27 @@ public static class WindowRun
 {
     public const float ScreenshotStep = 1f / 60f;
 
-    public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error)
+    public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error, TextWriter output)
     {
         // ---- initialise ----
         var screenshot = options.ScreenshotPath is not null;
         // Always run: a minimised or unfocused window pauses nothing by itself; the game decides.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (!screenshot) flags |= ConfigFlags.VSyncHint;
         // A screenshot run draws off screen anyway: no window flashes up, and a resting pointer hovers nothing.
-        else if (!options.Fullscreen) flags |= ConfigFlags.HiddenWindow;
+        if (screenshot && !options.Fullscreen) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(options.Width, options.Height, "Sirenwing");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
-        if (options.Fullscreen) ToggleBorderlessWindowed();
+        if (options.Fullscreen) OptionsStore.Of(runtime).Edit(o => o.Fullscreen = true);
 
         var renderer = new SceneRenderer();
         var fonts = FontSet.Load(runtime.Log);
         var widgets = new WidgetDrawer(fonts, renderer.Cache);
-        var input = new InputBridge(runtime.Log);
+        using var input = new InputBridge(runtime.Log);
         var audio = AudioBridge.Start(runtime.Log);
+        var followed = new WindowOptions(runtime, screenshot, options.Stats);
         SyncScreen(runtime);
         if (!runtime.Scenes.LoadNow(firstScene))
         {
@@ -44,12 +46,39 @@ public static class WindowRun
             return 1;
         }
 
+        int exitCode;
+        try
+        {
+            exitCode = Loop(runtime, options, renderer, widgets, fonts, input, audio, followed, error, output);
+        }
+        catch (Exception crash)
+        {
+            var report = Program.ReportCrash(runtime, crash);
+            if (!screenshot) ShowCrash(runtime, CrashReport.Message(report));
+            Close(audio, renderer, fonts);
+            return CrashReport.ExitCode;
+        }
+
+        // ---- close ----
+        runtime.RunApplicationQuit();
+        followed.Save();
+        Close(audio, renderer, fonts);
+        return exitCode;
+    }
+
+    private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, FontSet fonts, InputBridge input,
+        AudioBridge audio, WindowOptions followed, TextWriter error, TextWriter output)
+    {
+        var screenshot = options.ScreenshotPath is not null;
         var exitCode = 0;
         var frame = 0;
+        // F3 (or the display page) shows the figures in any run; --stats starts with them shown and keeps them for the summary.
+        var stats = new FrameStats(keepHistory: options.Stats);
+        var frameStart = Stopwatch.GetTimestamp();
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            followed.BeforeFrame(input);
             SyncScreen(runtime);
             input.Poll(runtime.Input);
             runtime.Simulate(screenshot ? ScreenshotStep : GetFrameTime());
@@ -63,15 +92,20 @@ public static class WindowRun
                 shot = new Screenshot(runtime.Screen.Width, runtime.Screen.Height);
                 BeginTextureMode(shot.Target);
                 DrawFrame(runtime, renderer, widgets);
+                if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
                 EndTextureMode();
             }
             BeginDrawing();
             if (shot is not null) shot.Present();
             else DrawFrame(runtime, renderer, widgets);
+            if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
             EndDrawing();
             runtime.EndFrame();
             renderer.EndFrame();
             frame++;
+            var now = Stopwatch.GetTimestamp();
+            stats.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.DrawCalls, renderer.Triangles);
+            frameStart = now;
 
             if (shot is not null)
             {
@@ -85,11 +119,47 @@ public static class WindowRun
                 break;
             }
         }
-
-        // ---- close ----
-        runtime.RunApplicationQuit();
-        Close(audio, renderer, fonts);
+        if (options.Stats) output.WriteLine(stats.Summary());
         return exitCode;
+    }
+
+    /// <summary>The error's line in the window, until the player presses a key or closes it.</summary>
+    private static void ShowCrash(Runtime runtime, string message)
+    {
+        // A key still held from the frame that failed must not close the message unread.
+        var readFrom = GetTime() + 0.5;
+        while (!WindowShouldClose() && !runtime.App.QuitRequested
+               && !(GetTime() > readFrom && (GetKeyPressed() != 0 || IsMouseButtonPressed(MouseButton.Left))))
+        {
+            BeginDrawing();
+            ClearBackground(new Color(24, 24, 32, 255));
+            var y = 40;
+            foreach (var line in WrapForScreen(message + "\n\nPress any key to close.", GetScreenWidth() - 80, 20))
+            {
+                DrawText(line, 40, y, 20, Color.RayWhite);
+                y += 28;
+            }
+            EndDrawing();
+        }
+    }
+
+    private static IEnumerable<string> WrapForScreen(string text, int width, int size)
+    {
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var longer = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && MeasureText(longer, size) > width)
+                {
+                    yield return line;
+                    line = word;
+                }
+                else line = longer;
+            }
+            yield return line;
+        }
     }
 
     private static void Close(AudioBridge audio, SceneRenderer renderer, FontSet fonts)

@@ -17,10 +17,17 @@ namespace Sirenwing.Desktop.Widgets;
 internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
 {
     private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.28f);
+    private static readonly Color HandleColor = new(0.98f, 0.98f, 0.99f, 1f);
+
+    // The opacity of the widget being drawn, from its own and its parents' (drawing is single-threaded).
+    private static float _opacity = 1f;
+
+    private float _textScale = 1f;
 
     public void Draw(Runtime runtime)
     {
         var screen = runtime.Screen;
+        _textScale = runtime.Ui.TextScale;
         foreach (var canvas in runtime.Ui.Canvases())
         {
             var scale = canvas.ScaleFor(screen.Width, screen.Height);
@@ -29,6 +36,8 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
                 if (!o.ActiveInHierarchy || o.GetComponent<UiRect>() is not { } rect) continue;
                 var r = rect.ScreenRect;
                 if (r.Width <= 0 && r.Height <= 0) continue;
+                _opacity = rect.ScreenOpacity;
+                if (_opacity <= 0.001f) continue;
                 var rotated = MathF.Abs(rect.ScreenRotation) > 0.01f && MathF.Abs(rect.ScreenRotation - 360f) > 0.01f;
                 if (rotated)
                 {
@@ -107,7 +116,7 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
         switch (image.Fill)
         {
             case FillMethod.Radial360 when fill < 1f:
-                RadialFill(r, fill, texture, image.Color);
+                RadialFill(r, fill, texture, image.Color, round: image.CornerRadius * scale >= MathF.Min(r.Width, r.Height) / 2 - 0.5f);
                 return;
             case FillMethod.Horizontal when fill < 1f:
                 Part(r, texture, image.Color, image.CornerRadius * scale, 0f, 0f, fill, 1f);
@@ -128,13 +137,16 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
         if (texture is { } t)
         {
             var source = new Rectangle(u0 * t.Width, v0 * t.Height, du * t.Width, dv * t.Height);
-            DrawTexturePro(t, source, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, color.ToRaylib());
+            DrawTexturePro(t, source, new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0f, Faded(color));
         }
         else RoundedRect(dest, radius, color);
     }
 
-    /// <summary>A pie of the rectangle from twelve o'clock, clockwise, as a fan whose texture follows the positions.</summary>
-    private static void RadialFill(ScreenRect r, float fill, Raylib_cs.Texture2D? texture, Color color)
+    /// <summary>
+    /// A pie of the rectangle from twelve o'clock, clockwise, as a fan whose texture follows the positions; of the
+    /// ellipse inside it when the image is <paramref name="round"/> (its corners rounded by half its size).
+    /// </summary>
+    private static void RadialFill(ScreenRect r, float fill, Raylib_cs.Texture2D? texture, Color color, bool round)
     {
         var center = r.Center;
         var half = new Vector2(r.Width / 2, r.Height / 2);
@@ -146,20 +158,27 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
             var a = end * i / steps;
             angles.Add(a);
         }
-        var c = color.ToRaylib();
+        var c = Faded(color);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         ImmediateBatch.Begin(ImmediateBatch.Triangles, texture?.Id ?? Rlgl.GetTextureIdDefault());
         for (var i = 0; i + 1 < angles.Count; i++)
         {
-            var p0 = EdgePoint(angles[i], half);
-            var p1 = EdgePoint(angles[i + 1], half);
+            var p0 = round ? RimPoint(angles[i], half) : EdgePoint(angles[i], half);
+            var p1 = round ? RimPoint(angles[i + 1], half) : EdgePoint(angles[i + 1], half);
             FanVertex(center, Vector2.Zero, half, c);
             FanVertex(center, p1, half, c);
             FanVertex(center, p0, half, c);
         }
         ImmediateBatch.End();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The point of the ellipse of half size <paramref name="half"/> at an angle (0 = up, clockwise).</summary>
+    private static Vector2 RimPoint(float angle, Vector2 half)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        return new Vector2(sin * half.X, -cos * half.Y);
     }
 
     /// <summary>Where a ray from the centre at an angle (0 = up, clockwise) leaves a rectangle of half size <paramref name="half"/>.</summary>
@@ -198,20 +217,20 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
         if (!s.ShowHandle) return;
         var handle = new Vector2(r.X + r.Width * t, r.Y + r.Height / 2);
         var handleRadius = MathF.Max(r.Height * 0.85f, 8f * scale);
-        DrawCircleV(handle + new Vector2(0, 2f * scale), handleRadius, ShadowColor.ToRaylib());
-        DrawCircleV(handle, handleRadius, new Raylib_cs.Color(250, 250, 252, 255));
-        DrawCircleV(handle, handleRadius * 0.45f, s.FillColor.ToRaylib());
+        DrawCircleV(handle + new Vector2(0, 2f * scale), handleRadius, Faded(ShadowColor));
+        DrawCircleV(handle, handleRadius, Faded(HandleColor));
+        DrawCircleV(handle, handleRadius * 0.45f, Faded(s.FillColor));
     }
 
     private void DrawText(Text text, ScreenRect r, float scale)
     {
         if (string.IsNullOrEmpty(text.Content) || text.Color.A <= 0f) return;
         var font = fonts.For(text.Bold);
-        var size = MathF.Max(1f, text.FontSize * scale);
-        var lines = TextLayout.Lines(font, text.Content, size, r.Width, text.Wrap);
+        var own = MathF.Max(1f, text.FontSize * scale);
+        var (size, lines) = TextLayout.Fit(font, text.Content, own * _textScale, own, r, text.Wrap);
         var shadowOffset = MathF.Max(1f, size * 0.06f);
-        var shadow = new Color(0f, 0f, 0f, 0.5f * text.Color.A).ToRaylib();
-        var color = text.Color.ToRaylib();
+        var shadow = Faded(new Color(0f, 0f, 0f, 0.5f * text.Color.A));
+        var color = Faded(text.Color);
         foreach (var (line, at) in TextLayout.Place(font, lines, size, r, text.Align))
         {
             if (text.Shadow) DrawTextEx(font, line, at + new Vector2(shadowOffset * 0.6f, shadowOffset), size, 0f, shadow);
@@ -224,9 +243,11 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
         if (r.Width <= 0 || r.Height <= 0 || color.A <= 0f) return;
         var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
         var shortest = MathF.Min(r.Width, r.Height);
-        if (radius <= 0.5f) DrawRectangleRec(rect, color.ToRaylib());
-        else DrawRectangleRounded(rect, Math.Clamp(2f * radius / shortest, 0f, 1f), 10, color.ToRaylib());
+        if (radius <= 0.5f) DrawRectangleRec(rect, Faded(color));
+        else DrawRectangleRounded(rect, Math.Clamp(2f * radius / shortest, 0f, 1f), 10, Faded(color));
     }
+
+    private static Raylib_cs.Color Faded(Color c) => (c with { A = c.A * _opacity }).ToRaylib();
 
     private static Color Darker(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 

@@ -29,12 +29,31 @@ public sealed class InputState
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>The device behind the latest press or pointer move; held keys alone change nothing.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     /// <summary>Any key or button was pressed this frame (menus that wait for "any key").</summary>
     public bool AnyKeyPressed => _pressed.Count > 0 || MouseButtonPressed(0);
+
+    /// <summary>The keys and pad buttons pressed this frame (a binding waiting for "the new key").</summary>
+    public IReadOnlyCollection<Key> PressedKeys => _pressed;
+
+    /// <summary>What each action answers to: the player's bindings over the actions' defaults.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+
+    /// <summary>A gamepad is plugged in and answering; the backend keeps it up to date as pads come and go.</summary>
+    public bool GamepadConnected { get; set; }
 
     // ---- read by the game ----
 
     public bool KeyHeld(Key key) => _down.Contains(key);
+
+    /// <summary>Any key or pad button bound to the action is held.</summary>
+    public bool Held(InputAction action) => Bindings.Held(this, action);
+
+    /// <summary>A key or pad button bound to the action went down this frame.</summary>
+    public bool Pressed(InputAction action) => Bindings.Pressed(this, action);
     public bool KeyPressed(Key key) => _pressed.Contains(key);
     public bool KeyReleased(Key key) => _released.Contains(key);
 
@@ -68,11 +87,23 @@ public sealed class InputState
 
     public void SetMouseButton(int button, bool down) => _mouseDown[button] = down;
 
+    /// <summary>A backend says a device was used that key presses do not show (a stick pushed, a trigger pulled).</summary>
+    public void ReportUse(InputDevice device) => LastDevice = device;
+
     /// <summary>Clicks the primary button at a window position during the next frame (down, then up the frame after).</summary>
     public void TapMouse(Vector2 position)
     {
         PointerPosition = position;
-        _mouseTapped[0] = true;
+        TapMouseButton(0);
+    }
+
+    /// <summary>
+    /// Presses a mouse button for exactly the next frame where the pointer is: a click whose press and
+    /// release came between two frames, which a poll of held buttons never sees.
+    /// </summary>
+    public void TapMouseButton(int button)
+    {
+        if (button is >= 0 and < 3) _mouseTapped[button] = true;
     }
 
     /// <summary>The devices' value of an axis (keyboard, gamepad, mouse motion).</summary>
@@ -126,7 +157,23 @@ public sealed class InputState
             _mouseReleased[b] = !_mouseDown[b] && _mouseWasDown[b];
             _mouseWasDown[b] = _mouseDown[b];
         }
+        NoteDevice();
     }
+
+    private void NoteDevice()
+    {
+        var moved = Vector2.DistanceSquared(PointerPosition, _lastPointer) > 1f;
+        _lastPointer = PointerPosition;
+        if (moved || _mousePressed.Any(p => p))
+        {
+            LastDevice = InputDevice.MouseOrTouch;
+            return;
+        }
+        foreach (var k in _pressed)
+            LastDevice = k >= Key.PadSouth ? InputDevice.Gamepad : InputDevice.Keyboard;
+    }
+
+    private Vector2 _lastPointer;
 
     private readonly bool[] _mousePressed = new bool[3];
     private readonly bool[] _mouseReleased = new bool[3];

@@ -13,6 +13,9 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in increasing order; the highest is on top and gets the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>0 (invisible) to 1; the whole layer fades as one, presses still reach it.</summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>Window pixels per reference pixel: the smaller of the two ratios, so the whole layout fits.</summary>
     public float ScaleFor(int screenWidth, int screenHeight) =>
         MathF.Max(0.01f, MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight));

@@ -28,6 +28,12 @@ public sealed class UiRect : Component
     /// <summary>Rotation about the pivot in degrees, clockwise, from the objects' Z angles.</summary>
     public float ScreenRotation { get; internal set; }
 
+    /// <summary>0 (invisible) to 1; multiplies the widget's colours and those of everything under it.</summary>
+    public float Opacity { get; set; } = 1f;
+
+    /// <summary>This widget's opacity times its parents', laid out each frame.</summary>
+    public float ScreenOpacity { get; internal set; } = 1f;
+
     /// <summary>
     /// A new widget object under <paramref name="parent"/>, anchored at one point with a fixed size and
     /// offset from it by <paramref name="offset"/> reference pixels (its local position); the pivot defaults

@@ -12,4 +12,6 @@ public enum BlipKind
     Hint,
     /// <summary>A hospital of the world, whether or not it is the goal.</summary>
     Hospital,
+    /// <summary>Another step in play the arrow points at: a checkpoint gate, a garbage run's stop, a finish line.</summary>
+    Waypoint,
 }

@@ -8,4 +8,5 @@ public enum BlipShape
     Square,
     Diamond,
     Cross,
+    Hexagon,
 }

@@ -23,6 +23,7 @@ public static class MapBlips
         BlipKind.PickUp => BlipShape.Circle,
         BlipKind.DropOff => BlipShape.Square,
         BlipKind.Hint => BlipShape.Diamond,
+        BlipKind.Waypoint => BlipShape.Hexagon,
         _ => BlipShape.Cross,
     };
 
@@ -32,6 +33,7 @@ public static class MapBlips
         BlipKind.PickUp => Color.FromHex("#d55e00"),
         BlipKind.DropOff => Color.FromHex("#009e73"),
         BlipKind.Hint => Color.FromHex("#f0e442"),
+        BlipKind.Waypoint => Color.FromHex("#cc79a7"),
         _ => Color.White,
     };
 
@@ -66,6 +68,9 @@ public static class MapBlips
                 var arm = size * 0.4f;
                 yield return [new(-arm, -size), new(arm, -size), new(arm, size), new(-arm, size)];
                 yield return [new(-size, -arm), new(size, -arm), new(size, arm), new(-size, arm)];
+                break;
+            case BlipShape.Hexagon:
+                yield return [.. Enumerable.Range(0, 6).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 6), MathF.Sin(i * MathF.Tau / 6)) * size * 1.1f)];
                 break;
             default:
                 yield return [.. Enumerable.Range(0, 16).Select(i => new Vector2(MathF.Sin(i * MathF.Tau / 16), -MathF.Cos(i * MathF.Tau / 16)) * size)];

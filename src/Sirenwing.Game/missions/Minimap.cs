@@ -13,8 +13,9 @@ namespace Sirenwing.Game.Missions;
 /// The round map in a corner of the HUD: water, the roads around the vehicle, the route (or, in the jet, the
 /// straight line) to the zone, the zones in play and the hospitals as blips of their own shapes, and the
 /// player in the middle. In the car it turns with the vehicle, heading up, and shows the streets close by;
-/// in the jet it stands north up and zooms out to take in the cities. Hidden and shown again by its key;
-/// the choice is kept (<see cref="MinimapSetting"/>).
+/// in the jet it stands north up and zooms out to take in the cities. Its key hides it and shows it again by
+/// changing the game option the options screen shows (<see cref="GameOptions.Minimap"/>), so the choice is kept;
+/// the level's options follower shows or hides the map itself, this keeps the control that brings it back.
 /// </summary>
 public sealed class Minimap : Component
 {
@@ -39,7 +40,7 @@ public sealed class Minimap : Component
     /// <summary>What the map is drawn into.</summary>
     public Sketch sketch = null!;
 
-    /// <summary>The map itself, hidden by the toggle.</summary>
+    /// <summary>The map itself, shown while the option is on.</summary>
     public GameObject panel = null!;
 
     /// <summary>The small control that brings the map back while it is hidden.</summary>
@@ -49,6 +50,7 @@ public sealed class Minimap : Component
     public GameObject? northMark;
 
     private readonly List<MapBlip> _blips = [];
+    private MyLookAt? _arrow;
     private readonly List<Vector2> _line = [];
     private float _pixelsPerMetre = Radius / CarRangeMetres;
     private bool _zoomSet;
@@ -61,21 +63,19 @@ public sealed class Minimap : Component
     /// <summary>How the map was placed when it was drawn last.</summary>
     public MapProjection View { get; private set; }
 
-    protected override void OnFirstFrame()
-    {
-        gpm ??= Scene.FindComponent<GamePlayManager>();
-        Show(MinimapSetting.Shown(Settings));
-    }
+    protected override void OnFirstFrame() => gpm ??= Scene.FindComponent<GamePlayManager>();
 
-    /// <summary>The map's key: hides it, or shows it again, and keeps the choice.</summary>
+    /// <summary>The map's key: hides it, or shows it again, and keeps the choice with the options.</summary>
     public void toggle()
     {
-        Show(!Shown);
-        MinimapSetting.SetShown(Settings, Shown);
+        var options = OptionsStore.Of(Runtime);
+        options.Edit(o => o.Minimap = !o.Minimap);
+        options.Save();
     }
 
     protected override void OnLateFrame()
     {
+        if (showButton is not null && showButton.ActiveSelf == Shown) showButton.SetActive(!Shown);
         if (!Shown || guide.Vehicle is not { } vehicle) return;
         var inJet = RouteGuide.InJet;
         var target = Radius / (inJet ? JetRangeMetres : CarRangeMetres);
@@ -119,6 +119,10 @@ public sealed class Minimap : Component
             foreach (var hospital in map.Hospitals) AddBlip(BlipKind.Hospital, hospital.Center);
         foreach (var zone in Runtime.ActiveComponents<DestinationPoint>())
             if (KindOf(zone) is { } kind) AddBlip(kind, Ground(zone.Transform.Position));
+        // A step that is not a zone shows while the arrow points at it.
+        _arrow ??= gpm?.arrow1.GetComponent<MyLookAt>();
+        if (_arrow?.target is { GameObject: { ActiveInHierarchy: true, IsDestroyed: false } o } step && o.GetComponent<ArrowMark>() is not null)
+            AddBlip(BlipKind.Waypoint, Ground(step.Position));
 
         // Hospitals under the zones, the player over everything.
         foreach (var blip in _blips.Skip(1).OrderBy(b => b.Kind == BlipKind.Hospital ? 0 : 1))
@@ -175,12 +179,6 @@ public sealed class Minimap : Component
         var north = View.ToMap(View.Center + new Vector2(0, 1000f));
         var at = north.LengthSquared() > 0 ? Vector2.Normalize(north) * Radius : new Vector2(0, -Radius);
         northMark.Transform.LocalPosition = new Vector3(at, 0);
-    }
-
-    private void Show(bool shown)
-    {
-        panel.SetActive(shown);
-        showButton?.SetActive(!shown);
     }
 
     private static float Approach(float current, float target, float seconds)

@@ -22,12 +22,15 @@ public sealed class ObjectiveEstimate : Component
     public GamePlayManager? gpm;
 
     private Transform? _estimated;
+    private MyLookAt? _arrow;
 
     protected override void OnFirstFrame() => gpm ??= Scene.FindComponent<GamePlayManager>();
 
     protected override void OnLateFrame()
     {
-        var zone = guide.Zone;
+        // The zone the arrow was given, whether or not the guidance is shown.
+        _arrow ??= gpm?.arrow1.GetComponent<MyLookAt>();
+        var zone = _arrow?.target is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } armed ? armed : null;
         if (zone == _estimated) return;
         _estimated = zone;
         text.Content = zone is not null && guide.Vehicle is { } vehicle ? For(vehicle, zone) : "";

@@ -46,7 +46,7 @@ public sealed class RouteGuide : Component
     private Route? _followed;
 
     /// <summary>The level's roads; null without a map.</summary>
-    public RoadGraph? Roads => _planner?.Graph;
+    public RoadGraph? Roads => Planner?.Graph;
 
     /// <summary>The armed zone: the arrow's target while it is in play; null otherwise.</summary>
     public Transform? Zone { get; private set; }
@@ -73,11 +73,13 @@ public sealed class RouteGuide : Component
     /// <summary>The vehicle in use: the arrow rides on it.</summary>
     public Transform? Vehicle => gpm?.arrow1 is { } arrow ? arrow.Transform.Parent ?? arrow.Transform : null;
 
-    protected override void OnFirstFrame()
-    {
-        gpm ??= Scene.FindComponent<GamePlayManager>();
-        if (map is not null) _planner = new RoutePlanner(RoadGraph.ForLevel(map, GameConstants.activeLevel));
-    }
+    /// <summary>Built the first time it is needed, for the level in play; the estimate asks even while guidance is switched off.</summary>
+    private RoutePlanner? Planner => _planner ??= map is null ? null : new RoutePlanner(RoadGraph.ForLevel(map, GameConstants.activeLevel));
+
+    protected override void OnFirstFrame() => gpm ??= Scene.FindComponent<GamePlayManager>();
+
+    // Switched off (the route guidance option): nothing of the way is shown until it comes back.
+    protected override void OnDisable() => Clear();
 
     protected override void OnFrame()
     {
@@ -97,7 +99,7 @@ public sealed class RouteGuide : Component
 
     /// <summary>The way by road between two points, whichever vehicle is in use (for the drive-or-fly estimate).</summary>
     public RoutePlan PlanByRoad(Vector3 from, Vector3 to, Vector3 facing = default) =>
-        _planner?.Plan(from, to, facing) ?? RoutePlan.None(NoRouteReason.NoRoads);
+        Planner?.Plan(from, to, facing) ?? RoutePlan.None(NoRouteReason.NoRoads);
 
     /// <summary>
     /// Where the zone lies for a vehicle at <paramref name="at"/> facing <paramref name="forward"/> (ground plane):
@@ -121,13 +123,13 @@ public sealed class RouteGuide : Component
             ZoneRadius = RadiusOf(zone);
         }
         (_plannedFor, _plannedInJet) = (zone, InJet);
-        if (InJet || _planner is null)
+        if (InJet || Planner is not { } planner)
         {
             _followed = null;
-            NoRoute = _planner is null ? NoRouteReason.NoRoads : NoRouteReason.None;
+            NoRoute = Planner is null ? NoRouteReason.NoRoads : NoRouteReason.None;
             return;
         }
-        var plan = _planner.Plan(vehicle.Position, zone.Position, vehicle.Forward);
+        var plan = planner.Plan(vehicle.Position, zone.Position, vehicle.Forward);
         _followed = _follower.Follow(plan, Ground(vehicle.Position));
         NoRoute = plan.Reason;
     }

@@ -14,12 +14,14 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("--size", "big")]
     [InlineData("--level", "9")]
     [InlineData("--frames", "10")]
+    [InlineData("--screenshot")]
     public void Bad_options_print_the_usage_and_exit_with_2(params string[] args)
     {
         var run = ProgramProcess.Run(args);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("--screenshot", run.Error);
+        Assert.DoesNotContain("Unhandled exception", run.Error);
     }
 
     [Fact]
@@ -52,6 +54,18 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("headless: scene=Showroom frames=30 game_time=0.5 time_scale=1", run.Output.Trim());
         Assert.True(File.Exists(SettingsPath), "the quit hooks flush the settings");
+    }
+
+    [Fact]
+    public void A_newcomer_who_never_closes_the_tutorial_of_level_1_keeps_its_full_time()
+    {
+        var run = ProgramProcess.Run(["--headless", "--seconds", "20", "--scene", "GamePlay", "--level", "1", "--settings", SettingsPath],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var summary = run.Output.Trim().Split('\n')[^1];
+        Assert.StartsWith("headless: scene=GamePlay frames=1200 ", summary);
+        Assert.EndsWith($" time_left={Game.Level.Timer.LimitFor(1)}", summary);
     }
 
     [Fact]

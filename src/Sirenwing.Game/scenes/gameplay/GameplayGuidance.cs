@@ -2,10 +2,10 @@ using System.Numerics;
 using Sirenwing.Content.Layouts;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
-using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Scenes.Gameplay.HudWidgets;
 
@@ -14,8 +14,6 @@ namespace Sirenwing.Game.Scenes.Gameplay;
 /// <summary>The guidance of the level: the route planner behind the arrow, the chevrons on the road, and the minimap on the main layer.</summary>
 internal static class GameplayGuidance
 {
-    public const string ShowKeyHint = "N";
-    public const string HideKeyHint = "N: hide";
     private static readonly Vector2 MapAt = new(24, 124);
 
     public static RouteGuide BuildGuide(Scene scene, GamePlayManager gm, WorldMap? map)
@@ -31,11 +29,13 @@ internal static class GameplayGuidance
         return guide;
     }
 
+    /// <summary>The round map under the clock with a small HIDE control, and the MAP control that brings it back.</summary>
     public static Minimap BuildMinimap(GameObject main, GamePlayManager gm, RouteGuide guide, WorldMap map)
     {
+        var holder = main.Scene.CreateObject("Minimap Holder", main);
         var size = new Vector2(2 * Minimap.Radius, 2 * Minimap.Radius);
-        var panel = Group(main, "Minimap", TopLeft, size + new Vector2(6, 6), MapAt);
-        Widget.Paint(panel, HudStyle.PanelEdge, Minimap.Radius + 3f);
+        var panel = Group(holder, GameplayHud.MinimapName, TopLeft, size + new Vector2(6, 6), MapAt);
+        Widget.Paint(panel, HudStyle.PanelEdge, Minimap.Radius + 3f, blocksPointer: false);
         var face = Group(panel, "Minimap Face", Center, size);
         Widget.Paint(face, Minimap.Land, Minimap.Radius, blocksPointer: false);
         var sketch = face.AddComponent<Sketch>();
@@ -43,18 +43,15 @@ internal static class GameplayGuidance
         var north = Group(face, "Minimap North", Center, new Vector2(22, 22));
         Widget.Paint(north, HudStyle.Steel, 11f, blocksPointer: false);
         Label(north, "Minimap North Letter", "N", Center, new Vector2(22, 22), 15f, bold: true);
-        var hide = face.AddComponent<Button>(b =>
-        {
-            b.Transparent = true;
-            b.Shortcut = Key.N;
-        });
-        KeyHint(panel, HideKeyHint);
+        var hide = Button(panel, "Minimap Hide", "HIDE", BottomRight, new Vector2(64, 28), new Vector2(6, 16), HudStyle.Steel, null,
+            LevelActions.Minimap, 15f);
+        KeyHint(hide);
 
-        var show = Button(main, "Minimap Show", "MAP", TopLeft, new Vector2(96, 44), MapAt, HudStyle.Steel, null, Key.N);
-        KeyHint(show.GameObject, ShowKeyHint);
+        var show = Button(holder, "Minimap Show", "MAP", TopLeft, new Vector2(96, 44), MapAt, HudStyle.Steel, null, LevelActions.Minimap);
+        KeyHint(show);
         show.GameObject.SetActive(false);
 
-        var minimap = panel.AddComponent<Minimap>(m =>
+        var minimap = holder.AddComponent<Minimap>(m =>
         {
             m.gpm = gm;
             m.guide = guide;

@@ -5,6 +5,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Scenes;
 using Sirenwing.Game.State;
+using Sirenwing.Kits.Car;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.Scenes.Gameplay;
@@ -112,6 +113,7 @@ public sealed class GamePlaySceneTests
     public void Losing_on_time_then_retrying_starts_the_level_afresh()
     {
         var (rt, gm) = Play(1, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        gm.dialogScript.hideObjBox();
         gm.time.startTimer(2f);
         rt.RunSeconds(2f);
         Assert.True(gm.levelFailPanel.ActiveSelf);
@@ -131,6 +133,23 @@ public sealed class GamePlaySceneTests
         Assert.Equal(1f, rt.Clock.TimeScale);
         Assert.False(again.levelFailPanel.ActiveSelf);
         Assert.Equal(1, GameConstants.activeLevel);
+    }
+
+    [Fact]
+    public void The_fail_panel_keeps_its_message_and_says_under_it_why_the_level_was_lost_first()
+    {
+        var (rt, gm) = Play(2, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        gm.dialogScript.hideObjBox();
+        gm.time.startTimer(2f);
+        rt.RunSeconds(2f);
+        // Still frozen inside the river, say: the loss already told stays the one told.
+        gm.GameOver(LossCause.DeepWater);
+
+        string Line(string name) => gm.levelFailPanel.Transform.Find($"levelFailPanel Card/levelFailPanel {name}")!.GameObject.GetComponent<Engine.Ui.Text>()!.Content;
+        Assert.True(gm.levelFailPanel.ActiveSelf);
+        Assert.Equal("The patient did not make it in time.", Line("Message"));
+        Assert.Equal("Time ran out.", Line("Cause"));
+        Assert.Equal(LossCause.TimeUp, gm.lossCause);
     }
 
     [Fact]
@@ -154,6 +173,41 @@ public sealed class GamePlaySceneTests
         rt.RunFrames(2);
         Assert.Equal(4, GameConstants.activeLevel);
         Assert.True(Current(rt).lm.levels[3].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_dashboard_shows_the_car_speed_and_in_the_jet_its_height_and_attitude()
+    {
+        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        gm.dialogScript.hideObjBox();
+        var dash = rt.CurrentScene!.FindComponent<DashReadout>()!;
+        rt.Input.Hold(Key.Up);
+        rt.RunSeconds(2f);
+        rt.Input.Release(Key.Up);
+        var car = gm.player.GetComponent<CarController>()!;
+        Assert.Equal($"{MathF.Abs(car.SpeedKmh):0} km/h", dash.speedText!.Content);
+        Assert.False(dash.flightPanel!.ActiveSelf);
+
+        rt.Input.Tap(Key.T);
+        rt.RunSeconds(4f);
+        Assert.True(GameConstants.isFcActive);
+        Assert.True(dash.flightPanel.ActiveSelf);
+        Assert.Matches(@"^ALT (\d+ m|HIGH)$", dash.altitudeText!.Content);
+        Assert.EndsWith("km/h", dash.speedText.Content);
+    }
+
+    [Fact]
+    public void Leaving_for_the_main_menu_while_flying_logs_no_error()
+    {
+        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        gm.dialogScript.hideObjBox();
+        rt.Input.Tap(Key.T);
+        rt.RunSeconds(3f);
+        Assert.True(GameConstants.isFcActive);
+        gm.toMainMenu();
+        rt.RunFrames(3);
+        Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
+        Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -39,7 +39,8 @@ public sealed partial class GuidanceInLevelTests
     {
         var zones = gm.lm.levels[level - 1].GetComponentsInChildren<DestinationPoint>(includeInactive: true);
         var chain = new List<DestinationPoint> { zones.Single(z => z.GameObject.ActiveSelf && z.Tag is "Start" or "End" or "dialog") };
-        while (chain[^1].newDestination is { } next) chain.Add(next.GetComponent<DestinationPoint>()!);
+        // Zones only: the steps after a garbage run or a gate are not needed here.
+        while (chain[^1].newDestination?.GetComponent<DestinationPoint>() is { } next) chain.Add(next);
         return chain;
     }
 
@@ -66,15 +67,15 @@ public sealed partial class GuidanceInLevelTests
     [Fact]
     public void The_mission_box_says_how_long_each_new_objective_takes_by_road_and_by_air()
     {
-        var (rt, gm) = Play(1);
-        var chain = Chain(gm, 1);
+        var (rt, gm) = Play(2);
+        var chain = Chain(gm, 2);
         Assert.True(gm.dialogScript.GameObject.ActiveInHierarchy);
         var toPickUp = Estimate(gm).Content;
         Assert.Matches(ByRoadAndAir(), toPickUp);
 
         Reach(rt, gm, chain[0]);
 
-        Assert.Equal(DestinationPoint.Level1Objective, gm.dialogScript.dialogText.Content);
+        Assert.Equal(DestinationPoint.Level2Objective, gm.dialogScript.dialogText.Content);
         var toHospital = Estimate(gm).Content;
         Assert.Matches(ByRoadAndAir(), toHospital);
         Assert.NotEqual(toPickUp, toHospital);
@@ -83,7 +84,7 @@ public sealed partial class GuidanceInLevelTests
     [Fact]
     public void Where_only_flying_gets_there_the_mission_box_says_so()
     {
-        // Level 3: the bridge is down, and the hospital lies in the city across the river.
+        // Level 3: the bridge is down, and the hospital (its garbage run) lies in the city across the river.
         var (rt, gm) = Play(3);
         var chain = Chain(gm, 3);
         Reach(rt, gm, chain[0]);
@@ -96,30 +97,33 @@ public sealed partial class GuidanceInLevelTests
     }
 
     [Fact]
-    public void N_hides_the_minimap_and_shows_it_again_and_the_choice_is_kept_for_the_next_level()
+    public void N_hides_the_minimap_and_shows_it_again_and_the_choice_is_kept_as_an_option_for_the_next_level()
     {
-        var (rt, gm) = Play(2);
+        var (rt, _) = Play(2);
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2, Frame);
-        var map = rt.CurrentScene!.FindComponent<Minimap>(includeInactive: true)!;
+        var map = rt.CurrentScene!.FindComponent<Minimap>()!;
         Assert.True(map.panel.ActiveInHierarchy);
 
         rt.Input.Tap(Key.N);
         rt.RunFrames(2, Frame);
         Assert.False(map.panel.ActiveSelf);
         Assert.True(map.showButton!.ActiveInHierarchy);
-        Assert.False(MinimapSetting.Shown(rt.Settings));
+        Assert.False(OptionsStore.Of(rt).Current.Minimap);
 
-        // The next level starts from the progress as stored.
-        var (next, _) = Play(2, s => s.SetInt(MinimapSetting.Key, rt.Settings.GetInt(MinimapSetting.Key, 1)));
-        next.Input.Tap(Key.Enter);
-        next.RunFrames(2, Frame);
-        var nextMap = next.CurrentScene!.FindComponent<Minimap>(includeInactive: true)!;
-        Assert.False(nextMap.panel.ActiveSelf);
+        // The level again, as the pause menu's restart loads it.
+        Assert.True(rt.Scenes.LoadNow(SceneNames.GamePlay));
+        rt.RunFrames(3, Frame);
+        rt.Input.Tap(Key.Enter);
+        rt.RunFrames(2, Frame);
+        var next = rt.CurrentScene!.FindComponent<Minimap>()!;
+        Assert.False(next.panel.ActiveSelf);
+        Assert.True(next.showButton!.ActiveInHierarchy);
 
-        next.Input.Tap(Key.N);
-        next.RunFrames(2, Frame);
-        Assert.True(nextMap.panel.ActiveInHierarchy);
-        Assert.True(MinimapSetting.Shown(next.Settings));
+        rt.Input.Tap(Key.N);
+        rt.RunFrames(2, Frame);
+        Assert.True(next.panel.ActiveInHierarchy);
+        Assert.False(next.showButton.ActiveSelf);
+        Assert.True(OptionsStore.Of(rt).Current.Minimap);
     }
 }
