@@ -19,10 +19,10 @@ public sealed partial class GuidanceInLevelTests
 
     public GuidanceInLevelTests() => GameConstants.Reset();
 
-    private static (Runtime Runtime, GamePlayManager Gm) Play(int level, Action<StoredSettings>? before = null)
+    private static (Runtime Runtime, GamePlayManager Gm) Play(int level, Action<StoredSettings>? before = null, int vehicle = 1)
     {
         GameConstants.Reset();
-        GameLaunch.Apply(level, 1);
+        GameLaunch.Apply(level, vehicle);
         var runtime = new Runtime(Stepped.TestOptions());
         runtime.Settings.SetInt(GameConstants.tutorialTemplate, 1);
         before?.Invoke(runtime.Settings);
@@ -82,19 +82,30 @@ public sealed partial class GuidanceInLevelTests
     }
 
     [Fact]
-    public void Where_only_flying_gets_there_the_mission_box_says_so()
+    public void Where_only_flying_gets_there_the_mission_box_says_so_with_the_speed_of_the_jet_in_use()
     {
         // Level 3: the bridge is down, and the hospital (its garbage run) lies in the city across the river.
-        var (rt, gm) = Play(3);
-        var chain = Chain(gm, 3);
-        Reach(rt, gm, chain[0]);
-        Assert.Matches(ByRoadAndAir(), Estimate(gm).Content);
+        string FlightAfterTheHint(int vehicle)
+        {
+            var (rt, gm) = Play(3, vehicle: vehicle);
+            var chain = Chain(gm, 3);
+            Reach(rt, gm, chain[0]);
+            Assert.Matches(ByRoadAndAir(), Estimate(gm).Content);
+            Reach(rt, gm, chain[1]);
+            Assert.Equal(DestinationPoint.BridgeHint, gm.dialogScript.dialogText.Content);
+            return Estimate(gm).Content;
+        }
 
-        Reach(rt, gm, chain[1]);
+        var classic = FlightAfterTheHint(1);
+        var truck = FlightAfterTheHint(3);
 
-        Assert.Equal(DestinationPoint.BridgeHint, gm.dialogScript.dialogText.Content);
-        Assert.Matches(FlyingOnly(), Estimate(gm).Content);
+        Assert.Matches(FlyingOnly(), classic);
+        Assert.Matches(FlyingOnly(), truck);
+        // The rescue truck's jet is the fastest of the three.
+        Assert.True(string.CompareOrdinal(AirTime(truck), AirTime(classic)) < 0, $"{truck} against {classic}");
     }
+
+    private static string AirTime(string estimate) => estimate.Split("by air about ")[1].Split(' ')[0].PadLeft(5, '0');
 
     [Fact]
     public void N_hides_the_minimap_and_shows_it_again_and_the_choice_is_kept_as_an_option_for_the_next_level()
