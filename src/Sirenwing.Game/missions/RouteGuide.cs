@@ -28,6 +28,13 @@ public sealed class RouteGuide : Component
     /// <summary>A zone counts as overshot once it lies this far behind the vehicle beyond its own edge.</summary>
     public const float ClearlyBehindMetres = 4f;
 
+    /// <summary>
+    /// A car this close to a road's centre line (on its pavement, in its far lane) is planned from the centre
+    /// line: otherwise the way would start with a sideways step to the middle of the road, and the arrow
+    /// would point across the street at that "turn" instead of along it.
+    /// </summary>
+    public const float OnRoadMetres = 12f;
+
     /// <summary>Found before the first frame, as the zones find it.</summary>
     public GamePlayManager? gpm;
 
@@ -129,8 +136,10 @@ public sealed class RouteGuide : Component
             NoRoute = Planner is null ? NoRouteReason.NoRoads : NoRouteReason.None;
             return;
         }
-        var plan = planner.Plan(vehicle.Position, zone.Position, vehicle.Forward);
-        _followed = _follower.Follow(plan, Ground(vehicle.Position));
+        var from = Ground(vehicle.Position);
+        if (planner.Graph.Nearest(from) is { Distance: <= OnRoadMetres } road) from = road.Position;
+        var plan = planner.Plan(from, Ground(zone.Position), Ground(vehicle.Forward));
+        _followed = _follower.Follow(plan, from);
         NoRoute = plan.Reason;
     }
 

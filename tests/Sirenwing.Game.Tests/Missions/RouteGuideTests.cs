@@ -77,6 +77,20 @@ public sealed class RouteGuideTests
     }
 
     [Fact]
+    public void On_the_pavement_the_way_starts_along_the_street_not_across_to_its_middle()
+    {
+        var g = Start(new Vector3(-74, 0, 111));
+
+        // Ten metres east of the centre line of the street at x = −111, beyond its tarmac.
+        g.Drive(new Vector3(-101, 0, -100), North);
+
+        Assert.Equal(new Vector2(-111, -100), g.Guide.Route!.Start);
+        Assert.Equal(new Vector2(-111, 111), g.Guide.Route.NextTurn!.Value.Point);
+        Assert.InRange(AngleBetween(0f, g.ArrowHeading), -3f, 3f);
+        Assert.DoesNotContain(g.Chevrons.Shown, c => MathF.Abs(c.Transform.Position.X + 111) > 0.01f && c.Transform.Position.Z < 100f);
+    }
+
+    [Fact]
     public void The_chevrons_lie_along_the_route_round_the_next_turn_and_stay_put_as_the_car_drives_on()
     {
         var g = Start(new Vector3(-74, 0, 111));
