@@ -23,6 +23,8 @@ public static class ModeWorld
         scene.ReportBuildProgress(0.9f);
         foreach (var bridge in layout.World.Bridges) BridgeBuilder.BuildSpan(scene, world.Transform, bridge);
         if (gm.arrow1 is { } arrow && arrow.GetComponent<MyLookAt>() is null) arrow.AddComponent<MyLookAt>();
+        // Guided on the roads as they stand here, whichever level was played last.
+        if (scene.FindComponent<RouteGuide>(includeInactive: true) is { } guide) guide.roadsOfLevel = NoLevel;
         return world;
     }
 

@@ -88,7 +88,8 @@ public sealed class ShiftDispatch : Component
         var site = Call!.Hospital;
         Arm(hospitalZone, new Vector3(site.DropOff.X, 0f, site.DropOff.Y), site.DropOffHeading);
         var full = Call.FullHospital is { } name ? $" ({PlaceNames.Spaced(name)} is full)" : "";
-        gpm.dialogScript.showObjBox($"Take them to {PlaceNames.Spaced(site.Name)}{full}\n{TripEstimateText.Format(Call.ToHospital)}");
+        // The box's own line gives the way there by road and by air, as in the levels.
+        gpm.dialogScript.showObjBox($"Take them to {PlaceNames.Spaced(site.Name)}{full}");
     }
 
     /// <summary>The hospital ring is full: the patient is saved, paid for, and the arrival plays.</summary>
@@ -139,8 +140,7 @@ public sealed class ShiftDispatch : Component
         hospitalZone.SetActive(false);
         Arm(pickUpZone, call.PickUp.Foot, call.PickUp.Heading);
         var added = TripEstimateText.Clock(call.SecondsAdded);
-        gpm.dialogScript.showObjBox(
-            $"CALL {call.Number}: injured citizen, {PlaceNames.Area(map, call.PickUp.Position)}\n{TripEstimateText.Format(call.ToPickUp)}\n+{added} on the clock");
+        gpm.dialogScript.showObjBox($"CALL {call.Number}: injured citizen, {PlaceNames.Area(map, call.PickUp.Position)}\n+{added} on the clock");
         if (callLine is not null)
             callLine.Content = string.Create(CultureInfo.InvariantCulture, $"CALL {call.Number} · {_results.Count} SAVED");
     }

@@ -51,12 +51,14 @@ public sealed class EmergencyShiftTests
         Assert.True(gm.dialogScript.GameObject.ActiveInHierarchy);
         var text = gm.dialogScript.dialogText.Content;
         Assert.Contains("CALL 1", text);
-        Assert.Contains(TripEstimateText.Format(call.ToPickUp), text);
         Assert.Contains($"+{TripEstimateText.Clock(call.SecondsAdded)} on the clock", text);
 
         rt.RunSeconds(20f);
+        // The box's own line, as in the levels: the way from the ambulance to the citizen.
+        var estimate = rt.CurrentScene!.Find("Dialog Estimate")!.GetComponent<Engine.Ui.Text>()!.Content;
+        Assert.Matches(call.ToPickUp.FlyingOnly ? "^by air about [0-9]+:[0-9]{2} · no road there: fly$" : "^by road about [0-9]+:[0-9]{2} · by air about", estimate);
         Assert.Equal(call.SecondsAdded, gm.time.timeLeft);
-        var zone = rt.CurrentScene!.Find("Call Start")!;
+        var zone = rt.CurrentScene.Find("Call Start")!;
         Assert.True(zone.ActiveSelf);
         Assert.True(Vector2.Distance(new Vector2(zone.Transform.Position.X, zone.Transform.Position.Z), call.PickUp.Position) < 0.01f);
         Assert.Same(zone.Transform, gm.arrow1.GetComponent<MyLookAt>()!.target);
