@@ -31,7 +31,7 @@ public static class Program
             Console.Error.WriteLine($"sirenwing: the scene '{firstScene}' could not be built (see the log above)");
             return 1;
         }
-        return HeadlessRun.Run(runtime, options, Console.Out);
+        return options.Autopilot ? AutopilotRun.Run(runtime, Console.Out) : HeadlessRun.Run(runtime, options, Console.Out);
     }
 
     private static Action<PosixSignalContext> QuitGently(Engine.Runtime runtime) => context =>

@@ -26,6 +26,7 @@ public sealed class CommandLineParser
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Draw --frames frames at 1/60 s each, save this PNG and exit", HelpName = "FILE" };
     private readonly Option<int?> _frames = new("--frames") { Description = "Frames to draw before the screenshot (default: 60)", HelpName = "N", CustomParser = r => WholeNumber(r, "--frames", 1, 100_000) };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, sound or input devices" };
+    private readonly Option<bool> _autopilot = new("--autopilot") { Description = "The level plays itself (in the window any key takes over; with --headless it plays to the end as fast as it can and prints the outcome)" };
     private readonly Option<float?> _seconds = new("--seconds") { Description = "Seconds of 60 Hz frames to run headless (default: 10)", HelpName = "S", CustomParser = ParseSeconds };
 
     /// <summary>Reads <paramref name="args"/>; help and errors are written to the given writers (standard out and error by default).</summary>
@@ -58,7 +59,7 @@ public sealed class CommandLineParser
         _root = new RootCommand("Sirenwing: drive the ambulance, fly the jet, bring the injured to hospital.")
         {
             _scene, _level, _vehicle, _settings, _size, _fullscreen,
-            _screenshot, _frames, _headless, _seconds,
+            _screenshot, _frames, _headless, _seconds, _autopilot,
         };
         _scene.Validators.Add(r =>
         {
@@ -83,6 +84,7 @@ public sealed class CommandLineParser
             Frames = result.GetValue(_frames) ?? LaunchOptions.DefaultFrames,
             Headless = result.GetValue(_headless),
             Seconds = result.GetValue(_seconds) ?? LaunchOptions.DefaultSeconds,
+            Autopilot = result.GetValue(_autopilot),
         };
     }
 
@@ -94,6 +96,10 @@ public sealed class CommandLineParser
         if (r.GetResult(_seconds) is not null && !headless) r.AddError("--seconds goes with --headless");
         if (screenshot && headless) r.AddError("--screenshot needs a window; it cannot be combined with --headless");
         if (screenshot && string.IsNullOrWhiteSpace(r.GetValue(_screenshot))) r.AddError("--screenshot needs a file name");
+        if (!r.GetValue(_autopilot)) return;
+        if (r.GetResult(_seconds) is not null) r.AddError("--autopilot plays the level to its end; it does not go with --seconds");
+        if (r.GetValue(_scene) is { } scene && scene != LaunchOptions.AutopilotScene)
+            r.AddError($"--autopilot plays a level: --scene must be {LaunchOptions.AutopilotScene} or left out");
     }
 
     private static int? WholeNumber(ArgumentResult r, string name, int min, int max)

@@ -23,4 +23,10 @@ public sealed record LaunchOptions
     /// <summary>No window at all: run <see cref="Seconds"/> of frames and print a summary line.</summary>
     public bool Headless { get; init; }
     public float Seconds { get; init; } = DefaultSeconds;
+
+    /// <summary>The scene the autopilot plays.</summary>
+    public const string AutopilotScene = "GamePlay";
+
+    /// <summary>The level plays itself: a demo in the window, a run to the end without one.</summary>
+    public bool Autopilot { get; init; }
 }

@@ -7,6 +7,7 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Prefabs;
+using Sirenwing.Game.State;
 using Sirenwing.Game.World;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
@@ -62,6 +63,9 @@ public static class GamePlayScene
         LevelWorld.Build(scene, lm, gm);
 
         BuildFades(scene);
+
+        // Asked for on the command line, the level plays itself through the same inputs a player uses.
+        scene.CreateObject("Autopilot").AddComponent<Autopilot.Autopilot>(a => a.Enabled = GameLaunch.Autopilot);
     }
 
     private static void BuildVehicles(Scene scene, GamePlayManager gm, LevelManager lm, FlightControls flightControls)

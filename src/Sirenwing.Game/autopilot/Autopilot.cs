@@ -1,0 +1,311 @@
+using System.Numerics;
+using Sirenwing.Content.Layouts;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Navigation;
+using Sirenwing.Game.State;
+using Sirenwing.Kits.Car;
+using Sirenwing.Kits.Flight;
+using Timer = Sirenwing.Game.Level.Timer;
+
+namespace Sirenwing.Game.Autopilot;
+
+/// <summary>
+/// Plays the level in play through the player's own inputs: it closes the boxes, drives the road route to the
+/// zone in play, turns into the jet and flies when no road leads there or flying is clearly faster, turns back
+/// into the car over the zone, and holds still in the ring until it fills. It never moves a body itself. Any
+/// key or button it did not press gives the controls back to the player. Set up first, so each frame's input
+/// is written before the vehicles' controllers read it.
+/// </summary>
+[RunOrder(GamePlayManager.SetUpOrder - 100)]
+public sealed class Autopilot : Component
+{
+    /// <summary>Flying is chosen over a road route when it is estimated this many times faster.</summary>
+    public const float FlyingMargin = 1.5f;
+
+    /// <summary>The car's speed limit as a share of its top speed.</summary>
+    public const float CruiseShare = 0.92f;
+
+    private PilotControls? _controls;
+    private GamePlayManager? _gpm;
+    private LevelObjectives _objectives = null!;
+    private RoadGraph _graph = null!;
+    private RoutePlanner _planner = null!;
+    private int _level;
+    private float _startedAt;
+
+    private Transform? _target;
+    private RoadDriver? _driver;
+    private JetPilot? _pilot;
+    private bool _flyThere;
+    private bool _changing;
+    private float _changeAsked = float.NegativeInfinity;
+    private bool _wasJet;
+    private int _boxTapFrame = -10;
+    private float _rightingAsked = float.NegativeInfinity;
+    private float _stuckFor;
+    private float _waitingFor;
+    private float _reverseUntil = float.NegativeInfinity;
+    private float _ignoreBlockersUntil = float.NegativeInfinity;
+    private float _reverseSteer;
+
+    /// <summary>How the level ended; null while it is being played.</summary>
+    public AutopilotOutcome? Outcome { get; private set; }
+
+    /// <summary>The player pressed something and has the controls now.</summary>
+    public bool HandedBack { get; private set; }
+
+    protected override void OnFrame()
+    {
+        if (Outcome is not null || HandedBack) return;
+        _controls ??= new PilotControls(Input);
+        if (_controls.SomeoneElsePressed())
+        {
+            HandBack();
+            return;
+        }
+        if (!Ready()) return;
+        if (CheckOutcome()) return;
+        if (Clock.TimeScale <= 0f)
+        {
+            _controls.LetGo();
+            return;
+        }
+        CloseBoxes();
+        Play();
+    }
+
+    /// <summary>Lets go of every control; the player drives from here on, and later loads of the level play on their own.</summary>
+    public void HandBack()
+    {
+        _controls?.LetGo();
+        HandedBack = true;
+        GameLaunch.Autopilot = false;
+        Log.Info("autopilot: the player has the controls");
+    }
+
+    private bool Ready()
+    {
+        if (_gpm is not null) return true;
+        var gpm = Scene.FindComponent<GamePlayManager>();
+        _level = GameConstants.activeLevel;
+        if (gpm?.lm is null || _level is < 1 or > LevelManager.LevelCount) return false;
+        _gpm = gpm;
+        _objectives = new LevelObjectives(gpm.lm.levels[_level - 1]);
+        _graph = RoadGraph.ForLevel(LayoutLoader.LoadCached().Map, _level);
+        _planner = new RoutePlanner(_graph);
+        _startedAt = Clock.GameTime;
+        _wasJet = GameConstants.isFcActive;
+        return true;
+    }
+
+    private bool CheckOutcome()
+    {
+        var gpm = _gpm!;
+        var won = GameConstants.isLevelComplete;
+        if (!won && !gpm.levelFailPanel.ActiveSelf) return false;
+        var timeLeft = gpm.time.timeLeft;
+        Outcome = new AutopilotOutcome(_level, GameConstants.activeCharacter, won, won ? null : LossReason(gpm, timeLeft), timeLeft, Timer.LimitFor(_level), Clock.GameTime - _startedAt);
+        _controls!.LetGo();
+        Log.Info(Outcome.Line());
+        return true;
+    }
+
+    private string LossReason(GamePlayManager gpm, float timeLeft)
+    {
+        if (timeLeft <= 1f) return "time up";
+        if (gpm.lm.levels[_level - 1].GetComponentsInChildren<Missions.EnemyCheckPoints>(includeInactive: true)
+            .Any(m => m.HitCount >= Missions.EnemyCheckPoints.LosingPass)) return "the opponent finished first";
+        var vehicle = GameConstants.isFcActive ? gpm.flyingCar : gpm.player;
+        return vehicle.Transform.Position.Y < -0.5f ? "in the water" : "hit an obstacle";
+    }
+
+    /// <summary>The tutorial and the objective box close with their key, one press at a time.</summary>
+    private void CloseBoxes()
+    {
+        var gpm = _gpm!;
+        var boxUp = gpm.Tutorial.ActiveInHierarchy || gpm.dialogScript.GameObject.ActiveInHierarchy || gpm.unlockPanel.ActiveInHierarchy;
+        if (!boxUp || Clock.FrameCount - _boxTapFrame < 3) return;
+        _controls!.Tap(Key.Enter);
+        _boxTapFrame = Clock.FrameCount;
+    }
+
+    private void Play()
+    {
+        var gpm = _gpm!;
+        var target = _objectives.Current();
+        if (target != _target)
+        {
+            _target = target;
+            _driver = null;
+            _pilot = null;
+            _flyThere = false;
+        }
+        var isJet = GameConstants.isFcActive;
+        // A change asked for that never came (the key fell on a frame that ignored it) is asked for again.
+        if (_changing && Clock.GameTime - _changeAsked > GamePlayManager.TransformSeconds + 1.5f) _changing = false;
+        if (isJet != _wasJet)
+        {
+            // The change is done: plan afresh from where the new vehicle is.
+            _wasJet = isJet;
+            _changing = false;
+            _driver = null;
+            _pilot = null;
+            _flyThere = isJet;
+        }
+        if (target is null)
+        {
+            _controls!.LetGo();
+            _controls.Handbrake(true);
+            return;
+        }
+        if (isJet && gpm.fcCanvas.ActiveInHierarchy && gpm.flyingCar.ActiveInHierarchy) Fly(target);
+        else if (!isJet && gpm.player.ActiveInHierarchy) Drive(target, gpm.rcCanvas.ActiveInHierarchy);
+        else _controls!.LetGo();
+    }
+
+    // ---- the car ----
+
+    private void Drive(Transform target, bool controlsUp)
+    {
+        var controls = _controls!;
+        var car = _gpm!.player.GetComponent<CarController>()!;
+        controls.Rudder(0);
+        controls.JetThrottle(0);
+        if (car.IsFlipped && Clock.GameTime - _rightingAsked > 1.5f)
+        {
+            controls.Tap(Key.R);
+            _rightingAsked = Clock.GameTime;
+        }
+
+        if (LevelObjectives.IsRingZone(target) && InZone(car.Transform.Position, target))
+        {
+            HoldStill(car);
+            return;
+        }
+        if (_flyThere || !controlsUp)
+        {
+            // Waiting for the wings: stand still so the jet sets off from the road.
+            HoldStill(car);
+            if (_flyThere && controlsUp && !_changing) AskForChange();
+            return;
+        }
+
+        if (_driver is null || _driver.OffRoute > 20f)
+        {
+            var plan = _planner.Plan(car.Transform.Position, target.Position, car.Transform.Forward);
+            if (plan.Route is not { } route || ShouldFly(plan, car, target))
+            {
+                _flyThere = true;
+                HoldStill(car);
+                return;
+            }
+            _driver = new RoadDriver(new DrivingLine(route), _objectives.Hazards(), stopAtEnd: LevelObjectives.IsRingZone(target));
+        }
+
+        var now = Clock.GameTime;
+        float steer, pedal;
+        var handbrake = false;
+        if (now < _reverseUntil)
+        {
+            (steer, pedal) = (_reverseSteer, -1f);
+        }
+        else
+        {
+            _driver.IgnoreBlockers = now < _ignoreBlockersUntil;
+            (steer, pedal, handbrake) = _driver.Drive(car, Runtime.Physics, car.TopSpeedKmh / 3.6f * CruiseShare, Clock.DeltaTime);
+            WatchForStandstill(car, steer, pedal, now);
+        }
+        controls.Horizontal(steer);
+        controls.Vertical(pedal);
+        controls.Handbrake(handbrake);
+    }
+
+    /// <summary>Pushing on without moving backs off and plans again; waiting long behind the same traffic drives round it.</summary>
+    private void WatchForStandstill(CarController car, float steer, float pedal, float now)
+    {
+        var dt = Clock.DeltaTime;
+        var still = MathF.Abs(car.ForwardSpeed) < 0.6f;
+        _stuckFor = still && pedal > 0.3f && !_driver!.Blocked ? _stuckFor + dt : 0f;
+        _waitingFor = still && _driver!.Blocked ? _waitingFor + dt : 0f;
+        if (_stuckFor > 2f)
+        {
+            _stuckFor = 0f;
+            _reverseUntil = now + 1.4f;
+            _reverseSteer = -MathF.Sign(steer);
+            _driver = null;
+        }
+        else if (_waitingFor > 4f)
+        {
+            _waitingFor = 0f;
+            _ignoreBlockersUntil = now + 3f;
+        }
+    }
+
+    private void HoldStill(CarController car)
+    {
+        _controls!.Horizontal(0f);
+        _controls.Vertical(MathF.Abs(car.ForwardSpeed) > 0.8f ? -MathF.Sign(car.ForwardSpeed) : 0f);
+        _controls.Handbrake(true);
+    }
+
+    private bool ShouldFly(RoutePlan plan, CarController car, Transform target)
+    {
+        if (!LevelObjectives.IsRingZone(target) && target.GameObject.Tag != Missions.DestinationPoint.DialogTag) return false;
+        var jet = _gpm!.flyingCar.GetComponent<JetController>();
+        if (jet is null) return false;
+        var from = Flat(car.Transform.Position);
+        var estimate = TripEstimate.For(plan, from, Flat(target.Position), TripSpeeds.FromVehicles(car, jet));
+        return estimate.RoadSeconds is not { } road || estimate.AirSeconds * FlyingMargin < road;
+    }
+
+    private static bool InZone(Vector3 position, Transform zone)
+    {
+        var local = zone.InverseTransformPoint(position);
+        var half = (zone.GameObject.GetComponent<BoxCollider>()?.Size ?? new Vector3(9f, 7f, 9f)) * 0.5f;
+        return MathF.Abs(local.X) < half.X - 1.3f && MathF.Abs(local.Z) < half.Z - 1.3f;
+    }
+
+    // ---- the jet ----
+
+    private void Fly(Transform target)
+    {
+        var controls = _controls!;
+        controls.Handbrake(false);
+        var gpm = _gpm!;
+        var jet = gpm.flyingCar.GetComponent<JetController>()!;
+        var flight = gpm.fcCanvas.GetComponent<FlightControls>()!;
+        _pilot ??= PlanFlight(target, Flat(jet.Transform.Position));
+        var (pitch, roll, rudder, throttle) = _pilot.Fly(jet, flight, Runtime.Physics, Clock.DeltaTime);
+        controls.Vertical(pitch);
+        controls.Horizontal(roll);
+        controls.Rudder(rudder);
+        controls.JetThrottle(throttle);
+        if (_pilot.OverDrop && !_changing) AskForChange();
+    }
+
+    /// <summary>Where to bring the car down: on the zone when it lies on a road, else on the nearest road, lined up with it.</summary>
+    private JetPilot PlanFlight(Transform target, Vector2 from)
+    {
+        var goal = Flat(target.Position);
+        if (_graph.Nearest(goal) is not { } road) return new JetPilot(goal, goal - from);
+        var edge = _graph.Edges[road.Edge];
+        var along = _graph.Nodes[edge.To] - _graph.Nodes[edge.From];
+        var drop = road.Distance < 4f ? goal : road.Position;
+        if (Vector2.Dot(drop - from, along) < 0f) along = -along;
+        return new JetPilot(drop, along);
+    }
+
+    // ---- both ----
+
+    private void AskForChange()
+    {
+        if (Clock.GameTime - _changeAsked < 0.5f) return;
+        _controls!.Tap(Key.T);
+        _changeAsked = Clock.GameTime;
+        _changing = true;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}

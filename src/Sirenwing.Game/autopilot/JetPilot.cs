@@ -1,0 +1,114 @@
+using System.Numerics;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Kits.Flight;
+
+namespace Sirenwing.Game.Autopilot;
+
+/// <summary>
+/// Flies the jet to a point on a road and says when it is over it: it climbs out along the street until it
+/// is clear of the roofs, keeps a height above whatever lies ahead (roofs, hills), lines up along the road
+/// the point lies on, slows for the run-in, and goes round again when it passes the point off its line.
+/// Like the driver, it works out inputs only.
+/// </summary>
+internal sealed class JetPilot
+{
+    /// <summary>Metres above the highest ground or roof ahead the jet keeps.</summary>
+    public const float Clearance = 35f;
+    public const float LowestCruise = 60f;
+
+    private const float RunInSpeed = 36f;
+    private const float RunInDistance = 450f;
+    private const float GoRoundDistance = 320f;
+    private static readonly float[] Ahead = [0f, 60f, 120f, 200f, 300f, 420f];
+
+    private readonly Vector2 _drop;
+    private readonly Vector2 _along;
+    private bool _goingRound;
+
+    /// <param name="drop">Where the car is to come down (x, z).</param>
+    /// <param name="along">The direction of the road there, the way the jet is to cross the point.</param>
+    public JetPilot(Vector2 drop, Vector2 along)
+    {
+        _drop = drop;
+        _along = Vector2.Normalize(along);
+    }
+
+    public Vector2 Drop => _drop;
+
+    /// <summary>The jet is over the point, on its line and level: the moment to turn back into the car.</summary>
+    public bool OverDrop { get; private set; }
+
+    /// <summary>Stick (pitch, roll), rudder keys and throttle keys for this frame.</summary>
+    public (float Pitch, float Roll, int Rudder, int Throttle) Fly(JetController jet, FlightControls controls, PhysicsWorld physics, float dt)
+    {
+        var position3 = jet.Transform.Position;
+        var position = new Vector2(position3.X, position3.Z);
+        var forward = Flat(jet.Transform.Forward);
+        var speed = MathF.Max(jet.Speed, 1f);
+        var side = DrivingLine.RightOf(_along);
+        var fromDrop = position - _drop;
+        var along = Vector2.Dot(fromDrop, _along);
+        var across = Vector2.Dot(fromDrop, side);
+
+        // Over the point, on the line and flying level: the car comes down on the road, facing along it.
+        var travel = speed * dt;
+        OverDrop = !_goingRound && along > -travel * 1.2f && along < travel && MathF.Abs(across) < 3f && MathF.Abs(jet.Bank) < 12f;
+
+        if (_goingRound && along < -GoRoundDistance * 0.8f) _goingRound = false;
+        if (!_goingRound && along > travel && !OverDrop) _goingRound = true;
+        var aim = _goingRound
+            ? _drop - _along * GoRoundDistance
+            : _drop + _along * MathF.Min(along + MathF.Max(60f, speed * 2.2f), 60f);
+
+        var heightAboveGround = position3.Y - GroundBelow(physics, position, jet.Body);
+        var cruise = CruiseHeight(physics, position, forward, jet.Body);
+        var climbingOut = heightAboveGround < 14f || position3.Y < cruise - Clearance + 5f;
+
+        var bearing = Heading(aim - position);
+        var error = Wrap(bearing - Heading(forward));
+        var roll = Math.Clamp(error / 35f, -1f, 1f);
+        if (climbingOut) roll = Math.Clamp(roll, -0.15f, 0.15f);
+        var rudder = MathF.Abs(error) is > 0.6f and < 8f && !climbingOut ? MathF.Sign(error) : 0;
+
+        var wantedClimb = Math.Clamp((cruise - position3.Y) * 0.6f, -14f, 22f);
+        var wantedPitch = MathF.Asin(Math.Clamp(wantedClimb / speed, -0.6f, 0.6f)) * 180f / MathF.PI;
+        var pitch = Math.Clamp((wantedPitch - jet.Pitch) / 8f, -1f, 1f);
+
+        var distance = fromDrop.Length();
+        var wantedThrottle = distance > RunInDistance || climbingOut
+            ? 1f
+            : Math.Clamp((RunInSpeed - jet.MinSpeed) / MathF.Max(1f, jet.MaxSpeed - jet.MinSpeed), 0f, 1f);
+        var throttle = controls.Throttle < wantedThrottle - 0.03f ? 1 : controls.Throttle > wantedThrottle + 0.03f ? -1 : 0;
+        return (pitch, roll, rudder, throttle);
+    }
+
+    /// <summary>The height to fly at: clear of the highest roof or hill on the way ahead.</summary>
+    private static float CruiseHeight(PhysicsWorld physics, Vector2 position, Vector2 forward, PhysicsBody jet)
+    {
+        var highest = 0f;
+        foreach (var distance in Ahead) highest = MathF.Max(highest, GroundBelow(physics, position + forward * distance, jet));
+        return MathF.Max(LowestCruise, highest + Clearance);
+    }
+
+    /// <summary>The height of the first solid thing straight below a point (x, z), looked for from far above.</summary>
+    public static float GroundBelow(PhysicsWorld physics, Vector2 point, PhysicsBody? ignore = null)
+    {
+        const float from = 450f;
+        var origin = new Vector3(point.X, from, point.Y);
+        return physics.Raycast(origin, -Vector3.UnitY, out var hit, from + 20f, ignore: ignore) ? hit.Point.Y : 0f;
+    }
+
+    private static float Heading(Vector2 direction) => MathF.Atan2(direction.X, direction.Y) * 180f / MathF.PI;
+
+    private static float Wrap(float degrees)
+    {
+        degrees %= 360f;
+        return degrees > 180f ? degrees - 360f : degrees < -180f ? degrees + 360f : degrees;
+    }
+
+    private static Vector2 Flat(Vector3 v)
+    {
+        var flat = new Vector2(v.X, v.Z);
+        return flat.LengthSquared() < 1e-6f ? Vector2.UnitY : Vector2.Normalize(flat);
+    }
+}
