@@ -49,6 +49,9 @@ public sealed class Autopilot : Component
     private float _reverseUntil = float.NegativeInfinity;
     private float _ignoreBlockersUntil = float.NegativeInfinity;
     private float _reverseSteer;
+    private TurnRound? _turnRound;
+    private Vector3 _jetWasAt;
+    private float _jetStillFor;
 
     /// <summary>How the level ended; null while it is being played.</summary>
     public AutopilotOutcome? Outcome { get; private set; }
@@ -135,8 +138,10 @@ public sealed class Autopilot : Component
     {
         var gpm = _gpm!;
         var target = _objectives.Current();
+        if (Clock.GameTime - _traceAt > 1f) { _traceAt = Clock.GameTime; Trace(target); }
         if (target != _target)
         {
+            Log.Info($"autopilot: now {target?.GameObject.Name ?? "(nothing)"}");
             _target = target;
             _driver = null;
             _pilot = null;
@@ -194,7 +199,9 @@ public sealed class Autopilot : Component
 
         if (_driver is null || _driver.OffRoute > 20f)
         {
+            _turnRound = null;
             var plan = _planner.Plan(car.Transform.Position, target.Position, car.Transform.Forward);
+            Log.Info($"autopilot: plan to {target.GameObject.Name}: {(plan.Route is { } r ? r.Length.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " m" : plan.Reason.ToString())}");
             if (plan.Route is not { } route || ShouldFly(plan, car, target))
             {
                 _flyThere = true;
@@ -215,7 +222,18 @@ public sealed class Autopilot : Component
         {
             _driver.IgnoreBlockers = now < _ignoreBlockersUntil;
             (steer, pedal, handbrake) = _driver.Drive(car, Runtime.Physics, car.TopSpeedKmh / 3.6f * CruiseShare, Clock.DeltaTime);
-            WatchForStandstill(car, steer, pedal, now);
+            var error = MathF.Abs(_driver.HeadingError);
+            if (_turnRound is null && error > TurnRound.StartAngle && MathF.Abs(car.ForwardSpeed) < 5f) _turnRound = new TurnRound();
+            else if (_turnRound is not null && error < TurnRound.DoneAngle) _turnRound = null;
+            if (_turnRound is not null)
+            {
+                (steer, pedal) = _turnRound.Steer(car, Runtime.Physics, _driver.HeadingError, Clock.DeltaTime);
+                handbrake = false;
+            }
+            else
+            {
+                WatchForStandstill(car, steer, pedal, now);
+            }
         }
         controls.Horizontal(steer);
         controls.Vertical(pedal);
@@ -282,7 +300,16 @@ public sealed class Autopilot : Component
         controls.Horizontal(roll);
         controls.Rudder(rudder);
         controls.JetThrottle(throttle);
-        if (_pilot.OverDrop && !_changing) AskForChange();
+        if ((_pilot.OverDrop || Wedged(jet)) && !_changing) AskForChange();
+    }
+
+    /// <summary>Pressed against a wall and going nowhere: the car comes down below and drives on from there.</summary>
+    private bool Wedged(JetController jet)
+    {
+        var at = jet.Transform.Position;
+        _jetStillFor = Vector3.Distance(at, _jetWasAt) < 0.05f * Clock.DeltaTime * jet.MinSpeed ? _jetStillFor + Clock.DeltaTime : 0f;
+        _jetWasAt = at;
+        return _jetStillFor > 1.5f;
     }
 
     /// <summary>Where to bring the car down: on the zone when it lies on a road, else on the nearest road, lined up with it.</summary>
@@ -308,4 +335,15 @@ public sealed class Autopilot : Component
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private float _traceAt;
+    private void Trace(Transform? target)
+    {
+        var gpm = _gpm!;
+        var jet = GameConstants.isFcActive;
+        var v = jet ? gpm.flyingCar.Transform : gpm.player.Transform;
+        var car = gpm.player.GetComponent<CarController>()!;
+        var j = gpm.flyingCar.GetComponent<JetController>()!;
+        Log.Info(System.FormattableString.Invariant($"TRACE t={Clock.GameTime:0.0} left={gpm.time.timeLeft:0} {(jet ? "JET" : "CAR")} pos=({v.Position.X:0.0},{v.Position.Y:0.0},{v.Position.Z:0.0}) v={(jet ? j.Speed : car.ForwardSpeed):0.0} tgt={target?.GameObject.Name} tpos={target?.Position} fly={_flyThere} chg={_changing} drv={_driver is not null} rem={_driver?.Remaining:0} off={_driver?.OffRoute:0.0} blk={_driver?.Blocked} pil={_pilot is not null} rc={gpm.rcCanvas.ActiveInHierarchy} fc={gpm.fcCanvas.ActiveInHierarchy} pl={gpm.player.ActiveInHierarchy}"));
+    }
 }

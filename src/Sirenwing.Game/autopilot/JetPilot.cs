@@ -52,13 +52,13 @@ internal sealed class JetPilot
 
         // Over the point, on the line and flying level: the car comes down on the road, facing along it.
         var travel = speed * dt;
-        OverDrop = !_goingRound && along > -travel * 1.2f && along < travel && MathF.Abs(across) < 3f && MathF.Abs(jet.Bank) < 12f;
+        OverDrop = !_goingRound && along > -travel * 1.2f && along < travel && MathF.Abs(across) < 4f && MathF.Abs(jet.Bank) < 12f;
 
         if (_goingRound && along < -GoRoundDistance * 0.8f) _goingRound = false;
         if (!_goingRound && along > travel && !OverDrop) _goingRound = true;
         var aim = _goingRound
             ? _drop - _along * GoRoundDistance
-            : _drop + _along * MathF.Min(along + MathF.Max(60f, speed * 2.2f), 60f);
+            : _drop + _along * MathF.Min(along + Math.Clamp(speed * 0.9f, 25f, 80f), 60f);
 
         var heightAboveGround = position3.Y - GroundBelow(physics, position, jet.Body);
         var cruise = CruiseHeight(physics, position, forward, jet.Body);

@@ -44,6 +44,9 @@ internal sealed class RoadDriver
     /// <summary>How far the car is from the route's centre line; far off, the route is planned again.</summary>
     public float OffRoute { get; private set; }
 
+    /// <summary>Degrees from the car's nose to the point it steers for, right positive.</summary>
+    public float HeadingError { get; private set; }
+
     /// <summary>Something moving stands in the lane ahead and the car is waiting for it.</summary>
     public bool Blocked { get; private set; }
 
@@ -72,6 +75,7 @@ internal sealed class RoadDriver
         if (toAim.LengthSquared() < 0.25f) toAim = _line.DirectionAt(aimAt);
         var right = DrivingLine.RightOf(forward);
         var angle = MathF.Atan2(Vector2.Dot(toAim, right), Vector2.Dot(toAim, forward));
+        HeadingError = angle * 180f / MathF.PI;
         var wheelBase = WheelBase(car);
         var wheelAngle = MathF.Atan(2f * wheelBase * MathF.Sin(angle) / MathF.Max(3f, toAim.Length())) * 180f / MathF.PI;
         var steer = wheelAngle / MathF.Max(1f, car.SteerLimitAt(speed));
