@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Sirenwing.Desktop.Hosting;
 using Sirenwing.Desktop.Options;
+using Sirenwing.Engine;
 
 namespace Sirenwing.Desktop;
 
@@ -13,28 +14,67 @@ public static class Program
         var options = parsed.Options!;
 
         // raylib kills the process when there is no display, so ask before it is ever touched.
-        if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } reason)
+        if (!options.RunsHeadless && DisplayProbe.WhyNoDisplay() is { } reason)
         {
             Console.Error.WriteLine($"sirenwing: no display ({reason}); run with --headless to play without a window");
             return 1;
         }
 
         var runtime = GameHost.CreateRuntime(options);
-        // Ctrl+C or a polite kill ends like closing the window: quit hooks run and progress is saved.
+        // An error on another thread ends the process whatever we do; it still leaves a report.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error) ReportCrash(runtime, error);
+        };
+        // Ctrl+C, a polite kill or the terminal closing end like closing the window: quit hooks run and progress is saved.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently(runtime));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently(runtime));
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitGently(runtime));
+        runtime.Log.Info($"started {DateTime.Now:yyyy-MM-dd HH:mm:ss}: pid {Environment.ProcessId}, settings '{runtime.Settings.Path}', log '{runtime.Log.FilePath ?? "(none)"}'");
+        try
+        {
+            return Run(runtime, options);
+        }
+        catch (Exception error)
+        {
+            ReportCrash(runtime, error);
+            return CrashReport.ExitCode;
+        }
+    }
+
+    private static int Run(Runtime runtime, LaunchOptions options)
+    {
         var firstScene = GameHost.FirstScene(runtime, options, Console.Error);
         if (firstScene is null) return CommandLineParser.UsageExitCode;
-        if (!options.Headless) return WindowRun.Run(runtime, options, firstScene, Console.Error);
+        if (!options.RunsHeadless) return WindowRun.Run(runtime, options, firstScene, Console.Error);
         if (!runtime.Scenes.LoadNow(firstScene))
         {
             Console.Error.WriteLine($"sirenwing: the scene '{firstScene}' could not be built (see the log above)");
             return 1;
         }
+        if (options.MonkeySeconds is { } monkeySeconds)
+            return MonkeyRun.Run(runtime, firstScene, monkeySeconds, options.Seed ?? Random.Shared.Next(), Console.Out);
         return options.Autopilot ? AutopilotRun.Run(runtime, Console.Out) : HeadlessRun.Run(runtime, options, Console.Out);
     }
 
-    private static Action<PosixSignalContext> QuitGently(Engine.Runtime runtime) => context =>
+    /// <summary>Saves what can be saved, writes the report and says where it is.</summary>
+    internal static string? ReportCrash(Runtime runtime, Exception error)
+    {
+        runtime.Log.Error($"unhandled {error.GetType().Name}: {error.Message}");
+        try
+        {
+            runtime.Settings.Flush();
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Error($"settings: not saved after the error: {e.Message}");
+        }
+        var report = CrashReport.Write(error, runtime.Log, DateTime.Now);
+        Console.Error.WriteLine("sirenwing: " + CrashReport.Message(report));
+        return report;
+    }
+
+    private static Action<PosixSignalContext> QuitGently(Runtime runtime) => context =>
     {
         context.Cancel = true;
         runtime.App.Quit();

@@ -16,8 +16,12 @@ public static class GameHost
         {
             // The autopilot's wins, coins and the tutorial it closes are not the player's: kept in memory unless a file is named.
             SettingsPath = options.Autopilot && options.SettingsPath is null ? null : SettingsLocation.Resolve(options.SettingsPath),
+            SettingLimits = SavedProgressLimits.All,
+            LockSettings = true,
             RethrowHookExceptions = false,
-            LogToStandardError = true,
+            // The console is the player's: warnings and errors only. The log file has every line.
+            ConsoleLogLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning,
+            LogFilePath = LogLocation.Resolve(),
         });
         runtime.Scenes.BuildInBackgroundThread = true;
         runtime.Clock.MaxFrameTime = 0.25f;

@@ -34,7 +34,7 @@ public static class WindowRun
         var renderer = new SceneRenderer();
         var fonts = FontSet.Load(runtime.Log);
         var widgets = new WidgetDrawer(fonts, renderer.Cache);
-        var input = new InputBridge(runtime.Log);
+        using var input = new InputBridge(runtime.Log);
         var audio = AudioBridge.Start(runtime.Log);
         SyncScreen(runtime);
         if (!runtime.Scenes.LoadNow(firstScene))
@@ -44,6 +44,28 @@ public static class WindowRun
             return 1;
         }
 
+        int exitCode;
+        try
+        {
+            exitCode = Loop(runtime, options, renderer, widgets, input, audio, error);
+        }
+        catch (Exception crash)
+        {
+            var report = Program.ReportCrash(runtime, crash);
+            if (!screenshot) ShowCrash(runtime, CrashReport.Message(report));
+            Close(audio, renderer, fonts);
+            return CrashReport.ExitCode;
+        }
+
+        // ---- close ----
+        runtime.RunApplicationQuit();
+        Close(audio, renderer, fonts);
+        return exitCode;
+    }
+
+    private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, InputBridge input, AudioBridge audio, TextWriter error)
+    {
+        var screenshot = options.ScreenshotPath is not null;
         var exitCode = 0;
         var frame = 0;
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
@@ -85,11 +107,47 @@ public static class WindowRun
                 break;
             }
         }
-
-        // ---- close ----
-        runtime.RunApplicationQuit();
-        Close(audio, renderer, fonts);
         return exitCode;
+
+    }
+
+    /// <summary>The error's line in the window, until the player presses a key or closes it.</summary>
+    private static void ShowCrash(Runtime runtime, string message)
+    {
+        // A key still held from the frame that failed must not close the message unread.
+        var readFrom = GetTime() + 0.5;
+        while (!WindowShouldClose() && !runtime.App.QuitRequested
+               && !(GetTime() > readFrom && (GetKeyPressed() != 0 || IsMouseButtonPressed(MouseButton.Left))))
+        {
+            BeginDrawing();
+            ClearBackground(new Color(24, 24, 32, 255));
+            var y = 40;
+            foreach (var line in WrapForScreen(message + "\n\nPress any key to close.", GetScreenWidth() - 80, 20))
+            {
+                DrawText(line, 40, y, 20, Color.RayWhite);
+                y += 28;
+            }
+            EndDrawing();
+        }
+    }
+
+    private static IEnumerable<string> WrapForScreen(string text, int width, int size)
+    {
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var longer = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && MeasureText(longer, size) > width)
+                {
+                    yield return line;
+                    line = word;
+                }
+                else line = longer;
+            }
+            yield return line;
+        }
     }
 
     private static void Close(AudioBridge audio, SceneRenderer renderer, FontSet fonts)

@@ -11,14 +11,28 @@ namespace Sirenwing.Desktop.Input;
 /// pointer, mouse motion and wheel as axes, arrows and WASD plus the first gamepad's left stick as the
 /// driving axes, triggers, face buttons, and start as the back key.
 /// </summary>
-internal sealed class InputBridge(Log log)
+internal sealed class InputBridge : IDisposable
 {
     private const float StickDeadZone = 0.15f;
     private const int Pad = 0;
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
+    private readonly Log _log;
     private readonly Dictionary<Key, bool> _frame = [];
+    private readonly RawButtonWatch? _rawButtons;
+    private readonly QuickClicks _quickClicks = new();
+    private readonly bool[] _held = new bool[QuickClicks.ButtonCount];
     private bool _touching;
     private bool? _padWasReady;
+
+    public InputBridge(Log log)
+    {
+        _log = log;
+        _rawButtons = RawButtonWatch.Open();
+        if (_rawButtons is null) _log.Info("input: the X server's raw input is not available; a click shorter than a frame may be missed");
+    }
+
+    public void Dispose() => _rawButtons?.Dispose();
 
     public void Poll(InputState input)
     {
@@ -52,6 +66,17 @@ internal sealed class InputBridge(Log log)
         input.SetAxis(InputState.Horizontal, Math.Clamp(horizontal + stick.X, -1f, 1f));
 
         PollPointer(input);
+        FindQuickClicks(input);
+    }
+
+    /// <summary>Clicks pressed and let go again between two frames become a one-frame press, as quick key taps do.</summary>
+    private void FindQuickClicks(InputState input)
+    {
+        if (_rawButtons is null) return;
+        for (var b = 0; b < Buttons.Length; b++) _held[b] = IsMouseButtonDown(Buttons[b]) || (b == 0 && _touching);
+        var pointer = GetMousePosition();
+        var meantForGame = IsWindowFocused() && pointer.X >= 0 && pointer.Y >= 0 && pointer.X < GetScreenWidth() && pointer.Y < GetScreenHeight();
+        foreach (var button in _quickClicks.Step(_rawButtons.TakePresses(), _held, meantForGame)) input.TapMouseButton(button);
     }
 
     private void PollPointer(InputState input)
@@ -87,9 +112,9 @@ internal sealed class InputBridge(Log log)
     /// <summary>Says once at start when there is no gamepad, and whenever one comes or goes.</summary>
     private void ReportGamepad(bool ready)
     {
-        if (ready) log.Info($"input: gamepad '{GetGamepadName_(Pad)}' connected");
-        else if (_padWasReady is null) log.Info("input: no gamepad found; keyboard, mouse and touch work");
-        else log.Info("input: gamepad disconnected");
+        if (ready) _log.Info($"input: gamepad '{GetGamepadName_(Pad)}' connected");
+        else if (_padWasReady is null) _log.Info("input: no gamepad found; keyboard, mouse and touch work");
+        else _log.Info("input: gamepad disconnected");
         _padWasReady = ready;
     }
 

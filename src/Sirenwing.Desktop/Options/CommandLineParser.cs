@@ -26,8 +26,11 @@ public sealed class CommandLineParser
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Draw --frames frames at 1/60 s each, save this PNG and exit", HelpName = "FILE" };
     private readonly Option<int?> _frames = new("--frames") { Description = "Frames to draw before the screenshot (default: 60)", HelpName = "N", CustomParser = r => WholeNumber(r, "--frames", 1, 100_000) };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, sound or input devices" };
+    private readonly Option<bool> _verbose = new("--verbose") { Description = "Show every log line on the console, not only warnings and errors" };
+    private readonly Option<float?> _seconds = new("--seconds") { Description = "Seconds of 60 Hz frames to run headless (default: 10)", HelpName = "S", CustomParser = r => Seconds(r, "--seconds") };
+    private readonly Option<float?> _monkey = new("--monkey") { Description = "Play random input headless for S game seconds from the title on; exit 1 if anything threw", HelpName = "S", CustomParser = r => Seconds(r, "--monkey") };
+    private readonly Option<int?> _seed = new("--seed") { Description = "The seed of random play (printed by --monkey, so a run can be replayed)", HelpName = "N", CustomParser = r => WholeNumber(r, "--seed", 0, int.MaxValue) };
     private readonly Option<bool> _autopilot = new("--autopilot") { Description = "The level plays itself (in the window any key takes over; with --headless it plays to the end as fast as it can and prints the outcome)" };
-    private readonly Option<float?> _seconds = new("--seconds") { Description = "Seconds of 60 Hz frames to run headless (default: 10)", HelpName = "S", CustomParser = ParseSeconds };
 
     /// <summary>Reads <paramref name="args"/>; help and errors are written to the given writers (standard out and error by default).</summary>
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, TextWriter? output = null, TextWriter? error = null)
@@ -59,7 +62,7 @@ public sealed class CommandLineParser
         _root = new RootCommand("Sirenwing: drive the ambulance, fly the jet, bring the injured to hospital.")
         {
             _scene, _level, _vehicle, _settings, _size, _fullscreen,
-            _screenshot, _frames, _headless, _seconds, _autopilot,
+            _screenshot, _frames, _headless, _seconds, _verbose, _monkey, _seed, _autopilot,
         };
         _scene.Validators.Add(r =>
         {
@@ -84,19 +87,30 @@ public sealed class CommandLineParser
             Frames = result.GetValue(_frames) ?? LaunchOptions.DefaultFrames,
             Headless = result.GetValue(_headless),
             Seconds = result.GetValue(_seconds) ?? LaunchOptions.DefaultSeconds,
+            Verbose = result.GetValue(_verbose),
+            MonkeySeconds = result.GetValue(_monkey),
+            Seed = result.GetValue(_seed),
             Autopilot = result.GetValue(_autopilot),
         };
     }
 
     private void CheckCombinations(CommandResult r)
     {
-        var screenshot = r.GetResult(_screenshot) is not null;
+        var screenshotResult = r.GetResult(_screenshot);
+        var screenshot = screenshotResult is not null;
         var headless = r.GetValue(_headless);
         if (r.GetResult(_frames) is not null && !screenshot) r.AddError("--frames goes with --screenshot");
         if (r.GetResult(_seconds) is not null && !headless) r.AddError("--seconds goes with --headless");
         if (screenshot && headless) r.AddError("--screenshot needs a window; it cannot be combined with --headless");
-        if (screenshot && string.IsNullOrWhiteSpace(r.GetValue(_screenshot))) r.AddError("--screenshot needs a file name");
+        var monkey = r.GetResult(_monkey) is not null;
+        if (monkey && screenshot) r.AddError("--monkey plays headless; it cannot be combined with --screenshot");
+        if (monkey && r.GetResult(_seconds) is not null) r.AddError("--monkey takes its own number of seconds; leave out --seconds");
+        // Read from the tokens: asking for the value of an option given without one throws. A value that
+        // looks like an option ("--screenshot --frames 5") is a forgotten file name, not a file called "--frames".
+        if (screenshotResult is not null && screenshotResult.Tokens.All(t => string.IsNullOrWhiteSpace(t.Value) || t.Value.StartsWith('-')))
+            r.AddError("--screenshot needs the name of the PNG file to write, like --screenshot shot.png");
         if (!r.GetValue(_autopilot)) return;
+        if (monkey) r.AddError("--autopilot and --monkey both play the game; choose one");
         if (r.GetResult(_seconds) is not null) r.AddError("--autopilot plays the level to its end; it does not go with --seconds");
         if (r.GetValue(_scene) is { } scene && scene != LaunchOptions.AutopilotScene)
             r.AddError($"--autopilot plays a level: --scene must be {LaunchOptions.AutopilotScene} or left out");
@@ -110,11 +124,11 @@ public sealed class CommandLineParser
         return null;
     }
 
-    private static float? ParseSeconds(ArgumentResult r)
+    private static float? Seconds(ArgumentResult r, string name)
     {
         var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && float.IsFinite(s) && s > 0f && s <= 86_400f) return s;
-        r.AddError($"--seconds must be a number of seconds above 0, not '{text}'");
+        r.AddError($"{name} must be a number of seconds above 0, not '{text}'");
         return null;
     }
 

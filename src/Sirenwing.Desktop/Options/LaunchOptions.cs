@@ -24,6 +24,18 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public float Seconds { get; init; } = DefaultSeconds;
 
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Random play for this many game seconds, headless, from the title on.</summary>
+    public float? MonkeySeconds { get; init; }
+
+    /// <summary>The seed of random play; null picks one (and prints it).</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>No window: asked for, or implied by random play.</summary>
+    public bool RunsHeadless => Headless || MonkeySeconds is not null;
+
     /// <summary>The scene the autopilot plays.</summary>
     public const string AutopilotScene = "GamePlay";
 

@@ -144,7 +144,13 @@ public sealed class GameObject
         if (IsDestroyed) return;
         foreach (var child in Transform.Children.ToArray()) child.GameObject.DestroyNow();
         var wasActive = ActiveInHierarchy;
-        foreach (var c in _components.ToArray()) Scene.Runtime?.DestroyComponent(c, wasActive);
+        var components = _components.ToArray();
+        if (Scene.Runtime is { } runtime)
+        {
+            // Every component hears it is switched off while its siblings are still there, then all go.
+            if (wasActive) foreach (var c in components) runtime.DisableForDestroy(c);
+            foreach (var c in components) runtime.DestroyComponent(c, wasActive: false);
+        }
         IsDestroyed = true;
         Transform.DetachForDestroy();
     }

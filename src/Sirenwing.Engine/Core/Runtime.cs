@@ -26,9 +26,9 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
-        Log = new Log(Options.LogToStandardError, Options.LogFilePath);
+        Log = new Log(Options.ConsoleLogLevel, Options.LogFilePath);
         Clock = new Clock();
-        Settings = new StoredSettings(Options.SettingsPath, Log);
+        Settings = new StoredSettings(Options.SettingsPath, Log, Options.SettingLimits, Options.LockSettings);
         Input = new InputState();
         Screen = new ScreenInfo();
         App = new AppServices(Log);
@@ -200,8 +200,12 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>Exceptions a component's hook threw and the runtime caught (and logged) since it started.</summary>
+    public int HookFailures { get; private set; }
+
     private void Report(Component c, string hook, Exception e)
     {
+        HookFailures++;
         var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
         Log.Error($"{c.GetType().Name}.{hook} on '{c.GameObject.Name}' failed: {inner.GetType().Name}: {inner.Message}");
     }
@@ -282,6 +286,11 @@ public sealed class Runtime : IDisposable
         if (!c.Created || c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         if (c.Enabled) Enable(c);
         else Disable(c);
+    }
+
+    internal void DisableForDestroy(Component c)
+    {
+        if (!c.IsDestroyed && c.Created) Disable(c);
     }
 
     internal void DestroyComponent(Component c, bool wasActive)

@@ -1,40 +1,30 @@
 namespace Sirenwing.Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-public sealed record LogLine(LogLevel Level, string Text)
-{
-    public override string ToString() => Level == LogLevel.Info ? Text : $"{Level.ToString().ToLowerInvariant()}: {Text}";
-}
-
-/// <summary>Diagnostic lines, kept in order for tests, copied to standard error and a log file when asked.</summary>
+/// <summary>
+/// Diagnostic lines, kept in order for tests, copied to standard error from a chosen level up and, all of
+/// them, to a log file when one is given.
+/// </summary>
 public sealed class Log : IDisposable
 {
     private readonly List<LogLine> _lines = [];
     private readonly HashSet<string> _reportedOnce = [];
     private readonly object _gate = new();
-    private StreamWriter? _file;
+    private readonly LogFile? _file;
 
-    public Log(bool toStandardError = false, string? filePath = null)
+    /// <param name="consoleLevel">the lowest level copied to standard error; null copies nothing.</param>
+    /// <param name="filePath">a log file that receives every line; null writes none.</param>
+    public Log(LogLevel? consoleLevel = null, string? filePath = null)
     {
-        ToStandardError = toStandardError;
+        ConsoleLevel = consoleLevel;
         if (filePath is null) return;
-        try
-        {
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Write(LogLevel.Warning, $"log: cannot write '{filePath}': {e.Message}");
-        }
+        _file = LogFile.Open(filePath, out var failure);
+        if (failure is not null) Write(LogLevel.Warning, $"log: cannot write '{filePath}': {failure}");
     }
 
-    public bool ToStandardError { get; set; }
+    public LogLevel? ConsoleLevel { get; set; }
+
+    /// <summary>The log file in use, or null when there is none (or it could not be opened).</summary>
+    public string? FilePath => _file?.Path;
 
     /// <summary>How many lines are kept in memory; the oldest go first.</summary>
     public int Capacity { get; set; } = 10_000;
@@ -49,7 +39,8 @@ public sealed class Log : IDisposable
 
     public event Action<LogLine>? Written;
 
-    public void Info(string text) => Write(LogLevel.Info, text);
+    /// <summary>The plain diagnostic line: <see cref="LogLevel.Debug"/>, so it stays off the player's console.</summary>
+    public void Info(string text) => Write(LogLevel.Debug, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
@@ -70,7 +61,7 @@ public sealed class Log : IDisposable
         {
             _lines.Add(line);
             if (_lines.Count > Capacity) _lines.RemoveRange(0, _lines.Count - Capacity);
-            if (ToStandardError) Console.Error.WriteLine(line.ToString());
+            if (level >= ConsoleLevel) Console.Error.WriteLine(line.ToString());
             _file?.WriteLine(line.ToString());
         }
         Written?.Invoke(line);
@@ -78,11 +69,6 @@ public sealed class Log : IDisposable
 
     public void Dispose()
     {
-        lock (_gate)
-        {
-            // Lines logged after this still reach the list and standard error.
-            _file?.Dispose();
-            _file = null;
-        }
+        lock (_gate) _file?.Dispose();
     }
 }

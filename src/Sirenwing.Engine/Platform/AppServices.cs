@@ -27,6 +27,9 @@ public sealed class AppServices
     /// <summary>Asks the program to end after this frame; quit hooks and the settings flush follow.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>For a host that plays on after the game asked to quit (the monkey starts again at the title).</summary>
+    public void CancelQuit() => QuitRequested = false;
+
     /// <summary>
     /// Opens an absolute http or https address. Anything else (other schemes, relative or malformed text) is
     /// refused and logged, so game data can never make the platform run a program or open a file.

@@ -75,7 +75,16 @@ public sealed class InputState
     public void TapMouse(Vector2 position)
     {
         PointerPosition = position;
-        _mouseTapped[0] = true;
+        TapMouseButton(0);
+    }
+
+    /// <summary>
+    /// Presses a mouse button for exactly the next frame where the pointer is: a click whose press and
+    /// release came between two frames, which a poll of held buttons never sees.
+    /// </summary>
+    public void TapMouseButton(int button)
+    {
+        if (button is >= 0 and < 3) _mouseTapped[button] = true;
     }
 
     /// <summary>The devices' value of an axis (keyboard, gamepad, mouse motion).</summary>

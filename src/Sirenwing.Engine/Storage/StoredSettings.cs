@@ -1,31 +1,55 @@
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Sirenwing.Engine;
 
 /// <summary>
 /// Saved progress: ints and floats by key, kept apart by type (a float read as an int gives the default).
-/// Writes stay in memory until <see cref="Flush"/>, which replaces the file atomically.
+/// Writes stay in memory until <see cref="Flush"/>, which replaces the file atomically and keeps the last
+/// good files as backups. A file that cannot be used is set aside, the newest good backup is read in its
+/// place, and values outside their limits are brought back in, each with one line in the log.
 /// </summary>
-public sealed class StoredSettings
+public sealed class StoredSettings : IDisposable
 {
     public const string FileName = "settings.json";
 
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private readonly SettingsFileLock? _lock;
     private bool _dirty;
 
     /// <param name="path">the settings file; null keeps everything in memory.</param>
-    public StoredSettings(string? path, Log log)
+    /// <param name="limits">ranges the values must keep; checked once, after reading the file.</param>
+    /// <param name="exclusive">
+    /// take the file's lock: if another copy of the game holds it, this one reads but never writes;
+    /// if this one gets it, temporary files left by an earlier run are removed.
+    /// </param>
+    public StoredSettings(string? path, Log log, IReadOnlyList<SettingLimit>? limits = null, bool exclusive = false)
     {
         Path = path;
         _log = log;
-        if (path is not null) Load(path);
+        if (path is null) return;
+        if (exclusive)
+        {
+            _lock = SettingsFileLock.TryTake(path, out var heldElsewhere);
+            if (heldElsewhere)
+            {
+                IsReadOnly = true;
+                _log.Warning($"Sirenwing is already running with these settings ('{path}'); this copy plays on without saving");
+            }
+            if (_lock is not null) RemoveStaleTemporaryFiles(path);
+        }
+        Load(path);
+        ApplyLimits(limits ?? []);
     }
 
     public string? Path { get; }
+
+    /// <summary>Another copy of the game holds the file: nothing is written, not even by <see cref="Flush"/>.</summary>
+    public bool IsReadOnly { get; }
+
+    /// <summary>The backup read because the settings file was damaged at start, or null.</summary>
+    public SettingsBackup? RestoredFrom { get; private set; }
 
     /// <summary>Number of flushes that reached the file (tests check that a write was flushed).</summary>
     public int FlushCount { get; private set; }
@@ -43,8 +67,15 @@ public sealed class StoredSettings
         _dirty = true;
     }
 
+    /// <summary>Sets a float; a value that is not a finite number is refused (once reported), as no file could hold it.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            _log.Once("settings-nonfinite-" + key, LogLevel.Error, string.Create(CultureInfo.InvariantCulture,
+                $"settings: '{key}' was set to {value}, which cannot be saved; it keeps {(HasKey(key) ? GetFloat(key).ToString(CultureInfo.InvariantCulture) : "no value")}"));
+            return;
+        }
         _ints.Remove(key);
         _floats[key] = value;
         _dirty = true;
@@ -57,7 +88,7 @@ public sealed class StoredSettings
 
     public IReadOnlyCollection<string> Keys => _ints.Keys.Concat(_floats.Keys).ToArray();
 
-    /// <summary>Writes all values: a temporary file is written and synced, then renamed over the old one.</summary>
+    /// <summary>Writes all values (atomically), then keeps the written file as the newest backup.</summary>
     public void Flush()
     {
         if (Path is null)
@@ -66,72 +97,151 @@ public sealed class StoredSettings
             FlushCount++;
             return;
         }
-        var temp = Path + ".tmp";
+        if (IsReadOnly) return;
+        var bytes = SettingsFormat.Serialize(_ints, _floats);
+        // Renaming over a device or a pipe would replace it: only a file or a link is ever replaced.
+        var kind = FileKind.Of(Path, followLinks: false);
+        if (kind is not (EntryKind.Missing or EntryKind.RegularFile or EntryKind.SymbolicLink))
+        {
+            _log.Once("settings-unwritable", LogLevel.Warning, $"settings: cannot save to '{Path}' (it is {FileKind.Describe(kind)}); progress is kept only while the game runs");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Serialize());
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, Path, overwrite: true);
+            AtomicFile.Write(Path, bytes);
             _dirty = false;
             FlushCount++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Once("settings-unwritable", LogLevel.Warning, $"settings: cannot save to '{Path}' ({e.Message}); progress is kept only while the game runs");
+            return;
         }
-    }
-
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
-    private byte[] Serialize()
-    {
-        var values = new JsonObject();
-        foreach (var (k, v) in _ints.OrderBy(p => p.Key, StringComparer.Ordinal)) values[k] = new JsonObject { ["int"] = v };
-        foreach (var (k, v) in _floats.OrderBy(p => p.Key, StringComparer.Ordinal)) values[k] = new JsonObject { ["float"] = v };
-        var root = new JsonObject { ["version"] = 1, ["values"] = values };
-        return JsonSerializer.SerializeToUtf8Bytes(root, Indented);
-    }
-
-    private void Load(string path)
-    {
-        if (!File.Exists(path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject ?? throw new FormatException("not a JSON object");
-            if (root["values"] is not JsonObject values) throw new FormatException("no \"values\" object");
-            foreach (var (key, node) in values)
-            {
-                if (node is not JsonObject typed || typed.Count != 1) throw new FormatException($"value of '{key}' is not typed");
-                if (typed["int"] is JsonValue i) _ints[key] = i.GetValue<int>();
-                else if (typed["float"] is JsonValue f) _floats[key] = f.GetValue<float>();
-                else throw new FormatException($"value of '{key}' has an unknown type");
-            }
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
-        {
-            _ints.Clear();
-            _floats.Clear();
-            SetAside(path, e.Message);
-        }
-    }
-
-    private void SetAside(string path, string reason)
-    {
-        var stamp = File.GetLastWriteTimeUtc(path).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            _log.Once("settings-damaged", LogLevel.Warning, $"settings: '{path}' was damaged ({reason}); kept as '{aside}', starting from defaults");
+            SettingsBackups.KeepAfterGoodWrite(Path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Once("settings-damaged", LogLevel.Warning, $"settings: '{path}' was damaged ({reason}) and could not be moved aside ({e.Message}); starting from defaults");
+            _log.Once("settings-backup", LogLevel.Warning, $"settings: cannot keep a backup beside '{Path}' ({e.Message}); progress is saved without one");
+        }
+    }
+
+    /// <summary>Lets go of the file's lock (the process ending does the same).</summary>
+    public void Dispose() => _lock?.Dispose();
+
+    private void Load(string path)
+    {
+        string reason;
+        try
+        {
+            if (SettingsFileReader.Read(path) is { } bytes) Take(SettingsFormat.Parse(bytes));
+            return;
+        }
+        catch (DamagedSettingsException e)
+        {
+            reason = e.Message;
+        }
+        var whereItWent = IsReadOnly ? "left for the copy that saves" : SetAside(path);
+        var restored = RestoreNewestGoodBackup(path);
+        var outcome = restored is null
+            ? "starting from defaults"
+            : string.Create(CultureInfo.InvariantCulture, $"progress restored from the backup '{restored.Path}' of {restored.SavedAtUtc:yyyy-MM-dd HH:mm} UTC");
+        _log.Warning($"settings: '{path}' was damaged ({reason}); {whereItWent}; {outcome}");
+        if (restored is not null && !IsReadOnly)
+        {
+            // The settings file holds good progress again at once, not only at the next save.
+            _dirty = true;
+            Flush();
+        }
+    }
+
+    private SettingsBackup? RestoreNewestGoodBackup(string path)
+    {
+        foreach (var backup in SettingsBackups.NewestFirst(path))
+        {
+            try
+            {
+                if (SettingsFileReader.Read(backup) is not { } bytes) continue;
+                Take(SettingsFormat.Parse(bytes));
+                return RestoredFrom = new SettingsBackup(backup, File.GetLastWriteTimeUtc(backup));
+            }
+            catch (DamagedSettingsException)
+            {
+                // An older one may still be good.
+            }
+        }
+        return null;
+    }
+
+    private void Take((Dictionary<string, int> Ints, Dictionary<string, float> Floats) values)
+    {
+        foreach (var (k, v) in values.Ints) _ints[k] = v;
+        foreach (var (k, v) in values.Floats) _floats[k] = v;
+    }
+
+    /// <summary>Moves a file (or a link) aside under a new name; says where it went, or why it stayed.</summary>
+    private static string SetAside(string path)
+    {
+        // Only what the game itself could have written is moved: never a device, a pipe or a folder someone made.
+        var kind = FileKind.Of(path, followLinks: false);
+        if (kind is not (EntryKind.RegularFile or EntryKind.SymbolicLink)) return $"it is {FileKind.Describe(kind)}, so it is left as it is";
+        try
+        {
+            var stamp = File.GetLastWriteTimeUtc(path).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var aside = $"{path}.corrupt-{stamp}";
+            for (var n = 2; FileKind.Of(aside, followLinks: false) != EntryKind.Missing; n++) aside = $"{path}.corrupt-{stamp}-{n}";
+            // A link is moved itself, never what it points at.
+            File.Move(path, aside);
+            return $"kept as '{aside}'";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be moved aside ({e.Message}), so it is left as it is";
+        }
+    }
+
+    private void ApplyLimits(IReadOnlyList<SettingLimit> limits)
+    {
+        foreach (var limit in limits)
+        {
+            if (_ints.TryGetValue(limit.Key, out var i))
+            {
+                var kept = (int)Math.Clamp(i, Math.Ceiling(limit.Min), Math.Floor(limit.Max));
+                if (kept != i) Bring(limit, i.ToString(CultureInfo.InvariantCulture), kept.ToString(CultureInfo.InvariantCulture), () => _ints[limit.Key] = kept);
+            }
+            else if (_floats.TryGetValue(limit.Key, out var f))
+            {
+                var kept = (float)Math.Clamp(f, limit.Min, limit.Max);
+                if (kept != f) Bring(limit, f.ToString(CultureInfo.InvariantCulture), kept.ToString(CultureInfo.InvariantCulture), () => _floats[limit.Key] = kept);
+            }
+        }
+    }
+
+    private void Bring(SettingLimit limit, string was, string now, Action set)
+    {
+        set();
+        _dirty = true;
+        _log.Warning($"settings: '{limit.Key}' was {was}, outside {limit.Describe()}; {now} is used");
+    }
+
+    private void RemoveStaleTemporaryFiles(string path)
+    {
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
+        var name = System.IO.Path.GetFileName(path);
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, name + ".*"))
+            {
+                if (!AtomicFile.IsTempOf(System.IO.Path.GetFileName(file), name)) continue;
+                File.Delete(file);
+                _log.Info($"settings: removed '{file}', left by a save that did not finish");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Info($"settings: could not clear old temporary files beside '{path}': {e.Message}");
         }
     }
 }

@@ -23,6 +23,9 @@ public sealed class MainMenuEfftecs : Component
 
     public bool ExitPromptUp => btnPress;
 
+    // Set when Escape answered "stay": the held key must not raise the prompt again until it is let go.
+    private bool waitForBackRelease;
+
     protected override void OnFirstFrame()
     {
         Clock.TimeScale = 1f;
@@ -40,6 +43,11 @@ public sealed class MainMenuEfftecs : Component
     {
         Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
         // Held, not newly pressed: the request repeats while the key stays down.
+        if (waitForBackRelease)
+        {
+            waitForBackRelease = Input.KeyHeld(Key.Back);
+            return;
+        }
         if (!Input.KeyHeld(Key.Back)) return;
         if (Named("Dialog") is { } dialog) Tweens.Move(dialog, TweenAxis.Y, DialogShownY, 0.5f, 0f, Ease.Linear, local: true);
         btnPress = true;
@@ -62,6 +70,7 @@ public sealed class MainMenuEfftecs : Component
     public void btnNo()
     {
         btnPress = false;
+        waitForBackRelease = Input.KeyHeld(Key.Back);
         if (Named("Dialog") is { } dialog) Tweens.Move(dialog, TweenAxis.Y, DialogLoweredY, 0.5f, 0f, Ease.Linear, local: true);
     }
 

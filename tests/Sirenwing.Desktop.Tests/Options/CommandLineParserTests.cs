@@ -28,6 +28,7 @@ public sealed class CommandLineParserTests
         { "--screenshot out.png --frames 5", new() { ScreenshotPath = "out.png", Frames = 5 } },
         { "--headless", new() { Headless = true } },
         { "--headless --seconds 2.5", new() { Headless = true, Seconds = 2.5f } },
+        { "--verbose", new() { Verbose = true } },
     };
 
     [Theory]
@@ -56,6 +57,8 @@ public sealed class CommandLineParserTests
     [InlineData("--headless --seconds 0", "--seconds must be")]
     [InlineData("--headless --screenshot a.png", "cannot be combined with --headless")]
     [InlineData("--scene", "--scene")]
+    [InlineData("--screenshot", "--screenshot needs the name of the PNG file")]
+    [InlineData("--screenshot --frames 5", "--screenshot needs the name of the PNG file")]
     [InlineData("stray", "stray")]
     public void Bad_lines_exit_with_2_and_say_why_then_show_the_usage(string line, string reason)
     {
@@ -77,7 +80,7 @@ public sealed class CommandLineParserTests
         var parsed = CommandLineParser.Parse(["--help"], output, TextWriter.Null);
 
         Assert.Equal((false, 0), (parsed.ShouldRun, parsed.ExitCode));
-        foreach (var option in new[] { "--scene", "--level", "--vehicle", "--settings", "--size", "--fullscreen", "--screenshot", "--frames", "--headless", "--seconds", "--help" })
+        foreach (var option in new[] { "--scene", "--level", "--vehicle", "--settings", "--size", "--fullscreen", "--screenshot", "--frames", "--headless", "--seconds", "--verbose", "--help" })
             Assert.Contains(option, output.ToString());
     }
 }

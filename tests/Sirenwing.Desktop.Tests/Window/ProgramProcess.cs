@@ -9,16 +9,29 @@ internal static class ProgramProcess
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "sirenwing.dll");
 
+    /// <summary>Where the program's log goes unless a test says otherwise: never the user's own state directory.</summary>
+    public static string StateHome { get; } = Directory.CreateTempSubdirectory("sirenwing-state-").FullName;
+
     /// <summary>Runs with <paramref name="args"/>; <paramref name="environment"/> values of null remove a variable.</summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120) =>
+        Finish(Start(args, environment), args, timeoutSeconds);
+
+    /// <summary>Starts the program and returns at once; <see cref="Finish"/> waits for it.</summary>
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["XDG_STATE_HOME"] = StateHome;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    public static Result Finish(Process process, IEnumerable<string> args, int timeoutSeconds = 120)
+    {
+        using var _ = process;
         var output = process.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
         var error = process.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))

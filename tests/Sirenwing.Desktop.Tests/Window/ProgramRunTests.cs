@@ -14,12 +14,14 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("--size", "big")]
     [InlineData("--level", "9")]
     [InlineData("--frames", "10")]
+    [InlineData("--screenshot")]
     public void Bad_options_print_the_usage_and_exit_with_2(params string[] args)
     {
         var run = ProgramProcess.Run(args);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("--screenshot", run.Error);
+        Assert.DoesNotContain("Unhandled exception", run.Error);
     }
 
     [Fact]

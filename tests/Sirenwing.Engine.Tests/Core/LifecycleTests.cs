@@ -20,6 +20,31 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Destroying_an_object_switches_every_component_off_before_any_goes()
+    {
+        var journal = new List<string>();
+        GameObject holder = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            holder = s.CreateObject("holder");
+            holder.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "a"; });
+            holder.AddComponent<SiblingReader>(r => r.Journal = journal);
+        });
+        runtime.RunFrames(1);
+        journal.Clear();
+        holder.DestroyNow();
+        Assert.Equal(["a.disable", "sibling still there", "a.destroyed"], journal);
+    }
+
+    private sealed class SiblingReader : Component
+    {
+        public List<string> Journal { get; set; } = [];
+
+        // A control that tidies up on switch-off reads its siblings (its rectangle, its body).
+        protected internal override void OnDisable() => Journal.Add(GetComponent<Probe>() is null ? "sibling gone" : "sibling still there");
+    }
+
+    [Fact]
     public void The_order_attribute_runs_set_up_first_whatever_the_creation_order()
     {
         var journal = new List<string>();

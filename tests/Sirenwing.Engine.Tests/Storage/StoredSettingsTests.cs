@@ -76,6 +76,23 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_reached_through_a_link_is_read_and_saved_like_any_other()
+    {
+        var real = Path.Combine(_dir, "real.json");
+        File.WriteAllText(real, "{\"version\": 1, \"values\": {\"unlockedLevels\": {\"int\": 5}}}");
+        File.CreateSymbolicLink(PathOf, real);
+        var log = new Log();
+
+        var settings = Open(log);
+        settings.SetInt("car2", 1);
+        settings.Flush();
+
+        Assert.Equal(5, settings.GetInt("unlockedLevels"));
+        Assert.Empty(log.Lines);
+        Assert.Equal((5, 1), (Open().GetInt("unlockedLevels"), Open().GetInt("car2")));
+    }
+
+    [Fact]
     public void An_unwritable_location_is_reported_once_and_play_goes_on()
     {
         var blocker = Path.Combine(_dir, "file");

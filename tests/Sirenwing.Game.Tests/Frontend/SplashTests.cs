@@ -116,6 +116,42 @@ public sealed class SplashTests
     }
 
     [Fact]
+    public void The_exit_prompt_answers_escape_and_enter_and_enter_plays_while_it_is_down()
+    {
+        var rt = Menus.Start(SplashScene.Name);
+        rt.RunSeconds(1.6f);
+        var dialog = rt.Object("Dialog").Transform;
+        rt.Input.Tap(Key.Back);
+        rt.RunSeconds(0.6f);
+        Assert.Equal(0f, dialog.LocalPosition.Y, 1e-4f);
+
+        // Escape again: stay. Held a while, it does not bring the prompt straight back.
+        rt.Input.Hold(Key.Back);
+        rt.RunSeconds(0.8f);
+        rt.Input.Release(Key.Back);
+        rt.RunSeconds(0.2f);
+        Assert.Equal(MainMenuEfftecs.DialogLoweredY, dialog.LocalPosition.Y, 1e-4f);
+        Assert.False(rt.App.QuitRequested);
+
+        rt.Input.Tap(Key.Back);
+        rt.RunSeconds(0.6f);
+        rt.Input.Tap(Key.Enter);
+        rt.RunFrames(2);
+        Assert.True(rt.App.QuitRequested);
+    }
+
+    [Fact]
+    public void Enter_plays_and_does_not_quit_while_the_prompt_is_down()
+    {
+        var rt = Menus.Start(SplashScene.Name);
+        rt.RunSeconds(1.6f);
+        rt.Input.Tap(Key.Enter);
+        rt.RunFrames(2);
+        Assert.False(rt.App.QuitRequested);
+        Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
+    }
+
+    [Fact]
     public void Yes_quits_even_without_the_prompt()
     {
         var rt = Menus.Start(SplashScene.Name);

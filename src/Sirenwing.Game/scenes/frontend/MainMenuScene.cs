@@ -46,9 +46,17 @@ public static class MainMenuScene
             new Vector2(-80, 46), fontSize: 22);
 
         BuildPromotions(canvas);
+        BuildProgressNotice(canvas);
         menu.exitPanel = BuildExitPanel(scene, menu);
         menuObject.AddComponent<CoveredLayer>(c => (c.cover, c.covered) = (menu.exitPanel, canvas));
         menu.loading = BuildLoadingNote(canvas);
+    }
+
+    private static void BuildProgressNotice(GameObject canvas)
+    {
+        var strip = Panel(canvas, "Progress Notice", Top, new Vector2(860, 44), MenuPalette.Panel, 20, new Vector2(0, 196)).GameObject;
+        var text = Label(strip, "Progress Notice Text", "", Center, new Vector2(840, 40), 22, MenuPalette.Sun, bold: true);
+        strip.AddComponent<SavedProgressNotice>(n => n.notice = text);
     }
 
     private static void BuildPromotions(GameObject canvas)

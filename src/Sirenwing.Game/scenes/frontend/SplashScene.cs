@@ -81,8 +81,14 @@ public static class SplashScene
         Label(prompt, "Prompt Title", "QUIT THE GAME?", Top, new Vector2(560, 60), 42, offset: new Vector2(0, 75), bold: true);
         Label(prompt, "Prompt Text", "The city will miss its fastest ambulance.", Center, new Vector2(560, 50), 24,
             MenuPalette.Cloud.WithAlpha(0.85f), new Vector2(0, -15));
-        Button(prompt, "Yes", "QUIT", Bottom, new Vector2(230, 70), MenuPalette.Siren, splash.btnYes, new Vector2(-135, -70), fontSize: 30);
-        Button(prompt, "No", "STAY", Bottom, new Vector2(230, 70), MenuPalette.TealDark, splash.btnNo, new Vector2(135, -70), Key.N, fontSize: 30);
+        var yes = Button(prompt, "Yes", "QUIT", Bottom, new Vector2(230, 70), MenuPalette.Siren, splash.btnYes, new Vector2(-135, -70), Key.Enter, fontSize: 30);
+        var no = Button(prompt, "No", "STAY", Bottom, new Vector2(230, 70), MenuPalette.TealDark, splash.btnNo, new Vector2(135, -70), Key.Back, fontSize: 30);
+        no.PadShortcut = Key.PadEast;
+        yes.PadShortcut = Key.PadSouth;
+        Widget.KeyHint(yes.GameObject, "Enter", MenuPalette.Cloud.WithAlpha(0.7f));
+        Widget.KeyHint(no.GameObject, "Esc", MenuPalette.Cloud.WithAlpha(0.7f));
+        // The prompt waits below the screen; its keys only count while it is up, so Enter still plays.
+        group.AddComponent<PromptShortcuts>(p => (p.splash, p.buttons) = (splash, [yes, no]));
         return group;
     }
 }

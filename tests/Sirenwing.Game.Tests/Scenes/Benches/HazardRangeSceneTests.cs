@@ -46,6 +46,6 @@ public sealed class HazardRangeSceneTests
 
         runtime.RunSeconds(2f);
         Assert.True(gm.levelFailPanel.ActiveSelf);
-        Assert.DoesNotContain(runtime.Log.Lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(runtime.Log.Lines, l => l.Level != LogLevel.Debug);
     }
 }

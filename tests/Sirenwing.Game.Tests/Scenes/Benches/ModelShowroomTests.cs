@@ -11,7 +11,7 @@ public sealed class ShowroomTests
     {
         var runtime = Stepped.Start(ModelShowroomScene.Build, sceneName: ModelShowroomScene.Name);
         runtime.RunSeconds(8f, 0.05f);
-        Assert.DoesNotContain(runtime.Log.Lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(runtime.Log.Lines, l => l.Level != LogLevel.Debug);
         Assert.NotNull(runtime.CurrentScene!.Find("Ambulance1"));
     }
 }

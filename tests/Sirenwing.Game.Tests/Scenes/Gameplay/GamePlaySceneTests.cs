@@ -179,6 +179,20 @@ public sealed class GamePlaySceneTests
     }
 
     [Fact]
+    public void Leaving_for_the_main_menu_while_flying_logs_no_error()
+    {
+        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        gm.dialogScript.hideObjBox();
+        rt.Input.Tap(Key.T);
+        rt.RunSeconds(3f);
+        Assert.True(GameConstants.isFcActive);
+        gm.toMainMenu();
+        rt.RunFrames(3);
+        Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
+        Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void The_T_key_turns_the_ambulance_into_a_jet_and_back()
     {
         var (rt, gm) = Play(3, 2, s => s.SetInt(GameConstants.tutorialTemplate, 1));

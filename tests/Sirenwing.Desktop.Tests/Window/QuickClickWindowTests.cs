@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Sirenwing.Engine;
+using Sirenwing.Game.Scenes.Benches;
+
+namespace Sirenwing.Desktop.Tests.Window;
+
+/// <summary>Clicks sent to the real window through the X server, pressed and let go in one go.</summary>
+public sealed class QuickClickWindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("sirenwing-click-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Clicks_pressed_and_released_between_two_frames_each_press_the_button()
+    {
+        if (ProgramProcess.WhyNoDisplay() is { } reason) Assert.Skip($"no display: {reason}");
+        if (!File.Exists("/usr/bin/xdotool")) Assert.Skip("xdotool is not installed");
+        var logPath = Path.Combine(_folder, "sirenwing", LogLocation.FileName);
+        string[] args = ["--scene", ShowroomScene.Name, "--settings", Path.Combine(_folder, StoredSettings.FileName)];
+        var game = ProgramProcess.Start(args, new Dictionary<string, string?> { ["XDG_STATE_HOME"] = _folder });
+        try
+        {
+            var window = WaitForWindow(game);
+            var button = ShowroomLayout.ButtonRect(1280, 720);
+            Xdotool("mousemove", "--window", window, $"{(int)button.Center.X}", $"{(int)button.Center.Y}");
+            Pause(0.5);
+            for (var i = 0; i < 3; i++)
+            {
+                // One command: the release follows the press within a millisecond, well inside one frame.
+                Xdotool("mousedown", "1", "mouseup", "1");
+                Pause(0.3);
+            }
+            Pause(0.5);
+        }
+        finally
+        {
+            using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            ProgramProcess.Finish(game, args, timeoutSeconds: 30);
+        }
+
+        var presses = File.ReadAllLines(logPath).Where(l => l.StartsWith("showroom: pressed", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["showroom: pressed 1", "showroom: pressed 2", "showroom: pressed 3"], presses);
+    }
+
+    private static string WaitForWindow(Process game)
+    {
+        for (var i = 0; i < 300; i++)
+        {
+            Assert.False(game.HasExited, "the game ended before it opened its window");
+            var found = Xdotool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--onlyvisible").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (found.Length > 0)
+            {
+                // Let the first scene come up before clicking.
+                Pause(2);
+                return found[0];
+            }
+            Pause(0.2);
+        }
+        throw new TimeoutException("the game opened no window in a minute");
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+
+    /// <summary>Real time for the real window: the program runs on its own clock, outside the test.</summary>
+    private static void Pause(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
+}

@@ -1,0 +1,54 @@
+using Sirenwing.Engine;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.State;
+
+public sealed class SavedProgressTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("sirenwing-progress-").FullName;
+
+    private string SettingsPath => Path.Combine(_folder, StoredSettings.FileName);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>A start of the game as the program makes it: its limits, and the settings file's lock.</summary>
+    private Runtime Start() => new(new RuntimeOptions { SettingsPath = SettingsPath, SettingLimits = SavedProgressLimits.All, LockSettings = true });
+
+    [Theory]
+    [InlineData("unlockedLevels", "{\"int\": -5}", 1f)]
+    [InlineData("unlockedLevels", "{\"int\": 40}", 8f)]
+    [InlineData("currency", "{\"float\": -1e9}", 0f)]
+    [InlineData("car2", "{\"int\": 7}", 1f)]
+    [InlineData("rateUs", "{\"int\": -1}", 0f)]
+    [InlineData("tutorialTemplate", "{\"int\": 2}", 1f)]
+    public void Progress_outside_what_the_game_allows_is_brought_back_in_with_a_note(string key, string stored, float expected)
+    {
+        File.WriteAllText(SettingsPath, $"{{\"version\": 1, \"values\": {{\"{key}\": {stored}}}}}");
+
+        var runtime = Start();
+
+        Assert.Equal(expected, key == GameConstants.currency ? runtime.Settings.GetFloat(key) : runtime.Settings.GetInt(key));
+        Assert.Single(runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith($"settings: '{key}' was", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_progress_file_damaged_between_runs_comes_back_from_the_newest_backup_and_the_menu_is_told_once()
+    {
+        var first = Start();
+        FirstRunDefaults.WriteMissing(first.Settings);
+        first.Settings.SetInt(GameConstants.unlockedLevels, 4);
+        first.Settings.SetFloat(GameConstants.currency, 1250f);
+        first.RunApplicationQuit();
+        first.Settings.Dispose();
+        File.WriteAllText(SettingsPath, "{\"version\": 1, \"values\": {\"currency\": {\"float\": 1e40}}}");
+        var savedAt = new DateTime(2026, 12, 24, 10, 12, 0, DateTimeKind.Local);
+        File.SetLastWriteTime(SettingsPath + ".1", savedAt);
+
+        var next = Start();
+
+        Assert.Equal((4, 1250f), (next.Settings.GetInt(GameConstants.unlockedLevels), next.Settings.GetFloat(GameConstants.currency)));
+        Assert.Equal("Your progress was restored from a backup of 24 Dec 10:12", ProgressRestoreNotice.Take(next.Settings));
+        Assert.Null(ProgressRestoreNotice.Take(next.Settings));
+        Assert.Null(ProgressRestoreNotice.Take(Start().Settings));
+    }
+}
