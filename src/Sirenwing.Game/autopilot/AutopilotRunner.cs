@@ -17,6 +17,9 @@ public static class AutopilotRunner
     /// </summary>
     public const float FrameSeconds = 0.04f;
 
+    /// <summary>The longest frame that still runs whole physics steps only: as many as one frame may run.</summary>
+    public static float LongestFrame(Runtime runtime) => runtime.Clock.FixedDeltaTime * runtime.Clock.MaxPhysicsStepsPerFrame;
+
     /// <summary>Game seconds past the level's limit after which a run that has not ended counts as lost.</summary>
     public const float GraceSeconds = 60f;
 

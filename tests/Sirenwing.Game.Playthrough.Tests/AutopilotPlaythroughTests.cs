@@ -1,0 +1,53 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Autopilot;
+using Sirenwing.Game.Scenes;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Playthrough.Tests;
+
+/// <summary>
+/// Every level won by the autopilot alone, through the player's inputs, with the world as it is (walls,
+/// traffic, the broken bridge, hazards) and a fifth of the time or more to spare. Frames are as long as the
+/// physics allows (eight whole steps), so a level takes about a second.
+/// </summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDisposable
+{
+    private const float LeastShareLeft = 0.2f;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_autopilot_wins_the_level_with_a_fifth_of_the_time_left(int level)
+    {
+        using var runtime = Start(level, vehicle: 1);
+        var outcome = AutopilotRunner.Play(runtime, AutopilotRunner.LongestFrame(runtime));
+        output.WriteLine(outcome.Line());
+        Assert.True(outcome.Won, outcome.Line());
+        Assert.True(outcome.ShareLeft >= LeastShareLeft, outcome.Line());
+        Assert.Equal(level + 1, runtime.Settings.GetInt(GameConstants.unlockedLevels, 0));
+        Assert.DoesNotContain(runtime.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    // The other play-throughs place the vehicle themselves.
+    public void Dispose() => GameLaunch.Autopilot = false;
+
+    private static Runtime Start(int level, int vehicle)
+    {
+        GameLaunch.StartApplication();
+        GameLaunch.Apply(level, vehicle);
+        GameLaunch.Autopilot = true;
+        var runtime = new Runtime(Stepped.TestOptions());
+        runtime.Settings.SetInt(GameConstants.unlockedLevels, level);
+        SceneCatalog.RegisterAll(runtime.Scenes);
+        Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
+        return runtime;
+    }
+}
