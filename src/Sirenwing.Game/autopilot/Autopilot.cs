@@ -222,12 +222,14 @@ public sealed class Autopilot : Component
         {
             _driver.IgnoreBlockers = now < _ignoreBlockersUntil;
             (steer, pedal, handbrake) = _driver.Drive(car, Runtime.Physics, car.TopSpeedKmh / 3.6f * CruiseShare, Clock.DeltaTime);
-            var error = MathF.Abs(_driver.HeadingError);
-            if (_turnRound is null && error > TurnRound.StartAngle && MathF.Abs(car.ForwardSpeed) < 5f) _turnRound = new TurnRound();
-            else if (_turnRound is not null && error < TurnRound.DoneAngle) _turnRound = null;
+            var (error, distance) = (_driver.HeadingError, _driver.AimDistance);
+            var slow = MathF.Abs(car.ForwardSpeed) < 5f;
+            var cannotReach = MathF.Abs(error) > TurnRound.StartAngle || (_driver.Remaining < 15f && !TurnRound.Reachable(car, distance, error));
+            if (_turnRound is null && slow && cannotReach) _turnRound = new TurnRound();
+            else if (_turnRound is not null && TurnRound.Done(car, distance, error)) _turnRound = null;
             if (_turnRound is not null)
             {
-                (steer, pedal) = _turnRound.Steer(car, Runtime.Physics, _driver.HeadingError, Clock.DeltaTime);
+                (steer, pedal) = _turnRound.Steer(car, Runtime.Physics, distance, error, Clock.DeltaTime);
                 handbrake = false;
             }
             else

@@ -6,8 +6,9 @@ namespace Sirenwing.Game.Autopilot;
 
 /// <summary>
 /// Flies the jet to a point on a road and says when it is over it: it climbs out along the street until it
-/// is clear of the roofs, keeps a height above whatever lies ahead (roofs, hills), lines up along the road
-/// the point lies on, slows for the run-in, and goes round again when it passes the point off its line.
+/// is clear of the roofs, keeps a height above whatever lies ahead (roofs, hills), makes for a gate on the road's
+/// line short of the point (unless already lined up), slows for the run-in, and goes round to the gate again
+/// when it passes the point off its line.
 /// Like the driver, it works out inputs only.
 /// </summary>
 internal sealed class JetPilot
@@ -18,12 +19,12 @@ internal sealed class JetPilot
 
     private const float RunInSpeed = 36f;
     private const float RunInDistance = 450f;
-    private const float GoRoundDistance = 320f;
+    private const float GateDistance = 220f;
     private static readonly float[] Ahead = [0f, 60f, 120f, 200f, 300f, 420f];
 
     private readonly Vector2 _drop;
     private readonly Vector2 _along;
-    private bool _goingRound;
+    private bool _toGate = true;
 
     /// <param name="drop">Where the car is to come down (x, z).</param>
     /// <param name="along">The direction of the road there, the way the jet is to cross the point.</param>
@@ -52,13 +53,14 @@ internal sealed class JetPilot
 
         // Over the point, on the line and flying level: the car comes down on the road, facing along it.
         var travel = speed * dt;
-        OverDrop = !_goingRound && along > -travel * 1.2f && along < travel && MathF.Abs(across) < 4f && MathF.Abs(jet.Bank) < 12f;
+        OverDrop = !_toGate && along > -travel * 1.2f && along < travel && MathF.Abs(across) < 4f && MathF.Abs(jet.Bank) < 12f;
 
-        if (_goingRound && along < -GoRoundDistance * 0.8f) _goingRound = false;
-        if (!_goingRound && along > travel && !OverDrop) _goingRound = true;
-        var aim = _goingRound
-            ? _drop - _along * GoRoundDistance
-            : _drop + _along * MathF.Min(along + Math.Clamp(speed * 0.9f, 25f, 80f), 60f);
+        // Off the line, it first makes for a gate on the line well short of the point, so it arrives lined up.
+        var gate = _drop - _along * GateDistance;
+        var linedUp = along < -60f && MathF.Abs(across) < 25f && Vector2.Dot(forward, _along) > 0.8f;
+        if (_toGate && (Vector2.Distance(position, gate) < 70f || linedUp)) _toGate = false;
+        if (!_toGate && along > travel && !OverDrop) _toGate = true;
+        var aim = _toGate ? gate : _drop + _along * MathF.Min(along + Math.Clamp(speed * 0.9f, 25f, 80f), 60f);
 
         var heightAboveGround = position3.Y - GroundBelow(physics, position, jet.Body);
         var cruise = CruiseHeight(physics, position, forward, jet.Body);

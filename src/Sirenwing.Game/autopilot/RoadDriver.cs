@@ -47,6 +47,9 @@ internal sealed class RoadDriver
     /// <summary>Degrees from the car's nose to the point it steers for, right positive.</summary>
     public float HeadingError { get; private set; }
 
+    /// <summary>Metres from the car to the point it steers for.</summary>
+    public float AimDistance { get; private set; }
+
     /// <summary>Something moving stands in the lane ahead and the car is waiting for it.</summary>
     public bool Blocked { get; private set; }
 
@@ -76,6 +79,7 @@ internal sealed class RoadDriver
         var right = DrivingLine.RightOf(forward);
         var angle = MathF.Atan2(Vector2.Dot(toAim, right), Vector2.Dot(toAim, forward));
         HeadingError = angle * 180f / MathF.PI;
+        AimDistance = toAim.Length();
         var wheelBase = WheelBase(car);
         var wheelAngle = MathF.Atan(2f * wheelBase * MathF.Sin(angle) / MathF.Max(3f, toAim.Length())) * 180f / MathF.PI;
         var steer = wheelAngle / MathF.Max(1f, car.SteerLimitAt(speed));
