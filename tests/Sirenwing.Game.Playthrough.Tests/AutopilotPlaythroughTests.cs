@@ -36,6 +36,26 @@ public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDispo
         Assert.DoesNotContain(runtime.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void A_key_the_autopilot_did_not_press_gives_the_player_the_controls()
+    {
+        using var runtime = Start(1, vehicle: 1);
+        var scene = runtime.CurrentScene!;
+        var autopilot = scene.FindComponent<Game.Autopilot.Autopilot>()!;
+        var car = scene.FindComponent<Level.GamePlayManager>()!.player.GetComponent<Kits.Car.CarController>()!;
+        runtime.RunSeconds(12f, 1f / 60f);
+        Assert.True(car.ForwardSpeed > 5f, $"driving at {car.ForwardSpeed} m/s");
+
+        runtime.Input.Tap(Key.H);
+        runtime.RunFrames(2, 1f / 60f);
+        Assert.True(autopilot.HandedBack);
+        Assert.False(GameLaunch.Autopilot);
+        Assert.Equal(0f, runtime.Input.GetAxis(InputState.Vertical));
+        runtime.RunSeconds(10f, 1f / 60f);
+        Assert.True(MathF.Abs(car.ForwardSpeed) < 0.5f, $"still rolling at {car.ForwardSpeed} m/s with nobody driving");
+        Assert.Null(autopilot.Outcome);
+    }
+
     // The other play-throughs place the vehicle themselves.
     public void Dispose() => GameLaunch.Autopilot = false;
 

@@ -20,7 +20,7 @@ internal sealed class RoadDriver
 
     private const float Braking = 5.5f;
     private const float CornerSpeed = 9f;
-    private const float HazardLookAhead = 40f;
+    private const float HazardLookAhead = 30f;
 
     private readonly DrivingLine _line;
     private readonly List<(float From, float To, float Left, float Right, bool Hard)> _hazards = [];
@@ -66,7 +66,7 @@ internal sealed class RoadDriver
         OffRoute = off;
         Remaining = MathF.Max(0f, _line.Length - _along);
 
-        var wanted = LaneFor(_along);
+        var wanted = LaneFor(_along, HazardLookAhead + MathF.Abs(speed) * 2.5f);
         // Out of the lane toward the middle near the end, where the zone sits on the centre line.
         if (_stopAtEnd && Remaining < 30f) wanted *= Remaining / 30f;
         _offset = MoveTowards(_offset, wanted, (1.5f + MathF.Abs(speed) * 0.15f) * dt);
@@ -134,7 +134,7 @@ internal sealed class RoadDriver
     }
 
     /// <summary>The lateral place for the stretch ahead: the lane, or the nearest place clear of the barriers and fires there.</summary>
-    private float LaneFor(float along)
+    private float LaneFor(float along, float lookAhead)
     {
         var best = LaneOffset;
         var bestCost = float.MaxValue;
@@ -143,7 +143,7 @@ internal sealed class RoadDriver
             var cost = MathF.Abs(candidate - LaneOffset) * 0.1f;
             foreach (var (from, to, left, right, hard) in _hazards)
             {
-                if (to < along - 4f || from > along + HazardLookAhead) continue;
+                if (to < along - 4f || from > along + lookAhead) continue;
                 if (candidate > left - 1.7f && candidate < right + 1.7f) cost += hard ? 1000f : 10f;
             }
             if (cost < bestCost - 1e-3f)
