@@ -29,6 +29,10 @@ public sealed class CommandLineParserTests
         { "--headless", new() { Headless = true } },
         { "--headless --seconds 2.5", new() { Headless = true, Seconds = 2.5f } },
         { "--verbose", new() { Verbose = true } },
+        { "--autopilot --level 3", new() { Autopilot = true, Level = 3 } },
+        { "--headless --autopilot --level 8 --vehicle 2", new() { Headless = true, Autopilot = true, Level = 8, Vehicle = 2 } },
+        { "--headless --autopilot --scene GamePlay", new() { Headless = true, Autopilot = true, Scene = "GamePlay" } },
+        { "--autopilot --screenshot a.png --frames 900", new() { Autopilot = true, ScreenshotPath = "a.png", Frames = 900 } },
     };
 
     [Theory]
@@ -60,6 +64,9 @@ public sealed class CommandLineParserTests
     [InlineData("--screenshot", "--screenshot needs the name of the PNG file")]
     [InlineData("--screenshot --frames 5", "--screenshot needs the name of the PNG file")]
     [InlineData("stray", "stray")]
+    [InlineData("--autopilot --scene MainMenu", "--scene must be GamePlay")]
+    [InlineData("--headless --autopilot --seconds 5", "--autopilot plays the level to its end")]
+    [InlineData("--autopilot --monkey 5", "choose one")]
     public void Bad_lines_exit_with_2_and_say_why_then_show_the_usage(string line, string reason)
     {
         var error = new StringWriter();
@@ -80,7 +87,7 @@ public sealed class CommandLineParserTests
         var parsed = CommandLineParser.Parse(["--help"], output, TextWriter.Null);
 
         Assert.Equal((false, 0), (parsed.ShouldRun, parsed.ExitCode));
-        foreach (var option in new[] { "--scene", "--level", "--vehicle", "--settings", "--size", "--fullscreen", "--screenshot", "--frames", "--headless", "--seconds", "--verbose", "--help" })
+        foreach (var option in new[] { "--scene", "--level", "--vehicle", "--settings", "--size", "--fullscreen", "--screenshot", "--frames", "--headless", "--seconds", "--verbose", "--autopilot", "--help" })
             Assert.Contains(option, output.ToString());
     }
 }
