@@ -138,10 +138,9 @@ public sealed class Autopilot : Component
     {
         var gpm = _gpm!;
         var target = _objectives.Current();
-        if (Clock.GameTime - _traceAt > 1f) { _traceAt = Clock.GameTime; Trace(target); }
         if (target != _target)
         {
-            Log.Info($"autopilot: now {target?.GameObject.Name ?? "(nothing)"}");
+            if (target is not null) Log.Info($"autopilot: heading for {target.GameObject.Name}");
             _target = target;
             _driver = null;
             _pilot = null;
@@ -201,13 +200,14 @@ public sealed class Autopilot : Component
         {
             _turnRound = null;
             var plan = _planner.Plan(car.Transform.Position, target.Position, car.Transform.Forward);
-            Log.Info($"autopilot: plan to {target.GameObject.Name}: {(plan.Route is { } r ? r.Length.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " m" : plan.Reason.ToString())}");
             if (plan.Route is not { } route || ShouldFly(plan, car, target))
             {
+                Log.Info($"autopilot: {target.GameObject.Name} by air ({(plan.Route is null ? "no road: " + plan.Reason : "faster than by road")})");
                 _flyThere = true;
                 HoldStill(car);
                 return;
             }
+            Log.Info(FormattableString.Invariant($"autopilot: {target.GameObject.Name} by road, {route.Length:0} m"));
             _driver = new RoadDriver(new DrivingLine(route), _objectives.Hazards(), stopAtEnd: LevelObjectives.IsRingZone(target));
         }
 
@@ -337,15 +337,4 @@ public sealed class Autopilot : Component
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
-
-    private float _traceAt;
-    private void Trace(Transform? target)
-    {
-        var gpm = _gpm!;
-        var jet = GameConstants.isFcActive;
-        var v = jet ? gpm.flyingCar.Transform : gpm.player.Transform;
-        var car = gpm.player.GetComponent<CarController>()!;
-        var j = gpm.flyingCar.GetComponent<JetController>()!;
-        Log.Info(System.FormattableString.Invariant($"TRACE t={Clock.GameTime:0.0} left={gpm.time.timeLeft:0} {(jet ? "JET" : "CAR")} pos=({v.Position.X:0.0},{v.Position.Y:0.0},{v.Position.Z:0.0}) v={(jet ? j.Speed : car.ForwardSpeed):0.0} tgt={target?.GameObject.Name} tpos={target?.Position} fly={_flyThere} chg={_changing} drv={_driver is not null} rem={_driver?.Remaining:0} off={_driver?.OffRoute:0.0} blk={_driver?.Blocked} pil={_pilot is not null} rc={gpm.rcCanvas.ActiveInHierarchy} fc={gpm.fcCanvas.ActiveInHierarchy} pl={gpm.player.ActiveInHierarchy}"));
-    }
 }
