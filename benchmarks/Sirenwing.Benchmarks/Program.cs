@@ -17,6 +17,11 @@ public static class Program
             WorldActorsBenchmark.Run();
             return 0;
         }
+        if (args is ["handling", .. var only])
+        {
+            HandlingBenchmark.Run(only.FirstOrDefault());
+            return 0;
+        }
         if (args is ["menu-build", ..])
         {
             MenuBuildBenchmark.Run();

@@ -46,7 +46,7 @@ public static class Program
     {
         var firstScene = GameHost.FirstScene(runtime, options, Console.Error);
         if (firstScene is null) return CommandLineParser.UsageExitCode;
-        if (!options.RunsHeadless) return WindowRun.Run(runtime, options, firstScene, Console.Error);
+        if (!options.RunsHeadless) return WindowRun.Run(runtime, options, firstScene, Console.Error, Console.Out);
         if (!runtime.Scenes.LoadNow(firstScene))
         {
             Console.Error.WriteLine($"sirenwing: the scene '{firstScene}' could not be built (see the log above)");
@@ -54,7 +54,7 @@ public static class Program
         }
         if (options.MonkeySeconds is { } monkeySeconds)
             return MonkeyRun.Run(runtime, firstScene, monkeySeconds, options.Seed ?? Random.Shared.Next(), Console.Out);
-        return options.Autopilot ? AutopilotRun.Run(runtime, Console.Out) : HeadlessRun.Run(runtime, options, Console.Out);
+        return options.Autopilot ? AutopilotRun.Run(runtime, options.Realtime, Console.Out) : HeadlessRun.Run(runtime, options, Console.Out);
     }
 
     /// <summary>Saves what can be saved, writes the report and says where it is.</summary>

@@ -43,15 +43,17 @@ public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDispo
         var scene = runtime.CurrentScene!;
         var autopilot = scene.FindComponent<Game.Autopilot.Autopilot>()!;
         var car = scene.FindComponent<Level.GamePlayManager>()!.player.GetComponent<Kits.Car.CarController>()!;
-        runtime.RunSeconds(12f, 1f / 60f);
-        Assert.True(car.ForwardSpeed > 5f, $"driving at {car.ForwardSpeed} m/s");
+        // On the way to the garbage truck, well short of it.
+        runtime.RunSeconds(3f, 1f / 60f);
+        Assert.True(car.ForwardSpeed > 4f, $"driving at {car.ForwardSpeed} m/s");
 
         runtime.Input.Tap(Key.H);
         runtime.RunFrames(2, 1f / 60f);
         Assert.True(autopilot.HandedBack);
         Assert.False(GameLaunch.Autopilot);
         Assert.Equal(0f, runtime.Input.GetAxis(InputState.Vertical));
-        runtime.RunSeconds(10f, 1f / 60f);
+        runtime.RunSeconds(8f, 1f / 60f);
+        Assert.True(car.GameObject.ActiveInHierarchy, "rolled on into the garbage run");
         Assert.True(MathF.Abs(car.ForwardSpeed) < 0.5f, $"still rolling at {car.ForwardSpeed} m/s with nobody driving");
         Assert.Null(autopilot.Outcome);
     }

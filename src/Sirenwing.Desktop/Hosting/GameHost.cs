@@ -6,7 +6,7 @@ using Sirenwing.Game.State;
 
 namespace Sirenwing.Desktop.Hosting;
 
-/// <summary>Makes the program's runtime: settings file, scenes, launch choices and the platform services.</summary>
+/// <summary>Makes the program's runtime: settings and options files, scenes, launch choices and the platform services.</summary>
 public static class GameHost
 {
     /// <summary>The runtime with every scene registered and the launch choices applied, but no scene loaded yet.</summary>
@@ -29,6 +29,7 @@ public static class GameHost
         runtime.Screen.Width = options.Width;
         runtime.Screen.Height = options.Height;
         SceneCatalog.RegisterAll(runtime.Scenes);
+        OptionsStore.Attach(runtime, new OptionsStore(OptionsFile.Locate(options.OptionsPath), runtime.Log));
         // Synthesize every sound off the main thread now, so no scene waits for its first one.
         _ = GameSounds.PrepareAsync();
         GameLaunch.StartApplication();

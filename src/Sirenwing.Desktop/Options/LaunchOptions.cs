@@ -12,6 +12,9 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     public int? Vehicle { get; init; }
     public string? SettingsPath { get; init; }
+
+    /// <summary>The player's options file; null: the user's config directory.</summary>
+    public string? OptionsPath { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
@@ -35,6 +38,12 @@ public sealed record LaunchOptions
 
     /// <summary>No window: asked for, or implied by random play.</summary>
     public bool RunsHeadless => Headless || MonkeySeconds is not null;
+
+    /// <summary>Pace a headless run to real time; without it, it runs as fast as the machine allows.</summary>
+    public bool Realtime { get; init; }
+
+    /// <summary>Frame figures on screen (F3 toggles) and a summary printed at exit.</summary>
+    public bool Stats { get; init; }
 
     /// <summary>The scene the autopilot plays.</summary>
     public const string AutopilotScene = "GamePlay";

@@ -24,6 +24,9 @@ public sealed class AppServices
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The window has the focus; the program keeps this up to date (headless, it always has).</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Asks the program to end after this frame; quit hooks and the settings flush follow.</summary>
     public void Quit() => QuitRequested = true;
 

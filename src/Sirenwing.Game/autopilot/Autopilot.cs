@@ -6,6 +6,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Navigation;
 using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
+using Sirenwing.Kits.Controls;
 using Sirenwing.Kits.Flight;
 using Timer = Sirenwing.Game.Level.Timer;
 
@@ -26,6 +27,8 @@ public sealed class Autopilot : Component
 
     /// <summary>The car's speed limit as a share of its top speed.</summary>
     public const float CruiseShare = 0.92f;
+
+    private const float ReportSeconds = 2f;
 
     private PilotControls? _controls;
     private GamePlayManager? _gpm;
@@ -51,6 +54,7 @@ public sealed class Autopilot : Component
     private float _reverseSteer;
     private TurnRound? _turnRound;
     private Vector3 _jetWasAt;
+    private float _reportedAt = float.NegativeInfinity;
     private float _jetStillFor;
 
     /// <summary>How the level ended; null while it is being played.</summary>
@@ -115,14 +119,15 @@ public sealed class Autopilot : Component
         return true;
     }
 
-    private string LossReason(GamePlayManager gpm, float timeLeft)
+    private static string LossReason(GamePlayManager gpm, float timeLeft) => gpm.lossCause switch
     {
-        if (timeLeft <= 1f) return "time up";
-        if (gpm.lm.levels[_level - 1].GetComponentsInChildren<Missions.EnemyCheckPoints>(includeInactive: true)
-            .Any(m => m.HitCount >= Missions.EnemyCheckPoints.LosingPass)) return "the opponent finished first";
-        var vehicle = GameConstants.isFcActive ? gpm.flyingCar : gpm.player;
-        return vehicle.Transform.Position.Y < -0.5f ? "in the water" : "hit an obstacle";
-    }
+        LossCause.TimeUp => "time up",
+        LossCause.DeepWater => "in deep water",
+        LossCause.DangerZone => "in a danger zone",
+        LossCause.Obstacle => "hit an obstacle",
+        LossCause.OpponentFirst => "the opponent finished first",
+        _ => timeLeft <= 1f ? "time up" : "the level failed",
+    };
 
     /// <summary>The tutorial and the objective box close with their key, one press at a time.</summary>
     private void CloseBoxes()
@@ -130,7 +135,7 @@ public sealed class Autopilot : Component
         var gpm = _gpm!;
         var boxUp = gpm.Tutorial.ActiveInHierarchy || gpm.dialogScript.GameObject.ActiveInHierarchy || gpm.unlockPanel.ActiveInHierarchy;
         if (!boxUp || Clock.FrameCount - _boxTapFrame < 3) return;
-        _controls!.Tap(Key.Enter);
+        _controls!.Tap(LevelActions.CloseBox);
         _boxTapFrame = Clock.FrameCount;
     }
 
@@ -146,6 +151,7 @@ public sealed class Autopilot : Component
             _pilot = null;
             _flyThere = false;
         }
+        Report(target);
         var isJet = GameConstants.isFcActive;
         // A change asked for that never came (the key fell on a frame that ignored it) is asked for again.
         if (_changing && Clock.GameTime - _changeAsked > GamePlayManager.TransformSeconds + 1.5f) _changing = false;
@@ -179,7 +185,7 @@ public sealed class Autopilot : Component
         controls.JetThrottle(0);
         if (car.IsFlipped && Clock.GameTime - _rightingAsked > 1.5f)
         {
-            controls.Tap(Key.R);
+            controls.Tap(DrivingActions.RightTheCar);
             _rightingAsked = Clock.GameTime;
         }
 
@@ -208,7 +214,7 @@ public sealed class Autopilot : Component
                 return;
             }
             Log.Info(FormattableString.Invariant($"autopilot: {target.GameObject.Name} by road, {route.Length:0} m"));
-            _driver = new RoadDriver(new DrivingLine(route), _objectives.Hazards(), stopAtEnd: LevelObjectives.IsRingZone(target));
+            _driver = new RoadDriver(new DrivingLine(route), _objectives.Hazards(), stopAtEnd: LevelObjectives.IsStop(target));
         }
 
         var now = Clock.GameTime;
@@ -272,7 +278,7 @@ public sealed class Autopilot : Component
 
     private bool ShouldFly(RoutePlan plan, CarController car, Transform target)
     {
-        if (!LevelObjectives.IsRingZone(target) && target.GameObject.Tag != Missions.DestinationPoint.DialogTag) return false;
+        if (!LevelObjectives.MayFlyTo(target)) return false;
         var jet = _gpm!.flyingCar.GetComponent<JetController>();
         if (jet is null) return false;
         var from = Flat(car.Transform.Position);
@@ -331,9 +337,24 @@ public sealed class Autopilot : Component
     private void AskForChange()
     {
         if (Clock.GameTime - _changeAsked < 0.5f) return;
-        _controls!.Tap(Key.T);
+        _controls!.Tap(LevelActions.Transform);
         _changeAsked = Clock.GameTime;
         _changing = true;
+    }
+
+    /// <summary>Every few seconds a log line of where it is and what it is about (shown with --verbose).</summary>
+    private void Report(Transform? target)
+    {
+        if (Clock.GameTime - _reportedAt < ReportSeconds || target is null) return;
+        _reportedAt = Clock.GameTime;
+        var gpm = _gpm!;
+        var (what, vehicle, speed) = GameConstants.isFcActive
+            ? ("jet", gpm.flyingCar.Transform, gpm.flyingCar.GetComponent<JetController>()?.Speed ?? 0f)
+            : ("car", gpm.player.Transform, gpm.player.GetComponent<CarController>()?.ForwardSpeed ?? 0f);
+        var p = vehicle.Position;
+        var state = _turnRound is not null ? ", turning round" : _driver is { Blocked: true } ? ", waiting" : _changing ? ", changing" : "";
+        Log.Info(FormattableString.Invariant(
+            $"autopilot: {what} at ({p.X:0}, {p.Y:0}, {p.Z:0}) {speed:0.0} m/s, {target.GameObject.Name} {Vector2.Distance(Flat(p), Flat(target.Position)):0} m away{state}"));
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -24,7 +24,8 @@ public static class AutopilotRunner
     public const float GraceSeconds = 60f;
 
     /// <summary>Runs frames until the autopilot of the current scene reports an outcome.</summary>
-    public static AutopilotOutcome Play(Runtime runtime, float frameSeconds = FrameSeconds)
+    /// <param name="afterFrame">Called with the game seconds run so far after every frame (a caller that keeps pace with real time).</param>
+    public static AutopilotOutcome Play(Runtime runtime, float frameSeconds = FrameSeconds, Action<double>? afterFrame = null)
     {
         var scene = runtime.CurrentScene ?? throw new InvalidOperationException("No scene is loaded.");
         var autopilot = scene.FindComponent<Autopilot>(includeInactive: true)
@@ -37,6 +38,7 @@ public static class AutopilotRunner
         {
             runtime.Frame(frameSeconds);
             frames++;
+            afterFrame?.Invoke(frames * (double)frameSeconds);
             // Held at time scale 0 by something the autopilot cannot close, a level would never end.
             if (frames * frameSeconds > (limit + GraceSeconds) * 4f || runtime.Clock.GameTime - start > limit + GraceSeconds)
                 return new AutopilotOutcome(GameConstants.activeLevel, GameConstants.activeCharacter, false, "no outcome", scene.FindComponent<GamePlayManager>()?.time.timeLeft ?? 0f, limit, runtime.Clock.GameTime - start);

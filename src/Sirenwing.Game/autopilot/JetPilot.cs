@@ -68,13 +68,15 @@ internal sealed class JetPilot
 
         var bearing = Heading(aim - position);
         var error = Wrap(bearing - Heading(forward));
-        var roll = Math.Clamp(error / 35f, -1f, 1f);
-        if (climbingOut) roll = Math.Clamp(roll, -0.15f, 0.15f);
+        // The stick asks for a rate of roll and of pitch: steer the bank and the pitch to the angles wanted.
+        var wantedBank = Math.Clamp(error * 0.8f, -jet.MaxBank * 0.85f, jet.MaxBank * 0.85f);
+        if (climbingOut) wantedBank = Math.Clamp(wantedBank, -8f, 8f);
+        var roll = Stick(wantedBank - jet.Bank, jet.RollRate);
         var rudder = MathF.Abs(error) is > 0.6f and < 8f && !climbingOut ? MathF.Sign(error) : 0;
 
         var wantedClimb = Math.Clamp((cruise - position3.Y) * 0.6f, -14f, 22f);
         var wantedPitch = MathF.Asin(Math.Clamp(wantedClimb / speed, -0.6f, 0.6f)) * 180f / MathF.PI;
-        var pitch = Math.Clamp((wantedPitch - jet.Pitch) / 8f, -1f, 1f);
+        var pitch = Stick(Math.Clamp(wantedPitch, -jet.MaxPitch, jet.MaxPitch) - jet.Pitch, jet.PitchRate);
 
         var distance = fromDrop.Length();
         var wantedThrottle = distance > RunInDistance || climbingOut
@@ -83,6 +85,10 @@ internal sealed class JetPilot
         var throttle = controls.Throttle < wantedThrottle - 0.03f ? 1 : controls.Throttle > wantedThrottle + 0.03f ? -1 : 0;
         return (pitch, roll, rudder, throttle);
     }
+
+    /// <summary>Stick for an angle still to go (degrees) at a rate of full stick: a rate that closes it in about 0.4 s.</summary>
+    private static float Stick(float angleToGo, float fullRate) =>
+        Math.Clamp(angleToGo * 2.5f / MathF.Max(1f, fullRate), -1f, 1f);
 
     /// <summary>The height to fly at: clear of the highest roof or hill on the way ahead.</summary>
     private static float CruiseHeight(PhysicsWorld physics, Vector2 position, Vector2 forward, PhysicsBody jet)

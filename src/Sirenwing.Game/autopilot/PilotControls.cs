@@ -1,15 +1,19 @@
 using Sirenwing.Engine;
+using Sirenwing.Kits.Controls;
 
 namespace Sirenwing.Game.Autopilot;
 
 /// <summary>
-/// The autopilot's hands: it writes the input state the way the devices do (the stick and pedal axes, held
-/// keys, taps of a button's key) and nothing else. It remembers what it pressed, so a press it did not make
-/// is the player taking over.
+/// The autopilot's hands: it writes the input state the way the devices do (the stick's axes, and the keys the
+/// player has bound to each action, held or tapped) and nothing else. It remembers what it pressed, so a press
+/// it did not make is the player taking over.
 /// </summary>
 internal sealed class PilotControls(InputState input)
 {
-    private static readonly Key[] HeldKeys = [Key.Space, Key.LeftShift, Key.LeftControl, Key.Q, Key.E];
+    private static readonly InputAction[] HeldActions =
+    [
+        DrivingActions.Handbrake, DrivingActions.ThrottleUp, DrivingActions.ThrottleDown, DrivingActions.YawLeft, DrivingActions.YawRight,
+    ];
 
     private static readonly Key[] AllKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
 
@@ -22,25 +26,26 @@ internal sealed class PilotControls(InputState input)
     /// <summary>Steering in the car, bank in the jet: −1 left … 1 right.</summary>
     public void Horizontal(float value) => input.SetAxis(InputState.Horizontal, Clamp(value));
 
-    public void Handbrake(bool on) => Hold(Key.Space, on);
+    public void Handbrake(bool on) => Hold(DrivingActions.Handbrake, on);
 
-    /// <summary>The jet's throttle keys: +1 holds throttle-up, −1 throttle-down, 0 neither.</summary>
+    /// <summary>The jet's throttle: +1 holds throttle-up, −1 throttle-down, 0 neither.</summary>
     public void JetThrottle(int direction)
     {
-        Hold(Key.LeftShift, direction > 0);
-        Hold(Key.LeftControl, direction < 0);
+        Hold(DrivingActions.ThrottleUp, direction > 0);
+        Hold(DrivingActions.ThrottleDown, direction < 0);
     }
 
-    /// <summary>The jet's rudder keys: −1 left (Q), +1 right (E), 0 neither.</summary>
+    /// <summary>The jet's rudder: −1 left, +1 right, 0 neither.</summary>
     public void Rudder(int direction)
     {
-        Hold(Key.Q, direction < 0);
-        Hold(Key.E, direction > 0);
+        Hold(DrivingActions.YawLeft, direction < 0);
+        Hold(DrivingActions.YawRight, direction > 0);
     }
 
-    /// <summary>Presses a button's key for one frame.</summary>
-    public void Tap(Key key)
+    /// <summary>Presses an action's key for one frame (a button's, as the player has it bound).</summary>
+    public void Tap(InputAction action)
     {
+        if (KeyOf(action) is not { } key) return;
         input.Tap(key);
         _tapped.Add(key);
     }
@@ -50,7 +55,7 @@ internal sealed class PilotControls(InputState input)
     {
         Vertical(0f);
         Horizontal(0f);
-        foreach (var key in HeldKeys) Hold(key, false);
+        foreach (var action in HeldActions) Hold(action, false);
     }
 
     /// <summary>
@@ -67,11 +72,20 @@ internal sealed class PilotControls(InputState input)
         return other;
     }
 
-    private void Hold(Key key, bool down)
+    private void Hold(InputAction action, bool down)
     {
+        if (KeyOf(action) is not { } key) return;
         if (down) _held.Add(key);
         else _held.Remove(key);
         input.SetKey(key, down);
+    }
+
+    /// <summary>The action's first key, or its first pad button when it has no key; null when it is bound to nothing.</summary>
+    private Key? KeyOf(InputAction action)
+    {
+        var keys = input.Bindings.KeysOf(action, BindingDevice.Keyboard);
+        if (keys.Count == 0) keys = input.Bindings.KeysOf(action, BindingDevice.Gamepad);
+        return keys.Count > 0 ? keys[0] : null;
     }
 
     private static float Clamp(float value) => float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;

@@ -2,11 +2,12 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Missions;
 
 /// <summary>
-/// Shows how far away the zone the guiding arrow points at is, in whole metres along the ground, so a
+/// Shows how far away the zone the guiding arrow points at is, in whole metres (or yards) along the ground, so a
 /// player can tell when to brake. Blank while no zone is armed (cut scenes, a spent zone).
 /// </summary>
 public sealed class ZoneDistance : Component
@@ -25,7 +26,7 @@ public sealed class ZoneDistance : Component
         _arrow ??= gpm.arrow1.GetComponent<MyLookAt>();
         var zone = _arrow?.target;
         text.Content = zone is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false }
-            ? Format(GroundDistance(gpm.arrow1.Transform.Position, zone.Position))
+            ? UnitsFormat.Distance(GroundDistance(gpm.arrow1.Transform.Position, zone.Position), OptionsStore.Of(Runtime).Current.Units)
             : "";
     }
 

@@ -6,12 +6,15 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs;
+using Sirenwing.Game.Prefabs.Hazards;
 
 namespace Sirenwing.Game.World;
 
 /// <summary>
 /// Builds one level's own content from its layout: deadly water, the bridge's middle span (whole or down),
-/// the chain of zones (each switching on the next, an injured citizen waiting in every pick-up), the props,
+/// the chain of zones (each switching on the next, an injured citizen waiting in every pick-up, a garbage truck
+/// at every garbage run, a finish line where a race ends), the props,
 /// the set pieces, the starting point and one cut scene per pick-up and hospital zone.
 /// </summary>
 public static class LevelContentBuilder
@@ -19,6 +22,9 @@ public static class LevelContentBuilder
     public static readonly Vector3 StartZoneSize = new(9f, 7f, 9f);
     public static readonly Vector3 EndZoneSize = new(12f, 7f, 12f);
     public static readonly Vector3 DialogZoneSize = new(16f, 8f, 10f);
+
+    /// <summary>A finish line spans a city road from kerb to kerb.</summary>
+    public const float FinishWidth = 13f;
 
     /// <summary>How high the car's starting point lies above the ground, so it settles onto its wheels.</summary>
     public const float StartLift = 0.6f;
@@ -50,15 +56,37 @@ public static class LevelContentBuilder
         }
 
         foreach (var (prop, i) in level.Props.Select((p, i) => (p, i)))
-            PropModels.Create(scene, prop.Model, root.Transform, ToVector(prop.Position), prop.Heading, variant: level.Level + i);
+        {
+            var model = PropModels.Create(scene, prop.Model, root.Transform, ToVector(prop.Position), prop.Heading, variant: level.Level + i);
+            // An ambulance standing in a level is at work: its lights are going.
+            if (prop.Model.StartsWith("ambulance", StringComparison.Ordinal)) EmergencyLights.Dress(model);
+        }
 
         var zones = new List<GameObject>();
         var cutScenes = new List<GameObject>();
         var pickUps = 0;
         var arrivals = 0;
+        var civilians = new List<(GameObject Reach, int WithZone)>();
         foreach (var (z, i) in level.Chain.Select((z, i) => (z, i)))
         {
             var (position, heading) = layout.Map.Place(z);
+            if (z.Tag == LayoutLoader.GarbageTag)
+            {
+                var c = z.Civilian!;
+                var run = GarbageRunPlacement.Run(scene, root.Transform, $"Zone{i + 1} {z.Tag}", position, heading,
+                    ToVector(c.Position), c.Heading, [.. c.Points.Select(ToVector)], level.Level + i, gpm);
+                AddMarker(scene, run.Start.GameObject, z.Tag, GarbageRunPlacement.StopZoneSize);
+                civilians.Add((run.CivilianZone, c.WithZone ?? i));
+                zones.Add(run.Start.GameObject);
+                continue;
+            }
+            if (z.Tag == LayoutLoader.FinishTag)
+            {
+                var finish = BarrierPlacement.FinishLine(scene, root.Transform, position, EulerMath.FromEuler(0f, heading, 0f), FinishWidth, gpm, $"Zone{i + 1} {z.Tag}");
+                finish.GameObject.AddComponent<ArrowMark>(a => a.gpm = gpm);
+                zones.Add(finish.GameObject);
+                continue;
+            }
             var size = z.Size is { } s ? ToVector(s) : DefaultSize(z.Tag);
             var zone = Zone(scene, root, $"Zone{i + 1} {z.Tag}", z.Tag, position, heading, size);
             AddMarker(scene, zone, z.Tag, size);
@@ -78,9 +106,13 @@ public static class LevelContentBuilder
         // A chain: each zone switches on the next; only the first is in play when the level starts.
         for (var i = 0; i < zones.Count; i++)
         {
-            zones[i].GetComponent<DestinationPoint>()!.newDestination = i + 1 < zones.Count ? zones[i + 1] : null;
+            var next = i + 1 < zones.Count ? zones[i + 1] : null;
+            if (zones[i].GetComponent<DestinationPoint>() is { } zone) zone.newDestination = next;
+            if (zones[i].GetComponent<GarbageRunStart>() is { } run) run.newDestination = next;
             if (i > 0) zones[i].SetActive(false);
         }
+        // A garbage run's citizen goes no earlier than the zone the level names: leaving clears the first objective.
+        foreach (var (reach, withZone) in civilians) SetPieceRelease.HoldFor(zones[withZone], reach);
         SetPieceBuilder.Build(scene, root.Transform, level.SetPieces, zones, gpm);
 
         var start = scene.CreateObject($"StartingPoint{level.Level}", startParent);
@@ -124,7 +156,7 @@ public static class LevelContentBuilder
     {
         var material = tag switch
         {
-            DestinationPoint.StartTag => Palette.ZoneStartGlow,
+            DestinationPoint.StartTag or LayoutLoader.GarbageTag => Palette.ZoneStartGlow,
             DestinationPoint.EndTag => Palette.ZoneEndGlow,
             _ => Palette.ZoneHintGlow,
         };

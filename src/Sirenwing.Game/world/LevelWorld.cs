@@ -30,6 +30,8 @@ public static class LevelWorld
         lm.startingPoints = contents.Select(c => c.StartingPoint).ToArray();
         for (var i = 0; i < contents.Length; i++) AssignCutScenes(lm, i + 1, contents[i].CutScenes);
 
+        scene.CreateObject("Level Fail Watch").AddComponent<LevelFailWatch>(w => w.gpm = gm);
+
         // The guiding arrow turns to whichever zone set up last.
         if (gm.arrow1 is { } arrow && arrow.GetComponent<MyLookAt>() is null) arrow.AddComponent<MyLookAt>();
         if (scene.FindComponent<Light>(includeInactive: true) is null) AddSun(scene, world);
@@ -42,8 +44,10 @@ public static class LevelWorld
         sun.AddComponent<Light>();
     }
 
-    private static void AssignCutScenes(LevelManager lm, int level, IReadOnlyList<GameObject> s)
+    private static void AssignCutScenes(LevelManager lm, int level, IReadOnlyList<GameObject> scenes)
     {
+        // A level that a garbage run ends has no hospital of its own at the end, nor its cut scene.
+        var s = Enumerable.Range(0, level >= 7 ? 4 : 2).Select(k => k < scenes.Count ? scenes[k] : null!).ToArray();
         switch (level)
         {
             case 1: (lm.level1CutSceneStart, lm.level1CutSceneEnd) = (s[0], s[1]); break;

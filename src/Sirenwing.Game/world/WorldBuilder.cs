@@ -30,6 +30,7 @@ public static class WorldBuilder
 
         BuildLand(scene, root, world);
         BuildWaterAndBed(scene, root, world);
+        ShoreBuilder.Build(scene, root, world);
         foreach (var hill in world.Hills) BuildHills(scene, root, hill);
         foreach (var city in map.Cities) CityBuilder.Build(scene, root, city, map);
         foreach (var hospital in world.Hospitals.Where(h => h.Position is not null))
@@ -37,6 +38,8 @@ public static class WorldBuilder
         BuildRoads(scene, root, world);
         foreach (var bridge in world.Bridges) BridgeBuilder.BuildApproaches(scene, root, bridge, world.BedLevel);
         TrafficBuilder.Build(scene, root, world);
+        foreach (var tram in world.Trams)
+            StreetProps.Tram(scene, root.Transform, new Vector3(tram.From[0], 0f, tram.From[1]), new Vector3(tram.To[0], 0f, tram.To[1]), tram.Speed);
         ActorPlacement.Build(scene, root, map); // the traffic rule on these cars, walkers on the pavements
         return root;
     }

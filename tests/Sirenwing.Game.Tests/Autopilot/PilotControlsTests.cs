@@ -2,6 +2,8 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Autopilot;
+using Sirenwing.Game.State;
+using Sirenwing.Kits.Controls;
 
 namespace Sirenwing.Game.Tests.Autopilot;
 
@@ -23,7 +25,7 @@ public sealed class PilotControlsTests
         controls.Handbrake(true);
         controls.JetThrottle(-1);
         controls.Rudder(1);
-        controls.Tap(Key.T);
+        controls.Tap(LevelActions.Transform);
         runtime.RunFrames(1);
         var input = runtime.Input;
         Assert.Equal(0.4f, input.GetAxis(InputState.Vertical), 3);
@@ -45,11 +47,28 @@ public sealed class PilotControlsTests
         for (var i = 0; i < 10; i++)
         {
             Assert.False(controls.SomeoneElsePressed(), $"frame {i}");
-            if (i % 3 == 0) controls.Tap(Key.Enter);
+            if (i % 3 == 0) controls.Tap(LevelActions.CloseBox);
             controls.Handbrake(i % 2 == 0);
             controls.JetThrottle(i % 4 == 0 ? 1 : 0);
             runtime.RunFrames(1);
         }
+    }
+
+    [Fact]
+    public void It_presses_the_keys_the_player_bound_to_an_action()
+    {
+        var (runtime, controls) = Start();
+        var bindings = runtime.Input.Bindings;
+        bindings.Bind(DrivingActions.Handbrake, BindingDevice.Keyboard, [Key.B]);
+        bindings.Bind(LevelActions.Transform, BindingDevice.Keyboard, []);
+        controls.Handbrake(true);
+        controls.Tap(LevelActions.Transform);
+        runtime.RunFrames(1);
+        Assert.True(runtime.Input.Held(DrivingActions.Handbrake));
+        Assert.True(runtime.Input.KeyHeld(Key.B) && !runtime.Input.KeyHeld(Key.Space));
+        // No key left for it: the pad button it still has.
+        Assert.True(runtime.Input.KeyPressed(Key.PadEast));
+        Assert.False(controls.SomeoneElsePressed());
     }
 
     public static TheoryData<Action<InputState>> PlayerPresses => new()

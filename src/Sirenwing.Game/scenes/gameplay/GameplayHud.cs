@@ -6,6 +6,7 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Scenes.Gameplay.HudWidgets;
 using Timer = Sirenwing.Game.Level.Timer;
@@ -15,12 +16,16 @@ namespace Sirenwing.Game.Scenes.Gameplay;
 /// <summary>The main layer of play (clock, health, progress ring), the tutorial of level 1 and the objective dialog.</summary>
 internal static class GameplayHud
 {
+    /// <summary>The tutorial's words; each action in braces shows as the keys the player has bound it to.</summary>
     public const string TutorialText =
-        "Drive with the arrow keys or W A S D, or the on-screen pedals and steering.\n" +
+        "Drive with {drive forward} {steer left} {drive back} {steer right}, the pad's stick, or the on-screen pedals and steering.\n" +
         "Follow the yellow arrow to the injured citizen and hold still inside the marker until the ring is full.\n" +
-        "Then bring them to the hospital before the clock runs out. Press T to turn into a jet and fly.";
+        "Then bring them to the hospital before the clock runs out. Press {transform} to turn into a jet and fly.";
 
-    public static void BuildMainCanvas(Scene scene, GamePlayManager gm, Timer timer)
+    public const string MinimapName = "Minimap";
+
+    /// <summary>The main layer; returns the minimap's frame and markers and the distance card for the options to switch.</summary>
+    public static (UiRect Minimap, UiRect Nose, UiRect ZoneDot, GameObject Distance) BuildMainCanvas(Scene scene, GamePlayManager gm, Timer timer)
     {
         var main = Layer(scene, "mainCanvas", 5);
         gm.mainCanvas = main;
@@ -35,6 +40,22 @@ internal static class GameplayHud
             background: new Color(0.2f, 0.05f, 0.06f, 0.9f));
         gm.healthBar.MaxValue = 100f;
         gm.healthBar.Value = 100f;
+
+        // Only an edge: the minimap camera's picture shows through the middle, which no widget may cover.
+        var map = Group(main, MinimapName, TopLeft, new Vector2(210, 210), new Vector2(24, 124));
+        foreach (var (edge, anchor, size) in new[]
+                 {
+                     ("Top", Top, new Vector2(210, 6)), ("Bottom", Bottom, new Vector2(210, 6)),
+                     ("Left", Left, new Vector2(6, 210)), ("Right", Right, new Vector2(6, 210)),
+                 })
+            Widget.Paint(Group(map, $"Minimap Edge {edge}", anchor, size), HudStyle.PanelEdge, blocksPointer: false);
+        var view = Group(map, "Minimap View", Center, new Vector2(198, 198));
+        var you = Group(view, "Minimap You", Center, new Vector2(14, 14));
+        Widget.Paint(you, HudStyle.Ink, 7f, blocksPointer: false);
+        var nose = Group(you, "Minimap Nose", Center, new Vector2(8, 8));
+        Widget.Paint(nose, HudStyle.SirenBlue, 4f, blocksPointer: false);
+        var zoneDot = Group(view, "Minimap Zone", Center, new Vector2(16, 16));
+        Widget.Paint(zoneDot, HudStyle.Amber, 8f, blocksPointer: false);
 
         var distance = Card(main, "Zone Distance", Top, new Vector2(150, 44), new Vector2(0, 92));
         distance.AddComponent<ZoneDistance>(d =>
@@ -79,6 +100,7 @@ internal static class GameplayHud
         });
         blood.SetActive(false);
         gm.bloodSplash = blood;
+        return (view.GetComponent<UiRect>()!, nose.GetComponent<UiRect>()!, zoneDot.GetComponent<UiRect>()!, distance);
     }
 
     public static void BuildTutorial(Scene scene, GamePlayManager gm)
@@ -87,10 +109,11 @@ internal static class GameplayHud
         Backdrop(tutorial, "Tutorial Shade", HudStyle.Shade);
         var card = Card(tutorial, "Tutorial Card", Center, new Vector2(820, 460));
         Label(card, "Tutorial Title", "HOW TO PLAY", Top, new Vector2(760, 60), HudStyle.TitleSize, new Vector2(0, 26), HudStyle.Amber, bold: true);
-        Label(card, "Tutorial Text", TutorialText, Center, new Vector2(740, 220), HudStyle.BodySize, new Vector2(0, -10));
+        Label(card, "Tutorial Text", TutorialText, Center, new Vector2(740, 220), HudStyle.BodySize, new Vector2(0, -10))
+            .GameObject.AddComponent<BoundKeysText>(t => t.template = TutorialText);
         var close = Button(card, "Tutorial Close", "GOT IT", Bottom, new Vector2(240, 70), new Vector2(0, -36), HudStyle.Go,
-            gm.endTutorial, Key.Enter, Key.PadSouth);
-        KeyHint(close.GameObject, "Enter");
+            gm.endTutorial, LevelActions.CloseBox);
+        KeyHint(close);
         tutorial.SetActive(false);
         gm.Tutorial = tutorial;
     }
@@ -108,8 +131,8 @@ internal static class GameplayHud
             d.gpm = gm;
         });
         var close = Button(card, "Dialog Close", "OK", Bottom, new Vector2(200, 64), new Vector2(0, -26), HudStyle.Go,
-            script.hideObjBox, Key.Enter, Key.PadSouth);
-        KeyHint(close.GameObject, "Enter");
+            script.hideObjBox, LevelActions.CloseBox);
+        KeyHint(close);
         dialog.SetActive(false);
         gm.dialogScript = script;
         return script;
