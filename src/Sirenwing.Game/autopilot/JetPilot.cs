@@ -77,6 +77,8 @@ internal sealed class JetPilot
         var wantedClimb = Math.Clamp((cruise - position3.Y) * 0.6f, -14f, 22f);
         var wantedPitch = MathF.Asin(Math.Clamp(wantedClimb / speed, -0.6f, 0.6f)) * 180f / MathF.PI;
         var pitch = Stick(Math.Clamp(wantedPitch, -jet.MaxPitch, jet.MaxPitch) - jet.Pitch, jet.PitchRate);
+        // A player who flies with the pitch inverted pushes the other way for the same climb.
+        if (jet.InvertPitch) pitch = -pitch;
 
         var distance = fromDrop.Length();
         var wantedThrottle = distance > RunInDistance || climbingOut
