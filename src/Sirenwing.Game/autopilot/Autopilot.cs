@@ -354,7 +354,7 @@ public sealed class Autopilot : Component
         var p = vehicle.Position;
         var state = _turnRound is not null ? ", turning round" : _driver is { Blocked: true } ? ", waiting" : _changing ? ", changing" : "";
         Log.Info(FormattableString.Invariant(
-            $"autopilot: {what} at ({p.X:0}, {p.Y:0}, {p.Z:0}) {speed:0.0} m/s, {target.GameObject.Name} {Vector2.Distance(Flat(p), Flat(target.Position)):0} m away{state}"));
+            $"autopilot: {Clock.GameTime - _startedAt:0} s in, {what} at ({p.X:0}, {p.Y:0}, {p.Z:0}) {speed:0.0} m/s, {target.GameObject.Name} {Vector2.Distance(Flat(p), Flat(target.Position)):0} m away{state}"));
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
