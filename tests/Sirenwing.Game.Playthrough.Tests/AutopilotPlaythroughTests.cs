@@ -37,6 +37,21 @@ public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDispo
     }
 
     [Fact]
+    public void Kept_to_the_road_it_drives_level_2_past_the_road_works_before_the_bridge_and_wins()
+    {
+        using var runtime = Start(2, vehicle: 1);
+        var scene = runtime.CurrentScene!;
+        scene.FindComponent<Game.Autopilot.Autopilot>(includeInactive: true)!.FlyingMargin = float.PositiveInfinity;
+        var gpm = scene.FindComponent<Level.GamePlayManager>()!;
+        var flown = false;
+        var outcome = AutopilotRunner.Play(runtime, AutopilotRunner.FrameSeconds, _ => flown |= GameConstants.isFcActive);
+        output.WriteLine($"{outcome.Line()}, health {gpm.healthBar.Value:0}");
+        Assert.True(outcome.Won, outcome.Line());
+        Assert.False(flown);
+        Assert.True(outcome.ShareLeft >= LeastShareLeft, outcome.Line());
+    }
+
+    [Fact]
     public void A_key_the_autopilot_did_not_press_gives_the_player_the_controls()
     {
         using var runtime = Start(1, vehicle: 1);

@@ -22,8 +22,7 @@ namespace Sirenwing.Game.Autopilot;
 [RunOrder(GamePlayManager.SetUpOrder - 100)]
 public sealed class Autopilot : Component
 {
-    /// <summary>Flying is chosen over a road route when it is estimated this many times faster.</summary>
-    public const float FlyingMargin = 1.5f;
+    public const float DefaultFlyingMargin = 1.5f;
 
     /// <summary>The car's speed limit as a share of its top speed.</summary>
     public const float CruiseShare = 0.92f;
@@ -56,6 +55,9 @@ public sealed class Autopilot : Component
     private Vector3 _jetWasAt;
     private float _reportedAt = float.NegativeInfinity;
     private float _jetStillFor;
+
+    /// <summary>Flying is chosen over a road route when it is estimated this many times faster (infinity: only where no road leads).</summary>
+    public float FlyingMargin { get; set; } = DefaultFlyingMargin;
 
     /// <summary>How the level ended; null while it is being played.</summary>
     public AutopilotOutcome? Outcome { get; private set; }
