@@ -28,7 +28,6 @@ internal sealed class DrivingLine
     }
 
     public float Length => _at[^1];
-    public Vector2 End => _points[^1];
 
     /// <summary>Where the route changes direction (metres along it) and by how much (degrees, right positive).</summary>
     public IReadOnlyList<(float At, float Angle)> Corners { get; }

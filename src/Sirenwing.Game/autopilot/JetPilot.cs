@@ -34,8 +34,6 @@ internal sealed class JetPilot
         _along = Vector2.Normalize(along);
     }
 
-    public Vector2 Drop => _drop;
-
     /// <summary>The jet is over the point, on its line and level: the moment to turn back into the car.</summary>
     public bool OverDrop { get; private set; }
 

@@ -36,8 +36,6 @@ internal sealed class RoadDriver
         foreach (var hazard in hazards) AddHazard(hazard);
     }
 
-    public DrivingLine Line => _line;
-
     /// <summary>Metres left to the end of the route.</summary>
     public float Remaining { get; private set; }
 
