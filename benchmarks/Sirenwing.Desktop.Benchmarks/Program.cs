@@ -1,8 +1,8 @@
 using Sirenwing.Desktop.Benchmarks;
 using Sirenwing.Desktop.Hosting;
 
-// Drawing against bare raylib (default), the level frames through the program (level-frames), and the
-// headless speed (headless-speed).
+// Drawing against bare raylib (default), the level frames through the program (level-frames), the
+// headless speed (headless-speed), start-up and peak memory (start-up), the menu to level switch (scene-switch).
 if (args is ["headless-speed", ..])
 {
     ProgramBenchmarks.HeadlessSpeed();
@@ -12,6 +12,17 @@ if (DisplayProbe.WhyNoDisplay() is { } reason)
 {
     Console.Error.WriteLine($"benchmark: no display ({reason}); run it under xvfb-run");
     return 1;
+}
+if (args is ["start-up", .. var others])
+{
+    // start-up [--against PATH/sirenwing.dll]: another build of the program to start in turns with this one.
+    StartupBenchmark.Run(others is ["--against", var other] ? Path.GetFullPath(other) : null);
+    return 0;
+}
+if (args is ["scene-switch"])
+{
+    SceneSwitchBenchmark.Run();
+    return 0;
 }
 if (args is ["level-frames", .. var rest])
 {

@@ -1,6 +1,7 @@
 using Sirenwing.Content.Sounds;
 using Sirenwing.Desktop.Options;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
 using Sirenwing.Game.Scenes;
 using Sirenwing.Game.State;
 
@@ -30,8 +31,8 @@ public static class GameHost
         runtime.Screen.Height = options.Height;
         SceneCatalog.RegisterAll(runtime.Scenes);
         OptionsStore.Attach(runtime, new OptionsStore(OptionsFile.Locate(options.OptionsPath), runtime.Log));
-        // Synthesize every sound off the main thread now, so no scene waits for its first one.
-        _ = GameSounds.PrepareAsync();
+        // Make every sound off the main thread now (from the cache after the first start), so no scene waits for its first one.
+        _ = GameSounds.PrepareAsync(new ClipCache(CacheLocation.Resolve(), runtime.Log));
         GameLaunch.StartApplication();
         GameLaunch.Apply(options.Level, options.Vehicle);
         GameLaunch.Autopilot = options.Autopilot;

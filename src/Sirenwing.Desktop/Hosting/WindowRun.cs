@@ -20,6 +20,8 @@ public static class WindowRun
     public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error, TextWriter output)
     {
         // ---- initialise ----
+        // The first scene is built on a worker while the window, the shader and the fonts come up.
+        var firstLoad = runtime.Scenes.LoadInBackground(firstScene);
         var screenshot = options.ScreenshotPath is not null;
         // Always run: a minimised or unfocused window pauses nothing by itself; the game decides.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
@@ -39,7 +41,7 @@ public static class WindowRun
         var audio = AudioBridge.Start(runtime.Log);
         var followed = new WindowOptions(runtime, screenshot, options.Stats);
         SyncScreen(runtime);
-        if (!runtime.Scenes.LoadNow(firstScene))
+        if (!runtime.Scenes.CompleteNow(firstLoad))
         {
             error.WriteLine($"sirenwing: the scene '{firstScene}' could not be built (see the log above)");
             Close(audio, renderer, fonts);

@@ -54,6 +54,7 @@ public static class GamePlayScene
         var levelControls = new List<Button>();
         var flightControls = GameplayControls.Build(scene, gm, levelControls);
         BuildVehicles(scene, gm, lm, flightControls);
+        scene.ReportBuildProgress(0.03f);
         BuildCameras(scene, gm);
         var hud = GameplayHud.BuildMainCanvas(scene, gm, timer);
         GameplayDash.Build(gm.mainCanvas, gm);
@@ -71,9 +72,10 @@ public static class GamePlayScene
         });
 
         BuildOptionsFollowers(scene, gm, timer, hud, flightControls);
+        scene.ReportBuildProgress(0.06f);
 
-        // The level's world and its eight levels' contents, starting points and cut scenes.
-        LevelWorld.Build(scene, lm, gm);
+        // The level's world and its eight levels' contents, starting points and cut scenes (the rest of the build).
+        LevelWorld.Build(scene, lm, gm, reportFrom: 0.06f);
 
         BuildFades(scene);
 
