@@ -7,6 +7,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["autopilot-soak", ..]) return AutopilotSoak.Run();
+        if (args is ["autopilot-levels", ..]) return AutopilotLevels.Run();
         if (args is ["physics-city", ..])
         {
             PhysicsCityBenchmark.Run();
