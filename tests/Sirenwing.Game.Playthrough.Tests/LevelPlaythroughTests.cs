@@ -215,8 +215,13 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         Assert.Equal((level >= 7 ? 4 : 2) - (chain[^1] is DestinationPoint ? 0 : 1), chain.Count(z => z is DestinationPoint { Tag: "Start" or "End" }));
         var arrow = p.Gm.arrow1.GetComponent<MyLookAt>()!;
         Assert.Same(chain[0].Transform, arrow.target);
-        var toZone = Vector3.Normalize(chain[0].Transform.Position - p.Gm.arrow1.Transform.Position);
-        Assert.True(Vector3.Dot(p.Gm.arrow1.Transform.Forward, toZone) > 0.99f, "the arrow points at the first zone");
+        // By road: the arrow points at the route's next turn, or along the street when the zone lies on it.
+        var guide = p.Runtime.CurrentScene!.FindComponent<RouteGuide>()!;
+        Assert.NotNull(guide.Route);
+        var way = guide.Route;
+        Assert.True(Vector2.Distance(way.End, Ground(chain[0].Transform.Position)) < 8f, "the route leads to the first zone");
+        var toAim = Vector3.Normalize(Assert.NotNull(guide.Aim) - p.Gm.arrow1.Transform.Position);
+        Assert.True(Vector3.Dot(p.Gm.arrow1.Transform.Forward, toAim) > 0.99f, "the arrow points along the road to the first zone");
         for (var i = 0; i < chain.Count; i++) Hold(p, chain[i], i == chain.Count - 1);
         AssertWon(p, level, started);
     }
@@ -298,4 +303,6 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    private static Vector2 Ground(Vector3 v) => new(v.X, v.Z);
 }

@@ -71,6 +71,7 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
             pressOffset = DrawButton(button, r, scale);
         var shifted = r with { Y = r.Y + pressOffset };
         if (o.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, shifted, scale);
+        if (o.GetComponent<Sketch>() is { Enabled: true } sketch) SketchDrawer.Draw(sketch, shifted, scale);
         if (o.GetComponent<Slider>() is { Enabled: true } slider) DrawSlider(slider, r, scale);
         if (o.GetComponent<Text>() is { Enabled: true } text) DrawText(text, shifted, scale);
     }

@@ -8,6 +8,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Prefabs.Hazards;
+using Sirenwing.Kits.Motion;
 
 namespace Sirenwing.Game.World;
 
@@ -30,6 +31,8 @@ public static class LevelContentBuilder
     public const float StartLift = 0.6f;
 
     private const float BeaconHeight = 45f;
+    private const float RingWallHeight = 1.8f;
+    private const float PinHeight = 5.5f;
 
     private static readonly Mesh Disc = Primitives.Cylinder(0.5f, 1f, 24);
 
@@ -151,7 +154,11 @@ public static class LevelContentBuilder
         return zone;
     }
 
-    /// <summary>A glowing disc on the ground and a faint beam above it, seen from the air.</summary>
+    /// <summary>
+    /// A glowing disc on the ground and a faint beam above it, seen from the air; close by, a bright ring at the
+    /// zone's edge with a low wall of light, and a pin turning over it at the height the chase camera looks at,
+    /// so the zone stays in view in the last metres when the beam rises out of the picture.
+    /// </summary>
     private static void AddMarker(Scene scene, GameObject zone, string tag, Vector3 size)
     {
         var material = tag switch
@@ -161,23 +168,36 @@ public static class LevelContentBuilder
             _ => Palette.ZoneHintGlow,
         };
         var diameter = MathF.Min(size.X, size.Z);
-        Part(scene, zone, "Marker", new Vector3(0, 0.08f, 0), new Vector3(diameter, 0.08f, diameter), material);
-        var beam = material.Clone();
-        beam.Color = material.Color.WithAlpha(0.16f);
-        Part(scene, zone, "Beacon", new Vector3(0, BeaconHeight / 2, 0), new Vector3(diameter * 0.35f, BeaconHeight, diameter * 0.35f), beam);
+        Part(scene, zone, "Marker", Disc, new Vector3(0, 0.08f, 0), new Vector3(diameter, 0.08f, diameter), material);
+        Part(scene, zone, "Beacon", Disc, new Vector3(0, BeaconHeight / 2, 0), new Vector3(diameter * 0.35f, BeaconHeight, diameter * 0.35f),
+            Tinted(material, 0.16f));
+        var solid = Tinted(material, 1f);
+        Part(scene, zone, "Ring", GuideMarkModel.Ring, new Vector3(0, 0.14f, 0), new Vector3(diameter, 1f, diameter), solid);
+        Part(scene, zone, "Ring Wall", GuideMarkModel.Wall, new Vector3(0, 0.1f, 0), new Vector3(diameter, RingWallHeight, diameter),
+            Tinted(material, 0.22f));
+        var pin = Part(scene, zone, "Pin", GuideMarkModel.Pin, new Vector3(0, PinHeight, 0), new Vector3(1.6f, 2.2f, 1.6f), solid);
+        pin.AddComponent<ConstantMotion>(m => m.AngularVelocity = new Vector3(0, 90f, 0));
     }
 
-    private static void Part(Scene scene, GameObject parent, string name, Vector3 position, Vector3 scale, Material material)
+    private static Material Tinted(Material glow, float alpha)
+    {
+        var m = glow.Clone();
+        m.Color = glow.Color.WithAlpha(alpha);
+        return m;
+    }
+
+    private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
     {
         var o = scene.CreateObject(name, parent);
         o.Transform.LocalPosition = position;
         o.Transform.LocalScale = scale;
         o.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Disc;
+            r.Mesh = mesh;
             r.Material = material;
             r.CastShadows = false;
         });
+        return o;
     }
 
     /// <summary>The injured citizen lies at the roadside in the zone, a bystander beside them; both go when the zone does.</summary>

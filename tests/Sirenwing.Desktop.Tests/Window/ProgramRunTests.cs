@@ -59,7 +59,9 @@ public sealed class ProgramRunTests : IDisposable
     [Fact]
     public void A_newcomer_who_never_closes_the_tutorial_of_level_1_keeps_its_full_time()
     {
-        var run = ProgramProcess.Run(["--headless", "--seconds", "20", "--scene", "GamePlay", "--level", "1", "--settings", SettingsPath],
+        // Its own options file, at their defaults: the player's own may have the countdown run through boxes.
+        var run = ProgramProcess.Run(["--headless", "--seconds", "20", "--scene", "GamePlay", "--level", "1", "--settings", SettingsPath,
+                "--options", Path.Combine(_folder, "options.json")],
             new Dictionary<string, string?> { ["DISPLAY"] = null });
 
         Assert.True(run.ExitCode == 0, run.Error);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sirenwing.Content.Layouts;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Content.Sounds;
 using Sirenwing.Engine;
@@ -56,12 +57,15 @@ public static class GamePlayScene
         BuildVehicles(scene, gm, lm, flightControls);
         scene.ReportBuildProgress(0.03f);
         BuildCameras(scene, gm);
-        var hud = GameplayHud.BuildMainCanvas(scene, gm, timer);
+        var layout = LayoutLoader.LoadCached();
+        var guide = GameplayGuidance.BuildGuide(scene, gm, layout.Map);
+        var distance = GameplayHud.BuildMainCanvas(scene, gm, timer);
+        var minimap = GameplayGuidance.BuildMinimap(gm.mainCanvas, gm, guide, layout.Map);
         GameplayDash.Build(gm.mainCanvas, gm);
         DeepWaterBanner.Build(gm.mainCanvas);
         HoldTimeLabel.Add(gm.radialProgressBar, gm.loadingBar);
         GameplayHud.BuildTutorial(scene, gm);
-        GameplayHud.BuildDialog(scene, gm);
+        GameplayHud.BuildDialog(scene, gm, guide);
         OptionsMenu? options = null;
         GameplayPanels.Build(scene, gm, () => options?.Open());
         options = BuildOptions(scene, gm);
@@ -71,11 +75,11 @@ public static class GamePlayScene
             g.guarded = [.. levelControls];
         });
 
-        BuildOptionsFollowers(scene, gm, timer, hud, flightControls);
+        BuildOptionsFollowers(scene, gm, timer, (minimap.panel, guide.GameObject, distance), flightControls);
         scene.ReportBuildProgress(0.06f);
 
         // The level's world and its eight levels' contents, starting points and cut scenes (the rest of the build).
-        LevelWorld.Build(scene, lm, gm, reportFrom: 0.06f);
+        LevelWorld.Build(scene, lm, gm, layout, reportFrom: 0.06f);
 
         BuildFades(scene);
 
@@ -85,28 +89,15 @@ public static class GamePlayScene
 
     /// <summary>What follows the player's options in the level, and what a lost focus or a pad coming and going does.</summary>
     private static void BuildOptionsFollowers(Scene scene, GamePlayManager gm, Timer timer,
-        (UiRect Minimap, UiRect Nose, UiRect ZoneDot, GameObject Distance) hud, FlightControls flightControls)
+        (GameObject Minimap, GameObject Guide, GameObject Distance) hud, FlightControls flightControls)
     {
-        var minimap = scene.CreateObject("Minimap Camera");
-        minimap.AddComponent<Camera>(c =>
-        {
-            c.Depth = 5f;
-            c.Clear = CameraClear.SolidColor;
-            c.Background = new Color(0.2f, 0.3f, 0.2f);
-        });
-        minimap.AddComponent<MinimapView>(m =>
-        {
-            m.gpm = gm;
-            m.frame = hud.Minimap;
-            m.nose = hud.Nose;
-            m.zoneDot = hud.ZoneDot;
-        });
-
         var followers = scene.CreateObject("Options In Play");
         followers.AddComponent<LevelOptions>(o =>
         {
-            o.minimap = [hud.Minimap.Transform.Parent!.GameObject, minimap];
-            o.guidance = [gm.arrow1.Transform.Find("Arrow Shape")!.GameObject, hud.Distance];
+            o.minimap = [hud.Minimap];
+            // The guide hides the arrow and its chevrons when it is switched off; the arrow is listed too so
+            // that it stays hidden while the guide, switched off, no longer looks after it.
+            o.guidance = [hud.Guide, gm.arrow1.Transform.Find("Arrow Shape")!.GameObject, hud.Distance];
             o.timer = timer;
         });
         followers.AddComponent<OnScreenControlsShown>(c =>

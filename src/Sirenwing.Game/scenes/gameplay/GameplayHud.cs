@@ -24,8 +24,8 @@ internal static class GameplayHud
 
     public const string MinimapName = "Minimap";
 
-    /// <summary>The main layer; returns the minimap's frame and markers and the distance card for the options to switch.</summary>
-    public static (UiRect Minimap, UiRect Nose, UiRect ZoneDot, GameObject Distance) BuildMainCanvas(Scene scene, GamePlayManager gm, Timer timer)
+    /// <summary>The main layer; returns the distance card for the options to switch.</summary>
+    public static GameObject BuildMainCanvas(Scene scene, GamePlayManager gm, Timer timer)
     {
         var main = Layer(scene, "mainCanvas", 5);
         gm.mainCanvas = main;
@@ -41,26 +41,10 @@ internal static class GameplayHud
         gm.healthBar.MaxValue = 100f;
         gm.healthBar.Value = 100f;
 
-        // Only an edge: the minimap camera's picture shows through the middle, which no widget may cover.
-        var map = Group(main, MinimapName, TopLeft, new Vector2(210, 210), new Vector2(24, 124));
-        foreach (var (edge, anchor, size) in new[]
-                 {
-                     ("Top", Top, new Vector2(210, 6)), ("Bottom", Bottom, new Vector2(210, 6)),
-                     ("Left", Left, new Vector2(6, 210)), ("Right", Right, new Vector2(6, 210)),
-                 })
-            Widget.Paint(Group(map, $"Minimap Edge {edge}", anchor, size), HudStyle.PanelEdge, blocksPointer: false);
-        var view = Group(map, "Minimap View", Center, new Vector2(198, 198));
-        var you = Group(view, "Minimap You", Center, new Vector2(14, 14));
-        Widget.Paint(you, HudStyle.Ink, 7f, blocksPointer: false);
-        var nose = Group(you, "Minimap Nose", Center, new Vector2(8, 8));
-        Widget.Paint(nose, HudStyle.SirenBlue, 4f, blocksPointer: false);
-        var zoneDot = Group(view, "Minimap Zone", Center, new Vector2(16, 16));
-        Widget.Paint(zoneDot, HudStyle.Amber, 8f, blocksPointer: false);
-
-        var distance = Card(main, "Zone Distance", Top, new Vector2(150, 44), new Vector2(0, 92));
+        var distance = Card(main, "Zone Distance", Top, new Vector2(190, 44), new Vector2(0, 92));
         distance.AddComponent<ZoneDistance>(d =>
         {
-            d.text = Label(distance, "Zone Distance Text", "", Center, new Vector2(140, 40), 26f, color: HudStyle.Amber, bold: true);
+            d.text = Label(distance, "Zone Distance Text", "", Center, new Vector2(180, 40), 26f, color: HudStyle.Amber, bold: true);
         });
 
         var ring = Group(main, "radialProgressBar", Center, new Vector2(150, 150), new Vector2(0, -150));
@@ -100,7 +84,7 @@ internal static class GameplayHud
         });
         blood.SetActive(false);
         gm.bloodSplash = blood;
-        return (view.GetComponent<UiRect>()!, nose.GetComponent<UiRect>()!, zoneDot.GetComponent<UiRect>()!, distance);
+        return distance;
     }
 
     public static void BuildTutorial(Scene scene, GamePlayManager gm)
@@ -118,12 +102,19 @@ internal static class GameplayHud
         gm.Tutorial = tutorial;
     }
 
-    public static DialogScript BuildDialog(Scene scene, GamePlayManager gm)
+    public static DialogScript BuildDialog(Scene scene, GamePlayManager gm, RouteGuide guide)
     {
         var dialog = Layer(scene, "Dialog", 20);
-        var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 280), new Vector2(0, -40));
+        var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 320), new Vector2(0, -40));
         Label(card, "Dialog Title", "MISSION", Top, new Vector2(700, 50), 36f, new Vector2(0, 22), HudStyle.Siren, bold: true);
-        var text = Label(card, "Dialog Text", "", Center, new Vector2(680, 110), 32f, new Vector2(0, -6));
+        var text = Label(card, "Dialog Text", "", Center, new Vector2(680, 110), 32f, new Vector2(0, -22));
+        var estimate = Label(card, "Dialog Estimate", "", Center, new Vector2(680, 30), 24f, new Vector2(0, 50), HudStyle.Amber, bold: true);
+        dialog.AddComponent<ObjectiveEstimate>(e =>
+        {
+            e.guide = guide;
+            e.text = estimate;
+            e.gpm = gm;
+        });
         ObjectiveDialogAnimation.AddTo(card);
         var script = dialog.AddComponent<DialogScript>(d =>
         {

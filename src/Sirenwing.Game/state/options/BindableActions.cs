@@ -15,6 +15,7 @@ public static class BindableActions
         new(DrivingActions.RightTheCar, "right the car", BindableAction.Play),
         new(LevelActions.Transform, "transform", BindableAction.Play),
         new(LevelActions.Sirens, "sirens", BindableAction.Play),
+        new(LevelActions.Minimap, "minimap", BindableAction.Play),
         new(DrivingActions.ThrottleUp, "jet throttle up", BindableAction.Play),
         new(DrivingActions.ThrottleDown, "jet throttle down", BindableAction.Play),
         new(DrivingActions.YawLeft, "yaw left", BindableAction.Play),

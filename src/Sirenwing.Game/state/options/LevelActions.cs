@@ -10,4 +10,6 @@ public static class LevelActions
     /// <summary>Escape (and the pad's start) always pause; a second key may be bound beside it.</summary>
     public static readonly InputAction Pause = new("pause", [Key.Back, Key.P], [Key.PadStart]);
     public static readonly InputAction CloseBox = new("close a box", [Key.Enter], [Key.PadSouth]);
+    /// <summary>Hides the minimap and shows it again (the game options keep the choice).</summary>
+    public static readonly InputAction Minimap = new("minimap", [Key.N], []);
 }
