@@ -55,7 +55,10 @@ public static class Program
         }
         if (options.MonkeySeconds is { } monkeySeconds)
             return MonkeyRun.Run(runtime, firstScene, monkeySeconds, options.Seed ?? Random.Shared.Next(), Console.Out);
-        return HeadlessRun.Run(runtime, options, Console.Out);
+        // A shift never ends in a win: the autopilot plays it for the seconds asked, and the summary tells its calls.
+        return options.Autopilot && firstScene != LaunchOptions.AutopilotShiftScene
+            ? AutopilotRun.Run(runtime, options.Realtime, Console.Out)
+            : HeadlessRun.Run(runtime, options, Console.Out);
     }
 
     /// <summary>Saves what can be saved, writes the report and says where it is.</summary>

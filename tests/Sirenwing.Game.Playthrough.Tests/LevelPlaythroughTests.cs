@@ -15,6 +15,7 @@ namespace Sirenwing.Game.Playthrough.Tests;
 /// Every level of the real gameplay scene played to a win: the test puts the vehicle in use into each zone of
 /// the chain in turn and lets the real rings, fades, cut scenes and timed calls run.
 /// </summary>
+[Collection(StaticStateCollection.Name)]
 public sealed class LevelPlaythroughTests(ITestOutputHelper output)
 {
     private const float Frame = 1f / 50f;

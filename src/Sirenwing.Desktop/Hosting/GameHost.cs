@@ -15,7 +15,8 @@ public static class GameHost
     {
         var runtime = new Runtime(new RuntimeOptions
         {
-            SettingsPath = SettingsLocation.Resolve(options.SettingsPath),
+            // The autopilot's wins, coins and the tutorial it closes are not the player's: kept in memory unless a file is named.
+            SettingsPath = options.Autopilot && options.SettingsPath is null ? null : SettingsLocation.Resolve(options.SettingsPath),
             SettingLimits = SavedProgressLimits.All,
             LockSettings = true,
             RethrowHookExceptions = false,
@@ -35,13 +36,14 @@ public static class GameHost
         GameLaunch.StartApplication();
         GameLaunch.Apply(options.Level, options.Vehicle);
         GameLaunch.ApplySeed(options.Seed);
+        GameLaunch.Autopilot = options.Autopilot;
         return runtime;
     }
 
     /// <summary>The scene to open: the one asked for, or the game's first. Null (after a message) if it is unknown.</summary>
     public static string? FirstScene(Runtime runtime, LaunchOptions options, TextWriter error)
     {
-        var name = options.Scene ?? SceneCatalog.FirstScene;
+        var name = options.Scene ?? (options.Autopilot ? LaunchOptions.AutopilotScene : SceneCatalog.FirstScene);
         if (runtime.Scenes.IsRegistered(name)) return name;
         error.WriteLine($"sirenwing: there is no scene '{name}'; scenes: {string.Join(", ", runtime.Scenes.Names.Order(StringComparer.Ordinal))}");
         return null;

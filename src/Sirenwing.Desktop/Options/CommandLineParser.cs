@@ -34,6 +34,7 @@ public sealed class CommandLineParser
     private readonly Option<int?> _seed = new("--seed") { Description = "The seed of random play (printed by --monkey, so a run can be replayed) and of the emergency shift's calls", HelpName = "N", CustomParser = r => WholeNumber(r, "--seed", 0, int.MaxValue) };
     private readonly Option<bool> _realtime = new("--realtime") { Description = "Keep a headless run to real time (by default it runs as fast as it can)" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls and triangles (F3 toggles) and print a summary at exit" };
+    private readonly Option<bool> _autopilot = new("--autopilot") { Description = "The level plays itself (in the window any key takes over; with --headless it plays to the end as fast as it can and prints the outcome); with --scene EmergencyShift it plays the shift for --seconds" };
 
     /// <summary>Reads <paramref name="args"/>; help and errors are written to the given writers (standard out and error by default).</summary>
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, TextWriter? output = null, TextWriter? error = null)
@@ -65,7 +66,7 @@ public sealed class CommandLineParser
         _root = new RootCommand("Sirenwing: drive the ambulance, fly the jet, bring the injured to hospital.")
         {
             _scene, _level, _vehicle, _settings, _options, _size, _fullscreen,
-            _screenshot, _frames, _headless, _seconds, _realtime, _stats, _verbose, _monkey, _seed,
+            _screenshot, _frames, _headless, _seconds, _realtime, _stats, _verbose, _monkey, _seed, _autopilot,
         };
         _scene.Validators.Add(r =>
         {
@@ -96,6 +97,7 @@ public sealed class CommandLineParser
             Seed = result.GetValue(_seed),
             Realtime = result.GetValue(_realtime),
             Stats = result.GetValue(_stats),
+            Autopilot = result.GetValue(_autopilot),
         };
     }
 
@@ -115,6 +117,15 @@ public sealed class CommandLineParser
         // looks like an option ("--screenshot --frames 5") is a forgotten file name, not a file called "--frames".
         if (screenshotResult is not null && screenshotResult.Tokens.All(t => string.IsNullOrWhiteSpace(t.Value) || t.Value.StartsWith('-')))
             r.AddError("--screenshot needs the name of the PNG file to write, like --screenshot shot.png");
+        if (!r.GetValue(_autopilot)) return;
+        if (monkey) r.AddError("--autopilot and --monkey both play the game; choose one");
+        var scene = r.GetValue(_scene);
+        // A shift has no end to play to: it is played for the seconds asked.
+        if (scene == LaunchOptions.AutopilotShiftScene) return;
+        if (r.GetResult(_seconds) is not null)
+            r.AddError($"--autopilot plays the level to its end; it does not go with --seconds (but a shift, --scene {LaunchOptions.AutopilotShiftScene}, does)");
+        if (scene is not null && scene != LaunchOptions.AutopilotScene)
+            r.AddError($"--autopilot plays a level: --scene must be {LaunchOptions.AutopilotScene}, {LaunchOptions.AutopilotShiftScene} or left out");
     }
 
     private static int? WholeNumber(ArgumentResult r, string name, int min, int max)

@@ -44,4 +44,13 @@ public sealed record LaunchOptions
 
     /// <summary>Frame figures on screen (F3 toggles) and a summary printed at exit.</summary>
     public bool Stats { get; init; }
+
+    /// <summary>The scene the autopilot plays.</summary>
+    public const string AutopilotScene = "GamePlay";
+
+    /// <summary>The shift the autopilot plays too, for the seconds asked.</summary>
+    public const string AutopilotShiftScene = "EmergencyShift";
+
+    /// <summary>The level plays itself: a demo in the window, a run to the end without one.</summary>
+    public bool Autopilot { get; init; }
 }

@@ -6,10 +6,14 @@ public static class GameLaunch
     public const int LevelCount = 8;
     public const int VehicleCount = 3;
 
+    /// <summary>The levels play themselves (the autopilot) until a key is pressed.</summary>
+    public static bool Autopilot { get; set; }
+
     /// <summary>Application start: the run state back to its initial values.</summary>
     public static void StartApplication()
     {
         GameConstants.Reset();
+        Autopilot = false;
         ModeState.Reset();
     }
 

@@ -34,6 +34,11 @@ public sealed class CommandLineParserTests
         { "--stats", new() { Stats = true } },
         { "--scene GamePlay --level 8 --stats --screenshot f.png --frames 600", new() { Scene = "GamePlay", Level = 8, Stats = true, ScreenshotPath = "f.png", Frames = 600 } },
         { "--headless --stats", new() { Headless = true, Stats = true } },
+        { "--autopilot --level 3", new() { Autopilot = true, Level = 3 } },
+        { "--headless --autopilot --level 8 --vehicle 2", new() { Headless = true, Autopilot = true, Level = 8, Vehicle = 2 } },
+        { "--headless --autopilot --scene GamePlay", new() { Headless = true, Autopilot = true, Scene = "GamePlay" } },
+        { "--autopilot --screenshot a.png --frames 900", new() { Autopilot = true, ScreenshotPath = "a.png", Frames = 900 } },
+        { "--headless --autopilot --scene EmergencyShift --seed 4 --seconds 600", new() { Headless = true, Autopilot = true, Scene = "EmergencyShift", Seed = 4, Seconds = 600f } },
     };
 
     [Theory]
@@ -66,6 +71,10 @@ public sealed class CommandLineParserTests
     [InlineData("--screenshot", "--screenshot needs the name of the PNG file")]
     [InlineData("--screenshot --frames 5", "--screenshot needs the name of the PNG file")]
     [InlineData("stray", "stray")]
+    [InlineData("--autopilot --scene MainMenu", "--scene must be GamePlay, EmergencyShift or left out")]
+    [InlineData("--autopilot --scene FreeDrive", "--scene must be GamePlay, EmergencyShift or left out")]
+    [InlineData("--headless --autopilot --seconds 5", "--autopilot plays the level to its end")]
+    [InlineData("--autopilot --monkey 5", "choose one")]
     public void Bad_lines_exit_with_2_and_say_why_then_show_the_usage(string line, string reason)
     {
         var error = new StringWriter();
@@ -86,7 +95,7 @@ public sealed class CommandLineParserTests
         var parsed = CommandLineParser.Parse(["--help"], output, TextWriter.Null);
 
         Assert.Equal((false, 0), (parsed.ShouldRun, parsed.ExitCode));
-        foreach (var option in new[] { "--scene", "--level", "--vehicle", "--settings", "--size", "--fullscreen", "--screenshot", "--frames", "--headless", "--seconds", "--realtime", "--stats", "--verbose", "--monkey", "--seed", "--help" })
+        foreach (var option in new[] { "--scene", "--level", "--vehicle", "--settings", "--size", "--fullscreen", "--screenshot", "--frames", "--headless", "--seconds", "--realtime", "--stats", "--verbose", "--monkey", "--seed", "--autopilot", "--help" })
             Assert.Contains(option, output.ToString());
     }
 

@@ -13,6 +13,7 @@ using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Scenes.Frontend;
 using Sirenwing.Game.Prefabs;
+using Sirenwing.Game.State;
 using Sirenwing.Game.World;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
@@ -36,7 +37,12 @@ public static class GamePlayScene
         LevelWorld.Build(scene, lm, gm, LayoutLoader.LoadCached(), reportFrom: 0.06f);
 
         BuildFades(scene);
+        AddAutopilot(scene);
     }
+
+    /// <summary>Asked for on the command line, play goes on by itself through the same inputs a player uses.</summary>
+    public static Autopilot.Autopilot AddAutopilot(Scene scene) =>
+        scene.CreateObject("Autopilot").AddComponent<Autopilot.Autopilot>(a => a.Enabled = GameLaunch.Autopilot);
 
     /// <summary>
     /// Everything of play but the world and its content: the controllers, the vehicle sets, the cameras, the
