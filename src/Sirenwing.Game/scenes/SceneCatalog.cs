@@ -29,5 +29,6 @@ public static class SceneCatalog
         scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
         scenes.Register(TrafficDemoScene.Name, TrafficDemoScene.Build);
         scenes.Register(HazardRangeScene.Name, HazardRangeScene.Build);
+        scenes.Register(WorldLookoutScene.Name, WorldLookoutScene.Build);
     }
 }
