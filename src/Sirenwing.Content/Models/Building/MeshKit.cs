@@ -26,7 +26,8 @@ public static class MeshKit
         if (along.LengthSquared() < 1e-6f) return;
         var side = Vector2.Normalize(new Vector2(along.Y, -along.X)) * (width / 2);
         Vector3 P(Vector2 p) => new(p.X, y, p.Y);
-        b.AddQuad(P(from - side), P(from + side), P(to + side), P(to - side), color, new Vector2(width, along.Length()));
+        // Wound so the strip faces up whichever way it runs.
+        b.AddQuad(P(from + side), P(from - side), P(to - side), P(to + side), color, new Vector2(width, along.Length()));
     }
 
     /// <summary>A turn about the vertical axis, in degrees (positive turns right).</summary>

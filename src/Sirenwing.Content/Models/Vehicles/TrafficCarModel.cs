@@ -43,6 +43,22 @@ public static class TrafficCarModel
         return root;
     }
 
+    /// <summary>A parked car as one mesh, wheels included, standing on the ground: to merge with a street's static geometry.</summary>
+    public static Mesh ParkedMesh(int paint, TrafficCarStyle style) =>
+        ModelParts.SharedMesh($"parked {style} {paint % Palette.CarPaints.Length}", () =>
+        {
+            var color = style == TrafficCarStyle.Taxi ? Palette.AmbulanceYellow : Palette.CarPaints[paint % Palette.CarPaints.Length];
+            var (_, width, wheelbase) = Measures(style);
+            var b = new MeshBuilder();
+            b.Append(BodyMesh(style, color), Matrix4x4.Identity, Color.White);
+            for (var i = 0; i < 4; i++)
+            {
+                var x = (i % 2 == 1 ? 1 : -1) * (width / 2f - 0.1f);
+                b.Append(AmbulanceMeshes.Wheel(WheelRadius, 0.24f), Matrix4x4.CreateTranslation(x, WheelRadius, (i < 2 ? 1 : -1) * wheelbase / 2f), Color.White);
+            }
+            return b.Build("parked car");
+        });
+
     private static (float Length, float Width, float Wheelbase) Measures(TrafficCarStyle style) => style switch
     {
         TrafficCarStyle.Hatchback => (3.8f, 1.7f, 2.4f),

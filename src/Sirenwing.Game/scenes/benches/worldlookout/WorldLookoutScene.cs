@@ -23,7 +23,7 @@ public static class WorldLookoutScene
     public static readonly IReadOnlyList<(string Name, Vector3 Position, Vector3 LookAt)> Viewpoints =
     [
         ("first street", new(-148f, 4.6f, -212f), new(-148f, 2f, -185f)),
-        ("crossing", new(-166f, 10f, -172f), new(-148f, 0f, -148f)),
+        ("crossing", new(-153f, 11f, -170f), new(-148f, 0f, -148f)),
         ("countryside from 100 m", new(-260f, 100f, -150f), new(-620f, 0f, 250f)),
         ("bay from 100 m", new(60f, 100f, -360f), new(0f, 0f, -900f)),
         ("hills", new(380f, 45f, -300f), new(650f, 35f, 250f)),
