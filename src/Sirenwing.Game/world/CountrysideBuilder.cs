@@ -22,6 +22,7 @@ public static class CountrysideBuilder
     private const float HedgeGap = 5f;
     private const int CloudCount = 36;
     private const float ShadowHeight = 0.015f;
+    private const float CountryTile = 480f;
 
     public static void Build(Scene scene, GameObject root, GameLayout layout, FieldPattern fields)
     {
@@ -29,28 +30,21 @@ public static class CountrysideBuilder
         var solids = scene.CreateObject("Countryside solids", area);
         var open = new OpenCountry(layout);
         var rng = new Random(4242);
-        var shadows = new MeshBuilder();
-
-        var trees = new MeshBuilder();
+        // Trees, their shadows, hedges, fences and farms share one tiled mesh: one draw per tile in view.
+        var country = new TiledMesh(CountryTile);
         foreach (var p in TreeSpots(layout.World, open, rng))
         {
             var kind = rng.NextDouble() < 0.4 ? TreeKind.Pine : TreeKind.Round;
             var height = 5f + (float)rng.NextDouble() * 5f;
-            trees.Append(TreeModel.Mesh(kind), Matrix4x4.CreateScale(height / 5f) * MeshKit.Yaw((float)rng.NextDouble() * 360f) * Matrix4x4.CreateTranslation(p.X, 0f, p.Y), Color.White);
-            ShadowModel.AppendBaked(shadows, p + new Vector2(0.6f, -0.4f), new Vector2(height * 0.36f), ShadowHeight, fields.ColorAt(p));
+            country.At(p).Append(TreeModel.Mesh(kind), Matrix4x4.CreateScale(height / 5f) * MeshKit.Yaw((float)rng.NextDouble() * 360f) * Matrix4x4.CreateTranslation(p.X, 0f, p.Y), Color.White);
+            ShadowModel.AppendBaked(country.At(p), p + new Vector2(0.6f, -0.4f), new Vector2(height * 0.36f), ShadowHeight, fields.ColorAt(p));
             AddBox(solids, new Vector3(p.X, height * 0.2f, p.Y), new Vector3(height * 0.08f, height * 0.4f, height * 0.08f), 0f);
         }
-        WorldBuilder.StaticMesh(scene, area, "Country trees", trees.Build("country trees"), ModelParts.PaintedMaterial, collide: false);
-
-        var edges = new MeshBuilder();
-        AppendRoadsideEdges(edges, solids, layout.World, open);
-        WorldBuilder.StaticMesh(scene, area, "Hedges and fences", edges.Build("hedges and fences"), ModelParts.PaintedMaterial, collide: false);
-
-        var farms = new MeshBuilder();
+        AppendRoadsideEdges(country, solids, layout.World, open, new RoadSurface(layout.Map));
         foreach (var (p, yaw) in FarmSpots(layout.World, open, rng))
         {
             var place = MeshKit.Yaw(yaw) * Matrix4x4.CreateTranslation(p.X, 0f, p.Y);
-            farms.Append(FarmModel.Mesh, place, Color.White);
+            country.At(p).Append(FarmModel.Mesh, place, Color.White);
             var farm = scene.CreateObject("Farm", solids);
             farm.Transform.Position = new Vector3(p.X, 0f, p.Y);
             farm.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
@@ -61,19 +55,19 @@ public static class CountrysideBuilder
                     c.Size = size;
                 });
         }
-        WorldBuilder.StaticMesh(scene, area, "Farms", farms.Build("farms"), ModelParts.PaintedMaterial, collide: false);
-        WorldBuilder.StaticMesh(scene, area, "Country shadows", shadows.Build("country shadows"), Palette.VertexColored, collide: false);
+        country.Build(scene, area, "Country", ModelParts.PaintedMaterial);
 
-        var clouds = new MeshBuilder();
+        var clouds = new TiledMesh(4000f);
         var (min, max) = WorldBuilder.Bounds(layout.World);
         for (var k = 0; k < CloudCount; k++)
         {
             var p = new Vector3(min.X + (max.X - min.X) * (float)rng.NextDouble(), 170f + 90f * (float)rng.NextDouble(), min.Y + (max.Y - min.Y) * (float)rng.NextDouble());
             var scale = 0.8f + 0.9f * (float)rng.NextDouble();
-            clouds.Append(CloudModel.Mesh(k), Matrix4x4.CreateScale(scale) * MeshKit.Yaw((float)rng.NextDouble() * 360f) * Matrix4x4.CreateTranslation(p), Color.White);
+            clouds.At(p).Append(CloudModel.Mesh(k), Matrix4x4.CreateScale(scale) * MeshKit.Yaw((float)rng.NextDouble() * 360f) * Matrix4x4.CreateTranslation(p), Color.White);
         }
-        var sky = WorldBuilder.StaticMesh(scene, area, "Clouds", clouds.Build("clouds"), Palette.VertexColored, collide: false);
-        sky.Tag = "Untagged";
+        var sky = scene.CreateObject("Clouds", area);
+        clouds.Build(scene, sky, "Clouds", Palette.VertexColored);
+        foreach (var cloud in sky.Transform.Children) cloud.GameObject.Tag = "Untagged";
     }
 
     /// <summary>Tree spots: seeded clusters wherever the country is open, each tree checked on its own.</summary>
@@ -117,7 +111,7 @@ public static class CountrysideBuilder
     }
 
     /// <summary>Hedges (and on every other road, fences) in pieces along both sides of the roads through open country.</summary>
-    private static void AppendRoadsideEdges(MeshBuilder b, GameObject solids, WorldLayout world, OpenCountry open)
+    private static void AppendRoadsideEdges(TiledMesh b, GameObject solids, WorldLayout world, OpenCountry open, RoadSurface paving)
     {
         for (var r = 0; r < world.Roads.Length; r++)
         {
@@ -135,8 +129,10 @@ public static class CountrysideBuilder
                     var a = from + dir * d + offset;
                     var e = from + dir * (d + HedgePiece) + offset;
                     if (!open.IsRoadside(a) || !open.IsRoadside(e) || !open.IsRoadside((a + e) / 2)) continue;
-                    if (hedge) FieldEdgeModel.AppendHedge(b, a, e);
-                    else FieldEdgeModel.AppendFence(b, a, e);
+                    // Never across another road joining this one.
+                    if (Enumerable.Range(0, 14).Any(k => paving.IsPaved(Vector2.Lerp(a, e, k / 13f)))) continue;
+                    if (hedge) FieldEdgeModel.AppendHedge(b.At(a), a, e);
+                    else FieldEdgeModel.AppendFence(b.At(a), a, e);
                     var mid = (a + e) / 2;
                     AddBox(solids, new Vector3(mid.X, FieldEdgeModel.HedgeHeight / 2, mid.Y), new Vector3(hedge ? 1.1f : 0.3f, FieldEdgeModel.HedgeHeight, HedgePiece), MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI);
                 }

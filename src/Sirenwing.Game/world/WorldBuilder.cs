@@ -4,6 +4,7 @@ using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Effects;
 using Sirenwing.Game.Prefabs;
 
 namespace Sirenwing.Game.World;
@@ -45,6 +46,7 @@ public static class WorldBuilder
         foreach (var bridge in world.Bridges) BridgeBuilder.BuildApproaches(scene, root, bridge, world.BedLevel);
         TrafficBuilder.Build(scene, root, world);
         ActorPlacement.Build(scene, root, map); // the traffic rule on these cars, walkers on the pavements
+        scene.CreateObject("Sun disc", root).AddComponent<SunDisc>();
         return root;
     }
 
@@ -113,7 +115,9 @@ public static class WorldBuilder
 
         var water = new MeshBuilder();
         MeshKit.Flat(water, min.X, min.Y, max.X, max.Y, world.WaterLevel, Color.White);
-        StaticMesh(scene, root, "Water", water.Build("water"), Palette.WaterSurface, collide: false).Tag = "Untagged";
+        var surface = StaticMesh(scene, root, "Water", water.Build("water"), Palette.WaterSurface, collide: false);
+        surface.Tag = "Untagged";
+        surface.AddComponent<WaterRipple>();
 
         // Low walls at the map's edge keep a car on the map; the jet flies over them.
         var walls = scene.CreateObject("Edge", root);
