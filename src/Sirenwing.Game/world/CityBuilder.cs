@@ -16,13 +16,16 @@ public static class CityBuilder
     private const float LotGap = 2f;
     private const float DashLength = 3f;
     private const float DashPeriod = 8f;
+    // Street furniture in tiles of a few blocks, culled by view and drawn no further than the eye picks it out.
+    private const float PropTile = 240f;
+    private const float PropDrawDistance = 700f;
 
     /// <summary>Builds the city under <paramref name="root"/>; parked cars keep clear of the spots in <paramref name="keepClear"/> (x, z).</summary>
     public static void Build(Scene scene, GameObject root, CityPlan city, WorldMap map, IReadOnlyList<Vector2> keepClear)
     {
         var area = scene.CreateObject(city.Name, root);
         var ground = new MeshBuilder();
-        var props = new MeshBuilder();
+        var props = new TiledMesh(PropTile);
         var walls = new MeshBuilder();
         var towers = new Dictionary<FacadeStyle, MeshBuilder> { [FacadeStyle.Office] = new(), [FacadeStyle.Homes] = new() };
         var solids = scene.CreateObject($"{city.Name} buildings", area);
@@ -65,7 +68,7 @@ public static class CityBuilder
 
         WorldBuilder.StaticMesh(scene, area, $"{city.Name} streets", ground.Build($"{city.Name} streets"), Palette.VertexColored, collide: false);
         WorldBuilder.StaticMesh(scene, area, $"{city.Name} parks", walls.Build($"{city.Name} parks"), ModelParts.PaintedMaterial, collide: false);
-        WorldBuilder.StaticMesh(scene, area, $"{city.Name} street props", props.Build($"{city.Name} street props"), ModelParts.PaintedMaterial, collide: false);
+        props.Build(scene, area, $"{city.Name} street props", ModelParts.PaintedMaterial, PropDrawDistance);
         foreach (var (style, b) in towers)
             WorldBuilder.StaticMesh(scene, area, $"{city.Name} {style} buildings", b.Build($"{city.Name} {style}"), BuildingModel.FacadeMaterial(style), collide: false);
     }

@@ -22,7 +22,8 @@ public static class CountrysideBuilder
     private const float HedgeGap = 5f;
     private const int CloudCount = 36;
     private const float ShadowHeight = 0.015f;
-    private const float CountryTile = 480f;
+    private const float CountryTile = 600f;
+    private const float CountryDrawDistance = 1100f;
 
     public static void Build(Scene scene, GameObject root, GameLayout layout, FieldPattern fields)
     {
@@ -36,7 +37,7 @@ public static class CountrysideBuilder
         {
             var kind = rng.NextDouble() < 0.4 ? TreeKind.Pine : TreeKind.Round;
             var height = 5f + (float)rng.NextDouble() * 5f;
-            country.At(p).Append(TreeModel.Mesh(kind), Matrix4x4.CreateScale(height / 5f) * MeshKit.Yaw((float)rng.NextDouble() * 360f) * Matrix4x4.CreateTranslation(p.X, 0f, p.Y), Color.White);
+            country.At(p).Append(TreeModel.LowMesh(kind), Matrix4x4.CreateScale(height / 5f) * MeshKit.Yaw((float)rng.NextDouble() * 360f) * Matrix4x4.CreateTranslation(p.X, 0f, p.Y), Color.White);
             ShadowModel.AppendBaked(country.At(p), p + new Vector2(0.6f, -0.4f), new Vector2(height * 0.36f), ShadowHeight, fields.ColorAt(p));
             AddBox(solids, new Vector3(p.X, height * 0.2f, p.Y), new Vector3(height * 0.08f, height * 0.4f, height * 0.08f), 0f);
         }
@@ -55,19 +56,18 @@ public static class CountrysideBuilder
                     c.Size = size;
                 });
         }
-        country.Build(scene, area, "Country", ModelParts.PaintedMaterial);
+        country.Build(scene, area, "Country", ModelParts.PaintedMaterial, CountryDrawDistance);
 
-        var clouds = new TiledMesh(4000f);
+        var clouds = new MeshBuilder();
         var (min, max) = WorldBuilder.Bounds(layout.World);
         for (var k = 0; k < CloudCount; k++)
         {
             var p = new Vector3(min.X + (max.X - min.X) * (float)rng.NextDouble(), 170f + 90f * (float)rng.NextDouble(), min.Y + (max.Y - min.Y) * (float)rng.NextDouble());
             var scale = 0.8f + 0.9f * (float)rng.NextDouble();
-            clouds.At(p).Append(CloudModel.Mesh(k), Matrix4x4.CreateScale(scale) * MeshKit.Yaw((float)rng.NextDouble() * 360f) * Matrix4x4.CreateTranslation(p), Color.White);
+            clouds.Append(CloudModel.Mesh(k), Matrix4x4.CreateScale(scale) * MeshKit.Yaw((float)rng.NextDouble() * 360f) * Matrix4x4.CreateTranslation(p), Color.White);
         }
-        var sky = scene.CreateObject("Clouds", area);
-        clouds.Build(scene, sky, "Clouds", Palette.VertexColored);
-        foreach (var cloud in sky.Transform.Children) cloud.GameObject.Tag = "Untagged";
+        // Few faces, all far off: one mesh for the whole sky.
+        WorldBuilder.StaticMesh(scene, area, "Clouds", clouds.Build("clouds"), Palette.VertexColored, collide: false).Tag = "Untagged";
     }
 
     /// <summary>Tree spots: seeded clusters wherever the country is open, each tree checked on its own.</summary>

@@ -19,14 +19,14 @@ public static class StreetDressing
     private const float EdgeLineInset = 0.9f;
     private const float ZebraLength = 3.2f;
     private const float ZebraStripe = 0.5f;
-    private const float LightSpacing = 30f;
-    private const float ParkedShare = 0.3f;
+    private const float LightSpacing = 45f;
+    private const float ParkedShare = 0.22f;
     private const float ParkedClearance = 18f;
     private static readonly Color Kerb = Color.FromHex("#c4c0b6");
     private static readonly Color Gutter = Color.FromHex("#303236");
 
     /// <summary>Appends markings and kerbs to <paramref name="ground"/>, lights and parked cars to <paramref name="props"/>; returns the parked cars' boxes (centre, size, yaw in degrees).</summary>
-    public static List<(Vector3 Center, Vector3 Size, float Yaw)> Append(MeshBuilder ground, MeshBuilder props, CityPlan city, IReadOnlyList<Vector2> keepClear, Random rng)
+    internal static List<(Vector3 Center, Vector3 Size, float Yaw)> Append(MeshBuilder ground, TiledMesh props, CityPlan city, IReadOnlyList<Vector2> keepClear, Random rng)
     {
         var parked = new List<(Vector3, Vector3, float)>();
         var road = city.Layout.RoadWidth;
@@ -66,8 +66,8 @@ public static class StreetDressing
                 var x = city.RoadsX[a];
                 var z = city.RoadsZ[b];
                 var corner = road / 2 + 0.8f;
-                props.Append(StreetFurnitureModel.TrafficLightMesh, MeshKit.Yaw(180f) * Matrix4x4.CreateTranslation(x + corner, WorldBuilder.RoadHeight, z + corner), Color.White);
-                props.Append(StreetFurnitureModel.TrafficLightMesh, Matrix4x4.CreateTranslation(x - corner, WorldBuilder.RoadHeight, z - corner), Color.White);
+                props.At(new Vector2(x, z)).Append(StreetFurnitureModel.TrafficLightMesh, MeshKit.Yaw(180f) * Matrix4x4.CreateTranslation(x + corner, WorldBuilder.RoadHeight, z + corner), Color.White);
+                props.At(new Vector2(x, z)).Append(StreetFurnitureModel.TrafficLightMesh, Matrix4x4.CreateTranslation(x - corner, WorldBuilder.RoadHeight, z - corner), Color.White);
             }
         return parked;
     }
@@ -107,7 +107,7 @@ public static class StreetDressing
         MeshKit.Box(b, new Vector3(c.X + half - KerbWidth / 2, y, c.Y), new Vector3(KerbWidth, KerbHeight, l - 2 * KerbWidth), Kerb);
     }
 
-    private static void AppendStreetLights(MeshBuilder b, Vector2 c, float half)
+    private static void AppendStreetLights(TiledMesh props, Vector2 c, float half)
     {
         var inset = half - 0.7f;
         var count = Math.Max(1, (int)(2 * half / LightSpacing));
@@ -116,11 +116,11 @@ public static class StreetDressing
             var t = -half + 2 * half * (k + 0.5f) / count;
             // The model's arm reaches toward +Z; each side turns it out over its own road.
             foreach (var (p, yaw) in new[] { (new Vector2(c.X + t, c.Y - inset), 180f), (new Vector2(c.X + t, c.Y + inset), 0f), (new Vector2(c.X - inset, c.Y + t), -90f), (new Vector2(c.X + inset, c.Y + t), 90f) })
-                b.Append(StreetFurnitureModel.StreetLightMesh, MeshKit.Yaw(yaw) * Matrix4x4.CreateTranslation(p.X, WorldBuilder.RoadHeight, p.Y), Color.White);
+                props.At(c).Append(StreetFurnitureModel.StreetLightMesh, MeshKit.Yaw(yaw) * Matrix4x4.CreateTranslation(p.X, WorldBuilder.RoadHeight, p.Y), Color.White);
         }
     }
 
-    private static void AppendParkedRow(MeshBuilder props, MeshBuilder ground, List<(Vector3, Vector3, float)> parked, Vector2 from, Vector2 to,
+    private static void AppendParkedRow(TiledMesh props, MeshBuilder ground, List<(Vector3, Vector3, float)> parked, Vector2 from, Vector2 to,
         Vector2 side, float road, IReadOnlyList<Vector2> keepClear, Random rng)
     {
         var dir = Vector2.Normalize(to - from);
@@ -134,7 +134,7 @@ public static class StreetDressing
             var p = from + dir * s + lane;
             if (keepClear.Any(k => Vector2.Distance(k, p) < ParkedClearance)) continue;
             var style = styles[rng.Next(styles.Length)];
-            props.Append(TrafficCarModel.ParkedMesh(rng.Next(Palette.CarPaints.Length), style), MeshKit.Yaw(yaw) * Matrix4x4.CreateTranslation(p.X, WorldBuilder.RoadHeight, p.Y), Color.White);
+            props.At(p).Append(TrafficCarModel.ParkedMesh(rng.Next(Palette.CarPaints.Length), style), MeshKit.Yaw(yaw) * Matrix4x4.CreateTranslation(p.X, WorldBuilder.RoadHeight, p.Y), Color.White);
             var along = dir * 2.6f;
             ShadowModel.AppendBaked(ground, p, new Vector2(MathF.Abs(along.X) + 1.3f, MathF.Abs(along.Y) + 1.3f), WorldBuilder.RoadHeight + 0.007f, Palette.WorldAsphalt);
             parked.Add((new Vector3(p.X, 0.8f, p.Y), new Vector3(1.8f, 1.6f, style == TrafficCarStyle.Van ? 4.8f : 4.4f), yaw));

@@ -22,10 +22,13 @@ internal sealed class TiledMesh(float tileSize = 256f)
 
     public MeshBuilder At(Vector3 at) => At(new Vector2(at.X, at.Z));
 
-    /// <summary>One static object per tile under <paramref name="parent"/>.</summary>
-    public void Build(Scene scene, GameObject parent, string name, Material material)
+    /// <summary>One static object per tile under <paramref name="parent"/>, drawn out to <paramref name="drawDistance"/> metres (0: the camera's reach).</summary>
+    public void Build(Scene scene, GameObject parent, string name, Material material, float drawDistance = 0f)
     {
         foreach (var ((x, z), b) in _tiles.OrderBy(t => t.Key))
-            WorldBuilder.StaticMesh(scene, parent, $"{name} {x},{z}", b.Build($"{name} {x},{z}"), material, collide: false);
+        {
+            var o = WorldBuilder.StaticMesh(scene, parent, $"{name} {x},{z}", b.Build($"{name} {x},{z}"), material, collide: false);
+            o.GetComponent<MeshRenderer>()!.DrawDistance = drawDistance;
+        }
     }
 }

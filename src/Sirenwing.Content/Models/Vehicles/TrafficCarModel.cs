@@ -54,10 +54,15 @@ public static class TrafficCarModel
             for (var i = 0; i < 4; i++)
             {
                 var x = (i % 2 == 1 ? 1 : -1) * (width / 2f - 0.1f);
-                b.Append(AmbulanceMeshes.Wheel(WheelRadius, 0.24f), Matrix4x4.CreateTranslation(x, WheelRadius, (i < 2 ? 1 : -1) * wheelbase / 2f), Color.White);
+                b.Append(ParkedWheel, Matrix4x4.CreateTranslation(x, WheelRadius, (i < 2 ? 1 : -1) * wheelbase / 2f), Color.White);
             }
             return b.Build("parked car");
         });
+
+    // Parked cars are many and never turn their wheels: a plain tyre of few sides is enough.
+    private static Mesh ParkedWheel => ModelParts.SharedMesh("parked wheel", () => new ShapeBuilder()
+        .Cylinder(Vector3.Zero, WheelRadius, 0.24f, 0, Palette.Tyre, 7)
+        .Build("parked wheel"));
 
     private static (float Length, float Width, float Wheelbase) Measures(TrafficCarStyle style) => style switch
     {
