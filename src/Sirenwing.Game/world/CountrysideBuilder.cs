@@ -23,6 +23,9 @@ public static class CountrysideBuilder
     private const int CloudCount = 36;
     private const float ShadowHeight = 0.015f;
     private const float CountryTile = 600f;
+
+    /// <summary>Which way (x, z) a shadow falls from what casts it: away from the sun of the levels, high in the south-east.</summary>
+    public static readonly Vector2 ShadowFall = Vector2.Normalize(new Vector2(-0.5f, 0.86f));
     private const float CountryDrawDistance = 1100f;
 
     public static void Build(Scene scene, GameObject root, GameLayout layout, FieldPattern fields)
@@ -38,7 +41,7 @@ public static class CountrysideBuilder
             var kind = rng.NextDouble() < 0.4 ? TreeKind.Pine : TreeKind.Round;
             var height = 5f + (float)rng.NextDouble() * 5f;
             country.At(p).Append(TreeModel.LowMesh(kind), Matrix4x4.CreateScale(height / 5f) * MeshKit.Yaw((float)rng.NextDouble() * 360f) * Matrix4x4.CreateTranslation(p.X, 0f, p.Y), Color.White);
-            ShadowModel.AppendBaked(country.At(p), p + new Vector2(0.6f, -0.4f), new Vector2(height * 0.36f), ShadowHeight, fields.ColorAt(p));
+            ShadowModel.AppendBaked(country.At(p), p + ShadowFall * height * 0.25f, new Vector2(height * 0.36f), ShadowHeight, fields.ColorAt(p));
             AddBox(solids, new Vector3(p.X, height * 0.2f, p.Y), new Vector3(height * 0.08f, height * 0.4f, height * 0.08f), 0f);
         }
         AppendRoadsideEdges(country, solids, layout.World, open, new RoadSurface(layout.Map));

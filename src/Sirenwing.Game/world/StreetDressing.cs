@@ -56,7 +56,7 @@ public static class StreetDressing
             {
                 var c = city.BlockCenter(i, j);
                 AppendKerb(ground, c, half);
-                AppendStreetLights(props, c, half);
+                AppendStreetLights(props, ground, c, half);
             }
 
         // Traffic lights on two opposite corners of every crossing inside the grid, facing the traffic.
@@ -107,7 +107,7 @@ public static class StreetDressing
         MeshKit.Box(b, new Vector3(c.X + half - KerbWidth / 2, y, c.Y), new Vector3(KerbWidth, KerbHeight, l - 2 * KerbWidth), Kerb);
     }
 
-    private static void AppendStreetLights(TiledMesh props, Vector2 c, float half)
+    private static void AppendStreetLights(TiledMesh props, MeshBuilder ground, Vector2 c, float half)
     {
         var inset = half - 0.7f;
         var count = Math.Max(1, (int)(2 * half / LightSpacing));
@@ -116,7 +116,10 @@ public static class StreetDressing
             var t = -half + 2 * half * (k + 0.5f) / count;
             // The model's arm reaches toward +Z; each side turns it out over its own road.
             foreach (var (p, yaw) in new[] { (new Vector2(c.X + t, c.Y - inset), 180f), (new Vector2(c.X + t, c.Y + inset), 0f), (new Vector2(c.X - inset, c.Y + t), -90f), (new Vector2(c.X + inset, c.Y + t), 90f) })
+            {
                 props.At(c).Append(StreetFurnitureModel.StreetLightMesh, MeshKit.Yaw(yaw) * Matrix4x4.CreateTranslation(p.X, WorldBuilder.RoadHeight, p.Y), Color.White);
+                ShadowModel.AppendBaked(ground, p + CountrysideBuilder.ShadowFall * 0.5f, new Vector2(0.6f), WorldBuilder.RoadHeight + 0.025f, Palette.Pavement);
+            }
         }
     }
 

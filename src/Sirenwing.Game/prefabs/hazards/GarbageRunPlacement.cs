@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Game.Actors;
+using Sirenwing.Game.Effects;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 
@@ -31,6 +32,7 @@ public static class GarbageRunPlacement
         var truck = parts.Root;
         truck.Transform.LocalPosition = position;
         truck.Transform.LocalRotation = rotation;
+        truck.AddComponent<BlobShadow>(s => s.Size = new Vector2(3.2f, 9f));
         var can = TrashCanModel.Build(scene, truck.Transform);
         can.Transform.LocalPosition = GarbageTruckModel.CanSpot;
         // Turned so its grip bar faces the truck's hooks.
@@ -58,6 +60,7 @@ public static class GarbageRunPlacement
             HazardParts.Placed(scene, route.Transform, $"Point{wayBack.Count - i}", wayBack[i], Quaternion.Identity);
         var person = PersonModel.Build(scene, parent, variant, name: name);
         person.Transform.LocalPosition = standAt;
+        person.AddComponent<BlobShadow>(s => s.Size = new Vector2(0.9f, 0.9f));
         return person.AddComponent<MyWayPoint>(w =>
         {
             w.path = route;
