@@ -18,7 +18,7 @@ public static class CityBuilder
     private const float DashPeriod = 8f;
     // Street furniture in tiles of a few blocks, culled by view and drawn no further than the eye picks it out.
     private const float PropTile = 240f;
-    private const float PropDrawDistance = 700f;
+    private const float PropDrawDistance = 230f;
 
     /// <summary>Builds the city under <paramref name="root"/>; parked cars keep clear of the spots in <paramref name="keepClear"/> (x, z).</summary>
     public static void Build(Scene scene, GameObject root, CityPlan city, WorldMap map, IReadOnlyList<Vector2> keepClear)
@@ -33,7 +33,8 @@ public static class CityBuilder
 
         // Asphalt under the whole grid; blocks of pavement on it; markings, kerbs, lights and parked cars.
         MeshKit.Flat(ground, city.Min.X, city.Min.Y, city.Max.X, city.Max.Y, WorldBuilder.RoadHeight, Palette.WorldAsphalt);
-        var parked = StreetDressing.Append(ground, props, city, keepClear, new Random(city.Layout.Seed + 1));
+        var paint = new MeshBuilder();
+        var parked = StreetDressing.Append(ground, paint, props, city, keepClear, new Random(city.Layout.Seed + 1));
         foreach (var (center, size, yaw) in parked)
         {
             var car = scene.CreateObject("Parked car", solids);
@@ -67,6 +68,7 @@ public static class CityBuilder
             }
 
         WorldBuilder.StaticMesh(scene, area, $"{city.Name} streets", ground.Build($"{city.Name} streets"), Palette.VertexColored, collide: false);
+        WorldBuilder.StaticMesh(scene, area, $"{city.Name} road paint", paint.Build($"{city.Name} road paint"), RoadPaint.Material, collide: false);
         WorldBuilder.StaticMesh(scene, area, $"{city.Name} parks", walls.Build($"{city.Name} parks"), ModelParts.PaintedMaterial, collide: false);
         props.Build(scene, area, $"{city.Name} street props", ModelParts.PaintedMaterial, PropDrawDistance);
         foreach (var (style, b) in towers)

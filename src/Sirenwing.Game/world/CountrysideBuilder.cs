@@ -16,17 +16,17 @@ public static class CountrysideBuilder
 {
     public const int FarmCount = 6;
     private const int ClusterTries = 400;
-    private const int ClusterCount = 70;
+    private const int ClusterCount = 42;
     private const float ClusterRadius = 24f;
     private const float HedgePiece = 26f;
     private const float HedgeGap = 5f;
-    private const int CloudCount = 36;
+    private const int CloudCount = 20;
     private const float ShadowHeight = 0.015f;
     private const float CountryTile = 600f;
 
     /// <summary>Which way (x, z) a shadow falls from what casts it: away from the sun of the levels, high in the south-east.</summary>
     public static readonly Vector2 ShadowFall = Vector2.Normalize(new Vector2(-0.5f, 0.86f));
-    private const float CountryDrawDistance = 1100f;
+    private const float CountryDrawDistance = 520f;
 
     public static void Build(Scene scene, GameObject root, GameLayout layout, FieldPattern fields)
     {
@@ -113,7 +113,7 @@ public static class CountrysideBuilder
         }
     }
 
-    /// <summary>Hedges (and on every other road, fences) in pieces along both sides of the roads through open country.</summary>
+    /// <summary>Hedges (and on every third road, fences) in pieces along both sides of the roads through open country.</summary>
     private static void AppendRoadsideEdges(TiledMesh b, GameObject solids, WorldLayout world, OpenCountry open, RoadSurface paving)
     {
         for (var r = 0; r < world.Roads.Length; r++)
@@ -123,7 +123,7 @@ public static class CountrysideBuilder
             var length = Vector2.Distance(from, to);
             if (length < HedgePiece) continue;
             var dir = (to - from) / length;
-            var hedge = r % 2 == 0;
+            var hedge = r % 3 != 1;
             foreach (var s in new[] { -1f, 1f })
             {
                 var offset = new Vector2(dir.Y, -dir.X) * s * (road.Width / 2 + 4f);

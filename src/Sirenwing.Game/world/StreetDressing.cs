@@ -18,15 +18,21 @@ public static class StreetDressing
     private const float KerbHeight = 0.16f;
     private const float EdgeLineInset = 0.9f;
     private const float ZebraLength = 3.2f;
-    private const float ZebraStripe = 0.5f;
+    private const float ZebraPeriod = 1.3f;
+    private const float DashPeriod = 8f;
     private const float LightSpacing = 45f;
-    private const float ParkedShare = 0.22f;
+    private const float ParkedShare = 0.2f;
     private const float ParkedClearance = 18f;
     private static readonly Color Kerb = Color.FromHex("#c4c0b6");
+    private static readonly Color KerbFace = Color.FromHex("#9f9b92");
     private static readonly Color Gutter = Color.FromHex("#303236");
 
-    /// <summary>Appends markings and kerbs to <paramref name="ground"/>, lights and parked cars to <paramref name="props"/>; returns the parked cars' boxes (centre, size, yaw in degrees).</summary>
-    internal static List<(Vector3 Center, Vector3 Size, float Yaw)> Append(MeshBuilder ground, TiledMesh props, CityPlan city, IReadOnlyList<Vector2> keepClear, Random rng)
+    /// <summary>
+    /// Appends markings to <paramref name="paint"/> (drawn with <see cref="RoadPaint"/>), kerbs and gutters to
+    /// <paramref name="ground"/>, lights and parked cars to <paramref name="props"/>; returns the parked cars'
+    /// boxes (centre, size, yaw in degrees).
+    /// </summary>
+    internal static List<(Vector3 Center, Vector3 Size, float Yaw)> Append(MeshBuilder ground, MeshBuilder paint, TiledMesh props, CityPlan city, IReadOnlyList<Vector2> keepClear, Random rng)
     {
         var parked = new List<(Vector3, Vector3, float)>();
         var road = city.Layout.RoadWidth;
@@ -37,16 +43,17 @@ public static class StreetDressing
         {
             var dir = Vector2.Normalize(to - from);
             var side = new Vector2(dir.Y, -dir.X);
-            CityBuilder.AppendDashes(ground, from, to);
+            var inner = ZebraLength + 0.8f;
+            RoadPaint.AppendStrip(paint, from + dir * inner, to - dir * inner, 0.25f, MarkHeight, DashPeriod);
             foreach (var s in new[] { -1f, 1f })
             {
                 var offset = side * s * (road / 2 - EdgeLineInset);
-                MeshKit.Strip(ground, from + offset + dir * ZebraLength, to + offset - dir * ZebraLength, 0.15f, MarkHeight, Palette.Marking);
+                RoadPaint.AppendStrip(paint, from + offset + dir * inner, to + offset - dir * inner, 0.15f, MarkHeight, 0f);
                 var gutter = side * s * (road / 2 - 0.2f);
                 MeshKit.Strip(ground, from + gutter, to + gutter, 0.4f, WorldBuilder.RoadHeight + 0.005f, Gutter);
             }
-            AppendZebra(ground, from + dir * (ZebraLength / 2 + 0.4f), dir, road);
-            AppendZebra(ground, to - dir * (ZebraLength / 2 + 0.4f), dir, road);
+            AppendZebra(paint, from + dir * (ZebraLength / 2 + 0.4f), dir, road);
+            AppendZebra(paint, to - dir * (ZebraLength / 2 + 0.4f), dir, road);
             if (rng.NextDouble() < ParkedShare) AppendParkedRow(props, ground, parked, from, to, side * (rng.NextDouble() < 0.5 ? -1 : 1), road, keepClear, rng);
         }
 
@@ -84,27 +91,32 @@ public static class StreetDressing
                 yield return (new Vector2(city.RoadsX[k] + clear, z), new Vector2(city.RoadsX[k + 1] - clear, z));
     }
 
-    /// <summary>White stripes across the road, centred at <paramref name="at"/>, running along <paramref name="dir"/>.</summary>
-    private static void AppendZebra(MeshBuilder b, Vector2 at, Vector2 dir, float road)
+    /// <summary>White stripes across the road, centred at <paramref name="at"/>, running along <paramref name="dir"/>: one painted quad.</summary>
+    private static void AppendZebra(MeshBuilder paint, Vector2 at, Vector2 dir, float road)
     {
         var side = new Vector2(dir.Y, -dir.X);
         var across = road - 1.6f;
-        var stripes = (int)(across / (2 * ZebraStripe));
-        for (var k = 0; k < stripes; k++)
-        {
-            var offset = side * (-across / 2 + ZebraStripe * (2 * k + 0.5f));
-            MeshKit.Strip(b, at + offset - dir * (ZebraLength / 2), at + offset + dir * (ZebraLength / 2), ZebraStripe, MarkHeight, Palette.Marking);
-        }
+        RoadPaint.AppendStrip(paint, at - side * across / 2, at + side * across / 2, ZebraLength, MarkHeight, ZebraPeriod);
     }
 
+    // A kerb is its top and its face to the road: the rest is never seen.
     private static void AppendKerb(MeshBuilder b, Vector2 c, float half)
     {
-        var y = WorldBuilder.RoadHeight + KerbHeight / 2;
-        var l = 2 * half;
-        MeshKit.Box(b, new Vector3(c.X, y, c.Y - half + KerbWidth / 2), new Vector3(l, KerbHeight, KerbWidth), Kerb);
-        MeshKit.Box(b, new Vector3(c.X, y, c.Y + half - KerbWidth / 2), new Vector3(l, KerbHeight, KerbWidth), Kerb);
-        MeshKit.Box(b, new Vector3(c.X - half + KerbWidth / 2, y, c.Y), new Vector3(KerbWidth, KerbHeight, l - 2 * KerbWidth), Kerb);
-        MeshKit.Box(b, new Vector3(c.X + half - KerbWidth / 2, y, c.Y), new Vector3(KerbWidth, KerbHeight, l - 2 * KerbWidth), Kerb);
+        var low = WorldBuilder.RoadHeight;
+        var top = low + KerbHeight;
+        var o = half;
+        var i = half - KerbWidth;
+        Vector3 P(float x, float y, float z) => new(c.X + x, y, c.Y + z);
+        // Tops: four strips round the block, faces up.
+        b.AddQuad(P(-o, top, -o), P(-o, top, -i), P(o, top, -i), P(o, top, -o), Kerb);
+        b.AddQuad(P(-o, top, i), P(-o, top, o), P(o, top, o), P(o, top, i), Kerb);
+        b.AddQuad(P(-o, top, -i), P(-o, top, i), P(-i, top, i), P(-i, top, -i), Kerb);
+        b.AddQuad(P(i, top, -i), P(i, top, i), P(o, top, i), P(o, top, -i), Kerb);
+        // Faces out to the four roads.
+        b.AddQuad(P(-o, low, -o), P(-o, top, -o), P(o, top, -o), P(o, low, -o), KerbFace);
+        b.AddQuad(P(o, low, o), P(o, top, o), P(-o, top, o), P(-o, low, o), KerbFace);
+        b.AddQuad(P(-o, low, o), P(-o, top, o), P(-o, top, -o), P(-o, low, -o), KerbFace);
+        b.AddQuad(P(o, low, -o), P(o, top, -o), P(o, top, o), P(o, low, o), KerbFace);
     }
 
     private static void AppendStreetLights(TiledMesh props, MeshBuilder ground, Vector2 c, float half)
@@ -114,8 +126,9 @@ public static class StreetDressing
         for (var k = 0; k < count; k++)
         {
             var t = -half + 2 * half * (k + 0.5f) / count;
-            // The model's arm reaches toward +Z; each side turns it out over its own road.
-            foreach (var (p, yaw) in new[] { (new Vector2(c.X + t, c.Y - inset), 180f), (new Vector2(c.X + t, c.Y + inset), 0f), (new Vector2(c.X - inset, c.Y + t), -90f), (new Vector2(c.X + inset, c.Y + t), 90f) })
+            // Along the block's north and east sides, so every street is lit from one side; the model's arm
+            // reaches toward +Z and is turned out over the road.
+            foreach (var (p, yaw) in new[] { (new Vector2(c.X + t, c.Y + inset), 0f), (new Vector2(c.X + inset, c.Y + t), 90f) })
             {
                 props.At(c).Append(StreetFurnitureModel.StreetLightMesh, MeshKit.Yaw(yaw) * Matrix4x4.CreateTranslation(p.X, WorldBuilder.RoadHeight, p.Y), Color.White);
                 ShadowModel.AppendBaked(ground, p + CountrysideBuilder.ShadowFall * 0.5f, new Vector2(0.6f), WorldBuilder.RoadHeight + 0.025f, Palette.Pavement);

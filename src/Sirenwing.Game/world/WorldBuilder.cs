@@ -19,8 +19,8 @@ public static class WorldBuilder
     public const string RootName = "World";
     public const float RoadHeight = 0.03f;
     private const float LandDepth = 9f;
-    private const float TileSize = 32f;
-    private const float TileJitter = 9f;
+    private const float TileSize = 40f;
+    private const float TileJitter = 11f;
     private const float ShoreWidth = 3.5f;
     private const int FieldSeed = 19;
     private static readonly Color Shore = Color.FromHex("#cfe3e6");

@@ -9,7 +9,7 @@ namespace Sirenwing.Content.Models;
 /// </summary>
 public static class ShadowModel
 {
-    private const int Sides = 10;
+    private const int Sides = 7;
     private const float Darkening = 0.55f;
 
     /// <summary>A baked shadow on ground of <paramref name="ground"/> colour at height <paramref name="y"/>: an ellipse of half-sizes <paramref name="radii"/> (x, z).</summary>

@@ -21,7 +21,7 @@ public static class CloudModel
             var x = (float)(rng.NextDouble() * 2 - 1) * 24f;
             var z = (float)(rng.NextDouble() * 2 - 1) * 12f;
             var r = 9f + (float)rng.NextDouble() * 8f;
-            b.Sphere(new Vector3(x, r * 0.25f, z), r, i % 2 == 0 ? Top : Under, 6, 4, new Vector3(1.3f, 0.5f, 1f));
+            b.Sphere(new Vector3(x, r * 0.25f, z), r, i % 2 == 0 ? Top : Under, 5, 3, new Vector3(1.3f, 0.5f, 1f));
         }
         return b.Build("cloud");
     });

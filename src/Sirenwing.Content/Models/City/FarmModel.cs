@@ -5,7 +5,7 @@ namespace Sirenwing.Content.Models;
 
 /// <summary>
 /// A farmstead as one static mesh about its middle: a farmhouse with a hipped roof, a red barn under a
-/// ridged roof, a silo and a fenced yard. <see cref="Solids"/> gives the boxes a car should hit.
+/// ridged roof, a silo and a hedged yard. <see cref="Solids"/> gives the boxes a car should hit.
 /// </summary>
 public static class FarmModel
 {
@@ -43,17 +43,17 @@ public static class FarmModel
          .Box(new Vector3(7f, 5f, -2f), new Vector3(7.4f, 7.4f, 14.4f), BarnRoof, new Vector3(0, 0, 45))
          .Box(new Vector3(7f, 1.8f, 5.03f), new Vector3(4f, 3.6f, 0.06f), Color.FromHex("#f0e6d0"));
         // Silo: a tall drum with a dome.
-        b.Cylinder(new Vector3(-2f, 5f, -11f), 2f, 10f, 1, Palette.Concrete, 10)
-         .Sphere(new Vector3(-2f, 10f, -11f), 2f, Palette.Steel, 10, 5, new Vector3(1f, 0.6f, 1f));
-        // A fence round the yard, open toward +Z where the track comes in.
+        b.Cylinder(new Vector3(-2f, 5f, -11f), 2f, 10f, 1, Palette.Concrete, 8)
+         .Sphere(new Vector3(-2f, 10f, -11f), 2f, Palette.Steel, 8, 3, new Vector3(1f, 0.6f, 1f));
+        // A hedge round the yard, open toward +Z where the track comes in.
         var edge = Radius - 2f;
         var fence = new MeshBuilder();
-        FieldEdgeModel.AppendFence(fence, new Vector2(-edge, -edge), new Vector2(edge, -edge));
-        FieldEdgeModel.AppendFence(fence, new Vector2(-edge, -edge), new Vector2(-edge, edge));
-        FieldEdgeModel.AppendFence(fence, new Vector2(edge, -edge), new Vector2(edge, edge));
-        FieldEdgeModel.AppendFence(fence, new Vector2(-edge, edge), new Vector2(-4f, edge));
-        FieldEdgeModel.AppendFence(fence, new Vector2(4f, edge), new Vector2(edge, edge));
-        b.Add(fence.Build("farm fence"), Vector3.Zero, null, Color.White);
+        FieldEdgeModel.AppendHedge(fence, new Vector2(-edge, -edge), new Vector2(edge, -edge));
+        FieldEdgeModel.AppendHedge(fence, new Vector2(-edge, -edge), new Vector2(-edge, edge));
+        FieldEdgeModel.AppendHedge(fence, new Vector2(edge, -edge), new Vector2(edge, edge));
+        FieldEdgeModel.AppendHedge(fence, new Vector2(-edge, edge), new Vector2(-4f, edge));
+        FieldEdgeModel.AppendHedge(fence, new Vector2(4f, edge), new Vector2(edge, edge));
+        b.Add(fence.Build("farm hedge"), Vector3.Zero, null, Color.White);
         return b.Build("farm");
     });
 }

@@ -8,7 +8,7 @@ public static class FieldEdgeModel
 {
     public const float HedgeHeight = 1.3f;
     private const float HedgeWidth = 1.1f;
-    private const float PostSpacing = 3f;
+    private const float PostSpacing = 6.5f;
     private static readonly Color HedgeGreen = Color.FromHex("#3e6b2f");
     private static readonly Color HedgeTop = Color.FromHex("#4f7f38");
     private static readonly Color Wood = Color.FromHex("#7a5a3a");
@@ -22,7 +22,7 @@ public static class FieldEdgeModel
         MeshKit.Box(b, new Vector3(mid.X, HedgeHeight * 0.9f, mid.Y), new Vector3(HedgeWidth * 0.85f, HedgeHeight * 0.2f, length - 0.2f), HedgeTop, yaw);
     }
 
-    /// <summary>A fence of posts every 3 m and two rails, from one point to another (x, z) on the ground.</summary>
+    /// <summary>A fence of posts every 6.5 m and two rails, from one point to another (x, z) on the ground.</summary>
     public static void AppendFence(MeshBuilder b, Vector2 from, Vector2 to)
     {
         var (mid, length, yaw) = Span(from, to);

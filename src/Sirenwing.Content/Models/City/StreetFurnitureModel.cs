@@ -7,18 +7,18 @@ namespace Sirenwing.Content.Models;
 /// <summary>Street lights, utility poles, bollards, benches and traffic lights; static, one or two meshes each.</summary>
 public static class StreetFurnitureModel
 {
-    /// <summary>A street light in one mesh, its lamp a pale face rather than a glow: for a street's merged geometry.</summary>
+    /// <summary>A street light in one mesh of plain boxes (hundreds line the streets), its lamp a pale face rather than a glow: for merged geometry.</summary>
     public static Mesh StreetLightMesh => ModelParts.SharedMesh("merged street light", () => new ShapeBuilder()
-        .Add(StreetLightPost, Vector3.Zero, null, Color.White)
-        .Box(new Vector3(0, 6f, 1.45f), new Vector3(0.36f, 0.06f, 0.56f), Palette.HeadLight)
+        .Box(new Vector3(0, 3.1f, 0), new Vector3(0.16f, 6.2f, 0.16f), Palette.Steel)
+        .Box(new Vector3(0, 6.15f, 0.95f), new Vector3(0.4f, 0.14f, 1.9f), Palette.DarkTrim)
+        .Box(new Vector3(0, 6.06f, 1.5f), new Vector3(0.32f, 0.04f, 0.6f), Palette.HeadLight)
         .Build("merged street light"));
 
-    /// <summary>A traffic light in one mesh, facing +Z with red lit: for a crossing's merged geometry.</summary>
+    /// <summary>A traffic light in one mesh of plain boxes, facing +Z with red lit: for a crossing's merged geometry.</summary>
     public static Mesh TrafficLightMesh => ModelParts.SharedMesh("merged traffic light", () => new ShapeBuilder()
-        .Add(TrafficLightPost, Vector3.Zero, null, Color.White)
-        .Cylinder(new Vector3(0, 3.75f, 0.21f), 0.12f, 0.04f, 2, Palette.BrakeRed, 8)
-        .Cylinder(new Vector3(0, 3.4f, 0.21f), 0.12f, 0.04f, 2, Color.FromHex("#5A4420"), 8)
-        .Cylinder(new Vector3(0, 3.05f, 0.21f), 0.12f, 0.04f, 2, Color.FromHex("#1F4A2C"), 8)
+        .Box(new Vector3(0, 1.6f, 0), new Vector3(0.14f, 3.2f, 0.14f), Palette.DarkTrim)
+        .Box(new Vector3(0, 3.4f, 0.05f), new Vector3(0.4f, 1.1f, 0.3f), Palette.DarkTrim)
+        .Box(new Vector3(0, 3.75f, 0.21f), new Vector3(0.22f, 0.22f, 0.04f), Palette.BrakeRed)
         .Build("merged traffic light"));
 
     private static Mesh StreetLightPost => ModelParts.SharedMesh("street light", () => new ShapeBuilder()
