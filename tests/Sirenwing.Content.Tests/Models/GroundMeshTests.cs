@@ -43,4 +43,22 @@ public sealed class GroundMeshTests
         Assert.Equal(1f, DecalModel.SoftDisc.Colors![0].A);
         Assert.All(DecalModel.SoftDisc.Colors.Skip(1), c => Assert.Equal(0f, c.A));
     }
+
+    [Theory]
+    [InlineData(8f, 40f, 5f)]
+    [InlineData(1.3f, 12.4f, 12.4f / 1.3f)]
+    [InlineData(0f, 30f, 1f)]
+    public void A_painted_line_is_one_quad_facing_up_with_its_pattern_repeated_along_it(float period, float length, float repeats)
+    {
+        var b = new MeshBuilder();
+        RoadPaint.AppendStrip(b, new Vector2(2f, 3f), new Vector2(2f - length, 3f), 0.25f, 0.04f, period);
+        var mesh = b.Build();
+        Assert.Equal(2, mesh.TriangleCount);
+        Assert.All(FaceNormals(mesh), n => Assert.True(n.Y > 0.999f));
+        var v = mesh.Uvs.Select(uv => uv.Y).ToArray();
+        Assert.Equal(repeats, v.Max() - v.Min(), 3);
+        // Solid paint samples the all-paint column; a pattern the other.
+        Assert.All(mesh.Uvs, uv => Assert.Equal(period > 0f ? 0.25f : 0.75f, uv.X));
+        Assert.Equal(Palette.Marking, RoadPaint.Picture.GetPixel(1, 7));
+    }
 }
