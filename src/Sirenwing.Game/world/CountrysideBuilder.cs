@@ -16,13 +16,13 @@ public static class CountrysideBuilder
 {
     public const int FarmCount = 6;
     private const int ClusterTries = 400;
-    private const int ClusterCount = 42;
+    private const int ClusterCount = 64;
     private const float ClusterRadius = 24f;
     private const float HedgePiece = 26f;
     private const float HedgeGap = 5f;
     private const int CloudCount = 20;
     private const float ShadowHeight = 0.015f;
-    private const float CountryTile = 600f;
+    private const float CountryTile = 640f;
 
     /// <summary>Which way (x, z) a shadow falls from what casts it: away from the sun of the levels, high in the south-east.</summary>
     public static readonly Vector2 ShadowFall = Vector2.Normalize(new Vector2(-0.5f, 0.86f));
@@ -70,7 +70,7 @@ public static class CountrysideBuilder
             clouds.Append(CloudModel.Mesh(k), Matrix4x4.CreateScale(scale) * MeshKit.Yaw((float)rng.NextDouble() * 360f) * Matrix4x4.CreateTranslation(p), Color.White);
         }
         // Few faces, all far off: one mesh for the whole sky.
-        WorldBuilder.StaticMesh(scene, area, "Clouds", clouds.Build("clouds"), Palette.VertexColored, collide: false).Tag = "Untagged";
+        WorldBuilder.StaticMesh(scene, area, "Clouds", clouds.Build("clouds"), CloudModel.Material, collide: false).Tag = "Untagged";
     }
 
     /// <summary>Tree spots: seeded clusters wherever the country is open, each tree checked on its own.</summary>

@@ -8,7 +8,10 @@ public static class CloudModel
 {
     public const int Variants = 4;
     private static readonly Color Top = Color.FromHex("#ffffff");
-    private static readonly Color Under = Color.FromHex("#d9dee6");
+    private static readonly Color Under = Color.FromHex("#e6ebf2");
+
+    /// <summary>Clouds glow with the daylight rather than take the sun's shading, which would leave their undersides grey.</summary>
+    public static Material Material => ModelParts.SharedMaterial("cloud", () => new Material(Color.White, "cloud") { Unlit = true });
 
     /// <summary>One of <see cref="Variants"/> clouds, about 60 m across and 14 m deep.</summary>
     public static Mesh Mesh(int variant) => ModelParts.SharedMesh($"cloud {variant % Variants}", () =>
