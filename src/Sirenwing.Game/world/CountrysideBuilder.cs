@@ -26,7 +26,7 @@ public static class CountrysideBuilder
 
     /// <summary>Which way (x, z) a shadow falls from what casts it: away from the sun of the levels, high in the south-east.</summary>
     public static readonly Vector2 ShadowFall = Vector2.Normalize(new Vector2(-0.5f, 0.86f));
-    private const float CountryDrawDistance = 520f;
+    private const float CountryDrawDistance = 450f;
 
     public static void Build(Scene scene, GameObject root, GameLayout layout, FieldPattern fields)
     {
