@@ -2,124 +2,128 @@ using System.Diagnostics;
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
-using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
 
 namespace Sirenwing.Benchmarks;
 
 /// <summary>
-/// A plain measured run of the physics in a city: 2,000 static buildings merged into 20 meshes, 200 dynamic
-/// boxes, trigger zones and one car-sized body driven across town. Prints medians of one step and of 1,000
-/// ray casts, and the step with 10, 100 and 1,000 zones so the growth with zone count shows.
+/// The physics of a city, ours against bare Jitter2 on the same bodies (<see cref="CityLayout"/>): steps
+/// taken in turns, one of ours then one of the bare world's, medians of each and their ratio; then the step
+/// with 10 and 1,000 zones (again in turns, so the growth is measured in one run), and ray casts against the
+/// bare tree.
 /// </summary>
 internal static class PhysicsCityBenchmark
 {
-    private const int Buildings = 2000;
-    private const int MergedMeshes = 20;
-    private const int DynamicBoxes = 200;
-    private const float CitySize = 1000f;
     private const float Step = 0.02f;
+    private const int SettleSteps = 300;
+    private const int MeasuredSteps = 600;
 
     public static void Run()
     {
         Console.WriteLine("Physics city: 2,000 static boxes in 20 meshes, 200 dynamic boxes, one car; single-threaded, 0.02 s steps");
-        Build(zones: 50); // warm-up
+        Build(CityLayout.Make(50)); // warm-up
+        var layout = CityLayout.Make(50);
         var build = Stopwatch.StartNew();
-        var city = Build(zones: 50);
+        var city = Build(layout);
         build.Stop();
-        Console.WriteLine($"  build the scene:               {city.BuildMilliseconds,8:F1} ms");
-        Console.WriteLine($"  join the world (activation):   {build.Elapsed.TotalMilliseconds - city.BuildMilliseconds,8:F1} ms");
-        Settle(city);
-        Console.WriteLine($"  step, 50 zones (median):       {MedianStep(city),8:F3} ms");
+        using var bare = new BareJitterCity(layout, AngularDampingPerStep);
+        Console.WriteLine($"  build the scene and join the world: {build.Elapsed.TotalMilliseconds,8:F1} ms");
+
+        var (ours, theirs) = InTurns(city, bare);
+        Console.WriteLine($"  awake after settling: ours {city.Runtime.Physics.BodyCount - Asleep(city)} of {city.Runtime.Physics.BodyCount} bodies, bare {bare.AwakeBodies}");
+        Console.WriteLine("  step, 50 zones (median ms)        ours     bare    ratio");
+        Console.WriteLine($"                                   {ours,6:F3}   {theirs,6:F3}   {ours / theirs,5:F2}x");
+
         foreach (var warm in new[] { false, true })
         {
             MedianRays(city, warm);
             MedianRays(city, warm, rawTree: true);
         }
-        Console.WriteLine($"  1,000 down rays, 60 m (median): {MedianRays(city, longRays: false),7:F3} ms");
-        Console.WriteLine($"  1,000 long rays, any way:      {MedianRays(city, longRays: true),8:F3} ms");
-        Console.WriteLine($"  the same on the bare tree:     {MedianRays(city, longRays: false, rawTree: true),8:F3} / {MedianRays(city, longRays: true, rawTree: true):F3} ms");
-        WakeAll(city);
-        Console.WriteLine($"  step, every box awake:         {MedianStep(city, wakeEachStep: true),8:F3} ms");
+        var down = (MedianRays(city, longRays: false), MedianRays(city, longRays: false, rawTree: true));
+        var far = (MedianRays(city, longRays: true), MedianRays(city, longRays: true, rawTree: true));
+        Console.WriteLine("  1,000 ray casts (median ms)       ours     bare    ratio");
+        Console.WriteLine($"    down, 60 m                     {down.Item1,6:F3}   {down.Item2,6:F3}   {down.Item1 / down.Item2,5:F2}x");
+        Console.WriteLine($"    long, any way                  {far.Item1,6:F3}   {far.Item2,6:F3}   {far.Item1 / far.Item2,5:F2}x");
 
-        Console.WriteLine("  step by number of trigger zones (median):");
-        foreach (var zones in new[] { 10, 100, 1000 })
-        {
-            var zoned = Build(zones);
-            Settle(zoned);
-            Console.WriteLine($"    {zones,5} zones:                  {MedianStep(zoned),8:F3} ms");
-        }
+        WakeAll(city);
+        Console.WriteLine($"  step, every box woken each step:  {MedianStep(city, wakeEachStep: true),6:F3} ms");
+
+        var few = Build(CityLayout.Make(10));
+        var many = Build(CityLayout.Make(1000));
+        using var fewBare = new BareJitterCity(CityLayout.Make(10), AngularDampingPerStep);
+        using var manyBare = new BareJitterCity(CityLayout.Make(1000), AngularDampingPerStep);
+        var (oursFew, bareFew) = InTurns(few, fewBare);
+        var (oursMany, bareMany) = InTurns(many, manyBare);
+        Console.WriteLine("  step by trigger zones (median ms)  ours     bare");
+        Console.WriteLine($"       10 zones                    {oursFew,6:F3}   {bareFew,6:F3}");
+        Console.WriteLine($"    1,000 zones                    {oursMany,6:F3}   {bareMany,6:F3}");
+        Console.WriteLine($"    growth 10 -> 1,000             {oursMany / oursFew,5:F2}x   {bareMany / bareFew,5:F2}x");
     }
 
-    private sealed record City(Runtime Runtime, PhysicsBody Car, List<PhysicsBody> Boxes, double BuildMilliseconds);
+    /// <summary>Our default angular drag (per second) as the bare world's factor per step.</summary>
+    private static float AngularDampingPerStep => new PhysicsBody().AngularDamping * Step;
 
-    private static City Build(int zones)
+    private sealed record City(Runtime Runtime, PhysicsBody Car, List<PhysicsBody> Boxes);
+
+    private static City Build(CityLayout layout)
     {
-        var random = new Random(7);
         PhysicsBody car = null!;
         var boxes = new List<PhysicsBody>();
-        var buildTime = 0.0;
         var runtime = Stepped.Start(s =>
         {
-            var watch = Stopwatch.StartNew();
             var ground = s.CreateObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
-            ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(CitySize * 1.2f, 1, CitySize * 1.2f));
-
-            for (var m = 0; m < MergedMeshes; m++)
+            ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(CityLayout.Size * 1.2f, 1, CityLayout.Size * 1.2f));
+            for (var m = 0; m < layout.Blocks.Length; m++)
             {
-                var builder = new MeshBuilder();
-                for (var i = 0; i < Buildings / MergedMeshes; i++)
-                {
-                    var size = new Vector3(8 + random.NextSingle() * 20, 6 + random.NextSingle() * 40, 8 + random.NextSingle() * 20);
-                    var at = new Vector3((random.NextSingle() - 0.5f) * CitySize, size.Y / 2, (random.NextSingle() - 0.5f) * CitySize);
-                    AddBox(builder, at, size);
-                }
-                var block = s.CreateObject($"Block{m}");
-                block.AddComponent<MeshCollider>(c => c.Mesh = builder.Build($"block{m}"));
+                var mesh = layout.Blocks[m];
+                s.CreateObject($"Block{m}").AddComponent<MeshCollider>(c => c.Mesh = mesh);
             }
-
-            for (var i = 0; i < DynamicBoxes; i++)
+            for (var i = 0; i < layout.Crates.Length; i++)
             {
+                var (at, side) = layout.Crates[i];
                 var o = s.CreateObject($"Crate{i}");
-                o.Transform.Position = new Vector3((random.NextSingle() - 0.5f) * CitySize, 60 + random.NextSingle() * 20, (random.NextSingle() - 0.5f) * CitySize);
-                o.AddComponent<BoxCollider>(b => b.Size = new Vector3(1 + random.NextSingle()));
-                boxes.Add(o.AddComponent<PhysicsBody>(b => b.Mass = 20));
+                o.Transform.Position = at;
+                o.AddComponent<BoxCollider>(b => b.Size = new Vector3(side));
+                boxes.Add(o.AddComponent<PhysicsBody>(b => b.Mass = CityLayout.CrateMass));
             }
-
-            for (var i = 0; i < zones; i++)
+            for (var i = 0; i < layout.Zones.Length; i++)
             {
                 var o = s.CreateObject($"Zone{i}");
-                o.Transform.Position = new Vector3((random.NextSingle() - 0.5f) * CitySize, 2, (random.NextSingle() - 0.5f) * CitySize);
-                o.AddComponent<BoxCollider>(b => { b.Size = new Vector3(8, 4, 8); b.IsTrigger = true; });
+                o.Transform.Position = layout.Zones[i];
+                o.AddComponent<BoxCollider>(b => { b.Size = CityLayout.ZoneSize; b.IsTrigger = true; });
             }
-
             var carObject = s.CreateObject("Car");
-            carObject.Transform.Position = new Vector3(0, 1, -CitySize / 2);
-            carObject.AddComponent<BoxCollider>(b => b.Size = new Vector3(2, 1.5f, 4.5f));
-            car = carObject.AddComponent<PhysicsBody>(b => { b.Mass = 1200; b.KeepAwake = true; });
-            buildTime = watch.Elapsed.TotalMilliseconds;
+            carObject.Transform.Position = CityLayout.CarStart;
+            carObject.AddComponent<BoxCollider>(b => b.Size = CityLayout.CarSize);
+            car = carObject.AddComponent<PhysicsBody>(b => { b.Mass = CityLayout.CarMass; b.KeepAwake = true; });
         });
-        return new City(runtime, car, boxes, buildTime);
+        return new City(runtime, car, boxes);
     }
 
-    private static void AddBox(MeshBuilder builder, Vector3 center, Vector3 size)
+    /// <summary>Lets both worlds settle, then steps them in turns; medians of ours and of the bare world's steps.</summary>
+    private static (double Ours, double Bare) InTurns(City city, BareJitterCity bare)
     {
-        var h = size / 2;
-        Vector3 P(float x, float y, float z) => center + new Vector3(x * h.X, y * h.Y, z * h.Z);
-        var c = Color.White;
-        builder.AddQuad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), c);
-        builder.AddQuad(P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), c);
-        builder.AddQuad(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), c);
-        builder.AddQuad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), c);
-        builder.AddQuad(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1), c);
+        for (var i = 0; i < SettleSteps; i++)
+        {
+            StepOnce(city);
+            bare.Step(Step);
+        }
+        var ours = new List<double>();
+        var theirs = new List<double>();
+        for (var i = 0; i < MeasuredSteps; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            StepOnce(city);
+            ours.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            start = Stopwatch.GetTimestamp();
+            bare.Step(Step);
+            theirs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return (Median(ours), Median(theirs));
     }
 
-    /// <summary>Lets the crates fall and land (most then sleep) and warms the code up.</summary>
-    private static void Settle(City city)
-    {
-        for (var i = 0; i < 250; i++) StepOnce(city);
-    }
+    private static int Asleep(City city) => city.Boxes.Count(b => !b.IsAwake) + (city.Car.IsAwake ? 0 : 1);
 
     private static void WakeAll(City city)
     {
@@ -128,7 +132,7 @@ internal static class PhysicsCityBenchmark
 
     private static void StepOnce(City city)
     {
-        city.Car.AddForce(city.Car.Transform.Forward * 8000);
+        city.Car.AddForce(city.Car.Transform.Forward * CityLayout.CarPush);
         city.Runtime.Physics.Step(Step);
     }
 
@@ -138,9 +142,9 @@ internal static class PhysicsCityBenchmark
         for (var i = 0; i < 300; i++)
         {
             if (wakeEachStep) WakeAll(city);
-            var watch = Stopwatch.StartNew();
+            var start = Stopwatch.GetTimestamp();
             StepOnce(city);
-            samples.Add(watch.Elapsed.TotalMilliseconds);
+            samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         return Median(samples);
     }
@@ -153,10 +157,10 @@ internal static class PhysicsCityBenchmark
         var hits = 0;
         for (var batch = 0; batch < 41; batch++)
         {
-            var watch = Stopwatch.StartNew();
+            var start = Stopwatch.GetTimestamp();
             for (var i = 0; i < 1000; i++)
             {
-                var origin = new Vector3((random.NextSingle() - 0.5f) * CitySize, 50, (random.NextSingle() - 0.5f) * CitySize);
+                var origin = new Vector3((random.NextSingle() - 0.5f) * CityLayout.Size, 50, (random.NextSingle() - 0.5f) * CityLayout.Size);
                 var direction = longRays
                     ? new Vector3(random.NextSingle() - 0.5f, -0.1f - random.NextSingle() * 0.2f, random.NextSingle() - 0.5f)
                     : -Vector3.UnitY;
@@ -166,7 +170,7 @@ internal static class PhysicsCityBenchmark
                 }
                 else if (physics.Raycast(origin, direction, out _, longRays ? float.PositiveInfinity : 60f)) hits++;
             }
-            samples.Add(watch.Elapsed.TotalMilliseconds);
+            samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         return hits > 0 ? Median(samples) : double.NaN;
     }
@@ -177,3 +181,4 @@ internal static class PhysicsCityBenchmark
         return samples[samples.Count / 2];
     }
 }
+

@@ -2,50 +2,38 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Sirenwing.Desktop.Rendering;
-using Sirenwing.Desktop.Widgets;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Scenes.Benches;
 using static Raylib_cs.Raylib;
+using Camera = Sirenwing.Engine.Rendering.Camera;
+using Color = Sirenwing.Engine.Rendering.Color;
+using Material = Raylib_cs.Material;
 
 namespace Sirenwing.Desktop.Benchmarks;
 
 /// <summary>
-/// Median frame time over a run of frames at 1280×720 for three ways of drawing the same boxes: the engine
-/// with static areas merged, the engine drawing each renderer, and raylib alone with one draw per box.
-/// The camera looks down on the whole field, so culling takes nothing away and every way draws every box.
+/// The engine drawing the showroom with thousands of static boxes at 1280×720, as the game draws (merged
+/// into areas), against a bare raylib loop drawing the very meshes the engine uploaded (its merged areas and
+/// its other renderers' meshes) with the same shader, camera and light: one clear, one draw call per mesh,
+/// nothing culled. Frames alternate between the two; medians of each and their ratio are printed. The camera
+/// looks down on the whole field, so culling takes nothing away.
 /// </summary>
 internal static class FrameBenchmark
 {
     private static readonly Vector3 Eye = new(0f, 190f, -90f);
     private static readonly Vector3 Target = new(0f, 0f, 110f);
+    private const int Width = 1280;
+    private const int Height = 720;
 
     public static void Run(int boxes, int frames, int warmUp)
     {
         SetConfigFlags(ConfigFlags.HiddenWindow);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(1280, 720, "Sirenwing frame benchmark");
+        InitWindow(Width, Height, "Sirenwing frame benchmark");
         SetTargetFPS(0);
-        var fonts = FontSet.Load(new Log());
 
-        var merged = Engine(boxes, merge: true, fonts, frames, warmUp);
-        var separate = Engine(boxes, merge: false, fonts, frames, warmUp);
-        var bare = Bare(boxes, frames, warmUp);
-
-        fonts.Dispose();
-        CloseWindow();
-
-        Console.WriteLine($"showroom with {boxes:N0} boxes at 1280x720, median of {frames} frames ({warmUp} warm-up)");
-        Console.WriteLine($"{"",-26}{"median ms",10}{"draw calls",12}{"of it simulate ms",19}");
-        Console.WriteLine($"{"engine, merged areas",-26}{merged.Median,10:F2}{merged.DrawCalls,12}{merged.SimulateMedian,19:F2}");
-        Console.WriteLine($"{"engine, one by one",-26}{separate.Median,10:F2}{separate.DrawCalls,12}{separate.SimulateMedian,19:F2}");
-        Console.WriteLine($"{"bare raylib loop",-26}{bare.Median,10:F2}{bare.DrawCalls,12}{"-",19}");
-        Console.WriteLine($"engine overhead (one by one / bare): {separate.Median / bare.Median:F2}x");
-        Console.WriteLine($"merging gain (one by one / merged): {separate.Median / merged.Median:F2}x");
-    }
-
-    private static Result Engine(int boxes, bool merge, FontSet fonts, int frames, int warmUp)
-    {
         var runtime = Stepped.Start(s =>
         {
             ShowroomScene.Build(s, boxes, extraBoxesStatic: true);
@@ -53,78 +41,109 @@ internal static class FrameBenchmark
             camera.Transform.Position = Eye;
             camera.Transform.LookAt(Target);
         }, new RuntimeOptions(), ShowroomScene.Name);
-        var renderer = new SceneRenderer { MergeStatic = merge };
-        var widgets = new WidgetDrawer(fonts, renderer.Cache);
-        var times = new List<double>();
-        var simulate = new List<double>();
-        for (var i = 0; i < warmUp + frames; i++)
+        var renderer = new SceneRenderer();
+        for (var i = 0; i < warmUp; i++)
         {
-            var start = Stopwatch.GetTimestamp();
             runtime.Simulate(1f / 60f);
-            if (i >= warmUp) simulate.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            BeginDrawing();
-            renderer.Draw(runtime, 1280, 720);
-            widgets.Draw(runtime);
-            widgets.DrawImmediate(runtime.RunImmediatePass());
-            EndDrawing();
+            EngineFrame(runtime, renderer);
             runtime.EndFrame();
-            renderer.EndFrame();
-            if (i >= warmUp) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        var calls = renderer.DrawCalls;
-        renderer.Dispose();
-        return new Result(Median(times), calls, Median(simulate));
-    }
+        var bare = new BareLoop(runtime, renderer);
+        for (var i = 0; i < warmUp; i++) bare.Frame();
 
-    /// <summary>The same ground and boxes drawn by raylib directly: one mesh per box, the same lit shader, no engine.</summary>
-    private static Result Bare(int boxes, int frames, int warmUp)
-    {
-        var shader = new LitShader();
-        shader.SetLighting(Vector3.Normalize(new Vector3(0.5f, -1f, 0.8f)), Vector3.One, new Vector3(0.42f, 0.46f, 0.55f),
-            new Vector3(0.72f, 0.8f, 0.9f), new Vector2(40f, 160f));
-        var material = LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        var cube = GenMeshCube(1f, 1f, 1f);
-        var ground = GenMeshPlane(400f, 400f, 1, 1);
-        var side = (int)MathF.Ceiling(MathF.Sqrt(boxes));
-        var placements = new Matrix4x4[boxes];
-        for (var i = 0; i < boxes; i++)
-        {
-            var (x, z) = (i % side - side / 2, i / side);
-            placements[i] = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(x * 3f, 0.5f, 14f + z * 3f));
-        }
-        var camera = new Camera3D(new Vector3(-Eye.X, Eye.Y, Eye.Z), new Vector3(-Target.X, Target.Y, Target.Z), Vector3.UnitY, 55f, CameraProjection.Perspective);
-        var times = new List<double>();
-        for (var i = 0; i < warmUp + frames; i++)
+        var ours = new List<double>();
+        var theirs = new List<double>();
+        for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            BeginDrawing();
-            ClearBackground(new Raylib_cs.Color(115, 166, 230, 255));
-            BeginMode3D(camera);
-            shader.SetCamera(camera.Position);
-            SetMaterialColor(ref material, new Raylib_cs.Color(92, 140, 82, 255));
-            DrawMesh(ground, material, Matrix4x4.Identity);
-            SetMaterialColor(ref material, new Raylib_cs.Color(79, 176, 198, 255));
-            foreach (var m in placements) DrawMesh(cube, material, m);
-            EndMode3D();
-            EndDrawing();
-            if (i >= warmUp) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            EngineFrame(runtime, renderer);
+            ours.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            start = Stopwatch.GetTimestamp();
+            bare.Frame();
+            theirs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        UnloadMesh(cube);
-        UnloadMesh(ground);
-        shader.Dispose();
-        return new Result(Median(times), boxes + 1, 0);
+        var (calls, triangles) = (renderer.DrawCalls, renderer.Triangles);
+        bare.Dispose();
+        renderer.Dispose();
+        CloseWindow();
+
+        Console.WriteLine($"showroom with {boxes:N0} static boxes at {Width}x{Height}, merged as the game draws; median of {frames} frames each, in turns ({warmUp} warm-up)");
+        Console.WriteLine($"{"",-34}{"median ms",10}{"draw calls",12}{"triangles",12}");
+        Console.WriteLine($"{"engine",-34}{Median(ours),10:F2}{calls,12}{triangles,12:N0}");
+        Console.WriteLine($"{"bare raylib, same meshes + shader",-34}{Median(theirs),10:F2}{bare.DrawCalls,12}{bare.Triangles,12:N0}");
+        Console.WriteLine($"engine / bare: {Median(ours) / Median(theirs):F2}x");
     }
 
-    private static unsafe void SetMaterialColor(ref Material material, Raylib_cs.Color color) =>
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+    private static void EngineFrame(Runtime runtime, SceneRenderer renderer)
+    {
+        BeginDrawing();
+        renderer.Draw(runtime, Width, Height);
+        EndDrawing();
+        renderer.EndFrame();
+    }
 
     private static double Median(List<double> values)
     {
-        values.Sort();
-        return values.Count % 2 == 1 ? values[values.Count / 2] : (values[values.Count / 2 - 1] + values[values.Count / 2]) / 2;
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    /// <summary>Median frame, draw calls of a frame, and the median of the engine's simulation alone.</summary>
-    private readonly record struct Result(double Median, int DrawCalls, double SimulateMedian);
+    /// <summary>Raylib alone drawing what the engine uploaded: every mesh chunk once a frame, no engine code in the loop.</summary>
+    private sealed class BareLoop : IDisposable
+    {
+        private readonly LitShader _shader = new();
+        private readonly List<(Raylib_cs.Mesh Chunk, Matrix4x4 Transform, Raylib_cs.Color Color)> _draws = [];
+        private readonly ViewMath _view;
+        private readonly Raylib_cs.Color _clear;
+        private Material _material;
+
+        public BareLoop(Runtime runtime, SceneRenderer renderer)
+        {
+            var camera = runtime.ActiveComponents<Camera>().Single();
+            var sun = runtime.ActiveComponents<Light>().First(l => l.Kind == LightKind.Directional);
+            _view = new ViewMath(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)Width / Height, camera.Near, camera.Far);
+            _clear = sun.FogColor.ToRaylib();
+            _shader.SetLighting(sun.Transform.Forward, Rgb(sun.Color * sun.Intensity), Rgb(sun.Ambient), Rgb(sun.FogColor), new Vector2(sun.FogStart, sun.FogEnd));
+            _shader.SetSurface(Vector3.Zero, false, 1f);
+            _material = LoadMaterialDefault();
+            _material.Shader = _shader.Shader;
+            foreach (var area in renderer.MergedAreas)
+                foreach (var chunk in area.Mesh.Chunks) _draws.Add((chunk, Matrix4x4.Identity, Color.White.ToRaylib()));
+            foreach (var r in runtime.ActiveComponents<MeshRenderer>())
+            {
+                if (renderer.IsMerged(r) || r.Mesh is not { TriangleCount: > 0 } mesh || r.Material is not { } m) continue;
+                foreach (var chunk in renderer.Cache.Mesh(mesh).Chunks)
+                    _draws.Add((chunk, Matrix4x4.Transpose(r.Transform.LocalToWorld), m.Color.ToRaylib()));
+            }
+            DrawCalls = _draws.Count;
+            Triangles = _draws.Sum(d => d.Chunk.TriangleCount);
+        }
+
+        public int DrawCalls { get; }
+        public int Triangles { get; }
+
+        public unsafe void Frame()
+        {
+            BeginDrawing();
+            ClearBackground(_clear);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+            Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.Projection));
+            Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
+            Rlgl.SetCullFace(0);
+            _shader.SetCamera(_view.Position);
+            foreach (var (chunk, transform, color) in _draws)
+            {
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                DrawMesh(chunk, _material, transform);
+            }
+            Rlgl.SetCullFace(1);
+            Rlgl.DisableDepthTest();
+            EndDrawing();
+        }
+
+        public void Dispose() => _shader.Dispose();
+
+        private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+    }
 }

@@ -12,9 +12,10 @@ public static class Program
         var parsed = CommandLineParser.Parse(args);
         if (!parsed.ShouldRun) return parsed.ExitCode;
         var options = parsed.Options!;
+        if (options.MonkeySeconds is not null) options = MonkeyRun.Sandboxed(options);
 
         // raylib kills the process when there is no display, so ask before it is ever touched.
-        if (!options.Headless && DisplayProbe.WhyNoDisplay() is { } reason)
+        if (!options.RunsHeadless && DisplayProbe.WhyNoDisplay() is { } reason)
         {
             Console.Error.WriteLine($"sirenwing: no display ({reason}); run with --headless to play without a window");
             return 1;
@@ -46,13 +47,15 @@ public static class Program
     {
         var firstScene = GameHost.FirstScene(runtime, options, Console.Error);
         if (firstScene is null) return CommandLineParser.UsageExitCode;
-        if (!options.Headless) return WindowRun.Run(runtime, options, firstScene, Console.Error);
+        if (!options.RunsHeadless) return WindowRun.Run(runtime, options, firstScene, Console.Error, Console.Out);
         if (!runtime.Scenes.LoadNow(firstScene))
         {
             Console.Error.WriteLine($"sirenwing: the scene '{firstScene}' could not be built (see the log above)");
             return 1;
         }
-        return HeadlessRun.Run(runtime, options, Console.Out);
+        if (options.MonkeySeconds is { } monkeySeconds)
+            return MonkeyRun.Run(runtime, firstScene, monkeySeconds, options.Seed ?? Random.Shared.Next(), Console.Out);
+        return options.Autopilot ? AutopilotRun.Run(runtime, options.Realtime, Console.Out) : HeadlessRun.Run(runtime, options, Console.Out);
     }
 
     /// <summary>Saves what can be saved, writes the report and says where it is.</summary>

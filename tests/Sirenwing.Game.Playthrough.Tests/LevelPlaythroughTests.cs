@@ -3,6 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Actors;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Scenes;
 using Sirenwing.Game.State;
@@ -14,6 +15,7 @@ namespace Sirenwing.Game.Playthrough.Tests;
 /// Every level of the real gameplay scene played to a win: the test puts the vehicle in use into each zone of
 /// the chain in turn and lets the real rings, fades, cut scenes and timed calls run.
 /// </summary>
+[Collection(StaticStateCollection.Name)]
 public sealed class LevelPlaythroughTests(ITestOutputHelper output)
 {
     private const float Frame = 1f / 50f;
@@ -46,18 +48,29 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         return p.Runtime.Clock.GameTime - start;
     }
 
-    /// <summary>The level's zones in the order they come into play: the first one active at load, then each one's next.</summary>
-    private static List<DestinationPoint> Chain(GameObject content)
+    /// <summary>
+    /// The level's steps in the order they come into play: the first one active at load, then each one's next.
+    /// A step is a zone (<see cref="DestinationPoint"/>) or a garbage run's stop (<see cref="GarbageRunStart"/>).
+    /// </summary>
+    private static List<Component> Chain(GameObject content)
     {
-        var zones = content.GetComponentsInChildren<DestinationPoint>(includeInactive: true);
-        var first = zones.Single(z => z.GameObject.ActiveSelf && z.Tag is "Start" or "End" or "dialog");
-        var chain = new List<DestinationPoint> { first };
-        while (chain[^1].newDestination is { } next) chain.Add(next.GetComponent<DestinationPoint>()!);
+        var steps = content.GetComponentsInChildren<Component>(includeInactive: true)
+            .Where(c => c is GarbageRunStart or DestinationPoint { Tag: "Start" or "End" or "dialog" } or Obstacles { Tag: Obstacles.FinishTag });
+        var chain = new List<Component> { steps.Single(c => c.GameObject.ActiveSelf) };
+        while (Next(chain[^1]) is { } next)
+            chain.Add(next.GetComponent<DestinationPoint>() ?? next.GetComponent<GarbageRunStart>() ?? (Component)next.GetComponent<Obstacles>()!);
         return chain;
     }
 
+    private static GameObject? Next(Component step) => step switch
+    {
+        DestinationPoint zone => zone.newDestination,
+        GarbageRunStart run => run.newDestination,
+        _ => null,
+    };
+
     /// <summary>Puts the vehicle in use into a zone, standing still.</summary>
-    private static void Place(Play p, DestinationPoint zone)
+    private static void Place(Play p, Component zone)
     {
         var vehicle = GameConstants.isFcActive ? p.Gm.flyingCar : p.Gm.player;
         vehicle.Transform.Position = zone.Transform.Position + new Vector3(0, 0.8f, 0);
@@ -65,8 +78,20 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         if (vehicle.GetComponent<PhysicsBody>() is { } body) (body.Velocity, body.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
     }
 
-    private static void Hold(Play p, DestinationPoint zone, bool last)
+    private void Hold(Play p, Component step, bool last)
     {
+        PassCitizens(p);
+        if (step is GarbageRunStart run)
+        {
+            Garbage(p, run, last);
+            return;
+        }
+        if (step is Obstacles finish)
+        {
+            Finish(p, finish);
+            return;
+        }
+        var zone = (DestinationPoint)step;
         Place(p, zone);
         if (zone.Tag == DestinationPoint.DialogTag)
         {
@@ -75,6 +100,85 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         }
         RunUntil(p, () => !zone.GameObject.ActiveSelf, 11f, $"{zone.Name} ring");
         if (!last) RunUntil(p, () => zone.newDestination!.ActiveSelf, 8f, $"{zone.Name} back to play");
+    }
+
+    /// <summary>
+    /// The car stops behind the truck: it is parked out of sight and held while the watching camera shows the
+    /// truck lifting its can, and comes back 15.3 s later, free to drive, with the level's follow-up.
+    /// </summary>
+    private void Garbage(Play p, GarbageRunStart run, bool last)
+    {
+        Place(p, run);
+        RunUntil(p, () => !run.GameObject.ActiveSelf, 1f, "the garbage run's start");
+        var car = p.Gm.player;
+        var body = car.GetComponent<PhysicsBody>()!;
+        Assert.False(GameConstants.isFcActive);
+        Assert.False(car.ActiveSelf);
+        Assert.True(body.IsKinematic);
+        Assert.False(p.Gm.mainCanvas.ActiveSelf);
+        Assert.True(run.watch.ActiveInHierarchy);
+        Assert.False(p.Gm.currentCamera.ActiveSelf);
+        Assert.Same(run.truck.hooks.Transform, run.truck.trashCan.Transform.Parent);
+        Assert.True(KitLinks.AnimatorBool(run.truck.GameObject, GarbageTruck.PickParameter));
+
+        var away = RunUntil(p, () => car.ActiveSelf, 17f, "the car back from the garbage run");
+        Assert.InRange(away, GarbageTruck.LiftSeconds + GarbageTruck.DropSeconds + GarbageTruck.FadeSeconds - Frame, 15.3f + 2 * Frame);
+        Assert.True(KitLinks.AnimatorBool(run.truck.GameObject, GarbageTruck.DropParameter));
+        Assert.False(body.IsKinematic);
+        Assert.True(Vector3.Distance(car.Transform.Position, run.Transform.Position) < 6f, "the car is back where it stopped");
+        if (last)
+        {
+            RunUntil(p, () => GameConstants.isLevelComplete, GarbageTruck.CompleteDelay + 2 * Frame, "the garbage run's win");
+            return;
+        }
+        RunUntil(p, () => run.newDestination!.ActiveSelf, 2 * Frame, "the step after the garbage run");
+        Assert.True(p.Gm.currentCamera.ActiveSelf);
+        Assert.False(run.watch.ActiveSelf);
+        Assert.True(p.Gm.dialogScript.GameObject.ActiveSelf);
+        var followUp = GameConstants.activeLevel == 1 ? GarbageTruck.DumpText : GarbageTruck.CollectMoreText;
+        Assert.Equal(followUp, p.Gm.dialogScript.dialogText.Content);
+        output.WriteLine($"level {GameConstants.activeLevel}: the garbage run gave the car back after {away:0.00} s: \"{followUp}\"");
+        p.Gm.dialogScript.hideObjBox();
+    }
+
+    /// <summary>Crossing the finish line stops the vehicle dead and clears the screen; the win follows 3 s later.</summary>
+    private static void Finish(Play p, Obstacles finish)
+    {
+        Place(p, finish);
+        var vehicle = GameConstants.isFcActive ? p.Gm.flyingCar : p.Gm.player;
+        RunUntil(p, () => vehicle.GetComponent<PhysicsBody>()!.IsKinematic, 2 * Frame, "the stop at the finish line");
+        Assert.False(p.Gm.mainCanvas.ActiveSelf);
+        var took = RunUntil(p, () => GameConstants.isLevelComplete, Obstacles.OutcomeDelay + 2 * Frame, "the finish line's win");
+        Assert.InRange(took, Obstacles.OutcomeDelay - 2 * Frame, Obstacles.OutcomeDelay + 2 * Frame);
+    }
+
+    /// <summary>Drives through a route of gates in play, one after the other, each chiming and handing on to the next.</summary>
+    private static void PassGates(Play p)
+    {
+        var content = p.Gm.lm.levels[GameConstants.activeLevel - 1];
+        while (content.GetComponentsInChildren<CheckPoints>().FirstOrDefault(g => g.GameObject.ActiveInHierarchy) is { } gate)
+        {
+            Assert.Same(gate.Transform, p.Gm.arrow1.GetComponent<MyLookAt>()!.target);
+            Place(p, gate);
+            RunUntil(p, () => !gate.GameObject.ActiveSelf, 2 * Frame, $"{gate.Name} passed");
+            Assert.True(gate.nextCheckPoint!.ActiveSelf);
+            p.Runtime.RunFrames(2, Frame);
+        }
+    }
+
+    /// <summary>Drives up to every garbage run's citizen in play: they walk off along their way and leave; the first objective is done by then.</summary>
+    private static void PassCitizens(Play p)
+    {
+        var content = p.Gm.lm.levels[GameConstants.activeLevel - 1];
+        foreach (var reach in content.GetComponentsInChildren<CivilianReturnZone>().Where(z => z.GameObject.ActiveInHierarchy).ToArray())
+        {
+            var citizen = reach.truck.civilian;
+            var stood = citizen.Transform.Position;
+            Place(p, reach);
+            RunUntil(p, () => !citizen.ActiveSelf, GarbageTruck.TurnSeconds + GarbageTruck.WalkAwaySeconds + 0.2f, "the citizen's leaving");
+            Assert.True(Vector3.Distance(stood, citizen.Transform.Position) > 3f, "the citizen walked off before leaving");
+            Assert.True(GameConstants.firstObjectiveCleared);
+        }
     }
 
     private void AssertWon(Play p, int level, float started)
@@ -105,12 +209,19 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     {
         var p = Start(level, vehicle);
         var started = p.Runtime.Clock.GameTime;
+        PassGates(p);
         var chain = Chain(p.Gm.lm.levels[level - 1]);
-        Assert.Equal(level >= 7 ? 4 : 2, chain.Count(z => z.Tag is "Start" or "End"));
+        // A garbage run or a finish line may end a level in place of its last hospital.
+        Assert.Equal((level >= 7 ? 4 : 2) - (chain[^1] is DestinationPoint ? 0 : 1), chain.Count(z => z is DestinationPoint { Tag: "Start" or "End" }));
         var arrow = p.Gm.arrow1.GetComponent<MyLookAt>()!;
         Assert.Same(chain[0].Transform, arrow.target);
-        var toZone = Vector3.Normalize(chain[0].Transform.Position - p.Gm.arrow1.Transform.Position);
-        Assert.True(Vector3.Dot(p.Gm.arrow1.Transform.Forward, toZone) > 0.99f, "the arrow points at the first zone");
+        // By road: the arrow points at the route's next turn, or along the street when the zone lies on it.
+        var guide = p.Runtime.CurrentScene!.FindComponent<RouteGuide>()!;
+        Assert.NotNull(guide.Route);
+        var way = guide.Route;
+        Assert.True(Vector2.Distance(way.End, Ground(chain[0].Transform.Position)) < 8f, "the route leads to the first zone");
+        var toAim = Vector3.Normalize(Assert.NotNull(guide.Aim) - p.Gm.arrow1.Transform.Position);
+        Assert.True(Vector3.Dot(p.Gm.arrow1.Transform.Forward, toAim) > 0.99f, "the arrow points along the road to the first zone");
         for (var i = 0; i < chain.Count; i++) Hold(p, chain[i], i == chain.Count - 1);
         AssertWon(p, level, started);
     }
@@ -118,8 +229,8 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     [Fact]
     public void After_the_pick_up_scene_the_car_is_back_where_it_stopped()
     {
-        var p = Start(1, 1);
-        var chain = Chain(p.Gm.lm.levels[0]);
+        var p = Start(2, 1);
+        var chain = Chain(p.Gm.lm.levels[1]);
         Place(p, chain[0]);
         p.Runtime.RunFrames(50, Frame);
         var stopped = p.Gm.player.Transform.Position;
@@ -130,12 +241,40 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Level_3_s_garbage_run_reached_by_air_lands_the_jet_as_the_car_and_wins_the_level()
+    {
+        var p = Start(3, 2);
+        var started = p.Runtime.Clock.GameTime;
+        var chain = Chain(p.Gm.lm.levels[2]);
+        Hold(p, chain[0], last: false);
+        Hold(p, chain[1], last: false);
+        p.Gm.dialogScript.hideObjBox();
+        p.Gm.TransformToFlyingCar();
+        RunUntil(p, () => GameConstants.isFcActive, 2.2f, "the change to the jet");
+        PassCitizens(p);
+        var run = (GarbageRunStart)chain[2];
+        var jet = p.Gm.flyingCar.Transform;
+        jet.Position = run.Transform.Position + new Vector3(0f, 8f, 0f);
+        jet.Rotation = run.Transform.Rotation;
+
+        RunUntil(p, () => !run.GameObject.ActiveSelf, 0.2f, "the stop by air");
+        Assert.False(GameConstants.isFcActive);
+        Assert.Same(p.Gm.rcCamera, p.Gm.currentCamera);
+        Assert.False(p.Gm.player.ActiveSelf);
+        RunUntil(p, () => p.Gm.player.ActiveSelf, 17f, "the car back");
+        Assert.True(Vector3.Distance(p.Gm.player.Transform.Position, run.Transform.Position) < 2f, "the car stands where the jet came down");
+        Assert.True(p.Gm.rcCanvas.ActiveSelf);
+        RunUntil(p, () => GameConstants.isLevelComplete, 1.1f, "the win");
+        AssertWon(p, 3, started);
+    }
+
+    [Fact]
     public void Level_3_flown_over_the_river_and_the_hills_to_Hillcrest()
     {
         var p = Start(3, 1);
         var started = p.Runtime.Clock.GameTime;
         var chain = Chain(p.Gm.lm.levels[2]);
-        Assert.Equal(["Start", "dialog", "End"], chain.Select(z => z.Tag));
+        Assert.Equal(["Start", "dialog", "garbage"], chain.Select(z => z.Tag));
         Hold(p, chain[0], last: false);
         Hold(p, chain[1], last: false);
         Assert.Equal(DestinationPoint.BridgeHint, p.Gm.dialogScript.dialogText.Content);
@@ -164,4 +303,6 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     }
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    private static Vector2 Ground(Vector3 v) => new(v.X, v.Z);
 }

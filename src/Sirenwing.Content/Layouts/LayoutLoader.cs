@@ -13,8 +13,17 @@ public static class LayoutLoader
     public const string WorldFile = "world.json";
     public const int LevelCount = 8;
 
+    public const string GarbageTag = "garbage";
+    public const string FinishTag = "finish";
+
     public static readonly string[] RingTags = ["Start", "End"];
-    public static readonly string[] ChainTags = ["Start", "End", "dialog"];
+    public static readonly string[] ChainTags = ["Start", "End", "dialog", GarbageTag, FinishTag];
+
+    /// <summary>Levels whose last hospital also shows the unlock panel: a finish line must not take its place.</summary>
+    public static readonly int[] UnlockLevels = [4, 6];
+
+    /// <summary>Levels where a garbage run wins the level once the car is back: there it ends the chain, in place of the last hospital.</summary>
+    public static readonly int[] GarbageWinLevels = [3, 5];
     public static readonly string[] HazardTags = ["water", "Enemy"];
     public static readonly string[] SetPieceKinds = [.. SetPieceRules.All.Keys];
 
@@ -142,6 +151,18 @@ public static class LayoutLoader
             check.Positive(r.Width, $"roads[{i}].width");
         }
 
+        for (var i = 0; i < w.Trams.Length; i++)
+        {
+            var t = w.Trams[i];
+            var field = $"trams[{i}]";
+            check.Name(t.Name, $"{field}.name");
+            check.Numbers(t.From, 2, $"{field}.from");
+            check.Numbers(t.To, 2, $"{field}.to");
+            // A tram is held facing east, so its line must run east from its start.
+            check.That(t.From[1] == t.To[1] && t.To[0] > t.From[0], $"{field}.to", "a tram line runs due east from its start (same z, larger x)");
+            check.Positive(t.Speed, $"{field}.speed");
+        }
+
         for (var i = 0; i < w.TrafficPaths.Length; i++)
         {
             var t = w.TrafficPaths[i];
@@ -201,9 +222,24 @@ public static class LayoutLoader
             var field = $"chain[{i}]";
             check.That(ChainTags.Contains(z.Tag), $"{field}.tag", $"'{z.Tag}' is not one of {string.Join(", ", ChainTags)}");
             CheckZonePlace(z, map, field, check);
+            var garbage = z.Tag == GarbageTag;
+            check.That((z.Civilian is not null) == garbage, $"{field}.civilian", garbage ? "a garbage run needs its civilian" : "only a garbage run has a civilian");
+            if (garbage && GarbageWinLevels.Contains(expectedLevel))
+                check.That(i == l.Chain.Length - 1, $"{field}.tag", $"a garbage run wins level {expectedLevel}: it must be the last zone");
+            if (z.Tag == FinishTag)
+            {
+                check.That(i == l.Chain.Length - 1, $"{field}.tag", "a finish line wins the level: it must be the last zone");
+                check.That(!UnlockLevels.Contains(expectedLevel), $"{field}.tag", $"level {expectedLevel} ends at a hospital, which shows the unlock panel");
+                check.That(z.Civilian is null && z.Size is null, $"{field}", "a finish line spans its road; it takes no size");
+            }
         }
+        var endsWithGarbage = l.Chain[^1].Tag == GarbageTag;
+        check.That(!endsWithGarbage || GarbageWinLevels.Contains(expectedLevel), $"chain[{l.Chain.Length - 1}].tag",
+            $"a garbage run ends only levels {string.Join(" and ", GarbageWinLevels)}; after it level {expectedLevel} needs its next zone");
+        // A garbage run that wins, or a finish line, ends the level in place of its last hospital.
+        var endsEarly = endsWithGarbage || l.Chain[^1].Tag == FinishTag;
         var rings = l.Chain.Count(z => RingTags.Contains(z.Tag));
-        var expectedRings = expectedLevel >= 7 ? 4 : 2;
+        var expectedRings = (expectedLevel >= 7 ? 4 : 2) - (endsEarly ? 1 : 0);
         check.That(rings == expectedRings, "chain", $"has {rings} pick-up and hospital zones; level {expectedLevel} plays {expectedRings}");
         var ringOrder = l.Chain.Select((z, i) => (z.Tag, i)).Where(r => RingTags.Contains(r.Tag)).ToArray();
         for (var k = 0; k < ringOrder.Length; k++)
@@ -211,7 +247,10 @@ public static class LayoutLoader
             var expected = k % 2 == 0 ? "Start" : "End";
             check.That(ringOrder[k].Tag == expected, $"chain[{ringOrder[k].i}].tag", $"is '{ringOrder[k].Tag}'; pick-ups (\"Start\") and hospitals (\"End\") must take turns, starting with a pick-up");
         }
-        check.That(RingTags.Contains(l.Chain[^1].Tag), $"chain[{l.Chain.Length - 1}].tag", "the last zone must be a pick-up or hospital zone");
+        check.That(RingTags.Contains(l.Chain[^1].Tag) || endsEarly, $"chain[{l.Chain.Length - 1}].tag", "the last zone must be a pick-up or hospital zone, a garbage run that wins the level or a finish line");
+        var firstRing = Array.FindIndex(l.Chain, z => RingTags.Contains(z.Tag));
+        for (var i = 0; i < l.Chain.Length; i++)
+            if (l.Chain[i].Civilian is { } civilian) CheckCivilian(civilian, i, firstRing, l.Chain.Length, $"chain[{i}].civilian", check);
 
         for (var i = 0; i < l.Hazards.Length; i++)
         {
@@ -233,6 +272,19 @@ public static class LayoutLoader
         for (var i = 0; i < l.SetPieces.Length; i++) CheckSetPiece(l.SetPieces[i], l.Chain.Length, $"setPieces[{i}]", check);
     }
 
+    private static void CheckCivilian(CivilianLayout c, int step, int firstRing, int zones, string field, LayoutCheck check)
+    {
+        check.Numbers(c.Position, 3, $"{field}.position");
+        check.That(float.IsFinite(c.Heading), $"{field}.heading", "is not a finite number");
+        check.That(c.Points.Length >= 1, $"{field}.points", "the way off needs at least 1 point");
+        for (var k = 0; k < c.Points.Length; k++) check.Numbers(c.Points[k], 3, $"{field}.points[{k}]");
+        var zone = c.WithZone ?? step;
+        check.That(zone >= 0 && zone < zones, $"{field}.withZone", $"must be a zone of the chain, from 0 to {zones - 1}");
+        // Leaving clears the first objective: before the first pick-up is done, that pick-up would play as the hospital.
+        check.That(zone > firstRing, c.WithZone is null ? field : $"{field}.withZone",
+            $"the citizen's leaving clears the first objective, so they may go only with a zone after the first pick-up (chain[{firstRing}])");
+    }
+
     private static void CheckSetPiece(SetPieceLayout p, int zones, string field, LayoutCheck check)
     {
         check.That(SetPieceRules.All.ContainsKey(p.Kind), $"{field}.kind", $"'{p.Kind}' is not one of {string.Join(", ", SetPieceKinds)}");
@@ -242,6 +294,10 @@ public static class LayoutLoader
         Given(p.Points is not null, rules.MinPoints > 0, $"{field}.points", p.Kind, check);
         Given(p.Speed is not null, rules.Speed, $"{field}.speed", p.Kind, check, optional: rules.Kind != SetPieceRules.Opponent);
         Given(p.Range is not null, rules.Range, $"{field}.range", p.Kind, check, optional: true);
+        Given(p.LeadsTo is not null, rules.LeadsTo, $"{field}.leadsTo", p.Kind, check, optional: true);
+        Given(p.Crew is not null, rules.Crew, $"{field}.crew", p.Kind, check, optional: true);
+        if (p.Crew is { } crew) check.That(crew is 1 or 2, $"{field}.crew", "a gun has 1 or 2 gunmen");
+        if (p.LeadsTo is { } next) check.That(next >= 0 && next < zones, $"{field}.leadsTo", $"must be a zone of the chain, from 0 to {zones - 1}");
 
         if (p.Position is not null) check.Numbers(p.Position, 3, $"{field}.position");
         if (p.Size is not null)

@@ -1,6 +1,6 @@
 namespace Sirenwing.Content.Layouts;
 
-/// <summary>The one world every level plays in: land and water, hills, cities, hospitals, bridges, roads and traffic.</summary>
+/// <summary>The one world every level plays in: land and water, hills, cities, hospitals, bridges, roads, traffic and trams.</summary>
 public sealed class WorldLayout
 {
     /// <summary>Height of the water's surface, metres (land is at 0).</summary>
@@ -17,4 +17,5 @@ public sealed class WorldLayout
     public BridgeLayout[] Bridges { get; init; } = [];
     public RoadLayout[] Roads { get; init; } = [];
     public TrafficPathLayout[] TrafficPaths { get; init; } = [];
+    public TramLayout[] Trams { get; init; } = [];
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Audio.Synth;
 
@@ -5,11 +8,14 @@ namespace Sirenwing.Content.Sounds;
 
 /// <summary>
 /// One of the game's synthesized sounds: what it claims to be (length, whether it loops, its loudness as
-/// an RMS level in dB below full scale) and its clip, rendered on first use and kept for the run.
+/// an RMS level in dB below full scale) and its clip, rendered on first use (or read from the sound cache)
+/// and kept for the run.
 /// </summary>
 public sealed class GameSound
 {
-    private readonly Lazy<AudioClip> _clip;
+    private readonly Func<SoundBuffer> _render;
+    private readonly Lock _making = new();
+    private AudioClip? _clip;
 
     internal GameSound(string name, float seconds, bool loops, float loudnessDb, Func<SoundBuffer> render)
     {
@@ -17,8 +23,8 @@ public sealed class GameSound
         Seconds = seconds;
         Loops = loops;
         LoudnessDb = loudnessDb;
-        // Scenes may be built on the background loading thread; render each clip once whoever asks first.
-        _clip = new Lazy<AudioClip>(() => render().ToClip(name), LazyThreadSafetyMode.ExecutionAndPublication);
+        _render = render;
+        RecipeKey = MakeRecipeKey(name, seconds, loops, loudnessDb, [render.Method.Module.ModuleVersionId, typeof(SoundBuffer).Module.ModuleVersionId]);
     }
 
     public string Name { get; }
@@ -29,7 +35,38 @@ public sealed class GameSound
 
     public float LoudnessDb { get; }
 
-    public AudioClip Clip => _clip.Value;
+    /// <summary>
+    /// What the clip is made from, as a hash: its name and figures, and the build of the code that renders it
+    /// (a compiled assembly's version id changes whenever its code does), so any change makes a new key.
+    /// </summary>
+    public string RecipeKey { get; }
+
+    /// <summary>The clip; a scene built on the loading thread may ask first, so it is made once whoever asks.</summary>
+    public AudioClip Clip => Volatile.Read(ref _clip) ?? Prepare(null);
+
+    /// <summary>Makes the clip now if it is not made yet: read from the cache when it holds this recipe, else rendered (and kept there).</summary>
+    public AudioClip Prepare(ClipCache? cache)
+    {
+        lock (_making)
+        {
+            if (_clip is null)
+            {
+                var clip = cache is null ? Render() : cache.GetOrMake(Name, RecipeKey, Render);
+                Volatile.Write(ref _clip, clip);
+            }
+            return _clip;
+        }
+    }
 
     public override string ToString() => Name;
+
+    internal AudioClip Render() => _render().ToClip(Name);
+
+    internal static string MakeRecipeKey(string name, float seconds, bool loops, float loudnessDb, IEnumerable<Guid> code)
+    {
+        var recipe = new StringBuilder();
+        recipe.Append(CultureInfo.InvariantCulture, $"{name}\n{seconds:R}\n{loops}\n{loudnessDb:R}\n{SoundBuffer.SampleRate}");
+        foreach (var build in code) recipe.Append('\n').Append(build.ToString("N"));
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(recipe.ToString())));
+    }
 }

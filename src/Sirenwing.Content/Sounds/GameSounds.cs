@@ -1,3 +1,5 @@
+using Sirenwing.Engine.Audio;
+
 namespace Sirenwing.Content.Sounds;
 
 /// <summary>
@@ -25,8 +27,9 @@ public static class GameSounds
     ];
 
     /// <summary>
-    /// Renders every clip off the main thread (about a quarter of a second of work in all), so no scene
-    /// waits for its first sound. A clip asked for before it is ready is rendered by the asker, once.
+    /// Makes every clip off the main thread (about a quarter of a second of rendering in all, a few
+    /// milliseconds when the cache holds them), so no scene waits for its first sound. A clip asked for
+    /// before it is ready is made by the asker, once.
     /// </summary>
-    public static Task PrepareAsync() => Task.Run(() => Parallel.ForEach(All, sound => _ = sound.Clip));
+    public static Task PrepareAsync(ClipCache? cache = null) => Task.Run(() => Parallel.ForEach(All, sound => sound.Prepare(cache)));
 }

@@ -10,7 +10,7 @@ namespace Sirenwing.Desktop.Audio;
 /// <summary>
 /// Plays the engine's sound model through raylib. Each source gets a voice: a looping source a seamless
 /// stream, any other an alias of its clip's sound; one-shots take an alias of their own. Volume follows the
-/// source, the master volume and, for spatial sources, the distance to the listener; with no listener the
+/// source, the player's volumes for its group and, for spatial sources, the distance to the listener; with no listener the
 /// scene is silent, and the global pause holds every sound where it is. Without a sound device it says so
 /// once and does nothing.
 /// </summary>
@@ -46,7 +46,7 @@ internal sealed class AudioBridge : IDisposable
         var audio = runtime.Audio;
         var listener = audio.Listener;
         var ears = listener?.Transform.Position ?? Vector3.Zero;
-        var master = listener is null ? 0f : Math.Clamp(audio.MasterVolume, 0f, 1f);
+        var heard = listener is not null;
         if (audio.Paused != _paused)
         {
             _paused = audio.Paused;
@@ -59,8 +59,8 @@ internal sealed class AudioBridge : IDisposable
         var active = audio.ActiveSources();
         var live = new HashSet<AudioSource>(active, ReferenceEqualityComparer.Instance);
         foreach (var gone in _voices.Keys.Where(s => !live.Contains(s)).ToList()) Release(gone);
-        foreach (var source in active) SyncSource(source, ears, master);
-        SyncOneShots(audio, ears, master);
+        foreach (var source in active) SyncSource(source, ears, heard ? audio.VolumeOf(source.Group) : 0f);
+        SyncOneShots(audio, ears, heard ? audio.VolumeOf(SoundGroup.Effects) : 0f);
     }
 
     public void Dispose()
@@ -75,7 +75,7 @@ internal sealed class AudioBridge : IDisposable
         CloseAudioDevice();
     }
 
-    private void SyncSource(AudioSource source, Vector3 ears, float master)
+    private void SyncSource(AudioSource source, Vector3 ears, float volume)
     {
         if (source.Clip is not { } clip)
         {
@@ -89,7 +89,7 @@ internal sealed class AudioBridge : IDisposable
             _voices[source] = voice = new Voice(clip, source.Loop, sound);
         }
         var distance = Vector3.Distance(source.Transform.Position, ears);
-        voice.Sound.Set(source.Volume * master * AudioSystem.Attenuation(distance, source.MaxDistance, source.Spatial), source.Pitch);
+        voice.Sound.Set(source.Volume * volume * AudioSystem.Attenuation(distance, source.MaxDistance, source.Spatial), source.Pitch);
         if (!source.IsPlaying)
         {
             if (voice.Sound.IsPlaying) voice.Sound.Stop();
@@ -105,7 +105,7 @@ internal sealed class AudioBridge : IDisposable
         voice.Sound.Update();
     }
 
-    private void SyncOneShots(AudioSystem audio, Vector3 ears, float master)
+    private void SyncOneShots(AudioSystem audio, Vector3 ears, float volume)
     {
         var current = new HashSet<long>();
         foreach (var shot in audio.OneShots)
@@ -113,7 +113,7 @@ internal sealed class AudioBridge : IDisposable
             current.Add(shot.Id);
             if (_oneShots.ContainsKey(shot.Id)) continue;
             var voice = new SoundVoice(SoundFor(shot.Clip));
-            voice.Set(shot.Volume * master * AudioSystem.Attenuation(Vector3.Distance(shot.Position, ears), OneShotRange, shot.Spatial), 1f);
+            voice.Set(shot.Volume * volume * AudioSystem.Attenuation(Vector3.Distance(shot.Position, ears), OneShotRange, shot.Spatial), 1f);
             voice.Play();
             _oneShots[shot.Id] = voice;
         }

@@ -1,12 +1,13 @@
 using Sirenwing.Content.Sounds;
 using Sirenwing.Desktop.Options;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
 using Sirenwing.Game.Scenes;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Desktop.Hosting;
 
-/// <summary>Makes the program's runtime: settings file, scenes, launch choices and the platform services.</summary>
+/// <summary>Makes the program's runtime: settings and options files, scenes, launch choices and the platform services.</summary>
 public static class GameHost
 {
     /// <summary>The runtime with every scene registered and the launch choices applied, but no scene loaded yet.</summary>
@@ -14,7 +15,8 @@ public static class GameHost
     {
         var runtime = new Runtime(new RuntimeOptions
         {
-            SettingsPath = SettingsLocation.Resolve(options.SettingsPath),
+            // The autopilot's wins, coins and the tutorial it closes are not the player's: kept in memory unless a file is named.
+            SettingsPath = options.Autopilot && options.SettingsPath is null ? null : SettingsLocation.Resolve(options.SettingsPath),
             SettingLimits = SavedProgressLimits.All,
             LockSettings = true,
             RethrowHookExceptions = false,
@@ -28,17 +30,19 @@ public static class GameHost
         runtime.Screen.Width = options.Width;
         runtime.Screen.Height = options.Height;
         SceneCatalog.RegisterAll(runtime.Scenes);
-        // Synthesize every sound off the main thread now, so no scene waits for its first one.
-        _ = GameSounds.PrepareAsync();
+        OptionsStore.Attach(runtime, new OptionsStore(OptionsFile.Locate(options.OptionsPath), runtime.Log));
+        // Make every sound off the main thread now (from the cache after the first start), so no scene waits for its first one.
+        _ = GameSounds.PrepareAsync(new ClipCache(CacheLocation.Resolve(), runtime.Log));
         GameLaunch.StartApplication();
         GameLaunch.Apply(options.Level, options.Vehicle);
+        GameLaunch.Autopilot = options.Autopilot;
         return runtime;
     }
 
     /// <summary>The scene to open: the one asked for, or the game's first. Null (after a message) if it is unknown.</summary>
     public static string? FirstScene(Runtime runtime, LaunchOptions options, TextWriter error)
     {
-        var name = options.Scene ?? SceneCatalog.FirstScene;
+        var name = options.Scene ?? (options.Autopilot ? LaunchOptions.AutopilotScene : SceneCatalog.FirstScene);
         if (runtime.Scenes.IsRegistered(name)) return name;
         error.WriteLine($"sirenwing: there is no scene '{name}'; scenes: {string.Join(", ", runtime.Scenes.Names.Order(StringComparer.Ordinal))}");
         return null;

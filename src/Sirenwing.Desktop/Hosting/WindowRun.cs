@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Sirenwing.Desktop.Audio;
 using Sirenwing.Desktop.Capture;
@@ -6,6 +7,7 @@ using Sirenwing.Desktop.Options;
 using Sirenwing.Desktop.Rendering;
 using Sirenwing.Desktop.Widgets;
 using Sirenwing.Engine;
+using Sirenwing.Game.State;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Hosting;
@@ -15,29 +17,31 @@ public static class WindowRun
 {
     public const float ScreenshotStep = 1f / 60f;
 
-    public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error)
+    public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error, TextWriter output)
     {
         // ---- initialise ----
+        // The first scene is built on a worker while the window, the shader and the fonts come up.
+        var firstLoad = runtime.Scenes.LoadInBackground(firstScene);
         var screenshot = options.ScreenshotPath is not null;
         // Always run: a minimised or unfocused window pauses nothing by itself; the game decides.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (!screenshot) flags |= ConfigFlags.VSyncHint;
         // A screenshot run draws off screen anyway: no window flashes up, and a resting pointer hovers nothing.
-        else if (!options.Fullscreen) flags |= ConfigFlags.HiddenWindow;
+        if (screenshot && !options.Fullscreen) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(options.Width, options.Height, "Sirenwing");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
-        if (options.Fullscreen) ToggleBorderlessWindowed();
+        if (options.Fullscreen) OptionsStore.Of(runtime).Edit(o => o.Fullscreen = true);
 
         var renderer = new SceneRenderer();
         var fonts = FontSet.Load(runtime.Log);
         var widgets = new WidgetDrawer(fonts, renderer.Cache);
         using var input = new InputBridge(runtime.Log);
         var audio = AudioBridge.Start(runtime.Log);
+        var followed = new WindowOptions(runtime, screenshot, options.Stats);
         SyncScreen(runtime);
-        if (!runtime.Scenes.LoadNow(firstScene))
+        if (!runtime.Scenes.CompleteNow(firstLoad))
         {
             error.WriteLine($"sirenwing: the scene '{firstScene}' could not be built (see the log above)");
             Close(audio, renderer, fonts);
@@ -47,7 +51,7 @@ public static class WindowRun
         int exitCode;
         try
         {
-            exitCode = Loop(runtime, options, renderer, widgets, input, audio, error);
+            exitCode = Loop(runtime, options, renderer, widgets, fonts, input, audio, followed, error, output);
         }
         catch (Exception crash)
         {
@@ -59,19 +63,24 @@ public static class WindowRun
 
         // ---- close ----
         runtime.RunApplicationQuit();
+        followed.Save();
         Close(audio, renderer, fonts);
         return exitCode;
     }
 
-    private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, InputBridge input, AudioBridge audio, TextWriter error)
+    private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, FontSet fonts, InputBridge input,
+        AudioBridge audio, WindowOptions followed, TextWriter error, TextWriter output)
     {
         var screenshot = options.ScreenshotPath is not null;
         var exitCode = 0;
         var frame = 0;
+        // F3 (or the display page) shows the figures in any run; --stats starts with them shown and keeps them for the summary.
+        var stats = new FrameStats(keepHistory: options.Stats);
+        var frameStart = Stopwatch.GetTimestamp();
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            followed.BeforeFrame(input);
             SyncScreen(runtime);
             input.Poll(runtime.Input);
             runtime.Simulate(screenshot ? ScreenshotStep : GetFrameTime());
@@ -85,15 +94,20 @@ public static class WindowRun
                 shot = new Screenshot(runtime.Screen.Width, runtime.Screen.Height);
                 BeginTextureMode(shot.Target);
                 DrawFrame(runtime, renderer, widgets);
+                if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
                 EndTextureMode();
             }
             BeginDrawing();
             if (shot is not null) shot.Present();
             else DrawFrame(runtime, renderer, widgets);
+            if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
             EndDrawing();
             runtime.EndFrame();
             renderer.EndFrame();
             frame++;
+            var now = Stopwatch.GetTimestamp();
+            stats.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.DrawCalls, renderer.Triangles);
+            frameStart = now;
 
             if (shot is not null)
             {
@@ -107,8 +121,8 @@ public static class WindowRun
                 break;
             }
         }
+        if (options.Stats) output.WriteLine(stats.Summary());
         return exitCode;
-
     }
 
     /// <summary>The error's line in the window, until the player presses a key or closes it.</summary>

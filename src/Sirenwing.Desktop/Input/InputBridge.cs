@@ -8,13 +8,14 @@ namespace Sirenwing.Desktop.Input;
 
 /// <summary>
 /// Copies the devices into the engine's input each frame: keys, the mouse (or the first touch) as the
-/// pointer, mouse motion and wheel as axes, arrows and WASD plus the first gamepad's left stick as the
-/// driving axes, triggers, face buttons, and start as the back key.
+/// pointer, mouse motion and wheel as axes, the first gamepad's left stick (through the player's deadzone)
+/// as the driving axes, triggers, face buttons, and start as the back key. Keys reach the driving through
+/// the player's bindings, not these axes. A pad plugged in or pulled out while the game runs is seen at once.
 /// </summary>
 internal sealed class InputBridge : IDisposable
 {
-    private const float StickDeadZone = 0.15f;
     private const int Pad = 0;
+    private const float TriggerUse = 0.2f;
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
     private readonly Log _log;
@@ -34,6 +35,9 @@ internal sealed class InputBridge : IDisposable
 
     public void Dispose() => _rawButtons?.Dispose();
 
+    /// <summary>Share of the stick's travel that reads as none, 0 to 0.4 (the player's option).</summary>
+    public float StickDeadzoneShare { get; set; } = 0.15f;
+
     public void Poll(InputState input)
     {
         _frame.Clear();
@@ -41,14 +45,19 @@ internal sealed class InputBridge : IDisposable
 
         var padReady = IsGamepadAvailable(Pad);
         if (padReady != _padWasReady) ReportGamepad(padReady);
+        input.GamepadConnected = padReady;
         var stick = Vector2.Zero;
         if (padReady)
         {
             foreach (var (device, key) in KeyMap.Gamepad) Hold(key, IsGamepadButtonDown(Pad, device));
             Hold(Key.Back, IsGamepadButtonDown(Pad, GamepadButton.MiddleRight));
-            stick = new Vector2(DeadZone(GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)), DeadZone(GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
-            input.SetAxis(AxisInput.LeftTrigger, Trigger(GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger)));
-            input.SetAxis(AxisInput.RightTrigger, Trigger(GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger)));
+            stick = StickDeadzone.Filter(new Vector2(GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)),
+                StickDeadzoneShare);
+            var left = Trigger(GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger));
+            var right = Trigger(GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger));
+            input.SetAxis(AxisInput.LeftTrigger, left);
+            input.SetAxis(AxisInput.RightTrigger, right);
+            if (stick != Vector2.Zero || left > TriggerUse || right > TriggerUse) input.ReportUse(InputDevice.Gamepad);
         }
         else
         {
@@ -59,11 +68,9 @@ internal sealed class InputBridge : IDisposable
         foreach (var (key, down) in _frame) input.SetKey(key, down);
         foreach (var key in ShortTaps.Find(PressedThisFrame(), k => IsKeyDown(k))) input.Tap(key);
 
-        var vertical = Axis(IsKeyDown(KeyboardKey.Up) || IsKeyDown(KeyboardKey.W), IsKeyDown(KeyboardKey.Down) || IsKeyDown(KeyboardKey.S));
-        var horizontal = Axis(IsKeyDown(KeyboardKey.Right) || IsKeyDown(KeyboardKey.D), IsKeyDown(KeyboardKey.Left) || IsKeyDown(KeyboardKey.A));
         // Stick up is negative on the device; up drives forward in the game.
-        input.SetAxis(InputState.Vertical, Math.Clamp(vertical - stick.Y, -1f, 1f));
-        input.SetAxis(InputState.Horizontal, Math.Clamp(horizontal + stick.X, -1f, 1f));
+        input.SetAxis(InputState.Vertical, Math.Clamp(-stick.Y, -1f, 1f));
+        input.SetAxis(InputState.Horizontal, Math.Clamp(stick.X, -1f, 1f));
 
         PollPointer(input);
         FindQuickClicks(input);
@@ -127,10 +134,6 @@ internal sealed class InputBridge : IDisposable
     }
 
     private void Hold(Key key, bool down) => _frame[key] = _frame.GetValueOrDefault(key) || down;
-
-    private static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
-
-    private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : (v - MathF.Sign(v) * StickDeadZone) / (1f - StickDeadZone);
 
     /// <summary>raylib reports a released trigger as −1 and a full pull as 1; the game wants 0..1.</summary>
     private static float Trigger(float v) => Math.Clamp((v + 1f) / 2f, 0f, 1f);

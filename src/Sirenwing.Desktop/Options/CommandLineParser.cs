@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Sirenwing.Game.Scenes;
 
 namespace Sirenwing.Desktop.Options;
 
@@ -12,10 +13,11 @@ public sealed class CommandLineParser
     private const int MinSide = 160;
     private const int MaxSide = 16384;
 
-    private readonly Option<string?> _scene = new("--scene") { Description = "Scene to open first (default: the splash screen)", HelpName = "NAME" };
+    private readonly Option<string?> _scene = new("--scene") { Description = "Scene to open first (default: the splash screen; the scenes are listed below)", HelpName = "NAME" };
     private readonly Option<int?> _level = new("--level") { Description = "Level to play, 1 to 8", HelpName = "N", CustomParser = r => WholeNumber(r, "--level", 1, 8) };
     private readonly Option<int?> _vehicle = new("--vehicle") { Description = "Vehicle in play, 1 to 3, as if chosen in the shop", HelpName = "N", CustomParser = r => WholeNumber(r, "--vehicle", 1, 3) };
     private readonly Option<string?> _settings = new("--settings") { Description = "Stored-settings file (default: $SIRENWING_SETTINGS, then $XDG_DATA_HOME/sirenwing/settings.json)", HelpName = "PATH" };
+    private readonly Option<string?> _options = new("--options") { Description = "Options file (default: $XDG_CONFIG_HOME/sirenwing/options.json, else ~/.config/sirenwing/options.json)", HelpName = "PATH" };
     private readonly Option<(int Width, int Height)?> _size = new("--size")
     {
         Description = "Window size in pixels (default: 1280x720)",
@@ -27,7 +29,12 @@ public sealed class CommandLineParser
     private readonly Option<int?> _frames = new("--frames") { Description = "Frames to draw before the screenshot (default: 60)", HelpName = "N", CustomParser = r => WholeNumber(r, "--frames", 1, 100_000) };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window, sound or input devices" };
     private readonly Option<bool> _verbose = new("--verbose") { Description = "Show every log line on the console, not only warnings and errors" };
-    private readonly Option<float?> _seconds = new("--seconds") { Description = "Seconds of 60 Hz frames to run headless (default: 10)", HelpName = "S", CustomParser = ParseSeconds };
+    private readonly Option<float?> _seconds = new("--seconds") { Description = "Seconds of 60 Hz frames to run headless (default: 10)", HelpName = "S", CustomParser = r => Seconds(r, "--seconds") };
+    private readonly Option<float?> _monkey = new("--monkey") { Description = "Play random input headless for S game seconds from the title on; exit 1 if anything threw", HelpName = "S", CustomParser = r => Seconds(r, "--monkey") };
+    private readonly Option<int?> _seed = new("--seed") { Description = "The seed of random play (printed by --monkey, so a run can be replayed)", HelpName = "N", CustomParser = r => WholeNumber(r, "--seed", 0, int.MaxValue) };
+    private readonly Option<bool> _realtime = new("--realtime") { Description = "Keep a headless run to real time (by default it runs as fast as it can)" };
+    private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls and triangles (F3 toggles) and print a summary at exit" };
+    private readonly Option<bool> _autopilot = new("--autopilot") { Description = "The level plays itself (in the window any key takes over; with --headless it plays to the end as fast as it can and prints the outcome)" };
 
     /// <summary>Reads <paramref name="args"/>; help and errors are written to the given writers (standard out and error by default).</summary>
     public static ParsedCommandLine Parse(IReadOnlyList<string> args, TextWriter? output = null, TextWriter? error = null)
@@ -58,8 +65,8 @@ public sealed class CommandLineParser
     {
         _root = new RootCommand("Sirenwing: drive the ambulance, fly the jet, bring the injured to hospital.")
         {
-            _scene, _level, _vehicle, _settings, _size, _fullscreen,
-            _screenshot, _frames, _headless, _seconds, _verbose,
+            _scene, _level, _vehicle, _settings, _options, _size, _fullscreen,
+            _screenshot, _frames, _headless, _seconds, _realtime, _stats, _verbose, _monkey, _seed, _autopilot,
         };
         _scene.Validators.Add(r =>
         {
@@ -77,6 +84,7 @@ public sealed class CommandLineParser
             Level = result.GetValue(_level),
             Vehicle = result.GetValue(_vehicle),
             SettingsPath = result.GetValue(_settings),
+            OptionsPath = result.GetValue(_options),
             Width = size?.Width ?? LaunchOptions.DefaultWidth,
             Height = size?.Height ?? LaunchOptions.DefaultHeight,
             Fullscreen = result.GetValue(_fullscreen),
@@ -85,6 +93,11 @@ public sealed class CommandLineParser
             Headless = result.GetValue(_headless),
             Seconds = result.GetValue(_seconds) ?? LaunchOptions.DefaultSeconds,
             Verbose = result.GetValue(_verbose),
+            MonkeySeconds = result.GetValue(_monkey),
+            Seed = result.GetValue(_seed),
+            Realtime = result.GetValue(_realtime),
+            Stats = result.GetValue(_stats),
+            Autopilot = result.GetValue(_autopilot),
         };
     }
 
@@ -95,11 +108,20 @@ public sealed class CommandLineParser
         var headless = r.GetValue(_headless);
         if (r.GetResult(_frames) is not null && !screenshot) r.AddError("--frames goes with --screenshot");
         if (r.GetResult(_seconds) is not null && !headless) r.AddError("--seconds goes with --headless");
+        if (r.GetValue(_realtime) && !headless) r.AddError("--realtime goes with --headless (a window always keeps pace)");
         if (screenshot && headless) r.AddError("--screenshot needs a window; it cannot be combined with --headless");
+        var monkey = r.GetResult(_monkey) is not null;
+        if (monkey && screenshot) r.AddError("--monkey plays headless; it cannot be combined with --screenshot");
+        if (monkey && r.GetResult(_seconds) is not null) r.AddError("--monkey takes its own number of seconds; leave out --seconds");
         // Read from the tokens: asking for the value of an option given without one throws. A value that
         // looks like an option ("--screenshot --frames 5") is a forgotten file name, not a file called "--frames".
         if (screenshotResult is not null && screenshotResult.Tokens.All(t => string.IsNullOrWhiteSpace(t.Value) || t.Value.StartsWith('-')))
             r.AddError("--screenshot needs the name of the PNG file to write, like --screenshot shot.png");
+        if (!r.GetValue(_autopilot)) return;
+        if (monkey) r.AddError("--autopilot and --monkey both play the game; choose one");
+        if (r.GetResult(_seconds) is not null) r.AddError("--autopilot plays the level to its end; it does not go with --seconds");
+        if (r.GetValue(_scene) is { } scene && scene != LaunchOptions.AutopilotScene)
+            r.AddError($"--autopilot plays a level: --scene must be {LaunchOptions.AutopilotScene} or left out");
     }
 
     private static int? WholeNumber(ArgumentResult r, string name, int min, int max)
@@ -110,11 +132,11 @@ public sealed class CommandLineParser
         return null;
     }
 
-    private static float? ParseSeconds(ArgumentResult r)
+    private static float? Seconds(ArgumentResult r, string name)
     {
         var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && float.IsFinite(s) && s > 0f && s <= 86_400f) return s;
-        r.AddError($"--seconds must be a number of seconds above 0, not '{text}'");
+        r.AddError($"{name} must be a number of seconds above 0, not '{text}'");
         return null;
     }
 
@@ -131,6 +153,24 @@ public sealed class CommandLineParser
         return null;
     }
 
-    private static void PrintHelp(RootCommand root, TextWriter writer) =>
+    private static void PrintHelp(RootCommand root, TextWriter writer)
+    {
         root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+        writer.Write(SceneList());
+    }
+
+    /// <summary>The scenes --scene opens, a line each: the players' screens, then the developers' benches.</summary>
+    public static string SceneList()
+    {
+        var text = new System.Text.StringBuilder();
+        var width = SceneCatalog.Entries.Max(e => e.Name.Length) + 2;
+        foreach (var (title, benches) in new[] { ("Scenes:", false), ("Developer scenes:", true) })
+        {
+            text.AppendLine(title);
+            foreach (var entry in SceneCatalog.Entries.Where(e => e.ForDevelopers == benches))
+                text.AppendLine(CultureInfo.InvariantCulture, $"  {entry.Name.PadRight(width)}{entry.Description}");
+            text.AppendLine();
+        }
+        return text.ToString();
+    }
 }

@@ -12,6 +12,9 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     public int? Vehicle { get; init; }
     public string? SettingsPath { get; init; }
+
+    /// <summary>The player's options file; null: the user's config directory.</summary>
+    public string? OptionsPath { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
@@ -26,4 +29,25 @@ public sealed record LaunchOptions
 
     /// <summary>Every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Random play for this many game seconds, headless, from the title on.</summary>
+    public float? MonkeySeconds { get; init; }
+
+    /// <summary>The seed of random play; null picks one (and prints it).</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>No window: asked for, or implied by random play.</summary>
+    public bool RunsHeadless => Headless || MonkeySeconds is not null;
+
+    /// <summary>Pace a headless run to real time; without it, it runs as fast as the machine allows.</summary>
+    public bool Realtime { get; init; }
+
+    /// <summary>Frame figures on screen (F3 toggles) and a summary printed at exit.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>The scene the autopilot plays.</summary>
+    public const string AutopilotScene = "GamePlay";
+
+    /// <summary>The level plays itself: a demo in the window, a run to the end without one.</summary>
+    public bool Autopilot { get; init; }
 }

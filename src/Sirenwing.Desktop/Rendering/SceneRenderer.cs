@@ -29,6 +29,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectsDrawer _effects = new();
     private readonly List<DrawItem> _opaque = [];
     private readonly List<DrawItem> _translucent = [];
+    private readonly List<MeshRenderer> _unmerged = [];
+    private readonly List<(StaticBatch Batch, float DistanceSquared)> _areas = [];
+    private long _seenRendererChanges = -1;
+    private Scene? _seenScene;
+    private bool _seenMergeStatic;
     private Material _material;
 
     public SceneRenderer()
@@ -44,7 +49,17 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued by the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles those draw calls sent (culled ones not counted).</summary>
+    public int Triangles { get; private set; }
+
     public GpuCache Cache => _cache;
+
+    /// <summary>The merged static areas as of the last frame (for measuring against a bare loop).</summary>
+    internal IEnumerable<StaticBatch> MergedAreas => _batcher.Batches;
+
+    internal bool IsMerged(MeshRenderer renderer) => _batcher.IsMerged(renderer);
+
+    internal LitShader Shader => _shader;
 
     private Texture2D DefaultTexture { get; }
 
@@ -52,13 +67,15 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Runtime runtime, int width, int height)
     {
         DrawCalls = 0;
-        ClearBackground(NoCameraColor.ToRaylib());
+        Triangles = 0;
         var cameras = runtime.ActiveComponents<Camera>().OrderBy(c => c.Depth).ToList();
+        // The software rasteriser pays for every pixel it fills: when the bottom camera clears the whole
+        // screen, its clear is the frame's only one.
+        if (cameras.Count == 0 || !ClearsWholeScreen(cameras[0])) ClearBackground(NoCameraColor.ToRaylib());
         if (cameras.Count == 0) return;
 
         var sun = runtime.ActiveComponents<Light>().FirstOrDefault(l => l.Kind == LightKind.Directional);
-        var renderers = runtime.ActiveComponents<MeshRenderer>();
-        if (MergeStatic) _batcher.Update(runtime.CurrentScene, renderers);
+        var renderers = UnmergedRenderers(runtime);
         var emitters = runtime.ActiveComponents<ParticleEmitter>();
         var lines = runtime.ActiveComponents<LineRenderer>();
         SetLighting(sun);
@@ -76,6 +93,29 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, width, height);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    /// <summary>
+    /// The shown renderers that are not merged into areas. The list, and the areas, are worked out again only
+    /// when a renderer was shown, hidden or changed, or the scene is another: most frames change nothing.
+    /// </summary>
+    private List<MeshRenderer> UnmergedRenderers(Runtime runtime)
+    {
+        var scene = runtime.CurrentScene;
+        if (runtime.RendererChanges == _seenRendererChanges && ReferenceEquals(scene, _seenScene) && MergeStatic == _seenMergeStatic)
+            return _unmerged;
+        (_seenRendererChanges, _seenScene, _seenMergeStatic) = (runtime.RendererChanges, scene, MergeStatic);
+        var shown = runtime.ActiveComponents<MeshRenderer>();
+        _unmerged.Clear();
+        if (!MergeStatic)
+        {
+            _unmerged.AddRange(shown);
+            return _unmerged;
+        }
+        _batcher.Update(scene, shown);
+        foreach (var r in shown)
+            if (!_batcher.IsMerged(r)) _unmerged.Add(r);
+        return _unmerged;
     }
 
     /// <summary>Frees uploads no frame has used for a while; call once per frame.</summary>
@@ -116,8 +156,8 @@ internal sealed class SceneRenderer : IDisposable
         switch (camera.Clear)
         {
             case CameraClear.Sky:
+                // The horizon colour is the clear; the gradient above it is drawn behind the geometry later.
                 ClearViewport(sun.FogColor);
-                DrawSky(view, camera.Background, sun.FogColor);
                 break;
             case CameraClear.SolidColor:
                 ClearViewport(camera.Background);
@@ -134,20 +174,26 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new Frustum(view.ViewProjection);
 
         if (MergeStatic)
+        {
+            // Nearest areas first: the depth test then spares the rasteriser shading what they hide.
+            _areas.Clear();
             foreach (var batch in _batcher.Batches)
             {
                 var center = batch.Bounds.Center;
                 var radius = batch.Bounds.Size.Length() * 0.5f;
-                if (!Visible(view, frustum, center, radius, batch.DrawDistance)) continue;
-                DrawGpuMesh(batch.Mesh, Matrix4x4.Identity, Color.White, batch.Key.Emission, batch.Key.Unlit, null, 1f);
+                if (Visible(view, frustum, center, radius, batch.DrawDistance))
+                    _areas.Add((batch, Vector3.DistanceSquared(center, view.Position)));
             }
+            _areas.Sort((a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared));
+            foreach (var (batch, _) in _areas)
+                DrawGpuMesh(batch.Mesh, Matrix4x4.Identity, Color.White, batch.Key.Emission, batch.Key.Unlit, null, 1f);
+        }
 
         _opaque.Clear();
         _translucent.Clear();
         foreach (var r in renderers)
         {
             if (r.Mesh is not { TriangleCount: > 0 } mesh || r.Material is not { } material) continue;
-            if (MergeStatic && _batcher.IsMerged(r)) continue;
             var world = r.Transform.LocalToWorld;
             var center = Vector3.Transform(mesh.Bounds.Center, world);
             var scale = r.Transform.LossyScale;
@@ -157,6 +203,7 @@ internal sealed class SceneRenderer : IDisposable
             (material.Transparent ? _translucent : _opaque).Add(item);
         }
         foreach (var item in _opaque) DrawItemMesh(item);
+        if (camera.Clear == CameraClear.Sky) DrawSky(view, camera.Background, sun.FogColor);
         _translucent.Sort((a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
         // Translucent surfaces test depth but write none, so ground decals lying on one another (a shadow
         // under a siren's glow) all show whichever order they come in.
@@ -200,6 +247,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawMesh(chunk, _material, transform);
             DrawCalls++;
+            Triangles += chunk.TriangleCount;
         }
     }
 
@@ -211,13 +259,18 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.ClearScreenBuffers();
     }
 
-    /// <summary>A gradient from the zenith colour at the top to the horizon (fog) colour where the horizon lies.</summary>
+    /// <summary>
+    /// A gradient from the zenith colour at the top to the horizon (fog) colour where the horizon lies. Below
+    /// the horizon the clear already has the horizon colour; above it the bands sit on the far plane and are
+    /// drawn after the opaque geometry, so the depth test leaves every pixel a building covers unfilled.
+    /// </summary>
     private static void DrawSky(in ViewMath view, Color zenith, Color horizon)
     {
         var horizonY = view.HorizonNdcY();
+        if (horizonY >= 1f) return;
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var top = zenith.ToRaylib();
@@ -227,11 +280,12 @@ internal sealed class SceneRenderer : IDisposable
         ImmediateBatch.Begin(ImmediateBatch.Quads, Rlgl.GetTextureIdDefault());
         SkyBand(1f, band, top, mid);
         SkyBand(band, horizonY, mid, low);
-        SkyBand(horizonY, -1f, low, low);
         ImmediateBatch.End();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
     }
 
     private static void SkyBand(float yTop, float yBottom, Raylib_cs.Color top, Raylib_cs.Color bottom)
@@ -240,14 +294,20 @@ internal sealed class SceneRenderer : IDisposable
         yTop = MathF.Min(yTop, 1f);
         yBottom = MathF.Max(yBottom, -1f);
         if (yTop <= yBottom) return;
+        // z = 1 is the far plane: the depth test (less or equal) passes only where nothing was drawn.
         Rlgl.Color4ub(top.R, top.G, top.B, 255);
-        Rlgl.Vertex3f(-1, yTop, 0);
+        Rlgl.Vertex3f(-1, yTop, 1);
         Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255);
-        Rlgl.Vertex3f(-1, yBottom, 0);
-        Rlgl.Vertex3f(1, yBottom, 0);
+        Rlgl.Vertex3f(-1, yBottom, 1);
+        Rlgl.Vertex3f(1, yBottom, 1);
         Rlgl.Color4ub(top.R, top.G, top.B, 255);
-        Rlgl.Vertex3f(1, yTop, 0);
+        Rlgl.Vertex3f(1, yTop, 1);
     }
+
+    /// <summary>Whether the camera's own clear covers every pixel of the target.</summary>
+    private static bool ClearsWholeScreen(Camera camera) =>
+        camera.Clear != CameraClear.DepthOnly && camera.ViewportX <= 0f && camera.ViewportY <= 0f
+        && camera.ViewportX + camera.ViewportWidth >= 1f && camera.ViewportY + camera.ViewportHeight >= 1f;
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 

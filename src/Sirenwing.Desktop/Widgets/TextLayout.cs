@@ -36,6 +36,23 @@ internal static class TextLayout
         return lines;
     }
 
+    /// <summary>
+    /// The largest size from <paramref name="wanted"/> down to <paramref name="least"/> at which the text fits its
+    /// rectangle, with its lines: enlarged text takes only the room its widget has, never less than its own size.
+    /// </summary>
+    public static (float Size, List<string> Lines) Fit(Font font, string text, float wanted, float least, ScreenRect rect, bool wrap)
+    {
+        var size = wanted;
+        while (true)
+        {
+            var lines = Lines(font, text, size, rect.Width, wrap);
+            if (size <= least) return (size, lines);
+            var height = size + size * LineSpacing * (lines.Count - 1);
+            if (height <= rect.Height && lines.All(l => Width(font, l, size) <= rect.Width)) return (size, lines);
+            size = MathF.Max(least, size * 0.92f);
+        }
+    }
+
     public static float Width(Font font, string text, float size) => text.Length == 0 ? 0f : MeasureTextEx(font, text, size, 0f).X;
 
     /// <summary>Top-left corner of each line for an alignment within <paramref name="rect"/>.</summary>

@@ -22,9 +22,12 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
     // The opacity of the widget being drawn, from its own and its parents' (drawing is single-threaded).
     private static float _opacity = 1f;
 
+    private float _textScale = 1f;
+
     public void Draw(Runtime runtime)
     {
         var screen = runtime.Screen;
+        _textScale = runtime.Ui.TextScale;
         foreach (var canvas in runtime.Ui.Canvases())
         {
             var scale = canvas.ScaleFor(screen.Width, screen.Height);
@@ -68,6 +71,7 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
             pressOffset = DrawButton(button, r, scale);
         var shifted = r with { Y = r.Y + pressOffset };
         if (o.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, shifted, scale);
+        if (o.GetComponent<Sketch>() is { Enabled: true } sketch) SketchDrawer.Draw(sketch, shifted, scale);
         if (o.GetComponent<Slider>() is { Enabled: true } slider) DrawSlider(slider, r, scale);
         if (o.GetComponent<Text>() is { Enabled: true } text) DrawText(text, shifted, scale);
     }
@@ -112,7 +116,7 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
         switch (image.Fill)
         {
             case FillMethod.Radial360 when fill < 1f:
-                RadialFill(r, fill, texture, image.Color);
+                RadialFill(r, fill, texture, image.Color, round: image.CornerRadius * scale >= MathF.Min(r.Width, r.Height) / 2 - 0.5f);
                 return;
             case FillMethod.Horizontal when fill < 1f:
                 Part(r, texture, image.Color, image.CornerRadius * scale, 0f, 0f, fill, 1f);
@@ -138,8 +142,11 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
         else RoundedRect(dest, radius, color);
     }
 
-    /// <summary>A pie of the rectangle from twelve o'clock, clockwise, as a fan whose texture follows the positions.</summary>
-    private static void RadialFill(ScreenRect r, float fill, Raylib_cs.Texture2D? texture, Color color)
+    /// <summary>
+    /// A pie of the rectangle from twelve o'clock, clockwise, as a fan whose texture follows the positions; of the
+    /// ellipse inside it when the image is <paramref name="round"/> (its corners rounded by half its size).
+    /// </summary>
+    private static void RadialFill(ScreenRect r, float fill, Raylib_cs.Texture2D? texture, Color color, bool round)
     {
         var center = r.Center;
         var half = new Vector2(r.Width / 2, r.Height / 2);
@@ -157,14 +164,21 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
         ImmediateBatch.Begin(ImmediateBatch.Triangles, texture?.Id ?? Rlgl.GetTextureIdDefault());
         for (var i = 0; i + 1 < angles.Count; i++)
         {
-            var p0 = EdgePoint(angles[i], half);
-            var p1 = EdgePoint(angles[i + 1], half);
+            var p0 = round ? RimPoint(angles[i], half) : EdgePoint(angles[i], half);
+            var p1 = round ? RimPoint(angles[i + 1], half) : EdgePoint(angles[i + 1], half);
             FanVertex(center, Vector2.Zero, half, c);
             FanVertex(center, p1, half, c);
             FanVertex(center, p0, half, c);
         }
         ImmediateBatch.End();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The point of the ellipse of half size <paramref name="half"/> at an angle (0 = up, clockwise).</summary>
+    private static Vector2 RimPoint(float angle, Vector2 half)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        return new Vector2(sin * half.X, -cos * half.Y);
     }
 
     /// <summary>Where a ray from the centre at an angle (0 = up, clockwise) leaves a rectangle of half size <paramref name="half"/>.</summary>
@@ -212,8 +226,8 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
     {
         if (string.IsNullOrEmpty(text.Content) || text.Color.A <= 0f) return;
         var font = fonts.For(text.Bold);
-        var size = MathF.Max(1f, text.FontSize * scale);
-        var lines = TextLayout.Lines(font, text.Content, size, r.Width, text.Wrap);
+        var own = MathF.Max(1f, text.FontSize * scale);
+        var (size, lines) = TextLayout.Fit(font, text.Content, own * _textScale, own, r, text.Wrap);
         var shadowOffset = MathF.Max(1f, size * 0.06f);
         var shadow = Faded(new Color(0f, 0f, 0f, 0.5f * text.Color.A));
         var color = Faded(text.Color);

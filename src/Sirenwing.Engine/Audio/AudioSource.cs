@@ -24,6 +24,9 @@ public sealed class AudioSource : Component
     }
 
     public bool Loop { get; set; }
+
+    /// <summary>Music follows the music volume; everything else the effects volume.</summary>
+    public SoundGroup Group { get; set; }
     public bool PlayOnCreate { get; set; }
 
     /// <summary>0 = heard the same everywhere (music, clicks), 1 = fades with distance from the listener.</summary>

@@ -24,6 +24,19 @@ public sealed class AudioSystem
     /// <summary>Master volume 0..1.</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Volume 0..1 of the sources in <see cref="SoundGroup.Music"/>.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Volume 0..1 of every other source and of one-shots.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    /// <summary>Everything silent without stopping (the window lost focus); sounds play on unheard.</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>The factor the player's volumes give a sound of a group: master × group, 0 when muted.</summary>
+    public float VolumeOf(SoundGroup group) =>
+        Muted ? 0f : Math.Clamp(MasterVolume, 0f, 1f) * Math.Clamp(group == SoundGroup.Music ? MusicVolume : EffectsVolume, 0f, 1f);
+
     public IReadOnlyList<OneShot> OneShots => _oneShots;
 
     /// <summary>The scene's first active and enabled listener, or null when the scene cannot be heard.</summary>

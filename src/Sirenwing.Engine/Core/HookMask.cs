@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Sirenwing.Engine;
@@ -17,23 +18,22 @@ internal enum Hooks
 
 internal static class HookMask
 {
-    private static readonly Dictionary<Type, (Hooks Hooks, int Order)> Cache = [];
+    // Read every frame by the runtime and the animators, written from scene builds on other threads: no lock on reads.
+    private static readonly ConcurrentDictionary<Type, (Hooks Hooks, int Order)> Cache = [];
 
-    public static (Hooks Hooks, int Order) For(Type type)
+    public static (Hooks Hooks, int Order) For(Type type) => Cache.GetOrAdd(type, Find);
+
+    private static (Hooks Hooks, int Order) Find(Type type)
     {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(type, out var known)) return known;
-            var hooks = Hooks.None;
-            if (Overrides(type, nameof(Component.OnFrame))) hooks |= Hooks.Frame;
-            if (Overrides(type, nameof(Component.OnPhysicsStep))) hooks |= Hooks.PhysicsStep;
-            if (Overrides(type, nameof(Component.OnLateFrame))) hooks |= Hooks.LateFrame;
-            if (Overrides(type, nameof(Component.OnImmediateDraw))) hooks |= Hooks.ImmediateDraw;
-            if (Overrides(type, nameof(Component.OnApplicationQuit))) hooks |= Hooks.ApplicationQuit;
-            if (Overrides(type, nameof(Component.OnAnimatorIk))) hooks |= Hooks.AnimatorIk;
-            var order = type.GetCustomAttribute<RunOrderAttribute>(true)?.Order ?? 0;
-            return Cache[type] = (hooks, order);
-        }
+        var hooks = Hooks.None;
+        if (Overrides(type, nameof(Component.OnFrame))) hooks |= Hooks.Frame;
+        if (Overrides(type, nameof(Component.OnPhysicsStep))) hooks |= Hooks.PhysicsStep;
+        if (Overrides(type, nameof(Component.OnLateFrame))) hooks |= Hooks.LateFrame;
+        if (Overrides(type, nameof(Component.OnImmediateDraw))) hooks |= Hooks.ImmediateDraw;
+        if (Overrides(type, nameof(Component.OnApplicationQuit))) hooks |= Hooks.ApplicationQuit;
+        if (Overrides(type, nameof(Component.OnAnimatorIk))) hooks |= Hooks.AnimatorIk;
+        var order = type.GetCustomAttribute<RunOrderAttribute>(true)?.Order ?? 0;
+        return (hooks, order);
     }
 
     private static bool Overrides(Type type, string name)

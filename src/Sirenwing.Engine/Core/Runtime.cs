@@ -56,6 +56,9 @@ public sealed class Runtime : IDisposable
     public AudioSystem Audio { get; }
     public UiSystem Ui { get; }
 
+    /// <summary>The game's own run-long objects, by type.</summary>
+    public RunServices Services { get; } = new();
+
     public Scene? CurrentScene => Scenes.Current;
 
     /// <summary>
@@ -69,6 +72,14 @@ public sealed class Runtime : IDisposable
             if (c is Component { IsActiveAndEnabled: true }) result.Add(c);
         return result;
     }
+
+    /// <summary>
+    /// Goes up whenever a mesh renderer is shown or hidden or gets another mesh, material list, static flag or
+    /// draw distance: a drawer may keep its lists of renderers for as long as it stays the same.
+    /// </summary>
+    public long RendererChanges { get; private set; }
+
+    internal void NoteRendererChange() => RendererChanges++;
 
     /// <summary>What the immediate pass of the last frame asked to draw.</summary>
     public ImmediateDrawList ImmediateDraws { get; } = new();
@@ -200,8 +211,12 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>Exceptions a component's hook threw and the runtime caught (and logged) since it started.</summary>
+    public int HookFailures { get; private set; }
+
     private void Report(Component c, string hook, Exception e)
     {
+        HookFailures++;
         var inner = e is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : e;
         Log.Error($"{c.GetType().Name}.{hook} on '{c.GameObject.Name}' failed: {inner.GetType().Name}: {inner.Message}");
     }

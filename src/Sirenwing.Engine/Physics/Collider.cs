@@ -12,6 +12,12 @@ namespace Sirenwing.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>
+    /// Friction of static geometry. A touching pair takes the higher friction of its two sides, so against static
+    /// geometry a body's own friction is what counts: a crate stays where it lies, a slick car body slides along a wall.
+    /// </summary>
+    internal const float StaticFriction = 0.05f;
+
     private bool _isTrigger;
 
     /// <summary>A trigger neither pushes nor is pushed; it reports enter, stay and exit instead.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Sirenwing.Engine.Physics;
 
@@ -29,6 +30,31 @@ internal sealed class ColliderBinding(Collider collider, int id, PhysicsBody? bo
     public bool MovedAtRunTime { get; set; }
 
     public Action? MovedHandler { get; set; }
+
+    /// <summary>The box round all the shapes as of the trigger tracker's last look at this collider.</summary>
+    public JBoundingBox Bounds { get; private set; }
+
+    private JVector _lookedPosition;
+    private JQuaternion _lookedOrientation;
+
+    /// <summary>Whether the rigid body has moved or turned since <see cref="NoteLook"/>.</summary>
+    public bool PoseChangedSinceLook() => Rigid.Position != _lookedPosition || Rigid.Orientation != _lookedOrientation;
+
+    /// <summary>Remembers the pose and bounds as they are now.</summary>
+    public void NoteLook()
+    {
+        _lookedPosition = Rigid.Position;
+        _lookedOrientation = Rigid.Orientation;
+        var bounds = JBoundingBox.SmallBox;
+        var first = true;
+        foreach (var shape in Shapes)
+        {
+            var box = shape.WorldBoundingBox;
+            bounds = first ? box : JBoundingBox.CreateMerged(bounds, box);
+            first = false;
+        }
+        Bounds = bounds;
+    }
 
     public bool CanMove => Body is not null || MovedAtRunTime;
 }

@@ -36,6 +36,7 @@ public sealed class PhysicsBody : Component
     private Vector3 _angularAcceleration;
 
     private Vector3? _movePosition;
+    private long _sweptOnStep = -1;
     private Quaternion? _moveRotation;
     private Vector3 _velocityBeforeMove;
     private Vector3 _angularVelocityBeforeMove;
@@ -73,6 +74,7 @@ public sealed class PhysicsBody : Component
             Rigid.AngularVelocity = JVector.Zero;
             if (!value) UpdateMassProperties();
             Rigid.SetActivationState(true);
+            QueueForStep();
         }
     }
 
@@ -114,6 +116,9 @@ public sealed class PhysicsBody : Component
     /// <summary>Angular drag, per second, as <see cref="LinearDamping"/>.</summary>
     public float AngularDamping { get; set; } = 0.05f;
 
+    // The per-step factors last handed to the rigid body.
+    private (float Linear, float Angular) _stepDamping;
+
     /// <summary>Never let the body fall asleep (the player's vehicle, which the game steers every step).</summary>
     public bool KeepAwake
     {
@@ -140,7 +145,7 @@ public sealed class PhysicsBody : Component
         }
     }
 
-    /// <summary>Friction coefficient of the body's surfaces (0 = ice).</summary>
+    /// <summary>Friction coefficient of the body's surfaces (0 = ice); against static geometry it is the one that counts.</summary>
     public float Friction
     {
         get => _friction;
@@ -183,7 +188,9 @@ public sealed class PhysicsBody : Component
         {
             if (_isKinematic || !IsFinite(value)) return;
             _velocity = value;
-            if (Rigid is not null) Rigid.Velocity = value;
+            if (Rigid is null) return;
+            Rigid.Velocity = value;
+            QueueForStep(); // a sleeper launched fast must be swept on its very first step
         }
     }
 
@@ -195,7 +202,9 @@ public sealed class PhysicsBody : Component
         {
             if (_isKinematic || !IsFinite(value)) return;
             _angularVelocity = value;
-            if (Rigid is not null) Rigid.AngularVelocity = value;
+            if (Rigid is null) return;
+            Rigid.AngularVelocity = value;
+            QueueForStep();
         }
     }
 
@@ -205,7 +214,7 @@ public sealed class PhysicsBody : Component
     /// <summary>False while asleep: a resting body sleeps after a second until something touches or pushes it.</summary>
     public bool IsAwake => Rigid?.IsActive ?? false;
 
-    /// <summary>Friction of bodies and of static colliders unless set otherwise.</summary>
+    /// <summary>Friction of bodies unless set otherwise (static geometry has its own, lower one).</summary>
     internal const float DefaultFriction = 0.5f;
 
     /// <summary>Per step, a body travelling further than this (metres) is swept so it cannot pass through thin walls.</summary>
@@ -217,7 +226,10 @@ public sealed class PhysicsBody : Component
     internal Vector3 VelocityAtStepStart { get; private set; }
 
     /// <summary>Whether this step sweeps the body's motion.</summary>
-    internal bool SweptThisStep { get; private set; }
+    internal bool SweptThisStep => Rigid is not null && _sweptOnStep == Runtime.Physics.StepNumber;
+
+    /// <summary>Set while the body waits in the world's list of sleepers with work for the next step.</summary>
+    internal bool QueuedForNextStep { get; set; }
     internal List<ColliderBinding> Colliders { get; } = [];
     internal bool HasTriggers => Colliders.Exists(c => c.IsTrigger);
     internal bool Dirty { get; set; }
@@ -234,6 +246,7 @@ public sealed class PhysicsBody : Component
             case ForceMode.Impulse: _impulse += force; break;
             case ForceMode.VelocityChange: _impulse += force * _mass; break;
         }
+        QueueForStep();
     }
 
     /// <summary>Queues a force acting at a world-space point: it pushes and, off the centre of mass, turns the body.</summary>
@@ -259,6 +272,7 @@ public sealed class PhysicsBody : Component
             case ForceMode.Impulse: _angularImpulse += torque; break;
             case ForceMode.VelocityChange: _angularVelocityChange += torque; break;
         }
+        QueueForStep();
     }
 
     /// <summary>
@@ -269,7 +283,11 @@ public sealed class PhysicsBody : Component
     {
         if (!IsFinite(rotation) || rotation.LengthSquared() < 1e-12f) return;
         if (Rigid is null) Transform.Rotation = rotation;
-        else _moveRotation = Quaternion.Normalize(rotation);
+        else
+        {
+            _moveRotation = Quaternion.Normalize(rotation);
+            QueueForStep();
+        }
     }
 
     /// <summary>Moves the object's origin to a world point over the next physics step, pushing what lies in the way.</summary>
@@ -277,7 +295,11 @@ public sealed class PhysicsBody : Component
     {
         if (!IsFinite(position)) return;
         if (Rigid is null) Transform.Position = position;
-        else _movePosition = position;
+        else
+        {
+            _movePosition = position;
+            QueueForStep();
+        }
     }
 
     /// <summary>Wakes a sleeping body.</summary>
@@ -299,7 +321,7 @@ public sealed class PhysicsBody : Component
         rigid.Position = FramePosition();
         rigid.Orientation = Transform.Rotation;
         rigid.AffectedByGravity = _useGravity;
-        rigid.Damping = (0f, 0f);
+        rigid.Damping = _stepDamping = (0f, 0f);
         rigid.Friction = _friction;
         rigid.Restitution = _bounciness;
         rigid.DeactivationTime = _keepAwake ? TimeSpan.MaxValue : TimeSpan.FromSeconds(1);
@@ -378,7 +400,7 @@ public sealed class PhysicsBody : Component
         else
         {
             SpendQueuedForces(dt);
-            if (rigid.IsActive) ApplyDamping(rigid, dt);
+            ApplyDamping(rigid, dt);
         }
 
         if (_movePosition is { } target)
@@ -396,8 +418,9 @@ public sealed class PhysicsBody : Component
         }
         VelocityAtStepStart = rigid.Velocity;
         // Sweeping only fast bodies keeps slow contacts ordinary: a swept contact stops short and loses its bounce.
-        SweptThisStep = _continuousCollision && !_isKinematic && VelocityAtStepStart.Length() * dt > SweepDistance;
-        if (rigid.EnableCcd != SweptThisStep) rigid.EnableCcd = SweptThisStep;
+        var swept = _continuousCollision && !_isKinematic && VelocityAtStepStart.Length() * dt > SweepDistance;
+        _sweptOnStep = swept ? Runtime.Physics.StepNumber : -1;
+        if (rigid.EnableCcd != swept) rigid.EnableCcd = swept;
     }
 
     /// <summary>Ends the moves of this step; runs just after the world advanced.</summary>
@@ -443,10 +466,16 @@ public sealed class PhysicsBody : Component
         ClearQueuedForces();
     }
 
+    /// <summary>
+    /// Hands the drag to the world as per-step factors, and only when they change: writing the velocities
+    /// ourselves every step would count as a push and keep every body from ever falling asleep.
+    /// </summary>
     private void ApplyDamping(RigidBody rigid, float dt)
     {
-        if (LinearDamping > 0f) rigid.Velocity *= MathF.Max(0f, 1f - LinearDamping * dt);
-        if (AngularDamping > 0f) rigid.AngularVelocity *= MathF.Max(0f, 1f - AngularDamping * dt);
+        var factors = (Math.Clamp(LinearDamping * dt, 0f, 1f), Math.Clamp(AngularDamping * dt, 0f, 1f));
+        if (factors == _stepDamping) return;
+        _stepDamping = factors;
+        rigid.Damping = factors;
     }
 
     private static Vector3 AngularVelocityToward(Quaternion from, Quaternion to, float dt)
@@ -465,6 +494,14 @@ public sealed class PhysicsBody : Component
         Rigid.AllowedMotion = _freezeRotation ? MotionAxes.Linear
             : _freezePitchAndRoll ? MotionAxes.Linear | MotionAxes.AngularY
             : MotionAxes.All;
+    }
+
+    /// <summary>A sleeping body is not prepared for steps unless it has a force or a move waiting: it tells the world so.</summary>
+    private void QueueForStep()
+    {
+        if (Rigid is null || QueuedForNextStep) return;
+        QueuedForNextStep = true;
+        Runtime.Physics.QueueForNextStep(this);
     }
 
     private void ClearQueuedForces()

@@ -19,6 +19,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<ColliderBinding> _dirtyColliders = [];
     private readonly List<PhysicsBody> _dirtyBodies = [];
+    private readonly List<PhysicsBody> _stepping = [];
+    private readonly List<PhysicsBody> _queued = [];
     private readonly TriggerTracker _triggers;
     private readonly ContactReporter _contacts;
     private int _nextColliderId;
@@ -53,14 +55,36 @@ public sealed partial class PhysicsWorld : IDisposable
         if (!(dt > 0f)) return;
         _triggers.FlushExits();
         SyncMoved();
-        foreach (var body in _bodies) body.PrepareStep(dt);
+        StepNumber++;
+        GatherStepping();
+        foreach (var body in _stepping) body.PrepareStep(dt);
         _world.Step(dt, multiThread: false);
-        foreach (var body in _bodies) body.FinishStep();
+        foreach (var body in _stepping) body.FinishStep();
         _contacts.RestoreSweptBounces();
         WriteBack();
         StepJoints(dt);
         _contacts.Dispatch();
         _triggers.Update();
+    }
+
+    /// <summary>Counts the steps taken; a body notes the step it was swept in.</summary>
+    internal long StepNumber { get; private set; }
+
+    /// <summary>A sleeping body has a force or a move for the next step, so it must be prepared for it.</summary>
+    internal void QueueForNextStep(PhysicsBody body) => _queued.Add(body);
+
+    /// <summary>The bodies the next step prepares: the awake ones and sleepers with work waiting; the rest keep sleeping untouched.</summary>
+    private void GatherStepping()
+    {
+        _stepping.Clear();
+        foreach (var rigid in _world.RigidBodies.Active)
+            if (rigid.Tag is PhysicsBody { Rigid: not null } body && body.Rigid == rigid) _stepping.Add(body);
+        foreach (var body in _queued)
+        {
+            body.QueuedForNextStep = false;
+            if (body.Rigid is { IsActive: false }) _stepping.Add(body);
+        }
+        _queued.Clear();
     }
 
     // ---- bodies ----
@@ -128,7 +152,7 @@ public sealed partial class PhysicsWorld : IDisposable
             rigid.MotionType = MotionType.Static;
             rigid.Position = collider.Transform.Position;
             rigid.Orientation = collider.Transform.Rotation;
-            rigid.Friction = PhysicsBody.DefaultFriction;
+            rigid.Friction = Collider.StaticFriction;
             rigid.Tag = collider;
             rigid.BeginCollide += _contacts.OnBegin; // whichever side the solver raises it on
         }
@@ -143,7 +167,7 @@ public sealed partial class PhysicsWorld : IDisposable
             _dirtyColliders.Add(binding);
         };
         collider.Transform.Moved += binding.MovedHandler;
-        if (binding.IsTrigger) _triggers.Add(binding);
+        _triggers.Add(binding);
     }
 
     internal void Unregister(Collider collider)
@@ -215,6 +239,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (shapes.Count > 0) binding.Rigid.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
         foreach (var shape in shapes) _byShape[shape.ShapeId] = binding;
         binding.Shapes.AddRange(shapes);
+        _triggers.Placed(binding);
         binding.Body?.UpdateMassProperties();
     }
 
@@ -246,6 +271,7 @@ public sealed partial class PhysicsWorld : IDisposable
             foreach (var body in _dirtyBodies.ToArray())
             {
                 body.Dirty = false;
+                foreach (var binding in body.Colliders) _triggers.Placed(binding);
                 if (body.TeleportToTransform()) continue;
                 _runtime.Log.Error($"{body} was placed at a position that is not a number; it stays where it was.");
                 WriteBack(body);
@@ -274,6 +300,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 binding.MovedAtRunTime = true;
                 binding.Rigid.Position = position;
                 binding.Rigid.Orientation = rotation;
+                _triggers.Placed(binding);
             }
             if (!NearlyEqual(PlacementOf(binding), binding.Placement)) Rebuild(collider);
         }

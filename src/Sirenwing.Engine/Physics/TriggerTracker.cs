@@ -1,31 +1,52 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Sirenwing.Engine.Physics;
 
 /// <summary>
-/// Finds trigger overlaps by asking the world's bounding-volume tree after every step and confirming each
-/// candidate with an exact overlap test, so sleeping, kinematic and static partners are all seen. A pair
-/// counts when at least one side can move (belongs to a body, or is a static collider moved at run time).
+/// Finds trigger overlaps after every step, looking only at what moved: colliders of awake bodies (and of
+/// bodies that fell asleep since) whose pose changed, and colliders placed, rebuilt or added since the last
+/// look. A moving trigger asks the world's bounding-volume tree with its bounds; a moving solid collider,
+/// which can only meet triggers, tests their boxes (or the tree, when there are many). Every candidate is
+/// confirmed by an exact overlap test, so sleeping, kinematic and static partners are all seen; a pair in
+/// which neither side moved still overlaps as it did. So a thousand zones nothing reaches cost nothing. A
+/// pair counts when at least one side can move (belongs to a body, or is a static collider moved at run time).
 /// </summary>
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
+    /// <summary>Up to this many triggers a moving solid collider tests their boxes one by one rather than asking the tree.</summary>
+    private const int DirectTestLimit = 64;
+
     private readonly List<ColliderBinding> _triggers = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly HashSet<(int, int)> _seen = [];
     private readonly List<TriggerPair> _current = [];
     private readonly List<TriggerPair> _pendingExits = [];
+    private readonly HashSet<ColliderBinding> _placed = [];
+    private readonly HashSet<ColliderBinding> _movers = [];
+    private HashSet<PhysicsBody> _awake = [];
+    private HashSet<PhysicsBody> _wasAwake = [];
     private Dictionary<(int, int), TriggerPair> _active = [];
     private Dictionary<(int, int), TriggerPair> _next = [];
 
     public int Count => _triggers.Count;
 
-    public void Add(ColliderBinding trigger) => _triggers.Add(trigger);
+    /// <summary>A collider joined the world.</summary>
+    public void Add(ColliderBinding binding)
+    {
+        if (binding.IsTrigger) _triggers.Add(binding);
+        _placed.Add(binding);
+    }
+
+    /// <summary>A collider was placed or rebuilt outside the solver (a teleport, a moved static collider, new shapes).</summary>
+    public void Placed(ColliderBinding binding) => _placed.Add(binding);
 
     /// <summary>A collider leaves the world: its overlaps end, and their exits go out with the next report.</summary>
     public void Remove(ColliderBinding binding)
     {
         if (binding.IsTrigger) _triggers.Remove(binding);
+        _placed.Remove(binding);
         List<(int, int)>? ended = null;
         foreach (var (key, pair) in _active)
             if (pair.A == binding || pair.B == binding) (ended ??= []).Add(key);
@@ -53,20 +74,22 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     public void Update()
     {
         FindOverlaps();
+        if (_current.Count == 0 && _active.Count == 0 && _pendingExits.Count == 0) return;
         var exits = new List<TriggerPair>();
         foreach (var (key, pair) in _active)
             if (!_next.ContainsKey(key)) exits.Add(pair);
         exits.Sort();
-        var kinds = new TriggerEvent[_current.Count];
-        for (var i = 0; i < _current.Count; i++)
-            kinds[i] = _active.ContainsKey(_current[i].Key) ? TriggerEvent.Stay : TriggerEvent.Enter;
+        var current = _current.ToArray();
+        var kinds = new TriggerEvent[current.Length];
+        for (var i = 0; i < current.Length; i++)
+            kinds[i] = _active.ContainsKey(current[i].Key) ? TriggerEvent.Stay : TriggerEvent.Enter;
         (_active, _next) = (_next, _active);
         _next.Clear();
 
         foreach (var pair in exits) Report(pair, TriggerEvent.Exit);
-        for (var i = 0; i < _current.Count; i++)
+        for (var i = 0; i < current.Length; i++)
         {
-            var pair = _current[i];
+            var pair = current[i];
             if (_active.ContainsKey(pair.Key)) Report(pair, kinds[i]); // else ended by an earlier report of this step
         }
         FlushExits();
@@ -76,29 +99,83 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     {
         _current.Clear();
         _seen.Clear();
-        var tree = world.Jitter.DynamicTree;
-        foreach (var trigger in _triggers)
+        GatherMovers();
+        if (_triggers.Count > 0)
         {
-            foreach (var shape in trigger.Shapes)
+            foreach (var mover in _movers)
             {
-                _candidates.Clear();
-                var box = shape.WorldBoundingBox;
-                tree.Query(_candidates, box);
-                foreach (var proxy in _candidates)
-                {
-                    if (proxy is not RigidBodyShape other || other == shape) continue;
-                    if (world.BindingOf(other.ShapeId) is not { } partner || partner == trigger) continue;
-                    if (!trigger.CanMove && !partner.CanMove) continue;
-                    if (trigger.Body is not null && trigger.Body == partner.Body) continue; // a body's own parts
-                    var pair = TriggerPair.Of(trigger, partner);
-                    if (_seen.Contains(pair.Key) || !Overlaps(shape, other)) continue;
-                    _seen.Add(pair.Key);
-                    _current.Add(pair);
-                }
+                // A solid collider can only pair with a trigger: with few of them, their boxes are quicker to test than the tree.
+                if (!mover.IsTrigger && _triggers.Count <= DirectTestLimit) TestAgainstTriggers(mover);
+                else QueryTree(mover);
             }
+            // Neither side moved: the overlap is as it was.
+            foreach (var (key, pair) in _active)
+                if (!_movers.Contains(pair.A) && !_movers.Contains(pair.B) && _seen.Add(key)) _current.Add(pair);
         }
+        _placed.Clear();
         _current.Sort();
         foreach (var pair in _current) _next[pair.Key] = pair;
+    }
+
+    private void QueryTree(ColliderBinding mover)
+    {
+        var tree = world.Jitter.DynamicTree;
+        foreach (var shape in mover.Shapes)
+        {
+            _candidates.Clear();
+            tree.Query(_candidates, shape.WorldBoundingBox);
+            foreach (var proxy in _candidates)
+                if (proxy is RigidBodyShape other && other != shape && world.BindingOf(other.ShapeId) is { } partner)
+                    Consider(mover, shape, partner, other);
+        }
+    }
+
+    private void TestAgainstTriggers(ColliderBinding mover)
+    {
+        foreach (var trigger in _triggers)
+        {
+            if (JBoundingBox.Disjoint(mover.Bounds, trigger.Bounds)) continue;
+            foreach (var shape in mover.Shapes)
+                foreach (var other in trigger.Shapes)
+                    if (!JBoundingBox.Disjoint(shape.WorldBoundingBox, other.WorldBoundingBox))
+                        Consider(mover, shape, trigger, other);
+        }
+    }
+
+    private void Consider(ColliderBinding mover, RigidBodyShape shape, ColliderBinding partner, RigidBodyShape other)
+    {
+        if (partner == mover) return;
+        if (!mover.IsTrigger && !partner.IsTrigger) return;
+        if (!mover.CanMove && !partner.CanMove) return;
+        if (mover.Body is not null && mover.Body == partner.Body) return; // a body's own parts
+        var pair = TriggerPair.Of(mover, partner);
+        if (_seen.Contains(pair.Key) || !Overlaps(shape, other)) return;
+        _seen.Add(pair.Key);
+        _current.Add(pair);
+    }
+
+    /// <summary>
+    /// The colliders that moved since the last look: those of awake bodies (and of bodies that fell asleep
+    /// since) whose pose changed, and those placed, rebuilt or added. Their bounds are brought up to date.
+    /// </summary>
+    private void GatherMovers()
+    {
+        _movers.Clear();
+        (_wasAwake, _awake) = (_awake, _wasAwake);
+        _awake.Clear();
+        foreach (var rigid in world.Jitter.RigidBodies.Active)
+            if (rigid.Tag is PhysicsBody { Rigid: not null } body) _awake.Add(body);
+        foreach (var body in _awake) AddIfMoved(body);
+        foreach (var body in _wasAwake)
+            if (body.Rigid is not null && !_awake.Contains(body)) AddIfMoved(body);
+        foreach (var binding in _placed)
+            if (binding.Live && _movers.Add(binding)) binding.NoteLook();
+    }
+
+    private void AddIfMoved(PhysicsBody body)
+    {
+        foreach (var binding in body.Colliders)
+            if (binding.PoseChangedSinceLook() && _movers.Add(binding)) binding.NoteLook();
     }
 
     private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)

@@ -24,8 +24,14 @@ public sealed class AppServices
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The window has the focus; the program keeps this up to date (headless, it always has).</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Asks the program to end after this frame; quit hooks and the settings flush follow.</summary>
     public void Quit() => QuitRequested = true;
+
+    /// <summary>For a host that plays on after the game asked to quit (the monkey starts again at the title).</summary>
+    public void CancelQuit() => QuitRequested = false;
 
     /// <summary>
     /// Opens an absolute http or https address. Anything else (other schemes, relative or malformed text) is

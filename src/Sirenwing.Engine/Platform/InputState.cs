@@ -35,9 +35,25 @@ public sealed class InputState
     /// <summary>Any key or button was pressed this frame (menus that wait for "any key").</summary>
     public bool AnyKeyPressed => _pressed.Count > 0 || MouseButtonPressed(0);
 
+    /// <summary>The keys and pad buttons pressed this frame (a binding waiting for "the new key").</summary>
+    public IReadOnlyCollection<Key> PressedKeys => _pressed;
+
+    /// <summary>What each action answers to: the player's bindings over the actions' defaults.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+
+    /// <summary>A gamepad is plugged in and answering; the backend keeps it up to date as pads come and go.</summary>
+    public bool GamepadConnected { get; set; }
+
     // ---- read by the game ----
 
     public bool KeyHeld(Key key) => _down.Contains(key);
+
+    /// <summary>Any key or pad button bound to the action is held.</summary>
+    public bool Held(InputAction action) => Bindings.Held(this, action);
+
+    /// <summary>A key or pad button bound to the action went down this frame.</summary>
+    public bool Pressed(InputAction action) => Bindings.Pressed(this, action);
     public bool KeyPressed(Key key) => _pressed.Contains(key);
     public bool KeyReleased(Key key) => _released.Contains(key);
 
@@ -70,6 +86,9 @@ public sealed class InputState
     public void Tap(Key key) => _tapped.Add(key);
 
     public void SetMouseButton(int button, bool down) => _mouseDown[button] = down;
+
+    /// <summary>A backend says a device was used that key presses do not show (a stick pushed, a trigger pulled).</summary>
+    public void ReportUse(InputDevice device) => LastDevice = device;
 
     /// <summary>Clicks the primary button at a window position during the next frame (down, then up the frame after).</summary>
     public void TapMouse(Vector2 position)

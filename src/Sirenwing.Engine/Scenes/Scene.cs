@@ -17,6 +17,22 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    private float _buildProgress;
+
+    /// <summary>How far the builder says it has come, from 0 up to (never reaching) 1; it only ever rises.</summary>
+    public float BuildProgress => Volatile.Read(ref _buildProgress);
+
+    /// <summary>
+    /// For builders that take a while: the share of the build done so far, which a background load reports
+    /// as its progress. Lower values than one already reported are ignored; the build counts as done only
+    /// when the builder returns.
+    /// </summary>
+    public void ReportBuildProgress(float fraction)
+    {
+        if (!(fraction > BuildProgress)) return;
+        Volatile.Write(ref _buildProgress, MathF.Min(fraction, MathF.BitDecrement(1f)));
+    }
+
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 
     public GameObject CreateObject(string name, GameObject parent) => new(this, name, parent.Transform);

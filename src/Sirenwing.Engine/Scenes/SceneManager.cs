@@ -61,15 +61,36 @@ public sealed class SceneManager
         if (BuildInBackgroundThread)
         {
             var (canonical, build) = _builders[name];
+            var scene = new Scene(canonical);
+            op.Building = scene;
             op.BuildTask = Task.Run(() =>
             {
-                var scene = new Scene(canonical);
                 build(scene);
                 return scene;
             });
         }
         _loads.Add(op);
         return op;
+    }
+
+    /// <summary>
+    /// Waits for a background load to be built and lets it replace the current scene at once: at start-up
+    /// the first scene is built while the window opens. False (after a log line) if it could not be built.
+    /// </summary>
+    public bool CompleteNow(SceneLoadOperation op)
+    {
+        if (op.IsDone) return op.Succeeded;
+        try
+        {
+            op.BuildTask?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // AdvanceLoad reports the builder's error.
+        }
+        op.AllowActivation = true;
+        AdvanceLoad(op);
+        return op.Succeeded;
     }
 
     internal void EndOfFrame()

@@ -143,7 +143,7 @@ public sealed class StoredSettings : IDisposable
         {
             reason = e.Message;
         }
-        var whereItWent = IsReadOnly ? "left for the copy that saves" : SetAside(path);
+        var whereItWent = IsReadOnly ? "left for the copy that saves" : DamagedFile.SetAside(path).Outcome;
         var restored = RestoreNewestGoodBackup(path);
         var outcome = restored is null
             ? "starting from defaults"
@@ -179,27 +179,6 @@ public sealed class StoredSettings : IDisposable
     {
         foreach (var (k, v) in values.Ints) _ints[k] = v;
         foreach (var (k, v) in values.Floats) _floats[k] = v;
-    }
-
-    /// <summary>Moves a file (or a link) aside under a new name; says where it went, or why it stayed.</summary>
-    private static string SetAside(string path)
-    {
-        // Only what the game itself could have written is moved: never a device, a pipe or a folder someone made.
-        var kind = FileKind.Of(path, followLinks: false);
-        if (kind is not (EntryKind.RegularFile or EntryKind.SymbolicLink)) return $"it is {FileKind.Describe(kind)}, so it is left as it is";
-        try
-        {
-            var stamp = File.GetLastWriteTimeUtc(path).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            var aside = $"{path}.corrupt-{stamp}";
-            for (var n = 2; FileKind.Of(aside, followLinks: false) != EntryKind.Missing; n++) aside = $"{path}.corrupt-{stamp}-{n}";
-            // A link is moved itself, never what it points at.
-            File.Move(path, aside);
-            return $"kept as '{aside}'";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it could not be moved aside ({e.Message}), so it is left as it is";
-        }
     }
 
     private void ApplyLimits(IReadOnlyList<SettingLimit> limits)

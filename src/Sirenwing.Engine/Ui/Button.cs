@@ -22,6 +22,20 @@ public sealed class Button : Component
     public Key Shortcut { get; set; } = Key.None;
     public Key PadShortcut { get; set; } = Key.None;
 
+    /// <summary>
+    /// A player-bindable action in place of <see cref="Shortcut"/> and <see cref="PadShortcut"/>: the button
+    /// answers to whatever the action is bound to now, so a rebinding reaches a screen that is already up.
+    /// </summary>
+    public InputAction? Action { get; set; }
+
+    /// <summary>The keys (or pad buttons) that press this button now.</summary>
+    public IReadOnlyList<Key> ShortcutsFor(BindingDevice device)
+    {
+        if (Action is not null) return Input.Bindings.KeysOf(Action, device);
+        var key = device == BindingDevice.Keyboard ? Shortcut : PadShortcut;
+        return key == Key.None ? [] : [key];
+    }
+
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; internal set; }
 

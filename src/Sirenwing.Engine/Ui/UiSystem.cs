@@ -10,6 +10,21 @@ public sealed class UiSystem
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
+    public const float MinTextScale = 0.75f;
+    public const float MaxTextScale = 2f;
+
+    /// <summary>
+    /// The player's text size, 0.75 to 2, applied to every text when it is drawn. Enlarged text grows only as
+    /// far as its rectangle has room (a caption never spills out of its button), never below its own size.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, MinTextScale, MaxTextScale) : 1f;
+    }
+
+    private float _textScale = 1f;
+
     /// <summary>Active canvases of the current scene in drawing order (lowest sort order first).</summary>
     public List<Canvas> Canvases()
     {
@@ -101,15 +116,23 @@ public sealed class UiSystem
 
     private void PressShortcuts(InputState input)
     {
-        List<Button>? due = null;
+        List<(Button Button, Key Key)>? due = null;
         // Only pressable buttons compete: a disabled one created (or switched on) later must not swallow the key.
         foreach (var b in _runtime.ActiveComponents<Button>())
-            if (b.Interactable && ((b.Shortcut != Key.None && input.KeyPressed(b.Shortcut)) || (b.PadShortcut != Key.None && input.KeyPressed(b.PadShortcut))))
-                (due ??= []).Add(b);
+            if (b.Interactable && PressedShortcut(input, b) is var key and not Key.None)
+                (due ??= []).Add((b, key));
         // One key press presses one button: the last created of those bound to it (panels come after the HUD).
         if (due is null) return;
-        foreach (var group in due.GroupBy(b => input.KeyPressed(b.Shortcut) ? b.Shortcut : b.PadShortcut))
-            group.Last().Press();
+        foreach (var group in due.GroupBy(d => d.Key))
+            group.Last().Button.Press();
+    }
+
+    private static Key PressedShortcut(InputState input, Button b)
+    {
+        if (b.Action is { } action) return input.Bindings.PressedKey(input, action);
+        if (b.Shortcut != Key.None && input.KeyPressed(b.Shortcut)) return b.Shortcut;
+        if (b.PadShortcut != Key.None && input.KeyPressed(b.PadShortcut)) return b.PadShortcut;
+        return Key.None;
     }
 
     private static void DragSlider(Slider slider, Vector2 pointer)

@@ -71,7 +71,7 @@ public static class Widget
     /// </summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 size, Color color, ButtonStyle style,
         Vector2 offset = default, Vector2? pivot = null, Action? onClick = null, Key shortcut = Key.None, Key padShortcut = Key.None,
-        float? captionSize = null, Color? captionColor = null)
+        float? captionSize = null, Color? captionColor = null, InputAction? action = null)
     {
         var o = At(parent, name, anchor, size, offset, pivot);
         var button = o.AddComponent<Button>(b =>
@@ -82,6 +82,7 @@ public static class Widget
             b.CornerRadius = style.CornerRadius(size);
             b.Shortcut = shortcut;
             b.PadShortcut = padShortcut;
+            b.Action = action;
         });
         if (onClick is not null) button.OnClick(onClick);
         if (caption.Length > 0) Caption(o, caption, captionSize ?? style.CaptionSize, captionColor ?? style.CaptionColor, style.CaptionSuffix);
@@ -107,6 +108,21 @@ public static class Widget
     {
         var width = MathF.Max(control.GetComponent<UiRect>()!.Size.X, 90);
         return Label(control, control.Name + " key", hint, Anchors.Bottom, new Vector2(width, 22), fontSize, color, new Vector2(0, 4), Anchors.Top);
+    }
+
+    /// <summary>
+    /// The keys that press <paramref name="button"/> now, shown small under it and kept up to date as the player
+    /// rebinds them or moves between keyboard and pad; <paramref name="fallback"/> when it has none.
+    /// </summary>
+    public static Text ShortcutHint(Button button, Color color, float fontSize = 17f, string fallback = "")
+    {
+        var text = KeyHint(button.GameObject, fallback, color, fontSize);
+        text.GameObject.AddComponent<ShortcutHint>(h =>
+        {
+            h.Button = button;
+            h.Fallback = fallback;
+        });
+        return text;
     }
 
     /// <summary>

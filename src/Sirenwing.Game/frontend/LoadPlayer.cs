@@ -33,21 +33,27 @@ public sealed class LoadPlayer : Component
 
     public void loadMaterial()
     {
-        // Skinned models draw through a mesh renderer as well until the engine has a skinned renderer of its own.
-        if (GetComponent<MeshRenderer>() is not { } renderer)
+        // A skinned model is its rig: the parts riding on its bones, each a mesh renderer of its own.
+        MeshRenderer[] renderers = isSkinMesh
+            ? [.. GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)]
+            : GetComponent<MeshRenderer>() is { } own ? [own] : [];
+        if (renderers.Length == 0)
         {
             Log.Error($"LoadPlayer: '{Name}' has no {(isSkinMesh ? "skinned " : "")}mesh renderer");
             return;
         }
-        mats = [.. renderer.Materials];
         if (Entry(materialToRender) is not { } material) return;
-        if (MaterialLayerNumber < 0 || MaterialLayerNumber >= mats.Length)
+        foreach (var renderer in renderers)
         {
-            Log.Error($"LoadPlayer: '{Name}' has no material slot {MaterialLayerNumber}");
-            return;
+            mats = [.. renderer.Materials];
+            if (MaterialLayerNumber < 0 || MaterialLayerNumber >= mats.Length)
+            {
+                Log.Error($"LoadPlayer: '{renderer.Name}' has no material slot {MaterialLayerNumber}");
+                continue;
+            }
+            mats[MaterialLayerNumber] = material;
+            renderer.Materials = [.. mats];
         }
-        mats[MaterialLayerNumber] = material;
-        renderer.Materials = [.. mats];
     }
 
     // The scene holds an entry for every vehicle; a choice outside them is reported, not crashed on.

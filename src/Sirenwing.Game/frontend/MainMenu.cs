@@ -6,7 +6,7 @@ namespace Sirenwing.Game.Frontend;
 
 /// <summary>
 /// The main menu: writes the first-run defaults of the saved progress, leads to the level map, the shop and
-/// the vehicle choice, opens the store links and offers the exit panel.
+/// the vehicle choice and the options, opens the store links and offers the exit panel.
 /// </summary>
 public sealed class MainMenu : Component
 {
@@ -43,6 +43,8 @@ public sealed class MainMenu : Component
     public void toCharacterSelection() => Go(SceneNames.CharacterSelection);
 
     public void toVehicleSelection() => Go(SceneNames.VehicleSelection);
+
+    public void toOptions() => Go(SceneNames.Options);
 
     public void RateUs() => Open(GameConstants.rateUsLink);
 

@@ -48,6 +48,7 @@ public sealed class SoundBoard : Component
             s.Clip = sound.Clip;
             s.Loop = true;
             s.Volume = sound == GameSounds.BackgroundTune ? 0.5f : 0.8f;
+            s.Group = sound == GameSounds.BackgroundTune ? SoundGroup.Music : SoundGroup.Effects;
         });
         return _loops[sound] = source;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
@@ -35,28 +34,28 @@ public sealed class DashReadout : Component
     protected override void OnFrame()
     {
         if (gpm is null) return;
-        var culture = CultureInfo.InvariantCulture;
+        var units = OptionsStore.Of(Runtime).Current.Units;
         // The jet object rides along with the car while driving; the flag says which one is in use.
         var jet = GameConstants.isFcActive ? gpm.flyingCar.GetComponent<JetController>() : null;
         flightPanel?.SetActive(jet is not null);
         if (jet is not null)
         {
-            if (speedText is not null) speedText.Content = string.Format(culture, "{0:0} km/h", jet.SpeedKmh);
-            ShowAttitude(jet.Transform);
+            if (speedText is not null) speedText.Content = UnitsFormat.Speed(jet.SpeedKmh, units);
+            ShowAttitude(jet.Transform, units);
             return;
         }
         var car = gpm.player is { ActiveInHierarchy: true } p ? p.GetComponent<CarController>() : null;
-        if (speedText is not null && car is not null) speedText.Content = string.Format(culture, "{0:0} km/h", MathF.Abs(car.SpeedKmh));
+        if (speedText is not null && car is not null) speedText.Content = UnitsFormat.Speed(MathF.Abs(car.SpeedKmh), units);
     }
 
-    private void ShowAttitude(Transform jet)
+    private void ShowAttitude(Transform jet, SpeedUnits units)
     {
         var forward = jet.Forward;
         var pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
         // Bank: how far the jet's right side has dropped below the horizontal.
         var right = jet.Right;
         var bank = MathF.Asin(Math.Clamp(-right.Y, -1f, 1f)) * 180f / MathF.PI;
-        if (altitudeText is not null) altitudeText.Content = HeightText(HeightAboveGround(jet.Position));
+        if (altitudeText is not null) altitudeText.Content = HeightText(HeightAboveGround(jet.Position), units);
         if (horizon is null) return;
         horizon.Transform.LocalEulerAngles = new Vector3(0f, 0f, bank);
         horizon.Transform.LocalPosition = new Vector3(0f, Math.Clamp(pitch * PixelsPerDegree, -MaxBarTravel, MaxBarTravel), 0f);
@@ -68,7 +67,7 @@ public sealed class DashReadout : Component
         return Runtime.Physics.Raycast(position, -Vector3.UnitY, out var hit, ProbeDepth, ignore: ignore) ? hit.Distance : float.PositiveInfinity;
     }
 
-    /// <summary>The height read-out: metres above whatever is below, or "HIGH" beyond the probe.</summary>
-    public static string HeightText(float metres) =>
-        float.IsFinite(metres) ? string.Format(CultureInfo.InvariantCulture, "ALT {0:0} m", metres) : "ALT HIGH";
+    /// <summary>The height read-out: metres (or yards) above whatever is below, or "HIGH" beyond the probe.</summary>
+    public static string HeightText(float metres, SpeedUnits units = SpeedUnits.Metric) =>
+        float.IsFinite(metres) ? "ALT " + UnitsFormat.Distance(metres, units) : "ALT HIGH";
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Level;
@@ -9,8 +10,17 @@ public sealed partial class GamePlayManager
     public const float WinReward = 300f;
     public const string RewardPrefix = "Rewarded Coins :";
 
+    /// <summary>Why the level was lost; None until it is.</summary>
+    public LossCause lossCause;
+
+    /// <summary>Where the fail panel shows <see cref="lossCause"/>, under its message.</summary>
+    public Text? lossCauseText;
+
     /// <summary>Every third win of a run may bring up the rate prompt.</summary>
     private const int WinsBeforeRatePrompt = 2;
+
+    /// <summary>The level is being played: not frozen by a pause, a win or a loss.</summary>
+    public bool InPlay => Clock.TimeScale > 0f && !pausePanel.ActiveSelf && !levelFailPanel.ActiveSelf && !levelCompletePanel.ActiveSelf;
 
     public void pauseGame()
     {
@@ -44,6 +54,28 @@ public sealed partial class GamePlayManager
         levelFailPanel.SetActive(true);
         Clock.TimeScale = 0f;
     }
+
+    /// <summary>Loses the level for a reason the fail panel gives; the first reason of a loss is the one told.</summary>
+    public void GameOver(LossCause cause)
+    {
+        if (lossCause == LossCause.None)
+        {
+            lossCause = cause;
+            if (lossCauseText is not null) lossCauseText.Content = CauseText(cause);
+        }
+        GameOver();
+    }
+
+    /// <summary>The line under the fail panel's message.</summary>
+    public static string CauseText(LossCause cause) => cause switch
+    {
+        LossCause.TimeUp => "Time ran out.",
+        LossCause.DeepWater => "You drove into deep water.",
+        LossCause.DangerZone => "You drove into a danger zone.",
+        LossCause.Obstacle => "You crashed into an obstacle.",
+        LossCause.OpponentFirst => "The rival finished first.",
+        _ => "",
+    };
 
     public void LevelComplete()
     {

@@ -82,7 +82,26 @@ public sealed partial class GamePlayManager
             StayJet();
             return;
         }
+        LandOn(ground);
+    }
 
+    /// <summary>
+    /// The jet is the car again at once, standing on <paramref name="ground"/> facing <paramref name="rotation"/>:
+    /// for a stop that needs the car (a garbage run) reached by air. Nothing happens while driving.
+    /// </summary>
+    public void LandAt(Vector3 ground, Quaternion rotation)
+    {
+        if (!GameConstants.isFcActive) return;
+        JetCollider()?.Enabled = false;
+        // What the transform control would have folded away before the swap.
+        lm.flyingCarWingsModel.SetActive(false);
+        fcCanvas.SetActive(false);
+        LandOn(ground);
+        player.Transform.Rotation = rotation;
+    }
+
+    private void LandOn(Vector3 ground)
+    {
         flyinSound.SetActive(false);
         JetRenderer()?.Enabled = false;
         fcCamera.SetActive(false);

@@ -5,6 +5,7 @@ using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.State;
 using Sirenwing.Kits.Controls;
 
@@ -122,6 +123,13 @@ public sealed partial class GamePlayManager : Component
             player.Transform.SetParent(null);
         }
 
+        // A sturdier ambulance has more health: the bar's full value is its own, the hits take the same off it.
+        if (ChosenVehicle() is { } vehicle)
+        {
+            healthBar.MaxValue = VehicleFigures.For(vehicle).Health;
+            healthBar.Value = healthBar.MaxValue;
+        }
+
         GameConstants.isLevelComplete = false;
         GameConstants.isLevelFail = false;
         GameConstants.isFcActive = false;
@@ -203,6 +211,10 @@ public sealed partial class GamePlayManager : Component
         var minutes = (float)(Clock.RealTimeSinceStart / 60.0);
         Log.Info("min: " + minutes.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The vehicle set set-up ends with: of the flags it tests in turn, the last one set.</summary>
+    private static int? ChosenVehicle() =>
+        GameConstants.ActiveCar3 ? 3 : GameConstants.ActiveCar2 ? 2 : GameConstants.ActiveCar1 ? 1 : null;
 
     private void UseSet(GameObject car, GameObject jet, GameObject jetModel)
     {

@@ -101,6 +101,24 @@ public sealed class LevelManager : Component
         gpm.player.Transform.Rotation = start.Rotation;
     }
 
+    /// <summary>Every level's cut scenes; a slot the scene left empty is skipped.</summary>
+    public IEnumerable<GameObject> CutScenes()
+    {
+        GameObject?[] all =
+        [
+            level1CutSceneStart, level1CutSceneEnd, level2CutSceneStart, level2CutSceneEnd,
+            level3CutSceneStart, level3CutSceneEnd, level4CutSceneStart, level4CutSceneEnd,
+            level5CutSceneStart, level5CutSceneEnd, level6CutSceneStart, level6CutSceneEnd,
+            level7CutSceneStart1, level7CutSceneEnd1, level7CutSceneStart2, level7CutSceneEnd2,
+            level8CutSceneStart1, level8CutSceneEnd1, level8CutSceneStart2, level8CutSceneEnd2,
+        ];
+        foreach (var scene in all)
+            if (scene is not null) yield return scene;
+    }
+
+    /// <summary>A cut scene is switched on.</summary>
+    public bool CutScenePlaying => CutScenes().Any(s => s.ActiveSelf);
+
     /// <summary>Hides the main layer and brings up the objective dialog.</summary>
     public void startScene()
     {

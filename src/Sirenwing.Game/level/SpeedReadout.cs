@@ -1,12 +1,12 @@
-using System.Globalization;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 
 namespace Sirenwing.Game.Level;
 
-/// <summary>Shows the speed of whichever vehicle is in use, and the jet's height.</summary>
+/// <summary>Shows the speed of whichever vehicle is in use, and the jet's height, in the player's units.</summary>
 [RequiresComponent(typeof(Text))]
 public sealed class SpeedReadout : Component
 {
@@ -16,10 +16,10 @@ public sealed class SpeedReadout : Component
     protected override void OnFrame()
     {
         var text = GetComponent<Text>()!;
-        var culture = CultureInfo.InvariantCulture;
+        var units = OptionsStore.Of(Runtime).Current.Units;
         if (Car is { IsActiveAndEnabled: true } car)
-            text.Content = string.Format(culture, "{0:0} km/h", car.SpeedKmh);
+            text.Content = UnitsFormat.Speed(car.SpeedKmh, units);
         else if (Jet is { IsFlying: true } jet)
-            text.Content = string.Format(culture, "{0:0} km/h   {1:0} m", jet.SpeedKmh, jet.Transform.Position.Y);
+            text.Content = $"{UnitsFormat.Speed(jet.SpeedKmh, units)}   {UnitsFormat.Distance(jet.Transform.Position.Y, units)}";
     }
 }

@@ -8,7 +8,8 @@ namespace Sirenwing.Game.Level;
 
 /// <summary>
 /// The level's countdown in game time, shown as minutes and seconds; the level is lost when it is up.
-/// It stands still whenever the time scale is 0 (pause, win, loss).
+/// It stands still whenever the time scale is 0 (pause, win, loss), and by default also while play waits
+/// on a box the player must close or on a cut scene: seconds nobody can drive in are not taken.
 /// </summary>
 [RunOrder(GamePlayManager.SetUpOrder + 20)]
 public sealed class Timer : Component
@@ -22,6 +23,12 @@ public sealed class Timer : Component
     public bool stop;
     public GamePlayManager gpm = null!;
     public Text text = null!;
+
+    /// <summary>
+    /// Hold the countdown while a box is up (the tutorial, a mission box) or a cut scene plays. Off, the clock
+    /// runs through them as it runs through play.
+    /// </summary>
+    public bool holdWhileBoxUp = true;
 
     private float minutes;
     private float seconds;
@@ -53,7 +60,7 @@ public sealed class Timer : Component
     private void Step()
     {
         if (stop) return;
-        timeLeft -= Clock.DeltaTime;
+        if (!(holdWhileBoxUp && gpm.PlayWaiting)) timeLeft -= Clock.DeltaTime;
         minutes = MathF.Floor(timeLeft / 60f);
         // Any remainder from 59 up to 60 shows as 59, never as 60.
         seconds = MathF.Min(timeLeft % 60f, 59f);
@@ -64,7 +71,7 @@ public sealed class Timer : Component
             seconds = 0f;
         }
         Show();
-        if (timeLeft <= 1f) gpm.GameOver();
+        if (timeLeft <= 1f) gpm.GameOver(LossCause.TimeUp);
     }
 
     private IEnumerator Refresh()

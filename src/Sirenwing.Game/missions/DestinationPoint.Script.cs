@@ -88,7 +88,8 @@ public sealed partial class DestinationPoint
         var scenes = CutScenes(gpm.lm, level);
         if (level <= 6) scenes[0].SetActive(false);
         else
-            foreach (var scene in scenes) scene.SetActive(false);
+            // A level that a finish line ends has no last hospital, nor its cut scene.
+            foreach (var scene in scenes) scene?.SetActive(false);
         GameConstants.firstObjectiveCleared = true;
         gpm.dialogScript.GameObject.SetActive(true);
         if (GameConstants.isFcActive)

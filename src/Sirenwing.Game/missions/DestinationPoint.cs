@@ -58,8 +58,11 @@ public sealed partial class DestinationPoint : Component
                 ShowHint(3, BridgeHint);
                 ShowHint(6, FullHospitalHint);
                 break;
-            case WaterTag or EnemyTag:
-                gpm.GameOver();
+            case WaterTag:
+                gpm.GameOver(LossCause.DeepWater);
+                break;
+            case EnemyTag:
+                gpm.GameOver(LossCause.DangerZone);
                 break;
         }
     }
@@ -98,6 +101,7 @@ public sealed partial class DestinationPoint : Component
     private void Fill(float rate)
     {
         gpm.radialProgressBar.SetActive(true);
+        if (gpm.radialProgressBar.GetComponent<HoldCountdown>() is { } countdown) countdown.rate = rate;
         var ring = RingImage();
         if (ring is null) return;
         ring.FillAmount += Clock.FixedDeltaTime * rate;

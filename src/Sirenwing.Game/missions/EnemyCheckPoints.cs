@@ -38,7 +38,7 @@ public sealed class EnemyCheckPoints : Component
             enemyHitCount++;
             PassOn();
             Log.Info(CountPrefix + enemyHitCount.ToString(CultureInfo.InvariantCulture));
-            if (enemyHitCount == LosingPass) gpm.GameOver();
+            if (enemyHitCount == LosingPass) gpm.GameOver(LossCause.OpponentFirst);
         }
     }
 

@@ -9,9 +9,17 @@ public sealed class MyLookAt : Component
     /// <summary>What the object faces; while empty the object keeps its rotation.</summary>
     public Transform? target;
 
+    /// <summary>
+    /// A point on the way to <see cref="target"/> to face instead (the next turn of the road), set by the
+    /// guidance; null faces the target itself.
+    /// </summary>
+    public Vector3? waypoint;
+
     protected override void OnFrame()
     {
         if (target is null || target.GameObject.IsDestroyed) return;
-        Transform.LookAt(target.Position, Vector3.UnitY);
+        var aim = waypoint ?? target.Position;
+        if (Vector3.DistanceSquared(aim, Transform.Position) < 1e-6f) return;
+        Transform.LookAt(aim, Vector3.UnitY);
     }
 }

@@ -77,7 +77,7 @@ public sealed class Obstacles : Component
     public void LevelFail()
     {
         gpm.mainCanvas.SetActive(true);
-        gpm.GameOver();
+        gpm.GameOver(LossCause.Obstacle);
     }
 
     public void Complete()

@@ -7,6 +7,13 @@ public sealed class SetPieceRelease : Component
 {
     public List<GameObject> pieces = [];
 
+    /// <summary>Switches <paramref name="piece"/> off until <paramref name="zone"/> comes into play.</summary>
+    public static void HoldFor(GameObject zone, GameObject piece)
+    {
+        piece.SetActive(false);
+        (zone.GetComponent<SetPieceRelease>() ?? zone.AddComponent<SetPieceRelease>()).pieces.Add(piece);
+    }
+
     protected override void OnEnable()
     {
         foreach (var piece in pieces) piece.SetActive(true);

@@ -31,6 +31,51 @@ public sealed class Route
     /// <summary>Where to head for now: the next turn, or the end when no turn is left.</summary>
     public Vector2 NextWaypoint => NextTurn?.Point ?? End;
 
+    /// <summary>The point <paramref name="metres"/> along the route from its start, held at either end.</summary>
+    public Vector2 PointAt(float metres)
+    {
+        for (var i = 1; i < _points.Length; i++)
+        {
+            var piece = Vector2.Distance(_points[i - 1], _points[i]);
+            if (metres <= piece) return Vector2.Lerp(_points[i - 1], _points[i], Math.Max(0f, metres) / piece);
+            metres -= piece;
+        }
+        return End;
+    }
+
+    /// <summary>Which way the route runs <paramref name="metres"/> from its start (a unit vector; zero for a route of one point).</summary>
+    public Vector2 DirectionAt(float metres)
+    {
+        for (var i = 1; i < _points.Length; i++)
+        {
+            var piece = Vector2.Distance(_points[i - 1], _points[i]);
+            if (metres <= piece || i == _points.Length - 1) return (_points[i] - _points[i - 1]) / piece;
+            metres -= piece;
+        }
+        return Vector2.Zero;
+    }
+
+    /// <summary>
+    /// What is left of the route from the point of it nearest to <paramref name="position"/>, and how far
+    /// <paramref name="position"/> is from the route: a vehicle keeps its way while it drives along it.
+    /// </summary>
+    public (Route Remaining, float OffRoute) From(Vector2 position)
+    {
+        var (segment, t, distance) = (0, 0f, float.MaxValue);
+        for (var i = 1; i < _points.Length; i++)
+        {
+            var along = _points[i] - _points[i - 1];
+            var u = Math.Clamp(Vector2.Dot(position - _points[i - 1], along) / along.LengthSquared(), 0f, 1f);
+            var d = Vector2.Distance(position, _points[i - 1] + along * u);
+            if (d < distance) (segment, t, distance) = (i, u, d);
+        }
+        if (segment == 0) return (this, Vector2.Distance(position, Start));
+        var rest = new List<Vector2>(_points.Length - segment + 1) { Vector2.Lerp(_points[segment - 1], _points[segment], t) };
+        for (var i = segment; i < _points.Length; i++)
+            if (Vector2.DistanceSquared(_points[i], rest[^1]) > 1e-4f) rest.Add(_points[i]);
+        return (new Route(rest), distance);
+    }
+
     private static RouteTurn? FirstTurn(Vector2[] points)
     {
         var travelled = 0f;

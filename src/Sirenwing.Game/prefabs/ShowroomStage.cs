@@ -12,6 +12,9 @@ internal static class ShowroomStage
 {
     public const float StandTop = 0.38f;
     public const float TurnDegreesPerSecond = 22f;
+    /// <summary>What the hall's camera looks at: the middle of a vehicle on the stand.</summary>
+    public static readonly Vector3 LookAt = new(0, 1.4f, 0);
+
     private const float ViewYaw = 35f;
     private const float ViewDistance = 15.5f;
 
@@ -22,7 +25,7 @@ internal static class ShowroomStage
         var camera = scene.CreateObject("Main Camera");
         // A three-quarter view from the front left, a little above, with room for the nameplate and buttons.
         camera.Transform.LocalPosition = Vector3.Transform(new Vector3(0, 0, -ViewDistance), EulerMath.FromEuler(0, ViewYaw, 0)) + new Vector3(0, 3.8f, 0);
-        camera.Transform.LookAt(new Vector3(0, 1.4f, 0));
+        camera.Transform.LookAt(LookAt);
         camera.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 34f;

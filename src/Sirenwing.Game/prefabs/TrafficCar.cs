@@ -47,6 +47,8 @@ public static class TrafficCar
             b.Center = new Vector3(0f, 0.2f + size.Y / 2f, zoneReach / 2f);
             b.Size = new Vector3(size.X + 0.8f, size.Y + 0.5f, zoneReach);
         });
+        // Nothing it pushes tips it: only its heading changes.
+        car.AddComponent<StraightTraffic>();
         car.AddComponent<BlobShadow>(s => s.Size = new Vector2(size.X * 1.25f, size.Z * 1.1f));
         return car.AddComponent<Traffic>();
     }

@@ -3,7 +3,7 @@ using Sirenwing.Engine;
 namespace Sirenwing.Game.Prefabs;
 
 /// <summary>One vehicle the player may own: the car, the jet it turns into, and their wing, exhaust and siren models.</summary>
-internal sealed record VehicleSet(
+public sealed record VehicleSet(
     GameObject Car,
     GameObject Jet,
     GameObject JetModel,

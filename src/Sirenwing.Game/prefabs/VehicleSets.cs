@@ -16,7 +16,7 @@ namespace Sirenwing.Game.Prefabs;
 /// from at level start; each jet parked with its body's renderer and collider off and its wings and
 /// exhaust hidden. The jet root stays active while driving, so only its body's own renderer may show it.
 /// </summary>
-internal static class VehicleSets
+public static class VehicleSets
 {
     /// <summary>Height of a vehicle's origin (its centre of mass) above the ground its model stands on.</summary>
     public const float OriginHeight = 1.0f;
@@ -24,12 +24,15 @@ internal static class VehicleSets
     public static VehicleSet Build(Scene scene, int number, FlightControls flightControls)
     {
         var design = AmbulanceDesign.For(number);
+        var figures = VehicleFigures.For(number);
         var holder = scene.CreateObject($"Vehicle Set {number}");
         holder.Transform.Position = new Vector3(-10f + 10f * number, OriginHeight, -40f);
 
-        var (car, carModel, sirenRed, sirenBlue) = Car(scene, holder, number == 1 ? "player" : $"player{number}", design);
+        var (car, carModel, sirenRed, sirenBlue) = Car(scene, holder, number == 1 ? "player" : $"player{number}", design, figures);
 
         var jet = scene.CreateObject(number == 1 ? "flyingCar" : $"flyingCar{number}", holder);
+        // Missiles and guns judge a hit by the struck body's object, which for the jet is this root.
+        jet.Tag = "Player";
         jet.AddComponent<PhysicsBody>(b => b.Mass = 1500f);
         var jetRig = AmbulanceJetModel.Build(scene, jet.Transform, number, "Jet");
         jetRig.Root.Transform.LocalPosition = new Vector3(0, -OriginHeight, 0);
@@ -57,6 +60,7 @@ internal static class VehicleSets
         {
             j.Controls = flightControls;
             j.Lift = lift;
+            figures.ApplyTo(j);
         });
 
         car.SetActive(false);
@@ -83,7 +87,8 @@ internal static class VehicleSets
         return arrow;
     }
 
-    private static (GameObject Car, AmbulanceParts Model, GameObject SirenRed, GameObject SirenBlue) Car(Scene scene, GameObject holder, string name, AmbulanceDesign design)
+    private static (GameObject Car, AmbulanceParts Model, GameObject SirenRed, GameObject SirenBlue) Car(Scene scene, GameObject holder, string name,
+        AmbulanceDesign design, VehicleFigures figures)
     {
         var car = scene.CreateObject(name, holder);
         car.Tag = "Player";
@@ -119,6 +124,7 @@ internal static class VehicleSets
             c.WheelRadius = design.WheelRadius;
             c.EngineSound = engine;
             c.BodySize = new Vector3(design.Width, bodyHeight, design.Length);
+            figures.ApplyTo(c);
         });
         return (car, model, red, blue);
     }

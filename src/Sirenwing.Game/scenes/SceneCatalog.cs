@@ -12,23 +12,31 @@ public static class SceneCatalog
     /// <summary>The scene the program opens with.</summary>
     public const string FirstScene = SplashScene.Name;
 
+    /// <summary>Every scene, the players' first, then the developers' benches; one line each.</summary>
+    public static readonly IReadOnlyList<SceneEntry> Entries =
+    [
+        new(SplashScene.Name, SplashScene.Build, "the title screen the game opens on"),
+        new(SceneNames.MainMenu, MainMenuScene.Build, "the main menu: play, garage, vehicles, options, store links"),
+        new(SceneNames.LevelSelection, LevelSelectionScene.Build, "the level map: pick one of the eight districts", Aliases: SceneNames.levelselection),
+        new(SceneNames.CharacterSelection, CharacterSelectionScene.Build, "the garage: buy and choose a vehicle"),
+        new(SceneNames.VehicleSelection, VehicleSelectionScene.Build, "the vehicle choice with its preview"),
+        new(SceneNames.ModeSelection, ModeSelectionScene.Build, "the game modes"),
+        new(SceneNames.Options, OptionsScene.Build, "the options: sound, display, controls and keys, game"),
+        new(SceneNames.GamePlay, GamePlayScene.Build, "a level (choose it with --level, the vehicle with --vehicle)"),
+        new(TestTrackScene.Name, TestTrackScene.Build, "a field with a road loop, traffic and ramps to try the car (T swaps to the jet)", true),
+        new(TestTrackScene.FlyingName, TestTrackScene.BuildFlying, "the test track, starting in the air", true),
+        new(HazardRangeScene.Name, HazardRangeScene.Build, "a car driving itself past every hazard", true),
+        new(TrafficDemoScene.Name, TrafficDemoScene.Build, "traffic queuing behind a stand-in player, walkers on the pavements", true),
+        new(ShowroomScene.Name, ShowroomScene.Build, "a demo of everything drawn, with a button and a slider", true),
+        new(ModelShowroomScene.Name, ModelShowroomScene.Build, "every model, one viewpoint a row (keys 1-7, Tab)", true),
+        new(SoundCheckScene.Name, SoundCheckScene.Build, "every synthesized sound on its own button", true),
+        new(WorldLookoutScene.Name, WorldLookoutScene.Build, "the dressed world from fixed viewpoints: streets, a crossing, countryside, bay, hills, sun (keys 1-7, Tab)", true),
+        new(SetPieceStageScenes.JetUnderFire, SetPieceStageScenes.BuildJetUnderFire, "a level's missile and gun firing at the jet (choose the level with --level)", true),
+        new(SetPieceStageScenes.FinishLineRun, SetPieceStageScenes.BuildFinishLineRun, "a car driving itself over a level's finish line (choose the level with --level)", true),
+    ];
+
     public static void RegisterAll(SceneManager scenes)
     {
-        // One line per scene; each builder lives beside its scene's other files.
-        scenes.Register(SplashScene.Name, SplashScene.Build);
-        scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
-        scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build, SceneNames.levelselection);
-        scenes.Register(SceneNames.CharacterSelection, CharacterSelectionScene.Build);
-        scenes.Register(SceneNames.VehicleSelection, VehicleSelectionScene.Build);
-        scenes.Register(SceneNames.ModeSelection, ModeSelectionScene.Build);
-        scenes.Register(SoundCheckScene.Name, SoundCheckScene.Build);
-        scenes.Register(TestTrackScene.Name, TestTrackScene.Build);
-        scenes.Register(TestTrackScene.FlyingName, TestTrackScene.BuildFlying);
-        scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
-        scenes.Register(ModelShowroomScene.Name, ModelShowroomScene.Build);
-        scenes.Register(ShowroomScene.Name, ShowroomScene.Build);
-        scenes.Register(TrafficDemoScene.Name, TrafficDemoScene.Build);
-        scenes.Register(HazardRangeScene.Name, HazardRangeScene.Build);
-        scenes.Register(WorldLookoutScene.Name, WorldLookoutScene.Build);
+        foreach (var entry in Entries) scenes.Register(entry.Name, entry.Build, entry.Aliases);
     }
 }

@@ -6,8 +6,15 @@ public static class GameLaunch
     public const int LevelCount = 8;
     public const int VehicleCount = 3;
 
+    /// <summary>The levels play themselves (the autopilot) until a key is pressed.</summary>
+    public static bool Autopilot { get; set; }
+
     /// <summary>Application start: the run state back to its initial values.</summary>
-    public static void StartApplication() => GameConstants.Reset();
+    public static void StartApplication()
+    {
+        GameConstants.Reset();
+        Autopilot = false;
+    }
 
     /// <summary>Sets the level to play (1..8) and the vehicle in play (1..3), as the level map and the shop would.</summary>
     public static void Apply(int? level, int? vehicle)

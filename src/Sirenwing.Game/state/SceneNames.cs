@@ -11,4 +11,6 @@ public static class SceneNames
     public const string CharacterSelection = "CharacterSelection";
     public const string VehicleSelection = "VehicleSelection";
     public const string ModeSelection = "ModeSelection";
+    /// <summary>The options screen on its own, as the main menu opens it.</summary>
+    public const string Options = "Options";
 }

@@ -115,6 +115,13 @@ public static class CityBuilder
         model.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, site.EntranceHeading * MathF.PI / 180f);
         model.Transform.LocalScale = new Vector3(scale);
         AddSolid(solids, new Vector3(center.X, size.Y / 2, center.Y), RotatedSize(size, site.EntranceHeading));
+        // The canopy's posts are solid, so a car can't drive through them and the camera sees them coming.
+        foreach (var post in HospitalModel.CanopyPosts)
+        {
+            var at = Vector3.Transform(post * scale, model.Transform.Rotation) + model.Transform.Position;
+            var side = 2f * HospitalModel.CanopyPostRadius * scale;
+            AddSolid(solids, at, new Vector3(side, HospitalModel.CanopyPostHeight * scale, side));
+        }
     }
 
     private static void AppendBuildings(Dictionary<FacadeStyle, MeshBuilder> towers, GameObject solids, Vector2 center, float half, CityLayout layout, Random rng)

@@ -22,7 +22,7 @@ public static class CountrysideBuilder
     private const float HedgeGap = 5f;
     private const int CloudCount = 20;
     private const float ShadowHeight = 0.015f;
-    private const float CountryTile = 640f;
+    private const float CountryTile = 800f;
 
     /// <summary>Which way (x, z) a shadow falls from what casts it: away from the sun of the levels, high in the south-east.</summary>
     public static readonly Vector2 ShadowFall = Vector2.Normalize(new Vector2(-0.5f, 0.86f));

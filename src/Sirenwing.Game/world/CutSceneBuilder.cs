@@ -2,7 +2,9 @@ using System.Numerics;
 using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Actors;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs;
 
 namespace Sirenwing.Game.World;
 
@@ -99,6 +101,8 @@ public static class CutSceneBuilder
         var root = scene.CreateObject(name, parent);
         root.Transform.Position = position;
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
+        // The log tells when each cut scene comes and goes.
+        root.AddComponent<MyTest>();
         root.SetActive(false);
         return root;
     }
@@ -108,6 +112,7 @@ public static class CutSceneBuilder
     {
         var holder = scene.CreateObject("Ambulance", root);
         var models = Enumerable.Range(1, 3).Select(v => AmbulanceModel.Build(scene, holder.Transform, v, $"Ambulance{v}", withWings: false).Root).ToArray();
+        foreach (var model in models) EmergencyLights.Dress(model);
         models[1].SetActive(false);
         models[2].SetActive(false);
         root.AddComponent<cutSceneScript>(s =>

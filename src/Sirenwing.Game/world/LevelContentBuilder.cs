@@ -6,12 +6,16 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs;
+using Sirenwing.Game.Prefabs.Hazards;
+using Sirenwing.Kits.Motion;
 
 namespace Sirenwing.Game.World;
 
 /// <summary>
 /// Builds one level's own content from its layout: deadly water, the bridge's middle span (whole or down),
-/// the chain of zones (each switching on the next, an injured citizen waiting in every pick-up), the props,
+/// the chain of zones (each switching on the next, an injured citizen waiting in every pick-up, a garbage truck
+/// at every garbage run, a finish line where a race ends), the props,
 /// the set pieces, the starting point and one cut scene per pick-up and hospital zone.
 /// </summary>
 public static class LevelContentBuilder
@@ -20,10 +24,15 @@ public static class LevelContentBuilder
     public static readonly Vector3 EndZoneSize = new(12f, 7f, 12f);
     public static readonly Vector3 DialogZoneSize = new(16f, 8f, 10f);
 
+    /// <summary>A finish line spans a city road from kerb to kerb.</summary>
+    public const float FinishWidth = 13f;
+
     /// <summary>How high the car's starting point lies above the ground, so it settles onto its wheels.</summary>
     public const float StartLift = 0.6f;
 
     private const float BeaconHeight = 45f;
+    private const float RingWallHeight = 1.8f;
+    private const float PinHeight = 5.5f;
 
     private static readonly Mesh Disc = Primitives.Cylinder(0.5f, 1f, 24);
 
@@ -50,15 +59,37 @@ public static class LevelContentBuilder
         }
 
         foreach (var (prop, i) in level.Props.Select((p, i) => (p, i)))
-            PropModels.Create(scene, prop.Model, root.Transform, ToVector(prop.Position), prop.Heading, variant: level.Level + i);
+        {
+            var model = PropModels.Create(scene, prop.Model, root.Transform, ToVector(prop.Position), prop.Heading, variant: level.Level + i);
+            // An ambulance standing in a level is at work: its lights are going.
+            if (prop.Model.StartsWith("ambulance", StringComparison.Ordinal)) EmergencyLights.Dress(model);
+        }
 
         var zones = new List<GameObject>();
         var cutScenes = new List<GameObject>();
         var pickUps = 0;
         var arrivals = 0;
+        var civilians = new List<(GameObject Reach, int WithZone)>();
         foreach (var (z, i) in level.Chain.Select((z, i) => (z, i)))
         {
             var (position, heading) = layout.Map.Place(z);
+            if (z.Tag == LayoutLoader.GarbageTag)
+            {
+                var c = z.Civilian!;
+                var run = GarbageRunPlacement.Run(scene, root.Transform, $"Zone{i + 1} {z.Tag}", position, heading,
+                    ToVector(c.Position), c.Heading, [.. c.Points.Select(ToVector)], level.Level + i, gpm);
+                AddMarker(scene, run.Start.GameObject, z.Tag, GarbageRunPlacement.StopZoneSize);
+                civilians.Add((run.CivilianZone, c.WithZone ?? i));
+                zones.Add(run.Start.GameObject);
+                continue;
+            }
+            if (z.Tag == LayoutLoader.FinishTag)
+            {
+                var finish = BarrierPlacement.FinishLine(scene, root.Transform, position, EulerMath.FromEuler(0f, heading, 0f), FinishWidth, gpm, $"Zone{i + 1} {z.Tag}");
+                finish.GameObject.AddComponent<ArrowMark>(a => a.gpm = gpm);
+                zones.Add(finish.GameObject);
+                continue;
+            }
             var size = z.Size is { } s ? ToVector(s) : DefaultSize(z.Tag);
             var zone = Zone(scene, root, $"Zone{i + 1} {z.Tag}", z.Tag, position, heading, size);
             AddMarker(scene, zone, z.Tag, size);
@@ -78,9 +109,13 @@ public static class LevelContentBuilder
         // A chain: each zone switches on the next; only the first is in play when the level starts.
         for (var i = 0; i < zones.Count; i++)
         {
-            zones[i].GetComponent<DestinationPoint>()!.newDestination = i + 1 < zones.Count ? zones[i + 1] : null;
+            var next = i + 1 < zones.Count ? zones[i + 1] : null;
+            if (zones[i].GetComponent<DestinationPoint>() is { } zone) zone.newDestination = next;
+            if (zones[i].GetComponent<GarbageRunStart>() is { } run) run.newDestination = next;
             if (i > 0) zones[i].SetActive(false);
         }
+        // A garbage run's citizen goes no earlier than the zone the level names: leaving clears the first objective.
+        foreach (var (reach, withZone) in civilians) SetPieceRelease.HoldFor(zones[withZone], reach);
         SetPieceBuilder.Build(scene, root.Transform, level.SetPieces, zones, gpm);
 
         var start = scene.CreateObject($"StartingPoint{level.Level}", startParent);
@@ -119,33 +154,50 @@ public static class LevelContentBuilder
         return zone;
     }
 
-    /// <summary>A glowing disc on the ground and a faint beam above it, seen from the air.</summary>
+    /// <summary>
+    /// A glowing disc on the ground and a faint beam above it, seen from the air; close by, a bright ring at the
+    /// zone's edge with a low wall of light, and a pin turning over it at the height the chase camera looks at,
+    /// so the zone stays in view in the last metres when the beam rises out of the picture.
+    /// </summary>
     private static void AddMarker(Scene scene, GameObject zone, string tag, Vector3 size)
     {
         var material = tag switch
         {
-            DestinationPoint.StartTag => Palette.ZoneStartGlow,
+            DestinationPoint.StartTag or LayoutLoader.GarbageTag => Palette.ZoneStartGlow,
             DestinationPoint.EndTag => Palette.ZoneEndGlow,
             _ => Palette.ZoneHintGlow,
         };
         var diameter = MathF.Min(size.X, size.Z);
-        Part(scene, zone, "Marker", new Vector3(0, 0.08f, 0), new Vector3(diameter, 0.08f, diameter), material);
-        var beam = material.Clone();
-        beam.Color = material.Color.WithAlpha(0.16f);
-        Part(scene, zone, "Beacon", new Vector3(0, BeaconHeight / 2, 0), new Vector3(diameter * 0.35f, BeaconHeight, diameter * 0.35f), beam);
+        Part(scene, zone, "Marker", Disc, new Vector3(0, 0.08f, 0), new Vector3(diameter, 0.08f, diameter), material);
+        Part(scene, zone, "Beacon", Disc, new Vector3(0, BeaconHeight / 2, 0), new Vector3(diameter * 0.35f, BeaconHeight, diameter * 0.35f),
+            Tinted(material, 0.16f));
+        var solid = Tinted(material, 1f);
+        Part(scene, zone, "Ring", GuideMarkModel.Ring, new Vector3(0, 0.14f, 0), new Vector3(diameter, 1f, diameter), solid);
+        Part(scene, zone, "Ring Wall", GuideMarkModel.Wall, new Vector3(0, 0.1f, 0), new Vector3(diameter, RingWallHeight, diameter),
+            Tinted(material, 0.22f));
+        var pin = Part(scene, zone, "Pin", GuideMarkModel.Pin, new Vector3(0, PinHeight, 0), new Vector3(1.6f, 2.2f, 1.6f), solid);
+        pin.AddComponent<ConstantMotion>(m => m.AngularVelocity = new Vector3(0, 90f, 0));
     }
 
-    private static void Part(Scene scene, GameObject parent, string name, Vector3 position, Vector3 scale, Material material)
+    private static Material Tinted(Material glow, float alpha)
+    {
+        var m = glow.Clone();
+        m.Color = glow.Color.WithAlpha(alpha);
+        return m;
+    }
+
+    private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
     {
         var o = scene.CreateObject(name, parent);
         o.Transform.LocalPosition = position;
         o.Transform.LocalScale = scale;
         o.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = Disc;
+            r.Mesh = mesh;
             r.Material = material;
             r.CastShadows = false;
         });
+        return o;
     }
 
     /// <summary>The injured citizen lies at the roadside in the zone, a bystander beside them; both go when the zone does.</summary>

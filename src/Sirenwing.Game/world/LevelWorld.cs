@@ -13,22 +13,34 @@ namespace Sirenwing.Game.World;
 /// </summary>
 public static class LevelWorld
 {
-    public static void Build(Scene scene, LevelManager lm, GamePlayManager gm) =>
-        Build(scene, lm, gm, LayoutLoader.LoadCached());
+    // Shares of the build measured on the program: the world is about three fifths, the eight levels the rest.
+    private const float WorldShare = 0.6f;
 
-    public static void Build(Scene scene, LevelManager lm, GamePlayManager gm, GameLayout layout)
+    /// <param name="reportFrom">The share of the scene's build done before this one; the rest is reported as it goes.</param>
+    public static void Build(Scene scene, LevelManager lm, GamePlayManager gm, float reportFrom = 0f) =>
+        Build(scene, lm, gm, LayoutLoader.LoadCached(), reportFrom);
+
+    public static void Build(Scene scene, LevelManager lm, GamePlayManager gm, GameLayout layout, float reportFrom = 0f)
     {
+        void Report(float share) => scene.ReportBuildProgress(reportFrom + (1f - reportFrom) * share);
+
         var world = WorldBuilder.Build(scene, layout);
+        Report(WorldShare);
         var levels = scene.CreateObject("Levels");
         var starts = scene.CreateObject("StartingPoints");
         var cutScenes = scene.CreateObject("CutScenes");
 
-        var contents = layout.Levels
-            .Select(level => LevelContentBuilder.Build(scene, layout, level, gm, levels.Transform, starts.Transform, cutScenes.Transform))
-            .ToArray();
+        var contents = new LevelContent[layout.Levels.Count];
+        for (var i = 0; i < contents.Length; i++)
+        {
+            contents[i] = LevelContentBuilder.Build(scene, layout, layout.Levels[i], gm, levels.Transform, starts.Transform, cutScenes.Transform);
+            Report(WorldShare + (1f - WorldShare) * (i + 1) / contents.Length);
+        }
         lm.levels = contents.Select(c => c.Root).ToArray();
         lm.startingPoints = contents.Select(c => c.StartingPoint).ToArray();
         for (var i = 0; i < contents.Length; i++) AssignCutScenes(lm, i + 1, contents[i].CutScenes);
+
+        scene.CreateObject("Level Fail Watch").AddComponent<LevelFailWatch>(w => w.gpm = gm);
 
         // The guiding arrow turns to whichever zone set up last.
         if (gm.arrow1 is { } arrow && arrow.GetComponent<MyLookAt>() is null) arrow.AddComponent<MyLookAt>();
@@ -42,8 +54,10 @@ public static class LevelWorld
         sun.AddComponent<Light>();
     }
 
-    private static void AssignCutScenes(LevelManager lm, int level, IReadOnlyList<GameObject> s)
+    private static void AssignCutScenes(LevelManager lm, int level, IReadOnlyList<GameObject> scenes)
     {
+        // A level that a garbage run ends has no hospital of its own at the end, nor its cut scene.
+        var s = Enumerable.Range(0, level >= 7 ? 4 : 2).Select(k => k < scenes.Count ? scenes[k] : null!).ToArray();
         switch (level)
         {
             case 1: (lm.level1CutSceneStart, lm.level1CutSceneEnd) = (s[0], s[1]); break;

@@ -3,6 +3,7 @@ using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Prefabs.Hazards;
 
 namespace Sirenwing.Game.World;
@@ -21,19 +22,14 @@ public static class SetPieceBuilder
         foreach (var (piece, i) in pieces.Select((p, i) => (p, i)))
         {
             var holder = scene.CreateObject($"SetPiece{i + 1} {piece.Kind}", parent);
-            Place(scene, holder.Transform, piece, gpm);
-            if (piece.WithZone > 0)
-            {
-                holder.SetActive(false);
-                var zone = chain[piece.WithZone];
-                (zone.GetComponent<SetPieceRelease>() ?? zone.AddComponent<SetPieceRelease>()).pieces.Add(holder);
-            }
+            Place(scene, holder.Transform, piece, chain, gpm);
+            if (piece.WithZone > 0) SetPieceRelease.HoldFor(chain[piece.WithZone], holder);
             built.Add(holder);
         }
         return built;
     }
 
-    private static void Place(Scene scene, Transform holder, SetPieceLayout piece, GamePlayManager gpm)
+    private static void Place(Scene scene, Transform holder, SetPieceLayout piece, IReadOnlyList<GameObject> chain, GamePlayManager gpm)
     {
         var position = piece.Position is { } p ? new Vector3(p[0], p[1], p[2]) : Vector3.Zero;
         var rotation = EulerMath.FromEuler(piece.Pitch, piece.Heading, 0f);
@@ -48,13 +44,18 @@ public static class SetPieceBuilder
                 DamageZonePlacement.Place(scene, holder, position, size, gpm);
                 break;
             case SetPieceRules.Gun:
-                GunPlacement.Place(scene, holder, position, rotation, gpm, range: piece.Range ?? GunPlacement.GunRange);
+                var gun = GunPlacement.Place(scene, holder, position, rotation, gpm, range: piece.Range ?? GunPlacement.GunRange);
+                GunCrewPlacement.Place(scene, holder, gun, piece.Heading, gpm, lookout: piece.Crew == 2);
                 break;
             case SetPieceRules.Missile:
                 MissilePlacement.Guided(scene, holder, position, rotation, piece.Speed ?? MissilePlacement.MissileSpeed, gpm);
                 break;
             case SetPieceRules.Checkpoints:
-                RoutePlacement.CheckpointRoute(scene, holder, points);
+                // A route that leads to a zone of the chain holds it back until its last gate is passed.
+                var leadsTo = piece.LeadsTo is { } k ? chain[k] : null;
+                leadsTo?.SetActive(false);
+                foreach (var gate in RoutePlacement.CheckpointRoute(scene, holder, points, leadsTo))
+                    gate.GameObject.AddComponent<ArrowMark>(a => a.gpm = gpm);
                 break;
             case SetPieceRules.Opponent:
                 OpponentPlacement.Place(scene, holder, points, piece.Speed!.Value, gpm);
@@ -67,6 +68,21 @@ public static class SetPieceBuilder
                 break;
             case SetPieceRules.Pole:
                 PolePlacement.Place(scene, holder, position, rotation);
+                break;
+            case SetPieceRules.Ramp:
+                RampPlacement.Place(scene, holder, position, rotation);
+                break;
+            case SetPieceRules.RoadArrows:
+                StreetProps.RoadArrows(scene, holder, position, Vector3.Transform(Vector3.UnitZ, rotation));
+                break;
+            case SetPieceRules.GroundArrow:
+                StreetProps.GroundArrows(scene, holder, position, Vector3.Transform(Vector3.UnitZ, rotation));
+                break;
+            case SetPieceRules.OwnCar:
+                OwnCarPlacement.Place(scene, holder, position, rotation);
+                break;
+            case SetPieceRules.HangingLoad:
+                HangingLoadPlacement.Place(scene, holder, position, rotation);
                 break;
             default:
                 throw new ArgumentException($"no set piece of kind '{piece.Kind}'", nameof(piece));

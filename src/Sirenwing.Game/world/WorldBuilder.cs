@@ -36,6 +36,7 @@ public static class WorldBuilder
         var fields = new FieldPattern(FieldSeed);
         BuildLand(scene, root, world, fields);
         BuildWaterAndBed(scene, root, world);
+        ShoreBuilder.Build(scene, root, world);
         foreach (var hill in world.Hills) BuildHills(scene, root, hill);
         var levelSpots = OpenCountry.LevelSpots(layout).ToList();
         foreach (var city in map.Cities) CityBuilder.Build(scene, root, city, map, levelSpots);
@@ -45,6 +46,8 @@ public static class WorldBuilder
         CountrysideBuilder.Build(scene, root, layout, fields);
         foreach (var bridge in world.Bridges) BridgeBuilder.BuildApproaches(scene, root, bridge, world.BedLevel);
         TrafficBuilder.Build(scene, root, world);
+        foreach (var tram in world.Trams)
+            StreetProps.Tram(scene, root.Transform, new Vector3(tram.From[0], 0f, tram.From[1]), new Vector3(tram.To[0], 0f, tram.To[1]), tram.Speed);
         ActorPlacement.Build(scene, root, map); // the traffic rule on these cars, walkers on the pavements
         scene.CreateObject("Sun disc", root).AddComponent<SunDisc>();
         return root;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine;
-using Sirenwing.Engine.Physics;
+using Sirenwing.Kits.Cameras;
 using Sirenwing.Kits.Controls;
 
 namespace Sirenwing.Kits.Car;
@@ -8,24 +8,19 @@ namespace Sirenwing.Kits.Car;
 /// <summary>
 /// The driving camera: follows its target from behind and above, easing after the car's position and
 /// heading so bumps and quick turns do not shake the view. Only the target's heading counts, so a car
-/// on its side or roof does not roll the camera.
+/// on its side or roof does not roll the camera. Walls and pillars never hide the car, and the camera never
+/// ends up inside it (see <see cref="FollowCameraCore"/>).
 /// </summary>
 public sealed class CarCamera : Component
 {
-    private Transform? _target;
+    private readonly FollowCameraCore _core = new();
     private float _heading;
-    private bool _snap = true;
 
     /// <summary>The vehicle followed; a new target is joined at once rather than flown to.</summary>
     public Transform? Target
     {
-        get => _target;
-        set
-        {
-            if (_target == value) return;
-            _target = value;
-            _snap = true;
-        }
+        get => _core.Target;
+        set => _core.Target = value;
     }
 
     /// <summary>Metres behind the target.</summary>
@@ -44,44 +39,34 @@ public sealed class CarCamera : Component
     public float HeadingSharpness { get; set; } = 4f;
 
     /// <summary>Comes in closer rather than look through a wall between it and the car.</summary>
-    public bool AvoidObstacles { get; set; } = true;
+    public bool AvoidObstacles
+    {
+        get => _core.AvoidObstacles;
+        set => _core.AvoidObstacles = value;
+    }
+
+    /// <summary>The following itself: clearance from surfaces and how the camera comes back out.</summary>
+    public FollowCameraCore Follower => _core;
 
     /// <summary>Follows <paramref name="vehicle"/> from now on.</summary>
     public void Follow(GameObject vehicle) => Target = vehicle?.Transform;
 
     /// <summary>Puts the camera straight into its place behind the target, with no easing.</summary>
-    public void Snap() => _snap = true;
+    public void Snap() => _core.Snap();
 
-    protected override void OnEnable() => _snap = true;
+    protected override void OnEnable() => _core.Snap();
 
     protected override void OnLateFrame()
     {
-        if (_target is null || _target.GameObject.IsDestroyed) return;
-        var dt = Clock.DeltaTime;
-        var targetHeading = Heading(_target, _heading);
-        if (_snap) _heading = targetHeading;
-        else _heading += EulerMath.DeltaAngle(_heading, targetHeading) * Smoothing.Factor(HeadingSharpness, dt);
+        if (!_core.HasTarget) return;
+        var target = _core.Target!;
+        var targetHeading = Heading(target, _heading);
+        if (_core.IsJoining) _heading = targetHeading;
+        else _heading += EulerMath.DeltaAngle(_heading, targetHeading) * Smoothing.Factor(HeadingSharpness, Clock.DeltaTime);
 
         var back = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _heading * MathF.PI / 180f));
-        var goal = _target.Position + back * Distance + Vector3.UnitY * Height;
-        var position = _snap ? goal : Vector3.Lerp(Transform.Position, goal, Smoothing.Factor(PositionSharpness, dt));
-        var lookAt = _target.Position + Vector3.UnitY * LookHeight;
-        Transform.Position = KeepInSight(lookAt, position);
-        Transform.LookAt(lookAt);
-        _snap = false;
-    }
-
-    /// <summary>Moves the camera in front of a wall or building that would come between it and the car.</summary>
-    private Vector3 KeepInSight(Vector3 lookAt, Vector3 position)
-    {
-        if (!AvoidObstacles) return position;
-        var toCamera = position - lookAt;
-        var distance = toCamera.Length();
-        if (distance < 0.5f) return position;
-        var ignore = _target!.GameObject.GetComponentInParent<PhysicsBody>();
-        return Runtime.Physics.Raycast(lookAt, toCamera, out var hit, distance, false, ignore) && hit.Distance > 0f
-            ? lookAt + toCamera / distance * MathF.Max(0.3f, hit.Distance - 0.3f)
-            : position;
+        var goal = target.Position + back * Distance + Vector3.UnitY * Height;
+        _core.Place(Transform, Runtime.Physics, goal, target.Position + Vector3.UnitY * LookHeight, PositionSharpness, Clock.DeltaTime);
     }
 
     /// <summary>The target's heading in degrees about +Y; the previous one while it points straight up or down.</summary>

@@ -11,15 +11,14 @@ namespace Sirenwing.Kits.Car;
 /// a ray down its suspension; a spring and damper carry the car, and the tyre pushes along and across the
 /// road, never more than its grip allows. Two measures keep it on its wheels: tyre forces act at the
 /// height of the centre of mass, so cornering cannot roll the car over, and the steering limit falls
-/// with speed. Input: the axes "Vertical" (throttle; negative brakes, then reverses) and "Horizontal"
+/// with speed so that no turn asks more than <see cref="CorneringAcceleration"/>. The body itself is slick
+/// (<see cref="BodyFriction"/>): a car that meets a wall or a kerb slides along it instead of sticking. Input: the axes "Vertical" (throttle; negative brakes, then reverses) and "Horizontal"
 /// (steering) from keyboard, gamepad or the on-screen controls, or the gamepad's triggers; Space (or the
 /// gamepad's south button) holds the handbrake, R (or its north button) rights the car.
 /// </summary>
 [RequiresComponent(typeof(PhysicsBody))]
 public sealed class CarController : Component
 {
-    private static readonly Key[] HandbrakeKeys = [Key.Space, Key.PadSouth];
-    private static readonly Key[] RightingKeys = [Key.R, Key.PadNorth];
     private static readonly string[] WheelNames = ["FL", "FR", "RL", "RR"];
 
     private readonly List<CarWheel> _wheels = [];
@@ -33,6 +32,13 @@ public sealed class CarController : Component
     private Vector2 _acceleration;
     private Quaternion _leanBase = Quaternion.Identity;
     private readonly float[] _lastCompression = new float[4];
+    private Vector3? _parkedAt;
+
+    /// <summary>Share of the distance from where a parked car stopped that its tyres take back each physics step.</summary>
+    private const float ParkingPull = 0.2f;
+
+    /// <summary>Metres a parked car may be moved off its place (by a push, or by hand) before it is parked where it is.</summary>
+    private const float ParkingSlack = 0.25f;
 
     // ---- the car ----
 
@@ -49,6 +55,12 @@ public sealed class CarController : Component
     /// <summary>Full size of the box collider the car adds when it has no collider of its own.</summary>
     public Vector3 BodySize { get; set; } = new(1.9f, 1.2f, 4.4f);
 
+    /// <summary>
+    /// Friction of the car's body against what it touches. Low, so a wall or a kerb met at an angle lets the car
+    /// slide along and keep its speed, and a car driven into a corner backs out at once.
+    /// </summary>
+    public float BodyFriction { get; set; } = 0.05f;
+
     // ---- engine, brakes, steering ----
 
     public float TopSpeedKmh { get; set; } = 100f;
@@ -56,6 +68,9 @@ public sealed class CarController : Component
 
     /// <summary>Newtons of drive at full throttle, shared by the four wheels.</summary>
     public float EngineForce { get; set; } = 6400f;
+
+    /// <summary>Share of <see cref="EngineForce"/> the car reverses with.</summary>
+    public float ReverseShare { get; set; } = 0.9f;
 
     /// <summary>Newtons of braking at full brake, shared by the four wheels.</summary>
     public float BrakeForce { get; set; } = 13000f;
@@ -65,9 +80,9 @@ public sealed class CarController : Component
 
     /// <summary>
     /// Newtons that slow a rolling car with no throttle (rolling resistance and engine braking together):
-    /// about 2 m/s², so letting go of the pedal in town rolls the car to a stop in a few seconds.
+    /// about 3.5 m/s², so a car let go of at 50 km/h stops within about 25 m, not half a block on.
     /// </summary>
-    public float RollingResistance { get; set; } = 2600f;
+    public float RollingResistance { get; set; } = 4200f;
 
     /// <summary>Air drag in newtons per (metre per second) squared.</summary>
     public float AirDrag { get; set; } = 0.45f;
@@ -75,8 +90,12 @@ public sealed class CarController : Component
     /// <summary>Wheel angle at full lock when standing, in degrees.</summary>
     public float MaxSteerAngle { get; set; } = 34f;
 
-    /// <summary>The lock halves at this speed (m/s): angle = max / (1 + v / this).</summary>
-    public float SteerFalloffSpeed { get; set; } = 12f;
+    /// <summary>
+    /// Metres per second squared of sideways acceleration a turn at full lock asks for at speed: above walking
+    /// pace the lock is what turns the car on a circle of v² / this (about 10 m at 50 km/h by default, so a turn
+    /// at a crossing fits the street). The tyres' <see cref="Grip"/> must be able to give it.
+    /// </summary>
+    public float CorneringAcceleration { get; set; } = 18.5f;
 
     /// <summary>Degrees per second the wheels turn toward the steering asked for.</summary>
     public float SteerRate { get; set; } = 150f;
@@ -97,8 +116,8 @@ public sealed class CarController : Component
 
     public float WheelRadius { get; set; } = 0.38f;
 
-    /// <summary>The most a tyre pushes, as a share of the load on it.</summary>
-    public float Grip { get; set; } = 1.2f;
+    /// <summary>The most a tyre pushes, as a share of the load on it (arcade tyres: twice what a road tyre gives).</summary>
+    public float Grip { get; set; } = 2.1f;
 
     /// <summary>Share of the sideways slip a tyre takes out in one step (0..1): higher is sharper.</summary>
     public float CorneringStiffness { get; set; } = 0.5f;
@@ -147,8 +166,20 @@ public sealed class CarController : Component
     /// <summary>More than about 70° from upright.</summary>
     public bool IsFlipped => Transform.Up.Y < 0.35f;
 
-    /// <summary>The steering limit at a speed: the lock shrinks as the car goes faster.</summary>
-    public float SteerLimitAt(float speed) => MaxSteerAngle / (1f + MathF.Abs(speed) / MathF.Max(0.1f, SteerFalloffSpeed));
+    /// <summary>Front to rear axle, in metres.</summary>
+    public float Wheelbase { get; private set; }
+
+    /// <summary>
+    /// The steering limit in degrees at a speed (m/s): the full lock, or at speed the angle whose turn asks for
+    /// <see cref="CorneringAcceleration"/>, whichever is smaller.
+    /// </summary>
+    public float SteerLimitAt(float speed)
+    {
+        var squared = speed * speed;
+        if (squared < 1e-4f || Wheelbase <= 0f) return MaxSteerAngle;
+        var cornering = MathF.Atan(Wheelbase * MathF.Max(0f, CorneringAcceleration) / squared) * 180f / MathF.PI;
+        return MathF.Min(MaxSteerAngle, cornering);
+    }
 
     /// <summary>Sets the car back on its wheels a little above where it is, facing the way it faced.</summary>
     public void RightTheCar()
@@ -166,6 +197,7 @@ public sealed class CarController : Component
         _body = GetComponent<PhysicsBody>()!;
         if (Mass > 0f && float.IsFinite(Mass)) _body.Mass = Mass;
         _body.KeepAwake = true;
+        _body.Friction = BodyFriction;
         if (GameObject.GetComponentInChildren<Collider>(includeInactive: true) is null)
             GameObject.AddComponent<BoxCollider>(b => b.Size = BodySize);
         FindWheels();
@@ -173,7 +205,11 @@ public sealed class CarController : Component
     }
 
     // A car switched on again (after flying, after a cut scene) may have been placed tilted: it lands level.
-    protected override void OnEnable() => _levelOnNextStep = true;
+    protected override void OnEnable()
+    {
+        _levelOnNextStep = true;
+        _parkedAt = null;
+    }
 
     protected override void OnFrame()
     {
@@ -182,9 +218,9 @@ public sealed class CarController : Component
         {
             _throttleInput = AxisInput.Stronger(AxisInput.Vertical(input), AxisInput.Triggers(input));
             _steerInput = AxisInput.Horizontal(input);
-            _handbrake = AxisInput.AnyHeld(input, HandbrakeKeys);
+            _handbrake = input.Held(DrivingActions.Handbrake);
             // Not while the game is frozen (a pause or an end panel, where the same key may mean something else).
-            if (AxisInput.AnyPressed(input, RightingKeys) && Clock.TimeScale > 0f) RightTheCar();
+            if (input.Pressed(DrivingActions.RightTheCar) && Clock.TimeScale > 0f) RightTheCar();
         }
         else
         {
@@ -225,6 +261,13 @@ public sealed class CarController : Component
 
         var (drive, brake) = DriveAndBrake(ForwardSpeed);
         var share = _body.Mass / _wheels.Count;
+        // Stopped with no pedal: the tyres hold the car where it stopped, on a slope too, instead of letting it creep.
+        var parked = MathF.Abs(_throttleInput) <= 0.01f && velocity.Length() < 1f;
+        if (!parked) _parkedAt = null;
+        // Pushed or put further away than a creep could take it, the car is parked where it now is.
+        else if (_parkedAt is not { } spot || Vector3.Distance(spot, centre) >= ParkingSlack) _parkedAt = centre;
+        // The hold: what stops the car within the step, what bears the slope, and a pull back to where it stopped.
+        var hold = parked ? -(Runtime.Physics.Gravity + (centre - _parkedAt!.Value) * (ParkingPull / (dt * dt))) : Vector3.Zero;
         GroundedWheels = 0;
 
         for (var i = 0; i < _wheels.Count; i++)
@@ -266,14 +309,23 @@ public sealed class CarController : Component
             var rear = !wheel.IsFront;
             var handbraking = _handbrake && rear;
 
-            var stiffness = CorneringStiffness * (handbraking ? HandbrakeGrip : 1f);
-            var lateral = -slipAcross * share / dt * stiffness;
-            var wheelBrake = brake / _wheels.Count + (handbraking ? HandbrakeForce / 2f : 0f);
-            var longitudinal = drive / _wheels.Count - Math.Clamp(slipAlong * share / dt, -wheelBrake, wheelBrake);
+            Vector2 tyre;
+            if (parked)
+            {
+                var push = (hold - pointVelocity / dt) * share;
+                tyre = new Vector2(Vector3.Dot(push, along), Vector3.Dot(push, across));
+            }
+            else
+            {
+                var stiffness = CorneringStiffness * (handbraking ? HandbrakeGrip : 1f);
+                var lateral = -slipAcross * share / dt * stiffness;
+                var wheelBrake = brake / _wheels.Count + (handbraking ? HandbrakeForce / 2f : 0f);
+                var longitudinal = drive / _wheels.Count - Math.Clamp(slipAlong * share / dt, -wheelBrake, wheelBrake);
+                tyre = new Vector2(longitudinal, lateral);
+            }
             wheel.Spin += slipAlong / WheelRadius * dt * 180f / MathF.PI;
 
             var limit = Grip * load * (handbraking ? HandbrakeGrip : 1f);
-            var tyre = new Vector2(longitudinal, lateral);
             if (tyre.Length() > limit) tyre *= limit / tyre.Length();
 
             // Tyre forces at the height of the centre of mass: cornering cannot lever the car onto its side.
@@ -292,9 +344,9 @@ public sealed class CarController : Component
         if (pedal > 0.01f)
             return forwardSpeed < -1f ? (0f, BrakeForce * pedal) : (EngineForce * pedal * Taper(forwardSpeed, TopSpeedKmh / 3.6f), 0f);
         if (pedal < -0.01f)
-            return forwardSpeed > 1f ? (0f, BrakeForce * -pedal) : (EngineForce * 0.6f * pedal * Taper(-forwardSpeed, ReverseTopSpeedKmh / 3.6f), 0f);
-        // No pedal: roll to a stop, then hold still (so the car does not creep down a ramp).
-        return (0f, MathF.Abs(forwardSpeed) < 1f ? BrakeForce * 0.5f : RollingResistance);
+            return forwardSpeed > 1f ? (0f, BrakeForce * -pedal) : (EngineForce * ReverseShare * pedal * Taper(-forwardSpeed, ReverseTopSpeedKmh / 3.6f), 0f);
+        // No pedal: roll to a stop (the tyres then hold the car still).
+        return (0f, RollingResistance);
     }
 
     /// <summary>Full power up to 90 % of the top speed, none from 3 % above it.</summary>
@@ -362,6 +414,7 @@ public sealed class CarController : Component
             _wheels.Add(new CarWheel(visual, front: i < 2, Transform.InverseTransformPoint(visual.Position), toCar * visual.Rotation));
         }
         Wheels = [.. _wheels.Select(w => w.Visual)];
+        Wheelbase = MathF.Abs((_wheels[0].RestLocal.Z + _wheels[1].RestLocal.Z - _wheels[2].RestLocal.Z - _wheels[3].RestLocal.Z) / 2f);
     }
 
     /// <summary>The first wheel object below the car (a model's wheels may sit a level or two down) with this ending.</summary>

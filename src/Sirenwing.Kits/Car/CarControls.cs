@@ -25,6 +25,12 @@ public sealed class CarControls : Component
     public Button? Accelerator { get; set; }
     public Button? Brake { get; set; }
 
+    /// <summary>
+    /// Whether the on-screen steering and pedals are shown at all; hidden, they let go and the keys, the pad
+    /// and the layer's other buttons go on working.
+    /// </summary>
+    public bool TouchControlsShown { get; set; } = true;
+
     /// <summary>Steering from the controls in use, −1 left … 1 right.</summary>
     public float Steering { get; private set; }
 
@@ -35,7 +41,9 @@ public sealed class CarControls : Component
     protected override void OnLateFrame()
     {
         var useWheel = CarKitSettings.UseSteeringWheel;
-        ShowSteering(useWheel);
+        ShowSteering(useWheel, TouchControlsShown);
+        Show(Accelerator?.GameObject, TouchControlsShown);
+        Show(Brake?.GameObject, TouchControlsShown);
         Steering = useWheel
             ? Wheel is { IsActiveAndEnabled: true } wheel ? wheel.Value : 0f
             : Held(SteerRight) - Held(SteerLeft);
@@ -50,10 +58,15 @@ public sealed class CarControls : Component
         Publish(0f, 0f);
     }
 
-    private void ShowSteering(bool useWheel)
+    private void ShowSteering(bool useWheel, bool shown)
     {
-        if (Wheel is not null && Wheel.GameObject.ActiveSelf != useWheel) Wheel.GameObject.SetActive(useWheel);
-        if (SteeringButtons is not null && SteeringButtons.ActiveSelf == useWheel) SteeringButtons.SetActive(!useWheel);
+        Show(Wheel?.GameObject, shown && useWheel);
+        Show(SteeringButtons, shown && !useWheel);
+    }
+
+    private static void Show(GameObject? o, bool shown)
+    {
+        if (o is not null && o.ActiveSelf != shown) o.SetActive(shown);
     }
 
     private static float Held(Button? button) => button is { IsPressed: true, IsActiveAndEnabled: true } ? 1f : 0f;

@@ -3,21 +3,16 @@ using Sirenwing.Engine;
 namespace Sirenwing.Kits.Controls;
 
 /// <summary>
-/// Reads a named axis together with keys that stand for its two ends. Whichever is pushed further
-/// wins, so a keyboard the program already maps onto the axis does not count twice.
+/// Reads a named axis (the stick, the on-screen controls) together with the actions that stand for its two
+/// ends (keys as the player has bound them). Whichever is pushed further wins.
 /// </summary>
 public static class AxisInput
 {
-    public static readonly Key[] UpKeys = [Key.Up, Key.W];
-    public static readonly Key[] DownKeys = [Key.Down, Key.S];
-    public static readonly Key[] LeftKeys = [Key.Left, Key.A];
-    public static readonly Key[] RightKeys = [Key.Right, Key.D];
-
-    /// <summary>The axis in −1..1, or the keys' −1, 0 or 1 when they push further.</summary>
-    public static float Read(InputState input, string axis, IReadOnlyList<Key> negativeKeys, IReadOnlyList<Key> positiveKeys)
+    /// <summary>The axis in −1..1, or the actions' −1, 0 or 1 when they push further.</summary>
+    public static float Read(InputState input, string axis, InputAction negative, InputAction positive)
     {
         var fromAxis = input.GetAxis(axis);
-        var fromKeys = (AnyHeld(input, positiveKeys) ? 1f : 0f) - (AnyHeld(input, negativeKeys) ? 1f : 0f);
+        var fromKeys = (input.Held(positive) ? 1f : 0f) - (input.Held(negative) ? 1f : 0f);
         var value = MathF.Abs(fromKeys) > MathF.Abs(fromAxis) ? fromKeys : fromAxis;
         return float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
     }
@@ -26,7 +21,7 @@ public static class AxisInput
     public const string LeftTrigger = "Left Trigger";
     public const string RightTrigger = "Right Trigger";
 
-    public static float Vertical(InputState input) => Read(input, InputState.Vertical, DownKeys, UpKeys);
+    public static float Vertical(InputState input) => Read(input, InputState.Vertical, DrivingActions.Back, DrivingActions.Forward);
 
     /// <summary>The right trigger less the left one, −1..1: accelerator and brake on a gamepad.</summary>
     public static float Triggers(InputState input)
@@ -37,19 +32,9 @@ public static class AxisInput
 
     /// <summary>Of two inputs for the same thing, the one pushed further.</summary>
     public static float Stronger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
-    public static float Horizontal(InputState input) => Read(input, InputState.Horizontal, LeftKeys, RightKeys);
+    public static float Horizontal(InputState input) => Read(input, InputState.Horizontal, DrivingActions.SteerLeft, DrivingActions.SteerRight);
 
-    public static bool AnyHeld(InputState input, IReadOnlyList<Key> keys)
-    {
-        foreach (var k in keys)
-            if (input.KeyHeld(k)) return true;
-        return false;
-    }
-
-    public static bool AnyPressed(InputState input, IReadOnlyList<Key> keys)
-    {
-        foreach (var k in keys)
-            if (input.KeyPressed(k)) return true;
-        return false;
-    }
+    /// <summary>1 while only <paramref name="positive"/> is held, −1 while only <paramref name="negative"/> is, else 0.</summary>
+    public static float Between(InputState input, InputAction negative, InputAction positive) =>
+        (input.Held(positive) ? 1f : 0f) - (input.Held(negative) ? 1f : 0f);
 }

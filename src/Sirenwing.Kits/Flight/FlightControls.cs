@@ -6,21 +6,22 @@ namespace Sirenwing.Kits.Flight;
 
 /// <summary>
 /// The flying layer: an on-screen stick (pitch and roll, through the axes "Vertical" and "Horizontal")
-/// and a throttle, which the keyboard (Shift up, Control down; Q and E for the rudder) and the gamepad's
-/// shoulders and triggers move too. Shown again, it starts at cruise throttle.
+/// and a throttle, which the keyboard (Shift up, Control down; Q and E for the rudder, or the keys the player
+/// bound to <see cref="DrivingActions"/>) and the gamepad's shoulders and triggers move too. Shown again, it starts at cruise throttle.
 /// </summary>
 public sealed class FlightControls : Component
 {
-    private static readonly Key[] ThrottleUpKeys = [Key.LeftShift, Key.RightShift, Key.PadRightShoulder];
-    private static readonly Key[] ThrottleDownKeys = [Key.LeftControl, Key.RightControl, Key.PadLeftShoulder];
-    private static readonly Key[] YawLeftKeys = [Key.Q];
-    private static readonly Key[] YawRightKeys = [Key.E];
-
     private float _throttle = 0.5f;
     private float _sliderShown = float.NaN;
 
     public OnScreenJoystick? Joystick { get; set; }
     public Slider? ThrottleSlider { get; set; }
+
+    /// <summary>
+    /// Whether the on-screen stick and throttle are shown at all; hidden, the stick lets go and the keys and
+    /// the pad fly the jet.
+    /// </summary>
+    public bool TouchControlsShown { get; set; } = true;
 
     /// <summary>The throttle the layer starts at whenever it is shown.</summary>
     public float CruiseThrottle { get; set; } = 0.5f;
@@ -48,14 +49,21 @@ public sealed class FlightControls : Component
 
     protected override void OnFrame()
     {
+        Show(Joystick?.GameObject, TouchControlsShown);
+        Show(ThrottleSlider?.GameObject, TouchControlsShown);
         var input = Input;
         // A drag on the slider since last frame sets the throttle; otherwise the slider shows it.
         if (ThrottleSlider is not null && ThrottleSlider.NormalizedValue != _sliderShown && !float.IsNaN(_sliderShown))
             Throttle = ThrottleSlider.NormalizedValue;
-        var keys = (AxisInput.AnyHeld(input, ThrottleUpKeys) ? 1f : 0f) - (AxisInput.AnyHeld(input, ThrottleDownKeys) ? 1f : 0f);
+        var keys = AxisInput.Between(input, DrivingActions.ThrottleDown, DrivingActions.ThrottleUp);
         Throttle += AxisInput.Stronger(keys, AxisInput.Triggers(input)) * ThrottleRate * Clock.UnscaledDeltaTime;
-        Yaw = (AxisInput.AnyHeld(input, YawRightKeys) ? 1f : 0f) - (AxisInput.AnyHeld(input, YawLeftKeys) ? 1f : 0f);
+        Yaw = AxisInput.Between(input, DrivingActions.YawLeft, DrivingActions.YawRight);
         ShowThrottle();
+    }
+
+    private static void Show(GameObject? o, bool shown)
+    {
+        if (o is not null && o.ActiveSelf != shown) o.SetActive(shown);
     }
 
     private void ShowThrottle()

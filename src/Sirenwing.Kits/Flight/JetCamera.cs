@@ -1,29 +1,27 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Kits.Cameras;
 using Sirenwing.Kits.Controls;
 
 namespace Sirenwing.Kits.Flight;
 
 /// <summary>
 /// The flying camera: stays behind and a little above its target along the direction it flies, easing
-/// after it, with the horizon kept level so banking turns read clearly.
+/// after it, with the horizon kept level so banking turns read clearly. Buildings never hide the jet, and
+/// the camera never ends up inside it (see <see cref="FollowCameraCore"/>).
 /// </summary>
 public sealed class JetCamera : Component
 {
-    private Transform? _target;
+    private readonly FollowCameraCore _core = new();
     private Vector3 _direction = Vector3.UnitZ;
-    private bool _snap = true;
+    private float _hitSeen = -1f;
+    private Vector3 _lastFlat = Vector3.UnitZ;
 
     /// <summary>What the camera follows: its position and its nose direction.</summary>
     public Transform? Target
     {
-        get => _target;
-        set
-        {
-            if (_target == value) return;
-            _target = value;
-            _snap = true;
-        }
+        get => _core.Target;
+        set => _core.Target = value;
     }
 
     public float Distance { get; set; } = 13f;
@@ -32,26 +30,65 @@ public sealed class JetCamera : Component
     /// <summary>Metres ahead of the target the camera looks at.</summary>
     public float LookAhead { get; set; } = 6f;
 
+    /// <summary>Metres per second lost into a building or the ground that shake the view fully; a lighter hit shakes it less.</summary>
+    public float FullJoltImpact { get; set; } = 40f;
+
+    /// <summary>
+    /// Degrees the view may look above or below the horizon however steeply the jet climbs or dives, so the
+    /// ground stays in the picture and a player can always see which way is up.
+    /// </summary>
+    public float MaxViewPitch { get; set; } = 15f;
+
     public float PositionSharpness { get; set; } = 6f;
     public float DirectionSharpness { get; set; } = 3f;
 
+    /// <summary>Comes in closer rather than look through a building between it and the jet.</summary>
+    public bool AvoidObstacles
+    {
+        get => _core.AvoidObstacles;
+        set => _core.AvoidObstacles = value;
+    }
+
+    /// <summary>The following itself: clearance from surfaces and how the camera comes back out.</summary>
+    public FollowCameraCore Follower => _core;
+
     public void Follow(GameObject vehicle) => Target = vehicle?.Transform;
 
-    public void Snap() => _snap = true;
+    public void Snap() => _core.Snap();
 
-    protected override void OnEnable() => _snap = true;
+    protected override void OnEnable() => _core.Snap();
 
     protected override void OnLateFrame()
     {
-        if (_target is null || _target.GameObject.IsDestroyed) return;
-        var dt = Clock.DeltaTime;
-        var nose = _target.Forward;
+        if (!_core.HasTarget) return;
+        var target = _core.Target!;
+        var nose = target.Forward;
         if (nose.LengthSquared() < 1e-6f) nose = _direction;
-        _direction = _snap ? nose : Vector3.Normalize(Vector3.Lerp(_direction, nose, Smoothing.Factor(DirectionSharpness, dt)) + nose * 1e-4f);
+        _direction = _core.IsJoining
+            ? nose
+            : Vector3.Normalize(Vector3.Lerp(_direction, nose, Smoothing.Factor(DirectionSharpness, Clock.DeltaTime)) + nose * 1e-4f);
 
-        var goal = _target.Position - _direction * Distance + Vector3.UnitY * Height;
-        Transform.Position = _snap ? goal : Vector3.Lerp(Transform.Position, goal, Smoothing.Factor(PositionSharpness, dt));
-        Transform.LookAt(_target.Position + _direction * LookAhead);
-        _snap = false;
+        // The jet's hits are felt in the view.
+        if (target.GameObject.GetComponent<JetController>() is { } jet && jet.LastImpactTime > _hitSeen)
+        {
+            _hitSeen = jet.LastImpactTime;
+            _core.Jolt(jet.LastImpact / MathF.Max(1f, FullJoltImpact));
+        }
+
+        var view = KeepHorizon(_direction);
+        var goal = target.Position - view * Distance + Vector3.UnitY * Height;
+        _core.Place(Transform, Runtime.Physics, goal, target.Position + view * LookAhead, PositionSharpness, Clock.DeltaTime);
+    }
+
+    /// <summary>The flight direction with its climb or dive limited to <see cref="MaxViewPitch"/>.</summary>
+    private Vector3 KeepHorizon(Vector3 direction)
+    {
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        if (flat.LengthSquared() < 1e-6f) flat = _lastFlat;
+        flat = Vector3.Normalize(flat);
+        _lastFlat = flat;
+        var limit = MaxViewPitch * MathF.PI / 180f;
+        var pitch = Math.Clamp(MathF.Asin(Math.Clamp(direction.Y, -1f, 1f)), -limit, limit);
+        return flat * MathF.Cos(pitch) + Vector3.UnitY * MathF.Sin(pitch);
     }
 }

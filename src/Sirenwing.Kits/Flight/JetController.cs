@@ -7,9 +7,13 @@ namespace Sirenwing.Kits.Flight;
 
 /// <summary>
 /// An arcade jet: it always flies forward between a least and a greatest speed set by the throttle,
-/// pitches and banks from the stick (the axes "Vertical" and "Horizontal"), turns as it banks, and
-/// levels itself when the stick is let go. Its <see cref="LiftModel"/> holds it up: at a lift of 20 and
-/// cruise speed it keeps its height. A ray below it keeps it above the ground whatever it is told.
+/// pitches and banks from the stick (the axes "Vertical" and "Horizontal"), and turns as it banks. Its
+/// pitch and roll rates build up over a moment rather than jump, so a key held for a second is a measured
+/// climb, and with <see cref="LevelingAssist"/> on it eases back to level flight when the stick is let go.
+/// Its <see cref="LiftModel"/> holds it up: at a lift of 20 and cruise speed it keeps its height. A ray
+/// below it keeps it above the ground whatever it is told. Flown into a building or the ground, it keeps
+/// only the part of its motion along the surface: a glancing touch slides it along with its nose turned
+/// that way, a head-on one stops it, and it flies on from there rather than pressing against the wall.
 /// While its controls layer is hidden (the player is driving) the jet is parked: still, and moved only
 /// by whoever places it; shown again, it takes off from where it was put, the way its nose points.
 /// </summary>
@@ -18,10 +22,15 @@ public sealed class JetController : Component
 {
     private const float Gravity = 9.81f;
 
+    /// <summary>Seconds within which a second touch is the same hit going on.</summary>
+    private const float TouchMemory = 0.5f;
+
     private PhysicsBody _body = null!;
     private float _heading;
     private float _pitch;
     private float _bank;
+    private float _pitchRate;
+    private float _rollRate;
     private float _climb;
     private float _throttle = 0.5f;
     private bool _flying;
@@ -48,10 +57,22 @@ public sealed class JetController : Component
     /// <summary>Metres per second squared toward the speed the throttle asks for.</summary>
     public float Acceleration { get; set; } = 9f;
 
-    public float PitchRate { get; set; } = 55f;
-    public float MaxPitch { get; set; } = 55f;
-    public float RollRate { get; set; } = 110f;
+    /// <summary>Degrees per second of pitch at full stick, once the rate has built up.</summary>
+    public float PitchRate { get; set; } = 45f;
+    public float MaxPitch { get; set; } = 45f;
+
+    /// <summary>Degrees per second of roll at full stick, once the rate has built up.</summary>
+    public float RollRate { get; set; } = 100f;
     public float MaxBank { get; set; } = 60f;
+
+    /// <summary>How quickly the pitch and roll rates follow the stick (1/s): about a fifth of a second to build up.</summary>
+    public float RateSharpness { get; set; } = 5f;
+
+    /// <summary>
+    /// With the stick let go the jet eases back to level flight (true, the default) or holds the attitude it
+    /// was left in (false): a setting a player who flies by the horizon may turn off.
+    /// </summary>
+    public bool LevelingAssist { get; set; } = true;
 
     /// <summary>Degrees per second of turn at full bank.</summary>
     public float TurnRate { get; set; } = 55f;
@@ -59,8 +80,14 @@ public sealed class JetController : Component
     /// <summary>Degrees per second of turn from the rudder.</summary>
     public float YawRate { get; set; } = 30f;
 
-    /// <summary>Degrees per second the jet levels out at with the stick let go.</summary>
-    public float LevelingRate { get; set; } = 30f;
+    /// <summary>The fastest the assist levels the jet, in degrees per second.</summary>
+    public float LevelingRate { get; set; } = 40f;
+
+    /// <summary>Metres per second lost into a surface in one step above which the jet counts as having hit it.</summary>
+    public float HitThreshold { get; set; } = 2f;
+
+    /// <summary>Share of the speed along a surface a scrape takes off as well.</summary>
+    public float ScrapeLoss { get; set; } = 0.15f;
 
     /// <summary>Metres the jet's origin keeps above the ground below it.</summary>
     public float GroundClearance { get; set; } = 1.5f;
@@ -102,12 +129,20 @@ public sealed class JetController : Component
     /// <summary>Degrees, right wing down positive.</summary>
     public float Bank => _bank;
 
+    /// <summary>Metres per second the jet lost into what it last hit (0 before any hit).</summary>
+    public float LastImpact { get; private set; }
+
+    /// <summary>Game time of the last hit, in seconds; negative before any.</summary>
+    public float LastImpactTime { get; private set; } = -1f;
+
     protected override void OnCreate()
     {
         _body = GetComponent<PhysicsBody>()!;
         _body.FreezeRotation = true;
         _body.UseGravity = false;
         _body.KeepAwake = true;
+        // Slick, so what a wall takes away is the motion into it, and the jet slides along it.
+        _body.Friction = 0.05f;
         Lift ??= GameObject.GetComponentInChildren<LiftModel>(includeInactive: true);
         Controls ??= Scene.FindComponent<FlightControls>(includeInactive: true);
         Speed = CruiseSpeed;
@@ -135,27 +170,24 @@ public sealed class JetController : Component
         }
         if (!_flying) return;
 
-        // Something in the way (a wall, a roof) took speed off on the last step: the jet keeps only what is left.
-        var asked = _lastVelocity.Length();
-        if (asked > 1f)
-        {
-            var lost = asked - Vector3.Dot(_body.Velocity, _lastVelocity / asked);
-            if (lost > 3f) Speed = MathF.Max(MinSpeed, Speed - lost);
-        }
+        // Something in the way (a wall, a roof) took motion away on the last step: the jet keeps what is left.
+        var taken = _lastVelocity - _body.Velocity;
+        if (taken.Length() > HitThreshold) Hit(Vector3.Normalize(taken), _lastVelocity);
 
         Steer(dt);
+        // Back up to the throttle's speed after a hit that slowed it below the least.
         var targetSpeed = MinSpeed + _throttle * (MaxSpeed - MinSpeed);
-        var change = Acceleration * dt;
-        Speed = MathF.Abs(targetSpeed - Speed) <= change ? targetSpeed : Speed + MathF.Sign(targetSpeed - Speed) * change;
-        Speed = Math.Clamp(Speed, MinSpeed, MaxSpeed);
+        Speed = Math.Clamp(MoveTowards(Speed, targetSpeed, Acceleration * dt), 0f, MaxSpeed);
 
         _climb += (Gravity * LiftShare() - Gravity) * dt;
         _climb *= MathF.Exp(-VerticalDamping * dt);
         _climb = Math.Clamp(_climb, -25f, 25f);
 
         var rotation = Attitude();
-        var velocity = Vector3.Transform(Vector3.UnitZ, rotation) * Speed + Vector3.UnitY * _climb;
-        velocity = KeepAboveGround(velocity, dt);
+        var asked = Vector3.Transform(Vector3.UnitZ, rotation) * Speed + Vector3.UnitY * _climb;
+        var velocity = KeepAboveGround(asked, dt);
+        // Diving into the ground is a hit like any other: the jet goes on along it.
+        if (asked.Y - velocity.Y < -HitThreshold) Hit(-Vector3.UnitY, asked);
         _body.MoveRotation(rotation);
         _body.Velocity = velocity;
         _lastVelocity = velocity;
@@ -170,6 +202,8 @@ public sealed class JetController : Component
         _heading = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
         _pitch = 0f;
         _bank = 0f;
+        _pitchRate = 0f;
+        _rollRate = 0f;
         // A jet without a layer flies from the start of the scene, already in the air: no climb-out.
         _climb = Controls is null ? 0f : TakeOffClimb;
         if (Controls is not null) Throttle = Controls.Throttle;
@@ -186,17 +220,62 @@ public sealed class JetController : Component
 
     private void Steer(float dt)
     {
-        var bankGoal = Math.Clamp(_rollInput, -1f, 1f) * MaxBank;
-        var bankRate = MathF.Abs(_rollInput) > 0.05f ? RollRate : LevelingRate * 2f;
-        _bank = MoveTowards(_bank, bankGoal, bankRate * dt);
+        var follow = Smoothing.Factor(RateSharpness, dt);
+        // Critically damped with the rate's lag: the assist brings the nose back to level without swinging past it.
+        var leveling = MathF.Max(0f, RateSharpness) / 4f;
 
-        if (MathF.Abs(_pitchInput) > 0.05f) _pitch += Math.Clamp(_pitchInput, -1f, 1f) * PitchRate * dt;
-        else _pitch = MoveTowards(_pitch, 0f, LevelingRate * dt);
-        _pitch = Math.Clamp(_pitch, -MaxPitch, MaxPitch);
+        var rollGoal = MathF.Abs(_rollInput) > 0.05f ? Math.Clamp(_rollInput, -1f, 1f) * RollRate
+            : LevelingAssist ? Math.Clamp(-_bank * leveling * 2f, -LevelingRate * 2f, LevelingRate * 2f) : 0f;
+        _rollRate += (rollGoal - _rollRate) * follow;
+        _bank = Math.Clamp(_bank + _rollRate * dt, -MaxBank, MaxBank);
+        if (MathF.Abs(_bank) >= MaxBank && MathF.Sign(_rollRate) == MathF.Sign(_bank)) _rollRate = 0f;
+
+        var pitchGoal = MathF.Abs(_pitchInput) > 0.05f ? Math.Clamp(_pitchInput, -1f, 1f) * PitchRate
+            : LevelingAssist ? Math.Clamp(-_pitch * leveling, -LevelingRate, LevelingRate) : 0f;
+        _pitchRate += (pitchGoal - _pitchRate) * follow;
+        _pitch = Math.Clamp(_pitch + _pitchRate * dt, -MaxPitch, MaxPitch);
+        if (MathF.Abs(_pitch) >= MaxPitch && MathF.Sign(_pitchRate) == MathF.Sign(_pitch)) _pitchRate = 0f;
+
+        // Settled: exactly level, not forever a hair off it.
+        if (LevelingAssist && MathF.Abs(_rollInput) <= 0.05f && MathF.Abs(_bank) < 0.2f && MathF.Abs(_rollRate) < 1f) (_bank, _rollRate) = (0f, 0f);
+        if (LevelingAssist && MathF.Abs(_pitchInput) <= 0.05f && MathF.Abs(_pitch) < 0.2f && MathF.Abs(_pitchRate) < 1f) (_pitch, _pitchRate) = (0f, 0f);
 
         var sinMax = MathF.Sin(MathF.Max(1f, MaxBank) * MathF.PI / 180f);
         var bankTurn = TurnRate * MathF.Sin(_bank * MathF.PI / 180f) / sinMax;
         _heading = EulerMath.Wrap360(_heading + (bankTurn + Math.Clamp(_yawInput, -1f, 1f) * YawRate) * dt);
+    }
+
+    /// <summary>
+    /// The jet met a surface: of the motion it was given, <paramref name="into"/> (a unit vector into the surface)
+    /// is gone. It keeps the rest, less a scrape, with its nose along it; met head-on, it is stopped and turned
+    /// along the surface, to fly on from there.
+    /// </summary>
+    private void Hit(Vector3 into, Vector3 asked)
+    {
+        // A touch that goes on (skimming the ground, grinding along a wall) scrapes speed off once, not every step.
+        var fresh = LastImpactTime < 0f || Clock.GameTime - LastImpactTime > TouchMemory;
+        LastImpact = MathF.Max(0f, Vector3.Dot(asked, into));
+        LastImpactTime = Clock.GameTime;
+        var along = asked - into * Vector3.Dot(asked, into);
+        var slide = along.Length();
+        Speed = MathF.Min(Speed, slide * (fresh ? 1f - ScrapeLoss : 1f));
+        var nose = slide > 1f ? along / slide : Sideways(into);
+        _heading = MathF.Atan2(nose.X, nose.Z) * 180f / MathF.PI;
+        _pitch = Math.Clamp(MathF.Asin(Math.Clamp(nose.Y, -1f, 1f)) * 180f / MathF.PI, -MaxPitch, MaxPitch);
+        _pitchRate = 0f;
+        // Lift carried it into the ground or a roof: that climb or sink is spent too.
+        if (into.Y * _climb > 0f) _climb = 0f;
+    }
+
+    /// <summary>The level way along a surface nearest to where the nose points (the nose itself, if the surface is the ground).</summary>
+    private Vector3 Sideways(Vector3 into)
+    {
+        var forward = Transform.Forward;
+        var flat = Vector3.Cross(Vector3.UnitY, into);
+        if (flat.LengthSquared() < 1e-4f) flat = forward with { Y = 0f };
+        if (flat.LengthSquared() < 1e-4f) return Vector3.UnitZ;
+        flat = Vector3.Normalize(flat);
+        return Vector3.Dot(flat, forward) < 0f ? -flat : flat;
     }
 
     /// <summary>Lift against weight: full at cruise speed and above, falling with the square of the speed below it.</summary>

@@ -45,8 +45,7 @@ public sealed class LayoutLoaderTests : IDisposable
     [InlineData(8, true)]
     public void From_level_3_every_hospital_lies_a_flight_away_from_its_pick_up(int level, bool flight)
     {
-        var chain = Shipped.Levels[level - 1].Chain;
-        var rings = chain.Where(z => z.Tag is "Start" or "End").ToArray();
+        var rings = Stops(Shipped.Levels[level - 1]);
         for (var i = 0; i < rings.Length; i += 2)
         {
             var pickUp = Shipped.Map.Place(rings[i]).Position;
@@ -62,7 +61,7 @@ public sealed class LayoutLoaderTests : IDisposable
     {
         foreach (var level in Shipped.Levels.Where(l => l.Level >= 3))
         {
-            var rings = level.Chain.Where(z => z.Tag is "Start" or "End").ToArray();
+            var rings = Stops(level);
             for (var i = 0; i < rings.Length; i += 2)
             {
                 var pickUp = Shipped.Map.Place(rings[i]).Position;
@@ -83,7 +82,15 @@ public sealed class LayoutLoaderTests : IDisposable
     [InlineData("levels/level3.json", "\"hospital\": \"HillcrestHospital\"", "\"hospital\": \"Nowhere\"", "chain[2].hospital")]
     [InlineData("levels/level2.json", "\"level\": 2", "\"level\": 5", "level")]
     [InlineData("levels/level4.json", "[-222, 0, 0]", "[0, 0, -600]", "start.position")]
-    [InlineData("levels/level1.json", "\"model\": \"bystander\"", "\"model\": \"dragon\"", "props[0].model")]
+    [InlineData("levels/level1.json", "\"model\": \"junk\"", "\"model\": \"dragon\"", "props[0].model")]
+    [InlineData("levels/level3.json", "\"tag\": \"dialog\"", "\"tag\": \"garbage\"", "chain[1].civilian")]
+    [InlineData("levels/level3.json", ",\n      \"civilian\"", ", \"size\": [1, 1, 1], \"x\"", "chain[2].x")]
+    [InlineData("levels/level1.json", "\"withZone\": 2", "\"withZone\": 1", "chain[0].civilian.withZone")]
+    [InlineData("levels/level1.json", "\"withZone\": 2", "\"withZone\": 3", "chain[0].civilian.withZone")]
+    [InlineData("levels/level1.json", "[[-238, 0, 176], [-244, 0, 172]]", "[]", "chain[0].civilian.points")]
+    [InlineData("levels/level5.json", "[[1074, 0, 191], [1076, 0, 196]] }", "[[1074, 0, 191], [1076, 0, 196]], \"withZone\": 0 }", "chain[1].civilian.withZone")]
+    [InlineData("levels/level7.json", "{ \"tag\": \"Start\", \"position\": [1137, 0, 230], \"heading\": 0 },\n    { \"tag\": \"End\", \"hospital\": \"RedmoorGeneral\" }", "", "chain[2].tag")]
+    [InlineData("levels/level5.json", "\"tag\": \"garbage\", \"position\": [1100, 0, 183], \"heading\": 90,", "\"tag\": \"End\", \"position\": [1100, 0, 183], \"heading\": 90,", "chain[1].civilian")]
     [InlineData("levels/level1.json", "\"tag\": \"End\"", "\"tag\": \"Start\"", "chain")]
     [InlineData("levels/level6.json", "{ \"tag\": \"Start\", \"position\": [0, 0, 111], \"heading\": 180 },", "", "chain")]
     [InlineData("levels/level5.json", "\"heading\": 270 },", "\"heading\": 270, \"colour\": 1 },", "start.colour")]
@@ -166,6 +173,24 @@ public sealed class LayoutLoaderTests : IDisposable
             var toHospital = Vector2.Normalize(site.Center - site.DropOff);
             Assert.True(Vector2.Dot(right, toHospital) > 0.99f, $"{site.Name}: the hospital is not on the right");
         }
+    }
+
+    /// <summary>Pick-ups and hospitals in turn; where a garbage run or a finish line ends the level, it stands at the last hospital.</summary>
+    private static ZoneLayout[] Stops(LevelLayout level) =>
+        [.. level.Chain.Where((z, i) => z.Tag is "Start" or "End" || (z.Tag is LayoutLoader.GarbageTag or LayoutLoader.FinishTag && i == level.Chain.Length - 1))];
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    [InlineData(7, false)]
+    public void A_garbage_run_ends_levels_3_and_5_and_leads_on_elsewhere(int level, bool last)
+    {
+        var chain = Shipped.Levels[level - 1].Chain;
+        var at = Array.FindIndex(chain, z => z.Tag == LayoutLoader.GarbageTag);
+        Assert.True(at >= 0, $"level {level} has a garbage run");
+        Assert.Equal(last, at == chain.Length - 1);
+        Assert.NotNull(chain[at].Civilian);
     }
 
     private string CopyOfShipped()

@@ -50,7 +50,8 @@ public sealed class ProgramLifeTests : IDisposable
     [InlineData("INT")]
     public void A_signal_to_end_saves_the_progress_and_exits_cleanly(string signal)
     {
-        var args = Headless(60);
+        // Kept to real time, so it is still running when the signal comes.
+        var args = Headless(60, "--realtime");
         var game = ProgramProcess.Start(args, Environment);
         WaitUntilStarted(game);
 
@@ -65,7 +66,7 @@ public sealed class ProgramLifeTests : IDisposable
     [Fact]
     public void A_second_copy_on_the_same_settings_says_so_and_plays_without_saving()
     {
-        var firstArgs = Headless(60);
+        var firstArgs = Headless(60, "--realtime");
         var first = ProgramProcess.Start(firstArgs, Environment);
         WaitUntilStarted(first);
 

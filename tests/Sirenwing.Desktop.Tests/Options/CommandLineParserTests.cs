@@ -22,6 +22,7 @@ public sealed class CommandLineParserTests
         { "--level 8 --vehicle 3", new() { Level = 8, Vehicle = 3 } },
         { "--level 1 --vehicle 1", new() { Level = 1, Vehicle = 1 } },
         { "--settings /tmp/s.json", new() { SettingsPath = "/tmp/s.json" } },
+        { "--options /tmp/o.json", new() { OptionsPath = "/tmp/o.json" } },
         { "--size 1920x1080", new() { Width = 1920, Height = 1080 } },
         { "--size 800X600 --fullscreen", new() { Width = 800, Height = 600, Fullscreen = true } },
         { "--screenshot out.png", new() { ScreenshotPath = "out.png" } },
@@ -29,6 +30,14 @@ public sealed class CommandLineParserTests
         { "--headless", new() { Headless = true } },
         { "--headless --seconds 2.5", new() { Headless = true, Seconds = 2.5f } },
         { "--verbose", new() { Verbose = true } },
+        { "--headless --realtime", new() { Headless = true, Realtime = true } },
+        { "--stats", new() { Stats = true } },
+        { "--scene GamePlay --level 8 --stats --screenshot f.png --frames 600", new() { Scene = "GamePlay", Level = 8, Stats = true, ScreenshotPath = "f.png", Frames = 600 } },
+        { "--headless --stats", new() { Headless = true, Stats = true } },
+        { "--autopilot --level 3", new() { Autopilot = true, Level = 3 } },
+        { "--headless --autopilot --level 8 --vehicle 2", new() { Headless = true, Autopilot = true, Level = 8, Vehicle = 2 } },
+        { "--headless --autopilot --scene GamePlay", new() { Headless = true, Autopilot = true, Scene = "GamePlay" } },
+        { "--autopilot --screenshot a.png --frames 900", new() { Autopilot = true, ScreenshotPath = "a.png", Frames = 900 } },
     };
 
     [Theory]
@@ -55,11 +64,15 @@ public sealed class CommandLineParserTests
     [InlineData("--screenshot a.png --frames 0", "--frames must be 1 to")]
     [InlineData("--seconds 3", "--seconds goes with --headless")]
     [InlineData("--headless --seconds 0", "--seconds must be")]
+    [InlineData("--realtime", "--realtime goes with --headless")]
     [InlineData("--headless --screenshot a.png", "cannot be combined with --headless")]
     [InlineData("--scene", "--scene")]
     [InlineData("--screenshot", "--screenshot needs the name of the PNG file")]
     [InlineData("--screenshot --frames 5", "--screenshot needs the name of the PNG file")]
     [InlineData("stray", "stray")]
+    [InlineData("--autopilot --scene MainMenu", "--scene must be GamePlay")]
+    [InlineData("--headless --autopilot --seconds 5", "--autopilot plays the level to its end")]
+    [InlineData("--autopilot --monkey 5", "choose one")]
     public void Bad_lines_exit_with_2_and_say_why_then_show_the_usage(string line, string reason)
     {
         var error = new StringWriter();
@@ -80,7 +93,22 @@ public sealed class CommandLineParserTests
         var parsed = CommandLineParser.Parse(["--help"], output, TextWriter.Null);
 
         Assert.Equal((false, 0), (parsed.ShouldRun, parsed.ExitCode));
-        foreach (var option in new[] { "--scene", "--level", "--vehicle", "--settings", "--size", "--fullscreen", "--screenshot", "--frames", "--headless", "--seconds", "--verbose", "--help" })
+        foreach (var option in new[] { "--scene", "--level", "--vehicle", "--settings", "--size", "--fullscreen", "--screenshot", "--frames", "--headless", "--seconds", "--realtime", "--stats", "--verbose", "--monkey", "--seed", "--autopilot", "--help" })
             Assert.Contains(option, output.ToString());
+    }
+
+    [Fact]
+    public void Help_lists_every_scene_with_a_line_saying_what_it_is()
+    {
+        var output = new StringWriter();
+
+        var parsed = CommandLineParser.Parse(["--help"], output, new StringWriter());
+
+        Assert.Equal(0, parsed.ExitCode);
+        var lines = output.ToString().Split('\n');
+        Assert.Contains("--options", output.ToString(), StringComparison.Ordinal);
+        foreach (var scene in Game.Scenes.SceneCatalog.Entries)
+            Assert.Single(lines, l => l.TrimStart().StartsWith(scene.Name + " ", StringComparison.Ordinal) && l.Contains(scene.Description, StringComparison.Ordinal));
+        Assert.True(Array.IndexOf(lines, "Developer scenes:") > Array.IndexOf(lines, "Scenes:"), "the players' scenes come first");
     }
 }

@@ -12,6 +12,10 @@ internal static class ProgramProcess
     /// <summary>Where the program's log goes unless a test says otherwise: never the user's own state directory.</summary>
     public static string StateHome { get; } = Directory.CreateTempSubdirectory("sirenwing-state-").FullName;
 
+    /// <summary>Where its options and its cache go unless a test says otherwise: never the user's own.</summary>
+    public static string ConfigHome { get; } = Directory.CreateTempSubdirectory("sirenwing-config-").FullName;
+    public static string CacheHome { get; } = Directory.CreateTempSubdirectory("sirenwing-cache-").FullName;
+
     /// <summary>Runs with <paramref name="args"/>; <paramref name="environment"/> values of null remove a variable.</summary>
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120) =>
         Finish(Start(args, environment), args, timeoutSeconds);
@@ -23,6 +27,8 @@ internal static class ProgramProcess
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["XDG_STATE_HOME"] = StateHome;
+        start.Environment["XDG_CONFIG_HOME"] = ConfigHome;
+        start.Environment["XDG_CACHE_HOME"] = CacheHome;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;

@@ -57,6 +57,20 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void A_newcomer_who_never_closes_the_tutorial_of_level_1_keeps_its_full_time()
+    {
+        // Its own options file, at their defaults: the player's own may have the countdown run through boxes.
+        var run = ProgramProcess.Run(["--headless", "--seconds", "20", "--scene", "GamePlay", "--level", "1", "--settings", SettingsPath,
+                "--options", Path.Combine(_folder, "options.json")],
+            new Dictionary<string, string?> { ["DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        var summary = run.Output.Trim().Split('\n')[^1];
+        Assert.StartsWith("headless: scene=GamePlay frames=1200 ", summary);
+        Assert.EndsWith($" time_left={Game.Level.Timer.LimitFor(1)}", summary);
+    }
+
+    [Fact]
     public void Showroom_screenshot_is_a_picture_with_the_button_where_the_layout_puts_it()
     {
         if (ProgramProcess.WhyNoDisplay() is { } reason) Assert.Skip($"no display: {reason}");

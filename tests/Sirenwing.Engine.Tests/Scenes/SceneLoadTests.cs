@@ -91,6 +91,63 @@ public sealed class SceneLoadTests
         Assert.Equal("LevelSelection", runtime.CurrentScene!.Name);
     }
 
+    [Fact(Timeout = 10_000)]
+    public async Task A_background_load_follows_the_builders_progress_and_reads_0_9_only_once_built()
+    {
+        // The builder reports its stages and then waits for the test, so each reading is taken mid-build.
+        float[] stages = [0.25f, 0.5f, 0.4f, 0.999999f];
+        using var reported = new SemaphoreSlim(0);
+        using var goOn = new SemaphoreSlim(0);
+        var runtime = TwoScenes();
+        runtime.Scenes.BuildInBackgroundThread = true;
+        runtime.Scenes.Register("Level", s =>
+        {
+            foreach (var stage in stages)
+            {
+                s.ReportBuildProgress(stage);
+                reported.Release();
+                goOn.Wait();
+            }
+            s.CreateObject("level");
+        });
+        var op = runtime.Scenes.LoadInBackground("Level");
+        op.AllowActivation = false;
+        var readings = new List<float> { op.Progress };
+        foreach (var _ in stages)
+        {
+            await reported.WaitAsync(TestContext.Current.CancellationToken);
+            runtime.RunFrames(1);
+            readings.Add(op.Progress);
+            goOn.Release();
+        }
+        await op.BuildTask!;
+        runtime.RunFrames(1);
+        readings.Add(op.Progress);
+
+        Assert.Equal([0f, 0.225f, 0.45f, 0.45f], readings[..4]);
+        Assert.InRange(readings[4], 0.8999f, MathF.BitDecrement(0.9f));
+        Assert.Equal(0.9f, readings[5]);
+        Assert.Equal("MainMenu", runtime.CurrentScene!.Name);
+        op.AllowActivation = true;
+        runtime.RunFrames(1);
+        Assert.Equal((1f, "Level"), (op.Progress, runtime.CurrentScene!.Name));
+    }
+
+    [Fact]
+    public void A_load_completed_at_once_replaces_the_scene_before_any_frame()
+    {
+        var runtime = TwoScenes();
+        runtime.Scenes.BuildInBackgroundThread = true;
+        var op = runtime.Scenes.LoadInBackground("LevelSelection");
+
+        Assert.True(runtime.Scenes.CompleteNow(op));
+        Assert.Equal(("LevelSelection", 1f, true), (runtime.CurrentScene!.Name, op.Progress, op.IsDone));
+        runtime.Scenes.Register("Broken", _ => throw new InvalidOperationException("no layout"));
+        Assert.False(runtime.Scenes.CompleteNow(runtime.Scenes.LoadInBackground("Broken")));
+        Assert.Equal("LevelSelection", runtime.CurrentScene!.Name);
+        Assert.Contains(runtime.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("no layout", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_unknown_scene_is_logged_and_the_scene_stays()
     {

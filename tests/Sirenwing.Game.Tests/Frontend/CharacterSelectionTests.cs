@@ -1,5 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Frontend;
+using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
@@ -85,6 +86,22 @@ public sealed class CharacterSelectionTests
         Assert.Equal(bought, shop.ownedMark!.ActiveSelf);
         shop.nextCar();
         Assert.Equal("", shop.shortfallText.Content);
+    }
+
+    [Fact]
+    public void The_figure_bars_follow_the_vehicle_on_display()
+    {
+        var (rt, shop) = Shop();
+        var bars = rt.Find<VehicleFigureBars>();
+        foreach (var vehicle in new[] { 2, 3, 1 })
+        {
+            shop.nextCar();
+            rt.RunFrames(1);
+            var figures = VehicleFigures.For(vehicle);
+            Assert.Equal(figures.TopSpeedShare, bars.bars[0].Value, 3);
+            Assert.Equal($"{figures.TopSpeedKmh:0} km/h", bars.values[0].Content);
+            Assert.Equal($"{figures.Health:0}", bars.values[3].Content);
+        }
     }
 
     [Fact]

@@ -137,4 +137,34 @@ public sealed class VehicleSelectionTests
         rt.RunFrames(1);
         Assert.Equal([glass, liveries[2], trim], renderer.Materials);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LoadPlayer_on_a_skinned_character_dresses_every_part_of_its_rig_only_when_told_it_is_skinned(bool isSkinMesh)
+    {
+        GameConstants.Reset();
+        GameConstants.activeCharacter = 2;
+        Material[] liveries = [new(Color.Red), new(Color.Green), new(Color.Yellow)];
+        GameObject person = null!;
+        var rt = Stepped.Start(s =>
+        {
+            person = Sirenwing.Content.Models.PersonModel.Build(s, null, 1);
+            person.AddComponent<LoadPlayer>(l =>
+            {
+                l.isMaterial = true;
+                l.isSkinMesh = isSkinMesh;
+                l.materialToRender = liveries;
+            });
+        });
+        rt.RunFrames(1);
+        var parts = person.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        Assert.True(parts.Count > 5);
+        if (isSkinMesh) Assert.All(parts, r => Assert.Same(liveries[1], r.Material));
+        else
+        {
+            Assert.All(parts, r => Assert.NotSame(liveries[1], r.Material));
+            Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("has no mesh renderer", StringComparison.Ordinal));
+        }
+    }
 }

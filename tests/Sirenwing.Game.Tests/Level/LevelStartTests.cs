@@ -3,6 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Level;
@@ -11,6 +12,20 @@ namespace Sirenwing.Game.Tests.Level;
 public sealed class LevelStartTests
 {
     public LevelStartTests() => GameConstants.Reset();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_health_bar_starts_full_at_the_chosen_ambulances_own_health(int vehicle)
+    {
+        GameLaunch.Apply(1, vehicle);
+        var f = LevelFixture.Start();
+        f.Runtime.RunFrames(1);
+        var health = VehicleFigures.For(vehicle).Health;
+        Assert.Equal(health, f.Gm.healthBar.MaxValue);
+        Assert.Equal(health, f.Gm.healthBar.Value);
+    }
 
     [Fact]
     public void Set_2_is_copied_into_the_current_slots_bound_to_the_cameras_and_placed_at_the_start()

@@ -91,6 +91,7 @@ public sealed class OutcomeTests
     public void A_retry_after_running_out_of_time_starts_the_level_with_time_running()
     {
         var f = Playing(2);
+        f.Dialog.hideObjBox();
         f.Timer.startTimer(1.5f);
         f.Runtime.RunSeconds(1f);
         Assert.True(f.Gm.levelFailPanel.ActiveSelf);
@@ -101,6 +102,8 @@ public sealed class OutcomeTests
         var again = f.Runtime.CurrentScene!.FindComponent<GamePlayManager>()!;
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
         Assert.False(again.levelFailPanel.ActiveSelf);
+        again.dialogScript.hideObjBox();
+        f.Runtime.RunFrames(3);
         Assert.True(again.time.timeLeft < Timer.LimitFor(2));
     }
 

@@ -1,4 +1,5 @@
 
+using Sirenwing.Game.Level;
 using Sirenwing.Game.State;
 namespace Sirenwing.Game.Tests.Level;
 
@@ -7,13 +8,21 @@ public sealed class TimerTests
 {
     public TimerTests() => GameConstants.Reset();
 
-    private static LevelFixture Frozen(int level = 2)
+    /// <summary>A level in play: its mission box, brought up in the first frame, closed, so the countdown runs whenever time does.</summary>
+    private static LevelFixture Playing(int level = 2, float timeScale = 1f)
     {
         GameLaunch.Apply(level, 1);
         var f = LevelFixture.Start();
-        // The first frame passes no game time, and time stays frozen after it.
-        f.Runtime.Clock.TimeScale = 0f;
+        f.Runtime.Clock.TimeScale = timeScale;
         f.Runtime.RunFrames(1);
+        f.Dialog.hideObjBox();
+        return f;
+    }
+
+    /// <summary>Time frozen from the first frame on, so no game time has passed at all.</summary>
+    private static LevelFixture Frozen(int level = 2)
+    {
+        var f = Playing(level, timeScale: 0f);
         f.Runtime.Clock.TimeScale = 0f;
         return f;
     }
@@ -67,6 +76,7 @@ public sealed class TimerTests
 
         Assert.Equal("0:01", f.Timer.text.Content);
         Assert.True(f.Gm.levelFailPanel.ActiveSelf);
+        Assert.Equal(LossCause.TimeUp, f.Gm.lossCause);
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
         Assert.False(f.Timer.stop);
         var left = f.Timer.timeLeft;
@@ -100,8 +110,7 @@ public sealed class TimerTests
     [Fact]
     public void The_clock_stands_still_while_paused_and_goes_on_after_resume()
     {
-        GameLaunch.Apply(2, 1);
-        var f = LevelFixture.Start();
+        var f = Playing();
         f.Runtime.RunSeconds(10f);
         f.Gm.pauseGame();
         var paused = f.Timer.timeLeft;
@@ -118,8 +127,7 @@ public sealed class TimerTests
     [Fact]
     public void The_clock_keeps_refreshing_while_the_level_runs()
     {
-        GameLaunch.Apply(2, 1);
-        var f = LevelFixture.Start();
+        var f = Playing();
         f.Runtime.RunSeconds(1f);
         f.Timer.text.Content = "";
         f.Runtime.RunSeconds(0.25f);

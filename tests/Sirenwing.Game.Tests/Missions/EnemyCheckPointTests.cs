@@ -73,6 +73,7 @@ public sealed class EnemyCheckPointTests
         Assert.Equal(2, finish.HitCount);
         Assert.True(rig.Logged("enemyHitCount: 2"));
         Assert.True(rig.Lost);
+        Assert.Equal(LossCause.OpponentFirst, rig.Gm.lossCause);
         Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
     }
 

@@ -43,6 +43,32 @@ public sealed class GuidanceTests
         Assert.Equal(pitch, angle, 0.5f);
     }
 
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(-40f)]
+    public void Pointing_to_a_side_the_arrow_banks_its_face_toward_the_chase_camera(float x)
+    {
+        GameObject vehicle = null!, shape = null!;
+        var rt = Stepped.Start(scene =>
+        {
+            vehicle = scene.CreateObject("Vehicle");
+            vehicle.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
+            var target = scene.CreateObject("Zone");
+            target.Transform.Position = vehicle.Transform.TransformDirection(new Vector3(x, 3f, 0f));
+            var arrow = scene.CreateObject("arrow1", vehicle);
+            arrow.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+            arrow.AddComponent<MyLookAt>(l => l.target = target.Transform);
+            shape = scene.CreateObject("Arrow Shape", arrow);
+            shape.AddComponent<ArrowTilt>();
+        });
+        rt.RunFrames(2, 1f / 60f);
+
+        var up = Vector3.Transform(Vector3.UnitY, shape.Transform.Rotation);
+        // Its face (its up) turns back, toward the camera behind the vehicle, and stays above the horizon.
+        Assert.True(Vector3.Dot(up, vehicle.Transform.Forward) < -0.7f, $"face {up}");
+        Assert.True(up.Y > 0.4f, $"face {up}");
+    }
+
     [Fact]
     public void The_read_out_counts_down_to_the_armed_zone_and_goes_blank_once_it_has_fired()
     {

@@ -190,7 +190,9 @@ public sealed class MissionScriptTests
             foreach (var level in layout.Levels)
                 cuts.AddRange(LevelContentBuilder.Build(scene, layout, level, gpm, parent, parent, parent).CutScenes);
         });
-        Assert.Equal(20, cuts.Count);
+        // A pick-up and a hospital at levels 1 to 6, two of each at 7 and 8; at 3 and 5 a garbage run takes the
+        // last hospital's place, at 8 a finish line.
+        Assert.Equal(17, cuts.Count);
         foreach (var cut in cuts)
         {
             cut.SetActive(true);

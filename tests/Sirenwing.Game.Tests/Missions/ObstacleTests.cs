@@ -64,6 +64,7 @@ public sealed class ObstacleTests
         Assert.False(rig.Lost);
         rig.Seconds(0.4f);
         Assert.True(rig.Lost);
+        Assert.Equal(LossCause.Obstacle, rig.Gm.lossCause);
         Assert.True(rig.Gm.mainCanvas.ActiveSelf);
         Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
         // Frozen inside the zone, the vehicle does not set it off again.

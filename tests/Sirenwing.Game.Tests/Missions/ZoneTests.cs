@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine.Physics;
+using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.World;
@@ -159,9 +160,9 @@ public sealed class ZoneTests
     }
 
     [Theory]
-    [InlineData("water")]
-    [InlineData("Enemy")]
-    public void A_deadly_zone_loses_the_level_on_every_entry_whatever_the_ring_shows(string tag)
+    [InlineData("water", LossCause.DeepWater)]
+    [InlineData("Enemy", LossCause.DangerZone)]
+    public void A_deadly_zone_loses_the_level_on_every_entry_whatever_the_ring_shows(string tag, LossCause cause)
     {
         var rig = ZoneRig.Start(2, (r, s) =>
         {
@@ -173,6 +174,7 @@ public sealed class ZoneTests
         rig.MoveProbe(Vector3.Zero);
         rig.Frames(2);
         Assert.True(rig.Gm.levelFailPanel.ActiveSelf);
+        Assert.Equal(cause, rig.Gm.lossCause);
         Assert.Equal(0f, rig.Rt.Clock.TimeScale);
 
         // Each entry loses again: no one-time guard.

@@ -36,6 +36,16 @@ public sealed class SetPieceTests
         return (runtime, runtime.CurrentScene!.FindComponent<GamePlayManager>()!);
     }
 
+    /// <summary>The level's chain in play order: its first step, then each one's next.</summary>
+    private static List<GameObject> Chain(GameObject content)
+    {
+        var steps = content.GetComponentsInChildren<Component>(includeInactive: true)
+            .Where(c => c is GarbageRunStart or DestinationPoint { Tag: "Start" or "End" or "dialog" });
+        var chain = new List<GameObject> { steps.Single(c => c.GameObject.ActiveSelf).GameObject };
+        while ((chain[^1].GetComponent<DestinationPoint>()?.newDestination ?? chain[^1].GetComponent<GarbageRunStart>()?.newDestination) is { } next) chain.Add(next);
+        return chain;
+    }
+
     private static List<Component> Pieces(GameObject content) =>
         [.. PieceTypes.SelectMany(t => content.GetComponentsInChildren<Component>(includeInactive: true).Where(c => c.GetType() == t))];
 
@@ -66,17 +76,16 @@ public sealed class SetPieceTests
 
     [Theory]
     [InlineData(5, 1)]
-    [InlineData(7, 3)]
+    [InlineData(7, 4)]
     public void The_flight_s_missile_waits_for_its_hospital_zone_and_homes_on_the_vehicle_in_use(int level, int zone)
     {
         var (rt, gm) = Start(level);
         var missile = gm.lm.levels[level - 1].GetComponentInChildren<HomingMissile>(includeInactive: true)!;
-        var chain = gm.lm.levels[level - 1].GetComponentsInChildren<DestinationPoint>(includeInactive: true)
-            .Where(z => z.Tag is "Start" or "End").ToArray();
+        var chain = Chain(gm.lm.levels[level - 1]);
         rt.RunFrames(50, Frame);
         Assert.False(missile.GameObject.ActiveInHierarchy);
 
-        chain[zone].GameObject.SetActive(true);
+        chain[zone].SetActive(true);
         rt.RunFrames(2, Frame);
         Assert.True(missile.GameObject.ActiveInHierarchy);
         Assert.Same(gm.player.Transform, missile.target);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Content.Layouts;
+using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
@@ -79,6 +80,20 @@ public sealed class WorldBuildTests
     }
 
     [Fact]
+    public void A_hospital_canopy_post_stops_a_car_height_ray()
+    {
+        var (rt, _) = BuildWorld();
+        var model = rt.CurrentScene!.Find("RedmoorGeneral", includeInactive: true)!.Transform;
+        var scale = model.LocalScale.X;
+        var post = Vector3.Transform(HospitalModel.CanopyPosts[0] * scale, model.Rotation) + model.Position;
+        var across = Vector3.Transform(Vector3.UnitX, model.Rotation);
+        // A metre up, three metres to the post's side, looking across the bay at it.
+        var from = new Vector3(post.X, 1f, post.Z) - across * 3f;
+        Assert.True(rt.Physics.Raycast(from, across, out var hit, 6f));
+        Assert.InRange(hit.Distance, 2.5f, 3f);
+    }
+
+    [Fact]
     public void The_hills_rise_between_the_river_and_Hillcrest()
     {
         var (rt, _) = BuildWorld();
@@ -94,10 +109,16 @@ public sealed class WorldBuildTests
         foreach (var level in levels)
         {
             Assert.False(level.Root.ActiveSelf);
-            Assert.True(level.Chain[0].ActiveSelf);
+            // A route of gates in play before the first zone switches it on with its last gate.
+            var gates = level.Root.GetComponentsInChildren<CheckPoints>(includeInactive: true);
+            Assert.True(level.Chain[0].ActiveSelf || (gates.Count(g => g.GameObject.ActiveSelf) == 1 && gates.Any(g => g.nextCheckPoint == level.Chain[0])));
             Assert.All(level.Chain.Skip(1), z => Assert.False(z.ActiveSelf));
             for (var i = 0; i + 1 < level.Chain.Count; i++)
-                Assert.Same(level.Chain[i + 1], level.Chain[i].GetComponent<DestinationPoint>()!.newDestination);
+            {
+                var step = level.Chain[i];
+                var next = step.GetComponent<DestinationPoint>()?.newDestination ?? step.GetComponent<GarbageRunStart>()!.newDestination;
+                Assert.Same(level.Chain[i + 1], next);
+            }
         }
     }
 
@@ -159,7 +180,7 @@ public sealed class WorldBuildTests
         var (_, levels) = BuildWorld();
         foreach (var level in levels)
         {
-            Assert.Equal(level.Chain.Count(z => z.Tag is "Start" or "End"), level.CutScenes.Count);
+            Assert.Equal(level.Chain.Count(z => z.GetComponent<DestinationPoint>() is { Tag: "Start" or "End" }), level.CutScenes.Count);
             foreach (var cut in level.CutScenes)
             {
                 Assert.False(cut.ActiveSelf);

@@ -125,7 +125,7 @@ public sealed class CarControllerTests
         var diameter = (max - min) / 1f;
         CarFixture.Report($"turning circle at 30 km/h: {diameter.X:0.0} × {diameter.Y:0.0} m, lowest up {lowestUp:0.000}, speed {f.Speed:0.0} km/h");
         Assert.True(lowestUp > 0.95f, $"leaned to {lowestUp}");
-        Assert.InRange(diameter.X, 10f, 40f);
+        Assert.InRange(diameter.X, 6f, 40f);
         Assert.InRange(MathF.Abs(diameter.X - diameter.Y), 0f, 3f);
         Assert.InRange(f.Speed, 25f, 35f);
         _ = heading0;

@@ -109,9 +109,146 @@ public sealed class JetControllerTests
             wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(200, 120, 4));
         });
         jet.Throttle = 1f;
+        var farthest = 0f;
+        var slowest = float.MaxValue;
+        for (var i = 0; i < 360; i++)
+        {
+            runtime.RunFrames(1);
+            farthest = MathF.Max(farthest, jet.Transform.Position.Z);
+            if (jet.LastImpactTime >= 0f) slowest = MathF.Min(slowest, jet.Speed);
+        }
+        Assert.True(farthest < 148f, $"went through to {farthest}");
+        Assert.True(slowest < 5f, $"hit the wall head on and kept {slowest} m/s");
+        Assert.True(jet.LastImpact > 40f, $"the hit took only {jet.LastImpact} m/s");
+    }
+
+    [Fact]
+    public void The_pitch_rate_builds_up_over_a_moment_rather_than_jumping()
+    {
+        var (runtime, jet, _) = Start(150f);
+        runtime.Input.SetAxis(InputState.Vertical, 1f);
+        runtime.RunSeconds(0.1f);
+        Assert.InRange(jet.Pitch, 0.05f, 0.5f * jet.PitchRate * 0.1f);
+        runtime.RunSeconds(0.5f);
+        var before = jet.Pitch;
+        runtime.RunSeconds(0.1f);
+        Assert.InRange((jet.Pitch - before) / 0.1f, 0.8f * jet.PitchRate, 1.05f * jet.PitchRate);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void After_2_s_of_pitch_the_assist_brings_it_back_to_level_without_swinging_past(float stick)
+    {
+        var (runtime, jet, _) = Start(200f);
+        runtime.RunSeconds(1f);
+        runtime.Input.SetAxis(InputState.Vertical, stick);
+        runtime.RunSeconds(2f);
+        var peak = jet.Pitch;
+        Assert.InRange(MathF.Abs(peak), 30f, jet.MaxPitch);
+        runtime.Input.SetAxis(InputState.Vertical, 0f);
+        var past = 0f;
+        var level = float.NaN;
+        for (var t = 0f; t < 6f; t += 1f / 60f)
+        {
+            runtime.RunFrames(1);
+            past = MathF.Max(past, -MathF.Sign(stick) * jet.Pitch);
+            if (float.IsNaN(level) && MathF.Abs(jet.Pitch) < 2f) level = t;
+        }
+        TestContext.Current.TestOutputHelper?.WriteLine($"peak {peak:0}°, level {level:0.0} s after the release, {past:0.0}° past level");
+        Assert.InRange(level, 0.5f, 3f);
+        Assert.True(past < 2f, $"swung {past}° past level");
+        Assert.Equal(0f, jet.Pitch);
+    }
+
+    [Fact]
+    public void Without_the_assist_the_jet_holds_the_attitude_it_was_left_in()
+    {
+        var (runtime, jet, _) = Start(300f);
+        jet.LevelingAssist = false;
+        runtime.Input.SetAxis(InputState.Vertical, 1f);
+        runtime.Input.SetAxis(InputState.Horizontal, 1f);
+        runtime.RunSeconds(0.6f);
+        runtime.Input.SetAxis(InputState.Vertical, 0f);
+        runtime.Input.SetAxis(InputState.Horizontal, 0f);
+        runtime.RunSeconds(1f);
+        var (pitch, bank) = (jet.Pitch, jet.Bank);
+        runtime.RunSeconds(3f);
+        Assert.InRange(pitch, 10f, jet.MaxPitch);
+        Assert.InRange(jet.Pitch - pitch, -0.5f, 0.5f);
+        Assert.InRange(jet.Bank - bank, -0.5f, 0.5f);
+    }
+
+    [Fact]
+    public void A_glancing_touch_on_a_building_slides_it_along_with_most_of_its_speed()
+    {
+        // A long face 20° off the jet's line, crossing it 120 m ahead.
+        var (runtime, jet, _) = Start(60f, s =>
+        {
+            var wall = s.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(0, 60, 120);
+            wall.Transform.EulerAngles = new Vector3(0, 20, 0);
+            wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(4, 120, 400));
+        });
+        runtime.RunSeconds(1f);
+        var before = jet.Speed;
+        var slowest = before;
+        for (var i = 0; i < 300; i++)
+        {
+            runtime.RunFrames(1);
+            slowest = MathF.Min(slowest, jet.Speed);
+        }
+        var heading = MathF.Atan2(jet.Transform.Forward.X, jet.Transform.Forward.Z) * 180f / MathF.PI;
+        Assert.True(jet.LastImpactTime >= 0f, "never touched the wall");
+        Assert.True(slowest >= 0.6f * before, $"kept only {slowest / before:P0}");
+        Assert.Equal(20f, heading, 5f);
+        // Along the face, not pressed into it: still on the near side, well past where it touched.
+        var local = Vector3.Transform(jet.Transform.Position - new Vector3(0, 60, 120), Quaternion.Inverse(EulerMath.FromEuler(0, 20, 0)));
+        Assert.True(local.X > 2f, $"went into the wall: {local}");
+        Assert.True(local.Z > 100f, $"held at the wall: {local}");
+    }
+
+    [Fact]
+    public void After_a_head_on_hit_it_flies_on_along_the_wall_instead_of_pressing_against_it()
+    {
+        var (runtime, jet, _) = Start(60f, s =>
+        {
+            var wall = s.CreateObject("Wall");
+            wall.Transform.Position = new Vector3(0, 60, 150);
+            wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(600, 120, 4));
+        });
+        jet.Throttle = 1f;
         runtime.RunSeconds(6f);
-        Assert.True(jet.Transform.Position.Z < 148f, $"went through to {jet.Transform.Position.Z}");
-        Assert.Equal(jet.MinSpeed, jet.Speed, 0);
+        var at = jet.Transform.Position;
+        runtime.RunSeconds(3f);
+        Assert.True(jet.LastImpactTime >= 0f, "never touched the wall");
+        Assert.True(Vector3.Distance(at, jet.Transform.Position) > 60f, "held at the wall");
+        Assert.True(jet.Speed > jet.MinSpeed, $"still at {jet.Speed} m/s");
+        Assert.True(jet.Transform.Position.Z < 148f);
+    }
+
+    [Fact]
+    public void Diving_into_the_ground_is_felt_as_a_hit_and_it_flies_on_above_the_ground()
+    {
+        var (runtime, jet, _) = Start(40f);
+        runtime.Input.SetAxis(InputState.Vertical, -1f);
+        runtime.RunSeconds(1.2f);
+        Assert.True(jet.Pitch < -30f);
+        var before = jet.Speed;
+        var hardest = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            runtime.RunFrames(1);
+            hardest = MathF.Max(hardest, jet.LastImpact);
+        }
+        Assert.True(jet.LastImpactTime >= 0f, "the ground was never hit");
+        Assert.True(hardest > 10f, $"the hit took only {hardest} m/s");
+        Assert.True(jet.Speed < 0.9f * before, $"kept {jet.Speed / before:P0} of its speed");
+        runtime.Input.SetAxis(InputState.Vertical, 0f);
+        runtime.RunSeconds(3f);
+        Assert.True(jet.Transform.Position.Y >= jet.GroundClearance - 0.3f);
+        Assert.Equal(0f, jet.Pitch, 1);
+        Assert.True(jet.Speed >= jet.MinSpeed);
     }
 
     [Fact]

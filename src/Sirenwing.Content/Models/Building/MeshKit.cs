@@ -19,14 +19,14 @@ public static class MeshKit
     public static void Flat(MeshBuilder b, float x0, float z0, float x1, float z1, float y, Color color) =>
         b.AddQuad(new(x0, y, z0), new(x0, y, z1), new(x1, y, z1), new(x1, y, z0), color, new Vector2(x1 - x0, z1 - z0));
 
-    /// <summary>A flat strip of a width from one point to another (x, z) at height <paramref name="y"/>.</summary>
+    /// <summary>A flat strip of a width from one point to another (x, z) at height <paramref name="y"/>, facing up.</summary>
     public static void Strip(MeshBuilder b, Vector2 from, Vector2 to, float width, float y, Color color)
     {
         var along = to - from;
         if (along.LengthSquared() < 1e-6f) return;
+        // To the right of the way it runs (x east, z north), so the corners below go round clockwise seen from above.
         var side = Vector2.Normalize(new Vector2(along.Y, -along.X)) * (width / 2);
         Vector3 P(Vector2 p) => new(p.X, y, p.Y);
-        // Wound so the strip faces up whichever way it runs.
         b.AddQuad(P(from + side), P(from - side), P(to - side), P(to + side), color, new Vector2(width, along.Length()));
     }
 

@@ -74,6 +74,8 @@ public static class Palette
     public static readonly Color WorldDarkGrass = Color.FromHex("#4f7d3a");
     public static readonly Color Rock = Color.FromHex("#857a68");
     public static readonly Color Sand = Color.FromHex("#c9b98f");
+    /// <summary>The pale line along the land's edge where deep water begins.</summary>
+    public static readonly Color Shore = Color.FromHex("#ece3c4");
     public static readonly Color WorldAsphalt = Color.FromHex("#3a3c40");
     public static readonly Color Pavement = Color.FromHex("#a9a59c");
     public static readonly Color Marking = Color.FromHex("#e8e4d4");

@@ -12,6 +12,11 @@ public static class HospitalModel
 {
     public static readonly Vector3 Size = new(24f, 13f, 14f);
 
+    /// <summary>Where the canopy's two posts stand (their middles, model space) and how tall they are.</summary>
+    public static readonly Vector3[] CanopyPosts = [new(-4.1f, 1.65f, Size.Z / 2f + 4.6f), new(4.1f, 1.65f, Size.Z / 2f + 4.6f)];
+    public const float CanopyPostHeight = 3.3f;
+    public const float CanopyPostRadius = 0.15f;
+
     public static GameObject Build(Scene scene, Transform? parent, string name = "Hospital")
     {
         var root = ModelParts.Group(scene, parent, name);
@@ -40,8 +45,8 @@ public static class HospitalModel
         // Entrance canopy on two posts, and a sign with an "H" above the doors.
         b.Box(new Vector3(0, 3.4f, front + 2.5f), new Vector3(9f, 0.3f, 5f), Palette.Concrete);
         b.Box(new Vector3(0, 3.62f, front + 2.5f), new Vector3(9.1f, 0.14f, 5.1f), Palette.RescueRed);
-        foreach (var side in new[] { -1f, 1f })
-            b.Cylinder(new Vector3(side * 4.1f, 1.65f, front + 4.6f), 0.15f, 3.3f, 1, Palette.Chrome, 8);
+        foreach (var post in CanopyPosts)
+            b.Cylinder(post, CanopyPostRadius, CanopyPostHeight, 1, Palette.Chrome, 8);
         b.Box(new Vector3(0, 1.4f, front + 0.04f), new Vector3(4f, 2.8f, 0.08f), Palette.Glass);
         AddLetterH(b, new Vector3(0, 4.6f, front + 0.1f), 1.6f, Palette.SirenBlue, Vector3.Zero);
         b.Box(new Vector3(0, 4.6f, front + 0.03f), new Vector3(2.2f, 2.2f, 0.06f), Palette.AmbulanceWhite);

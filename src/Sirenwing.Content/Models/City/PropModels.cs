@@ -9,7 +9,7 @@ namespace Sirenwing.Content.Models;
 public static class PropModels
 {
     public static readonly string[] Names =
-        ["ambulance", "ambulance2", "ambulance3", "bystander", "medic", "injured", "stretcher", "barrier", "cone", "sign", "tree"];
+        ["ambulance", "ambulance2", "ambulance3", "bystander", "medic", "injured", "stretcher", "barrier", "cone", "sign", "tree", "junk"];
 
     private static readonly Dictionary<string, Mesh> Meshes = [];
 
@@ -60,6 +60,7 @@ public static class PropModels
     {
         "ambulance" or "ambulance2" or "ambulance3" => new Vector3(2.05f, 2.5f, 4.8f),
         "barrier" => new Vector3(3f, 1.1f, 0.3f),
+        "junk" => new Vector3(5f, 1.2f, 3f),
         _ => null,
     };
 
@@ -77,6 +78,7 @@ public static class PropModels
                 "barrier" => WorldMeshes.Barrier(),
                 "cone" => WorldMeshes.Cone(),
                 "sign" => WorldMeshes.Sign(),
+                "junk" => WorldMeshes.Junk(),
                 _ => throw new ArgumentException($"no model named '{model}'", nameof(model)),
             };
             Meshes[model] = mesh;

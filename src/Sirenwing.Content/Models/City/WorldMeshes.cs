@@ -4,7 +4,7 @@ namespace Sirenwing.Content.Models;
 
 /// <summary>
 /// The small props the shared models lack, each one mesh with vertex colours: a stretcher, a road barrier,
-/// a traffic cone and a warning sign. Origins sit on the ground; +Z is the model's front.
+/// a traffic cone, a warning sign and a junk yard's heap of scrap. Origins sit on the ground; +Z is the model's front.
 /// </summary>
 public static class WorldMeshes
 {
@@ -47,5 +47,19 @@ public static class WorldMeshes
         MeshKit.Box(b, new(0, 2.2f, 0.06f), new(1.6f, 1.0f, 0.06f), Color.FromHex("#f5c400"));
         MeshKit.Box(b, new(0, 2.2f, 0.1f), new(0.2f, 0.6f, 0.02f), Dark);
         return b.Build("sign");
+    }
+
+    /// <summary>A junk yard's heap, about 6 m across: a flattened car, stacked tyres, a fridge and a crate, all rusting.</summary>
+    public static Mesh Junk()
+    {
+        var b = new MeshBuilder();
+        MeshKit.Box(b, new(0, 0.35f, 0), new(4.2f, 0.7f, 1.9f), Palette.Rust, yaw: 12f);
+        MeshKit.Box(b, new(0.3f, 0.85f, 0.1f), new(2.2f, 0.35f, 1.6f), Color.FromHex("#5a6e7a"), yaw: 18f);
+        for (var i = 0; i < 4; i++)
+            MeshKit.Box(b, new(-2.6f, 0.14f + i * 0.28f, 1.6f), new(0.9f, 0.26f, 0.9f), Palette.Tyre, yaw: i * 20f);
+        MeshKit.Box(b, new(2.5f, 0.8f, -1.4f), new(0.8f, 1.6f, 0.7f), Color.FromHex("#d8d2c4"), yaw: -25f);
+        MeshKit.Box(b, new(1.6f, 0.4f, 1.7f), new(0.8f, 0.8f, 0.8f), Color.FromHex("#7a5a36"), yaw: 40f);
+        MeshKit.Box(b, new(-1.2f, 0.2f, -1.8f), new(1.6f, 0.4f, 0.5f), Palette.WorldSteel, yaw: -8f);
+        return b.Build("junk");
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Content.Models;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.State;
@@ -48,6 +49,8 @@ public static class CharacterSelectionScene
             n.names = [.. Enumerable.Range(1, models.Length).Select(v => AmbulanceDesign.For(v).Name.ToUpperInvariant())];
         });
 
+        BuildFigures(canvas, models);
+
         Button(canvas, "Previous", "<", Left, new Vector2(90, 90), MenuPalette.Navy, shop.prevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
         Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, shop.nextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
 
@@ -69,6 +72,26 @@ public static class CharacterSelectionScene
         shop.completionPanel2 = BuildUnlockedPanel(scene, shop);
     }
 
+    /// <summary>The figures of the vehicle on display, bottom left, clear of the stand.</summary>
+    private static void BuildFigures(GameObject canvas, GameObject[] models)
+    {
+        var rows = VehicleFigureBars.Rows;
+        var panel = Panel(canvas, "Figures", BottomLeft, new Vector2(330, 28 + 34 * rows.Length), MenuPalette.Panel, 18,
+            new Vector2(20, -20), BottomLeft).GameObject;
+        var bars = new Slider[rows.Length];
+        var values = new Text[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = 16 + 34 * i;
+            Label(panel, rows[i], rows[i], TopLeft, new Vector2(120, 24), 15, MenuPalette.Cloud.WithAlpha(0.8f), new Vector2(16, y), TextAlign.Left, true, TopLeft);
+            bars[i] = Widget.Slider(panel, rows[i] + " Bar", TopLeft, new Vector2(110, 12), MenuPalette.Teal, new Vector2(136, y + 6), TopLeft,
+                MenuPalette.NightDeep);
+            bars[i].MaxValue = 1f;
+            values[i] = Label(panel, rows[i] + " Value", "", TopLeft, new Vector2(76, 24), 15, MenuPalette.Sun, new Vector2(250, y), TextAlign.Right, true, TopLeft);
+        }
+        panel.AddComponent<VehicleFigureBars>(f => (f.models, f.bars, f.values) = (models, bars, values));
+    }
+
     private static void BuildTopBar(GameObject canvas, CharacterSelection shop)
     {
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
@@ -77,7 +100,7 @@ public static class CharacterSelectionScene
         // The garage keeps its own balance display up to date.
         var coins = CoinPill(bar, Right, new Vector2(-320, 0), live: false);
         Button(bar, "Free Coins", "FREE COINS", Right, new Vector2(190, 52), MenuPalette.SunDark, shop.freeCoins, new Vector2(-115, 0),
-            fontSize: 22, textColor: MenuPalette.Ink);
+            Key.F, fontSize: 22, textColor: MenuPalette.Ink);
         shop.currencyCount = coins;
     }
 
@@ -124,7 +147,7 @@ public static class CharacterSelectionScene
         var box = Panel(panel, "Unlocked Box", Center, new Vector2(520, 240), MenuPalette.Night, 26).GameObject;
         Label(box, "Unlocked Title", "NEW VEHICLE UNLOCKED!", Top, new Vector2(480, 50), 32, MenuPalette.Sun, new Vector2(0, 60), bold: true);
         Button(box, "Unlocked Close", "GREAT", Bottom, new Vector2(200, 60), MenuPalette.TealDark, () => shop.toggleCompletionPanel2(false),
-            new Vector2(0, -50), fontSize: 26);
+            new Vector2(0, -50), Key.Enter, fontSize: 26);
         panel.SetActive(false);
         return panel;
     }

@@ -92,7 +92,7 @@ public static class LevelSelectionScene
     private static void BuildVehicleCard(GameObject canvas, LevelSelection selection)
     {
         var card = Button(canvas, "Vehicle Card", "", BottomRight, new Vector2(230, 104), MenuPalette.Night.WithAlpha(0.9f),
-            selection.toCharacterSelection, new Vector2(-130, -60)).GameObject;
+            selection.toCharacterSelection, new Vector2(-130, -60), Key.C).GameObject;
         Label(card, "Vehicle Card Title", "YOUR AMBULANCE", Top, new Vector2(220, 24), 16, MenuPalette.Sun, new Vector2(0, 16), bold: true);
         var pictures = new GameObject[MenuArt.Ambulances.Length];
         for (var i = 0; i < pictures.Length; i++)

@@ -34,16 +34,19 @@ public static class MainMenuScene
             new Vector2(0, 42), Key.G, fontSize: 30);
         Button(canvas, "Vehicles", "VEHICLES", Center, new Vector2(380, 66), MenuPalette.Navy, menu.toVehicleSelection,
             new Vector2(0, 122), Key.V, fontSize: 30);
+        Button(canvas, "Options", "OPTIONS", Center, new Vector2(380, 66), MenuPalette.Slate, menu.toOptions,
+            new Vector2(0, 202), Key.O, fontSize: 30, pad: Key.PadNorth);
 
         Button(canvas, "Rate Us", "RATE US", BottomLeft, new Vector2(170, 54), MenuPalette.Sun, menu.RateUs,
-            new Vector2(110, -52), fontSize: 22, textColor: MenuPalette.Ink);
+            new Vector2(110, -52), Key.R, fontSize: 22, textColor: MenuPalette.Ink);
         Button(canvas, "More Apps", "MORE GAMES", BottomLeft, new Vector2(190, 54), MenuPalette.Slate, menu.MoreApps,
-            new Vector2(306, -52), fontSize: 22);
+            new Vector2(306, -52), Key.M, fontSize: 22);
         Button(canvas, "Featured", "NEW: SKY RESCUE", BottomLeft, new Vector2(230, 54), MenuPalette.SirenDark, menu.Marketing,
-            new Vector2(532, -52), fontSize: 22);
+            new Vector2(532, -52), Key.N, fontSize: 22);
         CoinPill(canvas, TopLeft, new Vector2(105, 46), live: true);
-        Button(canvas, "Quit", "QUIT", TopRight, new Vector2(120, 50), MenuPalette.Slate, () => menu.toggleExitScreen(true),
-            new Vector2(-80, 46), fontSize: 22);
+        // Escape raises the prompt in the menu's own code, so the cap only names it.
+        KeyCap(Button(canvas, "Quit", "QUIT", TopRight, new Vector2(120, 50), MenuPalette.Slate, () => menu.toggleExitScreen(true),
+            new Vector2(-80, 46), fontSize: 22), "Esc");
 
         BuildPromotions(canvas);
         BuildProgressNotice(canvas);
@@ -69,7 +72,7 @@ public static class MainMenuScene
         {
             var val = i + 1;
             buttons[i] = PictureButton(strip, $"Promotion {val}", MenuArt.Night, Center, new Vector2(84, 84),
-                () => marketing.marketingLink(val), new Vector2(-100 + i * 100, 14));
+                () => marketing.marketingLink(val), new Vector2(-100 + i * 100, 14), Key.Digit0 + val);
         }
         marketing.buttons = buttons;
         marketing.icons = MenuArt.Promotions;
@@ -84,8 +87,8 @@ public static class MainMenuScene
         Label(box, "Exit Title", "LEAVING ALREADY?", Top, new Vector2(500, 50), 38, offset: new Vector2(0, 60), bold: true);
         Label(box, "Exit Text", "Patients are waiting in the city.\nDo you want to quit the game?", Center,
             new Vector2(480, 80), 24, MenuPalette.Cloud.WithAlpha(0.85f), new Vector2(0, -12));
-        Button(box, "Yes", "QUIT", Bottom, new Vector2(200, 64), MenuPalette.Siren, menu.YesExit, new Vector2(-115, -58), fontSize: 28);
-        Button(box, "No", "STAY", Bottom, new Vector2(200, 64), MenuPalette.TealDark, menu.NoResumePlay, new Vector2(115, -58), fontSize: 28);
+        Button(box, "Yes", "QUIT", Bottom, new Vector2(200, 64), MenuPalette.Siren, menu.YesExit, new Vector2(-115, -58), Key.Enter, fontSize: 28);
+        KeyCap(Button(box, "No", "STAY", Bottom, new Vector2(200, 64), MenuPalette.TealDark, menu.NoResumePlay, new Vector2(115, -58), fontSize: 28), "Esc");
         panel.SetActive(false);
         return panel;
     }

@@ -48,16 +48,43 @@ internal static class MenuUi
         Color? color = null, Vector2 offset = default, TextAlign align = TextAlign.Center, bool bold = false, Vector2? pivot = null) =>
         Widget.Label(parent, name, content, anchor, size, fontSize, color ?? MenuPalette.Cloud, offset, pivot ?? Center, bold, align);
 
-    /// <summary>A rounded button in one of the game's colours, with its caption.</summary>
+    /// <summary>A rounded button in one of the game's colours, with its caption and, when it has a key, the key on a cap.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 size, Color color,
-        Action onClick, Vector2 offset = default, Key shortcut = Key.None, float fontSize = 30, Vector2? pivot = null, Color? textColor = null) =>
-        Widget.Button(parent, name, caption, anchor, size, color, Buttons, offset, pivot ?? Center, onClick, shortcut,
+        Action onClick, Vector2 offset = default, Key shortcut = Key.None, float fontSize = 30, Vector2? pivot = null, Color? textColor = null,
+        Key pad = Key.None)
+    {
+        var button = Widget.Button(parent, name, caption, anchor, size, color, Buttons, offset, pivot ?? Center, onClick, shortcut, pad,
             captionSize: fontSize, captionColor: textColor);
+        if (shortcut != Key.None || pad != Key.None) KeyCap(button);
+        return button;
+    }
+
+    /// <summary>
+    /// The key that presses a button, on a small cap astride its lower edge, as the level's controls show theirs
+    /// under them; it follows the bindings and the device in use. <paramref name="fallback"/> names a key the
+    /// screen answers in code (Escape on a prompt the menu opens and closes itself).
+    /// </summary>
+    public static Text KeyCap(Button button, string fallback = "")
+    {
+        var cap = Widget.At(button.GameObject, button.GameObject.Name + " key", Bottom, new Vector2(76, 22), pivot: Center);
+        Widget.Paint(cap, MenuPalette.NightDeep.WithAlpha(0.88f), 11, blocksPointer: false);
+        var text = Widget.Write(Widget.Stretched(cap, cap.Name + " text", 2), fallback, 15, MenuPalette.Sun, bold: true);
+        text.GameObject.AddComponent<ShortcutHint>(h =>
+        {
+            h.Button = button;
+            h.Fallback = fallback;
+        });
+        return text;
+    }
 
     /// <summary>A button that is only its picture (icons, map pins).</summary>
     public static Button PictureButton(GameObject parent, string name, Texture2D picture, Vector2 anchor, Vector2 size,
-        Action onClick, Vector2 offset = default, Key shortcut = Key.None) =>
-        Widget.PictureButton(parent, name, picture, anchor, size, onClick, offset, Center, shortcut);
+        Action onClick, Vector2 offset = default, Key shortcut = Key.None)
+    {
+        var button = Widget.PictureButton(parent, name, picture, anchor, size, onClick, offset, Center, shortcut);
+        if (shortcut != Key.None) KeyCap(button);
+        return button;
+    }
 
     /// <summary>A rounded pill with the coin and the balance; <paramref name="live"/> keeps it up to date from the stored balance.</summary>
     public static Text CoinPill(GameObject parent, Vector2 anchor, Vector2 offset, bool live)
@@ -93,6 +120,7 @@ internal static class MenuUi
         o.AddComponent<AudioSource>(s =>
         {
             s.Clip = GameSounds.BackgroundTune.Clip;
+            s.Group = SoundGroup.Music;
             s.Loop = true;
             s.Volume = 0.55f;
             s.PlayOnCreate = true;

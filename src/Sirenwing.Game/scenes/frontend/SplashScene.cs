@@ -49,7 +49,7 @@ public static class SplashScene
             shortcut: Key.Enter, fontSize: 46).GameObject);
         var rateUs = Holder(canvas, "RateUs", new Vector2(ButtonStartX, 0));
         Place(rateUs, Button(canvas, MoreGamesButton, "MORE GAMES", new Vector2(1f, 0.62f), new Vector2(340, 80), MenuPalette.Navy,
-            splash.btnFun, fontSize: 32).GameObject);
+            splash.btnFun, shortcut: Key.M, fontSize: 32).GameObject);
         var dialog = Holder(canvas, "Dialog", new Vector2(0, MainMenuEfftecs.DialogLoweredY));
         Place(dialog, BuildPrompt(canvas, splash));
     }
@@ -85,8 +85,8 @@ public static class SplashScene
         var no = Button(prompt, "No", "STAY", Bottom, new Vector2(230, 70), MenuPalette.TealDark, splash.btnNo, new Vector2(135, -70), Key.Back, fontSize: 30);
         no.PadShortcut = Key.PadEast;
         yes.PadShortcut = Key.PadSouth;
-        Widget.KeyHint(yes.GameObject, "Enter", MenuPalette.Cloud.WithAlpha(0.7f));
-        Widget.KeyHint(no.GameObject, "Esc", MenuPalette.Cloud.WithAlpha(0.7f));
+        KeyCap(yes);
+        KeyCap(no);
         // The prompt waits below the screen; its keys only count while it is up, so Enter still plays.
         group.AddComponent<PromptShortcuts>(p => (p.splash, p.buttons) = (splash, [yes, no]));
         return group;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Content.Models;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
+using Sirenwing.Game.Cameras;
 using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Prefabs;
 using static Sirenwing.Engine.Ui.Anchors;
@@ -15,6 +16,11 @@ public static class VehicleSelectionScene
     public static void Build(Scene scene)
     {
         ShowroomStage.Build(scene, out _, out var turntable);
+        // The camera is held on the car on the stand, at the angle and distance the hall gives it.
+        var camera = scene.Find("Main Camera")!.Transform;
+        var lookAt = scene.CreateObject("Stand Look Point").Transform;
+        lookAt.Position = ShowroomStage.LookAt;
+        camera.GameObject.AddComponent<OrbitCam>(o => (o.target, o.distance) = (lookAt, Vector3.Distance(camera.Position, lookAt.Position)));
         Music(scene);
         var click = ClickSource(scene);
         var choice = scene.CreateObject("Vehicle Selection").AddComponent<VehicleSelection>(v => v.btnSound = click);

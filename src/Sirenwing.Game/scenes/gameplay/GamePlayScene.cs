@@ -7,8 +7,14 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Game.Actors;
+using Sirenwing.Game.Cameras;
+using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Scenes.Frontend;
 using Sirenwing.Game.Prefabs;
+using Sirenwing.Game.State;
 using Sirenwing.Game.World;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
@@ -22,6 +28,8 @@ namespace Sirenwing.Game.Scenes.Gameplay;
 /// </summary>
 public static class GamePlayScene
 {
+    public const string OptionsLayerName = "Options Layer";
+
     public static void Build(Scene scene)
     {
         var sun = scene.CreateObject("Sun");
@@ -48,22 +56,74 @@ public static class GamePlayScene
         var levelControls = new List<Button>();
         var flightControls = GameplayControls.Build(scene, gm, levelControls);
         BuildVehicles(scene, gm, lm, flightControls);
+        scene.ReportBuildProgress(0.03f);
         BuildCameras(scene, gm);
-        GameplayHud.BuildMainCanvas(scene, gm, timer);
+        var layout = LayoutLoader.LoadCached();
+        var guide = GameplayGuidance.BuildGuide(scene, gm, layout.Map);
+        var distance = GameplayHud.BuildMainCanvas(scene, gm, timer);
+        var minimap = GameplayGuidance.BuildMinimap(gm.mainCanvas, gm, guide, layout.Map);
         GameplayDash.Build(gm.mainCanvas, gm);
+        DeepWaterBanner.Build(gm.mainCanvas);
+        HoldTimeLabel.Add(gm.radialProgressBar, gm.loadingBar);
         GameplayHud.BuildTutorial(scene, gm);
-        GameplayHud.BuildDialog(scene, gm);
-        GameplayPanels.Build(scene, gm);
+        GameplayHud.BuildDialog(scene, gm, guide);
+        OptionsMenu? options = null;
+        GameplayPanels.Build(scene, gm, () => options?.Open());
+        options = BuildOptions(scene, gm);
         scene.CreateObject("Panel Shortcut Guard").AddComponent<PanelShortcutGuard>(g =>
         {
-            g.panels = [gm.pausePanel, gm.levelFailPanel, gm.confirmPanel, gm.levelCompletePanel, gm.rateUsPanel, gm.unlockPanel];
+            g.panels = [gm.pausePanel, gm.levelFailPanel, gm.confirmPanel, gm.levelCompletePanel, gm.rateUsPanel, gm.unlockPanel, options.GameObject];
             g.guarded = [.. levelControls];
         });
 
-        // The level's world and its eight levels' contents, starting points and cut scenes.
-        LevelWorld.Build(scene, lm, gm);
+        BuildOptionsFollowers(scene, gm, timer, (minimap.panel, guide.GameObject, distance), flightControls);
+        scene.ReportBuildProgress(0.06f);
+
+        // The level's world and its eight levels' contents, starting points and cut scenes (the rest of the build).
+        LevelWorld.Build(scene, lm, gm, layout, reportFrom: 0.06f);
 
         BuildFades(scene);
+
+        // Asked for on the command line, the level plays itself through the same inputs a player uses.
+        scene.CreateObject("Autopilot").AddComponent<Autopilot.Autopilot>(a => a.Enabled = GameLaunch.Autopilot);
+    }
+
+    /// <summary>What follows the player's options in the level, and what a lost focus or a pad coming and going does.</summary>
+    private static void BuildOptionsFollowers(Scene scene, GamePlayManager gm, Timer timer,
+        (GameObject Minimap, GameObject Guide, GameObject Distance) hud, FlightControls flightControls)
+    {
+        var followers = scene.CreateObject("Options In Play");
+        followers.AddComponent<LevelOptions>(o =>
+        {
+            o.minimap = [hud.Minimap];
+            // The guide hides the arrow and its chevrons when it is switched off; the arrow is listed too so
+            // that it stays hidden while the guide, switched off, no longer looks after it.
+            o.guidance = [hud.Guide, gm.arrow1.Transform.Find("Arrow Shape")!.GameObject, hud.Distance];
+            o.timer = timer;
+        });
+        followers.AddComponent<OnScreenControlsShown>(c =>
+        {
+            c.car = gm.rcCanvas.GetComponent<CarControls>();
+            c.flight = flightControls;
+            c.fades = [gm.rcCanvas.GetComponent<TouchControlsFade>()!, gm.fcCanvas.GetComponent<TouchControlsFade>()!];
+        });
+        followers.AddComponent<FocusPause>(f => f.gpm = gm);
+        followers.AddComponent<PadLossPause>(p => p.gpm = gm);
+
+        var layer = Widget.Layer(scene, "Notices", 45);
+        var notice = HudWidgets.Card(layer, "Controller Notice", Anchors.Top, new Vector2(360, 48), new Vector2(0, 150));
+        HudWidgets.Label(notice, "Controller Notice Text", ControllerNotice.Connected, Anchors.Center, new Vector2(340, 44), 24f, bold: true);
+        followers.AddComponent<ControllerNotice>(n => n.notice = notice);
+    }
+
+    /// <summary>The options screen over the pause menu, which it hides while it is up and brings back when it closes.</summary>
+    private static OptionsMenu BuildOptions(Scene scene, GamePlayManager gm)
+    {
+        var layer = Widget.Layer(scene, OptionsLayerName, 40);
+        Widget.Paint(Widget.Stretched(layer, "Options Shade"), HudStyle.Shade);
+        var options = OptionsScreen.Build(layer, gm.BtnSound, returnPanel: gm.pausePanel);
+        layer.SetActive(false);
+        return options;
     }
 
     private static GameObject[] Lamps(GameObject group) => [.. group.Transform.Children.Select(c => c.GameObject)];
@@ -92,6 +152,12 @@ public static class GamePlayScene
         (gm.siren1, gm.siren2, gm.siren3, gm.siren4, gm.siren5, gm.siren6) =
             (sets[0].SirenLeft, sets[0].SirenRight, sets[1].SirenLeft, sets[1].SirenRight, sets[2].SirenLeft, sets[2].SirenRight);
         gm.arrow1 = VehicleSets.Arrow(scene, gm.player);
+        foreach (var set in sets)
+        {
+            // The light bar flashes red, then blue, while the sirens are on (their groups shown).
+            set.Car.AddComponent<SirenScript>(s => s.siren = [.. set.SirenLeft.Transform.Children.Concat(set.SirenRight.Transform.Children).Select(t => t.GameObject)]);
+            JumpCarrier.Add(scene, set.Car, set.Car.GetComponent<BoxCollider>()!.Size, VehicleSets.OriginHeight);
+        }
 
         var jetSound = scene.CreateObject("flyinSound");
         jetSound.AddComponent<AudioSource>(s =>

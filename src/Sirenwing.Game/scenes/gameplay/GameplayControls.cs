@@ -3,6 +3,7 @@ using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using static Sirenwing.Engine.Ui.Anchors;
@@ -41,6 +42,7 @@ internal static class GameplayControls
         }).OnClick(gm.changeControls);
         levelControls.Add(schemeControl);
         KeyHint(scheme, "C");
+        scheme.Transform.Find("Control Scheme key")!.GameObject.AddComponent<ShortcutHint>(h => h.Button = schemeControl);
         gm.changeControlsBtn = schemeButton;
         gm.rcCanvas = driving;
 
@@ -56,16 +58,16 @@ internal static class GameplayControls
     private static Button[] AddLevelControls(GameObject layer, GamePlayManager gm, string transformCaption)
     {
         var pause = Button(layer, "Pause", "II", TopRight, new Vector2(84, 84), new Vector2(-24, 20), HudStyle.Steel,
-            gm.pauseGame, Key.Back, Key.PadStart, 36f);
-        KeyHint(pause.GameObject, "Esc");
+            gm.pauseGame, LevelActions.Pause, 36f);
+        KeyHint(pause);
 
         var siren = Button(layer, "Siren", "SIREN", Right, new Vector2(140, 70), new Vector2(-24, -150), HudStyle.Siren,
-            gm.toggleSiren, Key.H, Key.PadWest);
-        KeyHint(siren.GameObject, "H");
+            gm.toggleSiren, LevelActions.Sirens);
+        KeyHint(siren);
 
         var transform = Button(layer, TransformButtonName, transformCaption, Right, new Vector2(140, 70), new Vector2(-24, -50),
-            HudStyle.SirenBlue, gm.TransformToFlyingCar, Key.T, Key.PadEast);
-        KeyHint(transform.GameObject, "T");
+            HudStyle.SirenBlue, gm.TransformToFlyingCar, LevelActions.Transform);
+        KeyHint(transform);
         return [pause, siren, transform];
     }
 }

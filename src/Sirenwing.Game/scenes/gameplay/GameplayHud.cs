@@ -6,6 +6,7 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Scenes.Gameplay.HudWidgets;
 using Timer = Sirenwing.Game.Level.Timer;
@@ -15,12 +16,16 @@ namespace Sirenwing.Game.Scenes.Gameplay;
 /// <summary>The main layer of play (clock, health, progress ring), the tutorial of level 1 and the objective dialog.</summary>
 internal static class GameplayHud
 {
+    /// <summary>The tutorial's words; each action in braces shows as the keys the player has bound it to.</summary>
     public const string TutorialText =
-        "Drive with the arrow keys or W A S D, or the on-screen pedals and steering.\n" +
+        "Drive with {drive forward} {steer left} {drive back} {steer right}, the pad's stick, or the on-screen pedals and steering.\n" +
         "Follow the yellow arrow to the injured citizen and hold still inside the marker until the ring is full.\n" +
-        "Then bring them to the hospital before the clock runs out. Press T to turn into a jet and fly.";
+        "Then bring them to the hospital before the clock runs out. Press {transform} to turn into a jet and fly.";
 
-    public static void BuildMainCanvas(Scene scene, GamePlayManager gm, Timer timer)
+    public const string MinimapName = "Minimap";
+
+    /// <summary>The main layer; returns the distance card for the options to switch.</summary>
+    public static GameObject BuildMainCanvas(Scene scene, GamePlayManager gm, Timer timer)
     {
         var main = Layer(scene, "mainCanvas", 5);
         gm.mainCanvas = main;
@@ -36,10 +41,10 @@ internal static class GameplayHud
         gm.healthBar.MaxValue = 100f;
         gm.healthBar.Value = 100f;
 
-        var distance = Card(main, "Zone Distance", Top, new Vector2(150, 44), new Vector2(0, 92));
+        var distance = Card(main, "Zone Distance", Top, new Vector2(190, 44), new Vector2(0, 92));
         distance.AddComponent<ZoneDistance>(d =>
         {
-            d.text = Label(distance, "Zone Distance Text", "", Center, new Vector2(140, 40), 26f, color: HudStyle.Amber, bold: true);
+            d.text = Label(distance, "Zone Distance Text", "", Center, new Vector2(180, 40), 26f, color: HudStyle.Amber, bold: true);
         });
 
         var ring = Group(main, "radialProgressBar", Center, new Vector2(150, 150), new Vector2(0, -150));
@@ -79,6 +84,7 @@ internal static class GameplayHud
         });
         blood.SetActive(false);
         gm.bloodSplash = blood;
+        return distance;
     }
 
     public static void BuildTutorial(Scene scene, GamePlayManager gm)
@@ -87,20 +93,28 @@ internal static class GameplayHud
         Backdrop(tutorial, "Tutorial Shade", HudStyle.Shade);
         var card = Card(tutorial, "Tutorial Card", Center, new Vector2(820, 460));
         Label(card, "Tutorial Title", "HOW TO PLAY", Top, new Vector2(760, 60), HudStyle.TitleSize, new Vector2(0, 26), HudStyle.Amber, bold: true);
-        Label(card, "Tutorial Text", TutorialText, Center, new Vector2(740, 220), HudStyle.BodySize, new Vector2(0, -10));
+        Label(card, "Tutorial Text", TutorialText, Center, new Vector2(740, 220), HudStyle.BodySize, new Vector2(0, -10))
+            .GameObject.AddComponent<BoundKeysText>(t => t.template = TutorialText);
         var close = Button(card, "Tutorial Close", "GOT IT", Bottom, new Vector2(240, 70), new Vector2(0, -36), HudStyle.Go,
-            gm.endTutorial, Key.Enter, Key.PadSouth);
-        KeyHint(close.GameObject, "Enter");
+            gm.endTutorial, LevelActions.CloseBox);
+        KeyHint(close);
         tutorial.SetActive(false);
         gm.Tutorial = tutorial;
     }
 
-    public static DialogScript BuildDialog(Scene scene, GamePlayManager gm)
+    public static DialogScript BuildDialog(Scene scene, GamePlayManager gm, RouteGuide guide)
     {
         var dialog = Layer(scene, "Dialog", 20);
-        var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 280), new Vector2(0, -40));
+        var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 320), new Vector2(0, -40));
         Label(card, "Dialog Title", "MISSION", Top, new Vector2(700, 50), 36f, new Vector2(0, 22), HudStyle.Siren, bold: true);
-        var text = Label(card, "Dialog Text", "", Center, new Vector2(680, 110), 32f, new Vector2(0, -6));
+        var text = Label(card, "Dialog Text", "", Center, new Vector2(680, 110), 32f, new Vector2(0, -22));
+        var estimate = Label(card, "Dialog Estimate", "", Center, new Vector2(680, 30), 24f, new Vector2(0, 50), HudStyle.Amber, bold: true);
+        dialog.AddComponent<ObjectiveEstimate>(e =>
+        {
+            e.guide = guide;
+            e.text = estimate;
+            e.gpm = gm;
+        });
         ObjectiveDialogAnimation.AddTo(card);
         var script = dialog.AddComponent<DialogScript>(d =>
         {
@@ -108,8 +122,8 @@ internal static class GameplayHud
             d.gpm = gm;
         });
         var close = Button(card, "Dialog Close", "OK", Bottom, new Vector2(200, 64), new Vector2(0, -26), HudStyle.Go,
-            script.hideObjBox, Key.Enter, Key.PadSouth);
-        KeyHint(close.GameObject, "Enter");
+            script.hideObjBox, LevelActions.CloseBox);
+        KeyHint(close);
         dialog.SetActive(false);
         gm.dialogScript = script;
         return script;

@@ -17,17 +17,23 @@ internal static class GameplayPanels
 {
     private static readonly Vector2 ButtonSize = new(220, 64);
 
-    public static void Build(Scene scene, GamePlayManager gm)
+    public const string OptionsButtonName = "pausePanel OPTIONS";
+
+    /// <summary>The panels; the pause menu offers OPTIONS when there is <paramref name="openOptions"/> to call.</summary>
+    public static void Build(Scene scene, GamePlayManager gm, Action? openOptions = null)
     {
         var layer = Layer(scene, "Panels", 30);
 
-        gm.pausePanel = Panel(layer, "pausePanel", "PAUSED", HudStyle.Ink, "Take a breath, the patient will wait.",
-            [
-                ("RESUME", HudStyle.Go, gm.resumeGame, Key.Back, Key.PadStart, "Esc"),
-                ("RESTART", HudStyle.Steel, gm.restartGame, Key.R, Key.PadWest, "R"),
-                ("LEVELS", HudStyle.Steel, gm.gotoLevelSelection, Key.L, Key.PadNorth, "L"),
-                ("MENU", HudStyle.Steel, gm.toMainMenu, Key.M, Key.PadSelect, "M"),
-            ]);
+        (string, Color, Action, Key, Key, string)[] pause =
+        [
+            ("RESUME", HudStyle.Go, gm.resumeGame, Key.Back, Key.PadStart, "Esc"),
+            ("RESTART", HudStyle.Steel, gm.restartGame, Key.R, Key.PadWest, "R"),
+            ("LEVELS", HudStyle.Steel, gm.gotoLevelSelection, Key.L, Key.PadNorth, "L"),
+            ("MENU", HudStyle.Steel, gm.toMainMenu, Key.M, Key.PadSelect, "M"),
+        ];
+        if (openOptions is not null) pause = [.. pause, ("OPTIONS", HudStyle.Steel, openOptions, Key.O, Key.PadSouth, "O")];
+        gm.pausePanel = Panel(layer, "pausePanel", "PAUSED", HudStyle.Ink, "Take a breath, the patient will wait.", pause,
+            buttonWidth: openOptions is null ? 220f : 180f);
 
         gm.levelFailPanel = Panel(layer, "levelFailPanel", "MISSION FAILED", HudStyle.Siren, "The patient did not make it in time.",
             [
@@ -35,6 +41,8 @@ internal static class GameplayPanels
                 ("LEVELS", HudStyle.Steel, gm.gotoLevelSelection, Key.L, Key.PadNorth, "L"),
                 ("MENU", HudStyle.Steel, () => gm.toggleConfirmPanel(true), Key.Back, Key.PadEast, "Esc"),
             ]);
+
+        FailCauseLine.Add(gm);
 
         gm.confirmPanel = Panel(layer, "confirmPanel", "LEAVE THE LEVEL?", HudStyle.Amber, "Your progress in this level will be lost.",
             [
@@ -70,12 +78,14 @@ internal static class GameplayPanels
     }
 
     private static GameObject Panel(GameObject layer, string name, string title, Color titleColor, string message,
-        (string Caption, Color Color, Action Click, Key Key, Key Pad, string Hint)[] buttons, Action<GameObject[]>? made = null)
+        (string Caption, Color Color, Action Click, Key Key, Key Pad, string Hint)[] buttons, Action<GameObject[]>? made = null,
+        float buttonWidth = 220f)
     {
+        var buttonSize = ButtonSize with { X = buttonWidth };
         var panel = layer.Scene.CreateObject(name, layer);
         panel.AddComponent<Engine.Ui.UiRect>().Stretch();
         Backdrop(panel, name + " Shade", HudStyle.Shade);
-        var width = MathF.Max(620f, buttons.Length * (ButtonSize.X + 24f) + 56f);
+        var width = MathF.Max(620f, buttons.Length * (buttonSize.X + 24f) + 56f);
         var card = Card(panel, name + " Card", Center, new Vector2(width, 330));
         Label(card, name + " Title", title, Top, new Vector2(width - 40, 64), HudStyle.TitleSize, new Vector2(0, 30), titleColor, bold: true);
         Label(card, name + " Message", message, Center, new Vector2(width - 60, 60), HudStyle.BodySize, new Vector2(0, -14), HudStyle.Muted);
@@ -86,8 +96,8 @@ internal static class GameplayPanels
         for (var i = 0; i < buttons.Length; i++)
         {
             var (caption, color, click, key, pad, hint) = buttons[i];
-            var button = Button(row, $"{name} {caption}", caption, Center, ButtonSize, Vector2.Zero, color, click, key, pad);
-            KeyHint(button.GameObject, hint);
+            var button = Button(row, $"{name} {caption}", caption, Center, buttonSize, Vector2.Zero, color, click, key, pad);
+            KeyHint(button, hint);
             objects[i] = button.GameObject;
         }
         made?.Invoke(objects);

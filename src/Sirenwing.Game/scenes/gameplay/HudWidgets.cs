@@ -51,6 +51,17 @@ internal static class HudWidgets
         Widget.Button(parent, name, caption, anchor, size, color, Buttons, offset, onClick: onClick, shortcut: shortcut, padShortcut: pad,
             captionSize: fontSize);
 
+    /// <summary>A rounded button that answers to whatever the player has bound <paramref name="action"/> to.</summary>
+    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset,
+        Color color, Action? onClick, InputAction action, float fontSize = HudStyle.ButtonTextSize) =>
+        Widget.Button(parent, name, caption, anchor, size, color, Buttons, offset, onClick: onClick, captionSize: fontSize, action: action);
+
     /// <summary>The key a control answers to, shown small under it.</summary>
     public static void KeyHint(GameObject control, string hint) => Widget.KeyHint(control, hint, HudStyle.Muted);
+
+    /// <summary>
+    /// The keys that press a button, shown small under it: the pad's when the pad was used last, and the keys as
+    /// the player has bound them. <paramref name="fallback"/> while it has none.
+    /// </summary>
+    public static void KeyHint(Button button, string fallback = "") => Widget.ShortcutHint(button, HudStyle.Muted, fallback: fallback);
 }

@@ -113,6 +113,7 @@ public sealed class GamePlaySceneTests
     public void Losing_on_time_then_retrying_starts_the_level_afresh()
     {
         var (rt, gm) = Play(1, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        gm.dialogScript.hideObjBox();
         gm.time.startTimer(2f);
         rt.RunSeconds(2f);
         Assert.True(gm.levelFailPanel.ActiveSelf);
@@ -132,6 +133,23 @@ public sealed class GamePlaySceneTests
         Assert.Equal(1f, rt.Clock.TimeScale);
         Assert.False(again.levelFailPanel.ActiveSelf);
         Assert.Equal(1, GameConstants.activeLevel);
+    }
+
+    [Fact]
+    public void The_fail_panel_keeps_its_message_and_says_under_it_why_the_level_was_lost_first()
+    {
+        var (rt, gm) = Play(2, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        gm.dialogScript.hideObjBox();
+        gm.time.startTimer(2f);
+        rt.RunSeconds(2f);
+        // Still frozen inside the river, say: the loss already told stays the one told.
+        gm.GameOver(LossCause.DeepWater);
+
+        string Line(string name) => gm.levelFailPanel.Transform.Find($"levelFailPanel Card/levelFailPanel {name}")!.GameObject.GetComponent<Engine.Ui.Text>()!.Content;
+        Assert.True(gm.levelFailPanel.ActiveSelf);
+        Assert.Equal("The patient did not make it in time.", Line("Message"));
+        Assert.Equal("Time ran out.", Line("Cause"));
+        Assert.Equal(LossCause.TimeUp, gm.lossCause);
     }
 
     [Fact]

@@ -88,7 +88,8 @@ public static class HazardRangeScene
 
         GameplayHud.BuildMainCanvas(scene, gm, timer);
         GameplayHud.BuildTutorial(scene, gm);
-        GameplayHud.BuildDialog(scene, gm);
+        // No roads here: the guidance points straight.
+        GameplayHud.BuildDialog(scene, gm, GameplayGuidance.BuildGuide(scene, gm, map: null));
         GameplayPanels.Build(scene, gm);
 
         // Whatever level is chosen, its content is empty here and it starts where the car stands.

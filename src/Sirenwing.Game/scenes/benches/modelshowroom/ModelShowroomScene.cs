@@ -33,6 +33,8 @@ public static class ModelShowroomScene
         var cameraObject = scene.CreateObject("Camera");
         var camera = cameraObject.AddComponent<Camera>(c => c.FieldOfView = 50f);
         var views = cameraObject.AddComponent<ShowroomCamera>(c => c.View = view);
+        // Between viewpoints: drag to look round, arrows to move, the wheel to rise and come closer.
+        cameraObject.AddComponent<CameraMovement>();
 
         var labels = scene.CreateObject("Labels");
         labels.AddComponent<Canvas>(c => c.SortOrder = 5);

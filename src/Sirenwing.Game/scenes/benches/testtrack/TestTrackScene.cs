@@ -233,6 +233,7 @@ public static class TestTrackScene
             c.WheelRadius = design.WheelRadius;
             c.EngineSound = engine;
             c.BodyLean = model.Transform;
+            VehicleFigures.Classic.ApplyTo(c);
         });
     }
 
@@ -264,6 +265,7 @@ public static class TestTrackScene
         {
             j.Controls = controls;
             j.Lift = lift;
+            VehicleFigures.Classic.ApplyTo(j);
         });
     }
 }

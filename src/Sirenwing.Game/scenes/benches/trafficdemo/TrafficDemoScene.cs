@@ -38,9 +38,9 @@ public static class TrafficDemoScene
         BuildTraffic(scene);
         BuildPlayerBox(scene);
         BuildWalkers(scene);
-        TrafficDemoProps.RoadArrows(scene, new Vector3(West + Lane, 0f, CrossingZ + 14f), Vector3.UnitZ);
+        StreetProps.RoadArrows(scene, null, new Vector3(West + Lane, 0f, CrossingZ + 14f), Vector3.UnitZ);
         TrafficDemoProps.BarrierPole(scene, new Vector3(West - 11f, 0f, CrossingZ - 1.5f));
-        TrafficDemoProps.Tram(scene, new Vector3(West - 20f, 0f, North + RoadWidth + 4f), new Vector3(East + 30f, 0f, North + RoadWidth + 4f));
+        StreetProps.Tram(scene, null, new Vector3(West - 20f, 0f, North + RoadWidth + 4f), new Vector3(East + 30f, 0f, North + RoadWidth + 4f));
 
         // Held on its starting angles, the orbit camera keeps the crossing in the middle of the view.
         var viewCentre = scene.CreateObject("View centre");

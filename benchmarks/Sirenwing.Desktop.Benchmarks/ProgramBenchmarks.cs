@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Sirenwing.Desktop.Benchmarks;
+
+/// <summary>
+/// Measurements of the real program, started as a player would with its own command line and read from
+/// the summary its <c>--stats</c> option prints: every level's frames in a window, and the headless speed.
+/// </summary>
+internal static class ProgramBenchmarks
+{
+    private const int Levels = 8;
+    private const double FrameBudgetMs = 1000.0 / 60.0;
+    private const int FramesPerLevel = 600;
+    private const float HeadlessSeconds = 60f;
+
+    /// <summary>
+    /// Each level's opening view for 600 frames (fixed 1/60 s steps): median and p95 frame, draw calls and
+    /// triangles, against the 16.7 ms of a 60 Hz frame. Given another build of the program, it runs each level
+    /// with that build and this one in turns, three times each, and prints the medians and their ratio.
+    /// </summary>
+    public static void LevelFrames(string? baselineProgram)
+    {
+        Console.WriteLine($"Level frames at 1280x720 through the program (--scene GamePlay --level N --stats), {FramesPerLevel} frames, the first second left out");
+        if (baselineProgram is null)
+            Console.WriteLine($"{"level",-7}{"median ms",10}{"p95 ms",9}{"draw calls",12}{"triangles",11}{"median / 16.7 ms",18}");
+        else
+            Console.WriteLine($"{"level",-7}{"median ms",10}{"p95 ms",9}{"draw calls",12}{"triangles",11}{"baseline ms",13}{"baseline p95",14}{"ours / baseline",17}");
+        var folder = Directory.CreateTempSubdirectory("sirenwing-bench-").FullName;
+        try
+        {
+            for (var level = 1; level <= Levels; level++)
+            {
+                string[] Args(string shot) => ["--scene", "GamePlay", "--level", $"{level}", "--stats", "--screenshot", Path.Combine(folder, shot),
+                    "--frames", $"{FramesPerLevel}", "--settings", Path.Combine(folder, "settings.json")];
+                var ours = new List<Dictionary<string, double>>();
+                var theirs = new List<Dictionary<string, double>>();
+                for (var round = 0; round < (baselineProgram is null ? 1 : Rounds); round++)
+                {
+                    ours.Add(Stats(OurProgram, Args("ours.png")));
+                    if (baselineProgram is not null) theirs.Add(Stats(baselineProgram, Args("baseline.png")));
+                }
+                var median = Middle(ours, "frame_ms_median");
+                var line = $"{level,-7}{median,10:F2}{Middle(ours, "frame_ms_p95"),9:F2}{Middle(ours, "draw_calls"),12:F0}{Middle(ours, "triangles"),11:N0}";
+                if (baselineProgram is null) Console.WriteLine($"{line}{median / FrameBudgetMs,17:F2}x");
+                else
+                {
+                    var baseline = Middle(theirs, "frame_ms_median");
+                    Console.WriteLine($"{line}{baseline,13:F2}{Middle(theirs, "frame_ms_p95"),14:F2}{median / baseline,16:F2}x");
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private const int Rounds = 3;
+
+    private static string OurProgram => Path.Combine(AppContext.BaseDirectory, "sirenwing.dll");
+
+    private static double Middle(List<Dictionary<string, double>> runs, string figure) =>
+        runs.Select(r => r[figure]).Order().ElementAt(runs.Count / 2);
+
+    /// <summary>A minute of every level without a window, unpaced: game seconds per wall second.</summary>
+    public static void HeadlessSpeed()
+    {
+        Console.WriteLine($"Headless speed through the program (--headless --scene GamePlay --level N --seconds {HeadlessSeconds:0} --stats)");
+        Console.WriteLine($"{"level",-7}{"game s",8}{"wall s",8}{"game / wall",13}{"frame median ms",17}");
+        var folder = Directory.CreateTempSubdirectory("sirenwing-bench-").FullName;
+        var speeds = new List<double>();
+        try
+        {
+            for (var level = 1; level <= Levels; level++)
+            {
+                var stats = Stats(OurProgram, ["--headless", "--scene", "GamePlay", "--level", $"{level}", "--seconds", $"{HeadlessSeconds}", "--stats",
+                    "--settings", Path.Combine(folder, "settings.json")]);
+                var speed = stats["game_seconds"] / stats["wall_seconds"];
+                speeds.Add(speed);
+                Console.WriteLine($"{level,-7}{stats["game_seconds"],8:F1}{stats["wall_seconds"],8:F3}{speed,12:F1}x{stats["frame_ms_median"],17:F3}");
+            }
+            Console.WriteLine($"slowest level: {speeds.Min():F1}x real time");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Runs the program and reads the numbers of its "stats:" lines.</summary>
+    private static Dictionary<string, double> Stats(string program, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        _ = error.Result;
+        var values = new Dictionary<string, double>();
+        foreach (var line in output.Split('\n').Where(l => l.StartsWith("stats: ", StringComparison.Ordinal)))
+            foreach (var field in line["stats: ".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                if (field.Split('=') is [var name, var text]
+                    && double.TryParse(text.TrimEnd('x'), NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
+                    values[name] = value;
+        if (!values.ContainsKey("frame_ms_median"))
+            throw new InvalidOperationException($"sirenwing {string.Join(' ', args)} printed no stats (exit {process.ExitCode})");
+        return values;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Sirenwing.Desktop.Benchmarks;
+
+/// <summary>
+/// The program as a player starts it: process start to its first frame (the title screen, and level 8 straight
+/// from the command line), and the peak memory of level 8 in the window. A start is timed from launching the
+/// process to its exit after drawing and saving one frame (<c>--screenshot … --frames 1</c>), so the figure
+/// holds the first frame and a little more. Given another build of the program, the two run in turns.
+/// </summary>
+internal static class StartupBenchmark
+{
+    private const int Starts = 9;
+    private const int MemoryRuns = 3;
+    private const int MemoryFrames = 600;
+    private const double StartGoalSeconds = 1.0;
+    private const double MemoryGoalMb = 250;
+
+    private static string OurProgram => Path.Combine(AppContext.BaseDirectory, "sirenwing.dll");
+
+    private static bool _withBaseline;
+
+    public static void Run(string? baselineProgram)
+    {
+        _withBaseline = baselineProgram is not null;
+        var folder = Directory.CreateTempSubdirectory("sirenwing-bench-").FullName;
+        try
+        {
+            (string Name, string[] Args)[] starts =
+            [
+                ("title screen", []),
+                ("level 8", ["--scene", "GamePlay", "--level", "8"]),
+            ];
+            Console.WriteLine($"Process start -> first frame at 1280x720 (launch to exit after one frame is saved), median of {Starts} starts each, in turns");
+            Console.WriteLine($"{"",-34}{"ours s",8}{(baselineProgram is null ? "" : $"{"baseline s",12}{"ours/base",11}")}{"goal s",8}");
+            foreach (var (name, args) in starts)
+            {
+                // The sound cache is filled by a first start (untimed); a fresh one each time stands for the first start ever.
+                var warmCache = Path.Combine(folder, "cache");
+                Start(OurProgram, args, folder, warmCache);
+                if (baselineProgram is not null) Start(baselineProgram, args, folder, warmCache);
+                var ours = new List<double>();
+                var cold = new List<double>();
+                var theirs = new List<double>();
+                for (var i = 0; i < Starts; i++)
+                {
+                    ours.Add(Start(OurProgram, args, folder, warmCache));
+                    if (baselineProgram is not null) theirs.Add(Start(baselineProgram, args, folder, warmCache));
+                    var fresh = Path.Combine(folder, $"cold-{i}");
+                    cold.Add(Start(OurProgram, args, folder, fresh));
+                }
+                Row(name, ours, theirs, StartGoalSeconds, "F2");
+                Row(name + ", empty sound cache", cold, [], StartGoalSeconds, "F2");
+            }
+
+            Console.WriteLine();
+            Console.WriteLine($"Peak memory (resident), level 8 in the window for {MemoryFrames} frames, median of {MemoryRuns} runs, in turns");
+            Console.WriteLine($"{"",-34}{"ours MB",8}{(baselineProgram is null ? "" : $"{"baseline MB",12}{"ours/base",11}")}{"goal MB",8}");
+            var peaks = new List<double>();
+            var basePeaks = new List<double>();
+            string[] level8 = ["--scene", "GamePlay", "--level", "8", "--frames", $"{MemoryFrames}"];
+            for (var i = 0; i < MemoryRuns; i++)
+            {
+                peaks.Add(PeakMemory(OurProgram, level8, folder));
+                if (baselineProgram is not null) basePeaks.Add(PeakMemory(baselineProgram, level8, folder));
+            }
+            Row("level 8", peaks, basePeaks, MemoryGoalMb, "F0");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Row(string name, List<double> ours, List<double> theirs, double goal, string format)
+    {
+        var line = $"{name,-34}{Median(ours).ToString(format, CultureInfo.InvariantCulture),8}";
+        if (_withBaseline)
+            line += theirs.Count > 0
+                ? $"{Median(theirs).ToString(format, CultureInfo.InvariantCulture),12}{Median(ours) / Median(theirs),10:F2}x"
+                : new string(' ', 23);
+        Console.WriteLine($"{line}{goal.ToString(format, CultureInfo.InvariantCulture),8}");
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    /// <summary>Seconds from launch to exit of one start that draws and saves a frame.</summary>
+    private static double Start(string program, string[] args, string folder, string cacheHome)
+    {
+        var started = Stopwatch.GetTimestamp();
+        using var process = Launch(program, [.. args, "--screenshot", Path.Combine(folder, "first.png"), "--frames", "1"], folder, cacheHome);
+        Finish(process, args);
+        return Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    /// <summary>The highest resident size the system recorded for the process (VmHWM), read until it exits.</summary>
+    private static double PeakMemory(string program, string[] args, string folder)
+    {
+        using var process = Launch(program, [.. args, "--screenshot", Path.Combine(folder, "memory.png")], folder, Path.Combine(folder, "cache"));
+        long peakKb = 0;
+        var status = $"/proc/{process.Id}/status";
+        while (!process.WaitForExit(20))
+        {
+            try
+            {
+                foreach (var line in File.ReadLines(status))
+                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                        peakKb = Math.Max(peakKb, long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture));
+            }
+            catch (IOException)
+            {
+                // Gone between the wait and the read: the last reading stands.
+            }
+        }
+        Finish(process, args);
+        return peakKb / 1024.0;
+    }
+
+    private static Process Launch(string program, string[] args, string folder, string cacheHome)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--settings");
+        start.ArgumentList.Add(Path.Combine(folder, "settings.json"));
+        start.Environment["XDG_CACHE_HOME"] = cacheHome;
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static void Finish(Process process, string[] args)
+    {
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"sirenwing {string.Join(' ', args)} exited with {process.ExitCode}");
+    }
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Sirenwing.Desktop.Options;
+using Sirenwing.Engine;
+
+namespace Sirenwing.Desktop.Hosting;
+
+/// <summary>
+/// Headless and unpaced, random input for a number of game seconds from the title on, across every scene
+/// it reaches; a quit request starts again at the title. Exit code 1 when any component threw.
+/// </summary>
+public static class MonkeyRun
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>
+    /// The launch options with the progress and options files moved to a scratch folder unless given: random
+    /// play rebinds keys and spends coins, and must never do it to the player's own files.
+    /// </summary>
+    public static LaunchOptions Sandboxed(LaunchOptions options)
+    {
+        if (options.SettingsPath is not null && options.OptionsPath is not null) return options;
+        var scratch = Directory.CreateTempSubdirectory("sirenwing-monkey-").FullName;
+        return options with
+        {
+            SettingsPath = options.SettingsPath ?? Path.Combine(scratch, "settings.json"),
+            OptionsPath = options.OptionsPath ?? Path.Combine(scratch, "options.json"),
+        };
+    }
+
+    public static int Run(Runtime runtime, string firstScene, float seconds, int seed, TextWriter output)
+    {
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"monkey: seed={seed} seconds={seconds:0.#} (replay with --monkey {seconds:0.#} --seed {seed})"));
+        // Random clicks land on store links too: record them, never hand them to the browser.
+        runtime.App.UrlOpener = new RecordingUrlOpener();
+        // Scenes built on this thread at the frame's end, so a seed replays the very same run.
+        runtime.Scenes.BuildInBackgroundThread = false;
+        var input = new MonkeyInput(seed);
+        var framesIn = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        var frames = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));
+        for (var i = 0; i < frames; i++)
+        {
+            input.Step(runtime);
+            runtime.Frame(FrameSeconds);
+            if (runtime.CurrentScene is { } scene) framesIn[scene.Name] = framesIn.GetValueOrDefault(scene.Name) + 1;
+            if (!runtime.App.QuitRequested) continue;
+            runtime.App.CancelQuit();
+            runtime.Input.ClearAll();
+            runtime.Scenes.Load(firstScene);
+        }
+        runtime.RunApplicationQuit();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"monkey: seed={seed} frames={frames} exceptions={runtime.HookFailures} seconds_in={string.Join(",", framesIn.Select(p => $"{p.Key}:{p.Value * FrameSeconds:0}"))}"));
+        return runtime.HookFailures == 0 ? 0 : 1;
+    }
+}

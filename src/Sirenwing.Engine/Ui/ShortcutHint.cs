@@ -1,0 +1,30 @@
+namespace Sirenwing.Engine.Ui;
+
+/// <summary>
+/// Writes the keys that press a button into its text: the pad's buttons when the pad was used last, the
+/// keyboard's otherwise, and whatever the player has bound them to now.
+/// </summary>
+[RequiresComponent(typeof(Text))]
+public sealed class ShortcutHint : Component
+{
+    public Button? Button { get; set; }
+
+    /// <summary>Shown when the button has no key on the device in use (a menu that Escape answers in code).</summary>
+    public string Fallback { get; set; } = "";
+
+    protected internal override void OnFirstFrame() => Refresh();
+
+    protected internal override void OnLateFrame() => Refresh();
+
+    private void Refresh()
+    {
+        if (Button is null) return;
+        var text = GetComponent<Text>()!;
+        var pad = Input.LastDevice == InputDevice.Gamepad;
+        var keys = Button.ShortcutsFor(pad ? BindingDevice.Gamepad : BindingDevice.Keyboard);
+        // A control with no pad button still shows its key rather than nothing.
+        if (keys.Count == 0 && pad) keys = Button.ShortcutsFor(BindingDevice.Keyboard);
+        var content = keys.Count == 0 ? Fallback : KeyLabels.Join(keys);
+        if (text.Content != content) text.Content = content;
+    }
+}

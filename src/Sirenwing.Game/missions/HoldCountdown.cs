@@ -1,0 +1,26 @@
+using System.Globalization;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+
+namespace Sirenwing.Game.Missions;
+
+/// <summary>
+/// Under the progress ring: the seconds of holding still the zone still needs ("HOLD 6 s"), so the player knows
+/// what the ring asks and how long. A pick-up and a hospital fill at different rates; the zone filling says which.
+/// </summary>
+public sealed class HoldCountdown : Component
+{
+    public Image fill = null!;
+    public Text text = null!;
+
+    /// <summary>Share of the ring the zone being held fills per second; set by that zone.</summary>
+    public float rate;
+
+    /// <summary>Whole seconds still to hold, rounded up: a ring at 0.9 filling at 0.17 a second needs 1 s more.</summary>
+    public static int SecondsLeft(float fillAmount, float rate) =>
+        rate > 0f ? (int)MathF.Ceiling(MathF.Max(0f, 1f - fillAmount) / rate - 1e-4f) : 0;
+
+    public static string Format(int seconds) => string.Create(CultureInfo.InvariantCulture, $"HOLD {seconds} s");
+
+    protected override void OnLateFrame() => text.Content = rate > 0f ? Format(SecondsLeft(fill.FillAmount, rate)) : "";
+}

@@ -1,0 +1,40 @@
+using Sirenwing.Desktop.Hosting;
+
+namespace Sirenwing.Desktop.Tests.Hosting;
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void The_summary_leaves_out_the_first_second_and_gives_medians_and_the_95th_percentile()
+    {
+        var stats = new FrameStats();
+        for (var i = 0; i < FrameStats.WarmUpFrames; i++) stats.Record(500, 1, 1); // uploads and first compiles
+        for (var i = 1; i <= 100; i++) stats.Record(i, 10 + i % 3, 1000);
+
+        Assert.Equal("stats: frames=100 frame_ms_median=50.00 frame_ms_p95=95.00 draw_calls=11 triangles=1000", stats.Summary());
+        Assert.Equal("stats: frames=100 frame_ms_median=50.00 frame_ms_p95=95.00", stats.Summary(drawn: false));
+        Assert.Equal((100.0, 11, 1000), (stats.LastFrameMs, stats.LastDrawCalls, stats.LastTriangles));
+    }
+
+    [Theory]
+    [InlineData(0, "stats: no frames")]
+    [InlineData(3, "stats: frames=3 frame_ms_median=2.00 frame_ms_p95=3.00 draw_calls=5 triangles=7")]
+    public void A_short_run_counts_every_frame(int frames, string expected)
+    {
+        var stats = new FrameStats();
+        for (var i = 1; i <= frames; i++) stats.Record(i, 5, 7);
+
+        Assert.Equal(expected, stats.Summary());
+    }
+
+    [Fact]
+    public void Without_a_history_only_the_latest_figures_are_kept_for_the_overlay()
+    {
+        var stats = new FrameStats(keepHistory: false);
+        for (var i = 1; i <= 500; i++) stats.Record(i, i, i);
+
+        Assert.Equal((500.0, 500, 500), (stats.LastFrameMs, stats.LastDrawCalls, stats.LastTriangles));
+        Assert.Equal(0, stats.Frames);
+        Assert.Equal("stats: no frames", stats.Summary());
+    }
+}

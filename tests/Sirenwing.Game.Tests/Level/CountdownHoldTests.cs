@@ -1,0 +1,138 @@
+using System.Numerics;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Game.Missions;
+using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Missions;
+using Timer = Sirenwing.Game.Level.Timer;
+
+namespace Sirenwing.Game.Tests.Level;
+
+/// <summary>The countdown waits while the player cannot play: a box to close is up, or a cut scene runs.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed class CountdownHoldTests
+{
+    public CountdownHoldTests() => GameConstants.Reset();
+
+    private static LevelFixture Start(int level, bool tutorialSeen)
+    {
+        GameLaunch.Apply(level, 1);
+        var f = LevelFixture.Start(s => s.SetInt(GameConstants.tutorialTemplate, tutorialSeen ? 1 : 0));
+        f.Runtime.RunFrames(1);
+        return f;
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(4, false)]
+    public void The_boxes_a_level_opens_with_hold_the_clock_until_the_last_is_closed(int level, bool tutorialSeen)
+    {
+        var f = Start(level, tutorialSeen);
+        var limit = Timer.LimitFor(level);
+        Assert.Equal(!tutorialSeen && level == 1, f.Gm.Tutorial.ActiveSelf);
+
+        f.Runtime.RunSeconds(30f);
+        Assert.Equal(limit, f.Timer.timeLeft);
+        Assert.Equal(Timer.Format(MathF.Floor(limit / 60f), limit % 60f), f.Timer.text.Content);
+
+        if (f.Gm.Tutorial.ActiveSelf)
+        {
+            f.Gm.endTutorial();
+            f.Runtime.RunSeconds(10f);
+            Assert.Equal(limit, f.Timer.timeLeft);
+        }
+        Assert.True(f.Dialog.GameObject.ActiveSelf);
+
+        f.Dialog.hideObjBox();
+        f.Runtime.RunSeconds(5f);
+        Assert.Equal(limit - 5f, f.Timer.timeLeft, 2);
+    }
+
+    [Fact]
+    public void A_mission_box_brought_up_in_play_holds_the_clock_until_it_is_closed()
+    {
+        var f = Start(2, tutorialSeen: true);
+        f.Dialog.hideObjBox();
+        f.Runtime.RunSeconds(5f);
+        var before = f.Timer.timeLeft;
+
+        f.Dialog.showObjBox("Take the bins to the truck");
+        f.Runtime.RunSeconds(20f);
+        Assert.Equal(before, f.Timer.timeLeft);
+
+        f.Dialog.hideObjBox();
+        f.Runtime.RunSeconds(5f);
+        Assert.Equal(before - 5f, f.Timer.timeLeft, 2);
+    }
+
+    [Theory]
+    [InlineData(0.6f, false)]
+    [InlineData(4f, true)]
+    public void A_car_driven_on_behind_the_box_is_in_play_and_its_clock_runs(float speed, bool runs)
+    {
+        var f = Start(2, tutorialSeen: true);
+        Assert.True(f.Dialog.GameObject.ActiveSelf);
+        // Set free in the air, it keeps the speed it is given; only the speed over the ground counts.
+        var body = f.Gm.player.GetComponent<PhysicsBody>()!;
+        body.IsKinematic = false;
+        body.Velocity = new Vector3(0, -2f, speed);
+        f.Runtime.RunSeconds(5f);
+        Assert.Equal(Timer.LimitFor(2) - (runs ? 5f : 0f), f.Timer.timeLeft, 1);
+    }
+
+    [Fact]
+    public void Switched_off_the_clock_runs_through_the_box_as_through_play()
+    {
+        var f = Start(2, tutorialSeen: true);
+        f.Timer.holdWhileBoxUp = false;
+        Assert.True(f.Dialog.GameObject.ActiveSelf);
+        f.Runtime.RunSeconds(5f);
+        Assert.Equal(Timer.LimitFor(2) - 5f, f.Timer.timeLeft, 2);
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    // Off: the fade and the pick-up's cut scene take 1.3 s + 5.5 s of the clock.
+    [InlineData(false, 6.8f)]
+    public void From_a_full_ring_to_the_return_to_play_a_pick_up_costs_no_time_unless_switched_off(bool hold, float lost)
+    {
+        var rig = ZoneRig.Start(2, (r, s) =>
+        {
+            var hospital = r.AddZone(s, "End", new Vector3(60, 0, 0), active: false);
+            r.AddZone(s, "Start", Vector3.Zero, newDestination: hospital.GameObject);
+        });
+        var pickUp = rig.Zones[1];
+        var timer = rig.F.Timer;
+        timer.holdWhileBoxUp = hold;
+        rig.F.Dialog.hideObjBox();
+
+        rig.MoveProbe(Vector3.Zero);
+        rig.RunUntil(() => !pickUp.GameObject.ActiveSelf, 7f);
+        var atFull = timer.timeLeft;
+        rig.Probe.Transform.Position = ZoneRig.Far;
+
+        rig.RunUntil(() => rig.Zones[0].GameObject.ActiveSelf, 7f);
+        Assert.True(rig.F.Dialog.GameObject.ActiveSelf, "back in play, the next objective is up");
+        Assert.Equal(atFull - lost, timer.timeLeft, 1);
+
+        // The next objective's box is read and closed: the clock runs again.
+        var atReturn = timer.timeLeft;
+        rig.F.Dialog.hideObjBox();
+        rig.Seconds(4f);
+        Assert.Equal(atReturn - 4f, timer.timeLeft, 2);
+    }
+
+    [Fact]
+    public void The_hospital_cut_scene_takes_nothing_off_the_reward()
+    {
+        var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "End", Vector3.Zero));
+        GameConstants.firstObjectiveCleared = true;
+        rig.F.Dialog.hideObjBox();
+        rig.MoveProbe(Vector3.Zero);
+        rig.RunUntil(() => !rig.Zones[0].GameObject.ActiveSelf, 11f);
+        var atFull = rig.F.Timer.timeLeft;
+
+        rig.RunUntil(() => GameConstants.isLevelComplete, 6f);
+        Assert.Equal(atFull, rig.F.Timer.timeLeft);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Testing;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Missions;
+using Sirenwing.Game.Scenes;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.Scenes.Gameplay;
+
+/// <summary>The guidance in the real gameplay scene: the drive-or-fly estimate in the mission box and the minimap's key.</summary>
+[Collection(StaticStateCollection.Name)]
+public sealed partial class GuidanceInLevelTests
+{
+    private const float Frame = 1f / 50f;
+
+    public GuidanceInLevelTests() => GameConstants.Reset();
+
+    private static (Runtime Runtime, GamePlayManager Gm) Play(int level, Action<StoredSettings>? before = null, int vehicle = 1)
+    {
+        GameConstants.Reset();
+        GameLaunch.Apply(level, vehicle);
+        var runtime = new Runtime(Stepped.TestOptions());
+        runtime.Settings.SetInt(GameConstants.tutorialTemplate, 1);
+        before?.Invoke(runtime.Settings);
+        SceneCatalog.RegisterAll(runtime.Scenes);
+        Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
+        runtime.RunFrames(3, Frame);
+        return (runtime, runtime.CurrentScene!.FindComponent<GamePlayManager>()!);
+    }
+
+    private static Text Estimate(GamePlayManager gm) =>
+        gm.dialogScript.Transform.Find("Dialog Card/Dialog Estimate")!.GameObject.GetComponent<Text>()!;
+
+    private static List<DestinationPoint> Chain(GamePlayManager gm, int level)
+    {
+        var zones = gm.lm.levels[level - 1].GetComponentsInChildren<DestinationPoint>(includeInactive: true);
+        var chain = new List<DestinationPoint> { zones.Single(z => z.GameObject.ActiveSelf && z.Tag is "Start" or "End" or "dialog") };
+        // Zones only: the steps after a garbage run or a gate are not needed here.
+        while (chain[^1].newDestination?.GetComponent<DestinationPoint>() is { } next) chain.Add(next);
+        return chain;
+    }
+
+    /// <summary>Stands the car in a zone and runs until its next zone is in play (and its mission box up).</summary>
+    private static void Reach(Runtime rt, GamePlayManager gm, DestinationPoint zone)
+    {
+        gm.player.Transform.Position = zone.Transform.Position + new Vector3(0, 0.8f, 0);
+        gm.player.Transform.Rotation = zone.Transform.Rotation;
+        if (gm.player.GetComponent<PhysicsBody>() is { } body) body.Velocity = Vector3.Zero;
+        for (var t = 0f; !(zone.newDestination!.ActiveSelf && gm.dialogScript.GameObject.ActiveSelf); t += Frame)
+        {
+            rt.RunFrames(1, Frame);
+            if (t > 20f) throw new Xunit.Sdk.XunitException($"{zone.Name}: the next zone did not come into play");
+        }
+        rt.RunFrames(3, Frame);
+    }
+
+    [GeneratedRegex(@"^by road about \d+:\d\d · by air about \d+:\d\d$")]
+    private static partial Regex ByRoadAndAir();
+
+    [GeneratedRegex(@"^by air about \d+:\d\d · no road there: fly$")]
+    private static partial Regex FlyingOnly();
+
+    [Fact]
+    public void The_mission_box_says_how_long_each_new_objective_takes_by_road_and_by_air()
+    {
+        var (rt, gm) = Play(2);
+        var chain = Chain(gm, 2);
+        Assert.True(gm.dialogScript.GameObject.ActiveInHierarchy);
+        var toPickUp = Estimate(gm).Content;
+        Assert.Matches(ByRoadAndAir(), toPickUp);
+
+        Reach(rt, gm, chain[0]);
+
+        Assert.Equal(DestinationPoint.Level2Objective, gm.dialogScript.dialogText.Content);
+        var toHospital = Estimate(gm).Content;
+        Assert.Matches(ByRoadAndAir(), toHospital);
+        Assert.NotEqual(toPickUp, toHospital);
+    }
+
+    [Fact]
+    public void Where_only_flying_gets_there_the_mission_box_says_so_with_the_speed_of_the_jet_in_use()
+    {
+        // Level 3: the bridge is down, and the hospital (its garbage run) lies in the city across the river.
+        string FlightAfterTheHint(int vehicle)
+        {
+            var (rt, gm) = Play(3, vehicle: vehicle);
+            var chain = Chain(gm, 3);
+            Reach(rt, gm, chain[0]);
+            Assert.Matches(ByRoadAndAir(), Estimate(gm).Content);
+            Reach(rt, gm, chain[1]);
+            Assert.Equal(DestinationPoint.BridgeHint, gm.dialogScript.dialogText.Content);
+            return Estimate(gm).Content;
+        }
+
+        var classic = FlightAfterTheHint(1);
+        var truck = FlightAfterTheHint(3);
+
+        Assert.Matches(FlyingOnly(), classic);
+        Assert.Matches(FlyingOnly(), truck);
+        // The rescue truck's jet is the fastest of the three.
+        Assert.True(string.CompareOrdinal(AirTime(truck), AirTime(classic)) < 0, $"{truck} against {classic}");
+    }
+
+    private static string AirTime(string estimate) => estimate.Split("by air about ")[1].Split(' ')[0].PadLeft(5, '0');
+
+    [Fact]
+    public void N_hides_the_minimap_and_shows_it_again_and_the_choice_is_kept_as_an_option_for_the_next_level()
+    {
+        var (rt, _) = Play(2);
+        rt.Input.Tap(Key.Enter);
+        rt.RunFrames(2, Frame);
+        var map = rt.CurrentScene!.FindComponent<Minimap>()!;
+        Assert.True(map.panel.ActiveInHierarchy);
+
+        rt.Input.Tap(Key.N);
+        rt.RunFrames(2, Frame);
+        Assert.False(map.panel.ActiveSelf);
+        Assert.True(map.showButton!.ActiveInHierarchy);
+        Assert.False(OptionsStore.Of(rt).Current.Minimap);
+
+        // The level again, as the pause menu's restart loads it.
+        Assert.True(rt.Scenes.LoadNow(SceneNames.GamePlay));
+        rt.RunFrames(3, Frame);
+        rt.Input.Tap(Key.Enter);
+        rt.RunFrames(2, Frame);
+        var next = rt.CurrentScene!.FindComponent<Minimap>()!;
+        Assert.False(next.panel.ActiveSelf);
+        Assert.True(next.showButton!.ActiveInHierarchy);
+
+        rt.Input.Tap(Key.N);
+        rt.RunFrames(2, Frame);
+        Assert.True(next.panel.ActiveInHierarchy);
+        Assert.False(next.showButton.ActiveSelf);
+        Assert.True(OptionsStore.Of(rt).Current.Minimap);
+    }
+}
