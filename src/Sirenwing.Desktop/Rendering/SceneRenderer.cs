@@ -205,7 +205,12 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var item in _opaque) DrawItemMesh(item);
         if (camera.Clear == CameraClear.Sky) DrawSky(view, camera.Background, sun.FogColor);
         _translucent.Sort((a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+        // Translucent surfaces test depth but write none, so ground decals lying on one another (a shadow
+        // under a siren's glow) all show whichever order they come in.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         foreach (var item in _translucent) DrawItemMesh(item);
+        Rlgl.EnableDepthMask();
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();

@@ -6,7 +6,10 @@ using Sirenwing.Game.Cameras;
 
 namespace Sirenwing.Game.Frontend;
 
-/// <summary>Keeps a text widget over a point of the world as the showroom's camera sees it; hidden behind the camera.</summary>
+/// <summary>
+/// Keeps a text widget by a point of the world as the showroom's camera sees it, hanging below the point
+/// (so a label at a model's front foot stays clear of the model); hidden behind the camera.
+/// </summary>
 public sealed class ShowroomLabel : Component
 {
     public Transform? Target { get; set; }
@@ -35,7 +38,7 @@ public sealed class ShowroomLabel : Component
         var scale = MathF.Max(0.01f, MathF.Min(screen.Width / 1280f, screen.Height / 720f));
         var x = (ndcX + 1f) / 2f * screen.Width / scale;
         var y = (1f - ndcY) / 2f * screen.Height / scale;
-        rect.Anchor(Vector2.Zero, rect.Size, new Vector2(0.5f, 1f));
+        rect.Anchor(Vector2.Zero, rect.Size, new Vector2(0.5f, 0f));
         Transform.LocalPosition = new Vector3(x, y, 0);
     }
 }

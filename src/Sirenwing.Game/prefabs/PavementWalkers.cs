@@ -3,6 +3,8 @@ using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Game.Actors;
 
+using Sirenwing.Game.Effects;
+
 namespace Sirenwing.Game.Prefabs;
 
 /// <summary>
@@ -41,6 +43,7 @@ public static class PavementWalkers
         var start = Vector3.Lerp(order[0], order[^1], Math.Clamp(startShare, 0f, 1f));
         person.Transform.Position = start;
         person.Transform.LookAt(order[^1], Vector3.UnitY);
+        person.AddComponent<BlobShadow>(s => s.Size = new Vector2(0.9f, 0.9f));
         return person.AddComponent<MyWayPoint>(w =>
         {
             w.path = route;

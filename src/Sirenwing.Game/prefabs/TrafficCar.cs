@@ -3,6 +3,8 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Actors;
 
+using Sirenwing.Game.Effects;
+
 namespace Sirenwing.Game.Prefabs;
 
 /// <summary>
@@ -47,6 +49,7 @@ public static class TrafficCar
         });
         // Nothing it pushes tips it: only its heading changes.
         car.AddComponent<StraightTraffic>();
+        car.AddComponent<BlobShadow>(s => s.Size = new Vector2(size.X * 1.25f, size.Z * 1.1f));
         return car.AddComponent<Traffic>();
     }
 }

@@ -33,6 +33,7 @@ public static class SceneCatalog
         new(ShowroomScene.Name, ShowroomScene.Build, "a demo of everything drawn, with a button and a slider", true),
         new(ModelShowroomScene.Name, ModelShowroomScene.Build, "every model, one viewpoint a row (keys 1-7, Tab)", true),
         new(SoundCheckScene.Name, SoundCheckScene.Build, "every synthesized sound on its own button", true),
+        new(WorldLookoutScene.Name, WorldLookoutScene.Build, "the dressed world from fixed viewpoints: streets, a crossing, countryside, bay, hills, sun (keys 1-7, Tab)", true),
         new(SetPieceStageScenes.JetUnderFire, SetPieceStageScenes.BuildJetUnderFire, "a level's missile and gun firing at the jet (choose the level with --level)", true),
         new(SetPieceStageScenes.FinishLineRun, SetPieceStageScenes.BuildFinishLineRun, "a car driving itself over a level's finish line (choose the level with --level)", true),
     ];

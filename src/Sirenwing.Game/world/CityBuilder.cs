@@ -16,20 +16,32 @@ public static class CityBuilder
     private const float LotGap = 2f;
     private const float DashLength = 3f;
     private const float DashPeriod = 8f;
+    // Street furniture in tiles of a few blocks, culled by view and drawn no further than the eye picks it out.
+    private const float PropTile = 240f;
+    private const float PropDrawDistance = 230f;
 
-    public static void Build(Scene scene, GameObject root, CityPlan city, WorldMap map)
+    /// <summary>Builds the city under <paramref name="root"/>; parked cars keep clear of the spots in <paramref name="keepClear"/> (x, z).</summary>
+    public static void Build(Scene scene, GameObject root, CityPlan city, WorldMap map, IReadOnlyList<Vector2> keepClear)
     {
         var area = scene.CreateObject(city.Name, root);
         var ground = new MeshBuilder();
+        var props = new TiledMesh(PropTile);
         var walls = new MeshBuilder();
         var towers = new Dictionary<FacadeStyle, MeshBuilder> { [FacadeStyle.Office] = new(), [FacadeStyle.Homes] = new() };
         var solids = scene.CreateObject($"{city.Name} buildings", area);
         var rng = new Random(city.Layout.Seed);
 
-        // Asphalt under the whole grid; blocks of pavement on it, lane marks down every road.
+        // Asphalt under the whole grid; blocks of pavement on it; markings, kerbs, lights and parked cars.
         MeshKit.Flat(ground, city.Min.X, city.Min.Y, city.Max.X, city.Max.Y, WorldBuilder.RoadHeight, Palette.WorldAsphalt);
-        foreach (var x in city.RoadsX) AppendDashes(ground, new(x, city.Min.Y), new(x, city.Max.Y));
-        foreach (var z in city.RoadsZ) AppendDashes(ground, new(city.Min.X, z), new(city.Max.X, z));
+        var paint = new MeshBuilder();
+        var parked = StreetDressing.Append(ground, paint, props, city, keepClear, new Random(city.Layout.Seed + 1));
+        foreach (var (center, size, yaw) in parked)
+        {
+            var car = scene.CreateObject("Parked car", solids);
+            car.Transform.Position = center;
+            car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+            car.AddComponent<BoxCollider>(c => c.Size = size);
+        }
 
         var half = city.Layout.BlockSize / 2;
         for (var i = 0; i < city.Layout.Blocks[0]; i++)
@@ -56,7 +68,9 @@ public static class CityBuilder
             }
 
         WorldBuilder.StaticMesh(scene, area, $"{city.Name} streets", ground.Build($"{city.Name} streets"), Palette.VertexColored, collide: false);
+        WorldBuilder.StaticMesh(scene, area, $"{city.Name} road paint", paint.Build($"{city.Name} road paint"), RoadPaint.Material, collide: false);
         WorldBuilder.StaticMesh(scene, area, $"{city.Name} parks", walls.Build($"{city.Name} parks"), ModelParts.PaintedMaterial, collide: false);
+        props.Build(scene, area, $"{city.Name} street props", ModelParts.PaintedMaterial, PropDrawDistance);
         foreach (var (style, b) in towers)
             WorldBuilder.StaticMesh(scene, area, $"{city.Name} {style} buildings", b.Build($"{city.Name} {style}"), BuildingModel.FacadeMaterial(style), collide: false);
     }

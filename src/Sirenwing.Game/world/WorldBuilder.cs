@@ -4,6 +4,7 @@ using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Effects;
 using Sirenwing.Game.Prefabs;
 
 namespace Sirenwing.Game.World;
@@ -18,7 +19,11 @@ public static class WorldBuilder
     public const string RootName = "World";
     public const float RoadHeight = 0.03f;
     private const float LandDepth = 9f;
-    private const float TileSize = 50f;
+    private const float TileSize = 40f;
+    private const float TileJitter = 11f;
+    private const float ShoreWidth = 3.5f;
+    private const int FieldSeed = 19;
+    private static readonly Color Shore = Color.FromHex("#cfe3e6");
     private const float WorldMargin = 400f;
 
     /// <summary>Builds the world under one root object and returns the root.</summary>
@@ -28,19 +33,23 @@ public static class WorldBuilder
         var map = layout.Map;
         var world = layout.World;
 
-        BuildLand(scene, root, world);
+        var fields = new FieldPattern(FieldSeed);
+        BuildLand(scene, root, world, fields);
         BuildWaterAndBed(scene, root, world);
         ShoreBuilder.Build(scene, root, world);
         foreach (var hill in world.Hills) BuildHills(scene, root, hill);
-        foreach (var city in map.Cities) CityBuilder.Build(scene, root, city, map);
+        var levelSpots = OpenCountry.LevelSpots(layout).ToList();
+        foreach (var city in map.Cities) CityBuilder.Build(scene, root, city, map, levelSpots);
         foreach (var hospital in world.Hospitals.Where(h => h.Position is not null))
             CityBuilder.BuildFreeHospital(scene, root, map.Hospital(hospital.Name)!);
         BuildRoads(scene, root, world);
+        CountrysideBuilder.Build(scene, root, layout, fields);
         foreach (var bridge in world.Bridges) BridgeBuilder.BuildApproaches(scene, root, bridge, world.BedLevel);
         TrafficBuilder.Build(scene, root, world);
         foreach (var tram in world.Trams)
             StreetProps.Tram(scene, root.Transform, new Vector3(tram.From[0], 0f, tram.From[1]), new Vector3(tram.To[0], 0f, tram.To[1]), tram.Speed);
         ActorPlacement.Build(scene, root, map); // the traffic rule on these cars, walkers on the pavements
+        scene.CreateObject("Sun disc", root).AddComponent<SunDisc>();
         return root;
     }
 
@@ -59,28 +68,45 @@ public static class WorldBuilder
         return o;
     }
 
-    private static void BuildLand(Scene scene, GameObject root, WorldLayout world)
+    private static void BuildLand(Scene scene, GameObject root, WorldLayout world, FieldPattern fields)
     {
-        // The tops are tiled so no triangle spans half the map, and two greens checker the fields.
+        // The tops are tiled so no triangle spans half the map; inner grid points are jittered so the
+        // fields' edges wander, and each tile takes the colour of the field its middle lies in.
         var tops = new MeshBuilder();
         var sides = new MeshBuilder();
+        var shore = new MeshBuilder();
         foreach (var land in world.Land)
         {
             var (x0, z0, x1, z1) = (land.Min[0], land.Min[1], land.Max[0], land.Max[1]);
             var nx = Math.Max(1, (int)MathF.Ceiling((x1 - x0) / TileSize));
             var nz = Math.Max(1, (int)MathF.Ceiling((z1 - z0) / TileSize));
+            Vector3 P(int i, int j)
+            {
+                var p = new Vector2(x0 + (x1 - x0) * i / nx, z0 + (z1 - z0) * j / nz);
+                var inner = i > 0 && i < nx && j > 0 && j < nz;
+                if (inner) p += fields.Jitter((int)MathF.Round(p.X / TileSize), (int)MathF.Round(p.Y / TileSize)) * TileJitter;
+                return new Vector3(p.X, 0f, p.Y);
+            }
             for (var i = 0; i < nx; i++)
                 for (var j = 0; j < nz; j++)
                 {
-                    var green = ((int)MathF.Floor(x0 / TileSize) + i + (int)MathF.Floor(z0 / TileSize) + j) % 2 == 0 ? Palette.WorldGrass : Palette.WorldDarkGrass;
-                    MeshKit.Flat(tops, x0 + (x1 - x0) * i / nx, z0 + (z1 - z0) * j / nz, x0 + (x1 - x0) * (i + 1) / nx, z0 + (z1 - z0) * (j + 1) / nz, 0f, green);
+                    var (a, b, c, d) = (P(i, j), P(i, j + 1), P(i + 1, j + 1), P(i + 1, j));
+                    var middle = (a + c) / 2;
+                    tops.AddQuad(a, b, c, d, fields.ColorAt(new Vector2(middle.X, middle.Z)));
                 }
-            // Banks down to the bed, so land seen from the water has an edge.
+            // Banks down to the bed, so land seen from the water has an edge, and a pale line where they meet the water.
             var mid = new Vector3((x0 + x1) / 2, -LandDepth / 2 - 0.05f, (z0 + z1) / 2);
             MeshKit.Box(sides, mid, new Vector3(x1 - x0, LandDepth - 0.02f, z1 - z0) - new Vector3(0.02f, 0, 0.02f), Palette.Sand);
+            var y = world.WaterLevel + 0.04f;
+            var w = ShoreWidth;
+            MeshKit.Flat(shore, x0 - w, z0 - w, x1 + w, z0, y, Shore);
+            MeshKit.Flat(shore, x0 - w, z1, x1 + w, z1 + w, y, Shore);
+            MeshKit.Flat(shore, x0 - w, z0, x0, z1, y, Shore);
+            MeshKit.Flat(shore, x1, z0, x1 + w, z1, y, Shore);
         }
         StaticMesh(scene, root, "Land", tops.Build("land"), Palette.VertexColored, collide: true);
         StaticMesh(scene, root, "Banks", sides.Build("banks"), Palette.VertexColored, collide: true);
+        StaticMesh(scene, root, "Shore", shore.Build("shore"), Palette.VertexColored, collide: false).Tag = "Untagged";
     }
 
     private static void BuildWaterAndBed(Scene scene, GameObject root, WorldLayout world)
@@ -92,7 +118,9 @@ public static class WorldBuilder
 
         var water = new MeshBuilder();
         MeshKit.Flat(water, min.X, min.Y, max.X, max.Y, world.WaterLevel, Color.White);
-        StaticMesh(scene, root, "Water", water.Build("water"), Palette.WaterSurface, collide: false).Tag = "Untagged";
+        var surface = StaticMesh(scene, root, "Water", water.Build("water"), Palette.WaterSurface, collide: false);
+        surface.Tag = "Untagged";
+        surface.AddComponent<WaterRipple>();
 
         // Low walls at the map's edge keep a car on the map; the jet flies over them.
         var walls = scene.CreateObject("Edge", root);
@@ -155,11 +183,29 @@ public static class WorldBuilder
                 var p10 = P(i + 1, j);
                 var p11 = P(i + 1, j + 1);
                 var p01 = P(i, j + 1);
-                var h = (p00.Y + p11.Y) / 2 / hill.Peak;
-                var color = Color.Lerp(Palette.WorldDarkGrass, Palette.Rock, Math.Clamp((h - 0.45f) * 2.5f, 0f, 1f));
-                b.AddQuad(p00, p01, p11, p10, color);
+                var h = (p00.Y + p01.Y + p11.Y + p10.Y) / 4 / hill.Peak;
+                var up = Vector3.Normalize(Vector3.Cross(p01 - p00, p11 - p00)).Y;
+                b.AddQuad(p00, p01, p11, p10, HillColor(h, 1f - up, rng));
             }
         StaticMesh(scene, root, hill.Name, b.Build(hill.Name), Palette.VertexColored, collide: true);
+    }
+
+    private static readonly Color Meadow = Color.FromHex("#5e8e43");
+    private static readonly Color Heath = Color.FromHex("#8b9a4e");
+    private static readonly Color Scree = Color.FromHex("#9a907e");
+    private static readonly Color Summit = Color.FromHex("#c8c4b8");
+
+    /// <summary>A hillside's colour by its height (0 at the foot, 1 at the peak) and steepness (0 flat, 1 upright): meadow, heath, rock and a pale top; steep faces show rock.</summary>
+    public static Color HillColor(float height, float steepness, Random rng)
+    {
+        var ground = height < 0.35f ? Color.Lerp(Meadow, Heath, height / 0.35f)
+            : height < 0.7f ? Color.Lerp(Heath, Palette.Rock, (height - 0.35f) / 0.35f)
+            : Color.Lerp(Palette.Rock, Summit, Math.Clamp((height - 0.7f) / 0.25f, 0f, 1f));
+        var rock = Math.Clamp((steepness - 0.25f) * 3f, 0f, 1f);
+        var c = Color.Lerp(ground, Scree, rock * (1f - Math.Clamp((height - 0.8f) * 5f, 0f, 1f)));
+        // A touch of noise per facet, so the slopes do not band.
+        var k = 0.94f + 0.12f * (float)rng.NextDouble();
+        return new Color(c.R * k, c.G * k, c.B * k);
     }
 
     private static void BuildRoads(Scene scene, GameObject root, WorldLayout world)

@@ -7,16 +7,37 @@ namespace Sirenwing.Content.Models;
 /// <summary>Street lights, utility poles, bollards, benches and traffic lights; static, one or two meshes each.</summary>
 public static class StreetFurnitureModel
 {
+    /// <summary>A street light in one mesh of plain boxes (hundreds line the streets), its lamp a pale face rather than a glow: for merged geometry.</summary>
+    public static Mesh StreetLightMesh => ModelParts.SharedMesh("merged street light", () => new ShapeBuilder()
+        .Box(new Vector3(0, 3.1f, 0), new Vector3(0.16f, 6.2f, 0.16f), Palette.Steel)
+        .Box(new Vector3(0, 6.15f, 0.95f), new Vector3(0.4f, 0.14f, 1.9f), Palette.DarkTrim)
+        .Box(new Vector3(0, 6.06f, 1.5f), new Vector3(0.32f, 0.04f, 0.6f), Palette.HeadLight)
+        .Build("merged street light"));
+
+    /// <summary>A traffic light in one mesh of plain boxes, facing +Z with red lit: for a crossing's merged geometry.</summary>
+    public static Mesh TrafficLightMesh => ModelParts.SharedMesh("merged traffic light", () => new ShapeBuilder()
+        .Box(new Vector3(0, 1.6f, 0), new Vector3(0.14f, 3.2f, 0.14f), Palette.DarkTrim)
+        .Box(new Vector3(0, 3.4f, 0.05f), new Vector3(0.4f, 1.1f, 0.3f), Palette.DarkTrim)
+        .Box(new Vector3(0, 3.75f, 0.21f), new Vector3(0.22f, 0.22f, 0.04f), Palette.BrakeRed)
+        .Build("merged traffic light"));
+
+    private static Mesh StreetLightPost => ModelParts.SharedMesh("street light", () => new ShapeBuilder()
+        .Frustum(new Vector3(0, 0.25f, 0), 0.2f, 0.16f, 0.5f, 1, Palette.DarkTrim, 8)
+        .Cylinder(new Vector3(0, 3.2f, 0), 0.08f, 6f, 1, Palette.Steel, 6)
+        .Box(new Vector3(0, 6.15f, 0.7f), new Vector3(0.1f, 0.1f, 1.5f), Palette.Steel)
+        .Box(new Vector3(0, 6.1f, 1.45f), new Vector3(0.45f, 0.16f, 0.7f), Palette.DarkTrim)
+        .Build("street light"));
+
+    private static Mesh TrafficLightPost => ModelParts.SharedMesh("traffic light", () => new ShapeBuilder()
+        .Cylinder(new Vector3(0, 1.6f, 0), 0.08f, 3.2f, 1, Palette.DarkTrim, 6)
+        .Box(new Vector3(0, 3.4f, 0.05f), new Vector3(0.4f, 1.1f, 0.3f), Palette.DarkTrim)
+        .Build("traffic light"));
+
     /// <summary>A street light reaching over the road toward +Z, its lamp ("Lamp") glowing.</summary>
     public static GameObject StreetLight(Scene scene, Transform? parent, string name = "StreetLight")
     {
         var root = ModelParts.Group(scene, parent, name);
-        ModelParts.PaintedPart(scene, root.Transform, "Post", ModelParts.SharedMesh("street light", () => new ShapeBuilder()
-            .Frustum(new Vector3(0, 0.25f, 0), 0.2f, 0.16f, 0.5f, 1, Palette.DarkTrim, 8)
-            .Cylinder(new Vector3(0, 3.2f, 0), 0.08f, 6f, 1, Palette.Steel, 6)
-            .Box(new Vector3(0, 6.15f, 0.7f), new Vector3(0.1f, 0.1f, 1.5f), Palette.Steel)
-            .Box(new Vector3(0, 6.1f, 1.45f), new Vector3(0.45f, 0.16f, 0.7f), Palette.DarkTrim)
-            .Build("street light")), isStatic: true);
+        ModelParts.PaintedPart(scene, root.Transform, "Post", StreetLightPost, isStatic: true);
         ModelParts.Part(scene, root.Transform, "Lamp", ModelParts.SharedMesh("street lamp", () => Primitives.Box(new Vector3(0.36f, 0.06f, 0.56f))),
             ModelParts.Glow(Palette.HeadLight), new Vector3(0, 6f, 1.45f), isStatic: true);
         return root;
@@ -61,10 +82,7 @@ public static class StreetFurnitureModel
     public static GameObject TrafficLight(Scene scene, Transform? parent, string name = "TrafficLight")
     {
         var root = ModelParts.Group(scene, parent, name);
-        ModelParts.PaintedPart(scene, root.Transform, "Post", ModelParts.SharedMesh("traffic light", () => new ShapeBuilder()
-            .Cylinder(new Vector3(0, 1.6f, 0), 0.08f, 3.2f, 1, Palette.DarkTrim, 6)
-            .Box(new Vector3(0, 3.4f, 0.05f), new Vector3(0.4f, 1.1f, 0.3f), Palette.DarkTrim)
-            .Build("traffic light")), isStatic: true);
+        ModelParts.PaintedPart(scene, root.Transform, "Post", TrafficLightPost, isStatic: true);
         var lamp = ModelParts.SharedMesh("traffic lamp", () => Primitives.Cylinder(0.12f, 0.04f, 8));
         var colors = new[] { ("Red", Palette.BrakeRed, 3.75f), ("Amber", Color.FromHex("#FFB020"), 3.4f), ("Green", Color.FromHex("#35E06A"), 3.05f) };
         foreach (var (lampName, color, y) in colors)

@@ -21,6 +21,17 @@ public static class TreeModel
         return root;
     }
 
+    /// <summary>A plainer tree for the countryside, where hundreds stand and none is seen up close: a tenth of the faces.</summary>
+    public static Mesh LowMesh(TreeKind kind) => ModelParts.SharedMesh($"low tree {kind}", () =>
+    {
+        var b = new ShapeBuilder().Frustum(new Vector3(0, 1.1f, 0), 0.22f, 0.16f, 2.2f, 1, Palette.Bark, 3);
+        if (kind == TreeKind.Pine)
+            b.Frustum(new Vector3(0, 3.2f, 0), 1.6f, 0.02f, 3.6f, 1, Palette.DarkGrass, 5);
+        else
+            b.Sphere(new Vector3(0, 3.1f, 0), 1.7f, Palette.Leaves, 5, 3, new Vector3(1f, 0.9f, 1f));
+        return b.Build("low tree");
+    });
+
     public static Mesh Mesh(TreeKind kind) => ModelParts.SharedMesh($"tree {kind}", () =>
     {
         var b = new ShapeBuilder().Frustum(new Vector3(0, 1.1f, 0), 0.22f, 0.16f, 2.2f, 1, Palette.Bark, 6);

@@ -43,6 +43,28 @@ public static class TrafficCarModel
         return root;
     }
 
+    /// <summary>
+    /// A parked car as one plain mesh of four boxes (body, glass, two axles of tyres), standing on the ground: hundreds are
+    /// merged into the streets, and every face costs on a software renderer.
+    /// </summary>
+    public static Mesh ParkedMesh(int paint, TrafficCarStyle style) =>
+        ModelParts.SharedMesh($"parked {style} {paint % Palette.CarPaints.Length}", () =>
+        {
+            var color = style == TrafficCarStyle.Taxi ? Palette.AmbulanceYellow : Palette.CarPaints[paint % Palette.CarPaints.Length];
+            var (length, width, wheelbase) = Measures(style);
+            var belt = style == TrafficCarStyle.Van ? 1.15f : 0.95f;
+            var roof = style == TrafficCarStyle.Van ? 2f : 1.45f;
+            var cabin = style == TrafficCarStyle.Van ? length - 1.1f : length * 0.5f;
+            var cabinMiddle = style == TrafficCarStyle.Van ? -0.45f : -0.15f;
+            var b = new ShapeBuilder()
+                .Box(new Vector3(0, (0.28f + belt) / 2f, 0), new Vector3(width, belt - 0.28f, length), color)
+                .Box(new Vector3(0, (belt + roof) / 2f, cabinMiddle), new Vector3(width * 0.86f, roof - belt, cabin), Palette.Glass);
+            // Each axle's pair of tyres as one box reaching just past the body's sides.
+            foreach (var z in new[] { wheelbase / 2f, -wheelbase / 2f })
+                b.Box(new Vector3(0, WheelRadius, z), new Vector3(width + 0.06f, WheelRadius * 2f, WheelRadius * 1.8f), Palette.Tyre);
+            return b.Build("parked car");
+        });
+
     private static (float Length, float Width, float Wheelbase) Measures(TrafficCarStyle style) => style switch
     {
         TrafficCarStyle.Hatchback => (3.8f, 1.7f, 2.4f),

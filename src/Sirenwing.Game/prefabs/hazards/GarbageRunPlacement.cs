@@ -6,6 +6,7 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Cameras;
+using Sirenwing.Game.Effects;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 
@@ -108,6 +109,7 @@ public static class GarbageRunPlacement
             c.Size = TruckSize;
             c.Center = new Vector3(0f, TruckSize.Y / 2f, 0f);
         });
+        truck.AddComponent<BlobShadow>(s => s.Size = new Vector2(3.2f, 9f));
         var can = TrashCanModel.Build(scene, truck.Transform);
         can.Transform.LocalPosition = GarbageTruckModel.CanSpot;
         // Turned so its grip bar faces the truck's hooks.
@@ -135,6 +137,7 @@ public static class GarbageRunPlacement
             HazardParts.Placed(scene, route.Transform, $"Point{wayBack.Count - i}", wayBack[i], Quaternion.Identity);
         var person = PersonModel.Build(scene, parent, variant, name: name);
         person.Transform.LocalPosition = standAt;
+        person.AddComponent<BlobShadow>(s => s.Size = new Vector2(0.9f, 0.9f));
         return person.AddComponent<MyWayPoint>(w =>
         {
             w.path = route;

@@ -3,6 +3,7 @@ using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Actors;
+using Sirenwing.Game.Effects;
 using Sirenwing.Game.Level;
 
 namespace Sirenwing.Game.Prefabs.Hazards;
@@ -18,6 +19,7 @@ public static class GorillaPlacement
         var gorilla = GorillaModel.Build(scene, holder);
         gorilla.Transform.LocalPosition = position;
         gorilla.Transform.LocalRotation = rotation;
+        gorilla.AddComponent<BlobShadow>(s => s.Size = new Vector2(2.6f, 2.6f));
         var loader = gorilla.AddComponent<AnimationLoader>(l => (l.gorilla, l.gpm) = (gorilla, gpm));
         var reach = scene.CreateObject("Reach", gorilla.Transform);
         reach.AddComponent<BoxCollider>(c =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Content.Layouts;
+using Sirenwing.Content.Models;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Content.Sounds;
 using Sirenwing.Engine;
@@ -139,9 +140,20 @@ public static class GamePlayScene
         return options;
     }
 
+    private static GameObject[] Lamps(GameObject group) => [.. group.Transform.Children.Select(c => c.GameObject)];
+
     private static void BuildVehicles(Scene scene, GamePlayManager gm, LevelManager lm, FlightControls flightControls)
     {
         var sets = Enumerable.Range(1, 3).Select(n => VehicleSets.Build(scene, n, flightControls)).ToArray();
+        var roads = new RoadSurface(LayoutLoader.LoadCached().Map);
+        float Health() => gm.healthBar is { } bar && bar.MaxValue > 0f ? bar.Value / bar.MaxValue : 1f;
+        for (var n = 0; n < sets.Length; n++)
+        {
+            var set = sets[n];
+            var design = AmbulanceDesign.For(n + 1);
+            VehicleEffects.ForCar(set.Car, design, VehicleSets.OriginHeight, Health, roads, Lamps(set.SirenLeft), Lamps(set.SirenRight));
+            VehicleEffects.ForJet(set.Jet, design, set.JetExhaust, Health);
+        }
         (gm.player, gm.flyingCar, gm.flyingCarModel) = (sets[0].Car, sets[0].Jet, sets[0].JetModel);
         (gm.player2, gm.flyingCar2, gm.flyingCarModel2) = (sets[1].Car, sets[1].Jet, sets[1].JetModel);
         (gm.player3, gm.flyingCar3, gm.flyingCarModel3) = (sets[2].Car, sets[2].Jet, sets[2].JetModel);

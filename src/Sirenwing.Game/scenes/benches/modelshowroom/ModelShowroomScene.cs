@@ -48,6 +48,7 @@ public static class ModelShowroomScene
         BuildTraffic(row.Start("Working vehicles and traffic", 4));
         BuildProps(row.Start("Weapons and props", 5), labels);
         views.Views.Add((new Vector3(10, 60, -40), new Vector3(55, 0, 60)));
+        row.Caption("Every row from above", views.Views.Count - 1);
     }
 
     private static void BuildCity(Row row)
@@ -200,7 +201,7 @@ public static class ModelShowroomScene
         private int _view;
         private GameObject _row = null!;
         private GameObject _floor = null!;
-        private ShowroomLabel _title = null!;
+        private int _placed;
 
         public Scene Scene => scene;
         public ShowroomDemo Demo => demo;
@@ -214,7 +215,8 @@ public static class ModelShowroomScene
             views.Views.Add(default);
             _row = ModelParts.Group(scene, null, $"Row {title}", new Vector3(0, 0, _z));
             _floor = ModelParts.Part(scene, _row.Transform, "Floor", ModelParts.SharedMesh("showroom floor", () => Primitives.Cube(1f)), ModelParts.Lit(Palette.Concrete));
-            _title = Label(_row.Transform, title, Vector3.Zero, 26, 520, _view);
+            _placed = 0;
+            Caption(title, _view);
             return this;
         }
 
@@ -223,18 +225,43 @@ public static class ModelShowroomScene
         {
             model.Transform.LocalPosition = new Vector3(_x + width / 2f, model.Transform.LocalPosition.Y, _z);
             model.Transform.LocalRotation = EulerMath.FromEuler(0, yaw, 0) * model.Transform.LocalRotation;
-            Label(model.Transform, label, new Vector3(0, -lift - 0.2f, -width * 0.3f), 17, 220, _view);
+            // At the model's front foot, in three steps toward the camera, so neighbours' labels do not run together.
+            var stagger = _placed++ % 3 * 1.5f;
+            Label(model.Transform, label, new Vector3(0, -lift, -width * 0.4f - 0.6f - stagger), 17, 220, _view);
             _x += width;
             if (floor) _floorEnd = _x;
             _floor.Transform.LocalPosition = new Vector3(_floorEnd / 2f, -0.1f, 0);
             _floor.Transform.LocalScale = new Vector3(_floorEnd + 6f, 0.2f, RowSpacing - 4f);
-            _title.Offset = new Vector3(_x / 2f, 0.3f * _x, 12f);
             // The row's viewpoint frames everything placed so far, from the front and above.
             // Long rows are seen from higher up rather than farther back, so the row in front does not hide them.
             var distance = MathF.Max(12f, _x * 0.62f);
             var height = _x > 60f ? 0.9f : 0.55f;
             var back = _x > 60f ? 0.55f : 1f;
             views.Views[_view] = (new Vector3(_x / 2f, distance * height, _z - distance * back), new Vector3(_x / 2f, 1f, _z + 1f));
+        }
+
+        /// <summary>The row's title, fixed at the top of the window while its viewpoint is shown.</summary>
+        public void Caption(string content, int view)
+        {
+            var widget = scene.CreateObject($"Title {content}", labels);
+            widget.AddComponent<UiRect>(r => r.Anchor(new Vector2(0.5f, 0f), new Vector2(560, 48), new Vector2(0.5f, 0f)));
+            widget.Transform.LocalPosition = new Vector3(0, 14, 0);
+            var panel = widget.AddComponent<Image>(i =>
+            {
+                i.Color = new Color(0.08f, 0.12f, 0.2f, 0.8f);
+                i.CornerRadius = 12f;
+            });
+            widget.AddComponent<Text>(t =>
+            {
+                t.Content = content;
+                t.FontSize = 28;
+            });
+            widget.AddComponent<ShowroomCaption>(c =>
+            {
+                c.Views = views;
+                c.View = view;
+                c.Panel = panel;
+            });
         }
 
         private ShowroomLabel Label(Transform target, string content, Vector3 offset, float size, float width, int view)
@@ -245,6 +272,10 @@ public static class ModelShowroomScene
             {
                 t.Content = content;
                 t.FontSize = size;
+                // Dark on the pale floor the labels lie on.
+                t.Color = new Color(0.1f, 0.14f, 0.22f);
+                t.Shadow = false;
+                t.Bold = true;
             });
             return widget.AddComponent<ShowroomLabel>(l =>
             {

@@ -1,0 +1,36 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Effects;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Scenes;
+using Sirenwing.Game.State;
+
+namespace Sirenwing.Game.Tests.Scenes.Gameplay;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class VehicleEffectsTests
+{
+    public VehicleEffectsTests() => GameConstants.Reset();
+
+    [Theory]
+    [InlineData(1, 100f, false)]
+    [InlineData(1, 20f, true)]
+    [InlineData(3, 30f, true)]
+    public void The_players_car_smokes_when_the_health_bar_runs_low(int vehicle, float health, bool smokes)
+    {
+        GameLaunch.Apply(1, vehicle);
+        var runtime = new Runtime(Stepped.TestOptions());
+        runtime.Settings.SetInt(GameConstants.tutorialTemplate, 1);
+        SceneCatalog.RegisterAll(runtime.Scenes);
+        Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
+        runtime.RunFrames(1);
+        var gm = runtime.CurrentScene!.FindComponent<GamePlayManager>()!;
+
+        gm.healthBar.Value = health;
+        runtime.RunFrames(2);
+        var smoke = gm.player.GetComponent<DamageSmoke>()!;
+        Assert.Equal(smokes, smoke.IsSmoking);
+        Assert.NotNull(gm.player.GetComponent<BlobShadow>());
+        Assert.True(gm.player.GetComponent<BlobShadow>()!.Disc.ActiveSelf, "the car's shadow lies on the road");
+    }
+}
