@@ -50,6 +50,21 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void Enter_with_no_district_picked_picks_the_newest_open_one_and_the_next_enter_plays()
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection, s => s.SetInt("unlockedLevels", 3));
+        rt.Input.Tap(Key.Enter);
+        rt.RunFrames(2);
+        Assert.Equal(3, GameConstants.activeLevel);
+        Assert.True(rt.Object(LevelSelectionScene.PlayButtonName).ActiveInHierarchy);
+        Assert.False(rt.Find<LevelSelection>().loading!.ActiveSelf);
+
+        rt.Input.Tap(Key.Enter);
+        rt.RunFrames(2);
+        Assert.True(rt.Find<LevelSelection>().loading!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_locked_pin_cannot_be_pressed_and_an_open_one_brings_up_play()
     {
         var rt = Menus.Start(SceneNames.LevelSelection);

@@ -44,6 +44,7 @@ public static class LevelSelectionScene
             new Vector2(0, -44), Key.Enter, fontSize: 36);
         play.SetActive(false);
         selection.selectionBtn = play;
+        play.Transform.Parent!.GameObject.AddComponent<NewestDistrictKey>(k => k.selection = selection);
         canvas.AddComponent<LevelMarker>(m =>
         {
             m.marker = marker;
