@@ -12,7 +12,6 @@ public static class Program
         var parsed = CommandLineParser.Parse(args);
         if (!parsed.ShouldRun) return parsed.ExitCode;
         var options = parsed.Options!;
-        if (options.MonkeySeconds is not null) options = MonkeyRun.Sandboxed(options);
 
         // raylib kills the process when there is no display, so ask before it is ever touched.
         if (!options.RunsHeadless && DisplayProbe.WhyNoDisplay() is { } reason)

@@ -15,8 +15,8 @@ public static class GameHost
     {
         var runtime = new Runtime(new RuntimeOptions
         {
-            // The autopilot's wins, coins and the tutorial it closes are not the player's: kept in memory unless a file is named.
-            SettingsPath = options.Autopilot && options.SettingsPath is null ? null : SettingsLocation.Resolve(options.SettingsPath),
+            // What the autopilot or random play wins, spends and closes is not the player's: kept in memory unless a file is named.
+            SettingsPath = options.PlaysItself && options.SettingsPath is null ? null : SettingsLocation.Resolve(options.SettingsPath),
             SettingLimits = SavedProgressLimits.All,
             LockSettings = true,
             RethrowHookExceptions = false,
@@ -30,7 +30,9 @@ public static class GameHost
         runtime.Screen.Width = options.Width;
         runtime.Screen.Height = options.Height;
         SceneCatalog.RegisterAll(runtime.Scenes);
-        OptionsStore.Attach(runtime, new OptionsStore(OptionsFile.Locate(options.OptionsPath), runtime.Log));
+        // Random play rebinds keys on the options screen: its options stay in memory too unless a file is named.
+        var optionsPath = options.MonkeySeconds is not null && options.OptionsPath is null ? null : OptionsFile.Locate(options.OptionsPath);
+        OptionsStore.Attach(runtime, new OptionsStore(optionsPath, runtime.Log));
         // Make every sound off the main thread now (from the cache after the first start), so no scene waits for its first one.
         _ = GameSounds.PrepareAsync(new ClipCache(CacheLocation.Resolve(), runtime.Log));
         GameLaunch.StartApplication();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Sirenwing.Desktop.Options;
 using Sirenwing.Engine;
 
 namespace Sirenwing.Desktop.Hosting;
@@ -11,21 +10,6 @@ namespace Sirenwing.Desktop.Hosting;
 public static class MonkeyRun
 {
     public const float FrameSeconds = 1f / 60f;
-
-    /// <summary>
-    /// The launch options with the progress and options files moved to a scratch folder unless given: random
-    /// play rebinds keys and spends coins, and must never do it to the player's own files.
-    /// </summary>
-    public static LaunchOptions Sandboxed(LaunchOptions options)
-    {
-        if (options.SettingsPath is not null && options.OptionsPath is not null) return options;
-        var scratch = Directory.CreateTempSubdirectory("sirenwing-monkey-").FullName;
-        return options with
-        {
-            SettingsPath = options.SettingsPath ?? Path.Combine(scratch, "settings.json"),
-            OptionsPath = options.OptionsPath ?? Path.Combine(scratch, "options.json"),
-        };
-    }
 
     public static int Run(Runtime runtime, string firstScene, float seconds, int seed, TextWriter output)
     {

@@ -39,6 +39,9 @@ public sealed record LaunchOptions
     /// <summary>No window: asked for, or implied by random play.</summary>
     public bool RunsHeadless => Headless || MonkeySeconds is not null;
 
+    /// <summary>The autopilot or random play is at the controls, not the player.</summary>
+    public bool PlaysItself => Autopilot || MonkeySeconds is not null;
+
     /// <summary>Pace a headless run to real time; without it, it runs as fast as the machine allows.</summary>
     public bool Realtime { get; init; }
 
