@@ -10,7 +10,8 @@ namespace Sirenwing.Game.Frontend;
 
 /// <summary>
 /// The level map: locks on the levels not yet open, picking a level to play, and the way into it, at once
-/// or through the loading screen whose slider follows the background load after a 3 s pause.
+/// or through the loading screen. The loading screen starts building the level in the background as it
+/// comes up, its slider following the build, and lets the level in once its 3 s pause is over.
 /// </summary>
 public sealed class LevelSelection : Component
 {
@@ -79,6 +80,11 @@ public sealed class LevelSelection : Component
         if (loadScreenShown) return;
         loadScreenShown = true;
         loading?.SetActive(true);
+        // The pause is the loading screen's own; the level is built in its time, so that once it is over
+        // the level comes in at once instead of the player waiting for the build on top of it.
+        async = Scenes.LoadInBackground(SceneNames.GamePlay);
+        async.AllowActivation = false;
+        StartRoutine(showBuildDuringPause(async));
         Schedule(nameof(nativeAdStarted), LoadScreenPause);
     }
 
@@ -92,9 +98,18 @@ public sealed class LevelSelection : Component
 
     public void toMainMenu() => Go(SceneNames.MainMenu);
 
+    private IEnumerator showBuildDuringPause(SceneLoadOperation load)
+    {
+        while (!load.IsDone && !load.AllowActivation)
+        {
+            if (loadslider is not null) loadslider.Value = Shown(load.Progress);
+            yield return null;
+        }
+    }
+
     private IEnumerator loadedScreen()
     {
-        async = Scenes.LoadInBackground(SceneNames.GamePlay);
+        async ??= Scenes.LoadInBackground(SceneNames.GamePlay);
         async.AllowActivation = true;
         while (!async.IsDone)
         {
@@ -116,7 +131,11 @@ public sealed class LevelSelection : Component
         Log.Error("LevelSelection: the level could not be loaded; back to the map");
         loading?.SetActive(false);
         loadScreenShown = false;
+        async = null;
     }
+
+    /// <summary>A built scene waiting to activate reads exactly 0.9: it is shown as full.</summary>
+    private static float Shown(float progress) => progress == SceneManager.BuiltProgress ? 1f : progress;
 
     private int UnlockedLevels() => Settings.GetInt(GameConstants.unlockedLevels, 1);
 

@@ -73,6 +73,9 @@ public static class WorldBuilder
         // The tops are tiled so no triangle spans half the map; inner grid points are jittered so the
         // fields' edges wander, and each tile takes the colour of the field its middle lies in.
         var tops = new MeshBuilder();
+        // The ground the wheels meet is as flat as the tops: two triangles per piece of land, where the
+        // tiles would give physics thousands to insert each time the level is built.
+        var ground = new MeshBuilder();
         var sides = new MeshBuilder();
         var shore = new MeshBuilder();
         foreach (var land in world.Land)
@@ -87,6 +90,7 @@ public static class WorldBuilder
                 if (inner) p += fields.Jitter((int)MathF.Round(p.X / TileSize), (int)MathF.Round(p.Y / TileSize)) * TileJitter;
                 return new Vector3(p.X, 0f, p.Y);
             }
+            ground.AddQuad(P(0, 0), P(0, nz), P(nx, nz), P(nx, 0), Palette.Sand);
             for (var i = 0; i < nx; i++)
                 for (var j = 0; j < nz; j++)
                 {
@@ -104,7 +108,9 @@ public static class WorldBuilder
             MeshKit.Flat(shore, x0 - w, z0, x0, z1, y, Shore);
             MeshKit.Flat(shore, x1, z0, x1 + w, z1, y, Shore);
         }
-        StaticMesh(scene, root, "Land", tops.Build("land"), Palette.VertexColored, collide: true);
+        var landGround = ground.Build("land ground");
+        StaticMesh(scene, root, "Land", tops.Build("land"), Palette.VertexColored, collide: false)
+            .AddComponent<MeshCollider>(c => c.Mesh = landGround);
         StaticMesh(scene, root, "Banks", sides.Build("banks"), Palette.VertexColored, collide: true);
         StaticMesh(scene, root, "Shore", shore.Build("shore"), Palette.VertexColored, collide: false).Tag = "Untagged";
     }

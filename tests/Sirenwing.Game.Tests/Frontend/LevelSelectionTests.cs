@@ -80,7 +80,7 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void The_loading_screen_waits_3_seconds_then_the_slider_follows_the_load_into_the_level()
+    public void The_loading_screen_builds_the_level_during_its_3_second_pause_and_lets_it_in_after()
     {
         var rt = Menus.Start(SceneNames.LevelSelection);
         var selection = rt.Find<LevelSelection>();
@@ -89,13 +89,45 @@ public sealed class LevelSelectionTests
         Assert.True(selection.loading!.ActiveSelf);
 
         rt.RunSeconds(2.9f);
-        Assert.Null(selection.LoadOperation);
+        var load = selection.LoadOperation!;
+        Assert.Equal(SceneManager.BuiltProgress, load.Progress);
+        Assert.Equal(1f, selection.loadslider!.Value);
         Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
+        Assert.DoesNotContain(rt.Log.Lines, l => l.Text.StartsWith("slider", StringComparison.Ordinal));
 
         rt.RunSeconds(0.2f);
         Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
         Assert.NotNull(rt.CurrentScene.Find(Menus.GamePlayFixtureObject));
+        Assert.Contains(rt.Log.Lines, l => l.Text == "slider1: 1");
+    }
+
+    [Fact(Timeout = 60_000)]
+    public async Task Once_the_pause_is_over_a_level_still_building_comes_in_as_soon_as_it_is_built()
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection);
+        var selection = rt.Find<LevelSelection>();
+        // A build slower than the pause: it ends only when the test lets it.
+        rt.Scenes.BuildInBackgroundThread = true;
+        using var gate = new ManualResetEventSlim();
+        rt.Scenes.Register(SceneNames.GamePlay, s =>
+        {
+            gate.Wait(TestContext.Current.CancellationToken);
+            s.CreateObject(Menus.GamePlayFixtureObject);
+        });
+        selection.LoadScreen();
+        rt.RunSeconds(3.1f);
+        Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
+        Assert.True(selection.LoadOperation!.AllowActivation);
         Assert.Contains(rt.Log.Lines, l => l.Text == "slider: 0");
+
+        gate.Set();
+        while (rt.CurrentScene!.Name != SceneNames.GamePlay)
+        {
+            TestContext.Current.CancellationToken.ThrowIfCancellationRequested();
+            rt.RunFrames(1);
+            await Task.Yield();
+        }
+        Assert.NotNull(rt.CurrentScene.Find(Menus.GamePlayFixtureObject));
     }
 
     [Fact]
@@ -103,23 +135,20 @@ public sealed class LevelSelectionTests
     {
         var rt = Menus.Start(SceneNames.LevelSelection);
         var selection = rt.Find<LevelSelection>();
-        selection.LoadScreen();
-        // Step frame by frame until the routine has started the load, then hold the activation as a slow
-        // engine would, so the built scene waits at 0.9.
-        while (selection.LoadOperation is null)
-        {
-            rt.Simulate(1f / 60f);
-            if (selection.LoadOperation is { } op) op.AllowActivation = false;
-            rt.RunImmediatePass();
-            rt.EndFrame();
-        }
-        Assert.Equal(0.9f, selection.LoadOperation.Progress);
+        // The pause over with nothing built yet; the activation held as a slow engine would, so the
+        // built scene waits at 0.9.
+        selection.nativeAdStarted();
+        var load = selection.LoadOperation!;
+        load.AllowActivation = false;
+        rt.RunImmediatePass();
+        rt.EndFrame();
+        Assert.Equal(0.9f, load.Progress);
         Assert.Equal(0f, selection.loadslider!.Value);
 
         rt.Simulate(1f / 60f);
         Assert.Equal(1f, selection.loadslider.Value);
         Assert.Contains(rt.Log.Lines, l => l.Text == "slider1: 1");
-        Assert.True(selection.LoadOperation.AllowActivation);
+        Assert.True(load.AllowActivation);
         rt.RunImmediatePass();
         rt.EndFrame();
         Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
