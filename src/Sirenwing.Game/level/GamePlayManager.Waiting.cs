@@ -12,10 +12,13 @@ public sealed partial class GamePlayManager
 
     /// <summary>
     /// Play is waiting: the tutorial or the objective dialog is up while the vehicle stands (the keys still
-    /// drive behind a box, and a player who drives on is playing), or an objective's cut scene is on, from the
-    /// fade that opens it until it is switched off.
+    /// drive behind a box, and a player who drives on is playing), an objective's cut scene is on, from the
+    /// fade that opens it until it is switched off, or a garbage run is watched while the car is away.
     /// </summary>
-    public bool PlayWaiting => (BoxUp && !VehicleUnderway) || CutSceneOn;
+    public bool PlayWaiting => (BoxUp && !VehicleUnderway) || CutSceneOn || GarbageRunWatched;
+
+    /// <summary>A garbage run's camera watches the truck: the car is parked out of sight until the run gives it back.</summary>
+    public bool GarbageRunWatched { get; internal set; }
 
     /// <summary>A box the player must close is up: the tutorial or the objective dialog.</summary>
     public bool BoxUp => Tutorial.ActiveInHierarchy || dialogScript.GameObject.ActiveInHierarchy;

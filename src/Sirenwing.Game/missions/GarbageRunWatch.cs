@@ -12,6 +12,16 @@ public sealed class GarbageRunWatch : Component
     public GamePlayManager gpm = null!;
     public GarbageRunStart run = null!;
 
+    protected override void OnEnable()
+    {
+        if (gpm is not null) gpm.GarbageRunWatched = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (gpm is not null) gpm.GarbageRunWatched = false;
+    }
+
     protected override void OnFrame()
     {
         if (!gpm.player.ActiveSelf) return;

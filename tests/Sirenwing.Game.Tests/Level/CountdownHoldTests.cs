@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs.Hazards;
 using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Missions;
 using Timer = Sirenwing.Game.Level.Timer;
@@ -134,5 +135,31 @@ public sealed class CountdownHoldTests
 
         rig.RunUntil(() => GameConstants.isLevelComplete, 6f);
         Assert.Equal(atFull, rig.F.Timer.timeLeft);
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    // Off: the whole run, from the stop to the car's return and a little after, comes off the clock.
+    [InlineData(false, 15.4f)]
+    public void A_garbage_run_watched_while_the_car_is_away_costs_no_time_unless_switched_off(bool hold, float lost)
+    {
+        GarbageRunParts run = null!;
+        var rig = HazardRig.Start((scene, gm) => run = GarbageRunPlacement.Run(scene, scene.CreateObject("Runs").Transform, "Garbage Stop",
+            new Vector3(0, 0, 40), 0f, new Vector3(10, 0, 40), 0f, [new Vector3(16, 0, 40)], 0, gm));
+        var timer = rig.Gm.time;
+        timer.holdWhileBoxUp = hold;
+        rig.Gm.dialogScript.hideObjBox();
+        rig.Seconds(1f);
+
+        rig.Player.Transform.Position = run.Start.Transform.Position;
+        rig.Seconds(0.1f);
+        Assert.False(rig.Gm.player.ActiveSelf);
+        Assert.True(run.Start.watch.ActiveSelf);
+        var atStop = timer.timeLeft;
+
+        rig.Seconds(15.4f);
+        Assert.True(rig.Gm.player.ActiveSelf);
+        Assert.False(rig.Gm.GarbageRunWatched);
+        Assert.Equal(atStop - lost, timer.timeLeft, 0);
     }
 }
