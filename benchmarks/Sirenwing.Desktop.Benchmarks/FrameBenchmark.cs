@@ -104,7 +104,7 @@ internal static class FrameBenchmark
             _view = new ViewMath(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)Width / Height, camera.Near, camera.Far);
             _clear = sun.FogColor.ToRaylib();
             _shader.SetLighting(sun.Transform.Forward, Rgb(sun.Color * sun.Intensity), Rgb(sun.Ambient), Rgb(sun.FogColor), new Vector2(sun.FogStart, sun.FogEnd));
-            _shader.SetSurface(Vector3.Zero, false, 1f);
+            _shader.SetSurface(Vector3.Zero, false, false, 1f);
             _material = LoadMaterialDefault();
             _material.Shader = _shader.Shader;
             foreach (var area in renderer.MergedAreas)

@@ -10,6 +10,9 @@ namespace Sirenwing.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lighting is worked out per vertex: the sun is the only light and surfaces are flat-shaded, so the
+    // result is the same as per pixel, and the software rasteriser's fragments stay cheap. Fog stays per
+    // pixel, since the water and the sea bed are a few triangles kilometres wide.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -19,16 +22,23 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform float unlit;
         out vec3 worldPosition;
-        out vec3 worldNormal;
         out vec2 uv;
-        out vec4 color;
+        out vec4 litColor;
         void main()
         {
             worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            float sun = max(dot(n, -sunDirection), 0.0);
+            vec3 sky = ambientColor * (0.8 + 0.2 * n.y);
+            vec4 base = colDiffuse * vertexColor;
+            litColor = vec4(mix(base.rgb * (sky + sunColor * sun), base.rgb, unlit), base.a);
             uv = vertexTexCoord;
-            color = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -36,16 +46,11 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 worldPosition;
-        in vec3 worldNormal;
         in vec2 uv;
-        in vec4 color;
+        in vec4 litColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
+        uniform float textured;
         uniform vec3 emission;
-        uniform float unlit;
         uniform float textureScale;
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
@@ -53,13 +58,11 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, uv * textureScale) * colDiffuse * color;
-            vec3 n = normalize(worldNormal);
-            float sun = max(dot(n, -sunDirection), 0.0);
-            vec3 sky = ambientColor * (0.8 + 0.2 * n.y);
-            vec3 lit = mix(base.rgb * (sky + sunColor * sun), base.rgb, unlit) + emission;
+            vec4 lit = litColor;
+            // Most surfaces have no picture: skipping the lookup is the fragment's largest saving.
+            if (textured > 0.5) lit *= texture(texture0, uv * textureScale);
             float fog = clamp((distance(worldPosition, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), base.a);
+            finalColor = vec4(mix(lit.rgb + emission, fogColor, fog), lit.a);
         }
         """;
 
@@ -68,6 +71,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _ambient;
     private readonly int _emission;
     private readonly int _unlit;
+    private readonly int _textured;
     private readonly int _textureScale;
     private readonly int _cameraPosition;
     private readonly int _fogColor;
@@ -75,6 +79,7 @@ internal sealed class LitShader : IDisposable
     private bool _surfaceSet;
     private Vector3 _lastEmission;
     private bool _lastUnlit;
+    private bool _lastTextured;
     private float _lastTextureScale;
 
     public LitShader()
@@ -85,6 +90,7 @@ internal sealed class LitShader : IDisposable
         _ambient = GetShaderLocation(Shader, "ambientColor");
         _emission = GetShaderLocation(Shader, "emission");
         _unlit = GetShaderLocation(Shader, "unlit");
+        _textured = GetShaderLocation(Shader, "textured");
         _textureScale = GetShaderLocation(Shader, "textureScale");
         _cameraPosition = GetShaderLocation(Shader, "cameraPosition");
         _fogColor = GetShaderLocation(Shader, "fogColor");
@@ -104,13 +110,14 @@ internal sealed class LitShader : IDisposable
 
     public void SetCamera(Vector3 position) => SetShaderValue(Shader, _cameraPosition, position, ShaderUniformDataType.Vec3);
 
-    public void SetSurface(Vector3 emission, bool unlit, float textureScale)
+    public void SetSurface(Vector3 emission, bool unlit, bool textured, float textureScale)
     {
         // Most draws share the last surface's values: skipping the uniform uploads saves a third of a draw's cost.
-        if (_surfaceSet && emission == _lastEmission && unlit == _lastUnlit && textureScale == _lastTextureScale) return;
-        (_surfaceSet, _lastEmission, _lastUnlit, _lastTextureScale) = (true, emission, unlit, textureScale);
+        if (_surfaceSet && emission == _lastEmission && unlit == _lastUnlit && textured == _lastTextured && textureScale == _lastTextureScale) return;
+        (_surfaceSet, _lastEmission, _lastUnlit, _lastTextured, _lastTextureScale) = (true, emission, unlit, textured, textureScale);
         SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _textured, textured ? 1f : 0f, ShaderUniformDataType.Float);
         SetShaderValue(Shader, _textureScale, textureScale, ShaderUniformDataType.Float);
     }
 

@@ -241,7 +241,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? DefaultTexture : _cache.Texture(texture);
-        _shader.SetSurface(Rgb(emission), unlit, textureScale);
+        _shader.SetSurface(Rgb(emission), unlit, texture is not null, textureScale);
         var transform = Matrix4x4.Transpose(world);
         foreach (var chunk in mesh.Chunks)
         {
