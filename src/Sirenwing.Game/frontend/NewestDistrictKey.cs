@@ -4,8 +4,8 @@ using Sirenwing.Game.State;
 namespace Sirenwing.Game.Frontend;
 
 /// <summary>
-/// Enter on the level map with no district picked picks the newest open one, so a newcomer who presses Enter
-/// from the title is one more Enter away from playing; the play button takes the next press as before.
+/// Enter (or the pad's A) on the level map with no district picked picks the newest open one, so a newcomer who
+/// presses Enter from the title is one more Enter away from playing; the play button takes the next press as before.
 /// </summary>
 public sealed class NewestDistrictKey : Component
 {
@@ -13,7 +13,7 @@ public sealed class NewestDistrictKey : Component
 
     protected override void OnFrame()
     {
-        if (selection is null || selection.selectionBtn is { ActiveSelf: true } || !Input.KeyPressed(Key.Enter)) return;
+        if (selection is null || selection.selectionBtn is { ActiveSelf: true } || !(Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.PadSouth))) return;
         var newest = Math.Clamp(Settings.GetInt(GameConstants.unlockedLevels, 1), 1, GameLaunch.LevelCount);
         selection.selectLevel(newest);
     }

@@ -53,11 +53,26 @@ internal static class MenuUi
         Action onClick, Vector2 offset = default, Key shortcut = Key.None, float fontSize = 30, Vector2? pivot = null, Color? textColor = null,
         Key pad = Key.None)
     {
+        if (pad == Key.None) pad = PadFor(shortcut);
         var button = Widget.Button(parent, name, caption, anchor, size, color, Buttons, offset, pivot ?? Center, onClick, shortcut, pad,
             captionSize: fontSize, captionColor: textColor);
         if (shortcut != Key.None || pad != Key.None) KeyCap(button);
         return button;
     }
+
+    /// <summary>
+    /// The pad button that stands for a menu key, so a player with only a pad gets through every menu: A confirms
+    /// where Enter does, B goes back where Escape does, the d-pad browses where the arrows do. Other keys have
+    /// none unless the screen gives one.
+    /// </summary>
+    public static Key PadFor(Key shortcut) => shortcut switch
+    {
+        Key.Enter => Key.PadSouth,
+        Key.Back => Key.PadEast,
+        Key.Left => Key.PadLeft,
+        Key.Right => Key.PadRight,
+        _ => Key.None,
+    };
 
     /// <summary>
     /// The key that presses a button, on a small cap astride its lower edge, as the level's controls show theirs
@@ -82,6 +97,7 @@ internal static class MenuUi
         Action onClick, Vector2 offset = default, Key shortcut = Key.None)
     {
         var button = Widget.PictureButton(parent, name, picture, anchor, size, onClick, offset, Center, shortcut);
+        button.PadShortcut = PadFor(shortcut);
         if (shortcut != Key.None) KeyCap(button);
         return button;
     }
