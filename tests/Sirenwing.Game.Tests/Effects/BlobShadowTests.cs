@@ -72,4 +72,29 @@ public sealed class BlobShadowTests
         rt.RunFrames(1);
         Assert.False(shadow.Disc.ActiveSelf);
     }
+
+    [Fact]
+    public void Moving_in_small_steps_the_shadow_stays_under_its_caster_and_climbs_a_kerb_within_half_a_metre()
+    {
+        var (rt, shadow, caster) = Fixture(1f);
+        var kerb = rt.CurrentScene!.CreateObject("Kerb");
+        kerb.Transform.Position = new Vector3(0, 0.15f, 14f); // from z = 9 on
+        kerb.AddComponent<BoxCollider>(b => b.Size = new Vector3(10, 0.3f, 10));
+        rt.RunFrames(1);
+
+        for (var z = 0f; z <= 8.5f; z += 0.05f)
+        {
+            caster.Transform.Position = new Vector3(0, 1f, z);
+            rt.RunFrames(1);
+            var disc = shadow.Disc.Transform.Position;
+            Assert.Equal(z, disc.Z, 3);
+            Assert.Equal(BlobShadow.Lift, disc.Y, 3);
+        }
+        for (var z = 8.5f; z <= 9.5f; z += 0.05f)
+        {
+            caster.Transform.Position = new Vector3(0, 1.3f, z);
+            rt.RunFrames(1);
+        }
+        Assert.Equal(0.3f + BlobShadow.Lift, shadow.Disc.Transform.Position.Y, 3);
+    }
 }
