@@ -14,11 +14,17 @@ public static class StreetFurnitureModel
         .Box(new Vector3(0, 6.06f, 1.5f), new Vector3(0.32f, 0.04f, 0.6f), Palette.HeadLight)
         .Build("merged street light"));
 
-    /// <summary>A traffic light in one mesh of plain boxes, facing +Z with red lit: for a crossing's merged geometry.</summary>
+    private static readonly Color TrafficAmber = Color.FromHex("#FFB020");
+
+    /// <summary>
+    /// A traffic light in one mesh of plain boxes, facing +Z: for a crossing's merged geometry. It shows amber
+    /// (take care) and never changes, since the town's traffic goes through its crossings without phases: a
+    /// red lamp would tell the player to stop where every other car drives on.
+    /// </summary>
     public static Mesh TrafficLightMesh => ModelParts.SharedMesh("merged traffic light", () => new ShapeBuilder()
         .Box(new Vector3(0, 1.6f, 0), new Vector3(0.14f, 3.2f, 0.14f), Palette.DarkTrim)
         .Box(new Vector3(0, 3.4f, 0.05f), new Vector3(0.4f, 1.1f, 0.3f), Palette.DarkTrim)
-        .Box(new Vector3(0, 3.75f, 0.21f), new Vector3(0.22f, 0.22f, 0.04f), Palette.BrakeRed)
+        .Box(new Vector3(0, 3.4f, 0.21f), new Vector3(0.22f, 0.22f, 0.04f), TrafficAmber)
         .Build("merged traffic light"));
 
     private static Mesh StreetLightPost => ModelParts.SharedMesh("street light", () => new ShapeBuilder()
@@ -84,7 +90,7 @@ public static class StreetFurnitureModel
         var root = ModelParts.Group(scene, parent, name);
         ModelParts.PaintedPart(scene, root.Transform, "Post", TrafficLightPost, isStatic: true);
         var lamp = ModelParts.SharedMesh("traffic lamp", () => Primitives.Cylinder(0.12f, 0.04f, 8));
-        var colors = new[] { ("Red", Palette.BrakeRed, 3.75f), ("Amber", Color.FromHex("#FFB020"), 3.4f), ("Green", Color.FromHex("#35E06A"), 3.05f) };
+        var colors = new[] { ("Red", Palette.BrakeRed, 3.75f), ("Amber", TrafficAmber, 3.4f), ("Green", Color.FromHex("#35E06A"), 3.05f) };
         foreach (var (lampName, color, y) in colors)
             ModelParts.Part(scene, root.Transform, lampName, lamp, ModelParts.Glow(color), new Vector3(0, y, 0.21f), new Vector3(90, 0, 0));
         return root;
