@@ -29,6 +29,9 @@ internal static class ProgramBenchmarks
         var folder = Directory.CreateTempSubdirectory("sirenwing-bench-").FullName;
         try
         {
+            // Each build makes its sounds on its first start and keeps them: that start is not timed.
+            WarmUp(OurProgram, folder);
+            if (baselineProgram is not null) WarmUp(baselineProgram, folder);
             for (var level = 1; level <= Levels; level++)
             {
                 string[] Args(string shot) => ["--scene", "GamePlay", "--level", $"{level}", "--stats", "--screenshot", Path.Combine(folder, shot),
@@ -37,8 +40,8 @@ internal static class ProgramBenchmarks
                 var theirs = new List<Dictionary<string, double>>();
                 for (var round = 0; round < (baselineProgram is null ? 1 : Rounds); round++)
                 {
-                    ours.Add(Stats(OurProgram, Args("ours.png")));
-                    if (baselineProgram is not null) theirs.Add(Stats(baselineProgram, Args("baseline.png")));
+                    ours.Add(Stats(OurProgram, Args("ours.png"), folder));
+                    if (baselineProgram is not null) theirs.Add(Stats(baselineProgram, Args("baseline.png"), folder));
                 }
                 var median = Middle(ours, "frame_ms_median");
                 var line = $"{level,-7}{median,10:F2}{Middle(ours, "frame_ms_p95"),9:F2}{Middle(ours, "draw_calls"),12:F0}{Middle(ours, "triangles"),11:N0}";
@@ -63,24 +66,32 @@ internal static class ProgramBenchmarks
     private static double Middle(List<Dictionary<string, double>> runs, string figure) =>
         runs.Select(r => r[figure]).Order().ElementAt(runs.Count / 2);
 
-    /// <summary>A minute of every level without a window, unpaced: game seconds per wall second.</summary>
+    /// <summary>
+    /// A minute and ten minutes of every level without a window, unpaced: game seconds per wall second. A run
+    /// starts with a few tenths of a second of compiling the game's code; the ten-minute run shows the pace
+    /// once that is done.
+    /// </summary>
     public static void HeadlessSpeed()
     {
-        Console.WriteLine($"Headless speed through the program (--headless --scene GamePlay --level N --seconds {HeadlessSeconds:0} --stats)");
-        Console.WriteLine($"{"level",-7}{"game s",8}{"wall s",8}{"game / wall",13}{"frame median ms",17}");
+        Console.WriteLine($"Headless speed through the program (--headless --scene GamePlay --level N --seconds S --stats)");
+        Console.WriteLine($"{"level",-7}{"wall s, 60 s",14}{"game / wall",13}{"wall s, 600 s",15}{"game / wall",13}{"frame median ms",17}");
         var folder = Directory.CreateTempSubdirectory("sirenwing-bench-").FullName;
-        var speeds = new List<double>();
+        var minute = new List<double>();
+        var tenMinutes = new List<double>();
         try
         {
+            Dictionary<string, double> Run(int level, float seconds) => Stats(OurProgram, ["--headless", "--scene", "GamePlay", "--level", $"{level}",
+                "--seconds", $"{seconds}", "--stats", "--settings", Path.Combine(folder, "settings.json")], folder);
+            WarmUp(OurProgram, folder);
             for (var level = 1; level <= Levels; level++)
             {
-                var stats = Stats(OurProgram, ["--headless", "--scene", "GamePlay", "--level", $"{level}", "--seconds", $"{HeadlessSeconds}", "--stats",
-                    "--settings", Path.Combine(folder, "settings.json")]);
-                var speed = stats["game_seconds"] / stats["wall_seconds"];
-                speeds.Add(speed);
-                Console.WriteLine($"{level,-7}{stats["game_seconds"],8:F1}{stats["wall_seconds"],8:F3}{speed,12:F1}x{stats["frame_ms_median"],17:F3}");
+                var shortRun = Run(level, HeadlessSeconds);
+                var longRun = Run(level, 10 * HeadlessSeconds);
+                minute.Add(shortRun["game_seconds"] / shortRun["wall_seconds"]);
+                tenMinutes.Add(longRun["game_seconds"] / longRun["wall_seconds"]);
+                Console.WriteLine($"{level,-7}{shortRun["wall_seconds"],14:F3}{minute[^1],12:F1}x{longRun["wall_seconds"],15:F3}{tenMinutes[^1],12:F1}x{longRun["frame_ms_median"],17:F3}");
             }
-            Console.WriteLine($"slowest level: {speeds.Min():F1}x real time");
+            Console.WriteLine($"slowest level: {minute.Min():F1}x real time over a minute, {tenMinutes.Min():F1}x over ten minutes");
         }
         finally
         {
@@ -88,10 +99,16 @@ internal static class ProgramBenchmarks
         }
     }
 
+    /// <summary>A first start of a build, untimed: it makes the sounds the timed starts then find kept.</summary>
+    private static void WarmUp(string program, string folder) =>
+        Stats(program, ["--headless", "--seconds", "0.1", "--stats", "--settings", Path.Combine(folder, "settings.json")], folder);
+
     /// <summary>Runs the program and reads the numbers of its "stats:" lines.</summary>
-    private static Dictionary<string, double> Stats(string program, IEnumerable<string> args)
+    private static Dictionary<string, double> Stats(string program, IEnumerable<string> args, string folder)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // Each build keeps its own sounds: builds sharing one cache would make each other's afresh at every start.
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, program == OurProgram ? "cache-ours" : "cache-baseline");
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
