@@ -115,10 +115,25 @@ public sealed class ClipCache
         }
     }
 
-    /// <summary>Files of the same clip from recipes since changed will never be read again.</summary>
+    /// <summary>
+    /// Files of the same clip from recipes since changed will never be read again, nor will the temporary
+    /// files of writes whose process ended before they were finished (a game killed while it made its sounds).
+    /// </summary>
     private void RemoveOtherRecipes(string kept, string name)
     {
         var prefix = Slug(name) + "-";
+        foreach (var file in System.IO.Directory.EnumerateFiles(Directory, prefix + "*" + Extension + ".*"))
+        {
+            if (!AtomicFile.IsAbandoned(System.IO.Path.GetFileName(file))) continue;
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Info($"sound cache: unfinished '{file}' not removed ({e.Message})");
+            }
+        }
         foreach (var file in System.IO.Directory.EnumerateFiles(Directory, prefix + "*" + Extension))
         {
             var rest = System.IO.Path.GetFileNameWithoutExtension(file)[prefix.Length..];

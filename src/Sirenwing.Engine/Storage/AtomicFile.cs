@@ -18,6 +18,41 @@ internal static class AtomicFile
     public static bool IsTempOf(string fileName, string targetFileName) =>
         fileName.StartsWith(targetFileName + ".", StringComparison.Ordinal) && fileName.EndsWith(TempSuffix, StringComparison.Ordinal);
 
+    /// <summary>The process that named a temporary file (see <see cref="TempNameFor"/>), read from its name.</summary>
+    public static bool TryWriterOf(string fileName, out int processId)
+    {
+        processId = 0;
+        if (!fileName.EndsWith(TempSuffix, StringComparison.Ordinal)) return false;
+        var stem = fileName[..^TempSuffix.Length];
+        var dot = stem.LastIndexOf('.');
+        var dash = stem.LastIndexOf('-');
+        return dot >= 0 && dash > dot && int.TryParse(stem.AsSpan(dot + 1, dash - dot - 1), out processId) && processId > 0;
+    }
+
+    /// <summary>Whether the process that named a temporary file has ended, so the file can never be finished.</summary>
+    public static bool IsAbandoned(string fileName)
+    {
+        if (!TryWriterOf(fileName, out var processId)) return false;
+        if (processId == Environment.ProcessId) return false;
+        try
+        {
+            using var writer = System.Diagnostics.Process.GetProcessById(processId);
+            return writer.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return true; // no such process
+        }
+        catch (InvalidOperationException)
+        {
+            return true; // ended while asked
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false; // not ours to ask about: left alone
+        }
+    }
+
     public static void Write(string target, byte[] bytes)
     {
         var temp = TempNameFor(target);

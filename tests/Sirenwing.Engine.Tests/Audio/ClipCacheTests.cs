@@ -45,6 +45,24 @@ public sealed class ClipCacheTests : IDisposable
         Assert.True(File.Exists(Cache.PathFor("tone", newKey)));
     }
 
+    [Fact]
+    public void A_write_left_unfinished_by_a_process_that_ended_is_cleared_and_one_still_running_is_not()
+    {
+        using var ended = System.Diagnostics.Process.Start("true")!;
+        ended.WaitForExit();
+        var path = Cache.PathFor("tone", Key);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var abandoned = $"{path}.{ended.Id}-1.tmp";
+        var running = $"{path}.{Environment.ProcessId}-999.tmp";
+        File.WriteAllBytes(abandoned, [1, 2, 3]);
+        File.WriteAllBytes(running, [1, 2, 3]);
+
+        Cache.GetOrMake("tone", Key, Make);
+
+        Assert.False(File.Exists(abandoned));
+        Assert.True(File.Exists(running));
+    }
+
     public static TheoryData<string> Damages => ["cut short", "one sample changed", "header changed", "empty", "longer", "directory"];
 
     [Theory]
