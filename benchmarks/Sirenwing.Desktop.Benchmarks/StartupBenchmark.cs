@@ -7,7 +7,8 @@ namespace Sirenwing.Desktop.Benchmarks;
 /// The program as a player starts it: process start to its first frame (the title screen, and level 8 straight
 /// from the command line), and the peak memory of level 8 in the window. A start is timed from launching the
 /// process to its exit after drawing and saving one frame (<c>--screenshot … --frames 1</c>), so the figure
-/// holds the first frame and a little more. Given another build of the program, the two run in turns.
+/// holds the first frame and a little more. Given another build of the program, the two run in turns. The
+/// memory runs also say what the resident memory is made of when it is highest (<see cref="MemoryBreakdown"/>).
 /// </summary>
 internal static class StartupBenchmark
 {
@@ -57,15 +58,16 @@ internal static class StartupBenchmark
             Console.WriteLine();
             Console.WriteLine($"Peak memory (resident), level 8 in the window for {MemoryFrames} frames, median of {MemoryRuns} runs, in turns");
             Console.WriteLine($"{"",-34}{"ours MB",8}{(baselineProgram is null ? "" : $"{"baseline MB",12}{"ours/base",11}")}{"goal MB",8}");
-            var peaks = new List<double>();
-            var basePeaks = new List<double>();
+            var ourPeaks = new List<MemoryPeak>();
+            var basePeaks = new List<MemoryPeak>();
             string[] level8 = ["--scene", "GamePlay", "--level", "8", "--frames", $"{MemoryFrames}"];
             for (var i = 0; i < MemoryRuns; i++)
             {
-                peaks.Add(PeakMemory(OurProgram, level8, folder));
+                ourPeaks.Add(PeakMemory(OurProgram, level8, folder));
                 if (baselineProgram is not null) basePeaks.Add(PeakMemory(baselineProgram, level8, folder));
             }
-            Row("level 8", peaks, basePeaks, MemoryGoalMb, "F0");
+            Row("level 8", [.. ourPeaks.Select(p => p.Mb)], [.. basePeaks.Select(p => p.Mb)], MemoryGoalMb, "F0");
+            PrintBreakdown(MedianRun(ourPeaks), basePeaks.Count > 0 ? MedianRun(basePeaks) : null);
         }
         finally
         {
@@ -85,6 +87,22 @@ internal static class StartupBenchmark
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
+    private static MemoryPeak MedianRun(List<MemoryPeak> runs) => runs.OrderBy(r => r.Mb).ElementAt(runs.Count / 2);
+
+    /// <summary>The median run's resident memory by kind, taken at the highest resident size sampled.</summary>
+    private static void PrintBreakdown(MemoryPeak ours, MemoryPeak? theirs)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"Resident memory by kind at the highest sample of the median run (/proc/PID/smaps), MB");
+        Console.WriteLine($"{"",-34}{"ours MB",8}{(theirs is null ? "" : $"{"baseline MB",12}")}");
+        foreach (var kind in MemoryBreakdown.Kinds)
+            Console.WriteLine($"{kind,-34}{Mb(ours.ByKind, kind),8:F1}{(theirs is null ? "" : $"{Mb(theirs.ByKind, kind),12:F1}")}");
+        Console.WriteLine($"{"sum (highest sample)",-34}{ours.SampledMb,8:F1}{(theirs is null ? "" : $"{theirs.SampledMb,12:F1}")}");
+        Console.WriteLine($"{"peak (VmHWM)",-34}{ours.Mb,8:F1}{(theirs is null ? "" : $"{theirs.Mb,12:F1}")}");
+    }
+
+    private static double Mb(Dictionary<string, long> byKind, string kind) => byKind.GetValueOrDefault(kind) / 1024.0;
+
     /// <summary>Seconds from launch to exit of one start that draws and saves a frame.</summary>
     private static double Start(string program, string[] args, string folder, string cacheHome)
     {
@@ -94,19 +112,32 @@ internal static class StartupBenchmark
         return Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
-    /// <summary>The highest resident size the system recorded for the process (VmHWM), read until it exits.</summary>
-    private static double PeakMemory(string program, string[] args, string folder)
+    /// <summary>
+    /// The highest resident size the system recorded for the process (VmHWM), read until it exits, and its memory by
+    /// kind whenever the resident size reached a new high (the last such reading stands for the peak).
+    /// </summary>
+    private static MemoryPeak PeakMemory(string program, string[] args, string folder)
     {
         using var process = Launch(program, [.. args, "--screenshot", Path.Combine(folder, "memory.png")], folder, Path.Combine(folder, "cache"));
         long peakKb = 0;
+        long highestSampleKb = 0;
+        Dictionary<string, long> byKind = [];
         var status = $"/proc/{process.Id}/status";
         while (!process.WaitForExit(20))
         {
             try
             {
                 foreach (var line in File.ReadLines(status))
-                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                        peakKb = Math.Max(peakKb, long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture));
+                {
+                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peakKb = Math.Max(peakKb, Kb(line));
+                    // A new high by more than a page or so: worth the longer read of every mapping.
+                    if (line.StartsWith("VmRSS:", StringComparison.Ordinal) && Kb(line) > highestSampleKb + 256
+                        && MemoryBreakdown.Read(process.Id) is { } kinds)
+                    {
+                        highestSampleKb = Kb(line);
+                        byKind = kinds;
+                    }
+                }
             }
             catch (IOException)
             {
@@ -114,8 +145,13 @@ internal static class StartupBenchmark
             }
         }
         Finish(process, args);
-        return peakKb / 1024.0;
+        return new MemoryPeak(peakKb / 1024.0, byKind.Values.Sum() / 1024.0, byKind);
     }
+
+    private static long Kb(string statusLine) =>
+        long.Parse(statusLine.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+
+    private sealed record MemoryPeak(double Mb, double SampledMb, Dictionary<string, long> ByKind);
 
     private static Process Launch(string program, string[] args, string folder, string cacheHome)
     {

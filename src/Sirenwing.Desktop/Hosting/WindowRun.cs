@@ -76,6 +76,7 @@ public static class WindowRun
         var frame = 0;
         // F3 (or the display page) shows the figures in any run; --stats starts with them shown and keeps them for the summary.
         var stats = new FrameStats(keepHistory: options.Stats);
+        var settler = new LoadSettler(LoadSettler.GiveBackMemory);
         var frameStart = Stopwatch.GetTimestamp();
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
@@ -104,6 +105,7 @@ public static class WindowRun
             EndDrawing();
             runtime.EndFrame();
             renderer.EndFrame();
+            settler.AfterFrame(runtime.CurrentScene);
             frame++;
             var now = Stopwatch.GetTimestamp();
             stats.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.DrawCalls, renderer.Triangles);

@@ -84,7 +84,25 @@ internal sealed class GpuMesh : IDisposable
         }
         for (var i = 0; i < indices.Length; i++) gpuIndices[i] = (ushort)indices[i];
         UploadMesh(ref gpu, false);
+        FreeVertexCopies(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Once uploaded, the vertex arrays are only a second copy: the driver holds the buffers, and drawing reads
+    /// the vertex array object alone. The indices stay, because raylib draws indexed only while they are set.
+    /// UnloadMesh frees what is left and skips the emptied arrays.
+    /// </summary>
+    private static unsafe void FreeVertexCopies(ref RlMesh gpu)
+    {
+        MemFree(gpu.Vertices);
+        MemFree(gpu.Normals);
+        MemFree(gpu.TexCoords);
+        MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 
     public void Dispose()
