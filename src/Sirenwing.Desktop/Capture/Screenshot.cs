@@ -23,6 +23,8 @@ internal sealed class Screenshot : IDisposable
         var folder = Path.GetDirectoryName(full);
         if (folder is not null && !Directory.Exists(folder)) return $"the folder '{folder}' does not exist";
         var image = LoadImageFromTexture(_target.Texture);
+        // The picture is in main memory now: the target's colour and depth need not stay while it is encoded.
+        Dispose();
         try
         {
             ImageFlipVertical(ref image);
@@ -43,5 +45,10 @@ internal sealed class Screenshot : IDisposable
         DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), System.Numerics.Vector2.Zero, Color.White);
     }
 
-    public void Dispose() => UnloadRenderTexture(_target);
+    public void Dispose()
+    {
+        if (_target.Id == 0) return;
+        UnloadRenderTexture(_target);
+        _target = default;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Sirenwing.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -25,10 +26,17 @@ internal sealed class GpuMesh : IDisposable
     public int Version { get; }
     public long LastUsedFrame { get; set; }
 
-    public static GpuMesh Upload(Mesh mesh, int version = 0)
+    public static GpuMesh Upload(Mesh mesh, int version = 0) =>
+        Upload(new Vertices(mesh.Positions, mesh.Normals, mesh.Uvs, mesh.Colors, mesh.Indices), version);
+
+    /// <summary>What a builder holds, uploaded straight from its buffers: no mesh is made only to be thrown away.</summary>
+    public static GpuMesh Upload(MeshBuilder built) =>
+        Upload(new Vertices(built.Positions, built.Normals, built.Uvs, built.Colors, built.Indices), 0);
+
+    private static GpuMesh Upload(in Vertices mesh, int version)
     {
         var chunks = new List<RlMesh>();
-        if (mesh.VertexCount <= MaxChunkVertices) chunks.Add(UploadChunk(mesh, mesh.Indices, null));
+        if (mesh.Positions.Length <= MaxChunkVertices) chunks.Add(UploadChunk(mesh, mesh.Indices, null));
         else
         {
             var remap = new Dictionary<int, int>();
@@ -38,7 +46,7 @@ internal sealed class GpuMesh : IDisposable
             {
                 if (remap.Count + 3 > MaxChunkVertices)
                 {
-                    chunks.Add(UploadChunk(mesh, [.. indices], [.. order]));
+                    chunks.Add(UploadChunk(mesh, CollectionsMarshal.AsSpan(indices), [.. order]));
                     remap.Clear();
                     order.Clear();
                     indices.Clear();
@@ -54,15 +62,15 @@ internal sealed class GpuMesh : IDisposable
                     indices.Add(fresh);
                 }
             }
-            if (indices.Count > 0) chunks.Add(UploadChunk(mesh, [.. indices], [.. order]));
+            if (indices.Count > 0) chunks.Add(UploadChunk(mesh, CollectionsMarshal.AsSpan(indices), [.. order]));
         }
         return new GpuMesh([.. chunks], version);
     }
 
     /// <summary>Copies the vertices (all, or those listed in <paramref name="vertexOrder"/>) into raylib's memory and uploads them.</summary>
-    private static RlMesh UploadChunk(Mesh mesh, int[] indices, int[]? vertexOrder)
+    private static RlMesh UploadChunk(in Vertices mesh, ReadOnlySpan<int> indices, int[]? vertexOrder)
     {
-        var count = vertexOrder?.Length ?? mesh.VertexCount;
+        var count = vertexOrder?.Length ?? mesh.Positions.Length;
         var gpu = new RlMesh(count, indices.Length / 3);
         gpu.AllocVertices();
         gpu.AllocNormals();
@@ -74,18 +82,30 @@ internal sealed class GpuMesh : IDisposable
         var uvs = gpu.TexCoordsAs<Vector2>();
         var colors = gpu.ColorsAs<RlColor>();
         var gpuIndices = gpu.IndicesAs<ushort>();
+        var colored = !mesh.Colors.IsEmpty;
         for (var i = 0; i < count; i++)
         {
             var v = vertexOrder is null ? i : vertexOrder[i];
             positions[i] = mesh.Positions[v];
             normals[i] = mesh.Normals[v];
             uvs[i] = mesh.Uvs[v];
-            colors[i] = mesh.Colors is { } c ? c[v].ToRaylib() : new RlColor(255, 255, 255, 255);
+            colors[i] = colored ? mesh.Colors[v].ToRaylib() : new RlColor(255, 255, 255, 255);
         }
         for (var i = 0; i < indices.Length; i++) gpuIndices[i] = (ushort)indices[i];
         UploadMesh(ref gpu, false);
         FreeVertexCopies(ref gpu);
         return gpu;
+    }
+
+    /// <summary>A mesh's arrays, wherever they are kept; no colours means white.</summary>
+    private readonly ref struct Vertices(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs,
+        ReadOnlySpan<Color> colors, ReadOnlySpan<int> indices)
+    {
+        public readonly ReadOnlySpan<Vector3> Positions = positions;
+        public readonly ReadOnlySpan<Vector3> Normals = normals;
+        public readonly ReadOnlySpan<Vector2> Uvs = uvs;
+        public readonly ReadOnlySpan<Color> Colors = colors;
+        public readonly ReadOnlySpan<int> Indices = indices;
     }
 
     /// <summary>

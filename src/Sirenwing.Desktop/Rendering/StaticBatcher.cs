@@ -19,6 +19,9 @@ internal sealed class StaticBatcher : IDisposable
     private readonly Dictionary<MeshRenderer, BatchKey> _assigned = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BatchKey, int> _seen = [];
     private readonly HashSet<BatchKey> _dirty = [];
+    // One builder for every area, emptied between them: its room is reused instead of each area's lists and
+    // arrays becoming garbage the moment they are on the GPU.
+    private readonly MeshBuilder _builder = new();
     private Scene? _scene;
 
     public IEnumerable<StaticBatch> Batches => _batches.Values;
@@ -78,16 +81,15 @@ internal sealed class StaticBatcher : IDisposable
             old.Dispose();
         }
         if (members.Count == 0) return;
-        var builder = new MeshBuilder();
+        _builder.Clear();
         var drawDistance = 0f;
         foreach (var r in members)
         {
-            builder.Append(r.Mesh!, r.Transform.LocalToWorld, r.Material!.Color);
+            _builder.Append(r.Mesh!, r.Transform.LocalToWorld, r.Material!.Color);
             drawDistance = r.DrawDistance <= 0f || drawDistance < 0f ? -1f : MathF.Max(drawDistance, r.DrawDistance);
             _assigned[r] = key;
         }
-        var mesh = builder.Build($"static area {key.X},{key.Z}");
-        _batches[key] = new StaticBatch(key, members, GpuMesh.Upload(mesh), mesh.Bounds, drawDistance < 0f ? 0f : drawDistance);
+        _batches[key] = new StaticBatch(key, members, GpuMesh.Upload(_builder), _builder.Bounds, drawDistance < 0f ? 0f : drawDistance);
     }
 
     private void Clear()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Sirenwing.Engine.Rendering;
 
@@ -12,6 +13,26 @@ public sealed class MeshBuilder
     private readonly List<int> _indices = [];
 
     public int VertexCount => _positions.Count;
+
+    // What is built so far, without a copy; valid until the builder is changed or cleared.
+    public ReadOnlySpan<Vector3> Positions => CollectionsMarshal.AsSpan(_positions);
+    public ReadOnlySpan<Vector3> Normals => CollectionsMarshal.AsSpan(_normals);
+    public ReadOnlySpan<Vector2> Uvs => CollectionsMarshal.AsSpan(_uvs);
+    public ReadOnlySpan<Color> Colors => CollectionsMarshal.AsSpan(_colors);
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+
+    /// <summary>The box around what is built so far.</summary>
+    public BoundingBox Bounds => BoundingBox.Of(_positions);
+
+    /// <summary>Empties the builder and keeps its room, for building one mesh after another.</summary>
+    public void Clear()
+    {
+        _positions.Clear();
+        _normals.Clear();
+        _uvs.Clear();
+        _colors.Clear();
+        _indices.Clear();
+    }
 
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
     {
