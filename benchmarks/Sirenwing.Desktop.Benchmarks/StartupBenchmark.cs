@@ -65,7 +65,10 @@ internal static class StartupBenchmark
                 ourPeaks.Add(PeakMemory(OurProgram, level8, folder));
                 if (baselineProgram is not null) basePeaks.Add(PeakMemory(baselineProgram, level8, folder));
             }
-            Row("level 8", [.. ourPeaks.Select(p => p.Mb)], [.. basePeaks.Select(p => p.Mb)], MemoryGoalMb, "F0");
+            // The run ends on a screenshot, whose picture buffers (about 15 MB) are the benchmark's, not the play's:
+            // the program notes its own peak just before it, and the whole process's peak is shown beside it.
+            Row("level 8 played", [.. ourPeaks.Select(p => p.PlayMb)], [.. basePeaks.Select(p => p.PlayMb)], MemoryGoalMb, "F0");
+            Row("  with the closing screenshot", [.. ourPeaks.Select(p => p.Mb)], [.. basePeaks.Select(p => p.Mb)], MemoryGoalMb, "F0");
             PrintBreakdown(MedianRun(ourPeaks), basePeaks.Count > 0 ? MedianRun(basePeaks) : null);
         }
         finally
@@ -124,7 +127,8 @@ internal static class StartupBenchmark
     /// </summary>
     private static MemoryPeak PeakMemory(string program, string[] args, string folder)
     {
-        using var process = Launch(program, [.. args, "--screenshot", Path.Combine(folder, "memory.png")], folder, WarmCache(program, folder));
+        var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var process = Launch(program, [.. args, "--stats", "--screenshot", Path.Combine(folder, "memory.png")], folder, WarmCache(program, folder), output.Enqueue);
         long peakKb = 0;
         long highestSampleKb = 0;
         Dictionary<string, long> byKind = [];
@@ -151,15 +155,26 @@ internal static class StartupBenchmark
             }
         }
         Finish(process, args);
-        return new MemoryPeak(peakKb / 1024.0, byKind.Values.Sum() / 1024.0, byKind);
+        var play = output.Select(PlayPeak).OfType<double>().DefaultIfEmpty(double.NaN).Last();
+        return new MemoryPeak(peakKb / 1024.0, play, byKind.Values.Sum() / 1024.0, byKind);
     }
 
     private static long Kb(string statusLine) =>
         long.Parse(statusLine.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
 
-    private sealed record MemoryPeak(double Mb, double SampledMb, Dictionary<string, long> ByKind);
+    /// <summary>The peak the program noted before its closing screenshot, from its <c>--stats</c> line.</summary>
+    private static double? PlayPeak(string line)
+    {
+        const string field = "peak_memory_mb=";
+        var at = line.IndexOf(field, StringComparison.Ordinal);
+        if (!line.StartsWith("stats: ", StringComparison.Ordinal) || at < 0) return null;
+        var text = line[(at + field.Length)..].Split(' ')[0];
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var mb) ? mb : null;
+    }
 
-    private static Process Launch(string program, string[] args, string folder, string cacheHome)
+    private sealed record MemoryPeak(double Mb, double PlayMb, double SampledMb, Dictionary<string, long> ByKind);
+
+    private static Process Launch(string program, string[] args, string folder, string cacheHome, Action<string>? output = null)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(program);
@@ -169,7 +184,10 @@ internal static class StartupBenchmark
         start.Environment["XDG_CACHE_HOME"] = cacheHome;
         start.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
         var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line) output?.Invoke(line);
+        };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Audio.Synth;
@@ -67,6 +67,6 @@ public sealed class GameSound
         var recipe = new StringBuilder();
         recipe.Append(CultureInfo.InvariantCulture, $"{name}\n{seconds:R}\n{loops}\n{loudnessDb:R}\n{SoundBuffer.SampleRate}");
         foreach (var build in code) recipe.Append('\n').Append(build.ToString("N"));
-        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(recipe.ToString())));
+        return Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(recipe.ToString())));
     }
 }

@@ -20,6 +20,9 @@ public sealed class FrameStats(bool keepHistory = true)
     public int LastDrawCalls { get; private set; }
     public int LastTriangles { get; private set; }
 
+    /// <summary>The process's peak resident memory in MB as of the last frame played (before a closing screenshot), when noted.</summary>
+    public double? PeakMemoryMb { get; set; }
+
     public void Record(double frameMs, int drawCalls, int triangles)
     {
         LastFrameMs = frameMs;
@@ -40,8 +43,9 @@ public sealed class FrameStats(bool keepHistory = true)
         var times = string.Create(CultureInfo.InvariantCulture,
             $"stats: frames={frames} frame_ms_median={Percentile(_frameMs, skip, 0.5):0.00#} frame_ms_p95={Percentile(_frameMs, skip, 0.95):0.00#}");
         if (!drawn) return times;
-        return times + string.Create(CultureInfo.InvariantCulture,
+        var line = times + string.Create(CultureInfo.InvariantCulture,
             $" draw_calls={Percentile(_drawCalls, skip, 0.5):0} triangles={Percentile(_triangles, skip, 0.5):0}");
+        return PeakMemoryMb is { } peak ? line + string.Create(CultureInfo.InvariantCulture, $" peak_memory_mb={peak:0.0}") : line;
     }
 
     private static double Percentile<T>(List<T> values, int skip, double fraction) where T : IConvertible

@@ -92,6 +92,8 @@ public static class WindowRun
             Screenshot? shot = null;
             if (capture)
             {
+                // The play's own peak, before the picture's buffers add theirs.
+                if (options.Stats) stats.PeakMemoryMb = PeakResidentMb();
                 shot = new Screenshot(runtime.Screen.Width, runtime.Screen.Height);
                 BeginTextureMode(shot.Target);
                 DrawFrame(runtime, renderer, widgets);
@@ -123,8 +125,18 @@ public static class WindowRun
                 break;
             }
         }
-        if (options.Stats) output.WriteLine(stats.Summary());
+        if (options.Stats)
+        {
+            stats.PeakMemoryMb ??= PeakResidentMb();
+            output.WriteLine(stats.Summary());
+        }
         return exitCode;
+    }
+
+    private static double PeakResidentMb()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 
     /// <summary>The error's line in the window, until the player presses a key or closes it.</summary>

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Sirenwing.Engine.Audio;
@@ -18,8 +18,10 @@ public sealed class ClipCache
 
     // Ten minutes of stereo: no clip of the game comes near it, and nothing larger is ever read.
     private const long MaxSamples = 10L * 60 * 44100 * 2;
-    private static readonly byte[] Magic = "SWCLIP1\0"u8.ToArray();
-    private const int HeaderLength = 8 + 3 * sizeof(int) + SHA256.HashSizeInBytes;
+    // The checksum only tells a damaged file from a whole one: a fast hash, not a cryptographic one.
+    private const int ChecksumLength = 16;
+    private static readonly byte[] Magic = "SWCLIP2\0"u8.ToArray();
+    private const int HeaderLength = 8 + 3 * sizeof(int) + ChecksumLength;
 
     private readonly Log _log;
 
@@ -74,7 +76,7 @@ public sealed class ClipCache
             var samples = new float[count];
             var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
             if (stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) < bytes.Length) return Damaged(path, "cut short");
-            if (!SHA256.HashData(bytes).AsSpan().SequenceEqual(header.AsSpan(20, SHA256.HashSizeInBytes))) return Damaged(path, "its samples do not match their checksum");
+            if (!XxHash128.Hash(bytes).AsSpan().SequenceEqual(header.AsSpan(20, ChecksumLength))) return Damaged(path, "its samples do not match their checksum");
             // The file holds little-endian floats.
             if (!BitConverter.IsLittleEndian) ReverseEach(MemoryMarshal.Cast<float, int>(samples.AsSpan()));
             return new AudioClip(name, samples, rate, channels);
@@ -102,7 +104,7 @@ public sealed class ClipCache
         BinaryPrimitives.WriteInt32LittleEndian(file.AsSpan(16), clip.Samples.Length);
         samples.CopyTo(file.AsSpan(HeaderLength));
         if (!BitConverter.IsLittleEndian) ReverseEach(MemoryMarshal.Cast<byte, int>(file.AsSpan(HeaderLength)));
-        SHA256.HashData(file.AsSpan(HeaderLength), file.AsSpan(20));
+        XxHash128.Hash(file.AsSpan(HeaderLength), file.AsSpan(20));
         try
         {
             System.IO.Directory.CreateDirectory(Directory);

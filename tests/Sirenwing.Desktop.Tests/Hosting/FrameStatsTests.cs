@@ -16,6 +16,17 @@ public sealed class FrameStatsTests
         Assert.Equal((100.0, 11, 1000), (stats.LastFrameMs, stats.LastDrawCalls, stats.LastTriangles));
     }
 
+    [Fact]
+    public void A_noted_peak_memory_ends_the_drawn_summary_and_stays_out_of_the_headless_one()
+    {
+        var stats = new FrameStats();
+        for (var i = 1; i <= 3; i++) stats.Record(i, 5, 7);
+        stats.PeakMemoryMb = 233.04;
+
+        Assert.Equal("stats: frames=3 frame_ms_median=2.00 frame_ms_p95=3.00 draw_calls=5 triangles=7 peak_memory_mb=233.0", stats.Summary());
+        Assert.Equal("stats: frames=3 frame_ms_median=2.00 frame_ms_p95=3.00", stats.Summary(drawn: false));
+    }
+
     [Theory]
     [InlineData(0, "stats: no frames")]
     [InlineData(3, "stats: frames=3 frame_ms_median=2.00 frame_ms_p95=3.00 draw_calls=5 triangles=7")]

@@ -31,7 +31,8 @@ public sealed class QuickClickWindowTests : IDisposable
                 Xdotool("mousedown", "1", "mouseup", "1");
                 Pause(0.3);
             }
-            Pause(0.5);
+            // A loaded machine may draw the frames that take the clicks late: wait for them, within reason.
+            for (var waited = 0; waited < 50 && Presses(logPath).Length < 3; waited++) Pause(0.2);
         }
         finally
         {
@@ -39,8 +40,14 @@ public sealed class QuickClickWindowTests : IDisposable
             ProgramProcess.Finish(game, args, timeoutSeconds: 30);
         }
 
-        var presses = File.ReadAllLines(logPath).Where(l => l.StartsWith("showroom: pressed", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(["showroom: pressed 1", "showroom: pressed 2", "showroom: pressed 3"], presses);
+        Assert.Equal(["showroom: pressed 1", "showroom: pressed 2", "showroom: pressed 3"], Presses(logPath));
+    }
+
+    private static string[] Presses(string logPath)
+    {
+        if (!File.Exists(logPath)) return [];
+        using var reader = new StreamReader(new FileStream(logPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd().Split('\n').Where(l => l.StartsWith("showroom: pressed", StringComparison.Ordinal)).Select(l => l.TrimEnd('\r')).ToArray();
     }
 
     private static string WaitForWindow(Process game)
@@ -51,8 +58,8 @@ public sealed class QuickClickWindowTests : IDisposable
             var found = Xdotool("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--onlyvisible").Split('\n', StringSplitOptions.RemoveEmptyEntries);
             if (found.Length > 0)
             {
-                // Let the first scene come up before clicking.
-                Pause(2);
+                // Let the first scene come up before clicking: the window opens while it is built.
+                Pause(3);
                 return found[0];
             }
             Pause(0.2);
