@@ -61,7 +61,7 @@ internal static class ProgramBenchmarks
 
     private const int Rounds = 3;
 
-    private static string OurProgram => Path.Combine(AppContext.BaseDirectory, "sirenwing.dll");
+    private static string OurProgram => ProgramBuilds.Ours;
 
     private static double Middle(List<Dictionary<string, double>> runs, string figure) =>
         runs.Select(r => r[figure]).Order().ElementAt(runs.Count / 2);
@@ -107,8 +107,7 @@ internal static class ProgramBenchmarks
     private static Dictionary<string, double> Stats(string program, IEnumerable<string> args, string folder)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        // Each build keeps its own sounds: builds sharing one cache would make each other's afresh at every start.
-        start.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, program == OurProgram ? "cache-ours" : "cache-baseline");
+        start.Environment["XDG_CACHE_HOME"] = ProgramBuilds.SoundCache(program, folder);
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;

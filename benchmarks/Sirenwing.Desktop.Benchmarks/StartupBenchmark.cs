@@ -18,7 +18,7 @@ internal static class StartupBenchmark
     private const double StartGoalSeconds = 1.0;
     private const double MemoryGoalMb = 250;
 
-    private static string OurProgram => Path.Combine(AppContext.BaseDirectory, "sirenwing.dll");
+    private static string OurProgram => ProgramBuilds.Ours;
 
     private static bool _withBaseline;
 
@@ -38,15 +38,15 @@ internal static class StartupBenchmark
             foreach (var (name, args) in starts)
             {
                 // The sound cache is filled by a first start (untimed); a fresh one each time stands for the first start ever.
-                Start(OurProgram, args, folder, WarmCache(OurProgram, folder));
-                if (baselineProgram is not null) Start(baselineProgram, args, folder, WarmCache(baselineProgram, folder));
+                Start(OurProgram, args, folder, ProgramBuilds.SoundCache(OurProgram, folder));
+                if (baselineProgram is not null) Start(baselineProgram, args, folder, ProgramBuilds.SoundCache(baselineProgram, folder));
                 var ours = new List<double>();
                 var cold = new List<double>();
                 var theirs = new List<double>();
                 for (var i = 0; i < Starts; i++)
                 {
-                    ours.Add(Start(OurProgram, args, folder, WarmCache(OurProgram, folder)));
-                    if (baselineProgram is not null) theirs.Add(Start(baselineProgram, args, folder, WarmCache(baselineProgram, folder)));
+                    ours.Add(Start(OurProgram, args, folder, ProgramBuilds.SoundCache(OurProgram, folder)));
+                    if (baselineProgram is not null) theirs.Add(Start(baselineProgram, args, folder, ProgramBuilds.SoundCache(baselineProgram, folder)));
                     var fresh = Path.Combine(folder, $"cold-{i}");
                     cold.Add(Start(OurProgram, args, folder, fresh));
                 }
@@ -106,13 +106,6 @@ internal static class StartupBenchmark
     private static double Mb(Dictionary<string, long> byKind, string kind) => byKind.GetValueOrDefault(kind) / 1024.0;
 
     /// <summary>Seconds from launch to exit of one start that draws and saves a frame.</summary>
-    /// <summary>
-    /// Each build's own sound cache: sounds are kept by recipe and build, so two builds sharing one cache would
-    /// make each other's sounds afresh at every start and both be measured cold.
-    /// </summary>
-    private static string WarmCache(string program, string folder) =>
-        Path.Combine(folder, program == OurProgram ? "cache-ours" : "cache-baseline");
-
     private static double Start(string program, string[] args, string folder, string cacheHome)
     {
         var started = Stopwatch.GetTimestamp();
@@ -128,7 +121,7 @@ internal static class StartupBenchmark
     private static MemoryPeak PeakMemory(string program, string[] args, string folder)
     {
         var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        using var process = Launch(program, [.. args, "--stats", "--screenshot", Path.Combine(folder, "memory.png")], folder, WarmCache(program, folder), output.Enqueue);
+        using var process = Launch(program, [.. args, "--stats", "--screenshot", Path.Combine(folder, "memory.png")], folder, ProgramBuilds.SoundCache(program, folder), output.Enqueue);
         long peakKb = 0;
         long highestSampleKb = 0;
         Dictionary<string, long> byKind = [];

@@ -109,7 +109,7 @@ public sealed class ClipCache
         {
             System.IO.Directory.CreateDirectory(Directory);
             AtomicFile.Write(path, file);
-            RemoveOtherRecipes(path, name);
+            RemoveStaleFiles(path, name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -121,7 +121,7 @@ public sealed class ClipCache
     /// Files of the same clip from recipes since changed will never be read again, nor will the temporary
     /// files of writes whose process ended before they were finished (a game killed while it made its sounds).
     /// </summary>
-    private void RemoveOtherRecipes(string kept, string name)
+    private void RemoveStaleFiles(string kept, string name)
     {
         var prefix = Slug(name) + "-";
         foreach (var file in System.IO.Directory.EnumerateFiles(Directory, prefix + "*" + Extension + ".*"))

@@ -76,7 +76,7 @@ public static class OptionsScreen
             new Vector2(-70, RowsTop + 9 * 46f + 8));
         menu.status = Label(card, "Options Status", "", Top, new Vector2(960, 30), 22, MenuPalette.Sun, new Vector2(0, 592), bold: true);
         menu.backButton = Button(card, BackButtonName, "BACK", BottomLeft, new Vector2(170, 50), MenuPalette.Slate, menu.Close,
-            new Vector2(115, -44), Key.Back, 24, pad: Key.PadEast);
+            new Vector2(115, -44), Key.Back, 24);
         Label(card, "Options Keys", "\u2191 \u2193 choose     \u2190 \u2192 change     Enter select     Tab / LB RB page",
             Bottom, new Vector2(700, 30), 18, MenuPalette.Cloud.WithAlpha(0.75f), new Vector2(90, -44));
         return menu;

@@ -83,10 +83,6 @@ public static class SplashScene
             MenuPalette.Cloud.WithAlpha(0.85f), new Vector2(0, -15));
         var yes = Button(prompt, "Yes", "QUIT", Bottom, new Vector2(230, 70), MenuPalette.Siren, splash.btnYes, new Vector2(-135, -70), Key.Enter, fontSize: 30);
         var no = Button(prompt, "No", "STAY", Bottom, new Vector2(230, 70), MenuPalette.TealDark, splash.btnNo, new Vector2(135, -70), Key.Back, fontSize: 30);
-        no.PadShortcut = Key.PadEast;
-        yes.PadShortcut = Key.PadSouth;
-        KeyCap(yes);
-        KeyCap(no);
         // The prompt waits below the screen; its keys only count while it is up, so Enter still plays.
         group.AddComponent<PromptShortcuts>(p => (p.splash, p.buttons) = (splash, [yes, no]));
         return group;
