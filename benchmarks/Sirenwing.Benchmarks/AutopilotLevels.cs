@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Sirenwing.Engine;
+using Sirenwing.Game;
 using Sirenwing.Game.Autopilot;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Benchmarks;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.State;
+using Sirenwing.Game;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Benchmarks;
 

@@ -5,7 +5,7 @@ using Sirenwing.Desktop.Rendering;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Scenes.Benches;
+using Sirenwing.Game.Benches.Showroom;
 using static Raylib_cs.Raylib;
 using Camera = Sirenwing.Engine.Rendering.Camera;
 using Color = Sirenwing.Engine.Rendering.Color;

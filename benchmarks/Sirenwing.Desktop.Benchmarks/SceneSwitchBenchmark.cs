@@ -5,8 +5,8 @@ using Sirenwing.Desktop.Options;
 using Sirenwing.Desktop.Rendering;
 using Sirenwing.Desktop.Widgets;
 using Sirenwing.Engine;
-using Sirenwing.Game.Frontend;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Screens.LevelMap;
+using Sirenwing.Game.Session;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Benchmarks;

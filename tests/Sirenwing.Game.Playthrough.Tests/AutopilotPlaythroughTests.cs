@@ -1,8 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Autopilot;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Playthrough.Tests;
 

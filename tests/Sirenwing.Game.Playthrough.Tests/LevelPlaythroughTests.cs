@@ -3,10 +3,10 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Actors;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Missions.Garbage;
+using Sirenwing.Game.Missions.Guidance;
+using Sirenwing.Game.Session;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Playthrough.Tests;

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Options;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Hosting;

@@ -2,8 +2,9 @@ using Sirenwing.Content.Sounds;
 using Sirenwing.Desktop.Options;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.State;
+using Sirenwing.Game;
+using Sirenwing.Game.Options;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Desktop.Hosting;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Sirenwing.Desktop.Options;
 using Sirenwing.Engine;
-using Sirenwing.Game.Modes;
+using Sirenwing.Game.Modes.EmergencyShift;
 using Countdown = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Desktop.Hosting;

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Sirenwing.Desktop.Input;
 using Sirenwing.Engine;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Options;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Hosting;

@@ -7,7 +7,7 @@ using Sirenwing.Desktop.Options;
 using Sirenwing.Desktop.Rendering;
 using Sirenwing.Desktop.Widgets;
 using Sirenwing.Engine;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Options;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Hosting;

@@ -1,5 +1,5 @@
-using RlColor = Raylib_cs.Color;
 using Color = Sirenwing.Engine.Rendering.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Sirenwing.Desktop.Rendering;
 

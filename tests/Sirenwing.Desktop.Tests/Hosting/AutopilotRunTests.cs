@@ -3,8 +3,8 @@ using Sirenwing.Desktop.Hosting;
 using Sirenwing.Desktop.Tests.Window;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.State;
+using Sirenwing.Game;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Desktop.Tests.Hosting;
 

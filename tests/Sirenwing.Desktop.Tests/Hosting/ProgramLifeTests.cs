@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Sirenwing.Desktop.Tests.Window;
 using Sirenwing.Engine;
-using Sirenwing.Game.Scenes.Benches;
+using Sirenwing.Game.Benches.Showroom;
 
 namespace Sirenwing.Desktop.Tests.Hosting;
 

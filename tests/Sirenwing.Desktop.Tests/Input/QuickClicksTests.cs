@@ -1,8 +1,7 @@
 using Sirenwing.Desktop.Input;
-using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Scenes.Benches;
+using Sirenwing.Game.Benches.Showroom;
 
 namespace Sirenwing.Desktop.Tests.Input;
 

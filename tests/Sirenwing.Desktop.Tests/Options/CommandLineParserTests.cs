@@ -109,7 +109,7 @@ public sealed class CommandLineParserTests
         Assert.Equal(0, parsed.ExitCode);
         var lines = output.ToString().Split('\n');
         Assert.Contains("--options", output.ToString(), StringComparison.Ordinal);
-        foreach (var scene in Game.Scenes.SceneCatalog.Entries)
+        foreach (var scene in Game.SceneCatalog.Entries)
             Assert.Single(lines, l => l.TrimStart().StartsWith(scene.Name + " ", StringComparison.Ordinal) && l.Contains(scene.Description, StringComparison.Ordinal));
         Assert.True(Array.IndexOf(lines, "Developer scenes:") > Array.IndexOf(lines, "Scenes:"), "the players' scenes come first");
     }

@@ -3,7 +3,7 @@ using Sirenwing.Desktop.Hosting;
 using Sirenwing.Desktop.Rendering;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Scenes.Benches;
+using Sirenwing.Game.Benches.Showroom;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Tests.Rendering;

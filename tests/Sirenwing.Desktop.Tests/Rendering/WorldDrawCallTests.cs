@@ -2,8 +2,8 @@ using Raylib_cs;
 using Sirenwing.Desktop.Hosting;
 using Sirenwing.Desktop.Rendering;
 using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Benches.WorldLookout;
 using Sirenwing.Game.Cameras;
-using Sirenwing.Game.Scenes.Benches;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Tests.Rendering;

@@ -1,4 +1,4 @@
-using Sirenwing.Game.Scenes.Benches;
+using Sirenwing.Game.Benches.Showroom;
 namespace Sirenwing.Desktop.Tests.Window;
 
 public sealed class ProgramRunTests : IDisposable

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Sirenwing.Engine;
-using Sirenwing.Game.Scenes.Benches;
+using Sirenwing.Game.Benches.Showroom;
 
 namespace Sirenwing.Desktop.Tests.Window;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Sirenwing.Content.Pictures;
-using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 
 namespace Sirenwing.Desktop.Tests.Window;

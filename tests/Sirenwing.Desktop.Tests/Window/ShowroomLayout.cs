@@ -1,6 +1,6 @@
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Scenes.Benches;
+using Sirenwing.Game.Benches.Showroom;
 
 namespace Sirenwing.Desktop.Tests.Window;
 

@@ -3,7 +3,6 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Animation;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
-using Sirenwing.Game.Tests.Prefabs;
 
 namespace Sirenwing.Game.Tests.Actors;
 

@@ -5,7 +5,6 @@ using Sirenwing.Engine.Animation;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
-using Sirenwing.Game.Tests.Prefabs;
 
 namespace Sirenwing.Game.Tests.Actors;
 

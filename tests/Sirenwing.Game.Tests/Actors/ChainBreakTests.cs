@@ -4,8 +4,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
-using Sirenwing.Game.State;
-using Sirenwing.Game.Tests.Prefabs;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Actors;
 

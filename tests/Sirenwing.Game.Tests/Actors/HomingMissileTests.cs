@@ -5,10 +5,8 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
-using Sirenwing.Game.Missions;
 using Sirenwing.Game.Prefabs.Hazards;
 using Sirenwing.Game.Tests.Missions;
-using Sirenwing.Game.Tests.Scenes.Benches;
 
 namespace Sirenwing.Game.Tests.Actors;
 

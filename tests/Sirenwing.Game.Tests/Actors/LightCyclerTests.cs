@@ -2,7 +2,6 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
-using Sirenwing.Game.Tests.Prefabs;
 
 namespace Sirenwing.Game.Tests.Actors;
 

@@ -4,10 +4,8 @@ using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Actors;
-using Sirenwing.Game.Missions;
 using Sirenwing.Game.Prefabs.Hazards;
 using Sirenwing.Game.Tests.Missions;
-using Sirenwing.Game.Tests.Scenes.Benches;
 
 namespace Sirenwing.Game.Tests.Actors;
 

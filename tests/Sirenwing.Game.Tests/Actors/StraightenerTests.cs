@@ -2,7 +2,6 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
-using Sirenwing.Game.Tests.Prefabs;
 
 namespace Sirenwing.Game.Tests.Actors;
 

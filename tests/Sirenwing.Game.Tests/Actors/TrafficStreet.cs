@@ -6,7 +6,6 @@ using Sirenwing.Game.Actors;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Kits.Motion;
 using Sirenwing.Kits.Paths;
-using Sirenwing.Game.Tests.Prefabs;
 
 namespace Sirenwing.Game.Tests.Actors;
 

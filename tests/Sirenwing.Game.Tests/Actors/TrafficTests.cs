@@ -1,9 +1,7 @@
 using System.Numerics;
-using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Actors;
 using Sirenwing.Kits.Paths;
-using Sirenwing.Game.Tests.Prefabs;
 
 namespace Sirenwing.Game.Tests.Actors;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Autopilot;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Options;
 using Sirenwing.Kits.Controls;
 
 namespace Sirenwing.Game.Tests.Autopilot;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Cameras;
+using Sirenwing.Game.Benches.ModelShowroom;
 
 namespace Sirenwing.Game.Tests.Cameras;
 

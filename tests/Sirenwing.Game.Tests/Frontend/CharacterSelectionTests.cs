@@ -1,7 +1,7 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Prefabs;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Screens.Garage;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Frontend;
 

@@ -1,10 +1,9 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Frontend;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.Scenes.Frontend;
-using Sirenwing.Game.Scenes.Gameplay;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Screens.LevelMap;
+using Sirenwing.Game.Screens.MainMenu;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Frontend;
 

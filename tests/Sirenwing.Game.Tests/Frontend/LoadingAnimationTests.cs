@@ -1,7 +1,8 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Frontend;
+using Sirenwing.Game.Prefabs;
+using Sirenwing.Game.Screens.LevelMap;
 
 namespace Sirenwing.Game.Tests.Frontend;
 

@@ -1,6 +1,7 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Frontend;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Screens;
+using Sirenwing.Game.Screens.MainMenu;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Frontend;
 

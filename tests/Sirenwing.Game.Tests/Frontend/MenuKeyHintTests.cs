@@ -1,6 +1,7 @@
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Scenes.Frontend;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Screens.Options;
+using Sirenwing.Game.Screens.Splash;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Frontend;
 

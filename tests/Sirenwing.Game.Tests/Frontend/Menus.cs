@@ -1,7 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Frontend;
 

@@ -1,6 +1,7 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Frontend;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Modes.EmergencyShift;
+using Sirenwing.Game.Screens.ModeChoice;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Frontend;
 

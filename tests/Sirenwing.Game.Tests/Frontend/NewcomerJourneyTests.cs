@@ -1,10 +1,11 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.Scenes.Frontend;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Screens;
+using Sirenwing.Game.Screens.Garage;
+using Sirenwing.Game.Screens.LevelMap;
+using Sirenwing.Game.Screens.Splash;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Frontend;
 

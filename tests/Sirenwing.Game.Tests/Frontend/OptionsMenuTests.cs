@@ -2,12 +2,12 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.Scenes.Frontend;
-using Sirenwing.Game.Scenes.Gameplay;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Level.Hud;
+using Sirenwing.Game.Options;
+using Sirenwing.Game.Screens;
+using Sirenwing.Game.Screens.Options;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Frontend;
 

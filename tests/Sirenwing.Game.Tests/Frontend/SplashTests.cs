@@ -1,7 +1,6 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Frontend;
-using Sirenwing.Game.Scenes.Frontend;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Screens.Splash;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Frontend;
 

@@ -1,8 +1,10 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Frontend;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Prefabs;
+using Sirenwing.Game.Screens.LevelMap;
+using Sirenwing.Game.Screens.VehicleChoice;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Frontend;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Sirenwing.Engine.Physics;
-using Sirenwing.Game.Missions;
 using Sirenwing.Game.Prefabs.Hazards;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 using Sirenwing.Game.Tests.Missions;
 using Timer = Sirenwing.Game.Level.Timer;
 

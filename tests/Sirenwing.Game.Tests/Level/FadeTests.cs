@@ -1,7 +1,7 @@
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Level;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Level;
 

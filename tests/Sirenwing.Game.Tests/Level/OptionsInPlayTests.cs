@@ -1,10 +1,10 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Level.Hud;
+using Sirenwing.Game.Options;
+using Sirenwing.Game.Session;
 using Sirenwing.Game.Tests.Frontend;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.Scenes.Gameplay;
-using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 

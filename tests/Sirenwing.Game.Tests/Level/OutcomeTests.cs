@@ -1,6 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.Level;

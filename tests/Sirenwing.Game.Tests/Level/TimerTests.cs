@@ -1,6 +1,5 @@
-
 using Sirenwing.Game.Level;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 namespace Sirenwing.Game.Tests.Level;
 
 [Collection(StaticStateCollection.Name)]

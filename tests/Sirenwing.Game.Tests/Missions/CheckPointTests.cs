@@ -3,8 +3,6 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Prefabs.Hazards;
-using Sirenwing.Game.Tests.Actors;
-using Sirenwing.Game.Tests.Scenes.Benches;
 
 namespace Sirenwing.Game.Tests.Missions;
 

@@ -1,7 +1,6 @@
 using Sirenwing.Game.Level;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 using Sirenwing.Game.Tests.Level;
-using Sirenwing.Game.Tests.World;
 
 namespace Sirenwing.Game.Tests.Missions;
 

@@ -4,8 +4,6 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Prefabs.Hazards;
-using Sirenwing.Game.Tests.Actors;
-using Sirenwing.Game.Tests.Scenes.Benches;
 
 namespace Sirenwing.Game.Tests.Missions;
 

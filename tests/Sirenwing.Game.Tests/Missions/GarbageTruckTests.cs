@@ -1,13 +1,10 @@
 using System.Numerics;
-using Sirenwing.Engine;
 using Sirenwing.Engine.Animation;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Missions;
+using Sirenwing.Game.Missions.Garbage;
 using Sirenwing.Game.Prefabs.Hazards;
-using Sirenwing.Game.State;
-using Sirenwing.Game.Tests.Actors;
-using Sirenwing.Game.Tests.Scenes.Benches;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Missions;
 

@@ -2,9 +2,8 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Missions;
-using Sirenwing.Game.State;
-using Sirenwing.Game.Tests.World;
+using Sirenwing.Game.Missions.Guidance;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Missions;
 

@@ -2,10 +2,8 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 using Sirenwing.Game.Tests.Level;
-using Sirenwing.Game.Tests.Actors;
-using Sirenwing.Game.Tests.Scenes.Benches;
 
 namespace Sirenwing.Game.Tests.Missions;
 

@@ -2,9 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Missions;
-using Sirenwing.Game.Tests.Actors;
-using Sirenwing.Game.Tests.Scenes.Benches;
+using Sirenwing.Game.Missions.Jumps;
 
 namespace Sirenwing.Game.Tests.Missions;
 

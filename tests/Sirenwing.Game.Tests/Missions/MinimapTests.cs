@@ -1,8 +1,9 @@
 using System.Numerics;
-using Sirenwing.Engine;
+using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Scenes.Gameplay;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Missions.Guidance;
+using Sirenwing.Game.Missions.Map;
+using Sirenwing.Game.Session;
 using Sirenwing.Game.Tests.Navigation;
 
 namespace Sirenwing.Game.Tests.Missions;

@@ -3,9 +3,9 @@ using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.State;
-using Sirenwing.Game.World;
+using Sirenwing.Game.Session;
 using Sirenwing.Game.Tests.World;
+using Sirenwing.Game.World;
 
 namespace Sirenwing.Game.Tests.Missions;
 

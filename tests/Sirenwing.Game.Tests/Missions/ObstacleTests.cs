@@ -5,9 +5,7 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Tests.Actors;
-using Sirenwing.Game.Tests.Scenes.Benches;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Missions;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Tests.Actors;
-using Sirenwing.Game.Tests.Scenes.Benches;
 
 namespace Sirenwing.Game.Tests.Missions;
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Navigation;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 using Sirenwing.Game.Tests.Navigation;
 
 namespace Sirenwing.Game.Tests.Missions;

@@ -3,10 +3,9 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 using Sirenwing.Game.Tests.Level;
 using Sirenwing.Kits.Flight;
-using Sirenwing.Game.Tests.World;
 
 namespace Sirenwing.Game.Tests.Missions;
 

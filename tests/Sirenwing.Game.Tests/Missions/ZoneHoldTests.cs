@@ -3,7 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Missions;
 

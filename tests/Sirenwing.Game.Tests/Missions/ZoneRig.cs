@@ -4,9 +4,9 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Missions.Guidance;
+using Sirenwing.Game.Session;
 using Sirenwing.Game.Tests.Level;
-using Sirenwing.Game.Tests.World;
 
 namespace Sirenwing.Game.Tests.Missions;
 

@@ -2,8 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.State;
-using Sirenwing.Game.Tests.World;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Missions;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Missions;
+using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Modes;
+using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.Navigation;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Modes;
 

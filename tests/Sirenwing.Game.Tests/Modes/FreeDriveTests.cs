@@ -3,7 +3,7 @@ using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Modes;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.Modes;

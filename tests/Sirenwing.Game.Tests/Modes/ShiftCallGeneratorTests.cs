@@ -1,9 +1,8 @@
 using System.Numerics;
 using Sirenwing.Content.Layouts;
-using Sirenwing.Engine;
-using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Modes;
+using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.Navigation;
 using Sirenwing.Game.World;
 

@@ -1,4 +1,4 @@
-using Sirenwing.Game.Modes;
+using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.Navigation;
 
 namespace Sirenwing.Game.Tests.Modes;

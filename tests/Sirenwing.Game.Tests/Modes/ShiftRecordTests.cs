@@ -1,5 +1,6 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Modes.EmergencyShift;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Modes;
 

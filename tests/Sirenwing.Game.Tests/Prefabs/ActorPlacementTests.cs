@@ -5,11 +5,10 @@ using Sirenwing.Engine.Animation;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
+using Sirenwing.Game.Benches.TrafficDemo;
 using Sirenwing.Game.Prefabs;
-using Sirenwing.Game.Scenes.Benches;
 using Sirenwing.Game.World;
 using Sirenwing.Kits.Paths;
-using Sirenwing.Game.Tests.Actors;
 
 namespace Sirenwing.Game.Tests.Prefabs;
 

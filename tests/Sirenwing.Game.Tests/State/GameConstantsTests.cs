@@ -1,5 +1,4 @@
-
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 namespace Sirenwing.Game.Tests.State;
 
 [Collection(StaticStateCollection.Name)]

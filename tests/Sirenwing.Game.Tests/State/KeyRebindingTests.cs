@@ -1,5 +1,5 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Options;
 using Sirenwing.Kits.Controls;
 
 namespace Sirenwing.Game.Tests.State;

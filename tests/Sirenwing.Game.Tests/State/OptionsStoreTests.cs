@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.Json.Nodes;
 using Sirenwing.Engine;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Options;
 using Sirenwing.Kits.Controls;
 
 namespace Sirenwing.Game.Tests.State;

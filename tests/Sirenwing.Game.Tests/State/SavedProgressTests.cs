@@ -1,5 +1,5 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.State;
 

@@ -4,11 +4,11 @@ using Sirenwing.Engine.Animation;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
-using Sirenwing.Game.Frontend;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Missions;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Missions.Jumps;
+using Sirenwing.Game.Prefabs;
+using Sirenwing.Game.Screens.VehicleChoice;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.World;
 

@@ -3,11 +3,10 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Missions.Garbage;
+using Sirenwing.Game.Session;
 using Sirenwing.Kits.Paths;
 using Timer = Sirenwing.Game.Level.Timer;
-using Sirenwing.Game.Tests.Missions;
 
 namespace Sirenwing.Game.Tests.World;
 

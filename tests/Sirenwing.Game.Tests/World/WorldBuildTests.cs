@@ -7,8 +7,8 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.Missions.Garbage;
 using Sirenwing.Game.World;
-using Sirenwing.Game.Tests.Missions;
 
 namespace Sirenwing.Game.Tests.World;
 

@@ -2,13 +2,11 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
+using Sirenwing.Game.Benches.HazardRange;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.Scenes.Benches;
-using Sirenwing.Game.State;
-using Sirenwing.Game.Tests.Actors;
-using Sirenwing.Game.Tests.Missions;
+using Sirenwing.Game.Missions.Garbage;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Scenes.Benches;
 

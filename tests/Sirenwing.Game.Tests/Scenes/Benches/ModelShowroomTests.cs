@@ -1,6 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Scenes.Benches;
+using Sirenwing.Game.Benches.ModelShowroom;
 
 namespace Sirenwing.Game.Tests.Scenes.Benches;
 

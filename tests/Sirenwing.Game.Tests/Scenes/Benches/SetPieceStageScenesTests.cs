@@ -1,9 +1,8 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Benches.SetPieces;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.Scenes.Benches;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Scenes.Benches;
 

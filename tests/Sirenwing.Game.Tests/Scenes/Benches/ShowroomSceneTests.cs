@@ -4,7 +4,7 @@ using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Scenes.Benches;
+using Sirenwing.Game.Benches.Showroom;
 
 namespace Sirenwing.Game.Tests.Scenes.Benches;
 

@@ -2,8 +2,7 @@ using Sirenwing.Content.Sounds;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Frontend;
-using Sirenwing.Game.Scenes.Benches;
+using Sirenwing.Game.Benches.SoundCheck;
 using Sirenwing.Kits.Tweening;
 
 namespace Sirenwing.Game.Tests.Scenes.Benches;

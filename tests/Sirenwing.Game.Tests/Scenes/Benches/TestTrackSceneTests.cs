@@ -1,8 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Level;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.Scenes.Benches;
+using Sirenwing.Game.Benches.TestTrack;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using Sirenwing.Kits.Paths;

@@ -2,9 +2,9 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 using Sirenwing.Kits.Car;
 using Timer = Sirenwing.Game.Level.Timer;
 

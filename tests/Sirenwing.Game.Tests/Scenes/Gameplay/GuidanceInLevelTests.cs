@@ -6,8 +6,9 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Missions.Map;
+using Sirenwing.Game.Options;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Scenes.Gameplay;
 

@@ -3,8 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Prefabs.Hazards;
-using Sirenwing.Game.Scenes;
-using Sirenwing.Game.State;
+using Sirenwing.Game.Session;
 
 namespace Sirenwing.Game.Tests.Scenes.Gameplay;
 

@@ -1,0 +1,30 @@
+using Sirenwing.Engine;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Actors;
+
+/// <summary>
+/// Keeps a level's homing missile on whichever vehicle the player is in, car or jet, so a change of vehicle
+/// mid-flight does not leave it chasing the parked one; like a missile that finds its own target, it is gone
+/// 10 s after it comes into play.
+/// </summary>
+public sealed class MissileGuide : Component
+{
+    public HomingMissile missile = null!;
+    public GamePlayManager gpm = null!;
+
+    protected override void OnEnable()
+    {
+        Steer();
+        GameObject.Destroy(HomingMissile.SelfDestructSeconds);
+    }
+
+    protected override void OnPhysicsStep() => Steer();
+
+    private void Steer()
+    {
+        var vehicle = GameConstants.isFcActive ? gpm.flyingCar : gpm.player;
+        if (vehicle is { IsDestroyed: false }) (missile.target, missile.gpm) = (vehicle.Transform, gpm);
+    }
+}

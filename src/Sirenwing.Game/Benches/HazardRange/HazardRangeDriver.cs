@@ -1,0 +1,37 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Missions.Garbage;
+
+namespace Sirenwing.Game.Benches.HazardRange;
+
+/// <summary>
+/// Runs the hazard range by itself: puts the play layer up in place of the level's opening box, starts the
+/// garbage run and drives the player's box down the range at a steady speed until something stops it.
+/// </summary>
+public sealed class HazardRangeDriver : Component
+{
+    public GamePlayManager gpm = null!;
+    public PhysicsBody car = null!;
+    public GarbageTruck? truck;
+    public float speed = 6f;
+
+    // After the level layout, which brings up the tutorial or the objective box.
+    protected override void OnFirstFrame()
+    {
+        gpm.Tutorial.SetActive(false);
+        gpm.dialogScript.GameObject.SetActive(false);
+        gpm.mainCanvas.SetActive(true);
+        truck?.pickUpGarbage();
+        truck?.CivilianReturn();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        // A frozen (kinematic) car is an obstacle's doing: it stays where it stopped.
+        if (car.IsKinematic) return;
+        var v = car.Velocity;
+        car.Velocity = new Vector3(0f, v.Y, 0f) + car.Transform.Forward * speed;
+    }
+}

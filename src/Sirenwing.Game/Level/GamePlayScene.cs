@@ -1,0 +1,225 @@
+using System.Numerics;
+using Sirenwing.Content.Layouts;
+using Sirenwing.Content.Models;
+using Sirenwing.Content.Pictures;
+using Sirenwing.Content.Sounds;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Actors;
+using Sirenwing.Game.Level.Hud;
+using Sirenwing.Game.Missions.Jumps;
+using Sirenwing.Game.Prefabs;
+using Sirenwing.Game.Screens.Options;
+using Sirenwing.Game.Session;
+using Sirenwing.Game.World;
+using Sirenwing.Kits.Car;
+using Sirenwing.Kits.Flight;
+
+namespace Sirenwing.Game.Level;
+
+/// <summary>
+/// The "GamePlay" scene: all eight levels and all three vehicle sets, built in driving mode with every set
+/// inactive; <see cref="GamePlayManager"/> and <see cref="LevelManager"/> pick what is switched on.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string OptionsLayerName = "Options Layer";
+
+    public static void Build(Scene scene)
+    {
+        var (gm, lm, _) = BuildPlay(scene, withClock: true);
+
+        // The level's world and its eight levels' contents, starting points and cut scenes (the rest of the build).
+        LevelWorld.Build(scene, lm, gm, LayoutLoader.LoadCached(), reportFrom: 0.06f);
+
+        BuildFades(scene);
+        AddAutopilot(scene);
+    }
+
+    /// <summary>Asked for on the command line, play goes on by itself through the same inputs a player uses.</summary>
+    public static Autopilot.Autopilot AddAutopilot(Scene scene) =>
+        scene.CreateObject("Autopilot").AddComponent<Autopilot.Autopilot>(a => a.Enabled = GameLaunch.Autopilot);
+
+    /// <summary>
+    /// Everything of play but the world and its content: the controllers, the vehicle sets, the cameras, the
+    /// control layers, the HUD (with the countdown only when <paramref name="withClock"/>), the guidance and the
+    /// minimap, the in-level menus and the options. The other ways to play build on this, so they drive, fly,
+    /// guide and pause as the levels do.
+    /// </summary>
+    public static (GamePlayManager Gm, LevelManager Lm, Timer? Timer) BuildPlay(Scene scene, bool withClock)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>();
+
+        var levelManagerObject = scene.CreateObject("LevelManager");
+        var lm = levelManagerObject.AddComponent<LevelManager>();
+        var controller = scene.CreateObject("GamePlayManager");
+        var gm = controller.AddComponent<GamePlayManager>();
+        var timer = withClock ? scene.CreateObject("Timer").AddComponent<Timer>() : null;
+        gm.lm = lm;
+        if (timer is not null) gm.time = timer;
+        lm.gpm = gm;
+        gm.listener = controller.AddComponent<AudioListener>();
+        gm.BtnSound = controller.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = GameSounds.ButtonClick.Clip;
+            s.Volume = 0.8f;
+        });
+
+        gm.ButtonBtn = HudPictures.SteeringButtons();
+        gm.steeringBtn = HudPictures.SteeringWheel();
+        var levelControls = new List<Button>();
+        var flightControls = GameplayControls.Build(scene, gm, levelControls);
+        BuildVehicles(scene, gm, lm, flightControls);
+        scene.ReportBuildProgress(0.03f);
+        BuildCameras(scene, gm);
+        var layout = LayoutLoader.LoadCached();
+        var guide = GameplayGuidance.BuildGuide(scene, gm, layout.Map);
+        var distance = GameplayHud.BuildMainCanvas(scene, gm, timer);
+        var minimap = GameplayGuidance.BuildMinimap(gm.mainCanvas, gm, guide, layout.Map);
+        GameplayDash.Build(gm.mainCanvas, gm);
+        DeepWaterBanner.Build(gm.mainCanvas);
+        HoldTimeLabel.Add(gm.radialProgressBar, gm.loadingBar);
+        GameplayHud.BuildTutorial(scene, gm);
+        GameplayHud.BuildDialog(scene, gm, guide);
+        OptionsMenu? options = null;
+        GameplayPanels.Build(scene, gm, () => options?.Open());
+        options = BuildOptions(scene, gm);
+        scene.CreateObject("Panel Shortcut Guard").AddComponent<PanelShortcutGuard>(g =>
+        {
+            g.panels = [gm.pausePanel, gm.levelFailPanel, gm.confirmPanel, gm.levelCompletePanel, gm.rateUsPanel, gm.unlockPanel, options.GameObject];
+            g.guarded = [.. levelControls];
+        });
+
+        BuildOptionsFollowers(scene, gm, timer, (minimap.panel, guide.GameObject, distance), flightControls);
+        scene.ReportBuildProgress(0.06f);
+        return (gm, lm, timer);
+    }
+
+    /// <summary>What follows the player's options in the level, and what a lost focus or a pad coming and going does.</summary>
+    private static void BuildOptionsFollowers(Scene scene, GamePlayManager gm, Timer? timer,
+        (GameObject Minimap, GameObject Guide, GameObject Distance) hud, FlightControls flightControls)
+    {
+        var followers = scene.CreateObject("Options In Play");
+        followers.AddComponent<LevelOptions>(o =>
+        {
+            o.minimap = [hud.Minimap];
+            // The guide hides the arrow and its chevrons when it is switched off; the arrow is listed too so
+            // that it stays hidden while the guide, switched off, no longer looks after it.
+            o.guidance = [hud.Guide, gm.arrow1.Transform.Find("Arrow Shape")!.GameObject, hud.Distance];
+            o.timer = timer;
+        });
+        followers.AddComponent<OnScreenControlsShown>(c =>
+        {
+            c.car = gm.rcCanvas.GetComponent<CarControls>();
+            c.flight = flightControls;
+            c.fades = [gm.rcCanvas.GetComponent<TouchControlsFade>()!, gm.fcCanvas.GetComponent<TouchControlsFade>()!];
+        });
+        followers.AddComponent<FocusPause>(f => f.gpm = gm);
+        followers.AddComponent<PadLossPause>(p => p.gpm = gm);
+
+        var layer = Widget.Layer(scene, "Notices", 45);
+        var notice = HudWidgets.Card(layer, "Controller Notice", Anchors.Top, new Vector2(360, 48), new Vector2(0, 150));
+        HudWidgets.Label(notice, "Controller Notice Text", ControllerNotice.Connected, Anchors.Center, new Vector2(340, 44), 24f, bold: true);
+        followers.AddComponent<ControllerNotice>(n => n.notice = notice);
+    }
+
+    /// <summary>The options screen over the pause menu, which it hides while it is up and brings back when it closes.</summary>
+    private static OptionsMenu BuildOptions(Scene scene, GamePlayManager gm)
+    {
+        var layer = Widget.Layer(scene, OptionsLayerName, 40);
+        Widget.Paint(Widget.Stretched(layer, "Options Shade"), HudStyle.Shade);
+        var options = OptionsScreen.Build(layer, gm.BtnSound, returnPanel: gm.pausePanel);
+        layer.SetActive(false);
+        return options;
+    }
+
+    private static GameObject[] Lamps(GameObject group) => [.. group.Transform.Children.Select(c => c.GameObject)];
+
+    private static void BuildVehicles(Scene scene, GamePlayManager gm, LevelManager lm, FlightControls flightControls)
+    {
+        var sets = Enumerable.Range(1, 3).Select(n => VehicleSets.Build(scene, n, flightControls)).ToArray();
+        var roads = new RoadSurface(LayoutLoader.LoadCached().Map);
+        float Health() => gm.healthBar is { } bar && bar.MaxValue > 0f ? bar.Value / bar.MaxValue : 1f;
+        for (var n = 0; n < sets.Length; n++)
+        {
+            var set = sets[n];
+            var design = AmbulanceDesign.For(n + 1);
+            VehicleEffects.ForCar(set.Car, design, VehicleSets.OriginHeight, Health, roads, Lamps(set.SirenLeft), Lamps(set.SirenRight));
+            VehicleEffects.ForJet(set.Jet, design, set.JetExhaust, Health);
+        }
+        (gm.player, gm.flyingCar, gm.flyingCarModel) = (sets[0].Car, sets[0].Jet, sets[0].JetModel);
+        (gm.player2, gm.flyingCar2, gm.flyingCarModel2) = (sets[1].Car, sets[1].Jet, sets[1].JetModel);
+        (gm.player3, gm.flyingCar3, gm.flyingCarModel3) = (sets[2].Car, sets[2].Jet, sets[2].JetModel);
+        (lm.carWingsAnim, lm.flyingCarWingsAnim, lm.carWingsModel, lm.flyingCarWingsModel, lm.flyingCarJetModel) =
+            (sets[0].CarWingsAnim, sets[0].JetWingsAnim, sets[0].CarWingsModel, sets[0].JetWingsModel, sets[0].JetExhaust);
+        (lm.car2WingsAnim, lm.flyingCar2WingsAnim, lm.car2WingsModel, lm.flyingCar2WingsModel, lm.flyingCar2JetModel) =
+            (sets[1].CarWingsAnim, sets[1].JetWingsAnim, sets[1].CarWingsModel, sets[1].JetWingsModel, sets[1].JetExhaust);
+        (lm.car3WingsAnim, lm.flyingCar3WingsAnim, lm.car3WingsModel, lm.flyingCar3WingsModel, lm.flyingCar3JetModel) =
+            (sets[2].CarWingsAnim, sets[2].JetWingsAnim, sets[2].CarWingsModel, sets[2].JetWingsModel, sets[2].JetExhaust);
+        (gm.siren1, gm.siren2, gm.siren3, gm.siren4, gm.siren5, gm.siren6) =
+            (sets[0].SirenLeft, sets[0].SirenRight, sets[1].SirenLeft, sets[1].SirenRight, sets[2].SirenLeft, sets[2].SirenRight);
+        gm.arrow1 = VehicleSets.Arrow(scene, gm.player);
+        foreach (var set in sets)
+        {
+            // The light bar flashes red, then blue, while the sirens are on (their groups shown).
+            set.Car.AddComponent<SirenScript>(s => s.siren = [.. set.SirenLeft.Transform.Children.Concat(set.SirenRight.Transform.Children).Select(t => t.GameObject)]);
+            JumpCarrier.Add(scene, set.Car, set.Car.GetComponent<BoxCollider>()!.Size, VehicleSets.OriginHeight);
+        }
+
+        var jetSound = scene.CreateObject("flyinSound");
+        jetSound.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = GameSounds.JetLoop.Clip;
+            s.Loop = true;
+            s.PlayOnCreate = true;
+            s.Volume = 0.7f;
+        });
+        jetSound.SetActive(false);
+        gm.flyinSound = jetSound;
+    }
+
+    private static void BuildCameras(Scene scene, GamePlayManager gm)
+    {
+        var car = scene.CreateObject("rcCamera");
+        car.Transform.Position = new Vector3(0, 4, -70);
+        car.AddComponent<Camera>(c => c.FieldOfView = 60f);
+        // Far and high enough to see over the rescue truck, the tallest of the three.
+        car.AddComponent<CarCamera>(c =>
+        {
+            c.Distance = 10.5f;
+            c.Height = 4.2f;
+            c.LookHeight = 1.6f;
+        });
+        gm.rcCamera = car;
+        gm.currentCamera = car;
+
+        var jet = scene.CreateObject("fcCamera");
+        jet.AddComponent<Camera>(c => c.FieldOfView = 65f);
+        jet.AddComponent<JetCamera>();
+        jet.SetActive(false);
+        gm.fcCamera = jet;
+    }
+
+    /// <summary>The start-up fade and the fade camera, over the play layers and under the menus.</summary>
+    public static void BuildFades(Scene scene)
+    {
+        // Over the play layers but under the in-level menus: a pause in the first moments shows its menu.
+        var layer = scene.CreateObject("Fade");
+        layer.AddComponent<Canvas>(c => c.SortOrder = 25);
+        var black = scene.CreateObject("Fade Image", layer);
+        black.AddComponent<UiRect>().Stretch();
+        black.AddComponent<Image>(i =>
+        {
+            i.Color = Color.Black;
+            i.BlocksPointer = false;
+        });
+        black.AddComponent<fadeIn>();
+
+        scene.CreateObject("FadeCamera").AddComponent<FadeCamera>();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Sirenwing.Content.Pictures;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Options;
+using Sirenwing.Kits.Car;
+using Sirenwing.Kits.Flight;
+using static Sirenwing.Engine.Ui.Anchors;
+using static Sirenwing.Game.Level.Hud.HudWidgets;
+
+namespace Sirenwing.Game.Level;
+
+/// <summary>
+/// The driving and flying control layers: the kits' steering, pedals, stick and throttle, plus the
+/// level's own pause, siren, control-scheme and transform controls.
+/// </summary>
+internal static class GameplayControls
+{
+    public const string TransformButtonName = "Transform";
+
+    /// <summary>Builds both layers; <paramref name="levelControls"/> collects the level's own controls on them.</summary>
+    public static FlightControls Build(Scene scene, GamePlayManager gm, List<Button> levelControls)
+    {
+        var driving = CarControlsLayout.Build(scene, "rcCanvas").GameObject;
+        driving.AddComponent<TouchControlsFade>();
+        levelControls.AddRange(AddLevelControls(driving, gm, "FLY"));
+
+        var scheme = Group(driving, "Control Scheme", TopRight, new Vector2(84, 84), new Vector2(-124, 20));
+        scheme.AddComponent<Image>(i =>
+        {
+            i.Color = HudStyle.Panel;
+            i.CornerRadius = 20f;
+        });
+        var schemeButton = Group(scheme, "changeControlsBtn", Center, new Vector2(64, 64));
+        schemeButton.AddComponent<Image>(i => i.Picture = gm.steeringBtn);
+        var schemeControl = schemeButton.AddComponent<Button>(b =>
+        {
+            b.Transparent = true;
+            b.Shortcut = Key.C;
+            b.PadShortcut = Key.PadSelect;
+        }).OnClick(gm.changeControls);
+        levelControls.Add(schemeControl);
+        KeyHint(scheme, "C");
+        scheme.Transform.Find("Control Scheme key")!.GameObject.AddComponent<ShortcutHint>(h => h.Button = schemeControl);
+        gm.changeControlsBtn = schemeButton;
+        gm.rcCanvas = driving;
+
+        var flightControls = FlightControlsLayout.Build(scene, "fcCanvas");
+        var flying = flightControls.GameObject;
+        flying.AddComponent<TouchControlsFade>();
+        levelControls.AddRange(AddLevelControls(flying, gm, "DRIVE"));
+        flying.SetActive(false);
+        gm.fcCanvas = flying;
+        return flightControls;
+    }
+
+    private static Button[] AddLevelControls(GameObject layer, GamePlayManager gm, string transformCaption)
+    {
+        var pause = Button(layer, "Pause", "II", TopRight, new Vector2(84, 84), new Vector2(-24, 20), HudStyle.Steel,
+            gm.pauseGame, LevelActions.Pause, 36f);
+        KeyHint(pause);
+
+        var siren = Button(layer, "Siren", "SIREN", Right, new Vector2(140, 70), new Vector2(-24, -150), HudStyle.Siren,
+            gm.toggleSiren, LevelActions.Sirens);
+        KeyHint(siren);
+
+        var transform = Button(layer, TransformButtonName, transformCaption, Right, new Vector2(140, 70), new Vector2(-24, -50),
+            HudStyle.SirenBlue, gm.TransformToFlyingCar, LevelActions.Transform);
+        KeyHint(transform);
+        return [pause, siren, transform];
+    }
+}

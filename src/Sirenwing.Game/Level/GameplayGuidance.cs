@@ -1,0 +1,69 @@
+using System.Numerics;
+using Sirenwing.Content.Layouts;
+using Sirenwing.Content.Pictures;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Level.Hud;
+using Sirenwing.Game.Missions.Guidance;
+using Sirenwing.Game.Missions.Map;
+using Sirenwing.Game.Options;
+using static Sirenwing.Engine.Ui.Anchors;
+using static Sirenwing.Game.Level.Hud.HudWidgets;
+
+namespace Sirenwing.Game.Level;
+
+/// <summary>The guidance of the level: the route planner behind the arrow, the chevrons on the road, and the minimap on the main layer.</summary>
+internal static class GameplayGuidance
+{
+    private static readonly Vector2 MapAt = new(24, 124);
+
+    public static RouteGuide BuildGuide(Scene scene, GamePlayManager gm, WorldMap? map)
+    {
+        var o = scene.CreateObject("Route Guide");
+        var guide = o.AddComponent<RouteGuide>(g =>
+        {
+            g.gpm = gm;
+            g.map = map;
+            g.arrowShape = gm.arrow1.Transform.Find("Arrow Shape")?.GameObject;
+        });
+        o.AddComponent<RouteChevrons>(c => c.guide = guide);
+        return guide;
+    }
+
+    /// <summary>The round map under the clock with a small HIDE control, and the MAP control that brings it back.</summary>
+    public static Minimap BuildMinimap(GameObject main, GamePlayManager gm, RouteGuide guide, WorldMap map)
+    {
+        var holder = main.Scene.CreateObject("Minimap Holder", main);
+        var size = new Vector2(2 * Minimap.Radius, 2 * Minimap.Radius);
+        var panel = Group(holder, GameplayHud.MinimapName, TopLeft, size + new Vector2(6, 6), MapAt);
+        Widget.Paint(panel, HudStyle.PanelEdge, Minimap.Radius + 3f, blocksPointer: false);
+        var face = Group(panel, "Minimap Face", Center, size);
+        Widget.Paint(face, Minimap.Land, Minimap.Radius, blocksPointer: false);
+        var sketch = face.AddComponent<Sketch>();
+        // The "N" sits on a small badge at the rim and goes round as the map turns.
+        var north = Group(face, "Minimap North", Center, new Vector2(22, 22));
+        Widget.Paint(north, HudStyle.Steel, 11f, blocksPointer: false);
+        Label(north, "Minimap North Letter", "N", Center, new Vector2(22, 22), 15f, bold: true);
+        var hide = Button(panel, "Minimap Hide", "HIDE", BottomRight, new Vector2(64, 28), new Vector2(6, 16), HudStyle.Steel, null,
+            LevelActions.Minimap, 15f);
+        KeyHint(hide);
+
+        var show = Button(holder, "Minimap Show", "MAP", TopLeft, new Vector2(96, 44), MapAt, HudStyle.Steel, null, LevelActions.Minimap);
+        KeyHint(show);
+        show.GameObject.SetActive(false);
+
+        var minimap = holder.AddComponent<Minimap>(m =>
+        {
+            m.gpm = gm;
+            m.guide = guide;
+            m.map = map;
+            m.sketch = sketch;
+            m.panel = panel;
+            m.showButton = show.GameObject;
+            m.northMark = north;
+        });
+        hide.OnClick(minimap.toggle);
+        show.OnClick(minimap.toggle);
+        return minimap;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Sirenwing.Content.Pictures;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Level.Hud;
+using Sirenwing.Game.Screens;
+using static Sirenwing.Engine.Ui.Anchors;
+using static Sirenwing.Game.Level.Hud.HudWidgets;
+
+namespace Sirenwing.Game.Level;
+
+/// <summary>
+/// The in-level menus: pause, fail, confirm, complete, rate and unlock, each a dimmed screen with a card.
+/// Built after the play layers, so their shortcuts win while they are up (Escape resumes rather than pauses).
+/// </summary>
+internal static class GameplayPanels
+{
+    private static readonly Vector2 ButtonSize = new(220, 64);
+
+    public const string OptionsButtonName = "pausePanel OPTIONS";
+
+    /// <summary>The panels; the pause menu offers OPTIONS when there is <paramref name="openOptions"/> to call.</summary>
+    public static void Build(Scene scene, GamePlayManager gm, Action? openOptions = null)
+    {
+        var layer = Layer(scene, "Panels", 30);
+
+        (string, Color, Action, Key, Key, string)[] pause =
+        [
+            ("RESUME", HudStyle.Go, gm.resumeGame, Key.Back, Key.PadStart, "Esc"),
+            ("RESTART", HudStyle.Steel, gm.restartGame, Key.R, Key.PadWest, "R"),
+            ("LEVELS", HudStyle.Steel, gm.gotoLevelSelection, Key.L, Key.PadNorth, "L"),
+            ("MENU", HudStyle.Steel, gm.toMainMenu, Key.M, Key.PadSelect, "M"),
+        ];
+        if (openOptions is not null) pause = [.. pause, ("OPTIONS", HudStyle.Steel, openOptions, Key.O, Key.PadSouth, "O")];
+        gm.pausePanel = Panel(layer, "pausePanel", "PAUSED", HudStyle.Ink, "Take a breath, the patient will wait.", pause,
+            buttonWidth: openOptions is null ? 220f : 180f);
+
+        gm.levelFailPanel = Panel(layer, "levelFailPanel", "MISSION FAILED", HudStyle.Siren, "The patient did not make it in time.",
+            [
+                ("RETRY", HudStyle.Go, gm.restartGame, Key.Enter, Key.PadSouth, "Enter"),
+                ("LEVELS", HudStyle.Steel, gm.gotoLevelSelection, Key.L, Key.PadNorth, "L"),
+                ("MENU", HudStyle.Steel, () => gm.toggleConfirmPanel(true), Key.Back, Key.PadEast, "Esc"),
+            ]);
+
+        FailCauseLine.Add(gm);
+
+        gm.confirmPanel = Panel(layer, "confirmPanel", "LEAVE THE LEVEL?", HudStyle.Amber, "Your progress in this level will be lost.",
+            [
+                ("YES", HudStyle.Siren, gm.toMainMenu, Key.Enter, Key.PadSouth, "Enter"),
+                ("NO", HudStyle.Steel, () => gm.toggleConfirmPanel(false), Key.Back, Key.PadEast, "Esc"),
+            ]);
+
+        GameObject next = null!;
+        gm.levelCompletePanel = Panel(layer, "levelCompletePanel", "MISSION COMPLETE", HudStyle.Health, "",
+            [
+                ("NEXT", HudStyle.Go, gm.restartGameWithAd, Key.Enter, Key.PadSouth, "Enter"),
+                ("REPLAY", HudStyle.Steel, gm.restartGame, Key.R, Key.PadWest, "R"),
+                ("LEVELS", HudStyle.Steel, gm.gotoLevelSelection, Key.Back, Key.PadEast, "Esc"),
+                ("MENU", HudStyle.Steel, gm.toMainMenuWithAd, Key.M, Key.PadSelect, "M"),
+            ], buttons => next = buttons[0]);
+        next.Name = "nextBtn";
+        gm.nextBtn = next;
+        gm.currenyText = gm.levelCompletePanel.Transform.Find("levelCompletePanel Card/levelCompletePanel Message")!.GameObject.GetComponent<Engine.Ui.Text>()!;
+        gm.currenyText.Color = HudStyle.Amber;
+        gm.currenyText.FontSize = 38f;
+        gm.currenyText.Bold = true;
+
+        gm.rateUsPanel = Panel(layer, "rateUsPanel", "ENJOYING SIRENWING?", HudStyle.Amber, "Tell other drivers: rate the game in the store.",
+            [
+                ("RATE", HudStyle.Go, gm.RateUs, Key.Enter, Key.PadSouth, "Enter"),
+                ("LATER", HudStyle.Steel, () => gm.toggleRatePanel(false), Key.Back, Key.PadEast, "Esc"),
+            ]);
+
+        gm.unlockPanel = Panel(layer, "unlockPanel", "UNLOCKED!", HudStyle.Amber, "New vehicles are waiting for you in the garage.",
+            [
+                ("OK", HudStyle.Go, () => gm.toggleUnlockPanel(false), Key.Enter, Key.PadSouth, "Enter"),
+            ]);
+    }
+
+    /// <summary>A dimmed screen with a card: title, message and a row of buttons with their key hints; built switched off.</summary>
+    internal static GameObject Panel(GameObject layer, string name, string title, Color titleColor, string message,
+        (string Caption, Color Color, Action Click, Key Key, Key Pad, string Hint)[] buttons, Action<GameObject[]>? made = null,
+        float buttonWidth = 220f)
+    {
+        var buttonSize = ButtonSize with { X = buttonWidth };
+        var panel = layer.Scene.CreateObject(name, layer);
+        panel.AddComponent<Engine.Ui.UiRect>().Stretch();
+        Backdrop(panel, name + " Shade", HudStyle.Shade);
+        var width = MathF.Max(620f, buttons.Length * (buttonSize.X + 24f) + 56f);
+        var card = Card(panel, name + " Card", Center, new Vector2(width, 330));
+        Label(card, name + " Title", title, Top, new Vector2(width - 40, 64), HudStyle.TitleSize, new Vector2(0, 30), titleColor, bold: true);
+        Label(card, name + " Message", message, Center, new Vector2(width - 60, 60), HudStyle.BodySize, new Vector2(0, -14), HudStyle.Muted);
+
+        var row = Group(card, name + " Buttons", Bottom, new Vector2(width - 40, ButtonSize.Y), new Vector2(0, -50));
+        row.AddComponent<ButtonRow>();
+        var objects = new GameObject[buttons.Length];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (caption, color, click, key, pad, hint) = buttons[i];
+            var button = Button(row, $"{name} {caption}", caption, Center, buttonSize, Vector2.Zero, color, click, key, pad);
+            KeyHint(button, hint);
+            objects[i] = button.GameObject;
+        }
+        made?.Invoke(objects);
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Options;
+using Sirenwing.Game.Session;
+using Sirenwing.Kits.Car;
+using Sirenwing.Kits.Flight;
+
+namespace Sirenwing.Game.Level.Hud;
+
+/// <summary>
+/// The level's dashboard: the speed of the vehicle in use, and in the jet also the height above the ground
+/// and a small attitude indicator, so a player can judge braking and recover from a steep climb.
+/// </summary>
+public sealed class DashReadout : Component
+{
+    /// <summary>Pixels the horizon bar moves per degree of pitch.</summary>
+    public const float PixelsPerDegree = 1.1f;
+
+    /// <summary>The bar stays inside its dial however steep the climb.</summary>
+    public const float MaxBarTravel = 30f;
+
+    /// <summary>Heights above this read as "high"; the ground probe looks no further.</summary>
+    public const float ProbeDepth = 600f;
+
+    public GamePlayManager? gpm;
+    public Text? speedText;
+    /// <summary>Shown only while the jet is in use.</summary>
+    public GameObject? flightPanel;
+    public Text? altitudeText;
+    /// <summary>The horizon bar of the attitude indicator: turned by the bank, moved by the pitch.</summary>
+    public GameObject? horizon;
+
+    protected override void OnFrame()
+    {
+        if (gpm is null) return;
+        var units = OptionsStore.Of(Runtime).Current.Units;
+        // The jet object rides along with the car while driving; the flag says which one is in use.
+        var jet = GameConstants.isFcActive ? gpm.flyingCar.GetComponent<JetController>() : null;
+        flightPanel?.SetActive(jet is not null);
+        if (jet is not null)
+        {
+            if (speedText is not null) speedText.Content = UnitsFormat.Speed(jet.SpeedKmh, units);
+            ShowAttitude(jet.Transform, units);
+            return;
+        }
+        var car = gpm.player is { ActiveInHierarchy: true } p ? p.GetComponent<CarController>() : null;
+        if (speedText is not null && car is not null) speedText.Content = UnitsFormat.Speed(MathF.Abs(car.SpeedKmh), units);
+    }
+
+    private void ShowAttitude(Transform jet, SpeedUnits units)
+    {
+        var forward = jet.Forward;
+        var pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * 180f / MathF.PI;
+        // Bank: how far the jet's right side has dropped below the horizontal.
+        var right = jet.Right;
+        var bank = MathF.Asin(Math.Clamp(-right.Y, -1f, 1f)) * 180f / MathF.PI;
+        if (altitudeText is not null) altitudeText.Content = HeightText(HeightAboveGround(jet.Position), units);
+        if (horizon is null) return;
+        horizon.Transform.LocalEulerAngles = new Vector3(0f, 0f, bank);
+        horizon.Transform.LocalPosition = new Vector3(0f, Math.Clamp(pitch * PixelsPerDegree, -MaxBarTravel, MaxBarTravel), 0f);
+    }
+
+    private float HeightAboveGround(Vector3 position)
+    {
+        var ignore = gpm?.flyingCar.GetComponent<PhysicsBody>();
+        return Runtime.Physics.Raycast(position, -Vector3.UnitY, out var hit, ProbeDepth, ignore: ignore) ? hit.Distance : float.PositiveInfinity;
+    }
+
+    /// <summary>The height read-out: metres (or yards) above whatever is below, or "HIGH" beyond the probe.</summary>
+    public static string HeightText(float metres, SpeedUnits units = SpeedUnits.Metric) =>
+        float.IsFinite(metres) ? "ALT " + UnitsFormat.Distance(metres, units) : "ALT HIGH";
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Sirenwing.Content.Pictures;
+using Sirenwing.Engine;
+using Sirenwing.Game.Missions;
+using static Sirenwing.Engine.Ui.Anchors;
+using static Sirenwing.Game.Level.Hud.HudWidgets;
+
+namespace Sirenwing.Game.Level.Hud;
+
+/// <summary>The warning on the main layer, under the distance read-out, while the car heads for deep water.</summary>
+internal static class DeepWaterBanner
+{
+    public const string Warning = "DEEP WATER AHEAD";
+
+    public static void Build(GameObject mainCanvas)
+    {
+        var holder = Group(mainCanvas, "Deep Water Warning", Top, new Vector2(460, 58), new Vector2(0, 150));
+        var banner = Card(holder, "Deep Water Banner", Center, new Vector2(460, 58), color: HudStyle.Siren);
+        Label(banner, "Deep Water Text", Warning, Center, new Vector2(440, 50), 32f, bold: true);
+        banner.SetActive(false);
+        holder.AddComponent<DeepWaterWarning>(w => w.banner = banner);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Sirenwing.Content.Models;
+using Sirenwing.Content.Pictures;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Missions;
+using Sirenwing.Game.Missions.Guidance;
+using Sirenwing.Game.Options;
+using static Sirenwing.Engine.Ui.Anchors;
+using static Sirenwing.Game.Level.Hud.HudWidgets;
+
+namespace Sirenwing.Game.Level.Hud;
+
+/// <summary>The main layer of play (clock, health, progress ring), the tutorial of level 1 and the objective dialog.</summary>
+internal static class GameplayHud
+{
+    /// <summary>The tutorial's words; each action in braces shows as the keys the player has bound it to.</summary>
+    public const string TutorialText =
+        "Drive with {drive forward} {steer left} {drive back} {steer right}, the pad's stick, or the on-screen pedals and steering.\n" +
+        "Follow the yellow arrow to the injured citizen and hold still inside the marker until the ring is full.\n" +
+        "Then bring them to the hospital before the clock runs out. Press {transform} to turn into a jet and fly.";
+
+    public const string MinimapName = "Minimap";
+
+    /// <summary>The main layer; returns the distance card for the options to switch. Without a <paramref name="timer"/> (free drive) it has no clock card.</summary>
+    public static GameObject BuildMainCanvas(Scene scene, GamePlayManager gm, Timer? timer)
+    {
+        var main = Layer(scene, "mainCanvas", 5);
+        gm.mainCanvas = main;
+
+        if (timer is not null)
+        {
+            var clock = Card(main, "Clock", TopLeft, new Vector2(210, 92), new Vector2(24, 20));
+            Label(clock, "Clock Caption", "TIME LEFT", Top, new Vector2(190, 24), 18f, new Vector2(0, 8), HudStyle.Muted, bold: true);
+            timer.text = Label(clock, "Clock Text", "0:00", Bottom, new Vector2(190, 56), 46f, new Vector2(0, -8), bold: true);
+        }
+
+        var health = Card(main, "Health", Top, new Vector2(380, 64), new Vector2(0, 20));
+        Label(health, "Health Caption", "HEALTH", new Vector2(0, 0.5f), new Vector2(100, 30), 20f, new Vector2(18, 0), HudStyle.Muted, bold: true, align: TextAlign.Left);
+        gm.healthBar = Widget.Slider(health, "healthBar", new Vector2(1, 0.5f), new Vector2(240, 20), HudStyle.Health, new Vector2(-20, 0),
+            background: new Color(0.2f, 0.05f, 0.06f, 0.9f));
+        gm.healthBar.MaxValue = 100f;
+        gm.healthBar.Value = 100f;
+
+        var distance = Card(main, "Zone Distance", Top, new Vector2(190, 44), new Vector2(0, 92));
+        distance.AddComponent<ZoneDistance>(d =>
+        {
+            d.text = Label(distance, "Zone Distance Text", "", Center, new Vector2(180, 40), 26f, color: HudStyle.Amber, bold: true);
+        });
+
+        var ring = Group(main, "radialProgressBar", Center, new Vector2(150, 150), new Vector2(0, -150));
+        ring.AddComponent<Image>(i =>
+        {
+            i.Color = HudStyle.Panel;
+            i.CornerRadius = 75f;
+            i.BlocksPointer = false;
+        });
+        var fill = Group(ring, "loadingBar", Center, new Vector2(130, 130));
+        fill.AddComponent<Image>(i =>
+        {
+            i.Color = HudStyle.Amber;
+            i.Fill = FillMethod.Radial360;
+            i.FillAmount = 0f;
+            i.CornerRadius = 65f;
+            i.BlocksPointer = false;
+        });
+        var hole = Group(ring, "Ring Hole", Center, new Vector2(96, 96));
+        hole.AddComponent<Image>(i =>
+        {
+            i.Color = HudStyle.Panel with { A = 1f };
+            i.CornerRadius = 48f;
+            i.BlocksPointer = false;
+        });
+        Label(ring, "Ring Caption", "HOLD", Center, new Vector2(96, 40), 24f, bold: true);
+        ring.SetActive(false);
+        gm.radialProgressBar = ring;
+        gm.loadingBar = fill;
+
+        var blood = scene.CreateObject("bloodSplash", main);
+        blood.AddComponent<UiRect>().Stretch();
+        blood.AddComponent<Image>(i =>
+        {
+            i.Color = new Color(0.7f, 0.02f, 0.02f, 0.35f);
+            i.BlocksPointer = false;
+        });
+        blood.SetActive(false);
+        gm.bloodSplash = blood;
+        return distance;
+    }
+
+    public static void BuildTutorial(Scene scene, GamePlayManager gm)
+    {
+        var tutorial = Layer(scene, "Tutorial", 20);
+        Backdrop(tutorial, "Tutorial Shade", HudStyle.Shade);
+        var card = Card(tutorial, "Tutorial Card", Center, new Vector2(820, 460));
+        Label(card, "Tutorial Title", "HOW TO PLAY", Top, new Vector2(760, 60), HudStyle.TitleSize, new Vector2(0, 26), HudStyle.Amber, bold: true);
+        Label(card, "Tutorial Text", TutorialText, Center, new Vector2(740, 220), HudStyle.BodySize, new Vector2(0, -10))
+            .GameObject.AddComponent<BoundKeysText>(t => t.template = TutorialText);
+        var close = Button(card, "Tutorial Close", "GOT IT", Bottom, new Vector2(240, 70), new Vector2(0, -36), HudStyle.Go,
+            gm.endTutorial, LevelActions.CloseBox);
+        KeyHint(close);
+        tutorial.SetActive(false);
+        gm.Tutorial = tutorial;
+    }
+
+    public static DialogScript BuildDialog(Scene scene, GamePlayManager gm, RouteGuide guide)
+    {
+        var dialog = Layer(scene, "Dialog", 20);
+        var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 320), new Vector2(0, -40));
+        Label(card, "Dialog Title", "MISSION", Top, new Vector2(700, 50), 36f, new Vector2(0, 22), HudStyle.Siren, bold: true);
+        var text = Label(card, "Dialog Text", "", Center, new Vector2(680, 110), 32f, new Vector2(0, -22));
+        var estimate = Label(card, "Dialog Estimate", "", Center, new Vector2(680, 30), 24f, new Vector2(0, 50), HudStyle.Amber, bold: true);
+        dialog.AddComponent<ObjectiveEstimate>(e =>
+        {
+            e.guide = guide;
+            e.text = estimate;
+            e.gpm = gm;
+        });
+        ObjectiveDialogAnimation.AddTo(card);
+        var script = dialog.AddComponent<DialogScript>(d =>
+        {
+            d.dialogText = text;
+            d.gpm = gm;
+        });
+        var close = Button(card, "Dialog Close", "OK", Bottom, new Vector2(200, 64), new Vector2(0, -26), HudStyle.Go,
+            script.hideObjBox, LevelActions.CloseBox);
+        KeyHint(close);
+        dialog.SetActive(false);
+        gm.dialogScript = script;
+        return script;
+    }
+}

@@ -1,0 +1,22 @@
+using Sirenwing.Engine;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Level;
+
+/// <summary>
+/// Ends the level as lost once something in it has marked it failed (a crane's chain giving way and dropping
+/// its load): the flag alone would leave the level playing on.
+/// </summary>
+public sealed class LevelFailWatch : Component
+{
+    public GamePlayManager gpm = null!;
+
+    private bool ended;
+
+    protected override void OnFrame()
+    {
+        if (ended || !GameConstants.isLevelFail || GameConstants.isLevelComplete) return;
+        ended = true;
+        gpm.GameOver();
+    }
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Globalization;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Level;
+
+/// <summary>
+/// The level's countdown in game time, shown as minutes and seconds; the level is lost when it is up.
+/// It stands still whenever the time scale is 0 (pause, win, loss), and by default also while play waits
+/// on a box the player must close or on a cut scene: seconds nobody can drive in are not taken.
+/// </summary>
+[RunOrder(GamePlayManager.SetUpOrder + 20)]
+public sealed class Timer : Component
+{
+    public const float DefaultLimit = 300f;
+    public const float RefreshSeconds = 0.2f;
+
+    private static readonly float[] Limits = [200f, 220f, 290f, 270f, 300f, 320f, 460f, 650f];
+
+    public float timeLeft = DefaultLimit;
+    public bool stop;
+    public GamePlayManager gpm = null!;
+    public Text text = null!;
+
+    /// <summary>
+    /// Hold the countdown while a box is up (the tutorial, a mission box) or a cut scene plays. Off, the clock
+    /// runs through them as it runs through play.
+    /// </summary>
+    public bool holdWhileBoxUp = true;
+
+    /// <summary>Seconds the countdown starts from; null: the level's limit.</summary>
+    public float? limit;
+
+    /// <summary>What the end of the countdown does; null: the level is lost for time.</summary>
+    public Action? whenUp;
+
+    private float minutes;
+    private float seconds;
+
+    /// <summary>The time limit of a level in seconds; levels outside 1..8 get the default.</summary>
+    public static float LimitFor(int level) => level is >= 1 and <= 8 ? Limits[level - 1] : DefaultLimit;
+
+    /// <summary>The clock as shown: whole minutes, a colon, seconds in two digits (both rounded half away from zero).</summary>
+    public static string Format(float minutes, float seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", minutes, seconds);
+
+    protected override void OnFirstFrame()
+    {
+        gpm = Scene.FindComponent<GamePlayManager>()!;
+        startTimer(limit ?? LimitFor(GameConstants.activeLevel));
+    }
+
+    protected override void OnFrame() => Step();
+
+    public void startTimer(float from)
+    {
+        stop = false;
+        timeLeft = from;
+        // Once now, so the clock shows before the first frame is drawn.
+        Step();
+        StartRoutine(Refresh());
+    }
+
+    private void Step()
+    {
+        if (stop) return;
+        if (!(holdWhileBoxUp && gpm.PlayWaiting)) timeLeft -= Clock.DeltaTime;
+        minutes = MathF.Floor(timeLeft / 60f);
+        // Any remainder from 59 up to 60 shows as 59, never as 60.
+        seconds = MathF.Min(timeLeft % 60f, 59f);
+        if (minutes < 0f)
+        {
+            stop = true;
+            minutes = 0f;
+            seconds = 0f;
+        }
+        Show();
+        if (timeLeft > 1f) return;
+        if (whenUp is not null) whenUp();
+        else gpm.GameOver(LossCause.TimeUp);
+    }
+
+    private IEnumerator Refresh()
+    {
+        var wait = new WaitSeconds(RefreshSeconds);
+        while (!stop)
+        {
+            Show();
+            yield return wait;
+        }
+    }
+
+    private void Show() => text.Content = Format(minutes, seconds);
+}

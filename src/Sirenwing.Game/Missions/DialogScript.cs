@@ -1,0 +1,74 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Missions;
+
+/// <summary>
+/// The objective dialog: the box that tells the player what to do next. Switching its object on shows the
+/// box with whatever <see cref="dialogText"/> holds; the first time, it writes the level's task.
+/// </summary>
+public sealed class DialogScript : Component
+{
+    public const string CompleteParameter = "complete";
+    public const float NoticeSeconds = 3.5f;
+    public const float CloseAnimationSeconds = 1.2f;
+
+    public Text dialogText = null!;
+    public GamePlayManager gpm = null!;
+
+    /// <summary>The task each level starts with; levels outside 1..8 keep the text laid in the scene.</summary>
+    public static string? StartText(int level) => level switch
+    {
+        1 => "Pick injured citizen , Drop them to nearby hospital !!",
+        2 or 4 or 5 or 6 => "Pick injured citizen , Drop them to nearby hospital ",
+        3 => "Pick injured citizen , Drop them to hospital ",
+        7 => "Pick 2 injured citizen from different places , Drop them to 2 different hospital ",
+        8 => "Pick 2 injured citizen from different places , Drop them to 2 different hospital",
+        _ => null,
+    };
+
+    // On the first switch-on, before any frame: whoever switched the box on may write over it at once.
+    protected override void OnCreate()
+    {
+        if (StartText(GameConstants.activeLevel) is { } text) dialogText.Content = text;
+    }
+
+    public void showObjBox(string textToShow)
+    {
+        gpm.mainCanvas.SetActive(false);
+        // On first, so the level's task written at the first switch-on does not replace this text.
+        GameObject.SetActive(true);
+        dialogText.Content = textToShow;
+    }
+
+    /// <summary>The box's close control.</summary>
+    public void hideObjBox()
+    {
+        gpm.dialogScript.GameObject.SetActive(false);
+        gpm.mainCanvas.SetActive(true);
+    }
+
+    /// <summary>A notice that closes itself: up for 3.5 s, then its closing animation, then down.</summary>
+    public void scaleUp(string textToDisplay)
+    {
+        gpm.mainCanvas.SetActive(false);
+        GameObject.SetActive(true);
+        dialogText.Content = textToDisplay;
+        KitLinks.SetAnimatorBool(GameObject, CompleteParameter, false);
+        Schedule(nameof(scaleDown), NoticeSeconds);
+    }
+
+    public void scaleDown()
+    {
+        KitLinks.SetAnimatorBool(GameObject, CompleteParameter, true);
+        Schedule(nameof(hideDialog), CloseAnimationSeconds);
+    }
+
+    public void hideDialog()
+    {
+        GameObject.SetActive(false);
+        gpm.mainCanvas.SetActive(true);
+    }
+}

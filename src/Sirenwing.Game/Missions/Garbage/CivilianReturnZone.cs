@@ -1,0 +1,19 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
+
+namespace Sirenwing.Game.Missions.Garbage;
+
+/// <summary>Around a garbage run's citizen: the player's vehicle coming near sends them off along their way, once.</summary>
+public sealed class CivilianReturnZone : Component
+{
+    public const string PlayerTag = "Player";
+
+    public GarbageTruck truck = null!;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(PlayerTag)) return;
+        truck.CivilianReturn();
+        GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,27 @@
+using Sirenwing.Engine;
+using Sirenwing.Game.Level;
+
+namespace Sirenwing.Game.Missions.Garbage;
+
+/// <summary>
+/// A garbage truck going about its round where a level has it as scenery: a moment after it comes into play
+/// it hooks its bin, lifts and tips it, and lowers it again. Unlike the garbage run's own chains it leaves the
+/// player's vehicle, the screen and the level's objectives alone.
+/// </summary>
+public sealed class GarbageRound : Component
+{
+    public const float StartDelay = 2f;
+
+    public GarbageTruck truck = null!;
+
+    protected override void OnFirstFrame() => Schedule(nameof(lift), StartDelay);
+
+    public void lift()
+    {
+        truck.trashCan.Transform.SetParent(truck.hooks.Transform);
+        KitLinks.SetAnimatorBool(truck.GameObject, GarbageTruck.PickParameter, true);
+        Schedule(nameof(lower), GarbageTruck.LiftSeconds);
+    }
+
+    public void lower() => KitLinks.SetAnimatorBool(truck.GameObject, GarbageTruck.DropParameter, true);
+}

@@ -1,0 +1,56 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Missions.Garbage;
+
+/// <summary>
+/// A step of a level's chain behind a garbage truck: the player's car stopping in it starts the truck's garbage
+/// run. The car is parked out of sight and held still, the play layer and the follow camera give way to the
+/// run's <see cref="watch"/> camera, and the truck hooks its can; the run gives the car back, and the watch then
+/// brings <see cref="newDestination"/> into play. A jet coming in lands as the car in the zone, which the run needs.
+/// </summary>
+public sealed class GarbageRunStart : Component
+{
+    public const string PlayerTag = "Player";
+
+    public GamePlayManager gpm = null!;
+    public GarbageTruck truck = null!;
+
+    /// <summary>The camera that watches the truck while the car is away; it hands back when the run is over.</summary>
+    public GameObject watch = null!;
+
+    /// <summary>The chain's next zone, switched on once the car is back.</summary>
+    public GameObject? newDestination;
+
+    protected override void OnTriggerEnter(Collider other) => Arrive(other);
+
+    // A car landed from the jet inside the zone, or one still rolling when the change ended, starts it too.
+    protected override void OnTriggerStay(Collider other) => Arrive(other);
+
+    private void Arrive(Collider other)
+    {
+        if (!other.GameObject.CompareTag(PlayerTag)) return;
+        // Not during a change of vehicle (its control is hidden while it runs): the change would undo the stop.
+        if (GameConstants.isFcActive)
+        {
+            if (!gpm.fcCanvas.ActiveSelf) return;
+            // Reached by air: the car stands in the zone at once, facing the truck.
+            gpm.LandAt(Transform.Position, Transform.Rotation);
+        }
+        if (!gpm.rcCanvas.ActiveSelf || !gpm.player.ActiveSelf) return;
+
+        if (gpm.player.GetComponent<PhysicsBody>() is { } body)
+        {
+            (body.Velocity, body.AngularVelocity) = (default, default);
+            body.IsKinematic = true;
+        }
+        gpm.player.SetActive(false);
+        gpm.mainCanvas.SetActive(false);
+        gpm.currentCamera.SetActive(false);
+        watch.SetActive(true);
+        truck.pickUpGarbage();
+        GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,115 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Game.Actors;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Missions.Garbage;
+
+/// <summary>
+/// The garbage run of a level, on the garbage truck: two timed chains that the level's controls or
+/// animation events start. The garbage chain hangs the trash can on the truck's hooks, lifts it, drops the
+/// garbage and 15.3 s after it began gives the car back to the player with the level's next instruction
+/// (or wins the level); started again before then, it runs once. The civilian chain sends a walker back
+/// along its path and takes it out of the level, which clears the level's first objective.
+/// </summary>
+public sealed class GarbageTruck : Component
+{
+    public const string PickParameter = "isPick";
+    public const string DropParameter = "isDrop";
+    public const string IdleParameter = "isIdle";
+    public const string WalkingParameter = "isWalking";
+
+    public const float LiftSeconds = 7f;
+    public const float DropSeconds = 7f;
+    public const float FadeSeconds = 1.3f;
+    public const float CompleteDelay = 1f;
+    public const float TurnSeconds = 0.5f;
+    public const float WalkAwaySeconds = 4.5f;
+
+    public const string DumpText = "Now Go to Junk Yard and dump the garbage !";
+    public const string CollectMoreText = "Now collect garbage from one other location!";
+    public const string CollectAndDumpText = "Now collect garbage from one other location and dump the garbage";
+
+    public GamePlayManager gpm = null!;
+
+    /// <summary>A walking character with its own animator and a waypoint walker.</summary>
+    public GameObject civilian = null!;
+
+    public GameObject trashCan = null!;
+
+    /// <summary>The truck's lifting hooks; the can hangs on them once picked up.</summary>
+    public GameObject hooks = null!;
+
+    private bool garbageRunning;
+
+    // ---- the garbage chain ----
+
+    public void pickUpGarbage()
+    {
+        // A second start while the run is under way (two colliders in the truck's zone, a control pressed
+        // again) would give the car back twice and, where the run wins the level, pay the win twice.
+        if (garbageRunning) return;
+        garbageRunning = true;
+        // From now on the can moves with the hooks, where it is in the world now.
+        trashCan.Transform.SetParent(hooks.Transform);
+        KitLinks.SetAnimatorBool(GameObject, PickParameter, true);
+        Schedule(nameof(dropGarbage), LiftSeconds);
+    }
+
+    public void dropGarbage()
+    {
+        KitLinks.SetAnimatorBool(GameObject, DropParameter, true);
+        Schedule(nameof(startFade), DropSeconds);
+    }
+
+    public void startFade() => Schedule(nameof(returnToGame), FadeSeconds);
+
+    public void returnToGame()
+    {
+        // The run is over: a level with a second location may start another.
+        garbageRunning = false;
+        if (gpm.player.GetComponent<PhysicsBody>() is { } body) body.IsKinematic = false;
+        gpm.player.SetActive(true);
+        gpm.mainCanvas.SetActive(true);
+
+        var level = GameConstants.activeLevel;
+        var second = GameConstants.secondObjectiveCleared;
+        if (level == 1) gpm.dialogScript.showObjBox(DumpText);
+        if (level == 3) Schedule(nameof(Complete), CompleteDelay);
+        if (level == 5) Schedule(nameof(Complete), CompleteDelay);
+        if (level == 6 && second) gpm.dialogScript.showObjBox(DumpText);
+        if (level == 7 && second) gpm.dialogScript.showObjBox(CollectMoreText);
+        if (level == 8 && second) gpm.dialogScript.showObjBox(CollectAndDumpText);
+    }
+
+    // ---- the civilian chain ----
+
+    public void CivilianReturn()
+    {
+        KitLinks.SetAnimatorBool(civilian, IdleParameter, true);
+        KitLinks.SetAnimatorBool(civilian, WalkingParameter, true);
+        if (Walker() is { } walker) walker.reverse = true;
+        Schedule(nameof(CivilianReturn2), TurnSeconds);
+    }
+
+    public void CivilianReturn2()
+    {
+        if (Walker() is { } walker) walker.go = true;
+        Schedule(nameof(CivilianReturn3), WalkAwaySeconds);
+    }
+
+    public void CivilianReturn3()
+    {
+        civilian.SetActive(false);
+        if (!GameConstants.firstObjectiveCleared) GameConstants.firstObjectiveCleared = true;
+    }
+
+    // ---- outcomes the level may also call ----
+
+    public void Complete() => gpm.LevelComplete();
+
+    public void Fail() => gpm.GameOver();
+
+    private MyWayPoint? Walker() => civilian.GetComponent<MyWayPoint>();
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Navigation;
+using Sirenwing.Kits.Car;
+using Sirenwing.Kits.Flight;
+
+namespace Sirenwing.Game.Missions.Guidance;
+
+/// <summary>
+/// The line in the mission box that says how long the objective in play takes by road and by air
+/// ("by road about 1:40 · by air about 0:50"), or that only flying gets there. Worked out when a new zone
+/// comes into play, from where the vehicle stands and the speeds of the vehicle set in use.
+/// </summary>
+public sealed class ObjectiveEstimate : Component
+{
+    public RouteGuide guide = null!;
+    public Text text = null!;
+
+    /// <summary>Found before the first frame, as the zones find it.</summary>
+    public GamePlayManager? gpm;
+
+    private Transform? _estimated;
+    private MyLookAt? _arrow;
+
+    protected override void OnFirstFrame() => gpm ??= Scene.FindComponent<GamePlayManager>();
+
+    protected override void OnLateFrame()
+    {
+        // The zone the arrow was given, whether or not the guidance is shown.
+        _arrow ??= gpm?.arrow1.GetComponent<MyLookAt>();
+        var zone = _arrow?.target is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } armed ? armed : null;
+        if (zone == _estimated) return;
+        _estimated = zone;
+        text.Content = zone is not null && guide.Vehicle is { } vehicle ? For(vehicle, zone) : "";
+    }
+
+    private string For(Transform vehicle, Transform zone)
+    {
+        var plan = guide.PlanByRoad(vehicle.Position, zone.Position, vehicle.Forward);
+        var from = new Vector2(vehicle.Position.X, vehicle.Position.Z);
+        var to = new Vector2(zone.Position.X, zone.Position.Z);
+        return TripEstimateText.Format(TripEstimate.For(plan, from, to, Speeds()));
+    }
+
+    /// <summary>The speeds of the car and the jet of the set in use; the kits' own figures when either is missing.</summary>
+    private TripSpeeds Speeds() =>
+        gpm?.player.GetComponent<CarController>() is { } car && gpm.flyingCar.GetComponent<JetController>() is { } jet
+            ? TripSpeeds.FromVehicles(car, jet)
+            : TripSpeeds.KitDefaults;
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Sirenwing.Content.Layouts;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Physics;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Navigation;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Missions.Guidance;
+
+/// <summary>
+/// Works out the way to the zone the guiding arrow was given: by road in the car (replanned every few
+/// frames), straight in the jet or where no road leads, and the zone itself in the last metres. It turns the
+/// arrow to the route's next turn, never lets it swing round for a zone only just passed, and hides it while
+/// the vehicle is in the zone; the read-out, the marks on the road and the minimap show what it found.
+/// </summary>
+public sealed class RouteGuide : Component
+{
+    /// <summary>Frames between plans: a plan costs a few microseconds, a tenth of a second is fresh enough.</summary>
+    public const int ReplanFrames = 6;
+
+    /// <summary>Closer than this (by road, or straight without one) the arrow points at the zone itself.</summary>
+    public const float NearMetres = 30f;
+
+    /// <summary>Closer than this to the next turn, the arrow points this far into the road after it.</summary>
+    public const float TurnLookAheadMetres = 15f;
+
+    /// <summary>A zone counts as overshot once it lies this far behind the vehicle beyond its own edge.</summary>
+    public const float ClearlyBehindMetres = 4f;
+
+    /// <summary>
+    /// A car this close to a road's centre line (on its pavement, in its far lane) is planned from the centre
+    /// line: otherwise the way would start with a sideways step to the middle of the road, and the arrow
+    /// would point across the street at that "turn" instead of along it.
+    /// </summary>
+    public const float OnRoadMetres = 12f;
+
+    /// <summary>Found before the first frame, as the zones find it.</summary>
+    public GamePlayManager? gpm;
+
+    /// <summary>The world whose roads are planned on, for the level in play; without it the guidance is straight.</summary>
+    public WorldMap? map;
+
+    /// <summary>The level whose roads are planned on (a fallen span is a level's); null: the level in play.</summary>
+    public int? roadsOfLevel;
+
+    /// <summary>The arrow's visible shape, hidden while the vehicle is in the zone.</summary>
+    public GameObject? arrowShape;
+
+    private readonly RouteFollower _follower = new();
+    private RoutePlanner? _planner;
+    private MyLookAt? _arrow;
+    private Transform? _plannedFor;
+    private bool _plannedInJet;
+    private int _framesSincePlan;
+    private Route? _followed;
+
+    /// <summary>The level's roads; null without a map.</summary>
+    public RoadGraph? Roads => Planner?.Graph;
+
+    /// <summary>The armed zone: the arrow's target while it is in play; null otherwise.</summary>
+    public Transform? Zone { get; private set; }
+
+    /// <summary>Metres from the zone's centre to its edge on the ground.</summary>
+    public float ZoneRadius { get; private set; }
+
+    /// <summary>The way by road being shown; null in the jet, where no road leads, in the zone or once it is overshot.</summary>
+    public Route? Route { get; private set; }
+
+    /// <summary>Why the car is guided straight although it drives, when it is.</summary>
+    public NoRouteReason NoRoute { get; private set; }
+
+    public ZoneApproach Approach { get; private set; }
+
+    /// <summary>What the read-out gives: the route's length, or the straight distance on the ground.</summary>
+    public float Metres { get; private set; }
+
+    /// <summary>The point the arrow turns to; null while it keeps its rotation.</summary>
+    public Vector3? Aim { get; private set; }
+
+    public static bool InJet => GameConstants.isFcActive;
+
+    /// <summary>The vehicle in use: the arrow rides on it.</summary>
+    public Transform? Vehicle => gpm?.arrow1 is { } arrow ? arrow.Transform.Parent ?? arrow.Transform : null;
+
+    /// <summary>Built the first time it is needed, for the level in play; the estimate asks even while guidance is switched off.</summary>
+    private RoutePlanner? Planner => _planner ??= map is null ? null : new RoutePlanner(RoadGraph.ForLevel(map, roadsOfLevel ?? GameConstants.activeLevel));
+
+    protected override void OnFirstFrame() => gpm ??= Scene.FindComponent<GamePlayManager>();
+
+    // Switched off (the route guidance option): nothing of the way is shown until it comes back.
+    protected override void OnDisable() => Clear();
+
+    protected override void OnFrame()
+    {
+        if (gpm is null || Vehicle is not { } vehicle) return;
+        _arrow ??= gpm.arrow1.GetComponent<MyLookAt>();
+        var zone = _arrow?.target;
+        Zone = zone is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } ? zone : null;
+        if (Zone is null)
+        {
+            Clear();
+            return;
+        }
+
+        if (Zone != _plannedFor || InJet != _plannedInJet || ++_framesSincePlan >= ReplanFrames) Replan(vehicle, Zone);
+        Guide(vehicle, Zone);
+    }
+
+    /// <summary>The way by road between two points, whichever vehicle is in use (for the drive-or-fly estimate).</summary>
+    public RoutePlan PlanByRoad(Vector3 from, Vector3 to, Vector3 facing = default) =>
+        Planner?.Plan(from, to, facing) ?? RoutePlan.None(NoRouteReason.NoRoads);
+
+    /// <summary>
+    /// Where the zone lies for a vehicle at <paramref name="at"/> facing <paramref name="forward"/> (ground plane):
+    /// in it, clearly behind it within <see cref="NearMetres"/>, or on the way.
+    /// </summary>
+    public static ZoneApproach ApproachTo(Vector2 at, Vector2 forward, Vector2 zone, float radius)
+    {
+        var to = zone - at;
+        var distance = to.Length();
+        if (distance <= radius) return ZoneApproach.Here;
+        var ahead = forward.LengthSquared() > 1e-6f ? Vector2.Dot(to, Vector2.Normalize(forward)) : 0f;
+        return distance <= NearMetres && ahead < -(radius + ClearlyBehindMetres) ? ZoneApproach.Behind : ZoneApproach.Ahead;
+    }
+
+    private void Replan(Transform vehicle, Transform zone)
+    {
+        _framesSincePlan = 0;
+        if (zone != _plannedFor)
+        {
+            _follower.Forget();
+            ZoneRadius = RadiusOf(zone);
+        }
+        (_plannedFor, _plannedInJet) = (zone, InJet);
+        if (InJet || Planner is not { } planner)
+        {
+            _followed = null;
+            NoRoute = Planner is null ? NoRouteReason.NoRoads : NoRouteReason.None;
+            return;
+        }
+        var from = Ground(vehicle.Position);
+        if (planner.Graph.Nearest(from) is { Distance: <= OnRoadMetres } road) from = road.Position;
+        var plan = planner.Plan(from, Ground(zone.Position), Ground(vehicle.Forward));
+        _followed = _follower.Follow(plan, from);
+        NoRoute = plan.Reason;
+    }
+
+    private void Guide(Transform vehicle, Transform zone)
+    {
+        var at = Ground(vehicle.Position);
+        var forward = Ground(vehicle.Forward);
+        var target = Ground(zone.Position);
+        var straight = Vector2.Distance(at, target);
+        Approach = ApproachTo(at, forward, target, ZoneRadius);
+        // The zone counts the vehicle in as soon as its body overlaps, before its centre is inside.
+        if (gpm!.radialProgressBar is { ActiveInHierarchy: true }) Approach = ZoneApproach.Here;
+        // Overshot, the way is back to the zone a few metres behind, not whatever the roads make of it.
+        Route = Approach == ZoneApproach.Ahead ? _followed : null;
+        // Close by, the zone itself is the guide: ahead of the car along the route's last metres, and once
+        // it has been passed without the way by road that drives on to the next crossing to turn there.
+        var passed = Vector2.Dot(target - at, forward) < 0f;
+        var near = (Route?.Length ?? straight) < NearMetres || (passed && straight < NearMetres);
+        Metres = Route is { } r && !near ? r.Length : straight;
+        arrowShape?.SetActive(Approach != ZoneApproach.Here);
+
+        var arrowHeight = gpm.arrow1.Transform.Position.Y;
+        if (Approach == ZoneApproach.Here) Aim = null;
+        else if (InJet) Aim = zone.Position;
+        else if (Route is { } route && !near) Aim = Level(AlongRoute(route), arrowHeight);
+        else Aim = Level(Approach == ZoneApproach.Behind ? target : NotBehind(at, forward, target), arrowHeight);
+        _arrow!.waypoint = Aim;
+    }
+
+    /// <summary>The next turn; once it is close, a point a little way into the road after it, so the arrow turns into that road.</summary>
+    private static Vector2 AlongRoute(Route route)
+    {
+        var turnAt = route.NextTurn?.Distance ?? route.Length;
+        return turnAt > TurnLookAheadMetres ? route.PointAt(turnAt) : route.PointAt(turnAt + TurnLookAheadMetres);
+    }
+
+    /// <summary>A zone beside or just behind is pointed at from the side: the arrow turns round only for one clearly passed.</summary>
+    private static Vector2 NotBehind(Vector2 at, Vector2 forward, Vector2 target)
+    {
+        var to = target - at;
+        if (forward.LengthSquared() < 1e-6f) return target;
+        var ahead = Vector2.Normalize(forward);
+        var along = Vector2.Dot(to, ahead);
+        return along >= 0f ? target : at + (to - ahead * along);
+    }
+
+    private void Clear()
+    {
+        (Route, _followed, Aim, Approach, Metres, _plannedFor) = (null, null, null, ZoneApproach.None, 0f, null);
+        _follower.Forget();
+        arrowShape?.SetActive(true);
+        if (_arrow is not null) _arrow.waypoint = null;
+    }
+
+    private static float RadiusOf(Transform zone)
+    {
+        if (zone.GameObject.GetComponent<BoxCollider>() is not { } box) return 0f;
+        var size = box.Size * zone.LossyScale;
+        return MathF.Min(MathF.Abs(size.X), MathF.Abs(size.Z)) / 2f;
+    }
+
+    private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
+
+    private static Vector3 Level(Vector2 p, float height) => new(p.X, height, p.Y);
+}

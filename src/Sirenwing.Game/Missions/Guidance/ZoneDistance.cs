@@ -1,0 +1,62 @@
+using System.Numerics;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Options;
+
+namespace Sirenwing.Game.Missions.Guidance;
+
+/// <summary>
+/// Shows how far away the zone the guiding arrow points at is, in whole metres (or yards), so a player can tell
+/// when to brake: along the route in the car, straight in the jet, "BACK 12 m" once the zone has been
+/// overshot, "HERE" inside it. Blank while no zone is armed (cut scenes, a spent zone).
+/// </summary>
+public sealed class ZoneDistance : Component
+{
+    public const string HereText = "HERE";
+
+    /// <summary>Found before the first frame, as the zones find it.</summary>
+    public GamePlayManager? gpm;
+
+    /// <summary>The guidance whose distance this shows; found before the first frame. Without one, the straight distance.</summary>
+    public RouteGuide? guide;
+
+    public Text text = null!;
+
+    private MyLookAt? _arrow;
+
+    protected override void OnFirstFrame()
+    {
+        gpm ??= Scene.FindComponent<GamePlayManager>();
+        guide ??= Scene.FindComponent<RouteGuide>(includeInactive: true);
+    }
+
+    protected override void OnLateFrame()
+    {
+        var units = OptionsStore.Of(Runtime).Current.Units;
+        if (guide is not null)
+        {
+            text.Content = Format(guide.Approach, guide.Metres, units);
+            return;
+        }
+        if (gpm is null) return;
+        _arrow ??= gpm.arrow1.GetComponent<MyLookAt>();
+        var zone = _arrow?.target;
+        text.Content = zone is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false }
+            ? UnitsFormat.Distance(GroundDistance(gpm.arrow1.Transform.Position, zone.Position), units)
+            : "";
+    }
+
+    public static float GroundDistance(Vector3 from, Vector3 to) => Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
+
+    public static string Format(float metres) => $"{MathF.Round(metres):0} m";
+
+    /// <summary>The read-out for where the zone lies and how far.</summary>
+    public static string Format(ZoneApproach approach, float metres, SpeedUnits units = SpeedUnits.Metric) => approach switch
+    {
+        ZoneApproach.None => "",
+        ZoneApproach.Here => HereText,
+        ZoneApproach.Behind => "BACK " + UnitsFormat.Distance(metres, units),
+        _ => UnitsFormat.Distance(metres, units),
+    };
+}

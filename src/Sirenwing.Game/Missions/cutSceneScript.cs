@@ -1,0 +1,27 @@
+using Sirenwing.Engine;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Missions;
+
+/// <summary>Shows, in the cut scene it sits in, only the model of the vehicle the player chose.</summary>
+public sealed class cutSceneScript : Component
+{
+    public GameObject? Ambulance1;
+    public GameObject? Ambulance2;
+    public GameObject? Ambulance3;
+
+    protected override void OnFirstFrame()
+    {
+        // Three independent tests: with more than one flag set the last wins, with none the scene stays as laid.
+        if (GameConstants.ActiveCar1) Show(Ambulance1, Ambulance2, Ambulance3);
+        if (GameConstants.ActiveCar2) Show(Ambulance2, Ambulance1, Ambulance3);
+        if (GameConstants.ActiveCar3) Show(Ambulance3, Ambulance1, Ambulance2);
+    }
+
+    private static void Show(GameObject? shown, GameObject? hidden1, GameObject? hidden2)
+    {
+        shown?.SetActive(true);
+        hidden1?.SetActive(false);
+        hidden2?.SetActive(false);
+    }
+}

@@ -1,0 +1,34 @@
+using Sirenwing.Content.Layouts;
+using Sirenwing.Engine;
+using Sirenwing.Game.Level;
+using Sirenwing.Game.Modes.EmergencyShift;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Modes.FreeDrive;
+
+/// <summary>
+/// The "FreeDrive" scene: the levels' play (vehicles, cameras, controls, HUD without a clock, pause menu) in the
+/// whole world with every bridge standing, and no level in it.
+/// </summary>
+public static class FreeDriveScene
+{
+    public const string Name = SceneNames.FreeDrive;
+
+    public static void Build(Scene scene)
+    {
+        var (gm, _, _) = GamePlayScene.BuildPlay(scene, withClock: false);
+        ModePanels.HidePauseButtons(gm, "RESTART", "LEVELS");
+        // Nothing to reach, so no distance to it, whatever the guidance option says.
+        var distance = gm.mainCanvas.Transform.Find("Zone Distance")!.GameObject;
+        distance.SetActive(false);
+        if (scene.FindComponent<LevelOptions>(includeInactive: true) is { } options) options.guidance = [.. options.guidance.Where(g => g != distance)];
+        var layout = LayoutLoader.LoadCached();
+        var roads = ModeWorld.Roads(layout.Map);
+        ModeWorld.Build(scene, layout, gm);
+
+        var mode = scene.CreateObject("Free Drive");
+        mode.AddComponent<FreeDrive>(f => (f.gpm, f.map, f.roads) = (gm, layout.Map, roads));
+        mode.AddComponent<WaterRescue>(w => (w.gpm, w.map, w.spots) = (gm, layout.Map, CallSpots.For(layout.Map, roads)));
+        GamePlayScene.BuildFades(scene);
+    }
+}

@@ -1,0 +1,18 @@
+using Sirenwing.Engine;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Prefabs;
+
+/// <summary>Shows the large car model for vehicle 1 and the small one for any other choice.</summary>
+public sealed class SelectVehicle : Component
+{
+    public GameObject? largeCar;
+    public GameObject? smallCar;
+
+    protected override void OnFirstFrame()
+    {
+        var large = GameConstants.activeCharacter == 1;
+        largeCar?.SetActive(large);
+        smallCar?.SetActive(!large);
+    }
+}

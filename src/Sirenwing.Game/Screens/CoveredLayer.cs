@@ -1,0 +1,20 @@
+using Sirenwing.Engine;
+
+namespace Sirenwing.Game.Screens;
+
+/// <summary>
+/// Switches a layer of controls off while a screen-filling cover (a loading screen, a prompt) is up, so
+/// the keys of the controls hidden under it do nothing, and back on when the cover goes.
+/// </summary>
+public sealed class CoveredLayer : Component
+{
+    public GameObject? cover;
+    /// <summary>The layer under the cover; not the object carrying this component.</summary>
+    public GameObject? covered;
+
+    protected override void OnLateFrame()
+    {
+        if (cover is null || covered is null) return;
+        covered.SetActive(!cover.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Prefabs;
+
+namespace Sirenwing.Game.Screens.Garage;
+
+/// <summary>
+/// The figures of the vehicle on display as bars (a share of the best of the three) with their values, so the
+/// garage shows what a purchase buys: top speed, acceleration, grip, health and the jet's speed.
+/// </summary>
+public sealed class VehicleFigureBars : Component
+{
+    /// <summary>The vehicle models in vehicle order, as the garage shows them.</summary>
+    public GameObject[] models = [];
+    /// <summary>In the order of <see cref="Rows"/>.</summary>
+    public Slider[] bars = [];
+    public Text[] values = [];
+
+    public static readonly string[] Rows = ["TOP SPEED", "ACCELERATION", "GRIP", "HEALTH", "JET SPEED"];
+
+    protected override void OnLateFrame()
+    {
+        var shown = Array.FindIndex(models, m => m.ActiveSelf);
+        if (shown < 0) return;
+        var f = VehicleFigures.For(shown + 1);
+        float[] shares = [f.TopSpeedShare, f.AccelerationShare, f.GripShare, f.HealthShare, f.JetSpeedShare];
+        string[] texts =
+        [
+            Format("{0:0} km/h", f.TopSpeedKmh), Format("{0:0.0} m/s²", f.Acceleration), Format("{0:0.0}", f.Grip),
+            Format("{0:0}", f.Health), Format("{0:0} km/h", f.JetTopSpeedKmh),
+        ];
+        for (var i = 0; i < bars.Length && i < shares.Length; i++) bars[i].Value = shares[i];
+        for (var i = 0; i < values.Length && i < texts.Length; i++) values[i].Content = texts[i];
+    }
+
+    private static string Format(string format, float value) => string.Format(CultureInfo.InvariantCulture, format, value);
+}

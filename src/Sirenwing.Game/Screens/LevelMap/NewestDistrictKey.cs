@@ -1,0 +1,20 @@
+using Sirenwing.Engine;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Screens.LevelMap;
+
+/// <summary>
+/// Enter (or the pad's A) on the level map with no district picked picks the newest open one, so a newcomer who
+/// presses Enter from the title is one more Enter away from playing; the play button takes the next press as before.
+/// </summary>
+public sealed class NewestDistrictKey : Component
+{
+    public LevelSelection? selection;
+
+    protected override void OnFrame()
+    {
+        if (selection is null || selection.selectionBtn is { ActiveSelf: true } || !(Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.PadSouth))) return;
+        var newest = Math.Clamp(Settings.GetInt(GameConstants.unlockedLevels, 1), 1, GameLaunch.LevelCount);
+        selection.selectLevel(newest);
+    }
+}

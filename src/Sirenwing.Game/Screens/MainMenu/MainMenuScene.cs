@@ -1,0 +1,102 @@
+using System.Numerics;
+using Sirenwing.Content.Pictures;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Session;
+using static Sirenwing.Engine.Ui.Anchors;
+using static Sirenwing.Game.Screens.MenuUi;
+
+namespace Sirenwing.Game.Screens.MainMenu;
+
+/// <summary>The main menu: the title over the evening city, the way to the map, the garage and the vehicles, and the store links.</summary>
+public static class MainMenuScene
+{
+    public static void Build(Scene scene)
+    {
+        FlatCamera(scene, MenuPalette.Night);
+        Music(scene);
+        var click = ClickSource(scene);
+        var menuObject = scene.CreateObject("Main Menu");
+        var menu = menuObject.AddComponent<MainMenu>(m => m.btnSound = click);
+
+        var canvas = Canvas(scene, "Menu Canvas");
+        FullScreen(canvas, "Background", Engine.Rendering.Color.White, MenuArt.Skyline, blocksPointer: false);
+        FullScreen(canvas, "Shade", MenuPalette.NightDeep.WithAlpha(0.25f), blocksPointer: false);
+
+        Picture(canvas, "Badge", MenuArt.Badge, Top, new Vector2(120, 120), new Vector2(-290, 92));
+        Label(canvas, "Title", "SIRENWING", Top, new Vector2(520, 90), 84, offset: new Vector2(40, 78), bold: true);
+        Label(canvas, "Subtitle", "AMBULANCE RESCUE  -  CITY TO CITY", Top, new Vector2(520, 36), 22, MenuPalette.Sun, new Vector2(40, 136), bold: true);
+
+        Button(canvas, "Play", "PLAY", Center, new Vector2(380, 88), MenuPalette.Siren, menu.toLevelSelection,
+            new Vector2(0, -50), Key.Enter, fontSize: 44);
+        Button(canvas, "Garage", "GARAGE", Center, new Vector2(380, 66), MenuPalette.TealDark, menu.toCharacterSelection,
+            new Vector2(0, 42), Key.G, fontSize: 30);
+        Button(canvas, "Vehicles", "VEHICLES", Center, new Vector2(380, 66), MenuPalette.Navy, menu.toVehicleSelection,
+            new Vector2(0, 122), Key.V, fontSize: 30);
+        Button(canvas, "Options", "OPTIONS", Center, new Vector2(380, 66), MenuPalette.Slate, menu.toOptions,
+            new Vector2(0, 202), Key.O, fontSize: 30, pad: Key.PadNorth);
+
+        Button(canvas, "Rate Us", "RATE US", BottomLeft, new Vector2(170, 54), MenuPalette.Sun, menu.RateUs,
+            new Vector2(110, -52), Key.R, fontSize: 22, textColor: MenuPalette.Ink);
+        Button(canvas, "More Apps", "MORE GAMES", BottomLeft, new Vector2(190, 54), MenuPalette.Slate, menu.MoreApps,
+            new Vector2(306, -52), Key.M, fontSize: 22);
+        Button(canvas, "Featured", "NEW: SKY RESCUE", BottomLeft, new Vector2(230, 54), MenuPalette.SirenDark, menu.Marketing,
+            new Vector2(532, -52), Key.N, fontSize: 22);
+        CoinPill(canvas, TopLeft, new Vector2(105, 46), live: true);
+        // Escape raises the prompt in the menu's own code, so the cap only names it.
+        KeyCap(Button(canvas, "Quit", "QUIT", TopRight, new Vector2(120, 50), MenuPalette.Slate, () => menu.toggleExitScreen(true),
+            new Vector2(-80, 46), fontSize: 22), "Esc");
+
+        BuildPromotions(canvas);
+        BuildProgressNotice(canvas);
+        menu.exitPanel = BuildExitPanel(scene, menu);
+        menuObject.AddComponent<CoveredLayer>(c => (c.cover, c.covered) = (menu.exitPanel, canvas));
+        menu.loading = BuildLoadingNote(canvas);
+    }
+
+    private static void BuildProgressNotice(GameObject canvas)
+    {
+        var strip = Panel(canvas, "Progress Notice", Top, new Vector2(860, 44), MenuPalette.Panel, 20, new Vector2(0, 196)).GameObject;
+        var text = Label(strip, "Progress Notice Text", "", Center, new Vector2(840, 40), 22, MenuPalette.Sun, bold: true);
+        strip.AddComponent<SavedProgressNotice>(n => n.notice = text);
+    }
+
+    private static void BuildPromotions(GameObject canvas)
+    {
+        var strip = Panel(canvas, "Try Also", BottomRight, new Vector2(330, 150), MenuPalette.Panel, 20, new Vector2(-185, -95)).GameObject;
+        Label(strip, "Try Also Title", "TRY ALSO", Top, new Vector2(300, 30), 20, MenuPalette.Sun, new Vector2(0, 22), bold: true);
+        var marketing = strip.AddComponent<Marketing>();
+        var buttons = new Button[3];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var val = i + 1;
+            buttons[i] = PictureButton(strip, $"Promotion {val}", MenuArt.Night, Center, new Vector2(84, 84),
+                () => marketing.marketingLink(val), new Vector2(-100 + i * 100, 14), Key.Digit0 + val);
+        }
+        marketing.buttons = buttons;
+        marketing.icons = MenuArt.Promotions;
+        marketing.links = [.. StoreSettings.PromotedPackageNames];
+    }
+
+    private static GameObject BuildExitPanel(Scene scene, MainMenu menu)
+    {
+        var layer = Canvas(scene, "Exit Canvas", sortOrder: 10);
+        var panel = FullScreen(layer, "Exit Panel", MenuPalette.Dim);
+        var box = Panel(panel, "Exit Box", Center, new Vector2(560, 300), MenuPalette.Night, 26).GameObject;
+        Label(box, "Exit Title", "LEAVING ALREADY?", Top, new Vector2(500, 50), 38, offset: new Vector2(0, 60), bold: true);
+        Label(box, "Exit Text", "Patients are waiting in the city.\nDo you want to quit the game?", Center,
+            new Vector2(480, 80), 24, MenuPalette.Cloud.WithAlpha(0.85f), new Vector2(0, -12));
+        Button(box, "Yes", "QUIT", Bottom, new Vector2(200, 64), MenuPalette.Siren, menu.YesExit, new Vector2(-115, -58), Key.Enter, fontSize: 28);
+        KeyCap(Button(box, "No", "STAY", Bottom, new Vector2(200, 64), MenuPalette.TealDark, menu.NoResumePlay, new Vector2(115, -58), fontSize: 28), "Esc");
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject BuildLoadingNote(GameObject canvas)
+    {
+        var note = FullScreen(canvas, "Loading", MenuPalette.Dim);
+        Label(note, "Loading Text", "LOADING...", Center, new Vector2(400, 60), 40, bold: true);
+        note.SetActive(false);
+        return note;
+    }
+}

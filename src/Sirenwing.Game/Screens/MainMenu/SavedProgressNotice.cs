@@ -1,0 +1,23 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Screens.MainMenu;
+
+/// <summary>
+/// Tells the player, once, that their progress came back from a backup, or that another copy of the game
+/// holds the progress file so this one won't save; hides itself when there is nothing to say.
+/// </summary>
+public sealed class SavedProgressNotice : Component
+{
+    public const string ReadOnlyText = "Sirenwing is already running with these settings: this copy does not save";
+
+    public Text? notice;
+
+    protected override void OnFirstFrame()
+    {
+        var line = ProgressRestoreNotice.Take(Settings) ?? (Settings.IsReadOnly ? ReadOnlyText : null);
+        if (notice is not null) notice.Content = line ?? "";
+        GameObject.SetActive(line is not null);
+    }
+}

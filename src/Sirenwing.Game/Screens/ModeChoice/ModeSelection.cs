@@ -1,0 +1,136 @@
+using System.Globalization;
+using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Modes.EmergencyShift;
+using Sirenwing.Game.Session;
+
+namespace Sirenwing.Game.Screens.ModeChoice;
+
+/// <summary>
+/// The game-mode screen: the career, free drive (with its city picker) and the emergency shift, chosen by a
+/// click, the digits 1 to 3, or the arrows (the pad's left and right) and Enter (the pad's A). The back key
+/// closes the city picker, or goes back to the map.
+/// </summary>
+public sealed class ModeSelection : Component
+{
+    public AudioSource? btnSound;
+    /// <summary>Shows how many of the levels are open.</summary>
+    public Text? progressText;
+    /// <summary>Shows the best shift so far.</summary>
+    public Text? shiftBestText;
+
+    /// <summary>The three cards: career, free drive, shift.</summary>
+    public Button[] cards = [];
+    /// <summary>Each card's mark of being the one the keys would choose, in the order of <see cref="cards"/>.</summary>
+    public GameObject[] cardMarks = [];
+
+    public GameObject? cityPicker;
+    /// <summary>The picker's buttons, one per city, and their marks.</summary>
+    public Button[] cityButtons = [];
+    public GameObject[] cityMarks = [];
+    /// <summary>The cities' names in the world's layout, in the order of <see cref="cityButtons"/>.</summary>
+    public string[] cityNames = [];
+
+    private int _card;
+    private int _city;
+
+    /// <summary>The card (or, with the picker up, the city) the keys would choose.</summary>
+    public int Selected => PickerUp ? _city : _card;
+
+    public bool PickerUp => cityPicker is { ActiveSelf: true };
+
+    protected override void OnFirstFrame()
+    {
+        Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
+        Clock.TimeScale = 1f;
+        cityPicker?.SetActive(false);
+        if (progressText is not null)
+        {
+            var open = Math.Clamp(Settings.GetInt(GameConstants.unlockedLevels, 1), 1, GameLaunch.LevelCount);
+            progressText.Content = string.Create(CultureInfo.InvariantCulture, $"{open} OF {GameLaunch.LevelCount} DISTRICTS OPEN");
+        }
+        if (shiftBestText is not null)
+            shiftBestText.Content = ShiftRecord.Best(Settings) is { } best ? "BEST: " + best.Text() : "NO SHIFT PLAYED YET";
+        ShowMarks();
+    }
+
+    protected override void OnFrame()
+    {
+        var count = PickerUp ? cityButtons.Length : cards.Length;
+        if (count == 0) return;
+        if (Pressed(Key.Back, Key.PadEast))
+        {
+            if (PickerUp) closeCityPicker();
+            else toLevelSelection();
+            return;
+        }
+        for (var i = 0; i < Math.Min(count, 9); i++)
+            if (Input.KeyPressed(Key.Digit1 + i))
+            {
+                Choose(i);
+                return;
+            }
+        if (Pressed(Key.Left, Key.PadLeft)) Move(-1, count);
+        if (Pressed(Key.Right, Key.PadRight)) Move(1, count);
+        if (Pressed(Key.Enter, Key.PadSouth)) Choose(Selected);
+    }
+
+    public void toLevelSelection()
+    {
+        btnSound?.Play();
+        Scenes.Load(SceneNames.LevelSelection);
+    }
+
+    /// <summary>The free-drive card: the city picker comes up.</summary>
+    public void openCityPicker()
+    {
+        btnSound?.Play();
+        cityPicker?.SetActive(true);
+        ShowMarks();
+    }
+
+    public void closeCityPicker()
+    {
+        btnSound?.Play();
+        cityPicker?.SetActive(false);
+        ShowMarks();
+    }
+
+    /// <summary>Free drive from the city of that number in the picker (0 for the first).</summary>
+    public void startFreeDrive(int city)
+    {
+        btnSound?.Play();
+        ModeState.freeDriveCity = cityNames[city];
+        Scenes.Load(SceneNames.FreeDrive);
+    }
+
+    /// <summary>A new shift: a new seed, unless the command line gave one.</summary>
+    public void startShift()
+    {
+        btnSound?.Play();
+        if (!ModeState.shiftSeedGiven) ModeState.shiftSeed = Runtime.Random.Range(1, int.MaxValue);
+        Scenes.Load(SceneNames.EmergencyShift);
+    }
+
+    private void Choose(int index)
+    {
+        var buttons = PickerUp ? cityButtons : cards;
+        if (index < buttons.Length) buttons[index].Press();
+    }
+
+    private void Move(int step, int count)
+    {
+        if (PickerUp) _city = (_city + step + count) % count;
+        else _card = (_card + step + count) % count;
+        ShowMarks();
+    }
+
+    private void ShowMarks()
+    {
+        for (var i = 0; i < cardMarks.Length; i++) cardMarks[i].SetActive(!PickerUp && i == _card);
+        for (var i = 0; i < cityMarks.Length; i++) cityMarks[i].SetActive(PickerUp && i == _city);
+    }
+
+    private bool Pressed(Key key, Key pad) => Input.KeyPressed(key) || Input.KeyPressed(pad);
+}

@@ -1,0 +1,20 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+
+namespace Sirenwing.Game.Screens.Splash;
+
+/// <summary>
+/// Lets the exit prompt's buttons answer their keys only while the prompt is up: it waits below the screen,
+/// and Enter there would otherwise quit instead of play.
+/// </summary>
+public sealed class PromptShortcuts : Component
+{
+    public MainMenuEfftecs? splash;
+    public Button[] buttons = [];
+
+    protected override void OnFrame()
+    {
+        var up = splash is { ExitPromptUp: true };
+        foreach (var b in buttons) b.Interactable = up;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Sirenwing.Content.Models;
+using Sirenwing.Content.Pictures;
+using Sirenwing.Engine;
+using Sirenwing.Game.Cameras;
+using Sirenwing.Game.Prefabs;
+using static Sirenwing.Engine.Ui.Anchors;
+using static Sirenwing.Game.Screens.MenuUi;
+
+namespace Sirenwing.Game.Screens.VehicleChoice;
+
+/// <summary>The vehicle choice: the Luxury Saloon or the HunchBack Coupe, turning on the garage's stand.</summary>
+public static class VehicleSelectionScene
+{
+    public static void Build(Scene scene)
+    {
+        ShowroomStage.Build(scene, out _, out var turntable);
+        // The camera is held on the car on the stand, at the angle and distance the hall gives it.
+        var camera = scene.Find("Main Camera")!.Transform;
+        var lookAt = scene.CreateObject("Stand Look Point").Transform;
+        lookAt.Position = ShowroomStage.LookAt;
+        camera.GameObject.AddComponent<OrbitCam>(o => (o.target, o.distance) = (lookAt, Vector3.Distance(camera.Position, lookAt.Position)));
+        Music(scene);
+        var click = ClickSource(scene);
+        var choice = scene.CreateObject("Vehicle Selection").AddComponent<VehicleSelection>(v => v.btnSound = click);
+
+        choice.largeCar = ShowroomStage.Place(scene, turntable, "Large Car");
+        ShowroomModels.Saloon(scene, choice.largeCar, VehicleSelection.LargeCarName);
+        choice.smallCar = ShowroomStage.Place(scene, turntable, "Small Car");
+        ShowroomModels.Coupe(scene, choice.smallCar, VehicleSelection.SmallCarName);
+        choice.smallCar.SetActive(false);
+
+        var canvas = Canvas(scene, "Vehicle Canvas");
+        var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
+        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, choice.toMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
+        Label(bar, "Title", "CHOOSE YOUR RIDE", Center, new Vector2(500, 50), 40, bold: true);
+
+        var plate = Panel(canvas, "Nameplate", Top, new Vector2(460, 64), MenuPalette.Panel, 20, new Vector2(0, 132)).GameObject;
+        choice.carName = Label(plate, "Car Name", VehicleSelection.LargeCarName, Center, new Vector2(440, 50), 34, bold: true);
+
+        Button(canvas, "Previous", "<", Left, new Vector2(90, 90), MenuPalette.Navy, choice.prevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
+        Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, choice.nextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
+        Button(canvas, "Choose", "CHOOSE", Bottom, new Vector2(300, 76), MenuPalette.TealDark, choice.toLevelSelection,
+            new Vector2(0, -64), Key.Enter, fontSize: 36);
+    }
+}

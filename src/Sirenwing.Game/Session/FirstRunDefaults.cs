@@ -1,0 +1,19 @@
+using Sirenwing.Engine;
+
+namespace Sirenwing.Game.Session;
+
+/// <summary>
+/// The saved progress a first start begins with: level 1 open and the starting coins. Only absent keys are
+/// written, and nothing is flushed: the values reach storage with the next save.
+/// </summary>
+public static class FirstRunDefaults
+{
+    public const int UnlockedLevels = 1;
+    public const float Currency = 500f;
+
+    public static void WriteMissing(StoredSettings settings)
+    {
+        if (!settings.HasKey(GameConstants.unlockedLevels)) settings.SetInt(GameConstants.unlockedLevels, UnlockedLevels);
+        if (!settings.HasKey(GameConstants.currency)) settings.SetFloat(GameConstants.currency, Currency);
+    }
+}

@@ -1,8 +1,0 @@
-namespace Sirenwing.Game.Frontend;
-
-/// <summary>One page of the options screen (sound, display, controls, game) and its rows, top to bottom.</summary>
-public sealed class OptionsPage(string title, IReadOnlyList<IOptionsRow> rows)
-{
-    public string Title { get; } = title;
-    public IReadOnlyList<IOptionsRow> Rows { get; } = rows;
-}

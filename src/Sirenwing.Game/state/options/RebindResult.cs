@@ -1,4 +1,0 @@
-namespace Sirenwing.Game.State;
-
-/// <summary>What a rebinding did, with the line the controls page shows about it.</summary>
-public sealed record RebindResult(RebindOutcome Outcome, string Message, BindableAction? Other = null);
