@@ -21,7 +21,7 @@ internal static class WorldActorsBenchmark
         runtime.RunFrames(60);
         var scene = runtime.CurrentScene!;
         var actors = scene.AllObjects().Where(o => o.Name == "Traffic" || o.Name.EndsWith("Pedestrians", StringComparison.Ordinal)).ToList();
-        Console.WriteLine($"World actors: {scene.FindComponents<Game.Actors.Traffic>().Count} traffic cars, {scene.FindComponents<Game.Actors.MyWayPoint>().Count} walkers; median frame of {Frames} at 60 Hz (ms)");
+        Console.WriteLine($"World actors: {scene.FindComponents<Game.Actors.Traffic>().Count} traffic cars, {scene.FindComponents<Game.Actors.WaypointWalker>().Count} walkers; median frame of {Frames} at 60 Hz (ms)");
         Console.WriteLine($"  with actors     {MedianFrame(runtime),7:F3}");
         foreach (var o in actors.Where(o => o.Name != "Traffic")) o.SetActive(false);
         runtime.RunFrames(10);

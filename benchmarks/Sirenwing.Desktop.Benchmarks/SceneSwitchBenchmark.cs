@@ -88,7 +88,7 @@ internal static class SceneSwitchBenchmark
         {
             var frameStart = Stopwatch.GetTimestamp();
             Frame(runtime, renderer, widgets);
-            if (pauseOver == 0 && !selection.IsScheduled(nameof(LevelSelection.nativeAdStarted))) pauseOver = frameStart;
+            if (pauseOver == 0 && !selection.IsScheduled(selection.nativeAdStarted)) pauseOver = frameStart;
             if (runtime.CurrentScene.Name == SceneNames.GamePlay) break;
             var shown = selection.loadslider?.Value ?? 0f;
             slider.Add(shown);

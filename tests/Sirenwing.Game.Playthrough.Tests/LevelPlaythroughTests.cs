@@ -158,7 +158,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         var content = p.Gm.lm.levels[GameConstants.activeLevel - 1];
         while (content.GetComponentsInChildren<CheckPoints>().FirstOrDefault(g => g.GameObject.ActiveInHierarchy) is { } gate)
         {
-            Assert.Same(gate.Transform, p.Gm.arrow1.GetComponent<MyLookAt>()!.target);
+            Assert.Same(gate.Transform, p.Gm.arrow1.GetComponent<LookAtTarget>()!.target);
             Place(p, gate);
             RunUntil(p, () => !gate.GameObject.ActiveSelf, 2 * Frame, $"{gate.Name} passed");
             Assert.True(gate.nextCheckPoint!.ActiveSelf);
@@ -213,7 +213,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         var chain = Chain(p.Gm.lm.levels[level - 1]);
         // A garbage run or a finish line may end a level in place of its last hospital.
         Assert.Equal((level >= 7 ? 4 : 2) - (chain[^1] is DestinationPoint ? 0 : 1), chain.Count(z => z is DestinationPoint { Tag: "Start" or "End" }));
-        var arrow = p.Gm.arrow1.GetComponent<MyLookAt>()!;
+        var arrow = p.Gm.arrow1.GetComponent<LookAtTarget>()!;
         Assert.Same(chain[0].Transform, arrow.target);
         // By road: the arrow points at the route's next turn, or along the street when the zone lies on it.
         var guide = p.Runtime.CurrentScene!.FindComponent<RouteGuide>()!;

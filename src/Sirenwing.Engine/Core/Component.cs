@@ -81,13 +81,14 @@ public abstract class Component
     // ---- timed calls and routines ----
 
     /// <summary>
-    /// Calls this component's own operation <paramref name="operation"/> (public or private, no arguments)
-    /// after <paramref name="delaySeconds"/> of game time. The call survives the object being switched off,
-    /// waits while time is frozen and dies with the component. A name that matches no operation is logged.
+    /// Calls <paramref name="operation"/> (one of this component's own, public or private) after
+    /// <paramref name="delaySeconds"/> of game time. The call survives the object being switched off,
+    /// waits while time is frozen and dies with the component.
     /// </summary>
-    public void Schedule(string operation, float delaySeconds) => Runtime.TimedCalls.Schedule(this, operation, delaySeconds);
+    public void Schedule(Action operation, float delaySeconds) => Runtime.TimedCalls.Schedule(this, operation, delaySeconds);
 
-    public bool IsScheduled(string operation) => Runtime.TimedCalls.IsScheduled(this, operation);
+    /// <summary>A call of <paramref name="operation"/> is waiting (the same method on the same object).</summary>
+    public bool IsScheduled(Action operation) => Runtime.TimedCalls.IsScheduled(this, operation);
 
     /// <summary>Starts a waiting routine; its first part runs at once. It stops when the object is switched off or destroyed.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);

@@ -1,13 +1,8 @@
-using System.Reflection;
-
 namespace Sirenwing.Engine;
 
-/// <summary>Operations of components scheduled by name to run after a delay in game time.</summary>
+/// <summary>Operations of components, held as delegates, to run after a delay in game time.</summary>
 public sealed class TimedCalls
 {
-    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<(Type, string), MethodInfo?> Lookup = [];
-
     private readonly Runtime _runtime;
     private readonly List<Entry> _entries = [];
     private long _sequence;
@@ -16,20 +11,14 @@ public sealed class TimedCalls
 
     public int Count => _entries.Count;
 
-    internal void Schedule(Component owner, string operation, float delaySeconds)
+    internal void Schedule(Component owner, Action operation, float delaySeconds)
     {
-        var method = Find(owner.GetType(), operation);
-        if (method is null)
-        {
-            _runtime.Log.Error($"Schedule: {owner.GetType().Name} has no operation '{operation}' without arguments (on '{owner.GameObject.Name}')");
-            return;
-        }
         var due = _runtime.Clock.ExactGameTime + Math.Max(0.0, delaySeconds);
-        _entries.Add(new Entry(owner, method, operation, due, _sequence++));
+        _entries.Add(new Entry(owner, operation, due, _sequence++));
     }
 
-    internal bool IsScheduled(Component owner, string operation) =>
-        _entries.Exists(e => e.Owner == owner && e.Name == operation);
+    internal bool IsScheduled(Component owner, Action operation) =>
+        _entries.Exists(e => e.Owner == owner && e.Operation.Equals(operation));
 
     internal void RemoveAll(Component owner) => _entries.RemoveAll(e => e.Owner == owner);
 
@@ -46,22 +35,9 @@ public sealed class TimedCalls
         foreach (var entry in due)
         {
             if (!_entries.Remove(entry) || entry.Owner.IsDestroyed) continue;
-            _runtime.Guard(entry.Owner, entry.Name, () => entry.Method.Invoke(entry.Owner, null));
+            _runtime.Guard(entry.Owner, entry.Operation.Method.Name, entry.Operation);
         }
     }
 
-    private static MethodInfo? Find(Type type, string name)
-    {
-        lock (Lookup)
-        {
-            if (Lookup.TryGetValue((type, name), out var cached)) return cached;
-            MethodInfo? found = null;
-            for (var t = type; t is not null && found is null; t = t.BaseType)
-                found = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            Lookup[(type, name)] = found;
-            return found;
-        }
-    }
-
-    private sealed record Entry(Component Owner, MethodInfo Method, string Name, double Due, long Sequence);
+    private sealed record Entry(Component Owner, Action Operation, double Due, long Sequence);
 }

@@ -40,7 +40,7 @@ public sealed class AnimationLoader : Component
         isAttacking = true;
         updateCheck = false;
         Clips?.Play(AttackClip);
-        Schedule(nameof(restore), AttackLength);
+        Schedule(restore, AttackLength);
     }
 
     /// <summary>The attack is over as far as the flags go; the clip itself plays on.</summary>

@@ -20,18 +20,18 @@ public sealed class AnimationSet : Component
     /// <summary>Half the period of the "goBack" alternation, seconds.</summary>
     public float time = 4f;
 
-    protected override void OnFirstFrame() => Schedule(nameof(goBack), time);
+    protected override void OnFirstFrame() => Schedule(goBack, time);
 
     public void goBack()
     {
         animator?.SetBool(GoBackParameter, true);
-        Schedule(nameof(goBackAgain), time);
+        Schedule(goBackAgain, time);
     }
 
     public void goBackAgain()
     {
         animator?.SetBool(GoBackParameter, false);
-        Schedule(nameof(goBack), time);
+        Schedule(goBack, time);
     }
 
     protected override void OnTriggerEnter(Collider other)

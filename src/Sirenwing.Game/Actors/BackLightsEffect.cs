@@ -20,13 +20,13 @@ public sealed class BackLightsEffect : Component
     public void showFirstLight()
     {
         Switch(firstLit: true);
-        Schedule(nameof(showSecondLight), frequency);
+        Schedule(showSecondLight, frequency);
     }
 
     public void showSecondLight()
     {
         Switch(firstLit: false);
-        Schedule(nameof(showFirstLight), frequency);
+        Schedule(showFirstLight, frequency);
     }
 
     private void Switch(bool firstLit)

@@ -13,13 +13,13 @@ public sealed class DirectionArrowAnim : Component
 
     protected override void OnFirstFrame() => one();
 
-    public void one() => Light(0, nameof(two));
+    public void one() => Light(0, two);
 
-    public void two() => Light(1, nameof(three));
+    public void two() => Light(1, three);
 
-    public void three() => Light(2, nameof(one));
+    public void three() => Light(2, one);
 
-    private void Light(int lit, string next)
+    private void Light(int lit, Action next)
     {
         for (var i = 0; i < 3 && i < Arrows.Length; i++) Arrows[i]?.SetActive(i == lit);
         Schedule(next, interval);

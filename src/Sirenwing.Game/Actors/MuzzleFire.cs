@@ -67,13 +67,13 @@ public sealed class MuzzleFire : Component
             muzzleFire?.SetActive(true);
             if (Clock.GameTime > nextFire) Shoot();
         }
-        Schedule(nameof(hideMuzzleFire), interval);
+        Schedule(hideMuzzleFire, interval);
     }
 
     public void hideMuzzleFire()
     {
         muzzleFire?.SetActive(false);
-        Schedule(nameof(showMuzzleFire), interval);
+        Schedule(showMuzzleFire, interval);
     }
 
     private void Shoot()

@@ -15,15 +15,15 @@ public sealed class SirenScript : Component
 
     protected override void OnFirstFrame() => first();
 
-    public void first() => Show(nameof(second), true, false, false, false);
+    public void first() => Show(second, true, false, false, false);
 
-    public void second() => Show(nameof(third), true, true, false, false);
+    public void second() => Show(third, true, true, false, false);
 
-    public void third() => Show(nameof(fourth), false, false, true, false);
+    public void third() => Show(fourth, false, false, true, false);
 
-    public void fourth() => Show(nameof(first), false, false, true, true);
+    public void fourth() => Show(first, false, false, true, true);
 
-    private void Show(string next, params bool[] lit)
+    private void Show(Action next, params bool[] lit)
     {
         for (var i = 0; i < lit.Length && i < siren.Length; i++) siren[i]?.SetActive(lit[i]);
         Schedule(next, StepLength);

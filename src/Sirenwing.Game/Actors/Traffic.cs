@@ -43,12 +43,12 @@ public sealed class Traffic : Component
         if (leaving.CompareTag(PlayerTag))
         {
             otherObj = leaving;
-            Schedule(nameof(resumeMove), PlayerClearDelay);
+            Schedule(resumeMove, PlayerClearDelay);
         }
         if (leaving.CompareTag(TrafficTag) && leaving.GetComponent<Traffic>() is { isStopped: false })
         {
             otherObj = leaving;
-            Schedule(nameof(resumeMove), TrafficClearDelay);
+            Schedule(resumeMove, TrafficClearDelay);
         }
     }
 

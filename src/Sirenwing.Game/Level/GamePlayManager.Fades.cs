@@ -7,10 +7,10 @@ public sealed partial class GamePlayManager
     public const float FadeOutSeconds = 0.8f;
 
     /// <summary>Darkens the screen over <paramref name="time"/> seconds; it clears by itself 2 s of game time later.</summary>
-    public void fadeIn(float time)
+    public void FadeIn(float time)
     {
         KitLinks.FadeScreen(Scene, 1f, time);
-        Schedule(nameof(fadeOut), FadeHoldSeconds);
+        Schedule(fadeOut, FadeHoldSeconds);
     }
 
     public void fadeOut() => KitLinks.FadeScreen(Scene, 0f, FadeOutSeconds);

@@ -36,7 +36,7 @@ public sealed partial class GamePlayManager
             KitLinks.SetAnimatorBool(lm.flyingCarWingsAnim, WingsOffParameter, true);
             fcCanvas.SetActive(false);
         }
-        Schedule(nameof(transforming), TransformSeconds);
+        Schedule(transforming, TransformSeconds);
     }
 
     /// <summary>The swap itself, 2 s after the transform control: the other vehicle takes over where this one is.</summary>

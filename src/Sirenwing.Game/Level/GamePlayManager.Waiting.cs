@@ -36,5 +36,5 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>The fade that opens a cut scene is pending, or a cut scene is switched on.</summary>
-    public bool CutSceneOn => IsScheduled(nameof(fadeOut)) || lm.CutScenePlaying;
+    public bool CutSceneOn => IsScheduled(fadeOut) || lm.CutScenePlaying;
 }

@@ -218,7 +218,7 @@ public static class GamePlayScene
             i.Color = Color.Black;
             i.BlocksPointer = false;
         });
-        black.AddComponent<fadeIn>();
+        black.AddComponent<StartFade>();
 
         scene.CreateObject("FadeCamera").AddComponent<FadeCamera>();
     }

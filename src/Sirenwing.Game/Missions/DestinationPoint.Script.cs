@@ -38,13 +38,13 @@ public sealed partial class DestinationPoint
                     2 => Level2Objective,
                     _ => FlyObjective,
                 };
-                Schedule(nameof(returnToGame), StartCutSceneSeconds);
+                Schedule(returnToGame, StartCutSceneSeconds);
             }
             else
             {
                 LeavePlayFor(scenes[1]);
                 if (level is 4 or 6) gpm.unlockPanel.SetActive(true);
-                Schedule(nameof(gameComplete), CutSceneSeconds);
+                Schedule(gameComplete, CutSceneSeconds);
             }
         }
         else if (level is 7 or 8)
@@ -54,13 +54,13 @@ public sealed partial class DestinationPoint
             if (GameConstants.thirdObjectiveCleared)
             {
                 LeavePlayFor(scenes[3]);
-                Schedule(nameof(gameComplete), CutSceneSeconds);
+                Schedule(gameComplete, CutSceneSeconds);
             }
             else if (GameConstants.secondObjectiveCleared)
             {
                 LeavePlayFor(scenes[2]);
                 gpm.dialogScript.dialogText.Content = FlyAgainObjective;
-                Schedule(nameof(returnToGame), CutSceneSeconds);
+                Schedule(returnToGame, CutSceneSeconds);
                 GameConstants.thirdObjectiveCleared = true;
             }
             else if (GameConstants.firstObjectiveCleared)
@@ -68,7 +68,7 @@ public sealed partial class DestinationPoint
                 LeavePlayFor(scenes[1]);
                 gpm.dialogScript.dialogText.Content = SecondPickUpObjective;
                 if (level == 8) gpm.dialogScript.GameObject.SetActive(true);
-                Schedule(nameof(returnToGame), CutSceneSeconds);
+                Schedule(returnToGame, CutSceneSeconds);
                 GameConstants.secondObjectiveCleared = true;
             }
             else
@@ -76,7 +76,7 @@ public sealed partial class DestinationPoint
                 LeavePlayFor(scenes[0]);
                 gpm.dialogScript.dialogText.Content = FlyAgainObjective;
                 if (level == 8) gpm.dialogScript.GameObject.SetActive(true);
-                Schedule(nameof(returnToGame), StartCutSceneSeconds);
+                Schedule(returnToGame, StartCutSceneSeconds);
             }
         }
     }

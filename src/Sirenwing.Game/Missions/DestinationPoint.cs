@@ -53,7 +53,7 @@ public sealed partial class DestinationPoint : Component
     {
         gpm = Scene.FindComponent<GamePlayManager>()!;
         // The zone switched on last takes the guiding arrow.
-        if (gpm?.arrow1?.GetComponent<MyLookAt>() is { } arrow) arrow.target = Transform;
+        if (gpm?.arrow1?.GetComponent<LookAtTarget>() is { } arrow) arrow.target = Transform;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -117,9 +117,9 @@ public sealed partial class DestinationPoint : Component
         ring.FillAmount += Clock.FixedDeltaTime * rate;
         if (ring.FillAmount < 1f || oneTimeCheck) return;
 
-        gpm.fadeIn(FadeSeconds);
+        gpm.FadeIn(FadeSeconds);
         // Runs although this object is switched off next: timed calls outlive their object's activity.
-        Schedule(nameof(startScene), ScriptDelaySeconds);
+        Schedule(startScene, ScriptDelaySeconds);
         GameObject.SetActive(false);
         oneTimeCheck = true;
     }

@@ -57,13 +57,13 @@ public sealed class DialogScript : Component
         GameObject.SetActive(true);
         dialogText.Content = textToDisplay;
         KitLinks.SetAnimatorBool(GameObject, CompleteParameter, false);
-        Schedule(nameof(scaleDown), NoticeSeconds);
+        Schedule(scaleDown, NoticeSeconds);
     }
 
     public void scaleDown()
     {
         KitLinks.SetAnimatorBool(GameObject, CompleteParameter, true);
-        Schedule(nameof(hideDialog), CloseAnimationSeconds);
+        Schedule(hideDialog, CloseAnimationSeconds);
     }
 
     public void hideDialog()

@@ -48,7 +48,7 @@ public sealed class Obstacles : Component
                 Log.Info("stop");
                 if (GameObject.GetComponentInParent<Animator>() is { } animator) animator.Speed = 0f;
             }
-            Schedule(nameof(LevelFail), OutcomeDelay);
+            Schedule(LevelFail, OutcomeDelay);
         }
         else if (GameObject.CompareTag(FinishTag))
         {
@@ -58,20 +58,20 @@ public sealed class Obstacles : Component
             // A vehicle may carry several "Player" colliders that cross together; a win pays and opens a level once.
             if (oneTimeEnd) return;
             oneTimeEnd = true;
-            Schedule(nameof(Complete), OutcomeDelay);
+            Schedule(Complete, OutcomeDelay);
         }
     }
 
     public void changeMaterial()
     {
         SetLook(materialToRender);
-        Schedule(nameof(changeMaterial2), FlashStep);
+        Schedule(changeMaterial2, FlashStep);
     }
 
     public void changeMaterial2()
     {
         SetLook(objectMaterial);
-        Schedule(nameof(changeMaterial), FlashStep);
+        Schedule(changeMaterial, FlashStep);
     }
 
     public void LevelFail()

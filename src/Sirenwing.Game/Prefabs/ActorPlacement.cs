@@ -42,7 +42,7 @@ public static class ActorPlacement
     }
 
     /// <summary>One walker on each of a few ordinary blocks (no hospital), spread evenly over the city.</summary>
-    public static List<MyWayPoint> PlaceWalkers(Scene scene, GameObject worldRoot, CityPlan city, WorldMap map)
+    public static List<WaypointWalker> PlaceWalkers(Scene scene, GameObject worldRoot, CityPlan city, WorldMap map)
     {
         var group = scene.CreateObject($"{city.Name} {WalkersName}", worldRoot);
         var rng = new Random(city.Layout.Seed);
@@ -52,7 +52,7 @@ public static class ActorPlacement
                       where map.HospitalOnBlock(city.Name, i, j) is null
                       select (Column: i, Row: j)).ToList();
         var count = Math.Min(MaxWalkers, blocks.Count);
-        var walkers = new List<MyWayPoint>(count);
+        var walkers = new List<WaypointWalker>(count);
         for (var k = 0; k < count; k++)
         {
             var (i, j) = blocks[k * blocks.Count / count];

@@ -20,7 +20,7 @@ public static class PavementWalkers
     /// A walker going round the rectangle of <paramref name="center"/> ± <paramref name="halfSize"/> (x and z) at
     /// <paramref name="height"/>, starting <paramref name="startShare"/> of the way along its first edge.
     /// </summary>
-    public static MyWayPoint Place(Scene scene, GameObject parent, string name, Vector2 center, Vector2 halfSize, float height,
+    public static WaypointWalker Place(Scene scene, GameObject parent, string name, Vector2 center, Vector2 halfSize, float height,
         int variant, bool otherWayRound, int firstCorner, float startShare)
     {
         var corners = new[]
@@ -43,7 +43,7 @@ public static class PavementWalkers
         person.Transform.Position = start;
         person.Transform.LookAt(order[^1], Vector3.UnitY);
         person.AddComponent<BlobShadow>(s => s.Size = new Vector2(0.9f, 0.9f));
-        return person.AddComponent<MyWayPoint>(w =>
+        return person.AddComponent<WaypointWalker>(w =>
         {
             w.path = route;
             w.speed = WalkingSpeed;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Effects;
 using Sirenwing.Game.Actors;
 using Sirenwing.Kits.Paths;
 
@@ -22,11 +23,11 @@ public static class StreetProps
     }
 
     /// <summary>Four chevrons laid on the ground that light up one by one until all four are lit, then go dark together.</summary>
-    public static GroundArrow GroundArrows(Scene scene, Transform? parent, Vector3 start, Vector3 along, string name = "Ground arrows")
+    public static StepBlinker GroundArrows(Scene scene, Transform? parent, Vector3 start, Vector3 along, string name = "Ground arrows")
     {
         var (row, arrows) = Chevrons(scene, parent, name, start, along, 4);
         foreach (var arrow in arrows) arrow.SetActive(false);
-        return row.AddComponent<GroundArrow>(g => (g.man1, g.man2, g.man3, g.man4) = (arrows[0], arrows[1], arrows[2], arrows[3]));
+        return row.AddComponent<StepBlinker>(b => b.Init([.. arrows]));
     }
 
     /// <summary>A tram running to and fro along a straight track from <paramref name="west"/> to <paramref name="east"/>, held facing east the whole way.</summary>

@@ -11,7 +11,7 @@ namespace Sirenwing.Game.World;
 /// <summary>
 /// Builds the self-playing cut scenes, each in the frame of its zone (local +Z along the road, +X toward the
 /// patient or the hospital's entrance) with its own camera and the three ambulance models behind a
-/// <see cref="cutSceneScript"/>, so the chosen one shows. Both last longer than the script waits on them.
+/// <see cref="CutSceneVehicle"/>, so the chosen one shows. Both last longer than the script waits on them.
 /// </summary>
 public static class CutSceneBuilder
 {
@@ -102,7 +102,7 @@ public static class CutSceneBuilder
         root.Transform.Position = position;
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
         // The log tells when each cut scene comes and goes.
-        root.AddComponent<MyTest>();
+        root.AddComponent<ScreenSwitchLog>();
         root.SetActive(false);
         return root;
     }
@@ -115,7 +115,7 @@ public static class CutSceneBuilder
         foreach (var model in models) EmergencyLights.Dress(model);
         models[1].SetActive(false);
         models[2].SetActive(false);
-        root.AddComponent<cutSceneScript>(s =>
+        root.AddComponent<CutSceneVehicle>(s =>
         {
             s.Ambulance1 = models[0];
             s.Ambulance2 = models[1];

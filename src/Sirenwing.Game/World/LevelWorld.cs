@@ -43,7 +43,7 @@ public static class LevelWorld
         scene.CreateObject("Level Fail Watch").AddComponent<LevelFailWatch>(w => w.gpm = gm);
 
         // The guiding arrow turns to whichever zone set up last.
-        if (gm.arrow1 is { } arrow && arrow.GetComponent<MyLookAt>() is null) arrow.AddComponent<MyLookAt>();
+        if (gm.arrow1 is { } arrow && arrow.GetComponent<LookAtTarget>() is null) arrow.AddComponent<LookAtTarget>();
         if (scene.FindComponent<Light>(includeInactive: true) is null) AddSun(scene, world);
     }
 

@@ -11,17 +11,9 @@ namespace Sirenwing.Kits.Car;
 /// on its side or roof does not roll the camera. Walls and pillars never hide the car, and the camera never
 /// ends up inside it (see <see cref="FollowCameraCore"/>).
 /// </summary>
-public sealed class CarCamera : Component
+public sealed class CarCamera : FollowCamera
 {
-    private readonly FollowCameraCore _core = new();
     private float _heading;
-
-    /// <summary>The vehicle followed; a new target is joined at once rather than flown to.</summary>
-    public Transform? Target
-    {
-        get => _core.Target;
-        set => _core.Target = value;
-    }
 
     /// <summary>Metres behind the target.</summary>
     public float Distance { get; set; } = 8f;
@@ -38,35 +30,15 @@ public sealed class CarCamera : Component
     /// <summary>How quickly it swings round behind a turning target (1/s).</summary>
     public float HeadingSharpness { get; set; } = 4f;
 
-    /// <summary>Comes in closer rather than look through a wall between it and the car.</summary>
-    public bool AvoidObstacles
+    protected override void Track(Transform target)
     {
-        get => _core.AvoidObstacles;
-        set => _core.AvoidObstacles = value;
-    }
-
-    /// <summary>The following itself: clearance from surfaces and how the camera comes back out.</summary>
-    public FollowCameraCore Follower => _core;
-
-    /// <summary>Follows <paramref name="vehicle"/> from now on.</summary>
-    public void Follow(GameObject vehicle) => Target = vehicle?.Transform;
-
-    /// <summary>Puts the camera straight into its place behind the target, with no easing.</summary>
-    public void Snap() => _core.Snap();
-
-    protected override void OnEnable() => _core.Snap();
-
-    protected override void OnLateFrame()
-    {
-        if (!_core.HasTarget) return;
-        var target = _core.Target!;
         var targetHeading = Heading(target, _heading);
-        if (_core.IsJoining) _heading = targetHeading;
+        if (Follower.IsJoining) _heading = targetHeading;
         else _heading += EulerMath.DeltaAngle(_heading, targetHeading) * Smoothing.Factor(HeadingSharpness, Clock.DeltaTime);
 
         var back = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _heading * MathF.PI / 180f));
         var goal = target.Position + back * Distance + Vector3.UnitY * Height;
-        _core.Place(Transform, Runtime.Physics, goal, target.Position + Vector3.UnitY * LookHeight, PositionSharpness, Clock.DeltaTime);
+        Follower.Place(Transform, Runtime.Physics, goal, target.Position + Vector3.UnitY * LookHeight, PositionSharpness, Clock.DeltaTime);
     }
 
     /// <summary>The target's heading in degrees about +Y; the previous one while it points straight up or down.</summary>

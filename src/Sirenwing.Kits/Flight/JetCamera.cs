@@ -10,19 +10,11 @@ namespace Sirenwing.Kits.Flight;
 /// after it, with the horizon kept level so banking turns read clearly. Buildings never hide the jet, and
 /// the camera never ends up inside it (see <see cref="FollowCameraCore"/>).
 /// </summary>
-public sealed class JetCamera : Component
+public sealed class JetCamera : FollowCamera
 {
-    private readonly FollowCameraCore _core = new();
     private Vector3 _direction = Vector3.UnitZ;
     private float _hitSeen = -1f;
     private Vector3 _lastFlat = Vector3.UnitZ;
-
-    /// <summary>What the camera follows: its position and its nose direction.</summary>
-    public Transform? Target
-    {
-        get => _core.Target;
-        set => _core.Target = value;
-    }
 
     public float Distance { get; set; } = 13f;
     public float Height { get; set; } = 3.5f;
@@ -42,29 +34,11 @@ public sealed class JetCamera : Component
     public float PositionSharpness { get; set; } = 6f;
     public float DirectionSharpness { get; set; } = 3f;
 
-    /// <summary>Comes in closer rather than look through a building between it and the jet.</summary>
-    public bool AvoidObstacles
+    protected override void Track(Transform target)
     {
-        get => _core.AvoidObstacles;
-        set => _core.AvoidObstacles = value;
-    }
-
-    /// <summary>The following itself: clearance from surfaces and how the camera comes back out.</summary>
-    public FollowCameraCore Follower => _core;
-
-    public void Follow(GameObject vehicle) => Target = vehicle?.Transform;
-
-    public void Snap() => _core.Snap();
-
-    protected override void OnEnable() => _core.Snap();
-
-    protected override void OnLateFrame()
-    {
-        if (!_core.HasTarget) return;
-        var target = _core.Target!;
         var nose = target.Forward;
         if (nose.LengthSquared() < 1e-6f) nose = _direction;
-        _direction = _core.IsJoining
+        _direction = Follower.IsJoining
             ? nose
             : Vector3.Normalize(Vector3.Lerp(_direction, nose, Smoothing.Factor(DirectionSharpness, Clock.DeltaTime)) + nose * 1e-4f);
 
@@ -72,12 +46,12 @@ public sealed class JetCamera : Component
         if (target.GameObject.GetComponent<JetController>() is { } jet && jet.LastImpactTime > _hitSeen)
         {
             _hitSeen = jet.LastImpactTime;
-            _core.Jolt(jet.LastImpact / MathF.Max(1f, FullJoltImpact));
+            Follower.Jolt(jet.LastImpact / MathF.Max(1f, FullJoltImpact));
         }
 
         var view = KeepHorizon(_direction);
         var goal = target.Position - view * Distance + Vector3.UnitY * Height;
-        _core.Place(Transform, Runtime.Physics, goal, target.Position + view * LookAhead, PositionSharpness, Clock.DeltaTime);
+        Follower.Place(Transform, Runtime.Physics, goal, target.Position + view * LookAhead, PositionSharpness, Clock.DeltaTime);
     }
 
     /// <summary>The flight direction with its climb or dive limited to <see cref="MaxViewPitch"/>.</summary>

@@ -164,7 +164,7 @@ public sealed class SceneLoadTests
     {
         var runtime = TwoScenes();
         var menu = runtime.CurrentScene!.Find("menu")!.AddComponent<Counter>();
-        menu.Schedule("Tick", 1f);
+        menu.Schedule(menu.Tick, 1f);
         runtime.Scenes.Load("LevelSelection");
         runtime.RunFrames(120);
         Assert.Equal(0, menu.Ticks);

@@ -18,7 +18,7 @@ public sealed class ExactGameTimeTests
         public void Link()
         {
             Frames.Add(Clock.FrameCount);
-            if (Frames.Count < Links) Schedule(nameof(Link), 0.5f);
+            if (Frames.Count < Links) Schedule(Link, 0.5f);
         }
 
         public IEnumerator Waits()
@@ -50,7 +50,7 @@ public sealed class ExactGameTimeTests
     public void A_chain_of_timed_calls_runs_every_link_on_the_frame_it_is_due(int framesPerSecond)
     {
         var (runtime, chain) = Start(framesPerSecond);
-        chain.Schedule(nameof(Chain.Link), 0.5f);
+        chain.Schedule(chain.Link, 0.5f);
         runtime.RunFrames(Links * framesPerSecond / 2 + 10, 1f / framesPerSecond);
         Assert.Equal(DueFrames(framesPerSecond, 1), chain.Frames);
     }

@@ -9,9 +9,10 @@ public sealed class TimedCallTests
     {
         public int Fired { get; private set; }
         public int PublicFired { get; private set; }
-        private void returnToGame() => Fired++;
-        [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Named like the game's own timed operations, which is what the test schedules.")]
-        public void gameComplete() => PublicFired++;
+        public void ReturnToGame() => Fired++;
+        public void GameComplete() => PublicFired++;
+        public void ScheduleOwn(float delaySeconds) => Schedule(Hidden, delaySeconds);
+        private void Hidden() => Fired++;
     }
 
     private static (Runtime, Sequencer) Start()
@@ -23,10 +24,10 @@ public sealed class TimedCallTests
     }
 
     [Fact]
-    public void A_private_operation_fires_once_after_its_delay_in_game_time()
+    public void An_operation_fires_once_after_its_delay_in_game_time()
     {
         var (runtime, seq) = Start();
-        seq.Schedule("returnToGame", 1.3f);
+        seq.Schedule(seq.ReturnToGame, 1.3f);
         runtime.RunFrames(77);
         Assert.Equal(0, seq.Fired);
         runtime.RunFrames(2);
@@ -39,7 +40,7 @@ public sealed class TimedCallTests
     public void It_runs_though_the_object_was_switched_off_and_waits_while_time_is_frozen()
     {
         var (runtime, seq) = Start();
-        seq.Schedule("gameComplete", 0.5f);
+        seq.Schedule(seq.GameComplete, 0.5f);
         seq.GameObject.SetActive(false);
         runtime.Clock.TimeScale = 0f;
         runtime.RunFrames(120);
@@ -53,7 +54,7 @@ public sealed class TimedCallTests
     public void It_dies_with_its_component()
     {
         var (runtime, seq) = Start();
-        seq.Schedule("returnToGame", 0.1f);
+        seq.Schedule(seq.ReturnToGame, 0.1f);
         seq.GameObject.Destroy();
         runtime.RunFrames(30);
         Assert.Equal(0, seq.Fired);
@@ -61,13 +62,15 @@ public sealed class TimedCallTests
     }
 
     [Fact]
-    public void A_misspelled_name_is_reported_when_it_is_scheduled()
+    public void A_private_operation_runs_too_and_is_told_apart_from_the_others_while_it_waits()
     {
         var (runtime, seq) = Start();
-        seq.Schedule("retrunToGame", 1f);
-        var error = Assert.Single(runtime.Log.Lines, l => l.Level == LogLevel.Error);
-        Assert.Contains("Sequencer", error.Text);
-        Assert.Contains("'retrunToGame'", error.Text);
+        seq.ScheduleOwn(0.5f);
+        Assert.False(seq.IsScheduled(seq.ReturnToGame));
+        Assert.False(seq.IsScheduled(seq.GameComplete));
+        Assert.Equal(1, runtime.TimedCalls.Count);
+        runtime.RunFrames(31);
+        Assert.Equal(1, seq.Fired);
         Assert.Equal(0, runtime.TimedCalls.Count);
     }
 
@@ -112,7 +115,7 @@ public sealed class TimedCallTests
             starter = s.Add<Starter>("s", x => x.Target = waiter);
         });
         runtime.RunFrames(1);
-        starter.Schedule("Begin", 0f);
+        starter.Schedule(starter.Begin, 0f);
         runtime.RunFrames(3);
         Assert.Equal([2, 3, 4], waiter.Frames);
     }

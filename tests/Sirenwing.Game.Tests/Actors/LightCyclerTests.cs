@@ -101,7 +101,7 @@ public sealed class LightCyclerTests
     public void A_screen_reports_being_switched_on_and_off()
     {
         GameObject screen = null!;
-        var rt = Stepped.Start(s => screen = s.Add<MyTest>("Screen").GameObject);
+        var rt = Stepped.Start(s => screen = s.Add<ScreenSwitchLog>("Screen").GameObject);
         screen.SetActive(false);
         screen.SetActive(true);
         Assert.Equal(["Screen Enabled", "Screen Disabled", "Screen Enabled"], rt.Log.Lines.Select(l => l.Text).Where(t => t.StartsWith("Screen", StringComparison.Ordinal)));

@@ -140,7 +140,7 @@ public sealed class MuzzleFireTests
         {
             g.Rig.Runtime.RunFrames(1, 1f / 50f);
             Assert.False(g.Flash.ActiveSelf);
-            var next = g.Gun.IsScheduled(nameof(MuzzleFire.showMuzzleFire)) ? "show" : g.Gun.IsScheduled(nameof(MuzzleFire.hideMuzzleFire)) ? "hide" : "none";
+            var next = g.Gun.IsScheduled(g.Gun.showMuzzleFire) ? "show" : g.Gun.IsScheduled(g.Gun.hideMuzzleFire) ? "hide" : "none";
             if (seen.Count == 0 || seen[^1] != next) seen.Add(next);
         }
 

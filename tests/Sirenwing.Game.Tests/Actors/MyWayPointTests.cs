@@ -10,9 +10,9 @@ public sealed class MyWayPointTests
     // Four points on a 10 m square, counter-clockwise from the origin.
     private static readonly Vector3[] Square = [new(0, 0, 0), new(10, 0, 0), new(10, 0, 10), new(0, 0, 10)];
 
-    private static (Runtime Runtime, MyWayPoint Walker) Walk(Vector3[] points, Vector3 start, Action<MyWayPoint> configure)
+    private static (Runtime Runtime, WaypointWalker Walker) Walk(Vector3[] points, Vector3 start, Action<WaypointWalker> configure)
     {
-        MyWayPoint walker = null!;
+        WaypointWalker walker = null!;
         var rt = Stepped.Start(s =>
         {
             var route = s.CreateObject("Route");
@@ -22,7 +22,7 @@ public sealed class MyWayPointTests
                 point.Transform.Position = p;
                 return point;
             }).ToArray();
-            walker = s.Add<MyWayPoint>("Walker", w =>
+            walker = s.Add<WaypointWalker>("Walker", w =>
             {
                 w.path = route;
                 w.waypoints = ends;
@@ -36,7 +36,7 @@ public sealed class MyWayPointTests
     }
 
     /// <summary>The points headed for, each time the walker turns to a new one, over the given seconds.</summary>
-    private static List<int> Visits(Runtime rt, MyWayPoint walker, float seconds)
+    private static List<int> Visits(Runtime rt, WaypointWalker walker, float seconds)
     {
         var visits = new List<int> { walker.num };
         for (var t = 0f; t < seconds; t += 1f / 60f)
@@ -146,8 +146,8 @@ public sealed class MyWayPointTests
     [Fact]
     public void A_route_with_no_points_leaves_the_walker_standing_with_one_warning()
     {
-        MyWayPoint walker = null!;
-        var rt = Stepped.Start(s => walker = s.Add<MyWayPoint>("Walker", w =>
+        WaypointWalker walker = null!;
+        var rt = Stepped.Start(s => walker = s.Add<WaypointWalker>("Walker", w =>
         {
             w.path = s.CreateObject("Empty route");
             w.speed = 3f;

@@ -1,6 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Effects;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Screens.LevelMap;
 
@@ -18,7 +19,7 @@ public sealed class LoadingAnimationTests
         {
             parts = [.. Enumerable.Range(1, 4).Select(i => s.CreateObject($"part {i}"))];
             foreach (var p in parts) p.SetActive(false);
-            s.Add<GroundArrow>("arrows", a => (a.man1, a.man2, a.man3, a.man4) = (parts[0], parts[1], parts[2], parts[3]));
+            s.Add<StepBlinker>("arrows", b => b.Init([.. parts]));
         });
         // Sampled a quarter second after each step, so one frame either way does not matter.
         string[] expected = ["1000", "1100", "1110", "1111", "0000", "1000", "1100", "1110", "1111", "0000"];
@@ -40,7 +41,7 @@ public sealed class LoadingAnimationTests
             var canvas = s.CreateObject("canvas");
             canvas.AddComponent<Canvas>();
             parts = [.. Enumerable.Range(1, 4).Select(i => s.CreateObject($"man {i}", canvas).AddComponent<Image>())];
-            s.Add<loadingScript>("loading", l => (l.man1, l.man2, l.man3, l.man4) = (parts[0], parts[1], parts[2], parts[3]));
+            s.Add<StepBlinker>("loading", b => b.Init([.. parts.Select(p => p.GameObject)]));
         });
         rt.RunSeconds(1.9f);
         Assert.Equal("1111", Lit(parts.Select(p => p.GameObject)));

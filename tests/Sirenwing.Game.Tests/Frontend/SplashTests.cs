@@ -77,7 +77,7 @@ public sealed class SplashTests
     public void Play_is_ignored_while_the_exit_prompt_is_up_and_works_again_after_no()
     {
         var rt = Menus.Start(SplashScene.Name);
-        var splash = rt.Find<MainMenuEfftecs>();
+        var splash = rt.Find<SplashScreen>();
         rt.Input.Tap(Key.Back);
         rt.RunFrames(2);
         Assert.True(splash.ExitPromptUp);
@@ -100,7 +100,7 @@ public sealed class SplashTests
     {
         var rt = Menus.Start(SplashScene.Name);
         var dialog = rt.Object("Dialog").Transform;
-        Assert.Equal(MainMenuEfftecs.DialogLoweredY, dialog.LocalPosition.Y);
+        Assert.Equal(SplashScreen.DialogLoweredY, dialog.LocalPosition.Y);
         rt.Input.Hold(Key.Back);
         rt.RunSeconds(0.6f);
         Assert.Equal(0f, dialog.LocalPosition.Y, 1e-4f);
@@ -109,9 +109,9 @@ public sealed class SplashTests
         Assert.Equal(0f, dialog.LocalPosition.Y, 1e-4f);
         Assert.False(rt.App.QuitRequested);
 
-        rt.Find<MainMenuEfftecs>().btnNo();
+        rt.Find<SplashScreen>().btnNo();
         rt.RunSeconds(0.6f);
-        Assert.Equal(MainMenuEfftecs.DialogLoweredY, dialog.LocalPosition.Y, 1e-4f);
+        Assert.Equal(SplashScreen.DialogLoweredY, dialog.LocalPosition.Y, 1e-4f);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class SplashTests
         rt.RunSeconds(0.8f);
         rt.Input.Release(Key.Back);
         rt.RunSeconds(0.2f);
-        Assert.Equal(MainMenuEfftecs.DialogLoweredY, dialog.LocalPosition.Y, 1e-4f);
+        Assert.Equal(SplashScreen.DialogLoweredY, dialog.LocalPosition.Y, 1e-4f);
         Assert.False(rt.App.QuitRequested);
 
         rt.Input.Tap(Key.Back);
@@ -154,7 +154,7 @@ public sealed class SplashTests
     public void Yes_quits_even_without_the_prompt()
     {
         var rt = Menus.Start(SplashScene.Name);
-        rt.Find<MainMenuEfftecs>().btnYes();
+        rt.Find<SplashScreen>().btnYes();
         Assert.True(rt.App.QuitRequested);
     }
 

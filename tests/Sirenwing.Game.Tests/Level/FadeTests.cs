@@ -62,13 +62,13 @@ public sealed class FadeTests
     [Fact]
     public void The_fade_in_image_rises_ten_steps_falls_twenty_then_stops_calling()
     {
-        fadeIn fade = null!;
+        StartFade fade = null!;
         Image image = null!;
         var rt = Stepped.Start(s =>
         {
             var o = s.CreateObject("black");
             image = o.AddComponent<Image>();
-            fade = o.AddComponent<fadeIn>();
+            fade = o.AddComponent<StartFade>();
         });
         var rises = 0;
         var falls = 0;
@@ -103,7 +103,7 @@ public sealed class FadeTests
         var f = LevelFixture.Start();
         var rt = f.Runtime;
         rt.RunSeconds(10f);
-        f.Gm.fadeIn(1.5f);
+        f.Gm.FadeIn(1.5f);
 
         rt.RunSeconds(1.5f);
         Assert.Equal(1f, KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 2);
@@ -122,7 +122,7 @@ public sealed class FadeTests
         var f = LevelFixture.Start();
         var rt = f.Runtime;
         rt.RunFrames(1);
-        f.Gm.fadeIn(1.5f);
+        f.Gm.FadeIn(1.5f);
         rt.RunSeconds(1.8f);
         f.Gm.pauseGame();
         rt.RunSeconds(5f);

@@ -40,7 +40,7 @@ public sealed class OptionsInPlayTests : IDisposable
         return (runtime, gm);
     }
 
-    private static bool TransformationBegun(GamePlayManager gm) => !gm.rcCanvas.ActiveSelf && gm.IsScheduled(nameof(GamePlayManager.transforming));
+    private static bool TransformationBegun(GamePlayManager gm) => !gm.rcCanvas.ActiveSelf && gm.IsScheduled(gm.transforming);
 
     [Fact]
     public void A_rebinding_takes_effect_in_the_level_and_survives_a_restart()

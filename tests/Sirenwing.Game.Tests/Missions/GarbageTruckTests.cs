@@ -17,7 +17,7 @@ public sealed class GarbageTruckTests
 {
     private const float WholeRun = 15.3f;
 
-    private sealed record Run(HazardRig Rig, GarbageTruck Truck, MyWayPoint Walker)
+    private sealed record Run(HazardRig Rig, GarbageTruck Truck, WaypointWalker Walker)
     {
         public string DialogText => Rig.Gm.dialogScript.dialogText.Content;
         public bool DialogUp => Rig.Gm.dialogScript.GameObject.ActiveSelf;
@@ -34,7 +34,7 @@ public sealed class GarbageTruckTests
     private static Run Start(int level, bool secondCleared = false)
     {
         GarbageTruck truck = null!;
-        MyWayPoint walker = null!;
+        WaypointWalker walker = null!;
         var rig = HazardRig.Start((scene, gm) =>
         {
             walker = GarbageRunPlacement.Civilian(scene, null, new Vector3(8, 0, 20), [new Vector3(8, 0, 26), new Vector3(14, 0, 26)]);

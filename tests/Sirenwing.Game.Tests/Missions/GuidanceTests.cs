@@ -31,7 +31,7 @@ public sealed class GuidanceTests
             target.Transform.Position = vehicle.Transform.Position + vehicle.Transform.TransformDirection(new Vector3(x, 3f, z));
             var arrow = scene.CreateObject("arrow1", vehicle);
             arrow.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-            arrow.AddComponent<MyLookAt>(l => l.target = target.Transform);
+            arrow.AddComponent<LookAtTarget>(l => l.target = target.Transform);
             shape = scene.CreateObject("Arrow Shape", arrow);
             shape.AddComponent<ArrowTilt>();
         });
@@ -56,7 +56,7 @@ public sealed class GuidanceTests
             target.Transform.Position = vehicle.Transform.TransformDirection(new Vector3(x, 3f, 0f));
             var arrow = scene.CreateObject("arrow1", vehicle);
             arrow.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-            arrow.AddComponent<MyLookAt>(l => l.target = target.Transform);
+            arrow.AddComponent<LookAtTarget>(l => l.target = target.Transform);
             shape = scene.CreateObject("Arrow Shape", arrow);
             shape.AddComponent<ArrowTilt>();
         });

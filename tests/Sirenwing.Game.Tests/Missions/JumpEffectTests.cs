@@ -9,7 +9,7 @@ namespace Sirenwing.Game.Tests.Missions;
 /// <summary>A jumper (a kinematic box with a trigger) lifted over the ground and set down on it again.</summary>
 public sealed class JumpEffectTests
 {
-    private sealed record Rig(Runtime Runtime, jumpEffect Jumper, GameObject Particles)
+    private sealed record Rig(Runtime Runtime, LandingBurst Jumper, GameObject Particles)
     {
         public void Land()
         {
@@ -24,9 +24,9 @@ public sealed class JumpEffectTests
         }
     }
 
-    private static Rig Start(string carrierTag = jumpEffect.CarrierTag, string groundTag = jumpEffect.GroundTag)
+    private static Rig Start(string carrierTag = LandingBurst.CarrierTag, string groundTag = LandingBurst.GroundTag)
     {
-        jumpEffect jumper = null!;
+        LandingBurst jumper = null!;
         GameObject particles = null!;
         var runtime = Stepped.Start(scene =>
         {
@@ -41,7 +41,7 @@ public sealed class JumpEffectTests
             carrier.AddComponent<PhysicsBody>(b => b.IsKinematic = true);
             particles = scene.CreateObject("Dust", carrier);
             particles.SetActive(false);
-            jumper = carrier.AddComponent<jumpEffect>(j => j.Particles = particles);
+            jumper = carrier.AddComponent<LandingBurst>(j => j.Particles = particles);
         });
         runtime.RunFrames(1, 1f / 50f);
         return new Rig(runtime, jumper, particles);
@@ -80,9 +80,9 @@ public sealed class JumpEffectTests
     }
 
     [Theory]
-    [InlineData("jumpOver", jumpEffect.GroundTag)]
-    [InlineData(jumpEffect.CarrierTag, "Environment")]
-    [InlineData(jumpEffect.CarrierTag, "Player")]
+    [InlineData("jumpOver", LandingBurst.GroundTag)]
+    [InlineData(LandingBurst.CarrierTag, "Environment")]
+    [InlineData(LandingBurst.CarrierTag, "Player")]
     public void Only_the_carrier_touching_the_ground_bursts(string carrierTag, string groundTag)
     {
         var rig = Start(carrierTag, groundTag);

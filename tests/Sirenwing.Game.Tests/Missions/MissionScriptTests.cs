@@ -31,7 +31,7 @@ public sealed class MissionScriptTests
         rig.MoveProbe(zone.Transform.Position);
         rig.RunUntil(() => !zone.GameObject.ActiveSelf, 11f);
         rig.Probe.Transform.Position = ZoneRig.Far;
-        rig.RunUntil(() => !zone.IsScheduled("startScene"), 1.4f);
+        rig.RunUntil(() => !zone.IsScheduled(zone.startScene), 1.4f);
         return rig.Rt.Clock.GameTime;
     }
 
@@ -219,7 +219,7 @@ public sealed class MissionScriptTests
             models = [.. Enumerable.Range(1, 3).Select(i => scene.CreateObject($"Ambulance{i}", cut))];
             models[1].SetActive(false);
             models[2].SetActive(false);
-            cut.AddComponent<cutSceneScript>(s => (s.Ambulance1, s.Ambulance2, s.Ambulance3) = (models[0], models[1], models[2]));
+            cut.AddComponent<CutSceneVehicle>(s => (s.Ambulance1, s.Ambulance2, s.Ambulance3) = (models[0], models[1], models[2]));
         });
         rt.RunFrames(1);
         Assert.Equal([shown], models.Where(m => m.ActiveSelf).Select(m => m.Name));

@@ -27,7 +27,7 @@ internal sealed class ZoneRig
     public GameObject Probe { get; private set; } = null!;
     public Image Ring => Gm.loadingBar.GetComponent<Image>()!;
     public IReadOnlyList<DestinationPoint> Zones => _zones;
-    public MyLookAt Arrow => Gm.arrow1.GetComponent<MyLookAt>()!;
+    public LookAtTarget Arrow => Gm.arrow1.GetComponent<LookAtTarget>()!;
 
     /// <summary>Starts a level with the zones <paramref name="zones"/> adds; the probe waits far from them.</summary>
     public static ZoneRig Start(int level, Action<ZoneRig, Scene>? zones = null, int vehicle = 1)
@@ -41,7 +41,7 @@ internal sealed class ZoneRig
                 i.Fill = FillMethod.Radial360;
                 i.FillAmount = 0f;
             });
-            gm.arrow1.AddComponent<MyLookAt>();
+            gm.arrow1.AddComponent<LookAtTarget>();
             foreach (var field in typeof(LevelManager).GetFields().Where(f => f.FieldType == typeof(GameObject) && f.Name.Contains("CutScene")))
             {
                 var cut = scene.CreateObject(field.Name);

@@ -56,8 +56,8 @@ public sealed class ZoneTests
         var took = rig.RunUntil(() => !rig.Zones[0].GameObject.ActiveSelf, 0.3f) + 9.88f;
         Assert.InRange(took, 9.97f, 10.03f);
         Assert.Equal(1f, rig.Ring.FillAmount);
-        Assert.True(rig.Zones[0].IsScheduled("startScene"));
-        Assert.True(rig.Gm.IsScheduled("fadeOut"), "the screen fade has started");
+        Assert.True(rig.Zones[0].IsScheduled(rig.Zones[0].startScene));
+        Assert.True(rig.Gm.IsScheduled(rig.Gm.fadeOut), "the screen fade has started");
 
         rig.Seconds(1.2f);
         Assert.False(end.ActiveSelf);
@@ -65,8 +65,8 @@ public sealed class ZoneTests
         Assert.True(end.ActiveSelf);
         Assert.False(rig.Gm.radialProgressBar.ActiveSelf);
         Assert.Equal(0f, rig.Ring.FillAmount);
-        Assert.False(rig.Zones[0].IsScheduled("startScene"));
-        Assert.True(rig.Zones[0].IsScheduled("gameComplete"));
+        Assert.False(rig.Zones[0].IsScheduled(rig.Zones[0].startScene));
+        Assert.True(rig.Zones[0].IsScheduled(rig.Zones[0].gameComplete));
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public sealed class ZoneTests
         Assert.True(zone.GameObject.ActiveSelf);
         Assert.True(rig.Gm.radialProgressBar.ActiveSelf);
         Assert.Equal(1f, rig.Ring.FillAmount);
-        Assert.False(zone.IsScheduled("startScene"));
+        Assert.False(zone.IsScheduled(zone.startScene));
         Assert.False(rig.CutScene("level2CutSceneEnd").ActiveSelf);
     }
 

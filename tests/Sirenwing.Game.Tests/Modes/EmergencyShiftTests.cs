@@ -62,7 +62,7 @@ public sealed class EmergencyShiftTests
         var zone = rt.CurrentScene.Find("Call Start")!;
         Assert.True(zone.ActiveSelf);
         Assert.True(Vector2.Distance(new Vector2(zone.Transform.Position.X, zone.Transform.Position.Z), call.PickUp.Position) < 0.01f);
-        Assert.Same(zone.Transform, gm.arrow1.GetComponent<MyLookAt>()!.target);
+        Assert.Same(zone.Transform, gm.arrow1.GetComponent<LookAtTarget>()!.target);
     }
 
     [Fact]

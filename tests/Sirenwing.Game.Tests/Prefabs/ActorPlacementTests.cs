@@ -33,7 +33,7 @@ public sealed class ActorPlacementTests
         Assert.All(built.FindComponents<Traffic>(), t => Assert.False(t.isStopped));
 
         var home = Layout.Map.Cities.First();
-        var walkers = built.FindComponents<MyWayPoint>();
+        var walkers = built.FindComponents<WaypointWalker>();
         Assert.Equal(ActorPlacement.MaxWalkers, walkers.Count);
         foreach (var walker in walkers)
         {
@@ -98,7 +98,7 @@ public sealed class ActorPlacementTests
             drivenOn.UnionWith(waiting.Where(c => !c.isStopped));
         }
         Assert.Equal(waiting.Count, drivenOn.Count);
-        Assert.All(rt.CurrentScene!.FindComponents<MyWayPoint>(), w => Assert.True(w.go));
+        Assert.All(rt.CurrentScene!.FindComponents<WaypointWalker>(), w => Assert.True(w.go));
 
         // On its way back the box passes the barrier pole, which then rises for good.
         var pole = rt.CurrentScene!.Find("Barrier pole")!.GetComponent<Animator>()!;

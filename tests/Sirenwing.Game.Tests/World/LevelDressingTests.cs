@@ -3,6 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Animation;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
+using Sirenwing.Game.Effects;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions.Jumps;
@@ -59,7 +60,7 @@ public sealed class LevelDressingTests
     {
         var (rt, gm) = Start(2);
         var ramp = gm.lm.levels[1].Transform.Children.Select(c => c.Find("Ramp")).OfType<Transform>().Single();
-        var dust = gm.player.GetComponentInChildren<jumpEffect>()!;
+        var dust = gm.player.GetComponentInChildren<LandingBurst>()!;
         var health = gm.healthBar.Value;
 
         Drive(rt, gm, ramp.Position - ramp.Forward * 25f, 90f, 17f, 2.6f);
@@ -74,7 +75,7 @@ public sealed class LevelDressingTests
         Assert.False(dust.showParticles);
         Assert.True(gm.player.Transform.Position.X > 275f, "the car came down beyond the fire");
         Assert.Equal(health, gm.healthBar.Value);
-        rt.RunSeconds(jumpEffect.BurstSeconds + 0.1f, Frame);
+        rt.RunSeconds(LandingBurst.BurstSeconds + 0.1f, Frame);
         Assert.False(dust.Particles!.ActiveSelf);
     }
 
@@ -83,7 +84,7 @@ public sealed class LevelDressingTests
     {
         var (rt, gm) = Start(2);
         var ramp = gm.lm.levels[1].Transform.Children.Select(c => c.Find("Ramp")).OfType<Transform>().Single();
-        var dust = gm.player.GetComponentInChildren<jumpEffect>()!;
+        var dust = gm.player.GetComponentInChildren<LandingBurst>()!;
         // Along the lane beside the ramp, onto its landing ground from the side.
         Drive(rt, gm, ramp.Position + ramp.Forward * 24f + ramp.Right * 12f, 0f, 8f, 2f);
         Assert.False(dust.Particles!.ActiveSelf);
@@ -136,7 +137,6 @@ public sealed class LevelDressingTests
         Assert.All(crew, t => Assert.Same(gun.GameObject, t.gunAnimation));
         var gunner = crew.Single(t => t.GetComponent<IKHandling>() is not null).GetComponent<Animator>()!;
         var lookout = crew.Single(t => t.GetComponent<AimScript>() is not null);
-        Assert.NotNull(lookout.GetComponent<LookAtMe>());
 
         rt.RunFrames(3, Frame);
         var hand = gunner.GetBoneTransform(HumanBone.RightHand)!.Position;
@@ -192,7 +192,7 @@ public sealed class LevelDressingTests
     }
 
     [Theory]
-    [InlineData(1, typeof(GroundArrow))]
+    [InlineData(1, typeof(StepBlinker))]
     [InlineData(2, typeof(DirectionArrowAnim))]
     [InlineData(4, typeof(DirectionArrowAnim))]
     public void Lit_arrows_on_the_road_run_their_pattern(int level, Type kind)
@@ -205,7 +205,7 @@ public sealed class LevelDressingTests
             rt.RunFrames(1, Frame);
             patterns.Add(string.Concat(arrows.Select(a => a.ActiveSelf ? '1' : '0')));
         }
-        string[] expected = kind == typeof(GroundArrow) ? ["0000", "1000", "1100", "1110", "1111"] : ["001", "010", "100"];
+        string[] expected = kind == typeof(StepBlinker) ? ["0000", "1000", "1100", "1110", "1111"] : ["001", "010", "100"];
         Assert.Equal(expected, patterns.Order());
     }
 

@@ -184,7 +184,7 @@ public sealed class WorldBuildTests
             foreach (var cut in level.CutScenes)
             {
                 Assert.False(cut.ActiveSelf);
-                Assert.NotNull(cut.GetComponent<cutSceneScript>());
+                Assert.NotNull(cut.GetComponent<CutSceneVehicle>());
                 var camera = cut.GetComponentInChildren<Camera>(includeInactive: true);
                 Assert.NotNull(camera);
                 var longest = cut.GetComponentsInChildren<CutSceneTrack>(includeInactive: true).Max(t => t.Length);

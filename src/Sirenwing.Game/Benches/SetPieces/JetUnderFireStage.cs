@@ -24,7 +24,7 @@ public sealed class JetUnderFireStage : Component
         gpm.player.Transform.Position = Sky;
         gpm.player.Transform.Rotation = Quaternion.Identity;
         gpm.TransformToFlyingCar();
-        Schedule(nameof(launch), LaunchAfter);
+        Schedule(launch, LaunchAfter);
     }
 
     public void launch()

@@ -16,8 +16,8 @@ public sealed class FadeCycle : Engine.Component
     public void darken()
     {
         ScreenFade.Fade(Scene, amount: amount, time: fadeTime);
-        Schedule(nameof(clear), fadeTime + holdTime);
-        Schedule(nameof(darken), period);
+        Schedule(clear, fadeTime + holdTime);
+        Schedule(darken, period);
     }
 
     public void clear() => ScreenFade.Fade(Scene, amount: 0f, time: clearTime);

@@ -14,13 +14,13 @@ public sealed class GarbageRound : Component
 
     public GarbageTruck truck = null!;
 
-    protected override void OnFirstFrame() => Schedule(nameof(lift), StartDelay);
+    protected override void OnFirstFrame() => Schedule(lift, StartDelay);
 
     public void lift()
     {
         truck.trashCan.Transform.SetParent(truck.hooks.Transform);
         KitLinks.SetAnimatorBool(truck.GameObject, GarbageTruck.PickParameter, true);
-        Schedule(nameof(lower), GarbageTruck.LiftSeconds);
+        Schedule(lower, GarbageTruck.LiftSeconds);
     }
 
     public void lower() => KitLinks.SetAnimatorBool(truck.GameObject, GarbageTruck.DropParameter, true);

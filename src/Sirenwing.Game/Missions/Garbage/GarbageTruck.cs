@@ -54,16 +54,16 @@ public sealed class GarbageTruck : Component
         // From now on the can moves with the hooks, where it is in the world now.
         trashCan.Transform.SetParent(hooks.Transform);
         KitLinks.SetAnimatorBool(GameObject, PickParameter, true);
-        Schedule(nameof(dropGarbage), LiftSeconds);
+        Schedule(dropGarbage, LiftSeconds);
     }
 
     public void dropGarbage()
     {
         KitLinks.SetAnimatorBool(GameObject, DropParameter, true);
-        Schedule(nameof(startFade), DropSeconds);
+        Schedule(startFade, DropSeconds);
     }
 
-    public void startFade() => Schedule(nameof(returnToGame), FadeSeconds);
+    public void startFade() => Schedule(returnToGame, FadeSeconds);
 
     public void returnToGame()
     {
@@ -76,8 +76,8 @@ public sealed class GarbageTruck : Component
         var level = GameConstants.activeLevel;
         var second = GameConstants.secondObjectiveCleared;
         if (level == 1) gpm.dialogScript.showObjBox(DumpText);
-        if (level == 3) Schedule(nameof(Complete), CompleteDelay);
-        if (level == 5) Schedule(nameof(Complete), CompleteDelay);
+        if (level == 3) Schedule(Complete, CompleteDelay);
+        if (level == 5) Schedule(Complete, CompleteDelay);
         if (level == 6 && second) gpm.dialogScript.showObjBox(DumpText);
         if (level == 7 && second) gpm.dialogScript.showObjBox(CollectMoreText);
         if (level == 8 && second) gpm.dialogScript.showObjBox(CollectAndDumpText);
@@ -90,13 +90,13 @@ public sealed class GarbageTruck : Component
         KitLinks.SetAnimatorBool(civilian, IdleParameter, true);
         KitLinks.SetAnimatorBool(civilian, WalkingParameter, true);
         if (Walker() is { } walker) walker.reverse = true;
-        Schedule(nameof(CivilianReturn2), TurnSeconds);
+        Schedule(CivilianReturn2, TurnSeconds);
     }
 
     public void CivilianReturn2()
     {
         if (Walker() is { } walker) walker.go = true;
-        Schedule(nameof(CivilianReturn3), WalkAwaySeconds);
+        Schedule(CivilianReturn3, WalkAwaySeconds);
     }
 
     public void CivilianReturn3()
@@ -111,5 +111,5 @@ public sealed class GarbageTruck : Component
 
     public void Fail() => gpm.GameOver();
 
-    private MyWayPoint? Walker() => civilian.GetComponent<MyWayPoint>();
+    private WaypointWalker? Walker() => civilian.GetComponent<WaypointWalker>();
 }

@@ -13,6 +13,6 @@ public sealed class ArrowMark : Component
 
     protected override void OnFirstFrame()
     {
-        if (gpm.arrow1?.GetComponent<MyLookAt>() is { } arrow) arrow.target = Transform;
+        if (gpm.arrow1?.GetComponent<LookAtTarget>() is { } arrow) arrow.target = Transform;
     }
 }

@@ -22,14 +22,14 @@ public sealed class ObjectiveEstimate : Component
     public GamePlayManager? gpm;
 
     private Transform? _estimated;
-    private MyLookAt? _arrow;
+    private LookAtTarget? _arrow;
 
     protected override void OnFirstFrame() => gpm ??= Scene.FindComponent<GamePlayManager>();
 
     protected override void OnLateFrame()
     {
         // The zone the arrow was given, whether or not the guidance is shown.
-        _arrow ??= gpm?.arrow1.GetComponent<MyLookAt>();
+        _arrow ??= gpm?.arrow1.GetComponent<LookAtTarget>();
         var zone = _arrow?.target is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } armed ? armed : null;
         if (zone == _estimated) return;
         _estimated = zone;

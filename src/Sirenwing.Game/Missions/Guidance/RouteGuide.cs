@@ -49,7 +49,7 @@ public sealed class RouteGuide : Component
 
     private readonly RouteFollower _follower = new();
     private RoutePlanner? _planner;
-    private MyLookAt? _arrow;
+    private LookAtTarget? _arrow;
     private Transform? _plannedFor;
     private bool _plannedInJet;
     private int _framesSincePlan;
@@ -94,7 +94,7 @@ public sealed class RouteGuide : Component
     protected override void OnFrame()
     {
         if (gpm is null || Vehicle is not { } vehicle) return;
-        _arrow ??= gpm.arrow1.GetComponent<MyLookAt>();
+        _arrow ??= gpm.arrow1.GetComponent<LookAtTarget>();
         var zone = _arrow?.target;
         Zone = zone is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } ? zone : null;
         if (Zone is null)

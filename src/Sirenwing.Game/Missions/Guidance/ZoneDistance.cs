@@ -23,7 +23,7 @@ public sealed class ZoneDistance : Component
 
     public Text text = null!;
 
-    private MyLookAt? _arrow;
+    private LookAtTarget? _arrow;
 
     protected override void OnFirstFrame()
     {
@@ -40,7 +40,7 @@ public sealed class ZoneDistance : Component
             return;
         }
         if (gpm is null) return;
-        _arrow ??= gpm.arrow1.GetComponent<MyLookAt>();
+        _arrow ??= gpm.arrow1.GetComponent<LookAtTarget>();
         var zone = _arrow?.target;
         text.Content = zone is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false }
             ? UnitsFormat.Distance(GroundDistance(gpm.arrow1.Transform.Position, zone.Position), units)

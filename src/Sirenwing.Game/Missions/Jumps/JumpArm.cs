@@ -3,7 +3,7 @@ using Sirenwing.Engine.Physics;
 
 namespace Sirenwing.Game.Missions.Jumps;
 
-/// <summary>At a ramp's lip: the player's vehicle going over it arms its <see cref="jumpEffect"/>, so it bursts where it lands.</summary>
+/// <summary>At a ramp's lip: the player's vehicle going over it arms its <see cref="LandingBurst"/>, so it bursts where it lands.</summary>
 public sealed class JumpArm : Component
 {
     public const string PlayerTag = "Player";
@@ -12,6 +12,6 @@ public sealed class JumpArm : Component
     {
         if (!other.GameObject.CompareTag(PlayerTag)) return;
         var vehicle = other.GameObject.GetComponentInParent<PhysicsBody>()?.GameObject ?? other.GameObject;
-        vehicle.GetComponentInChildren<jumpEffect>()?.jumpCheck();
+        vehicle.GetComponentInChildren<LandingBurst>()?.jumpCheck();
     }
 }

@@ -7,7 +7,7 @@ namespace Sirenwing.Game.Missions.Jumps;
 
 /// <summary>
 /// What lands first when a car comes down from a jump: a thin trigger under its wheels ("JumpOver") with the
-/// dust it throws up, shown by its <see cref="jumpEffect"/> when it touches landing ground ("environment")
+/// dust it throws up, shown by its <see cref="LandingBurst"/> when it touches landing ground ("environment")
 /// after a ramp armed it. A trigger adds no mass, so the car drives as before.
 /// </summary>
 public static class JumpCarrier
@@ -15,10 +15,10 @@ public static class JumpCarrier
     private static readonly Color Dust = new(0.62f, 0.56f, 0.48f, 0.75f);
 
     /// <param name="car">the car's object, whose origin stands <paramref name="originHeight"/> above the ground on its wheels</param>
-    public static jumpEffect Add(Scene scene, GameObject car, Vector3 size, float originHeight)
+    public static LandingBurst Add(Scene scene, GameObject car, Vector3 size, float originHeight)
     {
         var carrier = scene.CreateObject("JumpOver", car);
-        carrier.Tag = jumpEffect.CarrierTag;
+        carrier.Tag = LandingBurst.CarrierTag;
         carrier.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
@@ -42,6 +42,6 @@ public static class JumpCarrier
             e.Gravity = 0.4f;
         });
         dust.SetActive(false);
-        return carrier.AddComponent<jumpEffect>(j => j.Particles = dust);
+        return carrier.AddComponent<LandingBurst>(j => j.Particles = dust);
     }
 }

@@ -51,7 +51,7 @@ public sealed class Minimap : Component
     public GameObject? northMark;
 
     private readonly List<MapBlip> _blips = [];
-    private MyLookAt? _arrow;
+    private LookAtTarget? _arrow;
     private readonly List<Vector2> _line = [];
     private float _pixelsPerMetre = Radius / CarRangeMetres;
     private bool _zoomSet;
@@ -121,7 +121,7 @@ public sealed class Minimap : Component
         foreach (var zone in Runtime.ActiveComponents<DestinationPoint>())
             if (KindOf(zone) is { } kind) AddBlip(kind, Ground(zone.Transform.Position));
         // A step that is not a zone shows while the arrow points at it.
-        _arrow ??= gpm?.arrow1.GetComponent<MyLookAt>();
+        _arrow ??= gpm?.arrow1.GetComponent<LookAtTarget>();
         if (_arrow?.target is { GameObject: { ActiveInHierarchy: true, IsDestroyed: false } o } step && o.GetComponent<ArrowMark>() is not null)
             AddBlip(BlipKind.Waypoint, Ground(step.Position));
 

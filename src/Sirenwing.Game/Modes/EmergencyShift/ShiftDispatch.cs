@@ -78,7 +78,7 @@ public sealed class ShiftDispatch : Component
     {
         Stage(pickUpScene, Call!.PickUp.Foot, Call.PickUp.Heading);
         gpm.LeavePlayFor(pickUpScene);
-        Schedule(nameof(toHospital), DestinationPoint.StartCutSceneSeconds);
+        Schedule(toHospital, DestinationPoint.StartCutSceneSeconds);
     }
 
     /// <summary>After the pick-up's cut scene: the hospital zone comes into play.</summary>
@@ -108,7 +108,7 @@ public sealed class ShiftDispatch : Component
         var site = call.Hospital;
         Stage(arrivalScene, new Vector3(site.DropOff.X, 0f, site.DropOff.Y), site.DropOffHeading);
         gpm.LeavePlayFor(arrivalScene);
-        Schedule(nameof(nextCall), DestinationPoint.CutSceneSeconds);
+        Schedule(nextCall, DestinationPoint.CutSceneSeconds);
     }
 
     /// <summary>After the arrival: the next call, and its seconds on the clock.</summary>
@@ -153,7 +153,7 @@ public sealed class ShiftDispatch : Component
         zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
         zone.GetComponent<DestinationPoint>()!.Rearm();
         zone.SetActive(true);
-        if (gpm.arrow1.GetComponent<MyLookAt>() is { } arrow) arrow.target = zone.Transform;
+        if (gpm.arrow1.GetComponent<LookAtTarget>() is { } arrow) arrow.target = zone.Transform;
     }
 
     private static void Stage(GameObject cutScene, Vector3 foot, float heading)

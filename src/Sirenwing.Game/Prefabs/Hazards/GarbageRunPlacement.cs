@@ -128,7 +128,7 @@ public static class GarbageRunPlacement
     /// A citizen standing at <paramref name="standAt"/>, waiting to be sent away along <paramref name="wayBack"/>
     /// (its points in walking order) by the garbage run's civilian chain, which walks its route backward.
     /// </summary>
-    public static MyWayPoint Civilian(Scene scene, Transform? parent, Vector3 standAt, IReadOnlyList<Vector3> wayBack, int variant = 0,
+    public static WaypointWalker Civilian(Scene scene, Transform? parent, Vector3 standAt, IReadOnlyList<Vector3> wayBack, int variant = 0,
         float speed = 1.6f, string name = "Civilian")
     {
         // Walked backward from the first point, the route runs to the last point, then the one before it.
@@ -139,7 +139,7 @@ public static class GarbageRunPlacement
         var person = PersonModel.Build(scene, parent, variant, name: name);
         person.Transform.LocalPosition = standAt;
         person.AddComponent<BlobShadow>(s => s.Size = new Vector2(0.9f, 0.9f));
-        return person.AddComponent<MyWayPoint>(w =>
+        return person.AddComponent<WaypointWalker>(w =>
         {
             w.path = route;
             w.waypoints = [.. route.Transform.Children.Select(c => c.GameObject)];

@@ -37,7 +37,6 @@ public static class GunCrewPlacement
             a.Target = gpm.arrow1?.Transform;
             a.Offset = PointingOffset;
         });
-        watcher.AddComponent<LookAtMe>(l => l.gpm = gpm);
         return [Crew(gunner, gun, gpm), Crew(watcher, gun, gpm)];
     }
 

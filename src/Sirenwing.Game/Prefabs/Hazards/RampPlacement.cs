@@ -42,7 +42,7 @@ public static class RampPlacement
 
         // Flush with the road, so driving over it unarmed changes nothing.
         var landing = HazardParts.Placed(scene, ramp.Transform, "Landing", new Vector3(0f, -0.04f, run + LandingFrom + LandingLength / 2f), Quaternion.Identity);
-        landing.Tag = jumpEffect.GroundTag;
+        landing.Tag = LandingBurst.GroundTag;
         landing.AddComponent<BoxCollider>(c => c.Size = new Vector3(Width + 1f, 0.1f, LandingLength));
         return ramp;
     }

@@ -85,7 +85,7 @@ public sealed class LevelSelection : Component
         async = Scenes.LoadInBackground(SceneNames.GamePlay);
         async.AllowActivation = false;
         StartRoutine(showBuildDuringPause(async));
-        Schedule(nameof(nativeAdStarted), LoadScreenPause);
+        Schedule(nativeAdStarted, LoadScreenPause);
     }
 
     public void nativeAdStarted() => StartRoutine(loadedScreen());

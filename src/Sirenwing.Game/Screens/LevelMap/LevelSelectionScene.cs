@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Effects;
 using Sirenwing.Game.Session;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Screens.MenuUi;
@@ -116,7 +117,7 @@ public static class LevelSelectionScene
                 new Vector2(-84 + i * 56, 130), tint: i % 2 == 0 ? MenuPalette.Siren : MenuPalette.Cloud);
             parts[i].GameObject.SetActive(false);
         }
-        screen.AddComponent<loadingScript>(l => (l.man1, l.man2, l.man3, l.man4) = (parts[0], parts[1], parts[2], parts[3]));
+        screen.AddComponent<StepBlinker>(b => b.Init([.. parts.Select(p => p.GameObject)]));
 
         var slider = Widget.Slider(screen, "Load Slider", Bottom, new Vector2(640, 22), MenuPalette.Siren, new Vector2(0, -90), Center,
             MenuPalette.NightDeep.WithAlpha(0.9f));

@@ -9,7 +9,7 @@ namespace Sirenwing.Game.Screens.Splash;
 /// </summary>
 public sealed class PromptShortcuts : Component
 {
-    public MainMenuEfftecs? splash;
+    public SplashScreen? splash;
     public Button[] buttons = [];
 
     protected override void OnFrame()

@@ -30,7 +30,7 @@ public static class SplashScene
         _ = MenuArt.PrepareAsync();
         FlatCamera(scene, MenuPalette.Night);
         Music(scene);
-        var splash = scene.CreateObject("Splash").AddComponent<MainMenuEfftecs>();
+        var splash = scene.CreateObject("Splash").AddComponent<SplashScreen>();
         splash.GameObject.AddComponent<FirstRunSetup>();
 
         var canvas = Canvas(scene, "Splash Canvas");
@@ -49,7 +49,7 @@ public static class SplashScene
         var rateUs = Holder(canvas, "RateUs", new Vector2(ButtonStartX, 0));
         Place(rateUs, Button(canvas, MoreGamesButton, "MORE GAMES", new Vector2(1f, 0.62f), new Vector2(340, 80), MenuPalette.Navy,
             splash.btnFun, shortcut: Key.M, fontSize: 32).GameObject);
-        var dialog = Holder(canvas, "Dialog", new Vector2(0, MainMenuEfftecs.DialogLoweredY));
+        var dialog = Holder(canvas, "Dialog", new Vector2(0, SplashScreen.DialogLoweredY));
         Place(dialog, BuildPrompt(canvas, splash));
     }
 
@@ -71,7 +71,7 @@ public static class SplashScene
         });
     }
 
-    private static GameObject BuildPrompt(GameObject canvas, MainMenuEfftecs splash)
+    private static GameObject BuildPrompt(GameObject canvas, SplashScreen splash)
     {
         var group = Group(canvas, "Exit Prompt", Center, new Vector2(620, 330));
         Panel(group, "Prompt Shadow", Center, new Vector2(636, 346), Color.Black.WithAlpha(0.35f), 32, new Vector2(0, 10));

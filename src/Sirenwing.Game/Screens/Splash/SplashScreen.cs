@@ -9,7 +9,7 @@ namespace Sirenwing.Game.Screens.Splash;
 /// play, publisher's page, quit and stay operations. Needs active objects named "logo", "Play", "RateUs"
 /// and "Dialog" (the prompt; shown at local y 0, lowered at −6).
 /// </summary>
-public sealed class MainMenuEfftecs : Component
+public sealed class SplashScreen : Component
 {
     public const float DialogShownY = 0f;
     public const float DialogLoweredY = -6f;

@@ -7,7 +7,7 @@ namespace Sirenwing.Game.Missions.Jumps;
 /// A one-shot burst of particles when the object carrying it ("JumpOver") touches the ground
 /// ("environment") after <see cref="jumpCheck"/> armed it; each arming gives exactly one burst.
 /// </summary>
-public sealed class jumpEffect : Component
+public sealed class LandingBurst : Component
 {
     public const string CarrierTag = "JumpOver";
     public const string GroundTag = "environment";
@@ -27,7 +27,7 @@ public sealed class jumpEffect : Component
         if (!showParticles || !GameObject.CompareTag(CarrierTag) || !other.GameObject.CompareTag(GroundTag)) return;
         Particles?.SetActive(true);
         showParticles = false;
-        Schedule(nameof(restoreEffect), BurstSeconds);
+        Schedule(restoreEffect, BurstSeconds);
     }
 
     public void restoreEffect() => Particles?.SetActive(false);

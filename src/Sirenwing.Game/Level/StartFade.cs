@@ -8,7 +8,7 @@ namespace Sirenwing.Game.Level;
 /// A full-screen black image that starts opaque with its scene and clears itself in small timed steps:
 /// it counts up past 2 (held black, since anything above 1 is opaque), then down past 0.
 /// </summary>
-public sealed class fadeIn : Component
+public sealed class StartFade : Component
 {
     public const float StepSeconds = 0.03f;
     public const float StepSize = 0.1f;
@@ -23,25 +23,25 @@ public sealed class fadeIn : Component
     {
         if (check) return;
         SetOpacity(temp);
-        Schedule(temp <= HoldUntil ? nameof(IncrementFadeIn) : nameof(DecreaseFadeIn), StepSeconds);
+        Schedule(temp <= HoldUntil ? IncrementFadeIn : DecreaseFadeIn, StepSeconds);
     }
 
     public void fadeInEnd()
     {
         temp -= StepSize;
         SetOpacity(temp);
-        Schedule(nameof(DecreaseFadeIn), StepSeconds);
+        Schedule(DecreaseFadeIn, StepSeconds);
     }
 
     private void IncrementFadeIn()
     {
         temp += StepSize;
-        Schedule(nameof(fadeInStart), StepSeconds);
+        Schedule(fadeInStart, StepSeconds);
     }
 
     private void DecreaseFadeIn()
     {
-        if (temp >= 0f) Schedule(nameof(fadeInEnd), StepSeconds);
+        if (temp >= 0f) Schedule(fadeInEnd, StepSeconds);
         check = true;
     }
 

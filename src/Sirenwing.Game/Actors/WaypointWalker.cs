@@ -10,7 +10,7 @@ namespace Sirenwing.Game.Actors;
 /// stays at the last point; <see cref="reverse"/> walks it backward for ever; <see cref="rand"/> jumps
 /// between random points.
 /// </summary>
-public sealed class MyWayPoint : Component
+public sealed class WaypointWalker : Component
 {
     public const string EndOfRouteLine = "outside";
 

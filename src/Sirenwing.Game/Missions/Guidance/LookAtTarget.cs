@@ -4,7 +4,7 @@ using Sirenwing.Engine;
 namespace Sirenwing.Game.Missions.Guidance;
 
 /// <summary>Keeps its object's forward axis on a target, world up as up: the guiding arrow over the vehicle.</summary>
-public sealed class MyLookAt : Component
+public sealed class LookAtTarget : Component
 {
     /// <summary>What the object faces; while empty the object keeps its rotation.</summary>
     public Transform? target;

@@ -4,7 +4,7 @@ using Sirenwing.Game.Session;
 namespace Sirenwing.Game.Missions;
 
 /// <summary>Shows, in the cut scene it sits in, only the model of the vehicle the player chose.</summary>
-public sealed class cutSceneScript : Component
+public sealed class CutSceneVehicle : Component
 {
     public GameObject? Ambulance1;
     public GameObject? Ambulance2;
