@@ -31,7 +31,7 @@ internal static class AutopilotLevels
                 GameLaunch.StartApplication();
                 GameLaunch.Apply(level, vehicle);
                 GameLaunch.Autopilot = true;
-                runtime.Settings.SetInt(GameConstants.unlockedLevels, level);
+                runtime.Settings.SetInt(GameConstants.UnlockedLevels, level);
                 if (!runtime.Scenes.LoadNow(SceneNames.GamePlay)) throw new InvalidOperationException("the gameplay scene did not load");
                 var outcome = AutopilotRunner.Play(runtime);
                 row += (outcome.Won ? string.Create(CultureInfo.InvariantCulture, $"{AutopilotOutcome.Clock(outcome.TimeLeft)} ({outcome.ShareLeft * 100f:0}%)") : "lost").PadRight(16);

@@ -47,7 +47,7 @@ internal static class AutopilotSoak
             {
                 var vehicle = (level + round) % GameLaunch.VehicleCount + 1;
                 GameLaunch.Apply(level, vehicle);
-                runtime.Settings.SetInt(GameConstants.unlockedLevels, level);
+                runtime.Settings.SetInt(GameConstants.UnlockedLevels, level);
                 if (!runtime.Scenes.LoadNow(SceneNames.GamePlay)) throw new InvalidOperationException("the gameplay scene did not load");
                 var outcome = AutopilotRunner.Play(runtime);
                 gameSeconds += outcome.Elapsed;

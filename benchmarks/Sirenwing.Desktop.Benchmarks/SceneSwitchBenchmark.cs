@@ -32,7 +32,7 @@ internal static class SceneSwitchBenchmark
         InitWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, "Sirenwing scene switch benchmark");
         var folder = Directory.CreateTempSubdirectory("sirenwing-bench-").FullName;
         var runtime = GameHost.CreateRuntime(new LaunchOptions { SettingsPath = Path.Combine(folder, "settings.json"), Level = 8 });
-        runtime.Settings.SetInt(GameConstants.unlockedLevels, 8);
+        runtime.Settings.SetInt(GameConstants.UnlockedLevels, 8);
         var renderer = new SceneRenderer();
         var fonts = FontSet.Load(runtime.Log);
         var widgets = new WidgetDrawer(fonts, renderer.Cache);
@@ -77,7 +77,7 @@ internal static class SceneSwitchBenchmark
         var mapMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var selection = runtime.CurrentScene!.FindComponent<LevelSelection>()
             ?? throw new InvalidOperationException("the level map has no level selection");
-        selection.selectLevel(8);
+        selection.SelectLevel(8);
 
         var pressed = Stopwatch.GetTimestamp();
         selection.LoadScreen();
@@ -88,9 +88,9 @@ internal static class SceneSwitchBenchmark
         {
             var frameStart = Stopwatch.GetTimestamp();
             Frame(runtime, renderer, widgets);
-            if (pauseOver == 0 && !selection.IsScheduled(selection.nativeAdStarted)) pauseOver = frameStart;
+            if (pauseOver == 0 && !selection.IsScheduled(selection.NativeAdStarted)) pauseOver = frameStart;
             if (runtime.CurrentScene.Name == SceneNames.GamePlay) break;
-            var shown = selection.loadslider?.Value ?? 0f;
+            var shown = selection.LoadSlider?.Value ?? 0f;
             slider.Add(shown);
             if (builtMs is null && shown >= 1f) builtMs = Stopwatch.GetElapsedTime(pressed).TotalMilliseconds;
         }

@@ -32,7 +32,7 @@ public static class SceneCatalog
     [
         new(SplashScene.Name, SplashScene.Build, "the title screen the game opens on"),
         new(SceneNames.MainMenu, MainMenuScene.Build, "the main menu: play, garage, vehicles, options, store links"),
-        new(SceneNames.LevelSelection, LevelSelectionScene.Build, "the level map: pick one of the eight districts", Aliases: SceneNames.levelselection),
+        new(SceneNames.LevelSelection, LevelSelectionScene.Build, "the level map: pick one of the eight districts", Aliases: SceneNames.LevelSelectionAlias),
         new(SceneNames.CharacterSelection, CharacterSelectionScene.Build, "the garage: buy and choose a vehicle"),
         new(SceneNames.VehicleSelection, VehicleSelectionScene.Build, "the vehicle choice with its preview"),
         new(SceneNames.ModeSelection, ModeSelectionScene.Build, "the game modes"),

@@ -31,7 +31,7 @@ public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDispo
         output.WriteLine(outcome.Line());
         Assert.True(outcome.Won, outcome.Line());
         Assert.True(outcome.ShareLeft >= LeastShareLeft, outcome.Line());
-        Assert.Equal(level + 1, runtime.Settings.GetInt(GameConstants.unlockedLevels, 0));
+        Assert.Equal(level + 1, runtime.Settings.GetInt(GameConstants.UnlockedLevels, 0));
         Assert.DoesNotContain(runtime.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -43,8 +43,8 @@ public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDispo
         scene.FindComponent<Game.Autopilot.Autopilot>(includeInactive: true)!.FlyingMargin = float.PositiveInfinity;
         var gpm = scene.FindComponent<Level.GamePlayManager>()!;
         var flown = false;
-        var outcome = AutopilotRunner.Play(runtime, AutopilotRunner.FrameSeconds, _ => flown |= GameConstants.isFcActive);
-        output.WriteLine($"{outcome.Line()}, health {gpm.healthBar.Value:0}");
+        var outcome = AutopilotRunner.Play(runtime, AutopilotRunner.FrameSeconds, _ => flown |= GameConstants.IsFcActive);
+        output.WriteLine($"{outcome.Line()}, health {gpm.HealthBar.Value:0}");
         Assert.True(outcome.Won, outcome.Line());
         Assert.False(flown);
         Assert.True(outcome.ShareLeft >= LeastShareLeft, outcome.Line());
@@ -56,7 +56,7 @@ public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDispo
         using var runtime = Start(1, vehicle: 1);
         var scene = runtime.CurrentScene!;
         var autopilot = scene.FindComponent<Game.Autopilot.Autopilot>()!;
-        var car = scene.FindComponent<Level.GamePlayManager>()!.player.GetComponent<Kits.Car.CarController>()!;
+        var car = scene.FindComponent<Level.GamePlayManager>()!.Player.GetComponent<Kits.Car.CarController>()!;
         // On the way to the garbage truck, well short of it.
         runtime.RunSeconds(3f, 1f / 60f);
         Assert.True(car.ForwardSpeed > 4f, $"driving at {car.ForwardSpeed} m/s");
@@ -81,7 +81,7 @@ public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDispo
         GameLaunch.Apply(level, vehicle);
         GameLaunch.Autopilot = true;
         var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.unlockedLevels, level);
+        runtime.Settings.SetInt(GameConstants.UnlockedLevels, level);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         return runtime;

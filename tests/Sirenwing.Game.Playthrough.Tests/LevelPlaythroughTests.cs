@@ -28,9 +28,9 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         GameConstants.Reset();
         GameLaunch.Apply(level, vehicle);
         var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.tutorialTemplate, 1);
-        runtime.Settings.SetInt(GameConstants.unlockedLevels, level);
-        runtime.Settings.SetFloat(GameConstants.currency, StartingCoins);
+        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
+        runtime.Settings.SetInt(GameConstants.UnlockedLevels, level);
+        runtime.Settings.SetFloat(GameConstants.Currency, StartingCoins);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(2, Frame);
@@ -64,15 +64,15 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
 
     private static GameObject? Next(Component step) => step switch
     {
-        DestinationPoint zone => zone.newDestination,
-        GarbageRunStart run => run.newDestination,
+        DestinationPoint zone => zone.NewDestination,
+        GarbageRunStart run => run.NewDestination,
         _ => null,
     };
 
     /// <summary>Puts the vehicle in use into a zone, standing still.</summary>
     private static void Place(Play p, Component zone)
     {
-        var vehicle = GameConstants.isFcActive ? p.Gm.flyingCar : p.Gm.player;
+        var vehicle = GameConstants.IsFcActive ? p.Gm.FlyingCar : p.Gm.Player;
         vehicle.Transform.Position = zone.Transform.Position + new Vector3(0, 0.8f, 0);
         vehicle.Transform.Rotation = zone.Transform.Rotation;
         if (vehicle.GetComponent<PhysicsBody>() is { } body) (body.Velocity, body.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
@@ -99,7 +99,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
             return;
         }
         RunUntil(p, () => !zone.GameObject.ActiveSelf, 11f, $"{zone.Name} ring");
-        if (!last) RunUntil(p, () => zone.newDestination!.ActiveSelf, 8f, $"{zone.Name} back to play");
+        if (!last) RunUntil(p, () => zone.NewDestination!.ActiveSelf, 8f, $"{zone.Name} back to play");
     }
 
     /// <summary>
@@ -110,58 +110,58 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     {
         Place(p, run);
         RunUntil(p, () => !run.GameObject.ActiveSelf, 1f, "the garbage run's start");
-        var car = p.Gm.player;
+        var car = p.Gm.Player;
         var body = car.GetComponent<PhysicsBody>()!;
-        Assert.False(GameConstants.isFcActive);
+        Assert.False(GameConstants.IsFcActive);
         Assert.False(car.ActiveSelf);
         Assert.True(body.IsKinematic);
-        Assert.False(p.Gm.mainCanvas.ActiveSelf);
-        Assert.True(run.watch.ActiveInHierarchy);
-        Assert.False(p.Gm.currentCamera.ActiveSelf);
-        Assert.Same(run.truck.hooks.Transform, run.truck.trashCan.Transform.Parent);
-        Assert.True(KitLinks.AnimatorBool(run.truck.GameObject, GarbageTruck.PickParameter));
+        Assert.False(p.Gm.MainCanvas.ActiveSelf);
+        Assert.True(run.Watch.ActiveInHierarchy);
+        Assert.False(p.Gm.CurrentCamera.ActiveSelf);
+        Assert.Same(run.Truck.Hooks.Transform, run.Truck.TrashCan.Transform.Parent);
+        Assert.True(KitLinks.AnimatorBool(run.Truck.GameObject, GarbageTruck.PickParameter));
 
         var away = RunUntil(p, () => car.ActiveSelf, 17f, "the car back from the garbage run");
         Assert.InRange(away, GarbageTruck.LiftSeconds + GarbageTruck.DropSeconds + GarbageTruck.FadeSeconds - Frame, 15.3f + 2 * Frame);
-        Assert.True(KitLinks.AnimatorBool(run.truck.GameObject, GarbageTruck.DropParameter));
+        Assert.True(KitLinks.AnimatorBool(run.Truck.GameObject, GarbageTruck.DropParameter));
         Assert.False(body.IsKinematic);
         Assert.True(Vector3.Distance(car.Transform.Position, run.Transform.Position) < 6f, "the car is back where it stopped");
         if (last)
         {
-            RunUntil(p, () => GameConstants.isLevelComplete, GarbageTruck.CompleteDelay + 2 * Frame, "the garbage run's win");
+            RunUntil(p, () => GameConstants.IsLevelComplete, GarbageTruck.CompleteDelay + 2 * Frame, "the garbage run's win");
             return;
         }
-        RunUntil(p, () => run.newDestination!.ActiveSelf, 2 * Frame, "the step after the garbage run");
-        Assert.True(p.Gm.currentCamera.ActiveSelf);
-        Assert.False(run.watch.ActiveSelf);
-        Assert.True(p.Gm.dialogScript.GameObject.ActiveSelf);
-        var followUp = GameConstants.activeLevel == 1 ? GarbageTruck.DumpText : GarbageTruck.CollectMoreText;
-        Assert.Equal(followUp, p.Gm.dialogScript.dialogText.Content);
-        output.WriteLine($"level {GameConstants.activeLevel}: the garbage run gave the car back after {away:0.00} s: \"{followUp}\"");
-        p.Gm.dialogScript.hideObjBox();
+        RunUntil(p, () => run.NewDestination!.ActiveSelf, 2 * Frame, "the step after the garbage run");
+        Assert.True(p.Gm.CurrentCamera.ActiveSelf);
+        Assert.False(run.Watch.ActiveSelf);
+        Assert.True(p.Gm.DialogScript.GameObject.ActiveSelf);
+        var followUp = GameConstants.ActiveLevel == 1 ? GarbageTruck.DumpText : GarbageTruck.CollectMoreText;
+        Assert.Equal(followUp, p.Gm.DialogScript.DialogText.Content);
+        output.WriteLine($"level {GameConstants.ActiveLevel}: the garbage run gave the car back after {away:0.00} s: \"{followUp}\"");
+        p.Gm.DialogScript.HideObjBox();
     }
 
     /// <summary>Crossing the finish line stops the vehicle dead and clears the screen; the win follows 3 s later.</summary>
     private static void Finish(Play p, Obstacles finish)
     {
         Place(p, finish);
-        var vehicle = GameConstants.isFcActive ? p.Gm.flyingCar : p.Gm.player;
+        var vehicle = GameConstants.IsFcActive ? p.Gm.FlyingCar : p.Gm.Player;
         RunUntil(p, () => vehicle.GetComponent<PhysicsBody>()!.IsKinematic, 2 * Frame, "the stop at the finish line");
-        Assert.False(p.Gm.mainCanvas.ActiveSelf);
-        var took = RunUntil(p, () => GameConstants.isLevelComplete, Obstacles.OutcomeDelay + 2 * Frame, "the finish line's win");
+        Assert.False(p.Gm.MainCanvas.ActiveSelf);
+        var took = RunUntil(p, () => GameConstants.IsLevelComplete, Obstacles.OutcomeDelay + 2 * Frame, "the finish line's win");
         Assert.InRange(took, Obstacles.OutcomeDelay - 2 * Frame, Obstacles.OutcomeDelay + 2 * Frame);
     }
 
     /// <summary>Drives through a route of gates in play, one after the other, each chiming and handing on to the next.</summary>
     private static void PassGates(Play p)
     {
-        var content = p.Gm.lm.levels[GameConstants.activeLevel - 1];
+        var content = p.Gm.LevelManager.Levels[GameConstants.ActiveLevel - 1];
         while (content.GetComponentsInChildren<CheckPoints>().FirstOrDefault(g => g.GameObject.ActiveInHierarchy) is { } gate)
         {
-            Assert.Same(gate.Transform, p.Gm.arrow1.GetComponent<LookAtTarget>()!.target);
+            Assert.Same(gate.Transform, p.Gm.Arrow1.GetComponent<LookAtTarget>()!.Target);
             Place(p, gate);
             RunUntil(p, () => !gate.GameObject.ActiveSelf, 2 * Frame, $"{gate.Name} passed");
-            Assert.True(gate.nextCheckPoint!.ActiveSelf);
+            Assert.True(gate.NextCheckPoint!.ActiveSelf);
             p.Runtime.RunFrames(2, Frame);
         }
     }
@@ -169,31 +169,31 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     /// <summary>Drives up to every garbage run's citizen in play: they walk off along their way and leave; the first objective is done by then.</summary>
     private static void PassCitizens(Play p)
     {
-        var content = p.Gm.lm.levels[GameConstants.activeLevel - 1];
+        var content = p.Gm.LevelManager.Levels[GameConstants.ActiveLevel - 1];
         foreach (var reach in content.GetComponentsInChildren<CivilianReturnZone>().Where(z => z.GameObject.ActiveInHierarchy).ToArray())
         {
-            var citizen = reach.truck.civilian;
+            var citizen = reach.Truck.Civilian;
             var stood = citizen.Transform.Position;
             Place(p, reach);
             RunUntil(p, () => !citizen.ActiveSelf, GarbageTruck.TurnSeconds + GarbageTruck.WalkAwaySeconds + 0.2f, "the citizen's leaving");
             Assert.True(Vector3.Distance(stood, citizen.Transform.Position) > 3f, "the citizen walked off before leaving");
-            Assert.True(GameConstants.firstObjectiveCleared);
+            Assert.True(GameConstants.FirstObjectiveCleared);
         }
     }
 
     private void AssertWon(Play p, int level, float started)
     {
-        RunUntil(p, () => GameConstants.isLevelComplete, 6f, "the win");
+        RunUntil(p, () => GameConstants.IsLevelComplete, 6f, "the win");
         var settings = p.Runtime.Settings;
-        Assert.True(p.Gm.levelCompletePanel.ActiveInHierarchy);
-        Assert.Equal(StartingCoins + GamePlayManager.WinReward + p.Gm.time.timeLeft, settings.GetFloat(GameConstants.currency), 2);
-        Assert.Equal(level + 1, settings.GetInt(GameConstants.unlockedLevels, 0));
-        Assert.Equal(level + 1, GameConstants.activeLevel);
+        Assert.True(p.Gm.LevelCompletePanel.ActiveInHierarchy);
+        Assert.Equal(StartingCoins + GamePlayManager.WinReward + p.Gm.Time.TimeLeft, settings.GetFloat(GameConstants.Currency), 2);
+        Assert.Equal(level + 1, settings.GetInt(GameConstants.UnlockedLevels, 0));
+        Assert.Equal(level + 1, GameConstants.ActiveLevel);
         Assert.Equal(0f, p.Runtime.Clock.TimeScale);
         Assert.DoesNotContain(p.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
         var used = p.Runtime.Clock.GameTime - started;
         Assert.True(used < Timer.LimitFor(level), $"{used} s of {Timer.LimitFor(level)}");
-        output.WriteLine($"level {level}: zones, cut scenes and the win took {used:0.0} s of game time; {p.Gm.time.timeLeft:0.0} s left");
+        output.WriteLine($"level {level}: zones, cut scenes and the win took {used:0.0} s of game time; {p.Gm.Time.TimeLeft:0.0} s left");
     }
 
     [Theory]
@@ -210,18 +210,18 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         var p = Start(level, vehicle);
         var started = p.Runtime.Clock.GameTime;
         PassGates(p);
-        var chain = Chain(p.Gm.lm.levels[level - 1]);
+        var chain = Chain(p.Gm.LevelManager.Levels[level - 1]);
         // A garbage run or a finish line may end a level in place of its last hospital.
         Assert.Equal((level >= 7 ? 4 : 2) - (chain[^1] is DestinationPoint ? 0 : 1), chain.Count(z => z is DestinationPoint { Tag: "Start" or "End" }));
-        var arrow = p.Gm.arrow1.GetComponent<LookAtTarget>()!;
-        Assert.Same(chain[0].Transform, arrow.target);
+        var arrow = p.Gm.Arrow1.GetComponent<LookAtTarget>()!;
+        Assert.Same(chain[0].Transform, arrow.Target);
         // By road: the arrow points at the route's next turn, or along the street when the zone lies on it.
         var guide = p.Runtime.CurrentScene!.FindComponent<RouteGuide>()!;
         Assert.NotNull(guide.Route);
         var way = guide.Route;
         Assert.True(Vector2.Distance(way.End, Ground(chain[0].Transform.Position)) < 8f, "the route leads to the first zone");
-        var toAim = Vector3.Normalize(Assert.NotNull(guide.Aim) - p.Gm.arrow1.Transform.Position);
-        Assert.True(Vector3.Dot(p.Gm.arrow1.Transform.Forward, toAim) > 0.99f, "the arrow points along the road to the first zone");
+        var toAim = Vector3.Normalize(Assert.NotNull(guide.Aim) - p.Gm.Arrow1.Transform.Position);
+        Assert.True(Vector3.Dot(p.Gm.Arrow1.Transform.Forward, toAim) > 0.99f, "the arrow points along the road to the first zone");
         for (var i = 0; i < chain.Count; i++) Hold(p, chain[i], i == chain.Count - 1);
         AssertWon(p, level, started);
     }
@@ -230,14 +230,14 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     public void After_the_pick_up_scene_the_car_is_back_where_it_stopped()
     {
         var p = Start(2, 1);
-        var chain = Chain(p.Gm.lm.levels[1]);
+        var chain = Chain(p.Gm.LevelManager.Levels[1]);
         Place(p, chain[0]);
         p.Runtime.RunFrames(50, Frame);
-        var stopped = p.Gm.player.Transform.Position;
+        var stopped = p.Gm.Player.Transform.Position;
         RunUntil(p, () => !chain[0].GameObject.ActiveSelf, 7f, "the pick-up");
         RunUntil(p, () => chain[1].GameObject.ActiveSelf, 8f, "back to play");
         p.Runtime.RunFrames(100, Frame);
-        Assert.True(Vector3.Distance(stopped, p.Gm.player.Transform.Position) < 1f, $"the car stopped at {stopped} and is now at {p.Gm.player.Transform.Position}");
+        Assert.True(Vector3.Distance(stopped, p.Gm.Player.Transform.Position) < 1f, $"the car stopped at {stopped} and is now at {p.Gm.Player.Transform.Position}");
     }
 
     [Fact]
@@ -245,26 +245,26 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     {
         var p = Start(3, 2);
         var started = p.Runtime.Clock.GameTime;
-        var chain = Chain(p.Gm.lm.levels[2]);
+        var chain = Chain(p.Gm.LevelManager.Levels[2]);
         Hold(p, chain[0], last: false);
         Hold(p, chain[1], last: false);
-        p.Gm.dialogScript.hideObjBox();
+        p.Gm.DialogScript.HideObjBox();
         p.Gm.TransformToFlyingCar();
-        RunUntil(p, () => GameConstants.isFcActive, 2.2f, "the change to the jet");
+        RunUntil(p, () => GameConstants.IsFcActive, 2.2f, "the change to the jet");
         PassCitizens(p);
         var run = (GarbageRunStart)chain[2];
-        var jet = p.Gm.flyingCar.Transform;
+        var jet = p.Gm.FlyingCar.Transform;
         jet.Position = run.Transform.Position + new Vector3(0f, 8f, 0f);
         jet.Rotation = run.Transform.Rotation;
 
         RunUntil(p, () => !run.GameObject.ActiveSelf, 0.2f, "the stop by air");
-        Assert.False(GameConstants.isFcActive);
-        Assert.Same(p.Gm.rcCamera, p.Gm.currentCamera);
-        Assert.False(p.Gm.player.ActiveSelf);
-        RunUntil(p, () => p.Gm.player.ActiveSelf, 17f, "the car back");
-        Assert.True(Vector3.Distance(p.Gm.player.Transform.Position, run.Transform.Position) < 2f, "the car stands where the jet came down");
-        Assert.True(p.Gm.rcCanvas.ActiveSelf);
-        RunUntil(p, () => GameConstants.isLevelComplete, 1.1f, "the win");
+        Assert.False(GameConstants.IsFcActive);
+        Assert.Same(p.Gm.DrivingCamera, p.Gm.CurrentCamera);
+        Assert.False(p.Gm.Player.ActiveSelf);
+        RunUntil(p, () => p.Gm.Player.ActiveSelf, 17f, "the car back");
+        Assert.True(Vector3.Distance(p.Gm.Player.Transform.Position, run.Transform.Position) < 2f, "the car stands where the jet came down");
+        Assert.True(p.Gm.DrivingCanvas.ActiveSelf);
+        RunUntil(p, () => GameConstants.IsLevelComplete, 1.1f, "the win");
         AssertWon(p, 3, started);
     }
 
@@ -273,29 +273,29 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     {
         var p = Start(3, 1);
         var started = p.Runtime.Clock.GameTime;
-        var chain = Chain(p.Gm.lm.levels[2]);
+        var chain = Chain(p.Gm.LevelManager.Levels[2]);
         Assert.Equal(["Start", "dialog", "garbage"], chain.Select(z => z.Tag));
         Hold(p, chain[0], last: false);
         Hold(p, chain[1], last: false);
-        Assert.Equal(DestinationPoint.BridgeHint, p.Gm.dialogScript.dialogText.Content);
+        Assert.Equal(DestinationPoint.BridgeHint, p.Gm.DialogScript.DialogText.Content);
         Assert.True(chain[2].GameObject.ActiveSelf);
 
         // Nose toward the hospital, then turn into the jet and let it fly there on its own.
         var hospital = chain[2].Transform.Position;
-        var car = p.Gm.player.Transform;
+        var car = p.Gm.Player.Transform;
         var to = hospital - car.Position;
         car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z));
         p.Gm.TransformToFlyingCar();
-        RunUntil(p, () => GameConstants.isFcActive, 2.2f, "the change to the jet");
-        Assert.Same(p.Gm.flyingCar.Transform, Sirenwing.Game.Level.KitLinks.JetCameraTarget(p.Gm.fcCamera));
-        var flight = RunUntil(p, () => Flat(p.Gm.flyingCar.Transform.Position - hospital) < 90f, 60f, "the flight");
-        var highest = p.Gm.flyingCar.Transform.Position.Y;
+        RunUntil(p, () => GameConstants.IsFcActive, 2.2f, "the change to the jet");
+        Assert.Same(p.Gm.FlyingCar.Transform, Sirenwing.Game.Level.KitLinks.JetCameraTarget(p.Gm.FlightCamera));
+        var flight = RunUntil(p, () => Flat(p.Gm.FlyingCar.Transform.Position - hospital) < 90f, 60f, "the flight");
+        var highest = p.Gm.FlyingCar.Transform.Position.Y;
         output.WriteLine($"flew {Flat(to):0} m in {flight:0.0} s");
         Assert.InRange(Flat(to), 600f, 1500f);
 
         p.Gm.TransformToFlyingCar();
-        RunUntil(p, () => !GameConstants.isFcActive, 2.2f, "the change to the car");
-        Assert.InRange(p.Gm.player.Transform.Position.Y, 0.9f, 1.2f);
+        RunUntil(p, () => !GameConstants.IsFcActive, 2.2f, "the change to the car");
+        Assert.InRange(p.Gm.Player.Transform.Position.Y, 0.9f, 1.2f);
         Assert.True(highest > 1f);
 
         Hold(p, chain[2], last: true);

@@ -54,7 +54,7 @@ public static class HeadlessRun
         var line = string.Create(CultureInfo.InvariantCulture,
             $"headless: scene={runtime.CurrentScene?.Name ?? "(none)"} frames={runtime.Clock.FrameCount} game_time={runtime.Clock.GameTime:0.###} time_scale={runtime.Clock.TimeScale:0.###}");
         if (runtime.CurrentScene?.FindComponent<Countdown>() is { } countdown)
-            line += string.Create(CultureInfo.InvariantCulture, $" time_left={countdown.timeLeft:0.###}");
+            line += string.Create(CultureInfo.InvariantCulture, $" time_left={countdown.TimeLeft:0.###}");
         if (runtime.CurrentScene?.FindComponent<ShiftDispatch>() is { Call: { } call } shift)
             line += string.Create(CultureInfo.InvariantCulture,
                 $" calls={call.Number} answered={shift.Results.Count} in_time_of_first_{OpeningCalls}={shift.AnsweredInTime(OpeningCalls)} shift_over={(shift.Over ? 1 : 0)}");

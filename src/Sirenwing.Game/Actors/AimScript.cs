@@ -15,20 +15,20 @@ public sealed class AimScript : Component
     /// <summary>Euler degrees applied after the aim, in the bone's own frame.</summary>
     public Vector3 Offset;
 
-    private Animator? anim;
-    private Transform? chest;
+    private Animator? _anim;
+    private Transform? _chest;
 
     protected override void OnFirstFrame()
     {
-        anim = GetComponent<Animator>();
-        chest = anim?.GetBoneTransform(HumanBone.RightLowerArm);
-        if (chest is null) Log.Warning($"'{GameObject.Name}' has no animated right forearm to aim");
+        _anim = GetComponent<Animator>();
+        _chest = _anim?.GetBoneTransform(HumanBone.RightLowerArm);
+        if (_chest is null) Log.Warning($"'{GameObject.Name}' has no animated right forearm to aim");
     }
 
     protected override void OnLateFrame()
     {
-        if (chest is null || Target is null || Target.GameObject.IsDestroyed) return;
-        chest.LookAt(Target.Position, Vector3.UnitY);
-        chest.Rotation *= EulerMath.FromEuler(Offset);
+        if (_chest is null || Target is null || Target.GameObject.IsDestroyed) return;
+        _chest.LookAt(Target.Position, Vector3.UnitY);
+        _chest.Rotation *= EulerMath.FromEuler(Offset);
     }
 }

@@ -17,58 +17,58 @@ public sealed class AnimationLoader : Component
     public const float RunSpeed = 1.3f;
 
     /// <summary>The character; its clip player holds the three clips.</summary>
-    public GameObject gorilla = null!;
+    public GameObject Gorilla = null!;
 
     /// <summary>False while the character attacks or runs; true again on idle or after an attack.</summary>
-    public bool updateCheck = true;
+    public bool UpdateCheck = true;
 
     /// <summary>Kept for the level's wiring; no rule reads it.</summary>
-    public GameObject? runbutton;
+    public GameObject? RunButton;
 
-    public bool isAttacking;
-
-    /// <summary>Kept for the level's wiring; no rule reads or writes it.</summary>
-    public bool ishowling;
-
-    public GamePlayManager gpm = null!;
+    public bool IsAttacking;
 
     /// <summary>Kept for the level's wiring; no rule reads or writes it.</summary>
-    public bool isKinematicCheck;
+    public bool IsHowling;
 
-    public void attacking()
+    public GamePlayManager GamePlay = null!;
+
+    /// <summary>Kept for the level's wiring; no rule reads or writes it.</summary>
+    public bool IsKinematicCheck;
+
+    public void Attacking()
     {
-        isAttacking = true;
-        updateCheck = false;
+        IsAttacking = true;
+        UpdateCheck = false;
         Clips?.Play(AttackClip);
-        Schedule(restore, AttackLength);
+        Schedule(Restore, AttackLength);
     }
 
     /// <summary>The attack is over as far as the flags go; the clip itself plays on.</summary>
-    public void restore() => updateCheck = true;
+    public void Restore() => UpdateCheck = true;
 
-    public void notAttacking() => isAttacking = false;
+    public void NotAttacking() => IsAttacking = false;
 
-    public void run()
+    public void Run()
     {
-        updateCheck = false;
+        UpdateCheck = false;
         if (Clips is not { } clips) return;
         if (clips.HasClip(RunClip)) clips[RunClip].Speed = RunSpeed;
         clips.Play(RunClip);
     }
 
-    public void idle()
+    public void Idle()
     {
         Clips?.Play(IdleClip);
-        updateCheck = true;
+        UpdateCheck = true;
     }
 
-    public void levelcomplete() => gpm.LevelComplete();
+    public void LevelComplete() => GamePlay.LevelComplete();
 
     private ClipPlayer? Clips
     {
         get
         {
-            var clips = gorilla?.GetComponent<ClipPlayer>();
+            var clips = Gorilla?.GetComponent<ClipPlayer>();
             if (clips is null) Log.Once($"gorilla clips {GameObject.Name}", LogLevel.Warning, $"'{GameObject.Name}' has no gorilla with a clip player");
             return clips;
         }

@@ -5,7 +5,7 @@ using Sirenwing.Engine.Physics;
 namespace Sirenwing.Game.Actors;
 
 /// <summary>
-/// Flips its animator's "goBack" every <see cref="time"/> seconds for as long as it lives; a "pole"
+/// Flips its animator's "goBack" every <see cref="Time"/> seconds for as long as it lives; a "pole"
 /// also raises itself ("goUp") once the player comes into it.
 /// </summary>
 public sealed class AnimationSet : Component
@@ -15,27 +15,27 @@ public sealed class AnimationSet : Component
     public const string PoleTag = "pole";
     public const string PlayerTag = "Player";
 
-    public Animator animator = null!;
+    public Animator Animator = null!;
 
     /// <summary>Half the period of the "goBack" alternation, seconds.</summary>
-    public float time = 4f;
+    public float Time = 4f;
 
-    protected override void OnFirstFrame() => Schedule(goBack, time);
+    protected override void OnFirstFrame() => Schedule(GoBack, Time);
 
-    public void goBack()
+    public void GoBack()
     {
-        animator?.SetBool(GoBackParameter, true);
-        Schedule(goBackAgain, time);
+        Animator?.SetBool(GoBackParameter, true);
+        Schedule(GoBackAgain, Time);
     }
 
-    public void goBackAgain()
+    public void GoBackAgain()
     {
-        animator?.SetBool(GoBackParameter, false);
-        Schedule(goBack, time);
+        Animator?.SetBool(GoBackParameter, false);
+        Schedule(GoBack, Time);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (GameObject.CompareTag(PoleTag) && other.GameObject.CompareTag(PlayerTag)) animator?.SetBool(GoUpParameter, true);
+        if (GameObject.CompareTag(PoleTag) && other.GameObject.CompareTag(PlayerTag)) Animator?.SetBool(GoUpParameter, true);
     }
 }

@@ -3,38 +3,38 @@ using Sirenwing.Engine.Rendering;
 
 namespace Sirenwing.Game.Actors;
 
-/// <summary>Two groups of lights taking turns, each lit for <see cref="frequency"/> seconds.</summary>
+/// <summary>Two groups of lights taking turns, each lit for <see cref="Frequency"/> seconds.</summary>
 public sealed class BackLightsEffect : Component
 {
     /// <summary>First group; each light's object is switched.</summary>
-    public Light[] firstLights = [];
+    public Light[] FirstLights = [];
 
     /// <summary>Second group, paired with the first by index; entries beyond the first group's count are left alone.</summary>
-    public Light[] secondLights = [];
+    public Light[] SecondLights = [];
 
     /// <summary>Seconds each group stays lit; a change counts from the next step on.</summary>
-    public float frequency = 0.5f;
+    public float Frequency = 0.5f;
 
-    protected override void OnFirstFrame() => showFirstLight();
+    protected override void OnFirstFrame() => ShowFirstLight();
 
-    public void showFirstLight()
+    public void ShowFirstLight()
     {
         Switch(firstLit: true);
-        Schedule(showSecondLight, frequency);
+        Schedule(ShowSecondLight, Frequency);
     }
 
-    public void showSecondLight()
+    public void ShowSecondLight()
     {
         Switch(firstLit: false);
-        Schedule(showFirstLight, frequency);
+        Schedule(ShowFirstLight, Frequency);
     }
 
     private void Switch(bool firstLit)
     {
-        for (var i = 0; i < firstLights.Length; i++)
+        for (var i = 0; i < FirstLights.Length; i++)
         {
-            firstLights[i]?.GameObject.SetActive(firstLit);
-            if (i < secondLights.Length) secondLights[i]?.GameObject.SetActive(!firstLit);
+            FirstLights[i]?.GameObject.SetActive(firstLit);
+            if (i < SecondLights.Length) SecondLights[i]?.GameObject.SetActive(!firstLit);
         }
     }
 }

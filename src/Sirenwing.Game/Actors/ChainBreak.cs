@@ -9,7 +9,7 @@ public sealed class ChainBreak : Component
 {
     protected override void OnJointBroken(float breakForce)
     {
-        GameConstants.isLevelFail = true;
+        GameConstants.IsLevelFail = true;
         Log.Info("chain broke: " + breakForce.ToString(CultureInfo.InvariantCulture));
     }
 }

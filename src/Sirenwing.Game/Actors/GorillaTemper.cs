@@ -11,19 +11,19 @@ public sealed class GorillaTemper : Component
 {
     public const string PlayerTag = "Player";
 
-    public AnimationLoader loader = null!;
+    public AnimationLoader Loader = null!;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag(PlayerTag) || loader.isAttacking) return;
-        if (loader.gpm is { SirensOn: true }) loader.run();
-        else loader.attacking();
+        if (!other.GameObject.CompareTag(PlayerTag) || Loader.IsAttacking) return;
+        if (Loader.GamePlay is { SirensOn: true }) Loader.Run();
+        else Loader.Attacking();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.GameObject.CompareTag(PlayerTag)) return;
-        loader.notAttacking();
-        loader.idle();
+        Loader.NotAttacking();
+        Loader.Idle();
     }
 }

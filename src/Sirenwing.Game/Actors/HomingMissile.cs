@@ -10,7 +10,7 @@ namespace Sirenwing.Game.Actors;
 
 /// <summary>
 /// A physics-driven missile that homes on the player's vehicle: constant speed along its nose, turning
-/// toward the target by at most <see cref="turn"/> degrees per physics step. It explodes on touching the
+/// toward the target by at most <see cref="Turn"/> degrees per physics step. It explodes on touching the
 /// player (costing health) or anything tagged "Finish", and flies on through everything else. A missile
 /// that found its own target removes itself 10 s after it locked on.
 /// </summary>
@@ -24,54 +24,54 @@ public sealed class HomingMissile : Component
     public const float RemainsSeconds = 5f;
 
     /// <summary>Flight speed, metres per second.</summary>
-    public float missileVelocity = 100f;
+    public float MissileVelocity = 100f;
 
     /// <summary>Largest turn per physics step, degrees (not scaled by the step's length).</summary>
-    public float turn = 20f;
+    public float Turn = 20f;
 
     /// <summary>A setting of the level that no behaviour reads.</summary>
-    public float missileRange = 100f;
+    public float MissileRange = 100f;
 
     /// <summary>The body on the missile's own object; velocity and turns are applied to it.</summary>
-    public PhysicsBody homingMissile = null!;
+    public PhysicsBody Body = null!;
 
     /// <summary>A setting of the level that no behaviour reads.</summary>
-    public float fuseDelay;
+    public float FuseDelay;
 
     /// <summary>The visible model, destroyed at impact.</summary>
-    public GameObject? missileMod;
+    public GameObject? MissileMod;
 
     /// <summary>The smoke trail; it stops emitting at impact and its smoke lives out.</summary>
     public ParticleEmitter? SmokePrefab;
 
     /// <summary>The launch sound <see cref="Fire"/> plays.</summary>
-    public AudioClip? missileClip;
+    public AudioClip? MissileClip;
 
     /// <summary>A child of the missile, inactive until impact, with an audio source on it or beneath it.</summary>
-    public GameObject? explosion;
+    public GameObject? Explosion;
 
     /// <summary>What the missile homes on; filled at lock-on when empty.</summary>
-    public Transform? target;
+    public Transform? Target;
 
     /// <summary>Filled at lock-on; its health bar takes the damage. A level that sets the target sets this too.</summary>
-    public GamePlayManager? gpm;
+    public GamePlayManager? GamePlay;
 
     protected override void OnPhysicsStep()
     {
-        if (target is null || target.GameObject.IsDestroyed)
+        if (Target is null || Target.GameObject.IsDestroyed)
         {
             LockOn();
             return;
         }
         // The heading from before this step's turn.
-        homingMissile.Velocity = Transform.Forward * missileVelocity;
+        Body.Velocity = Transform.Forward * MissileVelocity;
         TurnTowardTarget();
     }
 
     /// <summary>Plays the launch sound once where the missile is now; the sound stays at that point.</summary>
     public void Fire()
     {
-        if (missileClip is not null) Runtime.Audio.PlayClipAtPoint(missileClip, Transform.Position);
+        if (MissileClip is not null) Runtime.Audio.PlayClipAtPoint(MissileClip, Transform.Position);
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -79,7 +79,7 @@ public sealed class HomingMissile : Component
         var other = collision.RootObject;
         if (other.CompareTag(PlayerTag))
         {
-            if (gpm is not null) gpm.healthBar.Value -= Damage;
+            if (GamePlay is not null) GamePlay.HealthBar.Value -= Damage;
             else Log.Once("HomingMissile.noGpm", LogLevel.Warning, $"HomingMissile on '{Name}' has a target but no gpm: its hit costs no health");
         }
         else if (!other.CompareTag(HarmlessTag))
@@ -91,41 +91,41 @@ public sealed class HomingMissile : Component
 
     private void LockOn()
     {
-        gpm = Scene.FindComponent<GamePlayManager>();
-        if (gpm?.player is not { IsDestroyed: false } player)
+        GamePlay = Scene.FindComponent<GamePlayManager>();
+        if (GamePlay?.Player is not { IsDestroyed: false } player)
         {
             // Nothing to home on (a scene without a level controller): look again next step.
             Log.Once("HomingMissile.noTarget", LogLevel.Warning, $"HomingMissile on '{Name}' finds no player to home on");
             return;
         }
-        target = player.Transform;
+        Target = player.Transform;
         TurnTowardTarget();
         GameObject.Destroy(SelfDestructSeconds);
     }
 
     private void TurnTowardTarget()
     {
-        var toTarget = target!.Position - Transform.Position;
+        var toTarget = Target!.Position - Transform.Position;
         if (toTarget.LengthSquared() < 1e-8f) return;
         var wanted = EulerMath.LookRotation(Vector3.Normalize(toTarget), Vector3.UnitY);
-        homingMissile.MoveRotation(RotateTowards(Transform.Rotation, wanted, turn));
+        Body.MoveRotation(RotateTowards(Transform.Rotation, wanted, Turn));
     }
 
     // The explosion stays where the impact happened; what is left of the missile flies on for a while.
     private IEnumerator Impact()
     {
         if (SmokePrefab is { IsDestroyed: false }) SmokePrefab.EmissionRate = 0f;
-        if (missileMod is { IsDestroyed: false }) missileMod.Destroy();
-        if (explosion is { IsDestroyed: false })
+        if (MissileMod is { IsDestroyed: false }) MissileMod.Destroy();
+        if (Explosion is { IsDestroyed: false })
         {
-            explosion.Transform.SetParent(null);
-            explosion.SetActive(true);
-            if (explosion.GetComponentInChildren<AudioSource>(includeInactive: true) is { } sound)
+            Explosion.Transform.SetParent(null);
+            Explosion.SetActive(true);
+            if (Explosion.GetComponentInChildren<AudioSource>(includeInactive: true) is { } sound)
             {
                 sound.Enabled = true;
                 sound.Play();
             }
-            explosion.Destroy(ExplosionSeconds);
+            Explosion.Destroy(ExplosionSeconds);
         }
         yield return new WaitSeconds(RemainsSeconds);
         GameObject.Destroy();

@@ -6,19 +6,19 @@ namespace Sirenwing.Game.Actors;
 /// <summary>Pulls a character's right hand toward <see cref="IKTarget"/> in the animator's IK pass; its rotation is left alone.</summary>
 public sealed class IKHandling : Component
 {
-    private Animator? anim;
+    private Animator? _anim;
 
     /// <summary>How strongly the hand is pulled to the target, 0 to 1.</summary>
     public float IKWeight = 1f;
 
     public Transform? IKTarget;
 
-    protected override void OnFirstFrame() => anim = GetComponent<Animator>();
+    protected override void OnFirstFrame() => _anim = GetComponent<Animator>();
 
     protected override void OnAnimatorIk(int layer)
     {
-        if (anim is null || IKTarget is null || IKTarget.GameObject.IsDestroyed) return;
-        anim.SetIkPositionWeight(IkGoal.RightHand, IKWeight);
-        anim.SetIkPosition(IkGoal.RightHand, IKTarget.Position);
+        if (_anim is null || IKTarget is null || IKTarget.GameObject.IsDestroyed) return;
+        _anim.SetIkPositionWeight(IkGoal.RightHand, IKWeight);
+        _anim.SetIkPosition(IkGoal.RightHand, IKTarget.Position);
     }
 }

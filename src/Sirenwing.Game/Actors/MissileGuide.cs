@@ -11,8 +11,8 @@ namespace Sirenwing.Game.Actors;
 /// </summary>
 public sealed class MissileGuide : Component
 {
-    public HomingMissile missile = null!;
-    public GamePlayManager gpm = null!;
+    public HomingMissile Missile = null!;
+    public GamePlayManager GamePlay = null!;
 
     protected override void OnEnable()
     {
@@ -24,7 +24,7 @@ public sealed class MissileGuide : Component
 
     private void Steer()
     {
-        var vehicle = GameConstants.isFcActive ? gpm.flyingCar : gpm.player;
-        if (vehicle is { IsDestroyed: false }) (missile.target, missile.gpm) = (vehicle.Transform, gpm);
+        var vehicle = GameConstants.IsFcActive ? GamePlay.FlyingCar : GamePlay.Player;
+        if (vehicle is { IsDestroyed: false }) (Missile.Target, Missile.GamePlay) = (vehicle.Transform, GamePlay);
     }
 }

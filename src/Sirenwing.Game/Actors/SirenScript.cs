@@ -11,21 +11,21 @@ public sealed class SirenScript : Component
     public const float StepLength = 0.1f;
 
     /// <summary>The four lights; further entries are left alone.</summary>
-    public GameObject[] siren = [];
+    public GameObject[] Siren = [];
 
-    protected override void OnFirstFrame() => first();
+    protected override void OnFirstFrame() => First();
 
-    public void first() => Show(second, true, false, false, false);
+    public void First() => Show(Second, true, false, false, false);
 
-    public void second() => Show(third, true, true, false, false);
+    public void Second() => Show(Third, true, true, false, false);
 
-    public void third() => Show(fourth, false, false, true, false);
+    public void Third() => Show(Fourth, false, false, true, false);
 
-    public void fourth() => Show(first, false, false, true, true);
+    public void Fourth() => Show(First, false, false, true, true);
 
     private void Show(Action next, params bool[] lit)
     {
-        for (var i = 0; i < lit.Length && i < siren.Length; i++) siren[i]?.SetActive(lit[i]);
+        for (var i = 0; i < lit.Length && i < Siren.Length; i++) Siren[i]?.SetActive(lit[i]);
         Schedule(next, StepLength);
     }
 }

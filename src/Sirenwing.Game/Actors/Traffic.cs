@@ -19,13 +19,13 @@ public sealed class Traffic : Component
     public const float TrafficClearDelay = 3f;
 
     /// <summary>Kept for the level's wiring; no rule reads it.</summary>
-    public GamePlayManager? gpm;
+    public GamePlayManager? GamePlay;
 
     /// <summary>True while this car is held by its own stop rule; cars behind it read it.</summary>
-    public bool isStopped;
+    public bool IsStopped;
 
     // Who stopped this car or last left its zone: the pending resumes judge by it when they run.
-    private GameObject? otherObj;
+    private GameObject? _otherObj;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -33,7 +33,7 @@ public sealed class Traffic : Component
         var entering = other.GameObject;
         if (entering.CompareTag(PlayerTag)) Stop(entering);
         // A car that is merely moving through the zone does not hold this one up.
-        if (entering.CompareTag(TrafficTag) && entering.GetComponent<Traffic>() is { isStopped: true }) Stop(entering);
+        if (entering.CompareTag(TrafficTag) && entering.GetComponent<Traffic>() is { IsStopped: true }) Stop(entering);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -42,23 +42,23 @@ public sealed class Traffic : Component
         var leaving = other.GameObject;
         if (leaving.CompareTag(PlayerTag))
         {
-            otherObj = leaving;
-            Schedule(resumeMove, PlayerClearDelay);
+            _otherObj = leaving;
+            Schedule(ResumeMove, PlayerClearDelay);
         }
-        if (leaving.CompareTag(TrafficTag) && leaving.GetComponent<Traffic>() is { isStopped: false })
+        if (leaving.CompareTag(TrafficTag) && leaving.GetComponent<Traffic>() is { IsStopped: false })
         {
-            otherObj = leaving;
-            Schedule(resumeMove, TrafficClearDelay);
+            _otherObj = leaving;
+            Schedule(ResumeMove, TrafficClearDelay);
         }
     }
 
     /// <summary>Drives on if whatever last stopped or passed this car allows it now.</summary>
-    public void resumeMove()
+    public void ResumeMove()
     {
-        if (!GameObject.CompareTag(TrafficTag) || otherObj is null) return;
-        if (otherObj.CompareTag(PlayerTag)) GoOn();
+        if (!GameObject.CompareTag(TrafficTag) || _otherObj is null) return;
+        if (_otherObj.CompareTag(PlayerTag)) GoOn();
         // A car that is itself stopped right now keeps this one waiting for a later exit.
-        if (otherObj.CompareTag(TrafficTag) && otherObj.GetComponent<Traffic>() is { isStopped: false }) GoOn();
+        if (_otherObj.CompareTag(TrafficTag) && _otherObj.GetComponent<Traffic>() is { IsStopped: false }) GoOn();
     }
 
     // The car's body hands on the reports of all its colliders: only those about its own zone count, and
@@ -68,15 +68,15 @@ public sealed class Traffic : Component
     private void Stop(GameObject cause)
     {
         GetComponent<PathMover>()?.Pause(0f);
-        otherObj = cause;
-        isStopped = true;
+        _otherObj = cause;
+        IsStopped = true;
         SetMotionEnabled(false);
     }
 
     private void GoOn()
     {
         GetComponent<PathMover>()?.Resume();
-        isStopped = false;
+        IsStopped = false;
         SetMotionEnabled(true);
     }
 

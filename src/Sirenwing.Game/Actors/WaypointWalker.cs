@@ -5,9 +5,9 @@ using Sirenwing.Game.Level;
 namespace Sirenwing.Game.Actors;
 
 /// <summary>
-/// Walks its object along the children of <see cref="path"/>, without physics: it faces the point it
+/// Walks its object along the children of <see cref="Path"/>, without physics: it faces the point it
 /// heads for and steps toward it at a steady speed every frame. Forward it walks the route once and
-/// stays at the last point; <see cref="reverse"/> walks it backward for ever; <see cref="rand"/> jumps
+/// stays at the last point; <see cref="Reverse"/> walks it backward for ever; <see cref="Rand"/> jumps
 /// between random points.
 /// </summary>
 public sealed class WaypointWalker : Component
@@ -15,54 +15,54 @@ public sealed class WaypointWalker : Component
     public const string EndOfRouteLine = "outside";
 
     /// <summary>Only its length is used: random picks come from 0 up to it.</summary>
-    public GameObject[] waypoints = [];
+    public GameObject[] Waypoints = [];
 
     /// <summary>The route: its children, in order, are the points.</summary>
-    public GameObject path = null!;
+    public GameObject Path = null!;
 
     /// <summary>Kept for the level's wiring; no rule reads it.</summary>
-    public GamePlayManager? gpm;
+    public GamePlayManager? GamePlay;
 
     /// <summary>Index, among the route's children, of the point the walker heads for.</summary>
-    public int num;
+    public int Num;
 
     /// <summary>Arrival radius, metres.</summary>
-    public float minDistance;
+    public float MinDistance;
 
     /// <summary>Metres per second.</summary>
-    public float speed;
+    public float Speed;
 
-    public bool rand;
+    public bool Rand;
 
     /// <summary>The walker moves only while this is true.</summary>
-    public bool go = true;
+    public bool Go = true;
 
-    public bool reverse;
+    public bool Reverse;
 
-    private int LastIndex => path.Transform.ChildCount - 1;
+    private int LastIndex => Path.Transform.ChildCount - 1;
 
-    protected override void OnFirstFrame() => num = reverse ? LastIndex : 0;
+    protected override void OnFirstFrame() => Num = Reverse ? LastIndex : 0;
 
     protected override void OnFrame()
     {
         if (PointHeadedFor() is not { } point) return;
         var distance = Vector3.Distance(Transform.Position, point.Position);
-        if (!go) return;
-        if (distance > minDistance)
+        if (!Go) return;
+        if (distance > MinDistance)
         {
             Move();
             return;
         }
         // Arrived: the walker stands still this frame and picks where to go next.
-        if (rand) num = Runtime.Random.Range(0, waypoints.Length);
-        else if (reverse) num = num == 0 ? LastIndex : num - 1;
-        else if (num == LastIndex)
+        if (Rand) Num = Runtime.Random.Range(0, Waypoints.Length);
+        else if (Reverse) Num = Num == 0 ? LastIndex : Num - 1;
+        else if (Num == LastIndex)
         {
             Log.Info(EndOfRouteLine);
-            go = false;
-            num = 0;
+            Go = false;
+            Num = 0;
         }
-        else num++;
+        else Num++;
     }
 
     /// <summary>One step toward the current point: face it (pitching if it is higher or lower), then walk.</summary>
@@ -70,15 +70,15 @@ public sealed class WaypointWalker : Component
     {
         if (PointHeadedFor() is not { } point) return;
         Transform.LookAt(point.Position, Vector3.UnitY);
-        Transform.Position += Transform.Forward * (speed * Clock.DeltaTime);
+        Transform.Position += Transform.Forward * (Speed * Clock.DeltaTime);
     }
 
     // A route without the point asked for is a fault of the level: the walker stands and says so once.
     private Transform? PointHeadedFor()
     {
-        var point = path?.Transform.GetChild(num);
+        var point = Path?.Transform.GetChild(Num);
         if (point is null)
-            Log.Once($"walker {GameObject.Name}", LogLevel.Warning, $"walker '{GameObject.Name}' has no point {num} on its route");
+            Log.Once($"walker {GameObject.Name}", LogLevel.Warning, $"walker '{GameObject.Name}' has no point {Num} on its route");
         return point;
     }
 }

@@ -65,7 +65,7 @@ public sealed class Autopilot : Component
     /// Where a way to play without levels keeps its zones (the shift's calls), planned on the roads with every
     /// bridge standing; null: the level in play and its roads.
     /// </summary>
-    public GameObject? objectivesRoot;
+    public GameObject? ObjectivesRoot;
 
     /// <summary>How the level ended; null while it is being played.</summary>
     public AutopilotOutcome? Outcome { get; private set; }
@@ -106,30 +106,30 @@ public sealed class Autopilot : Component
     {
         if (_gpm is not null) return true;
         var gpm = Scene.FindComponent<GamePlayManager>();
-        _level = objectivesRoot is null ? GameConstants.activeLevel : ModeWorld.NoLevel;
-        if (gpm?.lm is null || (objectivesRoot is null && _level is < 1 or > LevelManager.LevelCount)) return false;
+        _level = ObjectivesRoot is null ? GameConstants.ActiveLevel : ModeWorld.NoLevel;
+        if (gpm?.LevelManager is null || (ObjectivesRoot is null && _level is < 1 or > LevelManager.LevelCount)) return false;
         _gpm = gpm;
-        _objectives = new LevelObjectives(objectivesRoot ?? gpm.lm.levels[_level - 1]);
+        _objectives = new LevelObjectives(ObjectivesRoot ?? gpm.LevelManager.Levels[_level - 1]);
         _graph = RoadGraph.ForLevel(LayoutLoader.LoadCached().Map, _level);
         _planner = new RoutePlanner(_graph);
         _startedAt = Clock.GameTime;
-        _wasJet = GameConstants.isFcActive;
+        _wasJet = GameConstants.IsFcActive;
         return true;
     }
 
     private bool CheckOutcome()
     {
         var gpm = _gpm!;
-        var won = GameConstants.isLevelComplete;
-        if (!won && !gpm.levelFailPanel.ActiveSelf) return false;
-        var timeLeft = gpm.time.timeLeft;
-        Outcome = new AutopilotOutcome(_level, GameConstants.activeCharacter, won, won ? null : LossReason(gpm, timeLeft), timeLeft, Timer.LimitFor(_level), Clock.GameTime - _startedAt);
+        var won = GameConstants.IsLevelComplete;
+        if (!won && !gpm.LevelFailPanel.ActiveSelf) return false;
+        var timeLeft = gpm.Time.TimeLeft;
+        Outcome = new AutopilotOutcome(_level, GameConstants.ActiveCharacter, won, won ? null : LossReason(gpm, timeLeft), timeLeft, Timer.LimitFor(_level), Clock.GameTime - _startedAt);
         _controls!.LetGo();
         Log.Info(Outcome.Line());
         return true;
     }
 
-    private static string LossReason(GamePlayManager gpm, float timeLeft) => gpm.lossCause switch
+    private static string LossReason(GamePlayManager gpm, float timeLeft) => gpm.LossCause switch
     {
         LossCause.TimeUp => "time up",
         LossCause.DeepWater => "in deep water",
@@ -143,7 +143,7 @@ public sealed class Autopilot : Component
     private void CloseBoxes()
     {
         var gpm = _gpm!;
-        var boxUp = gpm.Tutorial.ActiveInHierarchy || gpm.dialogScript.GameObject.ActiveInHierarchy || gpm.unlockPanel.ActiveInHierarchy;
+        var boxUp = gpm.Tutorial.ActiveInHierarchy || gpm.DialogScript.GameObject.ActiveInHierarchy || gpm.UnlockPanel.ActiveInHierarchy;
         if (!boxUp || Clock.FrameCount - _boxTapFrame < 3) return;
         _controls!.Tap(LevelActions.CloseBox);
         _boxTapFrame = Clock.FrameCount;
@@ -162,7 +162,7 @@ public sealed class Autopilot : Component
             _flyThere = false;
         }
         Report(target);
-        var isJet = GameConstants.isFcActive;
+        var isJet = GameConstants.IsFcActive;
         // A change asked for that never came (the key fell on a frame that ignored it) is asked for again.
         if (_changing && Clock.GameTime - _changeAsked > GamePlayManager.TransformSeconds + 1.5f) _changing = false;
         if (isJet != _wasJet)
@@ -180,8 +180,8 @@ public sealed class Autopilot : Component
             _controls.Handbrake(true);
             return;
         }
-        if (isJet && gpm.fcCanvas.ActiveInHierarchy && gpm.flyingCar.ActiveInHierarchy) Fly(target);
-        else if (!isJet && gpm.player.ActiveInHierarchy) Drive(target, gpm.rcCanvas.ActiveInHierarchy);
+        if (isJet && gpm.FlightCanvas.ActiveInHierarchy && gpm.FlyingCar.ActiveInHierarchy) Fly(target);
+        else if (!isJet && gpm.Player.ActiveInHierarchy) Drive(target, gpm.DrivingCanvas.ActiveInHierarchy);
         else _controls!.LetGo();
     }
 
@@ -190,7 +190,7 @@ public sealed class Autopilot : Component
     private void Drive(Transform target, bool controlsUp)
     {
         var controls = _controls!;
-        var car = _gpm!.player.GetComponent<CarController>()!;
+        var car = _gpm!.Player.GetComponent<CarController>()!;
         controls.Rudder(0);
         controls.JetThrottle(0);
         if (car.IsFlipped && Clock.GameTime - _rightingAsked > 1.5f)
@@ -289,7 +289,7 @@ public sealed class Autopilot : Component
     private bool ShouldFly(RoutePlan plan, CarController car, Transform target)
     {
         if (!LevelObjectives.MayFlyTo(target)) return false;
-        var jet = _gpm!.flyingCar.GetComponent<JetController>();
+        var jet = _gpm!.FlyingCar.GetComponent<JetController>();
         if (jet is null) return false;
         var from = Flat(car.Transform.Position);
         var estimate = TripEstimate.For(plan, from, Flat(target.Position), TripSpeeds.FromVehicles(car, jet));
@@ -310,8 +310,8 @@ public sealed class Autopilot : Component
         var controls = _controls!;
         controls.Handbrake(false);
         var gpm = _gpm!;
-        var jet = gpm.flyingCar.GetComponent<JetController>()!;
-        var flight = gpm.fcCanvas.GetComponent<FlightControls>()!;
+        var jet = gpm.FlyingCar.GetComponent<JetController>()!;
+        var flight = gpm.FlightCanvas.GetComponent<FlightControls>()!;
         _pilot ??= PlanFlight(target, Flat(jet.Transform.Position));
         var (pitch, roll, rudder, throttle) = _pilot.Fly(jet, flight, Runtime.Physics, Clock.DeltaTime);
         controls.Vertical(pitch);
@@ -358,9 +358,9 @@ public sealed class Autopilot : Component
         if (Clock.GameTime - _reportedAt < ReportSeconds || target is null) return;
         _reportedAt = Clock.GameTime;
         var gpm = _gpm!;
-        var (what, vehicle, speed) = GameConstants.isFcActive
-            ? ("jet", gpm.flyingCar.Transform, gpm.flyingCar.GetComponent<JetController>()?.Speed ?? 0f)
-            : ("car", gpm.player.Transform, gpm.player.GetComponent<CarController>()?.ForwardSpeed ?? 0f);
+        var (what, vehicle, speed) = GameConstants.IsFcActive
+            ? ("jet", gpm.FlyingCar.Transform, gpm.FlyingCar.GetComponent<JetController>()?.Speed ?? 0f)
+            : ("car", gpm.Player.Transform, gpm.Player.GetComponent<CarController>()?.ForwardSpeed ?? 0f);
         var p = vehicle.Position;
         var state = _turnRound is not null ? ", turning round" : _driver is { Blocked: true } ? ", waiting" : _changing ? ", changing" : "";
         Log.Info(FormattableString.Invariant(

@@ -31,7 +31,7 @@ public static class AutopilotRunner
         var autopilot = scene.FindComponent<Autopilot>(includeInactive: true)
             ?? throw new InvalidOperationException($"The scene '{scene.Name}' has no autopilot; it plays the '{SceneNames.GamePlay}' scene.");
         autopilot.Enabled = true;
-        var limit = Timer.LimitFor(GameConstants.activeLevel);
+        var limit = Timer.LimitFor(GameConstants.ActiveLevel);
         var start = runtime.Clock.GameTime;
         var frames = 0;
         while (autopilot.Outcome is null)
@@ -41,7 +41,7 @@ public static class AutopilotRunner
             afterFrame?.Invoke(frames * (double)frameSeconds);
             // Held at time scale 0 by something the autopilot cannot close, a level would never end.
             if (frames * frameSeconds > (limit + GraceSeconds) * 4f || runtime.Clock.GameTime - start > limit + GraceSeconds)
-                return new AutopilotOutcome(GameConstants.activeLevel, GameConstants.activeCharacter, false, "no outcome", scene.FindComponent<GamePlayManager>()?.time.timeLeft ?? 0f, limit, runtime.Clock.GameTime - start);
+                return new AutopilotOutcome(GameConstants.ActiveLevel, GameConstants.ActiveCharacter, false, "no outcome", scene.FindComponent<GamePlayManager>()?.Time.TimeLeft ?? 0f, limit, runtime.Clock.GameTime - start);
         }
         return autopilot.Outcome;
     }

@@ -5,38 +5,38 @@ using Sirenwing.Engine.Physics;
 namespace Sirenwing.Game.Cameras;
 
 /// <summary>
-/// Holds its camera <see cref="distance"/> behind a target, on the pitch and yaw it was placed with (the
+/// Holds its camera <see cref="Distance"/> behind a target, on the pitch and yaw it was placed with (the
 /// pitch kept within its limits). It places the camera after everything else has moved, so it follows the
 /// target with no lag.
 /// </summary>
 public sealed class OrbitCam : Component
 {
     /// <summary>What the camera is held around; nothing happens while it is empty.</summary>
-    public Transform? target;
+    public Transform? Target;
 
     /// <summary>Metres from the target.</summary>
-    public float distance = 5f;
+    public float Distance = 5f;
 
     // Turn rates and zoom limits for a level that wants them; no rule of the camera reads them.
-    public float xSpeed = 120f;
-    public float ySpeed = 120f;
+    public float XSpeed = 120f;
+    public float YSpeed = 120f;
 
     /// <summary>Lowest and highest pitch, degrees.</summary>
-    public float yMinLimit = -20f;
-    public float yMaxLimit = 80f;
+    public float YMinLimit = -20f;
+    public float YMaxLimit = 80f;
 
-    public float distanceMin = 0.5f;
-    public float distanceMax = 15f;
+    public float DistanceMin = 0.5f;
+    public float DistanceMax = 15f;
 
     /// <summary>How fast the turn velocities die away, per second.</summary>
-    public float smoothTime = 2f;
+    public float SmoothTime = 2f;
 
-    private float rotationYAxis;
-    private float rotationXAxis;
+    private float _rotationYAxis;
+    private float _rotationXAxis;
 
     // Degrees per frame; nothing feeds them yet, so the camera keeps the angles it started with.
-    private float velocityX;
-    private float velocityY;
+    private float _velocityX;
+    private float _velocityY;
 
     /// <summary>
     /// Clamps an angle to [min, max] after bringing a value beyond ±360 back by one turn. Only those are
@@ -52,23 +52,23 @@ public sealed class OrbitCam : Component
     protected override void OnFirstFrame()
     {
         var angles = Transform.EulerAngles;
-        rotationYAxis = angles.Y;
-        rotationXAxis = angles.X;
+        _rotationYAxis = angles.Y;
+        _rotationXAxis = angles.X;
         if (GetComponent<PhysicsBody>() is { } body) body.FreezeRotation = true;
     }
 
     protected override void OnLateFrame()
     {
-        if (target is null || target.GameObject.IsDestroyed) return;
-        rotationYAxis += velocityX;
-        rotationXAxis -= velocityY;
-        rotationXAxis = ClampAngle(rotationXAxis, yMinLimit, yMaxLimit);
-        var rotation = EulerMath.FromEuler(rotationXAxis, rotationYAxis, 0f);
-        var position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -distance), rotation);
+        if (Target is null || Target.GameObject.IsDestroyed) return;
+        _rotationYAxis += _velocityX;
+        _rotationXAxis -= _velocityY;
+        _rotationXAxis = ClampAngle(_rotationXAxis, YMinLimit, YMaxLimit);
+        var rotation = EulerMath.FromEuler(_rotationXAxis, _rotationYAxis, 0f);
+        var position = Target.Position + Vector3.Transform(new Vector3(0f, 0f, -Distance), rotation);
         Transform.Rotation = rotation;
         Transform.Position = position;
-        var fade = Math.Clamp(Clock.DeltaTime * smoothTime, 0f, 1f);
-        velocityX = float.Lerp(velocityX, 0f, fade);
-        velocityY = float.Lerp(velocityY, 0f, fade);
+        var fade = Math.Clamp(Clock.DeltaTime * SmoothTime, 0f, 1f);
+        _velocityX = float.Lerp(_velocityX, 0f, fade);
+        _velocityY = float.Lerp(_velocityY, 0f, fade);
     }
 }

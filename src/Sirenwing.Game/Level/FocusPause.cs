@@ -10,7 +10,7 @@ namespace Sirenwing.Game.Level;
 /// </summary>
 public sealed class FocusPause : Component
 {
-    public GamePlayManager gpm = null!;
+    public GamePlayManager GamePlay = null!;
 
     private bool _hadFocus = true;
 
@@ -20,7 +20,7 @@ public sealed class FocusPause : Component
     protected override void OnFrame()
     {
         var focus = Runtime.App.HasFocus;
-        if (_hadFocus && !focus && OptionsStore.Of(Runtime).Current.PauseOnFocusLoss && gpm.InPlay) gpm.pauseGame();
+        if (_hadFocus && !focus && OptionsStore.Of(Runtime).Current.PauseOnFocusLoss && GamePlay.InPlay) GamePlay.PauseGame();
         _hadFocus = focus;
     }
 }

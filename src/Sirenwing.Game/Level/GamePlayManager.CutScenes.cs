@@ -10,26 +10,26 @@ public sealed partial class GamePlayManager
     /// <summary>Play steps aside for a cut scene: vehicles, play layer and camera off, the cut scene on, the ring emptied.</summary>
     public void LeavePlayFor(GameObject cutScene)
     {
-        player.SetActive(false);
-        flyingCar.SetActive(false);
-        mainCanvas.SetActive(false);
-        currentCamera.SetActive(false);
+        Player.SetActive(false);
+        FlyingCar.SetActive(false);
+        MainCanvas.SetActive(false);
+        CurrentCamera.SetActive(false);
         cutScene.SetActive(true);
-        radialProgressBar.SetActive(false);
-        if (loadingBar.GetComponent<Image>() is { } ring) ring.FillAmount = 0f;
+        RadialProgressBar.SetActive(false);
+        if (LoadingBar.GetComponent<Image>() is { } ring) ring.FillAmount = 0f;
     }
 
     /// <summary>The vehicle in use comes back where it was: the jet, or the car (free of any parent it was left under).</summary>
     public void BackInVehicle()
     {
-        if (GameConstants.isFcActive)
+        if (GameConstants.IsFcActive)
         {
-            flyingCar.SetActive(true);
+            FlyingCar.SetActive(true);
         }
         else
         {
-            player.SetActive(true);
-            player.Transform.SetParent(null, keepWorldPlacement: true);
+            Player.SetActive(true);
+            Player.Transform.SetParent(null, keepWorldPlacement: true);
         }
     }
 }

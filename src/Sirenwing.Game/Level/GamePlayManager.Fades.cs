@@ -10,8 +10,8 @@ public sealed partial class GamePlayManager
     public void FadeIn(float time)
     {
         KitLinks.FadeScreen(Scene, 1f, time);
-        Schedule(fadeOut, FadeHoldSeconds);
+        Schedule(FadeOut, FadeHoldSeconds);
     }
 
-    public void fadeOut() => KitLinks.FadeScreen(Scene, 0f, FadeOutSeconds);
+    public void FadeOut() => KitLinks.FadeScreen(Scene, 0f, FadeOutSeconds);
 }

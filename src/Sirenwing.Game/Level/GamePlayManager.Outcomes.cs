@@ -11,57 +11,57 @@ public sealed partial class GamePlayManager
     public const string RewardPrefix = "Rewarded Coins :";
 
     /// <summary>Why the level was lost; None until it is.</summary>
-    public LossCause lossCause;
+    public LossCause LossCause;
 
-    /// <summary>Where the fail panel shows <see cref="lossCause"/>, under its message.</summary>
-    public Text? lossCauseText;
+    /// <summary>Where the fail panel shows <see cref="LossCause"/>, under its message.</summary>
+    public Text? LossCauseText;
 
     /// <summary>Every third win of a run may bring up the rate prompt.</summary>
     private const int WinsBeforeRatePrompt = 2;
 
     /// <summary>The level is being played: not frozen by a pause, a win or a loss.</summary>
-    public bool InPlay => Clock.TimeScale > 0f && !pausePanel.ActiveSelf && !levelFailPanel.ActiveSelf && !levelCompletePanel.ActiveSelf;
+    public bool InPlay => Clock.TimeScale > 0f && !PausePanel.ActiveSelf && !LevelFailPanel.ActiveSelf && !LevelCompletePanel.ActiveSelf;
 
-    public void pauseGame()
+    public void PauseGame()
     {
-        listener.Enabled = false;
+        Listener.Enabled = false;
         SilenceEngines();
         SetSirens(false);
-        BtnSound.Play();
+        ClickSound.Play();
         Clock.TimeScale = 0f;
-        pausePanel.SetActive(true);
+        PausePanel.SetActive(true);
     }
 
-    public void resumeGame()
+    public void ResumeGame()
     {
-        listener.Enabled = true;
-        KitLinks.SetEngineSound(player, EngineSoundRange.Driving);
-        if (GameConstants.isFcActive) flyinSound.SetActive(true);
-        if (sirenCheck)
+        Listener.Enabled = true;
+        KitLinks.SetEngineSound(Player, EngineSoundRange.Driving);
+        if (GameConstants.IsFcActive) FlyingSound.SetActive(true);
+        if (_sirenCheck)
         {
             SetSirens(true);
             Log.Info("sirenCheck : " + "True");
         }
-        BtnSound.Play();
+        ClickSound.Play();
         Clock.TimeScale = 1f;
-        pausePanel.SetActive(false);
+        PausePanel.SetActive(false);
     }
 
     public void GameOver()
     {
-        listener.Enabled = false;
+        Listener.Enabled = false;
         SilenceEngines();
-        levelFailPanel.SetActive(true);
+        LevelFailPanel.SetActive(true);
         Clock.TimeScale = 0f;
     }
 
     /// <summary>Loses the level for a reason the fail panel gives; the first reason of a loss is the one told.</summary>
     public void GameOver(LossCause cause)
     {
-        if (lossCause == LossCause.None)
+        if (LossCause == LossCause.None)
         {
-            lossCause = cause;
-            if (lossCauseText is not null) lossCauseText.Content = CauseText(cause);
+            LossCause = cause;
+            if (LossCauseText is not null) LossCauseText.Content = CauseText(cause);
         }
         GameOver();
     }
@@ -79,19 +79,19 @@ public sealed partial class GamePlayManager
 
     public void LevelComplete()
     {
-        listener.Enabled = false;
+        Listener.Enabled = false;
         SilenceEngines();
-        levelCompletePanel.SetActive(true);
-        GameConstants.isLevelComplete = true;
+        LevelCompletePanel.SetActive(true);
+        GameConstants.IsLevelComplete = true;
 
-        var balance = Settings.GetFloat(GameConstants.currency, 0f) + WinReward + time.timeLeft;
-        Settings.SetFloat(GameConstants.currency, balance);
+        var balance = Settings.GetFloat(GameConstants.Currency, 0f) + WinReward + Time.TimeLeft;
+        Settings.SetFloat(GameConstants.Currency, balance);
         // The coins are the player's as soon as the panel says so: flush now, not at some later write.
         Settings.Flush();
 
-        currenyText.Content = RewardPrefix + RewardText(time.timeLeft);
-        nextLevel();
-        toggleRatePanel(true);
+        CurrencyText.Content = RewardPrefix + RewardText(Time.TimeLeft);
+        NextLevel();
+        ToggleRatePanel(true);
         Clock.TimeScale = 0f;
     }
 
@@ -99,112 +99,112 @@ public sealed partial class GamePlayManager
     public static string RewardText(float timeLeft) =>
         MathF.Round(timeLeft + WinReward, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
 
-    public void nextLevel()
+    public void NextLevel()
     {
-        var unlocked = Settings.GetInt(GameConstants.unlockedLevels, 0);
-        if (GameConstants.activeLevel < unlocked)
+        var unlocked = Settings.GetInt(GameConstants.UnlockedLevels, 0);
+        if (GameConstants.ActiveLevel < unlocked)
         {
-            GameConstants.activeLevel++;
+            GameConstants.ActiveLevel++;
             return;
         }
-        GameConstants.activeLevel++;
-        Settings.SetInt(GameConstants.unlockedLevels, GameConstants.activeLevel);
+        GameConstants.ActiveLevel++;
+        Settings.SetInt(GameConstants.UnlockedLevels, GameConstants.ActiveLevel);
         Settings.Flush();
-        Log.Info("unlockedLevels: " + Settings.GetInt(GameConstants.unlockedLevels, 0).ToString(CultureInfo.InvariantCulture));
+        Log.Info("unlockedLevels: " + Settings.GetInt(GameConstants.UnlockedLevels, 0).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Plays the level again: after a win, the level just won, not the one it opened.</summary>
-    public void restartGame()
+    public void RestartGame()
     {
-        BtnSound.Play();
+        ClickSound.Play();
         Clock.TimeScale = 1f;
-        if (GameConstants.isLevelComplete) GameConstants.activeLevel--;
+        if (GameConstants.IsLevelComplete) GameConstants.ActiveLevel--;
         Scenes.Load(Scene.Name);
     }
 
     /// <summary>Reloads the level with <c>activeLevel</c> as it is: after a win, the next level.</summary>
-    public void restartGameWithAd()
+    public void RestartGameWithAd()
     {
-        BtnSound.Play();
+        ClickSound.Play();
         Clock.TimeScale = 1f;
         Scenes.Load(Scene.Name);
     }
 
-    public void toMainMenu()
+    public void ToMainMenu()
     {
-        BtnSound.Play();
+        ClickSound.Play();
         Clock.TimeScale = 1f;
         Scenes.Load(SceneNames.MainMenu);
     }
 
-    public void toMainMenuWithAd() => toMainMenu();
+    public void ToMainMenuWithAd() => ToMainMenu();
 
-    public void gotoLevelSelection()
+    public void GotoLevelSelection()
     {
-        BtnSound.Play();
+        ClickSound.Play();
         Scenes.Load(SceneNames.LevelSelection);
     }
 
-    public void toggleRatePanel(bool val)
+    public void ToggleRatePanel(bool val)
     {
         SilenceEngines();
         if (!val)
         {
-            rateUsPanel.SetActive(false);
+            RateUsPanel.SetActive(false);
             return;
         }
-        if (GameConstants.rateUsCount == WinsBeforeRatePrompt)
+        if (GameConstants.RateUsCount == WinsBeforeRatePrompt)
         {
-            if (Settings.GetInt(GameConstants.rateUs, 0) != 1) rateUsPanel.SetActive(true);
-            GameConstants.rateUsCount = 0;
+            if (Settings.GetInt(GameConstants.RateUs, 0) != 1) RateUsPanel.SetActive(true);
+            GameConstants.RateUsCount = 0;
         }
         else
         {
-            GameConstants.rateUsCount++;
+            GameConstants.RateUsCount++;
         }
     }
 
     public void RateUs()
     {
-        BtnSound.Play();
-        Runtime.App.OpenUrl(GameConstants.rateUsLink);
-        Settings.SetInt(GameConstants.rateUs, 1);
+        ClickSound.Play();
+        Runtime.App.OpenUrl(GameConstants.RateUsLink);
+        Settings.SetInt(GameConstants.RateUs, 1);
         Settings.Flush();
-        toggleRatePanel(false);
+        ToggleRatePanel(false);
     }
 
-    public void toggleConfirmPanel(bool val)
+    public void ToggleConfirmPanel(bool val)
     {
         if (val)
         {
-            levelFailPanel.SetActive(false);
-            confirmPanel.SetActive(true);
+            LevelFailPanel.SetActive(false);
+            ConfirmPanel.SetActive(true);
             SilenceEngines();
         }
         else
         {
-            confirmPanel.SetActive(false);
-            levelFailPanel.SetActive(true);
+            ConfirmPanel.SetActive(false);
+            LevelFailPanel.SetActive(true);
         }
     }
 
-    public void toggleUnlockPanel(bool val) => unlockPanel.SetActive(val);
+    public void ToggleUnlockPanel(bool val) => UnlockPanel.SetActive(val);
 
-    public void toggleComplatePanel(bool val)
+    public void ToggleLevelCompletePanel(bool val)
     {
         if (val)
         {
-            levelCompletePanel.SetActive(true);
+            LevelCompletePanel.SetActive(true);
             return;
         }
         Clock.TimeScale = 1f;
-        levelCompletePanel.SetActive(false);
+        LevelCompletePanel.SetActive(false);
     }
 
     /// <summary>The car's engine and the jet's sound fall silent.</summary>
     private void SilenceEngines()
     {
-        KitLinks.SetEngineSound(player, EngineSoundRange.Silent);
-        flyinSound.SetActive(false);
+        KitLinks.SetEngineSound(Player, EngineSoundRange.Silent);
+        FlyingSound.SetActive(false);
     }
 }

@@ -19,57 +19,57 @@ public sealed partial class GamePlayManager
     /// <summary>The transform control, in either mode: the wings come up and the change follows in 2 s.</summary>
     public void TransformToFlyingCar()
     {
-        if (!GameConstants.isFcActive)
+        if (!GameConstants.IsFcActive)
         {
-            lm.flyingCarWingsAnim.SetActive(true);
-            lm.carWingsModel.SetActive(false);
-            lm.carWingsAnim.SetActive(true);
-            KitLinks.SetAnimatorBool(lm.flyingCarWingsAnim, WingsOnParameter, true);
+            LevelManager.FlyingCarWingsAnim.SetActive(true);
+            LevelManager.CarWingsModel.SetActive(false);
+            LevelManager.CarWingsAnim.SetActive(true);
+            KitLinks.SetAnimatorBool(LevelManager.FlyingCarWingsAnim, WingsOnParameter, true);
             // Hidden at once, so the control cannot start a second change while this one runs.
-            rcCanvas.SetActive(false);
+            DrivingCanvas.SetActive(false);
         }
         else
         {
-            lm.carWingsAnim.SetActive(true);
-            lm.flyingCarWingsModel.SetActive(false);
-            KitLinks.SetAnimatorBool(lm.carWingsAnim, WingsOffParameter, true);
-            KitLinks.SetAnimatorBool(lm.flyingCarWingsAnim, WingsOffParameter, true);
-            fcCanvas.SetActive(false);
+            LevelManager.CarWingsAnim.SetActive(true);
+            LevelManager.FlyingCarWingsModel.SetActive(false);
+            KitLinks.SetAnimatorBool(LevelManager.CarWingsAnim, WingsOffParameter, true);
+            KitLinks.SetAnimatorBool(LevelManager.FlyingCarWingsAnim, WingsOffParameter, true);
+            FlightCanvas.SetActive(false);
         }
-        Schedule(transforming, TransformSeconds);
+        Schedule(Transforming, TransformSeconds);
     }
 
     /// <summary>The swap itself, 2 s after the transform control: the other vehicle takes over where this one is.</summary>
-    public void transforming()
+    public void Transforming()
     {
-        if (!GameConstants.isFcActive) BecomeJet();
+        if (!GameConstants.IsFcActive) BecomeJet();
         else BecomeCar();
     }
 
     private void BecomeJet()
     {
         JetCollider()?.Enabled = true;
-        lm.flyingCarJetModel.SetActive(true);
-        flyinSound.SetActive(true);
-        currentCamera = fcCamera;
-        player.SetActive(false);
-        rcCamera.SetActive(false);
-        flyingCar.SetActive(true);
-        flyingCar.Transform.Position = player.Transform.Position;
-        flyingCar.Transform.Rotation = player.Transform.Rotation;
-        lm.height = Scene.FindWithTag(LevelManager.LiftTag);
-        lm.height?.GetComponent<LiftModel>()?.CurrentLift = JetTakeOverLift;
+        LevelManager.FlyingCarJetModel.SetActive(true);
+        FlyingSound.SetActive(true);
+        CurrentCamera = FlightCamera;
+        Player.SetActive(false);
+        DrivingCamera.SetActive(false);
+        FlyingCar.SetActive(true);
+        FlyingCar.Transform.Position = Player.Transform.Position;
+        FlyingCar.Transform.Rotation = Player.Transform.Rotation;
+        LevelManager.Height = Scene.FindWithTag(LevelManager.LiftTag);
+        LevelManager.Height?.GetComponent<LiftModel>()?.CurrentLift = JetTakeOverLift;
         JetRenderer()?.Enabled = true;
-        fcCamera.SetActive(true);
-        fcCanvas.SetActive(true);
-        lm.carWingsAnim.SetActive(false);
-        lm.flyingCarWingsModel.SetActive(true);
+        FlightCamera.SetActive(true);
+        FlightCanvas.SetActive(true);
+        LevelManager.CarWingsAnim.SetActive(false);
+        LevelManager.FlyingCarWingsModel.SetActive(true);
 
-        arrow1.Transform.SetParent(flyingCarModel.Transform);
+        Arrow1.Transform.SetParent(FlyingCarModel.Transform);
         if (GameConstants.ActiveCar1) PlaceOnJet(new Vector3(0f, 3.5f, 0f), Vector3.Zero);
         if (GameConstants.ActiveCar2) PlaceOnJet(new Vector3(0f, 1.48f, 2.43f), new Vector3(0f, 0.097f, 0.027f));
         if (GameConstants.ActiveCar3) PlaceOnJet(new Vector3(0f, 3.5f, 0f), Vector3.Zero);
-        GameConstants.isFcActive = true;
+        GameConstants.IsFcActive = true;
     }
 
     private void BecomeCar()
@@ -91,44 +91,44 @@ public sealed partial class GamePlayManager
     /// </summary>
     public void LandAt(Vector3 ground, Quaternion rotation)
     {
-        if (!GameConstants.isFcActive) return;
+        if (!GameConstants.IsFcActive) return;
         JetCollider()?.Enabled = false;
         // What the transform control would have folded away before the swap.
-        lm.flyingCarWingsModel.SetActive(false);
-        fcCanvas.SetActive(false);
+        LevelManager.FlyingCarWingsModel.SetActive(false);
+        FlightCanvas.SetActive(false);
         LandOn(ground);
-        player.Transform.Rotation = rotation;
+        Player.Transform.Rotation = rotation;
     }
 
     private void LandOn(Vector3 ground)
     {
-        flyinSound.SetActive(false);
+        FlyingSound.SetActive(false);
         JetRenderer()?.Enabled = false;
-        fcCamera.SetActive(false);
-        rcCanvas.SetActive(true);
-        player.SetActive(true);
-        rcCamera.SetActive(true);
-        currentCamera = rcCamera;
-        lm.carWingsAnim.SetActive(false);
+        FlightCamera.SetActive(false);
+        DrivingCanvas.SetActive(true);
+        Player.SetActive(true);
+        DrivingCamera.SetActive(true);
+        CurrentCamera = DrivingCamera;
+        LevelManager.CarWingsAnim.SetActive(false);
         Log.Info(ground.ToString("0.###", CultureInfo.InvariantCulture));
-        player.Transform.Position = ground + Vector3.UnitY;
-        player.Transform.Rotation = flyingCar.Transform.Rotation;
-        lm.flyingCarWingsAnim.SetActive(false);
-        lm.flyingCarJetModel.SetActive(false);
+        Player.Transform.Position = ground + Vector3.UnitY;
+        Player.Transform.Rotation = FlyingCar.Transform.Rotation;
+        LevelManager.FlyingCarWingsAnim.SetActive(false);
+        LevelManager.FlyingCarJetModel.SetActive(false);
 
-        arrow1.Transform.SetParent(player.Transform);
-        if (GameConstants.ActiveCar1) arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        if (GameConstants.ActiveCar2) arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        if (GameConstants.ActiveCar3) arrow1.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
-        lm.carWingsModel.SetActive(true);
-        GameConstants.isFcActive = false;
+        Arrow1.Transform.SetParent(Player.Transform);
+        if (GameConstants.ActiveCar1) Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        if (GameConstants.ActiveCar2) Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        if (GameConstants.ActiveCar3) Arrow1.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        LevelManager.CarWingsModel.SetActive(true);
+        GameConstants.IsFcActive = false;
     }
 
     /// <summary>The first thing straight below the jet's model, looked for from one unit above it; the car itself is not ground.</summary>
     private bool GroundBelowJet(out Vector3 point)
     {
-        var origin = flyingCarModel.Transform.Position + Vector3.UnitY;
-        var found = Runtime.Physics.Raycast(origin, -Vector3.UnitY, out var hit, ignore: player.GetComponent<PhysicsBody>());
+        var origin = FlyingCarModel.Transform.Position + Vector3.UnitY;
+        var found = Runtime.Physics.Raycast(origin, -Vector3.UnitY, out var hit, ignore: Player.GetComponent<PhysicsBody>());
         point = hit.Point;
         return found;
     }
@@ -141,22 +141,22 @@ public sealed partial class GamePlayManager
     {
         Log.Warning("transform: nothing below the jet to land on; it stays in the air");
         JetCollider()?.Enabled = true;
-        lm.carWingsAnim.SetActive(false);
+        LevelManager.CarWingsAnim.SetActive(false);
         // Switched on afresh, the wings start again from their defaults and open out.
-        lm.flyingCarWingsAnim.SetActive(false);
-        lm.flyingCarWingsAnim.SetActive(true);
-        KitLinks.SetAnimatorBool(lm.flyingCarWingsAnim, WingsOnParameter, true);
-        lm.flyingCarWingsModel.SetActive(true);
-        fcCanvas.SetActive(true);
+        LevelManager.FlyingCarWingsAnim.SetActive(false);
+        LevelManager.FlyingCarWingsAnim.SetActive(true);
+        KitLinks.SetAnimatorBool(LevelManager.FlyingCarWingsAnim, WingsOnParameter, true);
+        LevelManager.FlyingCarWingsModel.SetActive(true);
+        FlightCanvas.SetActive(true);
     }
 
     private void PlaceOnJet(Vector3 arrow, Vector3 model)
     {
-        arrow1.Transform.LocalPosition = arrow;
-        flyingCarModel.Transform.LocalPosition = model;
+        Arrow1.Transform.LocalPosition = arrow;
+        FlyingCarModel.Transform.LocalPosition = model;
     }
 
-    private CapsuleCollider? JetCollider() => flyingCarModel.GetComponent<CapsuleCollider>();
+    private CapsuleCollider? JetCollider() => FlyingCarModel.GetComponent<CapsuleCollider>();
 
-    private MeshRenderer? JetRenderer() => flyingCarModel.GetComponent<MeshRenderer>();
+    private MeshRenderer? JetRenderer() => FlyingCarModel.GetComponent<MeshRenderer>();
 }

@@ -21,20 +21,20 @@ public sealed partial class GamePlayManager
     public bool GarbageRunWatched { get; internal set; }
 
     /// <summary>A box the player must close is up: the tutorial or the objective dialog.</summary>
-    public bool BoxUp => Tutorial.ActiveInHierarchy || dialogScript.GameObject.ActiveInHierarchy;
+    public bool BoxUp => Tutorial.ActiveInHierarchy || DialogScript.GameObject.ActiveInHierarchy;
 
     /// <summary>The jet is in the air, or the car moves over the ground.</summary>
     public bool VehicleUnderway
     {
         get
         {
-            if (GameConstants.isFcActive) return true;
-            if (!player.ActiveInHierarchy || player.GetComponent<PhysicsBody>() is not { } body) return false;
+            if (GameConstants.IsFcActive) return true;
+            if (!Player.ActiveInHierarchy || Player.GetComponent<PhysicsBody>() is not { } body) return false;
             var v = body.Velocity;
             return new Vector2(v.X, v.Z).Length() > UnderwaySpeed;
         }
     }
 
     /// <summary>The fade that opens a cut scene is pending, or a cut scene is switched on.</summary>
-    public bool CutSceneOn => IsScheduled(fadeOut) || lm.CutScenePlaying;
+    public bool CutSceneOn => IsScheduled(FadeOut) || LevelManager.CutScenePlaying;
 }

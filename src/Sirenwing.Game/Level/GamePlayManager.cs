@@ -29,60 +29,60 @@ public sealed partial class GamePlayManager : Component
     private const float FlameThreshold = 0.3f;
 
     // The vehicle set in use: set 1 as built; set-up copies set 2 or 3 in.
-    public GameObject player = null!;
-    public GameObject flyingCar = null!;
-    public GameObject flyingCarModel = null!;
-    public GameObject player2 = null!;
-    public GameObject flyingCar2 = null!;
-    public GameObject flyingCarModel2 = null!;
-    public GameObject player3 = null!;
-    public GameObject flyingCar3 = null!;
-    public GameObject flyingCarModel3 = null!;
+    public GameObject Player = null!;
+    public GameObject FlyingCar = null!;
+    public GameObject FlyingCarModel = null!;
+    public GameObject Player2 = null!;
+    public GameObject FlyingCar2 = null!;
+    public GameObject FlyingCarModel2 = null!;
+    public GameObject Player3 = null!;
+    public GameObject FlyingCar3 = null!;
+    public GameObject FlyingCarModel3 = null!;
 
     // Cameras, control layers, arrow, jet sound.
-    public GameObject fcCamera = null!;
-    public GameObject rcCamera = null!;
-    public GameObject currentCamera = null!;
-    public GameObject fcCanvas = null!;
-    public GameObject rcCanvas = null!;
-    public GameObject arrow1 = null!;
-    public GameObject flyinSound = null!;
+    public GameObject FlightCamera = null!;
+    public GameObject DrivingCamera = null!;
+    public GameObject CurrentCamera = null!;
+    public GameObject FlightCanvas = null!;
+    public GameObject DrivingCanvas = null!;
+    public GameObject Arrow1 = null!;
+    public GameObject FlyingSound = null!;
 
     // On-screen elements and the level's other controllers.
-    public Text currenyText = null!;
+    public Text CurrencyText = null!;
     public GameObject Tutorial = null!;
-    public Slider healthBar = null!;
-    public GameObject bloodSplash = null!;
-    public GameObject mainCanvas = null!;
-    public GameObject radialProgressBar = null!;
-    public GameObject loadingBar = null!;
-    public GameObject pausePanel = null!;
-    public GameObject levelFailPanel = null!;
-    public GameObject levelCompletePanel = null!;
-    public GameObject confirmPanel = null!;
-    public GameObject rateUsPanel = null!;
-    public GameObject unlockPanel = null!;
-    public GameObject changeControlsBtn = null!;
-    public Texture2D ButtonBtn = null!;
-    public Texture2D steeringBtn = null!;
-    public GameObject siren1 = null!;
-    public GameObject siren2 = null!;
-    public GameObject siren3 = null!;
-    public GameObject siren4 = null!;
-    public GameObject siren5 = null!;
-    public GameObject siren6 = null!;
-    public LevelManager lm = null!;
-    public Timer time = null!;
-    public DialogScript dialogScript = null!;
-    public GameObject nextBtn = null!;
-    public AudioSource BtnSound = null!;
-    public AudioListener listener = null!;
+    public Slider HealthBar = null!;
+    public GameObject BloodSplash = null!;
+    public GameObject MainCanvas = null!;
+    public GameObject RadialProgressBar = null!;
+    public GameObject LoadingBar = null!;
+    public GameObject PausePanel = null!;
+    public GameObject LevelFailPanel = null!;
+    public GameObject LevelCompletePanel = null!;
+    public GameObject ConfirmPanel = null!;
+    public GameObject RateUsPanel = null!;
+    public GameObject UnlockPanel = null!;
+    public GameObject ChangeControlsButton = null!;
+    public Texture2D ButtonsPicture = null!;
+    public Texture2D SteeringPicture = null!;
+    public GameObject Siren1 = null!;
+    public GameObject Siren2 = null!;
+    public GameObject Siren3 = null!;
+    public GameObject Siren4 = null!;
+    public GameObject Siren5 = null!;
+    public GameObject Siren6 = null!;
+    public LevelManager LevelManager = null!;
+    public Timer Time = null!;
+    public DialogScript DialogScript = null!;
+    public GameObject NextButton = null!;
+    public AudioSource ClickSound = null!;
+    public AudioListener Listener = null!;
 
-    private bool sirenCheck;
-    private bool steeringCheck;
+    private bool _sirenCheck;
+    private bool _steeringCheck;
 
     /// <summary>The sirens are switched on (the siren control's state).</summary>
-    public bool SirensOn => sirenCheck;
+    public bool SirensOn => _sirenCheck;
 
     protected override void OnCreate()
     {
@@ -101,47 +101,47 @@ public sealed partial class GamePlayManager : Component
 
         if (GameConstants.ActiveCar1)
         {
-            flyingCar.SetActive(true);
-            player.SetActive(true);
+            FlyingCar.SetActive(true);
+            Player.SetActive(true);
             BindCameras();
-            player.Transform.SetParent(null);
+            Player.Transform.SetParent(null);
         }
         if (GameConstants.ActiveCar2)
         {
-            UseSet(player2, flyingCar2, flyingCarModel2);
-            lm.UseSet2();
+            UseSet(Player2, FlyingCar2, FlyingCarModel2);
+            LevelManager.UseSet2();
             BindCameras();
-            player.Transform.SetParent(null);
-            arrow1.Transform.LocalPosition = new Vector3(0f, 1.48f, -0.56f);
+            Player.Transform.SetParent(null);
+            Arrow1.Transform.LocalPosition = new Vector3(0f, 1.48f, -0.56f);
         }
         if (GameConstants.ActiveCar3)
         {
-            UseSet(player3, flyingCar3, flyingCarModel3);
-            lm.UseSet3();
+            UseSet(Player3, FlyingCar3, FlyingCarModel3);
+            LevelManager.UseSet3();
             BindCameras();
-            arrow1.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
-            player.Transform.SetParent(null);
+            Arrow1.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+            Player.Transform.SetParent(null);
         }
 
         // A sturdier ambulance has more health: the bar's full value is its own, the hits take the same off it.
         if (ChosenVehicle() is { } vehicle)
         {
-            healthBar.MaxValue = VehicleFigures.For(vehicle).Health;
-            healthBar.Value = healthBar.MaxValue;
+            HealthBar.MaxValue = VehicleFigures.For(vehicle).Health;
+            HealthBar.Value = HealthBar.MaxValue;
         }
 
-        GameConstants.isLevelComplete = false;
-        GameConstants.isLevelFail = false;
-        GameConstants.isFcActive = false;
-        GameConstants.firstObjectiveCleared = false;
-        GameConstants.secondObjectiveCleared = false;
-        GameConstants.thirdObjectiveCleared = false;
+        GameConstants.IsLevelComplete = false;
+        GameConstants.IsLevelFail = false;
+        GameConstants.IsFcActive = false;
+        GameConstants.FirstObjectiveCleared = false;
+        GameConstants.SecondObjectiveCleared = false;
+        GameConstants.ThirdObjectiveCleared = false;
 
         // Every level starts on the steering buttons.
-        changeControls();
+        ChangeControls();
 
         // The last level offers no next level.
-        if (GameConstants.activeLevel == 8) nextBtn.SetActive(false);
+        if (GameConstants.ActiveLevel == 8) NextButton.SetActive(false);
     }
 
     protected override void OnFrame()
@@ -151,15 +151,15 @@ public sealed partial class GamePlayManager : Component
         // The exhaust burns while the forward input is pushed, whichever set is in use.
         if (ExhaustFlame(AxisInput.Vertical(Input)) is { } burning)
         {
-            KitLinks.SetAnimatorBool(lm.flyingCarJetModel, FlameParameter, burning);
-            KitLinks.SetAnimatorBool(lm.flyingCar2JetModel, FlameParameter, burning);
-            KitLinks.SetAnimatorBool(lm.flyingCar3JetModel, FlameParameter, burning);
+            KitLinks.SetAnimatorBool(LevelManager.FlyingCarJetModel, FlameParameter, burning);
+            KitLinks.SetAnimatorBool(LevelManager.FlyingCar2JetModel, FlameParameter, burning);
+            KitLinks.SetAnimatorBool(LevelManager.FlyingCar3JetModel, FlameParameter, burning);
         }
     }
 
     protected override void OnApplicationQuit()
     {
-        logGameTime();
+        LogGameTime();
         Settings.Flush();
     }
 
@@ -172,41 +172,41 @@ public sealed partial class GamePlayManager : Component
     };
 
     /// <summary>The control-scheme control: swaps the steering wheel and the steering buttons.</summary>
-    public void changeControls()
+    public void ChangeControls()
     {
-        var image = changeControlsBtn.GetComponent<Image>();
-        if (steeringCheck)
+        var image = ChangeControlsButton.GetComponent<Image>();
+        if (_steeringCheck)
         {
             KitLinks.UseSteeringWheel = true;
-            steeringCheck = false;
-            if (image is not null) image.Picture = ButtonBtn;
+            _steeringCheck = false;
+            if (image is not null) image.Picture = ButtonsPicture;
         }
         else
         {
             KitLinks.UseSteeringWheel = false;
-            steeringCheck = true;
-            if (image is not null) image.Picture = steeringBtn;
+            _steeringCheck = true;
+            if (image is not null) image.Picture = SteeringPicture;
         }
     }
 
     /// <summary>The siren control: all six sirens on, or all off.</summary>
-    public void toggleSiren()
+    public void ToggleSiren()
     {
-        SetSirens(!sirenCheck);
-        sirenCheck = !sirenCheck;
+        SetSirens(!_sirenCheck);
+        _sirenCheck = !_sirenCheck;
     }
 
     /// <summary>The tutorial's closing control: never shown again, and the level's task comes up.</summary>
-    public void endTutorial()
+    public void EndTutorial()
     {
-        Settings.SetInt(GameConstants.tutorialTemplate, 1);
+        Settings.SetInt(GameConstants.TutorialTemplate, 1);
         Settings.Flush();
         Tutorial.SetActive(false);
-        mainCanvas.SetActive(false);
-        dialogScript.GameObject.SetActive(true);
+        MainCanvas.SetActive(false);
+        DialogScript.GameObject.SetActive(true);
     }
 
-    public void logGameTime()
+    public void LogGameTime()
     {
         var minutes = (float)(Clock.RealTimeSinceStart / 60.0);
         Log.Info("min: " + minutes.ToString(CultureInfo.InvariantCulture));
@@ -218,18 +218,18 @@ public sealed partial class GamePlayManager : Component
 
     private void UseSet(GameObject car, GameObject jet, GameObject jetModel)
     {
-        flyingCar = jet;
-        flyingCar.SetActive(true);
-        player = car;
-        player.SetActive(true);
-        flyingCarModel = jetModel;
+        FlyingCar = jet;
+        FlyingCar.SetActive(true);
+        Player = car;
+        Player.SetActive(true);
+        FlyingCarModel = jetModel;
     }
 
     private void BindCameras()
     {
-        KitLinks.FollowWithCarCamera(rcCamera, player);
-        KitLinks.SetJetCameraTarget(fcCamera, flyingCar);
-        arrow1.Transform.SetParent(player.Transform);
+        KitLinks.FollowWithCarCamera(DrivingCamera, Player);
+        KitLinks.SetJetCameraTarget(FlightCamera, FlyingCar);
+        Arrow1.Transform.SetParent(Player.Transform);
     }
 
     private void SetSirens(bool on)
@@ -237,5 +237,5 @@ public sealed partial class GamePlayManager : Component
         foreach (var siren in Sirens()) siren.SetActive(on);
     }
 
-    private IEnumerable<GameObject> Sirens() => [siren1, siren2, siren3, siren4, siren5, siren6];
+    private IEnumerable<GameObject> Sirens() => [Siren1, Siren2, Siren3, Siren4, Siren5, Siren6];
 }

@@ -60,18 +60,18 @@ public static class GamePlayScene
         var controller = scene.CreateObject("GamePlayManager");
         var gm = controller.AddComponent<GamePlayManager>();
         var timer = withClock ? scene.CreateObject("Timer").AddComponent<Timer>() : null;
-        gm.lm = lm;
-        if (timer is not null) gm.time = timer;
-        lm.gpm = gm;
-        gm.listener = controller.AddComponent<AudioListener>();
-        gm.BtnSound = controller.AddComponent<AudioSource>(s =>
+        gm.LevelManager = lm;
+        if (timer is not null) gm.Time = timer;
+        lm.GamePlay = gm;
+        gm.Listener = controller.AddComponent<AudioListener>();
+        gm.ClickSound = controller.AddComponent<AudioSource>(s =>
         {
             s.Clip = GameSounds.ButtonClick.Clip;
             s.Volume = 0.8f;
         });
 
-        gm.ButtonBtn = HudPictures.SteeringButtons();
-        gm.steeringBtn = HudPictures.SteeringWheel();
+        gm.ButtonsPicture = HudPictures.SteeringButtons();
+        gm.SteeringPicture = HudPictures.SteeringWheel();
         var levelControls = new List<Button>();
         var flightControls = GameplayControls.Build(scene, gm, levelControls);
         BuildVehicles(scene, gm, lm, flightControls);
@@ -80,10 +80,10 @@ public static class GamePlayScene
         var layout = LayoutLoader.LoadCached();
         var guide = GameplayGuidance.BuildGuide(scene, gm, layout.Map);
         var distance = GameplayHud.BuildMainCanvas(scene, gm, timer);
-        var minimap = GameplayGuidance.BuildMinimap(gm.mainCanvas, gm, guide, layout.Map);
-        GameplayDash.Build(gm.mainCanvas, gm);
-        DeepWaterBanner.Build(gm.mainCanvas);
-        HoldTimeLabel.Add(gm.radialProgressBar, gm.loadingBar);
+        var minimap = GameplayGuidance.BuildMinimap(gm.MainCanvas, gm, guide, layout.Map);
+        GameplayDash.Build(gm.MainCanvas, gm);
+        DeepWaterBanner.Build(gm.MainCanvas);
+        HoldTimeLabel.Add(gm.RadialProgressBar, gm.LoadingBar);
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm, guide);
         OptionsMenu? options = null;
@@ -91,11 +91,11 @@ public static class GamePlayScene
         options = BuildOptions(scene, gm);
         scene.CreateObject("Panel Shortcut Guard").AddComponent<PanelShortcutGuard>(g =>
         {
-            g.panels = [gm.pausePanel, gm.levelFailPanel, gm.confirmPanel, gm.levelCompletePanel, gm.rateUsPanel, gm.unlockPanel, options.GameObject];
-            g.guarded = [.. levelControls];
+            g.Panels = [gm.PausePanel, gm.LevelFailPanel, gm.ConfirmPanel, gm.LevelCompletePanel, gm.RateUsPanel, gm.UnlockPanel, options.GameObject];
+            g.Guarded = [.. levelControls];
         });
 
-        BuildOptionsFollowers(scene, gm, timer, (minimap.panel, guide.GameObject, distance), flightControls);
+        BuildOptionsFollowers(scene, gm, timer, (minimap.Panel, guide.GameObject, distance), flightControls);
         scene.ReportBuildProgress(0.06f);
         return (gm, lm, timer);
     }
@@ -107,25 +107,25 @@ public static class GamePlayScene
         var followers = scene.CreateObject("Options In Play");
         followers.AddComponent<LevelOptions>(o =>
         {
-            o.minimap = [hud.Minimap];
+            o.Minimap = [hud.Minimap];
             // The guide hides the arrow and its chevrons when it is switched off; the arrow is listed too so
             // that it stays hidden while the guide, switched off, no longer looks after it.
-            o.guidance = [hud.Guide, gm.arrow1.Transform.Find("Arrow Shape")!.GameObject, hud.Distance];
-            o.timer = timer;
+            o.Guidance = [hud.Guide, gm.Arrow1.Transform.Find("Arrow Shape")!.GameObject, hud.Distance];
+            o.Timer = timer;
         });
         followers.AddComponent<OnScreenControlsShown>(c =>
         {
-            c.car = gm.rcCanvas.GetComponent<CarControls>();
-            c.flight = flightControls;
-            c.fades = [gm.rcCanvas.GetComponent<TouchControlsFade>()!, gm.fcCanvas.GetComponent<TouchControlsFade>()!];
+            c.Car = gm.DrivingCanvas.GetComponent<CarControls>();
+            c.Flight = flightControls;
+            c.Fades = [gm.DrivingCanvas.GetComponent<TouchControlsFade>()!, gm.FlightCanvas.GetComponent<TouchControlsFade>()!];
         });
-        followers.AddComponent<FocusPause>(f => f.gpm = gm);
-        followers.AddComponent<PadLossPause>(p => p.gpm = gm);
+        followers.AddComponent<FocusPause>(f => f.GamePlay = gm);
+        followers.AddComponent<PadLossPause>(p => p.GamePlay = gm);
 
         var layer = Widget.Layer(scene, "Notices", 45);
         var notice = HudWidgets.Card(layer, "Controller Notice", Anchors.Top, new Vector2(360, 48), new Vector2(0, 150));
         HudWidgets.Label(notice, "Controller Notice Text", ControllerNotice.Connected, Anchors.Center, new Vector2(340, 44), 24f, bold: true);
-        followers.AddComponent<ControllerNotice>(n => n.notice = notice);
+        followers.AddComponent<ControllerNotice>(n => n.Notice = notice);
     }
 
     /// <summary>The options screen over the pause menu, which it hides while it is up and brings back when it closes.</summary>
@@ -133,7 +133,7 @@ public static class GamePlayScene
     {
         var layer = Widget.Layer(scene, OptionsLayerName, 40);
         Widget.Paint(Widget.Stretched(layer, "Options Shade"), HudStyle.Shade);
-        var options = OptionsScreen.Build(layer, gm.BtnSound, returnPanel: gm.pausePanel);
+        var options = OptionsScreen.Build(layer, gm.ClickSound, returnPanel: gm.PausePanel);
         layer.SetActive(false);
         return options;
     }
@@ -144,7 +144,7 @@ public static class GamePlayScene
     {
         var sets = Enumerable.Range(1, 3).Select(n => VehicleSets.Build(scene, n, flightControls)).ToArray();
         var roads = new RoadSurface(LayoutLoader.LoadCached().Map);
-        float Health() => gm.healthBar is { } bar && bar.MaxValue > 0f ? bar.Value / bar.MaxValue : 1f;
+        float Health() => gm.HealthBar is { } bar && bar.MaxValue > 0f ? bar.Value / bar.MaxValue : 1f;
         for (var n = 0; n < sets.Length; n++)
         {
             var set = sets[n];
@@ -152,22 +152,22 @@ public static class GamePlayScene
             VehicleEffects.ForCar(set.Car, design, VehicleSets.OriginHeight, Health, roads, Lamps(set.SirenLeft), Lamps(set.SirenRight));
             VehicleEffects.ForJet(set.Jet, design, set.JetExhaust, Health);
         }
-        (gm.player, gm.flyingCar, gm.flyingCarModel) = (sets[0].Car, sets[0].Jet, sets[0].JetModel);
-        (gm.player2, gm.flyingCar2, gm.flyingCarModel2) = (sets[1].Car, sets[1].Jet, sets[1].JetModel);
-        (gm.player3, gm.flyingCar3, gm.flyingCarModel3) = (sets[2].Car, sets[2].Jet, sets[2].JetModel);
-        (lm.carWingsAnim, lm.flyingCarWingsAnim, lm.carWingsModel, lm.flyingCarWingsModel, lm.flyingCarJetModel) =
+        (gm.Player, gm.FlyingCar, gm.FlyingCarModel) = (sets[0].Car, sets[0].Jet, sets[0].JetModel);
+        (gm.Player2, gm.FlyingCar2, gm.FlyingCarModel2) = (sets[1].Car, sets[1].Jet, sets[1].JetModel);
+        (gm.Player3, gm.FlyingCar3, gm.FlyingCarModel3) = (sets[2].Car, sets[2].Jet, sets[2].JetModel);
+        (lm.CarWingsAnim, lm.FlyingCarWingsAnim, lm.CarWingsModel, lm.FlyingCarWingsModel, lm.FlyingCarJetModel) =
             (sets[0].CarWingsAnim, sets[0].JetWingsAnim, sets[0].CarWingsModel, sets[0].JetWingsModel, sets[0].JetExhaust);
-        (lm.car2WingsAnim, lm.flyingCar2WingsAnim, lm.car2WingsModel, lm.flyingCar2WingsModel, lm.flyingCar2JetModel) =
+        (lm.Car2WingsAnim, lm.FlyingCar2WingsAnim, lm.Car2WingsModel, lm.FlyingCar2WingsModel, lm.FlyingCar2JetModel) =
             (sets[1].CarWingsAnim, sets[1].JetWingsAnim, sets[1].CarWingsModel, sets[1].JetWingsModel, sets[1].JetExhaust);
-        (lm.car3WingsAnim, lm.flyingCar3WingsAnim, lm.car3WingsModel, lm.flyingCar3WingsModel, lm.flyingCar3JetModel) =
+        (lm.Car3WingsAnim, lm.FlyingCar3WingsAnim, lm.Car3WingsModel, lm.FlyingCar3WingsModel, lm.FlyingCar3JetModel) =
             (sets[2].CarWingsAnim, sets[2].JetWingsAnim, sets[2].CarWingsModel, sets[2].JetWingsModel, sets[2].JetExhaust);
-        (gm.siren1, gm.siren2, gm.siren3, gm.siren4, gm.siren5, gm.siren6) =
+        (gm.Siren1, gm.Siren2, gm.Siren3, gm.Siren4, gm.Siren5, gm.Siren6) =
             (sets[0].SirenLeft, sets[0].SirenRight, sets[1].SirenLeft, sets[1].SirenRight, sets[2].SirenLeft, sets[2].SirenRight);
-        gm.arrow1 = VehicleSets.Arrow(scene, gm.player);
+        gm.Arrow1 = VehicleSets.Arrow(scene, gm.Player);
         foreach (var set in sets)
         {
             // The light bar flashes red, then blue, while the sirens are on (their groups shown).
-            set.Car.AddComponent<SirenScript>(s => s.siren = [.. set.SirenLeft.Transform.Children.Concat(set.SirenRight.Transform.Children).Select(t => t.GameObject)]);
+            set.Car.AddComponent<SirenScript>(s => s.Siren = [.. set.SirenLeft.Transform.Children.Concat(set.SirenRight.Transform.Children).Select(t => t.GameObject)]);
             JumpCarrier.Add(scene, set.Car, set.Car.GetComponent<BoxCollider>()!.Size, VehicleSets.OriginHeight);
         }
 
@@ -180,7 +180,7 @@ public static class GamePlayScene
             s.Volume = 0.7f;
         });
         jetSound.SetActive(false);
-        gm.flyinSound = jetSound;
+        gm.FlyingSound = jetSound;
     }
 
     private static void BuildCameras(Scene scene, GamePlayManager gm)
@@ -195,14 +195,14 @@ public static class GamePlayScene
             c.Height = 4.2f;
             c.LookHeight = 1.6f;
         });
-        gm.rcCamera = car;
-        gm.currentCamera = car;
+        gm.DrivingCamera = car;
+        gm.CurrentCamera = car;
 
         var jet = scene.CreateObject("fcCamera");
         jet.AddComponent<Camera>(c => c.FieldOfView = 65f);
         jet.AddComponent<JetCamera>();
         jet.SetActive(false);
-        gm.fcCamera = jet;
+        gm.FlightCamera = jet;
     }
 
     /// <summary>The start-up fade and the fade camera, over the play layers and under the menus.</summary>

@@ -32,36 +32,36 @@ internal static class GameplayControls
             i.CornerRadius = 20f;
         });
         var schemeButton = Group(scheme, "changeControlsBtn", Center, new Vector2(64, 64));
-        schemeButton.AddComponent<Image>(i => i.Picture = gm.steeringBtn);
+        schemeButton.AddComponent<Image>(i => i.Picture = gm.SteeringPicture);
         var schemeControl = schemeButton.AddComponent<Button>(b =>
         {
             b.Transparent = true;
             b.Shortcut = Key.C;
             b.PadShortcut = Key.PadSelect;
-        }).OnClick(gm.changeControls);
+        }).OnClick(gm.ChangeControls);
         levelControls.Add(schemeControl);
         KeyHint(scheme, "C");
         scheme.Transform.Find("Control Scheme key")!.GameObject.AddComponent<ShortcutHint>(h => h.Button = schemeControl);
-        gm.changeControlsBtn = schemeButton;
-        gm.rcCanvas = driving;
+        gm.ChangeControlsButton = schemeButton;
+        gm.DrivingCanvas = driving;
 
         var flightControls = FlightControlsLayout.Build(scene, "fcCanvas");
         var flying = flightControls.GameObject;
         flying.AddComponent<TouchControlsFade>();
         levelControls.AddRange(AddLevelControls(flying, gm, "DRIVE"));
         flying.SetActive(false);
-        gm.fcCanvas = flying;
+        gm.FlightCanvas = flying;
         return flightControls;
     }
 
     private static Button[] AddLevelControls(GameObject layer, GamePlayManager gm, string transformCaption)
     {
         var pause = Button(layer, "Pause", "II", TopRight, new Vector2(84, 84), new Vector2(-24, 20), HudStyle.Steel,
-            gm.pauseGame, LevelActions.Pause, 36f);
+            gm.PauseGame, LevelActions.Pause, 36f);
         KeyHint(pause);
 
         var siren = Button(layer, "Siren", "SIREN", Right, new Vector2(140, 70), new Vector2(-24, -150), HudStyle.Siren,
-            gm.toggleSiren, LevelActions.Sirens);
+            gm.ToggleSiren, LevelActions.Sirens);
         KeyHint(siren);
 
         var transform = Button(layer, TransformButtonName, transformCaption, Right, new Vector2(140, 70), new Vector2(-24, -50),

@@ -22,11 +22,11 @@ internal static class GameplayGuidance
         var o = scene.CreateObject("Route Guide");
         var guide = o.AddComponent<RouteGuide>(g =>
         {
-            g.gpm = gm;
-            g.map = map;
-            g.arrowShape = gm.arrow1.Transform.Find("Arrow Shape")?.GameObject;
+            g.GamePlay = gm;
+            g.Map = map;
+            g.ArrowShape = gm.Arrow1.Transform.Find("Arrow Shape")?.GameObject;
         });
-        o.AddComponent<RouteChevrons>(c => c.guide = guide);
+        o.AddComponent<RouteChevrons>(c => c.Guide = guide);
         return guide;
     }
 
@@ -54,16 +54,16 @@ internal static class GameplayGuidance
 
         var minimap = holder.AddComponent<Minimap>(m =>
         {
-            m.gpm = gm;
-            m.guide = guide;
-            m.map = map;
-            m.sketch = sketch;
-            m.panel = panel;
-            m.showButton = show.GameObject;
-            m.northMark = north;
+            m.GamePlay = gm;
+            m.Guide = guide;
+            m.Map = map;
+            m.Sketch = sketch;
+            m.Panel = panel;
+            m.ShowButton = show.GameObject;
+            m.NorthMark = north;
         });
-        hide.OnClick(minimap.toggle);
-        show.OnClick(minimap.toggle);
+        hide.OnClick(minimap.Toggle);
+        show.OnClick(minimap.Toggle);
         return minimap;
     }
 }

@@ -26,54 +26,54 @@ internal static class GameplayPanels
 
         (string, Color, Action, Key, Key, string)[] pause =
         [
-            ("RESUME", HudStyle.Go, gm.resumeGame, Key.Back, Key.PadStart, "Esc"),
-            ("RESTART", HudStyle.Steel, gm.restartGame, Key.R, Key.PadWest, "R"),
-            ("LEVELS", HudStyle.Steel, gm.gotoLevelSelection, Key.L, Key.PadNorth, "L"),
-            ("MENU", HudStyle.Steel, gm.toMainMenu, Key.M, Key.PadSelect, "M"),
+            ("RESUME", HudStyle.Go, gm.ResumeGame, Key.Back, Key.PadStart, "Esc"),
+            ("RESTART", HudStyle.Steel, gm.RestartGame, Key.R, Key.PadWest, "R"),
+            ("LEVELS", HudStyle.Steel, gm.GotoLevelSelection, Key.L, Key.PadNorth, "L"),
+            ("MENU", HudStyle.Steel, gm.ToMainMenu, Key.M, Key.PadSelect, "M"),
         ];
         if (openOptions is not null) pause = [.. pause, ("OPTIONS", HudStyle.Steel, openOptions, Key.O, Key.PadSouth, "O")];
-        gm.pausePanel = Panel(layer, "pausePanel", "PAUSED", HudStyle.Ink, "Take a breath, the patient will wait.", pause,
+        gm.PausePanel = Panel(layer, "pausePanel", "PAUSED", HudStyle.Ink, "Take a breath, the patient will wait.", pause,
             buttonWidth: openOptions is null ? 220f : 180f);
 
-        gm.levelFailPanel = Panel(layer, "levelFailPanel", "MISSION FAILED", HudStyle.Siren, "The patient did not make it in time.",
+        gm.LevelFailPanel = Panel(layer, "levelFailPanel", "MISSION FAILED", HudStyle.Siren, "The patient did not make it in time.",
             [
-                ("RETRY", HudStyle.Go, gm.restartGame, Key.Enter, Key.PadSouth, "Enter"),
-                ("LEVELS", HudStyle.Steel, gm.gotoLevelSelection, Key.L, Key.PadNorth, "L"),
-                ("MENU", HudStyle.Steel, () => gm.toggleConfirmPanel(true), Key.Back, Key.PadEast, "Esc"),
+                ("RETRY", HudStyle.Go, gm.RestartGame, Key.Enter, Key.PadSouth, "Enter"),
+                ("LEVELS", HudStyle.Steel, gm.GotoLevelSelection, Key.L, Key.PadNorth, "L"),
+                ("MENU", HudStyle.Steel, () => gm.ToggleConfirmPanel(true), Key.Back, Key.PadEast, "Esc"),
             ]);
 
         FailCauseLine.Add(gm);
 
-        gm.confirmPanel = Panel(layer, "confirmPanel", "LEAVE THE LEVEL?", HudStyle.Amber, "Your progress in this level will be lost.",
+        gm.ConfirmPanel = Panel(layer, "confirmPanel", "LEAVE THE LEVEL?", HudStyle.Amber, "Your progress in this level will be lost.",
             [
-                ("YES", HudStyle.Siren, gm.toMainMenu, Key.Enter, Key.PadSouth, "Enter"),
-                ("NO", HudStyle.Steel, () => gm.toggleConfirmPanel(false), Key.Back, Key.PadEast, "Esc"),
+                ("YES", HudStyle.Siren, gm.ToMainMenu, Key.Enter, Key.PadSouth, "Enter"),
+                ("NO", HudStyle.Steel, () => gm.ToggleConfirmPanel(false), Key.Back, Key.PadEast, "Esc"),
             ]);
 
         GameObject next = null!;
-        gm.levelCompletePanel = Panel(layer, "levelCompletePanel", "MISSION COMPLETE", HudStyle.Health, "",
+        gm.LevelCompletePanel = Panel(layer, "levelCompletePanel", "MISSION COMPLETE", HudStyle.Health, "",
             [
-                ("NEXT", HudStyle.Go, gm.restartGameWithAd, Key.Enter, Key.PadSouth, "Enter"),
-                ("REPLAY", HudStyle.Steel, gm.restartGame, Key.R, Key.PadWest, "R"),
-                ("LEVELS", HudStyle.Steel, gm.gotoLevelSelection, Key.Back, Key.PadEast, "Esc"),
-                ("MENU", HudStyle.Steel, gm.toMainMenuWithAd, Key.M, Key.PadSelect, "M"),
+                ("NEXT", HudStyle.Go, gm.RestartGameWithAd, Key.Enter, Key.PadSouth, "Enter"),
+                ("REPLAY", HudStyle.Steel, gm.RestartGame, Key.R, Key.PadWest, "R"),
+                ("LEVELS", HudStyle.Steel, gm.GotoLevelSelection, Key.Back, Key.PadEast, "Esc"),
+                ("MENU", HudStyle.Steel, gm.ToMainMenuWithAd, Key.M, Key.PadSelect, "M"),
             ], buttons => next = buttons[0]);
         next.Name = "nextBtn";
-        gm.nextBtn = next;
-        gm.currenyText = gm.levelCompletePanel.Transform.Find("levelCompletePanel Card/levelCompletePanel Message")!.GameObject.GetComponent<Engine.Ui.Text>()!;
-        gm.currenyText.Color = HudStyle.Amber;
-        gm.currenyText.FontSize = 38f;
-        gm.currenyText.Bold = true;
+        gm.NextButton = next;
+        gm.CurrencyText = gm.LevelCompletePanel.Transform.Find("levelCompletePanel Card/levelCompletePanel Message")!.GameObject.GetComponent<Engine.Ui.Text>()!;
+        gm.CurrencyText.Color = HudStyle.Amber;
+        gm.CurrencyText.FontSize = 38f;
+        gm.CurrencyText.Bold = true;
 
-        gm.rateUsPanel = Panel(layer, "rateUsPanel", "ENJOYING SIRENWING?", HudStyle.Amber, "Tell other drivers: rate the game in the store.",
+        gm.RateUsPanel = Panel(layer, "rateUsPanel", "ENJOYING SIRENWING?", HudStyle.Amber, "Tell other drivers: rate the game in the store.",
             [
                 ("RATE", HudStyle.Go, gm.RateUs, Key.Enter, Key.PadSouth, "Enter"),
-                ("LATER", HudStyle.Steel, () => gm.toggleRatePanel(false), Key.Back, Key.PadEast, "Esc"),
+                ("LATER", HudStyle.Steel, () => gm.ToggleRatePanel(false), Key.Back, Key.PadEast, "Esc"),
             ]);
 
-        gm.unlockPanel = Panel(layer, "unlockPanel", "UNLOCKED!", HudStyle.Amber, "New vehicles are waiting for you in the garage.",
+        gm.UnlockPanel = Panel(layer, "unlockPanel", "UNLOCKED!", HudStyle.Amber, "New vehicles are waiting for you in the garage.",
             [
-                ("OK", HudStyle.Go, () => gm.toggleUnlockPanel(false), Key.Enter, Key.PadSouth, "Enter"),
+                ("OK", HudStyle.Go, () => gm.ToggleUnlockPanel(false), Key.Enter, Key.PadSouth, "Enter"),
             ]);
     }
 

@@ -9,14 +9,14 @@ namespace Sirenwing.Game.Level;
 /// </summary>
 public sealed class LevelFailWatch : Component
 {
-    public GamePlayManager gpm = null!;
+    public GamePlayManager GamePlay = null!;
 
-    private bool ended;
+    private bool _ended;
 
     protected override void OnFrame()
     {
-        if (ended || !GameConstants.isLevelFail || GameConstants.isLevelComplete) return;
-        ended = true;
-        gpm.GameOver();
+        if (_ended || !GameConstants.IsLevelFail || GameConstants.IsLevelComplete) return;
+        _ended = true;
+        GamePlay.GameOver();
     }
 }

@@ -14,95 +14,95 @@ public sealed class LevelManager : Component
     public const int LevelCount = 8;
     public const string LiftTag = "fire";
 
-    public bool levelTest;
-    public int level = 1;
-    public GamePlayManager gpm = null!;
-    public GameObject[] levels = [];
-    public GameObject[] startingPoints = [];
+    public bool LevelTest;
+    public int Level = 1;
+    public GamePlayManager GamePlay = null!;
+    public GameObject[] Levels = [];
+    public GameObject[] StartingPoints = [];
 
     /// <summary>Cut scenes of a way to play without levels (the shift's pick-up and arrival); play waits on them as on a level's.</summary>
-    public GameObject[] otherCutScenes = [];
+    public GameObject[] OtherCutScenes = [];
 
     // The current set's models: set 1's as built; the controller copies set 2's or 3's in.
-    public GameObject carWingsAnim = null!;
-    public GameObject flyingCarWingsAnim = null!;
-    public GameObject carWingsModel = null!;
-    public GameObject flyingCarWingsModel = null!;
-    public GameObject flyingCarJetModel = null!;
+    public GameObject CarWingsAnim = null!;
+    public GameObject FlyingCarWingsAnim = null!;
+    public GameObject CarWingsModel = null!;
+    public GameObject FlyingCarWingsModel = null!;
+    public GameObject FlyingCarJetModel = null!;
 
-    public GameObject car2WingsAnim = null!;
-    public GameObject flyingCar2WingsAnim = null!;
-    public GameObject car2WingsModel = null!;
-    public GameObject flyingCar2WingsModel = null!;
-    public GameObject flyingCar2JetModel = null!;
+    public GameObject Car2WingsAnim = null!;
+    public GameObject FlyingCar2WingsAnim = null!;
+    public GameObject Car2WingsModel = null!;
+    public GameObject FlyingCar2WingsModel = null!;
+    public GameObject FlyingCar2JetModel = null!;
 
-    public GameObject car3WingsAnim = null!;
-    public GameObject flyingCar3WingsAnim = null!;
-    public GameObject car3WingsModel = null!;
-    public GameObject flyingCar3WingsModel = null!;
-    public GameObject flyingCar3JetModel = null!;
+    public GameObject Car3WingsAnim = null!;
+    public GameObject FlyingCar3WingsAnim = null!;
+    public GameObject Car3WingsModel = null!;
+    public GameObject FlyingCar3WingsModel = null!;
+    public GameObject FlyingCar3JetModel = null!;
 
     // Cut scenes: the pick-up and the hospital of levels 1 to 6, two of each on levels 7 and 8.
-    public GameObject level1CutSceneStart = null!;
-    public GameObject level1CutSceneEnd = null!;
-    public GameObject level2CutSceneStart = null!;
-    public GameObject level2CutSceneEnd = null!;
-    public GameObject level3CutSceneStart = null!;
-    public GameObject level3CutSceneEnd = null!;
-    public GameObject level4CutSceneStart = null!;
-    public GameObject level4CutSceneEnd = null!;
-    public GameObject level5CutSceneStart = null!;
-    public GameObject level5CutSceneEnd = null!;
-    public GameObject level6CutSceneStart = null!;
-    public GameObject level6CutSceneEnd = null!;
-    public GameObject level7CutSceneStart1 = null!;
-    public GameObject level7CutSceneEnd1 = null!;
-    public GameObject level7CutSceneStart2 = null!;
-    public GameObject level7CutSceneEnd2 = null!;
-    public GameObject level8CutSceneStart1 = null!;
-    public GameObject level8CutSceneEnd1 = null!;
-    public GameObject level8CutSceneStart2 = null!;
-    public GameObject level8CutSceneEnd2 = null!;
+    public GameObject Level1CutSceneStart = null!;
+    public GameObject Level1CutSceneEnd = null!;
+    public GameObject Level2CutSceneStart = null!;
+    public GameObject Level2CutSceneEnd = null!;
+    public GameObject Level3CutSceneStart = null!;
+    public GameObject Level3CutSceneEnd = null!;
+    public GameObject Level4CutSceneStart = null!;
+    public GameObject Level4CutSceneEnd = null!;
+    public GameObject Level5CutSceneStart = null!;
+    public GameObject Level5CutSceneEnd = null!;
+    public GameObject Level6CutSceneStart = null!;
+    public GameObject Level6CutSceneEnd = null!;
+    public GameObject Level7CutSceneStart1 = null!;
+    public GameObject Level7CutSceneEnd1 = null!;
+    public GameObject Level7CutSceneStart2 = null!;
+    public GameObject Level7CutSceneEnd2 = null!;
+    public GameObject Level8CutSceneStart1 = null!;
+    public GameObject Level8CutSceneEnd1 = null!;
+    public GameObject Level8CutSceneStart2 = null!;
+    public GameObject Level8CutSceneEnd2 = null!;
 
     /// <summary>The object carrying the jet's lift model; found by its tag.</summary>
-    public GameObject? height;
+    public GameObject? Height;
 
     protected override void OnFirstFrame()
     {
-        if (levelTest)
+        if (LevelTest)
         {
-            height = Scene.FindWithTag(LiftTag, includeInactive: true);
-            GameConstants.activeLevel = level;
+            Height = Scene.FindWithTag(LiftTag, includeInactive: true);
+            GameConstants.ActiveLevel = Level;
         }
-        loadLevel();
+        LoadLevel();
     }
 
-    public void loadLevel()
+    public void LoadLevel()
     {
-        var l = GameConstants.activeLevel;
+        var l = GameConstants.ActiveLevel;
         // A scene without levels (free drive, the shift) places the car itself.
-        if (l is < 1 or > LevelCount || levels.Length < l) return;
+        if (l is < 1 or > LevelCount || Levels.Length < l) return;
 
-        levels[l - 1].SetActive(true);
+        Levels[l - 1].SetActive(true);
         if (l == 1)
         {
-            gpm.Tutorial.SetActive(true);
-            if (Settings.GetInt(GameConstants.tutorialTemplate, 0) == 1)
+            GamePlay.Tutorial.SetActive(true);
+            if (Settings.GetInt(GameConstants.TutorialTemplate, 0) == 1)
             {
-                gpm.Tutorial.SetActive(false);
-                gpm.mainCanvas.SetActive(false);
-                gpm.dialogScript.GameObject.SetActive(true);
+                GamePlay.Tutorial.SetActive(false);
+                GamePlay.MainCanvas.SetActive(false);
+                GamePlay.DialogScript.GameObject.SetActive(true);
             }
         }
         else
         {
-            gpm.mainCanvas.SetActive(false);
-            gpm.dialogScript.GameObject.SetActive(true);
+            GamePlay.MainCanvas.SetActive(false);
+            GamePlay.DialogScript.GameObject.SetActive(true);
         }
 
-        var start = startingPoints[l - 1].Transform;
-        gpm.player.Transform.Position = start.Position;
-        gpm.player.Transform.Rotation = start.Rotation;
+        var start = StartingPoints[l - 1].Transform;
+        GamePlay.Player.Transform.Position = start.Position;
+        GamePlay.Player.Transform.Rotation = start.Rotation;
     }
 
     /// <summary>Every level's cut scenes; a slot the scene left empty is skipped.</summary>
@@ -110,13 +110,13 @@ public sealed class LevelManager : Component
     {
         GameObject?[] all =
         [
-            level1CutSceneStart, level1CutSceneEnd, level2CutSceneStart, level2CutSceneEnd,
-            level3CutSceneStart, level3CutSceneEnd, level4CutSceneStart, level4CutSceneEnd,
-            level5CutSceneStart, level5CutSceneEnd, level6CutSceneStart, level6CutSceneEnd,
-            level7CutSceneStart1, level7CutSceneEnd1, level7CutSceneStart2, level7CutSceneEnd2,
-            level8CutSceneStart1, level8CutSceneEnd1, level8CutSceneStart2, level8CutSceneEnd2,
+            Level1CutSceneStart, Level1CutSceneEnd, Level2CutSceneStart, Level2CutSceneEnd,
+            Level3CutSceneStart, Level3CutSceneEnd, Level4CutSceneStart, Level4CutSceneEnd,
+            Level5CutSceneStart, Level5CutSceneEnd, Level6CutSceneStart, Level6CutSceneEnd,
+            Level7CutSceneStart1, Level7CutSceneEnd1, Level7CutSceneStart2, Level7CutSceneEnd2,
+            Level8CutSceneStart1, Level8CutSceneEnd1, Level8CutSceneStart2, Level8CutSceneEnd2,
         ];
-        foreach (var scene in all.Concat(otherCutScenes))
+        foreach (var scene in all.Concat(OtherCutScenes))
             if (scene is not null) yield return scene;
     }
 
@@ -124,27 +124,27 @@ public sealed class LevelManager : Component
     public bool CutScenePlaying => CutScenes().Any(s => s.ActiveSelf);
 
     /// <summary>Hides the main layer and brings up the objective dialog.</summary>
-    public void startScene()
+    public void StartScene()
     {
-        gpm.mainCanvas.SetActive(false);
-        gpm.dialogScript.GameObject.SetActive(true);
+        GamePlay.MainCanvas.SetActive(false);
+        GamePlay.DialogScript.GameObject.SetActive(true);
     }
 
     internal void UseSet2()
     {
-        carWingsAnim = car2WingsAnim;
-        carWingsModel = car2WingsModel;
-        flyingCarJetModel = flyingCar2JetModel;
-        flyingCarWingsAnim = flyingCar2WingsAnim;
-        flyingCarWingsModel = flyingCar2WingsModel;
+        CarWingsAnim = Car2WingsAnim;
+        CarWingsModel = Car2WingsModel;
+        FlyingCarJetModel = FlyingCar2JetModel;
+        FlyingCarWingsAnim = FlyingCar2WingsAnim;
+        FlyingCarWingsModel = FlyingCar2WingsModel;
     }
 
     internal void UseSet3()
     {
-        carWingsAnim = car3WingsAnim;
-        carWingsModel = car3WingsModel;
-        flyingCarJetModel = flyingCar3JetModel;
-        flyingCarWingsAnim = flyingCar3WingsAnim;
-        flyingCarWingsModel = flyingCar3WingsModel;
+        CarWingsAnim = Car3WingsAnim;
+        CarWingsModel = Car3WingsModel;
+        FlyingCarJetModel = FlyingCar3JetModel;
+        FlyingCarWingsAnim = FlyingCar3WingsAnim;
+        FlyingCarWingsModel = FlyingCar3WingsModel;
     }
 }

@@ -14,10 +14,10 @@ namespace Sirenwing.Game.Level;
 public sealed class LevelOptions : Component
 {
     /// <summary>The minimap's frame on the HUD and its camera.</summary>
-    public GameObject[] minimap = [];
+    public GameObject[] Minimap = [];
     /// <summary>What route guidance shows: the arrow over the vehicle, the distance to the zone.</summary>
-    public GameObject[] guidance = [];
-    public Timer? timer;
+    public GameObject[] Guidance = [];
+    public Timer? Timer;
 
     private readonly Dictionary<CarController, float> _steerRates = [];
     private int _applied = -1;
@@ -44,8 +44,8 @@ public sealed class LevelOptions : Component
             jet.InvertPitch = options.InvertJetPitch;
             jet.LevelingAssist = options.JetLevelAssist;
         }
-        foreach (var part in minimap) part.SetActive(options.Minimap);
-        foreach (var shown in guidance) shown.SetActive(options.RouteGuidance);
-        if (timer is not null) timer.holdWhileBoxUp = options.HoldCountdownWhileBoxUp;
+        foreach (var part in Minimap) part.SetActive(options.Minimap);
+        foreach (var shown in Guidance) shown.SetActive(options.RouteGuidance);
+        if (Timer is not null) Timer.HoldWhileBoxUp = options.HoldCountdownWhileBoxUp;
     }
 }

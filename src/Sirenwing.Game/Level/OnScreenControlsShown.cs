@@ -12,17 +12,17 @@ namespace Sirenwing.Game.Level;
 /// </summary>
 public sealed class OnScreenControlsShown : Component
 {
-    public CarControls? car;
-    public FlightControls? flight;
+    public CarControls? Car;
+    public FlightControls? Flight;
     /// <summary>The fades of the control layers, on only in auto.</summary>
-    public TouchControlsFade[] fades = [];
+    public TouchControlsFade[] Fades = [];
 
     protected override void OnFrame()
     {
         var mode = OptionsStore.Of(Runtime).Current.OnScreenControls;
         var shown = mode != OnScreenControlsMode.Never;
-        if (car is not null) car.TouchControlsShown = shown;
-        if (flight is not null) flight.TouchControlsShown = shown;
-        foreach (var fade in fades) fade.autoHide = mode == OnScreenControlsMode.Auto;
+        if (Car is not null) Car.TouchControlsShown = shown;
+        if (Flight is not null) Flight.TouchControlsShown = shown;
+        foreach (var fade in Fades) fade.AutoHide = mode == OnScreenControlsMode.Auto;
     }
 }

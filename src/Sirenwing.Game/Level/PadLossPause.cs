@@ -5,7 +5,7 @@ namespace Sirenwing.Game.Level;
 /// <summary>A pad pulled out (or gone flat) mid-play pauses the level, so the vehicle is not left driving itself.</summary>
 public sealed class PadLossPause : Component
 {
-    public GamePlayManager gpm = null!;
+    public GamePlayManager GamePlay = null!;
 
     private bool _padWasThere;
 
@@ -14,7 +14,7 @@ public sealed class PadLossPause : Component
     protected override void OnFrame()
     {
         var pad = Input.GamepadConnected;
-        if (_padWasThere && !pad && gpm.InPlay) gpm.pauseGame();
+        if (_padWasThere && !pad && GamePlay.InPlay) GamePlay.PauseGame();
         _padWasThere = pad;
     }
 }

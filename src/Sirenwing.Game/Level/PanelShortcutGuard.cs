@@ -10,14 +10,14 @@ namespace Sirenwing.Game.Level;
 /// </summary>
 public sealed class PanelShortcutGuard : Component
 {
-    public GameObject[] panels = [];
-    public Button[] guarded = [];
+    public GameObject[] Panels = [];
+    public Button[] Guarded = [];
 
     protected override void OnLateFrame()
     {
         var menuUp = false;
-        foreach (var panel in panels)
+        foreach (var panel in Panels)
             if (panel.ActiveInHierarchy) menuUp = true;
-        foreach (var button in guarded) button.Interactable = !menuUp;
+        foreach (var button in Guarded) button.Interactable = !menuUp;
     }
 }

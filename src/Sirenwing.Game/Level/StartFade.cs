@@ -14,35 +14,35 @@ public sealed class StartFade : Component
     public const float StepSize = 0.1f;
     private const float HoldUntil = 2f;
 
-    public float temp = 1f;
-    public bool check;
+    public float Temp = 1f;
+    public bool Check;
 
-    protected override void OnFirstFrame() => fadeInStart();
+    protected override void OnFirstFrame() => FadeInStart();
 
-    public void fadeInStart()
+    public void FadeInStart()
     {
-        if (check) return;
-        SetOpacity(temp);
-        Schedule(temp <= HoldUntil ? IncrementFadeIn : DecreaseFadeIn, StepSeconds);
+        if (Check) return;
+        SetOpacity(Temp);
+        Schedule(Temp <= HoldUntil ? IncrementFadeIn : DecreaseFadeIn, StepSeconds);
     }
 
-    public void fadeInEnd()
+    public void FadeInEnd()
     {
-        temp -= StepSize;
-        SetOpacity(temp);
+        Temp -= StepSize;
+        SetOpacity(Temp);
         Schedule(DecreaseFadeIn, StepSeconds);
     }
 
     private void IncrementFadeIn()
     {
-        temp += StepSize;
-        Schedule(fadeInStart, StepSeconds);
+        Temp += StepSize;
+        Schedule(FadeInStart, StepSeconds);
     }
 
     private void DecreaseFadeIn()
     {
-        if (temp >= 0f) Schedule(fadeInEnd, StepSeconds);
-        check = true;
+        if (Temp >= 0f) Schedule(FadeInEnd, StepSeconds);
+        Check = true;
     }
 
     // Opacities beyond 0..1 look like their bound, so the colour carries the bound.

@@ -19,25 +19,25 @@ public sealed class Timer : Component
 
     private static readonly float[] Limits = [200f, 220f, 290f, 270f, 300f, 320f, 460f, 650f];
 
-    public float timeLeft = DefaultLimit;
-    public bool stop;
-    public GamePlayManager gpm = null!;
-    public Text text = null!;
+    public float TimeLeft = DefaultLimit;
+    public bool Stop;
+    public GamePlayManager GamePlay = null!;
+    public Text Text = null!;
 
     /// <summary>
     /// Hold the countdown while a box is up (the tutorial, a mission box) or a cut scene plays. Off, the clock
     /// runs through them as it runs through play.
     /// </summary>
-    public bool holdWhileBoxUp = true;
+    public bool HoldWhileBoxUp = true;
 
     /// <summary>Seconds the countdown starts from; null: the level's limit.</summary>
-    public float? limit;
+    public float? Limit;
 
     /// <summary>What the end of the countdown does; null: the level is lost for time.</summary>
-    public Action? whenUp;
+    public Action? WhenUp;
 
-    private float minutes;
-    private float seconds;
+    private float _minutes;
+    private float _seconds;
 
     /// <summary>The time limit of a level in seconds; levels outside 1..8 get the default.</summary>
     public static float LimitFor(int level) => level is >= 1 and <= 8 ? Limits[level - 1] : DefaultLimit;
@@ -48,16 +48,16 @@ public sealed class Timer : Component
 
     protected override void OnFirstFrame()
     {
-        gpm = Scene.FindComponent<GamePlayManager>()!;
-        startTimer(limit ?? LimitFor(GameConstants.activeLevel));
+        GamePlay = Scene.FindComponent<GamePlayManager>()!;
+        StartTimer(Limit ?? LimitFor(GameConstants.ActiveLevel));
     }
 
     protected override void OnFrame() => Step();
 
-    public void startTimer(float from)
+    public void StartTimer(float from)
     {
-        stop = false;
-        timeLeft = from;
+        Stop = false;
+        TimeLeft = from;
         // Once now, so the clock shows before the first frame is drawn.
         Step();
         StartRoutine(Refresh());
@@ -65,32 +65,32 @@ public sealed class Timer : Component
 
     private void Step()
     {
-        if (stop) return;
-        if (!(holdWhileBoxUp && gpm.PlayWaiting)) timeLeft -= Clock.DeltaTime;
-        minutes = MathF.Floor(timeLeft / 60f);
+        if (Stop) return;
+        if (!(HoldWhileBoxUp && GamePlay.PlayWaiting)) TimeLeft -= Clock.DeltaTime;
+        _minutes = MathF.Floor(TimeLeft / 60f);
         // Any remainder from 59 up to 60 shows as 59, never as 60.
-        seconds = MathF.Min(timeLeft % 60f, 59f);
-        if (minutes < 0f)
+        _seconds = MathF.Min(TimeLeft % 60f, 59f);
+        if (_minutes < 0f)
         {
-            stop = true;
-            minutes = 0f;
-            seconds = 0f;
+            Stop = true;
+            _minutes = 0f;
+            _seconds = 0f;
         }
         Show();
-        if (timeLeft > 1f) return;
-        if (whenUp is not null) whenUp();
-        else gpm.GameOver(LossCause.TimeUp);
+        if (TimeLeft > 1f) return;
+        if (WhenUp is not null) WhenUp();
+        else GamePlay.GameOver(LossCause.TimeUp);
     }
 
     private IEnumerator Refresh()
     {
         var wait = new WaitSeconds(RefreshSeconds);
-        while (!stop)
+        while (!Stop)
         {
             Show();
             yield return wait;
         }
     }
 
-    private void Show() => text.Content = Format(minutes, seconds);
+    private void Show() => Text.Content = Format(_minutes, _seconds);
 }

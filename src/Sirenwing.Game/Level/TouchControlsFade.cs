@@ -11,11 +11,11 @@ namespace Sirenwing.Game.Level;
 public sealed class TouchControlsFade : Component
 {
     /// <summary>Seconds of keyboard or pad use before the controls fade.</summary>
-    public float hideAfter = 3f;
+    public float HideAfter = 3f;
     /// <summary>Seconds a fade in or out takes.</summary>
-    public float fadeSeconds = 0.4f;
+    public float FadeSeconds = 0.4f;
     /// <summary>Off keeps the controls shown whatever the player uses.</summary>
-    public bool autoHide = true;
+    public bool AutoHide = true;
 
     private float _sincePointer;
 
@@ -31,8 +31,8 @@ public sealed class TouchControlsFade : Component
         var dt = Clock.UnscaledDeltaTime;
         var device = Input.LastDevice;
         _sincePointer = device is InputDevice.None or InputDevice.MouseOrTouch ? 0f : _sincePointer + dt;
-        var target = !autoHide || _sincePointer < hideAfter ? 1f : 0f;
-        var step = fadeSeconds <= 0f ? 1f : dt / fadeSeconds;
+        var target = !AutoHide || _sincePointer < HideAfter ? 1f : 0f;
+        var step = FadeSeconds <= 0f ? 1f : dt / FadeSeconds;
         canvas.Opacity = target > canvas.Opacity ? MathF.Min(target, canvas.Opacity + step) : MathF.Max(target, canvas.Opacity - step);
     }
 }

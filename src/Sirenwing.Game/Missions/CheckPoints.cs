@@ -15,7 +15,7 @@ public sealed class CheckPoints : Component
     public const string PassedByTag = "Player";
 
     /// <summary>The marker (or any object) switched on when this one is passed.</summary>
-    public GameObject? nextCheckPoint;
+    public GameObject? NextCheckPoint;
 
     public AudioSource? CheckPtnSound;
 
@@ -24,6 +24,6 @@ public sealed class CheckPoints : Component
         if (!GameObject.CompareTag(MarkerTag) || !other.GameObject.CompareTag(PassedByTag)) return;
         CheckPtnSound?.Play();
         GameObject.SetActive(false);
-        nextCheckPoint?.SetActive(true);
+        NextCheckPoint?.SetActive(true);
     }
 }

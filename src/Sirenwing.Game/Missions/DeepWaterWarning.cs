@@ -14,43 +14,43 @@ namespace Sirenwing.Game.Missions;
 public sealed class DeepWaterWarning : Component
 {
     /// <summary>Found before the first frame, as the zones find it.</summary>
-    public GamePlayManager? gpm;
+    public GamePlayManager? GamePlay;
 
     /// <summary>Shown while the car heads for the water.</summary>
-    public GameObject banner = null!;
+    public GameObject Banner = null!;
 
     /// <summary>Ground speed (m/s) from which the car is warned: about 15 km/h.</summary>
-    public float minSpeed = 4f;
+    public float MinSpeed = 4f;
 
     /// <summary>How far ahead the path is tried, in seconds at the present speed.</summary>
-    public float lookAheadSeconds = 2.5f;
+    public float LookAheadSeconds = 2.5f;
 
     /// <summary>Metres between the points tried.</summary>
-    public float pointSpacing = 2f;
+    public float PointSpacing = 2f;
 
     private List<(Transform Zone, BoxCollider Box)> _water = [];
     private readonly List<(Transform Zone, BoxCollider Box)> _inPlay = [];
 
     protected override void OnFirstFrame()
     {
-        gpm ??= Scene.FindComponent<GamePlayManager>();
+        GamePlay ??= Scene.FindComponent<GamePlayManager>();
         // Every level's water is built in; only the level in play has its zones switched on.
         _water = [.. Scene.FindComponents<DestinationPoint>(includeInactive: true)
             .Where(z => z.Tag == DestinationPoint.WaterTag && z.GetComponent<BoxCollider>() is not null)
             .Select(z => (z.Transform, z.GetComponent<BoxCollider>()!))];
     }
 
-    protected override void OnLateFrame() => banner.SetActive(HeadsForWater());
+    protected override void OnLateFrame() => Banner.SetActive(HeadsForWater());
 
     /// <summary>Whether the car in play, at its present speed and heading, meets deep water within the look-ahead.</summary>
     public bool HeadsForWater()
     {
         // Frozen (a pause, the end of the level) nothing heads anywhere.
-        if (gpm is null || Clock.TimeScale <= 0f || GameConstants.isFcActive || !gpm.player.ActiveInHierarchy) return false;
-        if (gpm.player.GetComponent<PhysicsBody>() is not { } body) return false;
+        if (GamePlay is null || Clock.TimeScale <= 0f || GameConstants.IsFcActive || !GamePlay.Player.ActiveInHierarchy) return false;
+        if (GamePlay.Player.GetComponent<PhysicsBody>() is not { } body) return false;
         var ground = new Vector3(body.Velocity.X, 0f, body.Velocity.Z);
         var speed = ground.Length();
-        if (speed < minSpeed) return false;
+        if (speed < MinSpeed) return false;
 
         _inPlay.Clear();
         foreach (var water in _water)
@@ -58,9 +58,9 @@ public sealed class DeepWaterWarning : Component
         if (_inPlay.Count == 0) return false;
 
         var heading = ground / speed;
-        var from = gpm.player.Transform.Position;
-        var reach = speed * lookAheadSeconds;
-        for (var d = pointSpacing; d <= reach; d += pointSpacing)
+        var from = GamePlay.Player.Transform.Position;
+        var reach = speed * LookAheadSeconds;
+        for (var d = PointSpacing; d <= reach; d += PointSpacing)
         {
             var point = from + heading * d;
             if (WaterUnder(point) is { } surface && !SolidAbove(point, surface, body)) return true;

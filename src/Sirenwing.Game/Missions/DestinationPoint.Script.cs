@@ -18,100 +18,100 @@ public sealed partial class DestinationPoint
     public const string SecondPickUpObjective = "Pick Up 2nd injured citizen !!";
 
     /// <summary>Plays the cut scene of the objective just reached; a timed call 1.3 s after the ring filled.</summary>
-    public void startScene()
+    public void StartScene()
     {
-        if (reached is not null)
+        if (Reached is not null)
         {
-            reached();
+            Reached();
             return;
         }
-        var level = GameConstants.activeLevel;
+        var level = GameConstants.ActiveLevel;
         if (level is >= 1 and <= 6)
         {
-            var scenes = CutScenes(gpm.lm, level);
-            if (!GameConstants.firstObjectiveCleared)
+            var scenes = CutScenes(GamePlay.LevelManager, level);
+            if (!GameConstants.FirstObjectiveCleared)
             {
                 LeavePlayFor(scenes[0]);
-                gpm.dialogScript.dialogText.Content = level switch
+                GamePlay.DialogScript.DialogText.Content = level switch
                 {
                     1 => Level1Objective,
                     2 => Level2Objective,
                     _ => FlyObjective,
                 };
-                Schedule(returnToGame, StartCutSceneSeconds);
+                Schedule(ReturnToGame, StartCutSceneSeconds);
             }
             else
             {
                 LeavePlayFor(scenes[1]);
-                if (level is 4 or 6) gpm.unlockPanel.SetActive(true);
-                Schedule(gameComplete, CutSceneSeconds);
+                if (level is 4 or 6) GamePlay.UnlockPanel.SetActive(true);
+                Schedule(GameComplete, CutSceneSeconds);
             }
         }
         else if (level is 7 or 8)
         {
-            var scenes = CutScenes(gpm.lm, level);
+            var scenes = CutScenes(GamePlay.LevelManager, level);
             // The flags are tried from the highest down; the first one set picks the branch.
-            if (GameConstants.thirdObjectiveCleared)
+            if (GameConstants.ThirdObjectiveCleared)
             {
                 LeavePlayFor(scenes[3]);
-                Schedule(gameComplete, CutSceneSeconds);
+                Schedule(GameComplete, CutSceneSeconds);
             }
-            else if (GameConstants.secondObjectiveCleared)
+            else if (GameConstants.SecondObjectiveCleared)
             {
                 LeavePlayFor(scenes[2]);
-                gpm.dialogScript.dialogText.Content = FlyAgainObjective;
-                Schedule(returnToGame, CutSceneSeconds);
-                GameConstants.thirdObjectiveCleared = true;
+                GamePlay.DialogScript.DialogText.Content = FlyAgainObjective;
+                Schedule(ReturnToGame, CutSceneSeconds);
+                GameConstants.ThirdObjectiveCleared = true;
             }
-            else if (GameConstants.firstObjectiveCleared)
+            else if (GameConstants.FirstObjectiveCleared)
             {
                 LeavePlayFor(scenes[1]);
-                gpm.dialogScript.dialogText.Content = SecondPickUpObjective;
-                if (level == 8) gpm.dialogScript.GameObject.SetActive(true);
-                Schedule(returnToGame, CutSceneSeconds);
-                GameConstants.secondObjectiveCleared = true;
+                GamePlay.DialogScript.DialogText.Content = SecondPickUpObjective;
+                if (level == 8) GamePlay.DialogScript.GameObject.SetActive(true);
+                Schedule(ReturnToGame, CutSceneSeconds);
+                GameConstants.SecondObjectiveCleared = true;
             }
             else
             {
                 LeavePlayFor(scenes[0]);
-                gpm.dialogScript.dialogText.Content = FlyAgainObjective;
-                if (level == 8) gpm.dialogScript.GameObject.SetActive(true);
-                Schedule(returnToGame, StartCutSceneSeconds);
+                GamePlay.DialogScript.DialogText.Content = FlyAgainObjective;
+                if (level == 8) GamePlay.DialogScript.GameObject.SetActive(true);
+                Schedule(ReturnToGame, StartCutSceneSeconds);
             }
         }
     }
 
     /// <summary>Back to play after a cut scene, with the next zone switched on and the vehicle in use.</summary>
-    public void returnToGame()
+    public void ReturnToGame()
     {
-        var level = GameConstants.activeLevel;
+        var level = GameConstants.ActiveLevel;
         if (level is < 1 or > 8) return;
 
-        newDestination?.SetActive(true);
-        gpm.mainCanvas.SetActive(true);
-        gpm.currentCamera.SetActive(true);
-        var scenes = CutScenes(gpm.lm, level);
+        NewDestination?.SetActive(true);
+        GamePlay.MainCanvas.SetActive(true);
+        GamePlay.CurrentCamera.SetActive(true);
+        var scenes = CutScenes(GamePlay.LevelManager, level);
         if (level <= 6) scenes[0].SetActive(false);
         else
             // A level that a finish line ends has no last hospital, nor its cut scene.
             foreach (var scene in scenes) scene?.SetActive(false);
-        GameConstants.firstObjectiveCleared = true;
-        gpm.dialogScript.GameObject.SetActive(true);
-        gpm.BackInVehicle();
+        GameConstants.FirstObjectiveCleared = true;
+        GamePlay.DialogScript.GameObject.SetActive(true);
+        GamePlay.BackInVehicle();
     }
 
-    private void LeavePlayFor(GameObject cutScene) => gpm.LeavePlayFor(cutScene);
+    private void LeavePlayFor(GameObject cutScene) => GamePlay.LeavePlayFor(cutScene);
 
     /// <summary>A level's cut scenes in the order they play: start and end, or two of each on levels 7 and 8.</summary>
     private static GameObject[] CutScenes(LevelManager lm, int level) => level switch
     {
-        1 => [lm.level1CutSceneStart, lm.level1CutSceneEnd],
-        2 => [lm.level2CutSceneStart, lm.level2CutSceneEnd],
-        3 => [lm.level3CutSceneStart, lm.level3CutSceneEnd],
-        4 => [lm.level4CutSceneStart, lm.level4CutSceneEnd],
-        5 => [lm.level5CutSceneStart, lm.level5CutSceneEnd],
-        6 => [lm.level6CutSceneStart, lm.level6CutSceneEnd],
-        7 => [lm.level7CutSceneStart1, lm.level7CutSceneEnd1, lm.level7CutSceneStart2, lm.level7CutSceneEnd2],
-        _ => [lm.level8CutSceneStart1, lm.level8CutSceneEnd1, lm.level8CutSceneStart2, lm.level8CutSceneEnd2],
+        1 => [lm.Level1CutSceneStart, lm.Level1CutSceneEnd],
+        2 => [lm.Level2CutSceneStart, lm.Level2CutSceneEnd],
+        3 => [lm.Level3CutSceneStart, lm.Level3CutSceneEnd],
+        4 => [lm.Level4CutSceneStart, lm.Level4CutSceneEnd],
+        5 => [lm.Level5CutSceneStart, lm.Level5CutSceneEnd],
+        6 => [lm.Level6CutSceneStart, lm.Level6CutSceneEnd],
+        7 => [lm.Level7CutSceneStart1, lm.Level7CutSceneEnd1, lm.Level7CutSceneStart2, lm.Level7CutSceneEnd2],
+        _ => [lm.Level8CutSceneStart1, lm.Level8CutSceneEnd1, lm.Level8CutSceneStart2, lm.Level8CutSceneEnd2],
     };
 }

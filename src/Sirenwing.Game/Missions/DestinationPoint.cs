@@ -32,28 +32,28 @@ public sealed partial class DestinationPoint : Component
     public const string BridgeHint = "Bridge is broken down , Transform your ambulance to reach Hospital !!";
     public const string FullHospitalHint = "Hospital is full ,so Transform and to go other city hospital !!";
 
-    public GamePlayManager gpm = null!;
+    public GamePlayManager GamePlay = null!;
 
     /// <summary>The next zone (or group of objects) switched on when this zone's objective is done.</summary>
-    public GameObject? newDestination;
+    public GameObject? NewDestination;
 
     /// <summary>
     /// What follows a filled ring in a way to play without levels (the shift's calls): called where a level's
     /// script would play its cut scene. Null: the level's script.
     /// </summary>
-    public Action? reached;
+    public Action? Reached;
 
-    private bool oneTimeCheck;
-    private bool oneTimeEnd;
+    private bool _oneTimeCheck;
+    private bool _oneTimeEnd;
 
     /// <summary>This zone has fired (its ring filled or its hint was shown); it never fires again.</summary>
-    public bool Spent => oneTimeCheck;
+    public bool Spent => _oneTimeCheck;
 
     protected override void OnFirstFrame()
     {
-        gpm = Scene.FindComponent<GamePlayManager>()!;
+        GamePlay = Scene.FindComponent<GamePlayManager>()!;
         // The zone switched on last takes the guiding arrow.
-        if (gpm?.arrow1?.GetComponent<LookAtTarget>() is { } arrow) arrow.target = Transform;
+        if (GamePlay?.Arrow1?.GetComponent<LookAtTarget>() is { } arrow) arrow.Target = Transform;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -66,10 +66,10 @@ public sealed partial class DestinationPoint : Component
                 ShowHint(6, FullHospitalHint);
                 break;
             case WaterTag:
-                gpm.GameOver(LossCause.DeepWater);
+                GamePlay.GameOver(LossCause.DeepWater);
                 break;
             case EnemyTag:
-                gpm.GameOver(LossCause.DangerZone);
+                GamePlay.GameOver(LossCause.DangerZone);
                 break;
         }
     }
@@ -92,49 +92,49 @@ public sealed partial class DestinationPoint : Component
     {
         if (!other.GameObject.CompareTag(PlayerTag) || Tag is not (StartTag or EndTag)) return;
         // Progress is not kept: coming back starts from an empty ring.
-        gpm.radialProgressBar.SetActive(false);
+        GamePlay.RadialProgressBar.SetActive(false);
         SetFill(0f);
     }
 
     /// <summary>The zone may fire again: a call of the shift moves it and uses it once more.</summary>
-    public void Rearm() => oneTimeCheck = oneTimeEnd = false;
+    public void Rearm() => _oneTimeCheck = _oneTimeEnd = false;
 
     /// <summary>The level is won, once: the main layer comes back and the level completes.</summary>
-    public void gameComplete()
+    public void GameComplete()
     {
-        if (oneTimeEnd) return;
-        gpm.mainCanvas.SetActive(true);
-        gpm.LevelComplete();
-        oneTimeEnd = true;
+        if (_oneTimeEnd) return;
+        GamePlay.MainCanvas.SetActive(true);
+        GamePlay.LevelComplete();
+        _oneTimeEnd = true;
     }
 
     private void Fill(float rate)
     {
-        gpm.radialProgressBar.SetActive(true);
-        if (gpm.radialProgressBar.GetComponent<HoldCountdown>() is { } countdown) countdown.rate = rate;
+        GamePlay.RadialProgressBar.SetActive(true);
+        if (GamePlay.RadialProgressBar.GetComponent<HoldCountdown>() is { } countdown) countdown.Rate = rate;
         var ring = RingImage();
         if (ring is null) return;
         ring.FillAmount += Clock.FixedDeltaTime * rate;
-        if (ring.FillAmount < 1f || oneTimeCheck) return;
+        if (ring.FillAmount < 1f || _oneTimeCheck) return;
 
-        gpm.FadeIn(FadeSeconds);
+        GamePlay.FadeIn(FadeSeconds);
         // Runs although this object is switched off next: timed calls outlive their object's activity.
-        Schedule(startScene, ScriptDelaySeconds);
+        Schedule(StartScene, ScriptDelaySeconds);
         GameObject.SetActive(false);
-        oneTimeCheck = true;
+        _oneTimeCheck = true;
     }
 
     private void ShowHint(int level, string text)
     {
-        if (GameConstants.activeLevel != level || oneTimeCheck) return;
+        if (GameConstants.ActiveLevel != level || _oneTimeCheck) return;
         GameObject.SetActive(false);
-        gpm.dialogScript.GameObject.SetActive(true);
-        gpm.dialogScript.dialogText.Content = text;
-        oneTimeCheck = true;
-        newDestination?.SetActive(true);
+        GamePlay.DialogScript.GameObject.SetActive(true);
+        GamePlay.DialogScript.DialogText.Content = text;
+        _oneTimeCheck = true;
+        NewDestination?.SetActive(true);
     }
 
-    private Image? RingImage() => gpm.loadingBar.GetComponent<Image>();
+    private Image? RingImage() => GamePlay.LoadingBar.GetComponent<Image>();
 
     private void SetFill(float amount)
     {

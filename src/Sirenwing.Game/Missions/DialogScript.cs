@@ -7,7 +7,7 @@ namespace Sirenwing.Game.Missions;
 
 /// <summary>
 /// The objective dialog: the box that tells the player what to do next. Switching its object on shows the
-/// box with whatever <see cref="dialogText"/> holds; the first time, it writes the level's task.
+/// box with whatever <see cref="DialogText"/> holds; the first time, it writes the level's task.
 /// </summary>
 public sealed class DialogScript : Component
 {
@@ -15,8 +15,8 @@ public sealed class DialogScript : Component
     public const float NoticeSeconds = 3.5f;
     public const float CloseAnimationSeconds = 1.2f;
 
-    public Text dialogText = null!;
-    public GamePlayManager gpm = null!;
+    public Text DialogText = null!;
+    public GamePlayManager GamePlay = null!;
 
     /// <summary>The task each level starts with; levels outside 1..8 keep the text laid in the scene.</summary>
     public static string? StartText(int level) => level switch
@@ -32,43 +32,43 @@ public sealed class DialogScript : Component
     // On the first switch-on, before any frame: whoever switched the box on may write over it at once.
     protected override void OnCreate()
     {
-        if (StartText(GameConstants.activeLevel) is { } text) dialogText.Content = text;
+        if (StartText(GameConstants.ActiveLevel) is { } text) DialogText.Content = text;
     }
 
-    public void showObjBox(string textToShow)
+    public void ShowObjBox(string textToShow)
     {
-        gpm.mainCanvas.SetActive(false);
+        GamePlay.MainCanvas.SetActive(false);
         // On first, so the level's task written at the first switch-on does not replace this text.
         GameObject.SetActive(true);
-        dialogText.Content = textToShow;
+        DialogText.Content = textToShow;
     }
 
     /// <summary>The box's close control.</summary>
-    public void hideObjBox()
+    public void HideObjBox()
     {
-        gpm.dialogScript.GameObject.SetActive(false);
-        gpm.mainCanvas.SetActive(true);
+        GamePlay.DialogScript.GameObject.SetActive(false);
+        GamePlay.MainCanvas.SetActive(true);
     }
 
     /// <summary>A notice that closes itself: up for 3.5 s, then its closing animation, then down.</summary>
-    public void scaleUp(string textToDisplay)
+    public void ScaleUp(string textToDisplay)
     {
-        gpm.mainCanvas.SetActive(false);
+        GamePlay.MainCanvas.SetActive(false);
         GameObject.SetActive(true);
-        dialogText.Content = textToDisplay;
+        DialogText.Content = textToDisplay;
         KitLinks.SetAnimatorBool(GameObject, CompleteParameter, false);
-        Schedule(scaleDown, NoticeSeconds);
+        Schedule(ScaleDown, NoticeSeconds);
     }
 
-    public void scaleDown()
+    public void ScaleDown()
     {
         KitLinks.SetAnimatorBool(GameObject, CompleteParameter, true);
-        Schedule(hideDialog, CloseAnimationSeconds);
+        Schedule(HideDialog, CloseAnimationSeconds);
     }
 
-    public void hideDialog()
+    public void HideDialog()
     {
         GameObject.SetActive(false);
-        gpm.mainCanvas.SetActive(true);
+        GamePlay.MainCanvas.SetActive(true);
     }
 }

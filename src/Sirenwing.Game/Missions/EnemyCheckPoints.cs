@@ -18,13 +18,13 @@ public sealed class EnemyCheckPoints : Component
     public const string CountPrefix = "enemyHitCount: ";
     public const int LosingPass = 2;
 
-    public GameObject? nextCheckPoint;
-    public GamePlayManager gpm = null!;
+    public GameObject? NextCheckPoint;
+    public GamePlayManager GamePlay = null!;
 
-    private int enemyHitCount;
+    private int _enemyHitCount;
 
     /// <summary>How many times the opponent has passed this finish marker.</summary>
-    public int HitCount => enemyHitCount;
+    public int HitCount => _enemyHitCount;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -35,16 +35,16 @@ public sealed class EnemyCheckPoints : Component
         }
         else if (GameObject.CompareTag(FinishTag))
         {
-            enemyHitCount++;
+            _enemyHitCount++;
             PassOn();
-            Log.Info(CountPrefix + enemyHitCount.ToString(CultureInfo.InvariantCulture));
-            if (enemyHitCount == LosingPass) gpm.GameOver(LossCause.OpponentFirst);
+            Log.Info(CountPrefix + _enemyHitCount.ToString(CultureInfo.InvariantCulture));
+            if (_enemyHitCount == LosingPass) GamePlay.GameOver(LossCause.OpponentFirst);
         }
     }
 
     private void PassOn()
     {
         GameObject.SetActive(false);
-        nextCheckPoint?.SetActive(true);
+        NextCheckPoint?.SetActive(true);
     }
 }

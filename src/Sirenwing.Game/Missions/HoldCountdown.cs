@@ -10,11 +10,11 @@ namespace Sirenwing.Game.Missions;
 /// </summary>
 public sealed class HoldCountdown : Component
 {
-    public Image fill = null!;
-    public Text text = null!;
+    public Image Fill = null!;
+    public Text Text = null!;
 
     /// <summary>Share of the ring the zone being held fills per second; set by that zone.</summary>
-    public float rate;
+    public float Rate;
 
     /// <summary>Whole seconds still to hold, rounded up: a ring at 0.9 filling at 0.17 a second needs 1 s more.</summary>
     public static int SecondsLeft(float fillAmount, float rate) =>
@@ -22,5 +22,5 @@ public sealed class HoldCountdown : Component
 
     public static string Format(int seconds) => string.Create(CultureInfo.InvariantCulture, $"HOLD {seconds} s");
 
-    protected override void OnLateFrame() => text.Content = rate > 0f ? Format(SecondsLeft(fill.FillAmount, rate)) : "";
+    protected override void OnLateFrame() => Text.Content = Rate > 0f ? Format(SecondsLeft(Fill.FillAmount, Rate)) : "";
 }

@@ -8,7 +8,7 @@ namespace Sirenwing.Game.Missions;
 
 /// <summary>
 /// An obstacle ("obstacle") or a finish line ("End") on the player's way. Either stops the vehicle dead
-/// where it touched. An obstacle then flashes between its own look and <see cref="materialToRender"/> and
+/// where it touched. An obstacle then flashes between its own look and <see cref="MaterialToRender"/> and
 /// loses the level 3 s later; a finish line hides the main layer and wins the level 3 s later, once however many
 /// of the vehicle's colliders cross it.
 /// </summary>
@@ -20,18 +20,18 @@ public sealed class Obstacles : Component
     public const float OutcomeDelay = 3f;
     public const float FlashStep = 0.5f;
 
-    public GamePlayManager gpm = null!;
+    public GamePlayManager GamePlay = null!;
 
     /// <summary>The flash look that alternates with the obstacle's own look after a hit.</summary>
-    public Material? materialToRender;
+    public Material? MaterialToRender;
 
     /// <summary>A moving obstacle whose animation freezes where it is on a hit.</summary>
-    public bool isAnimator;
+    public bool IsAnimator;
 
-    private Material? objectMaterial;
-    private bool oneTimeEnd;
+    private Material? _objectMaterial;
+    private bool _oneTimeEnd;
 
-    protected override void OnFirstFrame() => objectMaterial = GetComponent<MeshRenderer>()?.Material;
+    protected override void OnFirstFrame() => _objectMaterial = GetComponent<MeshRenderer>()?.Material;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -40,10 +40,10 @@ public sealed class Obstacles : Component
 
         if (GameObject.CompareTag(ObstacleTag))
         {
-            Log.Info("player triggered " + (isAnimator ? "True" : "False"));
+            Log.Info("player triggered " + (IsAnimator ? "True" : "False"));
             Freeze(other);
-            changeMaterial();
-            if (isAnimator)
+            ChangeMaterial();
+            if (IsAnimator)
             {
                 Log.Info("stop");
                 if (GameObject.GetComponentInParent<Animator>() is { } animator) animator.Speed = 0f;
@@ -54,36 +54,36 @@ public sealed class Obstacles : Component
         {
             Log.Info("player triggered");
             Freeze(other);
-            gpm.mainCanvas.SetActive(false);
+            GamePlay.MainCanvas.SetActive(false);
             // A vehicle may carry several "Player" colliders that cross together; a win pays and opens a level once.
-            if (oneTimeEnd) return;
-            oneTimeEnd = true;
+            if (_oneTimeEnd) return;
+            _oneTimeEnd = true;
             Schedule(Complete, OutcomeDelay);
         }
     }
 
-    public void changeMaterial()
+    public void ChangeMaterial()
     {
-        SetLook(materialToRender);
-        Schedule(changeMaterial2, FlashStep);
+        SetLook(MaterialToRender);
+        Schedule(ChangeMaterial2, FlashStep);
     }
 
-    public void changeMaterial2()
+    public void ChangeMaterial2()
     {
-        SetLook(objectMaterial);
-        Schedule(changeMaterial, FlashStep);
+        SetLook(_objectMaterial);
+        Schedule(ChangeMaterial, FlashStep);
     }
 
     public void LevelFail()
     {
-        gpm.mainCanvas.SetActive(true);
-        gpm.GameOver(LossCause.Obstacle);
+        GamePlay.MainCanvas.SetActive(true);
+        GamePlay.GameOver(LossCause.Obstacle);
     }
 
     public void Complete()
     {
-        gpm.mainCanvas.SetActive(true);
-        gpm.LevelComplete();
+        GamePlay.MainCanvas.SetActive(true);
+        GamePlay.LevelComplete();
     }
 
     // The vehicle's body may sit on a parent of the collider that touched (a car's body collider on a child).

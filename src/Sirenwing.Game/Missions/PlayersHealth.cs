@@ -5,7 +5,7 @@ using Sirenwing.Game.Level;
 namespace Sirenwing.Game.Missions;
 
 /// <summary>
-/// A damage zone ("Action"): every time the player's vehicle enters it, <see cref="hitAmount"/> comes off
+/// A damage zone ("Action"): every time the player's vehicle enters it, <see cref="HitAmount"/> comes off
 /// the health bar, which keeps its value within its own range.
 /// </summary>
 public sealed class PlayersHealth : Component
@@ -14,12 +14,12 @@ public sealed class PlayersHealth : Component
     public const string PlayerTag = "Player";
     public const float DefaultHit = 5f;
 
-    public GamePlayManager gpm = null!;
-    public float hitAmount = DefaultHit;
+    public GamePlayManager GamePlay = null!;
+    public float HitAmount = DefaultHit;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!GameObject.CompareTag(ZoneTag) || !other.GameObject.CompareTag(PlayerTag)) return;
-        gpm.healthBar.Value -= hitAmount;
+        GamePlay.HealthBar.Value -= HitAmount;
     }
 }

@@ -17,7 +17,7 @@ internal static class ModePanels
     public static void HidePauseButtons(GamePlayManager gm, params string[] captions)
     {
         foreach (var caption in captions)
-            gm.pausePanel.Transform.Find($"pausePanel Card/pausePanel Buttons/pausePanel {caption}")!.GameObject.SetActive(false);
+            gm.PausePanel.Transform.Find($"pausePanel Card/pausePanel Buttons/pausePanel {caption}")!.GameObject.SetActive(false);
     }
 
     /// <summary>"SHIFT OVER": the score, the best shift, and again, the modes or the main menu.</summary>
@@ -26,32 +26,32 @@ internal static class ModePanels
         var layer = Layer(scene, "Shift Panels", 30);
         var panel = GameplayPanels.Panel(layer, "shiftOverPanel", "SHIFT OVER", HudStyle.Amber, "",
             [
-                ("AGAIN", HudStyle.Go, gm.restartGame, Key.Enter, Key.PadSouth, "Enter"),
+                ("AGAIN", HudStyle.Go, gm.RestartGame, Key.Enter, Key.PadSouth, "Enter"),
                 ("MODES", HudStyle.Steel, () => ToModes(gm), Key.Back, Key.PadEast, "Esc"),
-                ("MENU", HudStyle.Steel, gm.toMainMenu, Key.M, Key.PadSelect, "M"),
+                ("MENU", HudStyle.Steel, gm.ToMainMenu, Key.M, Key.PadSelect, "M"),
             ]);
         var card = panel.Transform.Find("shiftOverPanel Card")!.GameObject;
         var width = card.GetComponent<UiRect>()!.Size.X;
-        shift.over = panel.AddComponent<ShiftOver>(o =>
+        shift.OverPanel = panel.AddComponent<ShiftOver>(o =>
         {
-            (o.gpm, o.panel) = (gm, panel);
-            o.score = Label(card, "shiftOverPanel Score", "", Center, new Vector2(width - 60, 44), 34f, new Vector2(0, -20), HudStyle.Ink, bold: true);
-            o.best = Label(card, "shiftOverPanel Best", "", Center, new Vector2(width - 60, 30), HudStyle.BodySize, new Vector2(0, 24), HudStyle.Amber, bold: true);
+            (o.GamePlay, o.Panel) = (gm, panel);
+            o.Score = Label(card, "shiftOverPanel Score", "", Center, new Vector2(width - 60, 44), 34f, new Vector2(0, -20), HudStyle.Ink, bold: true);
+            o.Best = Label(card, "shiftOverPanel Best", "", Center, new Vector2(width - 60, 30), HudStyle.BodySize, new Vector2(0, 24), HudStyle.Amber, bold: true);
         });
-        if (scene.FindComponent<PanelShortcutGuard>(includeInactive: true) is { } guard) guard.panels = [.. guard.panels, panel];
+        if (scene.FindComponent<PanelShortcutGuard>(includeInactive: true) is { } guard) guard.Panels = [.. guard.Panels, panel];
     }
 
     /// <summary>The line under the clock: the call in play and the patients saved.</summary>
     public static Text CallLine(GamePlayManager gm)
     {
         // Under the minimap, which stands under the clock.
-        var card = Card(gm.mainCanvas, "Shift Call", TopLeft, new Vector2(210, 44), new Vector2(24, 342));
+        var card = Card(gm.MainCanvas, "Shift Call", TopLeft, new Vector2(210, 44), new Vector2(24, 342));
         return Label(card, "Shift Call Text", "", Center, new Vector2(200, 40), 22f, color: HudStyle.Amber, bold: true);
     }
 
     private static void ToModes(GamePlayManager gm)
     {
-        gm.BtnSound.Play();
+        gm.ClickSound.Play();
         gm.Clock.TimeScale = 1f;
         gm.Scenes.Load(SceneNames.ModeSelection);
     }

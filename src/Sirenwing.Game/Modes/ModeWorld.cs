@@ -23,9 +23,9 @@ public static class ModeWorld
         // The world is nearly all of a mode's build: the loading bar moves on when it stands.
         scene.ReportBuildProgress(0.9f);
         foreach (var bridge in layout.World.Bridges) BridgeBuilder.BuildSpan(scene, world.Transform, bridge);
-        if (gm.arrow1 is { } arrow && arrow.GetComponent<LookAtTarget>() is null) arrow.AddComponent<LookAtTarget>();
+        if (gm.Arrow1 is { } arrow && arrow.GetComponent<LookAtTarget>() is null) arrow.AddComponent<LookAtTarget>();
         // Guided on the roads as they stand here, whichever level was played last.
-        if (scene.FindComponent<RouteGuide>(includeInactive: true) is { } guide) guide.roadsOfLevel = NoLevel;
+        if (scene.FindComponent<RouteGuide>(includeInactive: true) is { } guide) guide.RoadsOfLevel = NoLevel;
         return world;
     }
 

@@ -19,23 +19,23 @@ public sealed class WaterRescue : Component
     /// <summary>Metres over the surface a jet is lifted to.</summary>
     public const float JetClearance = 15f;
 
-    public GamePlayManager gpm = null!;
-    public WorldMap map = null!;
-    public IReadOnlyList<RoadSpot> spots = [];
+    public GamePlayManager GamePlay = null!;
+    public WorldMap Map = null!;
+    public IReadOnlyList<RoadSpot> Spots = [];
 
     /// <summary>How many times a vehicle was taken out of the water.</summary>
-    public int rescues;
+    public int Rescues;
 
     protected override void OnPhysicsStep()
     {
-        var jet = GameConstants.isFcActive;
-        var vehicle = jet ? gpm.flyingCar : gpm.player;
+        var jet = GameConstants.IsFcActive;
+        var vehicle = jet ? GamePlay.FlyingCar : GamePlay.Player;
         if (!vehicle.ActiveInHierarchy || !InWater(vehicle.Transform.Position)) return;
-        rescues++;
+        Rescues++;
         if (jet)
         {
             var p = vehicle.Transform.Position;
-            vehicle.Transform.Position = p with { Y = map.Layout.WaterLevel + JetClearance };
+            vehicle.Transform.Position = p with { Y = Map.Layout.WaterLevel + JetClearance };
             return;
         }
         ModeWorld.PlaceCar(vehicle, Nearest(new Vector2(vehicle.Transform.Position.X, vehicle.Transform.Position.Z)));
@@ -44,7 +44,7 @@ public sealed class WaterRescue : Component
 
     /// <summary>Below the surface where there is no land: in the river, the bay or the sea.</summary>
     public bool InWater(Vector3 position) =>
-        position.Y < map.Layout.WaterLevel - SinkDepth && !map.OnLand(new Vector2(position.X, position.Z));
+        position.Y < Map.Layout.WaterLevel - SinkDepth && !Map.OnLand(new Vector2(position.X, position.Z));
 
-    private RoadSpot Nearest(Vector2 point) => spots.MinBy(s => Vector2.DistanceSquared(s.Position, point));
+    private RoadSpot Nearest(Vector2 point) => Spots.MinBy(s => Vector2.DistanceSquared(s.Position, point));
 }

@@ -14,13 +14,13 @@ public static class EmergencyLights
     public static void Dress(GameObject ambulance)
     {
         var lamps = AmbulanceModel.SirenLampNames.Select(n => Descendant(ambulance.Transform, n)).OfType<Transform>().Select(t => t.GameObject).ToArray();
-        if (lamps.Length == 4) ambulance.AddComponent<SirenScript>(s => s.siren = lamps);
+        if (lamps.Length == 4) ambulance.AddComponent<SirenScript>(s => s.Siren = lamps);
 
         if (Descendant(ambulance.Transform, "BrakeLightL") is not { } left || Descendant(ambulance.Transform, "BrakeLightR") is not { } right) return;
         ambulance.AddComponent<BackLightsEffect>(b =>
         {
-            b.firstLights = [Flasher(left.GameObject)];
-            b.secondLights = [Flasher(right.GameObject)];
+            b.FirstLights = [Flasher(left.GameObject)];
+            b.SecondLights = [Flasher(right.GameObject)];
         });
     }
 

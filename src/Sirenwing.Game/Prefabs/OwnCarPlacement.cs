@@ -22,6 +22,6 @@ public static class OwnCarPlacement
             c.Size = ParkedSize;
             c.Center = new Vector3(0f, ParkedSize.Y / 2f, 0f);
         });
-        return car.AddComponent<SelectVehicle>(s => (s.largeCar, s.smallCar) = (large, small));
+        return car.AddComponent<SelectVehicle>(s => (s.LargeCar, s.SmallCar) = (large, small));
     }
 }

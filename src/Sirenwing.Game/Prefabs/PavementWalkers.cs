@@ -45,10 +45,10 @@ public static class PavementWalkers
         person.AddComponent<BlobShadow>(s => s.Size = new Vector2(0.9f, 0.9f));
         return person.AddComponent<WaypointWalker>(w =>
         {
-            w.path = route;
-            w.speed = WalkingSpeed;
-            w.minDistance = ArrivalRadius;
-            w.reverse = true;
+            w.Path = route;
+            w.Speed = WalkingSpeed;
+            w.MinDistance = ArrivalRadius;
+            w.Reverse = true;
         });
     }
 }

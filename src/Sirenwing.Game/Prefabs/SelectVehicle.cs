@@ -6,13 +6,13 @@ namespace Sirenwing.Game.Prefabs;
 /// <summary>Shows the large car model for vehicle 1 and the small one for any other choice.</summary>
 public sealed class SelectVehicle : Component
 {
-    public GameObject? largeCar;
-    public GameObject? smallCar;
+    public GameObject? LargeCar;
+    public GameObject? SmallCar;
 
     protected override void OnFirstFrame()
     {
-        var large = GameConstants.activeCharacter == 1;
-        largeCar?.SetActive(large);
-        smallCar?.SetActive(!large);
+        var large = GameConstants.ActiveCharacter == 1;
+        LargeCar?.SetActive(large);
+        SmallCar?.SetActive(!large);
     }
 }

@@ -11,21 +11,21 @@ public sealed class BgSoundController : Component
 {
     public const string MusicTag = "Music";
 
-    private static BgSoundController? instance;
+    private static BgSoundController? _instance;
 
-    public static BgSoundController? Instance => instance;
+    public static BgSoundController? Instance => _instance;
 
     protected override void OnCreate()
     {
         Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        if (instance is not null && instance != this && Survives(instance))
+        if (_instance is not null && _instance != this && Survives(_instance))
         {
             // Switched off first, so the copy's source never starts before it goes.
             GameObject.SetActive(false);
             GameObject.Destroy();
             return;
         }
-        instance = this;
+        _instance = this;
         GameObject.KeepAlive();
     }
 

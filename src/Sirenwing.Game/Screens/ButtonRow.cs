@@ -7,7 +7,7 @@ namespace Sirenwing.Game.Screens;
 /// <summary>Keeps the shown controls of a row centred side by side, so a hidden one (no next level) leaves no gap.</summary>
 public sealed class ButtonRow : Component
 {
-    public float spacing = 24f;
+    public float Spacing = 24f;
 
     protected override void OnLateFrame()
     {
@@ -20,14 +20,14 @@ public sealed class ButtonRow : Component
             width += rect.Size.X;
         }
         if (shown.Count == 0) return;
-        width += spacing * (shown.Count - 1);
+        width += Spacing * (shown.Count - 1);
         var x = -width / 2f;
         foreach (var child in shown)
         {
             var w = child.GameObject.GetComponent<UiRect>()!.Size.X;
             var place = new Vector3(x + w / 2f, child.LocalPosition.Y, 0f);
             if (child.LocalPosition != place) child.LocalPosition = place;
-            x += w + spacing;
+            x += w + Spacing;
         }
     }
 }

@@ -8,10 +8,10 @@ namespace Sirenwing.Game.Screens;
 /// <summary>Shows the stored coin balance, rounded as the garage shows it, on the menus outside the garage.</summary>
 public sealed class CoinBalance : Component
 {
-    public Text? coinsText;
+    public Text? CoinsText;
 
     protected override void OnLateFrame()
     {
-        if (coinsText is not null) coinsText.Content = CharacterSelection.CoinText(Settings.GetFloat(GameConstants.currency, 0f));
+        if (CoinsText is not null) CoinsText.Content = CharacterSelection.CoinText(Settings.GetFloat(GameConstants.Currency, 0f));
     }
 }

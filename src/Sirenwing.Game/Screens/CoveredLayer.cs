@@ -8,13 +8,13 @@ namespace Sirenwing.Game.Screens;
 /// </summary>
 public sealed class CoveredLayer : Component
 {
-    public GameObject? cover;
+    public GameObject? Cover;
     /// <summary>The layer under the cover; not the object carrying this component.</summary>
-    public GameObject? covered;
+    public GameObject? Covered;
 
     protected override void OnLateFrame()
     {
-        if (cover is null || covered is null) return;
-        covered.SetActive(!cover.ActiveInHierarchy);
+        if (Cover is null || Covered is null) return;
+        Covered.SetActive(!Cover.ActiveInHierarchy);
     }
 }

@@ -108,7 +108,7 @@ internal static class MenuUi
         Picture(pill, "Coin", MenuArt.Coin, Left, new Vector2(42, 42), new Vector2(30, 0));
         var coins = Label(pill, "Coins", "0", Left, new Vector2(110, 44), 30, MenuPalette.Sun, new Vector2(56, 0), TextAlign.Left,
             bold: true, pivot: Left);
-        if (live) pill.AddComponent<CoinBalance>(b => b.coinsText = coins);
+        if (live) pill.AddComponent<CoinBalance>(b => b.CoinsText = coins);
         return coins;
     }
 

@@ -13,7 +13,7 @@ public static class FirstRunDefaults
 
     public static void WriteMissing(StoredSettings settings)
     {
-        if (!settings.HasKey(GameConstants.unlockedLevels)) settings.SetInt(GameConstants.unlockedLevels, UnlockedLevels);
-        if (!settings.HasKey(GameConstants.currency)) settings.SetFloat(GameConstants.currency, Currency);
+        if (!settings.HasKey(GameConstants.UnlockedLevels)) settings.SetInt(GameConstants.UnlockedLevels, UnlockedLevels);
+        if (!settings.HasKey(GameConstants.Currency)) settings.SetFloat(GameConstants.Currency, Currency);
     }
 }

@@ -7,54 +7,54 @@ namespace Sirenwing.Game.Session;
 public static class GameConstants
 {
     // Run state.
-    public static int activeLevel;
-    public static int activeCharacter;
-    public static int rateUsCount;
+    public static int ActiveLevel;
+    public static int ActiveCharacter;
+    public static int RateUsCount;
 
     // Vehicle sets and level flags.
     public static bool ActiveCar1;
     public static bool ActiveCar2;
     public static bool ActiveCar3;
-    public static bool isFcActive;
-    public static bool isLevelComplete;
-    public static bool isLevelFail;
-    public static bool policyPanelOn;
-    public static bool firstObjectiveCleared;
-    public static bool secondObjectiveCleared;
-    public static bool thirdObjectiveCleared;
+    public static bool IsFcActive;
+    public static bool IsLevelComplete;
+    public static bool IsLevelFail;
+    public static bool PolicyPanelOn;
+    public static bool FirstObjectiveCleared;
+    public static bool SecondObjectiveCleared;
+    public static bool ThirdObjectiveCleared;
 
     // Stored-settings keys: every reader and writer names its key through these.
-    public static readonly string unlockedLevels = "unlockedLevels";
-    public static readonly string currency = "currency";
-    public static readonly string car1 = "car1";
-    public static readonly string car2 = "car2";
-    public static readonly string car3 = "car3";
-    public static readonly string rateUs = "rateUs";
-    public static readonly string tutorialTemplate = "tutorialTemplate";
+    public static readonly string UnlockedLevels = "unlockedLevels";
+    public static readonly string Currency = "currency";
+    public static readonly string Car1 = "car1";
+    public static readonly string Car2 = "car2";
+    public static readonly string Car3 = "car3";
+    public static readonly string RateUs = "rateUs";
+    public static readonly string TutorialTemplate = "tutorialTemplate";
 
     // Store links, built from the build's store settings.
-    public static string packageName = "";
-    public static string marketingPackageName = "";
-    public static string moreAppsLink = "";
-    public static string rateUsLink = "";
-    public static string marketingLink = "";
+    public static string PackageName = "";
+    public static string MarketingPackageName = "";
+    public static string MoreAppsLink = "";
+    public static string RateUsLink = "";
+    public static string MarketingLink = "";
 
     static GameConstants() => Reset();
 
     /// <summary>Every value back to its application-start value (the stored settings are untouched).</summary>
     public static void Reset()
     {
-        activeLevel = 1;
-        activeCharacter = 1;
-        rateUsCount = 0;
+        ActiveLevel = 1;
+        ActiveCharacter = 1;
+        RateUsCount = 0;
         ActiveCar1 = ActiveCar2 = ActiveCar3 = false;
-        isFcActive = isLevelComplete = isLevelFail = policyPanelOn = false;
-        firstObjectiveCleared = secondObjectiveCleared = thirdObjectiveCleared = false;
-        packageName = StoreSettings.PackageName;
-        marketingPackageName = StoreSettings.MarketingPackageName;
-        moreAppsLink = StoreSettings.MoreAppsLink;
+        IsFcActive = IsLevelComplete = IsLevelFail = PolicyPanelOn = false;
+        FirstObjectiveCleared = SecondObjectiveCleared = ThirdObjectiveCleared = false;
+        PackageName = StoreSettings.PackageName;
+        MarketingPackageName = StoreSettings.MarketingPackageName;
+        MoreAppsLink = StoreSettings.MoreAppsLink;
         // The identifier is appended as it is, without encoding.
-        rateUsLink = StoreSettings.AppPagePrefix + packageName;
-        marketingLink = StoreSettings.AppPagePrefix + marketingPackageName;
+        RateUsLink = StoreSettings.AppPagePrefix + PackageName;
+        MarketingLink = StoreSettings.AppPagePrefix + MarketingPackageName;
     }
 }

@@ -21,8 +21,8 @@ public static class GameLaunch
     public static void ApplySeed(int? seed)
     {
         if (seed is not { } s) return;
-        ModeState.shiftSeed = s;
-        ModeState.shiftSeedGiven = true;
+        ModeState.ShiftSeed = s;
+        ModeState.ShiftSeedGiven = true;
     }
 
     /// <summary>Sets the level to play (1..8) and the vehicle in play (1..3), as the level map and the shop would.</summary>
@@ -31,12 +31,12 @@ public static class GameLaunch
         if (level is { } l)
         {
             if (l is < 1 or > LevelCount) throw new ArgumentOutOfRangeException(nameof(level), $"level must be 1 to {LevelCount}");
-            GameConstants.activeLevel = l;
+            GameConstants.ActiveLevel = l;
         }
         if (vehicle is { } v)
         {
             if (v is < 1 or > VehicleCount) throw new ArgumentOutOfRangeException(nameof(vehicle), $"vehicle must be 1 to {VehicleCount}");
-            GameConstants.activeCharacter = v;
+            GameConstants.ActiveCharacter = v;
             GameConstants.ActiveCar1 = v == 1;
             GameConstants.ActiveCar2 = v == 2;
             GameConstants.ActiveCar3 = v == 3;

@@ -7,20 +7,20 @@ namespace Sirenwing.Game.Session;
 public static class ModeState
 {
     /// <summary>The city free drive starts in, by its name in the world's layout.</summary>
-    public static string freeDriveCity = "";
+    public static string FreeDriveCity = "";
 
     /// <summary>The seed of the shift to play: the same seed, the same calls.</summary>
-    public static int shiftSeed;
+    public static int ShiftSeed;
 
     /// <summary>The seed was given on the command line: the MODES card keeps it instead of drawing a new one.</summary>
-    public static bool shiftSeedGiven;
+    public static bool ShiftSeedGiven;
 
     static ModeState() => Reset();
 
     public static void Reset()
     {
-        freeDriveCity = "";
-        shiftSeed = 1;
-        shiftSeedGiven = false;
+        FreeDriveCity = "";
+        ShiftSeed = 1;
+        ShiftSeedGiven = false;
     }
 }

@@ -11,14 +11,14 @@ public static class SavedProgressLimits
 {
     public static readonly IReadOnlyList<SettingLimit> All =
     [
-        new(GameConstants.unlockedLevels, 1, GameLaunch.LevelCount),
-        new(GameConstants.currency, 0, float.MaxValue),
-        new(GameConstants.car1, 0, 1),
-        new(GameConstants.car2, 0, 1),
-        new(GameConstants.car3, 0, 1),
-        new(GameConstants.rateUs, 0, 1),
-        new(GameConstants.tutorialTemplate, 0, 1),
-        new(ShiftRecord.bestPatientsKey, 0, ShiftRecord.MaxPatients),
-        new(ShiftRecord.bestSpareKey, 0, float.MaxValue),
+        new(GameConstants.UnlockedLevels, 1, GameLaunch.LevelCount),
+        new(GameConstants.Currency, 0, float.MaxValue),
+        new(GameConstants.Car1, 0, 1),
+        new(GameConstants.Car2, 0, 1),
+        new(GameConstants.Car3, 0, 1),
+        new(GameConstants.RateUs, 0, 1),
+        new(GameConstants.TutorialTemplate, 0, 1),
+        new(ShiftRecord.BestPatientsKey, 0, ShiftRecord.MaxPatients),
+        new(ShiftRecord.BestSpareKey, 0, float.MaxValue),
     ];
 }

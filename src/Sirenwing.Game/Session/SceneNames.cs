@@ -6,7 +6,7 @@ public static class SceneNames
     public const string MainMenu = "MainMenu";
     public const string LevelSelection = "LevelSelection";
     /// <summary>The level selection as the splash screen spells it.</summary>
-    public const string levelselection = "levelselection";
+    public const string LevelSelectionAlias = "levelselection";
     public const string GamePlay = "GamePlay";
     public const string CharacterSelection = "CharacterSelection";
     public const string VehicleSelection = "VehicleSelection";

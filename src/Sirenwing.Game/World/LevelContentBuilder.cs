@@ -88,7 +88,7 @@ public static class LevelContentBuilder
             if (z.Tag == LayoutLoader.FinishTag)
             {
                 var finish = BarrierPlacement.FinishLine(scene, root.Transform, position, EulerMath.FromEuler(0f, heading, 0f), FinishWidth, gpm, $"Zone{i + 1} {z.Tag}");
-                finish.GameObject.AddComponent<ArrowMark>(a => a.gpm = gpm);
+                finish.GameObject.AddComponent<ArrowMark>(a => a.GamePlay = gpm);
                 zones.Add(finish.GameObject);
                 continue;
             }
@@ -112,8 +112,8 @@ public static class LevelContentBuilder
         for (var i = 0; i < zones.Count; i++)
         {
             var next = i + 1 < zones.Count ? zones[i + 1] : null;
-            if (zones[i].GetComponent<DestinationPoint>() is { } zone) zone.newDestination = next;
-            if (zones[i].GetComponent<GarbageRunStart>() is { } run) run.newDestination = next;
+            if (zones[i].GetComponent<DestinationPoint>() is { } zone) zone.NewDestination = next;
+            if (zones[i].GetComponent<GarbageRunStart>() is { } run) run.NewDestination = next;
             if (i > 0) zones[i].SetActive(false);
         }
         // A garbage run's citizen goes no earlier than the zone the level names: leaving clears the first objective.

@@ -36,14 +36,14 @@ public static class LevelWorld
             contents[i] = LevelContentBuilder.Build(scene, layout, layout.Levels[i], gm, levels.Transform, starts.Transform, cutScenes.Transform);
             Report(WorldShare + (1f - WorldShare) * (i + 1) / contents.Length);
         }
-        lm.levels = contents.Select(c => c.Root).ToArray();
-        lm.startingPoints = contents.Select(c => c.StartingPoint).ToArray();
+        lm.Levels = contents.Select(c => c.Root).ToArray();
+        lm.StartingPoints = contents.Select(c => c.StartingPoint).ToArray();
         for (var i = 0; i < contents.Length; i++) AssignCutScenes(lm, i + 1, contents[i].CutScenes);
 
-        scene.CreateObject("Level Fail Watch").AddComponent<LevelFailWatch>(w => w.gpm = gm);
+        scene.CreateObject("Level Fail Watch").AddComponent<LevelFailWatch>(w => w.GamePlay = gm);
 
         // The guiding arrow turns to whichever zone set up last.
-        if (gm.arrow1 is { } arrow && arrow.GetComponent<LookAtTarget>() is null) arrow.AddComponent<LookAtTarget>();
+        if (gm.Arrow1 is { } arrow && arrow.GetComponent<LookAtTarget>() is null) arrow.AddComponent<LookAtTarget>();
         if (scene.FindComponent<Light>(includeInactive: true) is null) AddSun(scene, world);
     }
 
@@ -60,14 +60,14 @@ public static class LevelWorld
         var s = Enumerable.Range(0, level >= 7 ? 4 : 2).Select(k => k < scenes.Count ? scenes[k] : null!).ToArray();
         switch (level)
         {
-            case 1: (lm.level1CutSceneStart, lm.level1CutSceneEnd) = (s[0], s[1]); break;
-            case 2: (lm.level2CutSceneStart, lm.level2CutSceneEnd) = (s[0], s[1]); break;
-            case 3: (lm.level3CutSceneStart, lm.level3CutSceneEnd) = (s[0], s[1]); break;
-            case 4: (lm.level4CutSceneStart, lm.level4CutSceneEnd) = (s[0], s[1]); break;
-            case 5: (lm.level5CutSceneStart, lm.level5CutSceneEnd) = (s[0], s[1]); break;
-            case 6: (lm.level6CutSceneStart, lm.level6CutSceneEnd) = (s[0], s[1]); break;
-            case 7: (lm.level7CutSceneStart1, lm.level7CutSceneEnd1, lm.level7CutSceneStart2, lm.level7CutSceneEnd2) = (s[0], s[1], s[2], s[3]); break;
-            case 8: (lm.level8CutSceneStart1, lm.level8CutSceneEnd1, lm.level8CutSceneStart2, lm.level8CutSceneEnd2) = (s[0], s[1], s[2], s[3]); break;
+            case 1: (lm.Level1CutSceneStart, lm.Level1CutSceneEnd) = (s[0], s[1]); break;
+            case 2: (lm.Level2CutSceneStart, lm.Level2CutSceneEnd) = (s[0], s[1]); break;
+            case 3: (lm.Level3CutSceneStart, lm.Level3CutSceneEnd) = (s[0], s[1]); break;
+            case 4: (lm.Level4CutSceneStart, lm.Level4CutSceneEnd) = (s[0], s[1]); break;
+            case 5: (lm.Level5CutSceneStart, lm.Level5CutSceneEnd) = (s[0], s[1]); break;
+            case 6: (lm.Level6CutSceneStart, lm.Level6CutSceneEnd) = (s[0], s[1]); break;
+            case 7: (lm.Level7CutSceneStart1, lm.Level7CutSceneEnd1, lm.Level7CutSceneStart2, lm.Level7CutSceneEnd2) = (s[0], s[1], s[2], s[3]); break;
+            case 8: (lm.Level8CutSceneStart1, lm.Level8CutSceneEnd1, lm.Level8CutSceneStart2, lm.Level8CutSceneEnd2) = (s[0], s[1], s[2], s[3]); break;
         }
     }
 }

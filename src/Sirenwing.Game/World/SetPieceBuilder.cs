@@ -56,7 +56,7 @@ public static class SetPieceBuilder
                 var leadsTo = piece.LeadsTo is { } k ? chain[k] : null;
                 leadsTo?.SetActive(false);
                 foreach (var gate in RoutePlacement.CheckpointRoute(scene, holder, points, leadsTo))
-                    gate.GameObject.AddComponent<ArrowMark>(a => a.gpm = gpm);
+                    gate.GameObject.AddComponent<ArrowMark>(a => a.GamePlay = gpm);
                 break;
             case SetPieceRules.Opponent:
                 OpponentPlacement.Place(scene, holder, points, piece.Speed!.Value, gpm);

@@ -34,7 +34,7 @@ public sealed partial class AutopilotRunTests : IDisposable
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(2);
         // A few seconds on the clock: nobody gets to the first zone in that.
-        runtime.CurrentScene!.FindComponent<Game.Level.Timer>()!.timeLeft = 4f;
+        runtime.CurrentScene!.FindComponent<Game.Level.Timer>()!.TimeLeft = 4f;
         var output = new StringWriter();
 
         var exitCode = AutopilotRun.Run(runtime, realtime: false, output);

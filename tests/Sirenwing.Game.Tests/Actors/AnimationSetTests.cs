@@ -24,7 +24,7 @@ public sealed class AnimationSetTests
                 b.IsTrigger = true;
                 b.Size = new Vector3(8, 3, 3);
             });
-            pole.AddComponent<AnimationSet>(a => a.animator = animator);
+            pole.AddComponent<AnimationSet>(a => a.Animator = animator);
             visitor = s.CreateObject("Visitor");
             visitor.Tag = visitorTag;
             visitor.Transform.Position = new Vector3(40, 0, 0);

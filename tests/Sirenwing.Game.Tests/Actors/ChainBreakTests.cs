@@ -32,7 +32,7 @@ public sealed class ChainBreakTests
     public void A_chain_that_gives_way_fails_the_level_and_logs_the_breaking_force()
     {
         var rt = Hang(mass: 20f, breakForce: 50f);
-        Assert.True(GameConstants.isLevelFail);
+        Assert.True(GameConstants.IsLevelFail);
         var line = Assert.Single(rt.Log.Lines, l => l.Text.StartsWith("chain broke: ", StringComparison.Ordinal));
         var force = float.Parse(line.Text["chain broke: ".Length..], CultureInfo.InvariantCulture);
         Assert.True(force > 50f);
@@ -42,7 +42,7 @@ public sealed class ChainBreakTests
     public void A_chain_strong_enough_for_its_load_holds_and_the_level_goes_on()
     {
         var rt = Hang(mass: 1f, breakForce: 500f);
-        Assert.False(GameConstants.isLevelFail);
+        Assert.False(GameConstants.IsLevelFail);
         Assert.DoesNotContain(rt.Log.Lines, l => l.Text.StartsWith("chain broke", StringComparison.Ordinal));
     }
 }

@@ -48,8 +48,8 @@ public sealed class HomingMissileTests
     /// <summary>Steps until the missile's model is gone (the impact), at most two seconds.</summary>
     private static void UntilImpact(HazardRig rig, HomingMissile missile)
     {
-        for (var i = 0; i < 100 && !missile.missileMod!.IsDestroyed; i++) Frames(rig, 1);
-        Assert.True(missile.missileMod!.IsDestroyed);
+        for (var i = 0; i < 100 && !missile.MissileMod!.IsDestroyed; i++) Frames(rig, 1);
+        Assert.True(missile.MissileMod!.IsDestroyed);
     }
 
     [Fact]
@@ -59,16 +59,16 @@ public sealed class HomingMissileTests
         var (rig, missile) = Launch(new Vector3(0, 0, 300), EulerMath.FromEuler(0, 90, 0));
 
         Frames(rig, 1);
-        Assert.Same(rig.Gm, missile.gpm);
-        Assert.Same(rig.Player.Transform, missile.target);
-        Assert.Equal(Vector3.Zero, missile.homingMissile.Velocity);
+        Assert.Same(rig.Gm, missile.GamePlay);
+        Assert.Same(rig.Player.Transform, missile.Target);
+        Assert.Equal(Vector3.Zero, missile.Body.Velocity);
         Assert.Equal(20f, AngleBetween(Vector3.UnitX, missile.Transform.Forward), 1);
         Assert.Equal(70f, AngleBetween(-Vector3.UnitZ, missile.Transform.Forward), 1);
 
         var heading = missile.Transform.Forward;
         Frames(rig, 1);
-        Assert.Equal(100f, missile.homingMissile.Velocity.Length(), 1);
-        Assert.True(AngleBetween(heading, missile.homingMissile.Velocity) < 0.5f);
+        Assert.Equal(100f, missile.Body.Velocity.Length(), 1);
+        Assert.True(AngleBetween(heading, missile.Body.Velocity) < 0.5f);
         Assert.Equal(50f, AngleBetween(-Vector3.UnitZ, missile.Transform.Forward), 1);
     }
 
@@ -76,7 +76,7 @@ public sealed class HomingMissileTests
     public void A_missile_that_found_its_own_target_is_removed_ten_seconds_after_locking_on()
     {
         var (rig, missile) = Launch(new Vector3(0, 0, 3000), FacingBack);
-        missile.missileVelocity = 5f;
+        missile.MissileVelocity = 5f;
 
         Frames(rig, 1);
         Frames(rig, 495);
@@ -90,27 +90,27 @@ public sealed class HomingMissileTests
     public void A_missile_given_its_target_never_searches_and_is_never_removed_by_time()
     {
         var (rig, missile) = Launch(new Vector3(0, 0, 100), Quaternion.Identity, presetTarget: true);
-        var beacon = missile.target;
-        missile.missileVelocity = 5f;
+        var beacon = missile.Target;
+        missile.MissileVelocity = 5f;
 
         rig.Seconds(15f);
 
         Assert.False(missile.GameObject.IsDestroyed);
-        Assert.Same(beacon, missile.target);
-        Assert.Equal(5f, missile.homingMissile.Velocity.Length(), 1);
+        Assert.Same(beacon, missile.Target);
+        Assert.Equal(5f, missile.Body.Velocity.Length(), 1);
     }
 
     [Fact]
     public void When_its_target_is_destroyed_it_locks_on_again_to_the_player()
     {
         var (rig, missile) = Launch(new Vector3(0, 0, 100), Quaternion.Identity, presetTarget: true);
-        missile.missileVelocity = 5f;
+        missile.MissileVelocity = 5f;
         Frames(rig, 5);
 
-        missile.target!.GameObject.Destroy();
+        missile.Target!.GameObject.Destroy();
         Frames(rig, 2);
 
-        Assert.Same(rig.Player.Transform, missile.target);
+        Assert.Same(rig.Player.Transform, missile.Target);
         Frames(rig, 500);
         Assert.True(missile.GameObject.IsDestroyed);
     }
@@ -120,7 +120,7 @@ public sealed class HomingMissileTests
     {
         // Nose away from the player and no speed, so the turning is all that happens.
         var (rig, missile) = Launch(new Vector3(0.01f, 0, 50), Quaternion.Identity);
-        missile.missileVelocity = 0f;
+        missile.MissileVelocity = 0f;
 
         var steps = 0;
         var before = missile.Transform.Forward;
@@ -138,7 +138,7 @@ public sealed class HomingMissileTests
     public void A_hit_on_the_player_costs_exactly_five_and_the_explosion_stays_where_it_happened()
     {
         var (rig, missile) = Launch(new Vector3(0, 0, 30), FacingBack);
-        var explosion = missile.explosion!;
+        var explosion = missile.Explosion!;
         var bang = explosion.GetComponent<AudioSource>()!;
 
         UntilImpact(rig, missile);
@@ -176,9 +176,9 @@ public sealed class HomingMissileTests
         UntilImpact(rig, missile);
 
         Assert.Equal(100f, rig.Health);
-        Assert.True(missile.explosion!.ActiveSelf);
-        Assert.True(missile.explosion.GetComponent<AudioSource>()!.IsPlaying);
-        Assert.True(missile.explosion.Transform.Position.Z > 9f);
+        Assert.True(missile.Explosion!.ActiveSelf);
+        Assert.True(missile.Explosion.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(missile.Explosion.Transform.Position.Z > 9f);
     }
 
     [Fact]
@@ -194,11 +194,11 @@ public sealed class HomingMissileTests
         rig.Seconds(1f);
 
         Assert.Equal(100f, rig.Health);
-        Assert.False(missile.missileMod!.IsDestroyed);
-        Assert.False(missile.explosion!.ActiveSelf);
-        Assert.Same(missile.Transform, missile.explosion.Transform.Parent);
+        Assert.False(missile.MissileMod!.IsDestroyed);
+        Assert.False(missile.Explosion!.ActiveSelf);
+        Assert.Same(missile.Transform, missile.Explosion.Transform.Parent);
         Assert.True(missile.Transform.Position.Z > 10f);
-        Assert.Same(rig.Player.Transform, missile.target);
+        Assert.Same(rig.Player.Transform, missile.Target);
     }
 
     [Fact]
@@ -211,7 +211,7 @@ public sealed class HomingMissileTests
         missile.Fire();
         Frames(rig, 5);
 
-        var shot = Assert.Single(rig.Runtime.Audio.OneShots, s => s.Clip == missile.missileClip);
+        var shot = Assert.Single(rig.Runtime.Audio.OneShots, s => s.Clip == missile.MissileClip);
         Assert.Equal(at, shot.Position);
     }
 
@@ -234,10 +234,10 @@ public sealed class HomingMissileTests
 
         rig.Seconds(0.5f);
         ComeAgain(90f);
-        Assert.False(missile.explosion!.IsDestroyed);
+        Assert.False(missile.Explosion!.IsDestroyed);
 
         rig.Seconds(3f);
-        Assert.True(missile.explosion.IsDestroyed);
+        Assert.True(missile.Explosion.IsDestroyed);
         ComeAgain(85f);
         Assert.DoesNotContain(rig.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
     }
@@ -250,8 +250,8 @@ public sealed class HomingMissileTests
 
         runtime.RunFrames(20, Step);
 
-        Assert.Null(missile.target);
-        Assert.Equal(Vector3.Zero, missile.homingMissile.Velocity);
+        Assert.Null(missile.Target);
+        Assert.Equal(Vector3.Zero, missile.Body.Velocity);
         Assert.Single(runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("no player to home on"));
     }
 }

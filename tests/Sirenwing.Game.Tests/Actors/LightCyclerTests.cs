@@ -32,7 +32,7 @@ public sealed class LightCyclerTests
         var rt = Stepped.Start(s =>
         {
             lamps = Lamps(s, "Siren", 5);
-            s.Add<SirenScript>("Siren", c => c.siren = lamps);
+            s.Add<SirenScript>("Siren", c => c.Siren = lamps);
         });
         Assert.Equal(["10001", "11001", "00101", "00111", "10001", "11001"], Watch(rt, lamps, 0.1f, 6));
     }
@@ -49,8 +49,8 @@ public sealed class LightCyclerTests
             second[2].GameObject.SetActive(false);
             s.Add<BackLightsEffect>("Back lights", c =>
             {
-                c.firstLights = first;
-                c.secondLights = second;
+                c.FirstLights = first;
+                c.SecondLights = second;
             });
         });
         var all = first.Concat(second).Select(l => l.GameObject).ToArray();
@@ -70,7 +70,7 @@ public sealed class LightCyclerTests
         Assert.Equal(["100", "010", "001", "100"], Watch(rt, arrows, 0.7f, 4));
 
         // Now 0.35 s into the second arrow's step: the third still comes after the old 0.7 s, the first again 2 s later.
-        anim.interval = 2f;
+        anim.Interval = 2f;
         rt.RunSeconds(0.3f, 0.01f);
         Assert.Equal("010", Lit(arrows));
         rt.RunSeconds(0.3f, 0.01f);
@@ -88,7 +88,7 @@ public sealed class LightCyclerTests
         var rt = Stepped.Start(s =>
         {
             lamps = Lamps(s, "Siren", 4);
-            s.Add<SirenScript>("Siren", c => c.siren = lamps);
+            s.Add<SirenScript>("Siren", c => c.Siren = lamps);
         });
         rt.RunSeconds(0.15f, 0.01f);
         var frozen = Lit(lamps);

@@ -17,7 +17,7 @@ public sealed class MuzzleFireTests
     {
         public AudioSource Sound => Gun.GetComponent<AudioSource>()!;
         public LineRenderer Tracer => Gun.GetComponent<LineRenderer>()!;
-        public GameObject Flash => Gun.muzzleFire!;
+        public GameObject Flash => Gun.Flash!;
         public int Shots => Sound.PlayCount;
     }
 
@@ -72,7 +72,7 @@ public sealed class MuzzleFireTests
     [Fact]
     public void A_shot_beyond_its_range_misses()
     {
-        var g = Start(settings: gun => gun.weaponRange = 10f);
+        var g = Start(settings: gun => gun.WeaponRange = 10f);
         Assert.Equal(1, g.Shots);
         Assert.Equal(100f, g.Rig.Health);
     }
@@ -107,8 +107,8 @@ public sealed class MuzzleFireTests
     {
         var g = Start(settings: gun =>
         {
-            gun.fireRate = fireRate;
-            gun.interval = interval;
+            gun.FireRate = fireRate;
+            gun.Interval = interval;
         });
 
         g.Rig.Seconds(seconds);
@@ -140,7 +140,7 @@ public sealed class MuzzleFireTests
         {
             g.Rig.Runtime.RunFrames(1, 1f / 50f);
             Assert.False(g.Flash.ActiveSelf);
-            var next = g.Gun.IsScheduled(g.Gun.showMuzzleFire) ? "show" : g.Gun.IsScheduled(g.Gun.hideMuzzleFire) ? "hide" : "none";
+            var next = g.Gun.IsScheduled(g.Gun.ShowMuzzleFire) ? "show" : g.Gun.IsScheduled(g.Gun.HideMuzzleFire) ? "hide" : "none";
             if (seen.Count == 0 || seen[^1] != next) seen.Add(next);
         }
 
@@ -156,12 +156,12 @@ public sealed class MuzzleFireTests
         var g = Start(firing: false);
         g.Rig.Seconds(0.2f);
 
-        g.Gun.shouldShow = true;
+        g.Gun.ShouldShow = true;
         g.Rig.Seconds(0.9f);
         Assert.Equal(1, g.Shots);
         Assert.True(g.Flash.ActiveSelf);
 
-        g.Gun.shouldShow = false;
+        g.Gun.ShouldShow = false;
         g.Rig.Seconds(0.45f);
         Assert.False(g.Flash.ActiveSelf);
         g.Rig.Seconds(2f);
@@ -176,8 +176,8 @@ public sealed class MuzzleFireTests
         var points = g.Tracer.WorldPoints().ToArray();
 
         Assert.Equal(2, points.Length);
-        Assert.True(Vector3.Distance(g.Gun.fpsCam!.Transform.Position, points[0]) < 1e-3f);
-        Assert.Equal(g.Gun.weaponRange, Vector3.Distance(points[0], points[1]), 3);
+        Assert.True(Vector3.Distance(g.Gun.AimCamera!.Transform.Position, points[0]) < 1e-3f);
+        Assert.Equal(g.Gun.WeaponRange, Vector3.Distance(points[0], points[1]), 3);
         Assert.True(Vector3.Dot(Vector3.Normalize(points[1] - points[0]), Vector3.UnitZ) > 0.999f);
     }
 }

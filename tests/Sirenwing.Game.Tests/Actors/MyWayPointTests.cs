@@ -24,10 +24,10 @@ public sealed class MyWayPointTests
             }).ToArray();
             walker = s.Add<WaypointWalker>("Walker", w =>
             {
-                w.path = route;
-                w.waypoints = ends;
-                w.minDistance = 0.2f;
-                w.speed = 4f;
+                w.Path = route;
+                w.Waypoints = ends;
+                w.MinDistance = 0.2f;
+                w.Speed = 4f;
                 configure(w);
             });
             walker.Transform.Position = start;
@@ -38,11 +38,11 @@ public sealed class MyWayPointTests
     /// <summary>The points headed for, each time the walker turns to a new one, over the given seconds.</summary>
     private static List<int> Visits(Runtime rt, WaypointWalker walker, float seconds)
     {
-        var visits = new List<int> { walker.num };
+        var visits = new List<int> { walker.Num };
         for (var t = 0f; t < seconds; t += 1f / 60f)
         {
             rt.RunFrames(1);
-            if (walker.num != visits[^1]) visits.Add(walker.num);
+            if (walker.Num != visits[^1]) visits.Add(walker.Num);
         }
         return visits;
     }
@@ -56,7 +56,7 @@ public sealed class MyWayPointTests
 
         Assert.Equal([0, 1, 2, 3, 0], visits);
         Assert.Single(rt.Log.Lines, l => l.Text == "outside");
-        Assert.False(walker.go);
+        Assert.False(walker.Go);
         Assert.True(Vector3.Distance(walker.Transform.Position, Square[3]) <= 0.2f);
         var there = walker.Transform.Position;
         rt.RunSeconds(3);
@@ -66,12 +66,12 @@ public sealed class MyWayPointTests
     [Fact]
     public void A_backward_walker_starts_at_the_last_point_and_loops_down_for_ever()
     {
-        var (rt, walker) = Walk(Square, new Vector3(0, 0, 15), w => w.reverse = true);
+        var (rt, walker) = Walk(Square, new Vector3(0, 0, 15), w => w.Reverse = true);
         rt.RunFrames(1);
         var visits = Visits(rt, walker, 40f);
 
         Assert.Equal([3, 2, 1, 0, 3, 2, 1, 0, 3], visits.Take(9));
-        Assert.True(walker.go);
+        Assert.True(walker.Go);
         Assert.DoesNotContain(rt.Log.Lines, l => l.Text == "outside");
     }
 
@@ -90,29 +90,29 @@ public sealed class MyWayPointTests
     [InlineData(true)]
     public void On_a_one_point_route_a_forward_walker_stops_and_a_backward_one_keeps_picking_that_point(bool reverse)
     {
-        var (rt, walker) = Walk([new(5, 0, 0)], Vector3.Zero, w => w.reverse = reverse);
+        var (rt, walker) = Walk([new(5, 0, 0)], Vector3.Zero, w => w.Reverse = reverse);
         rt.RunSeconds(3);
         Assert.True(Vector3.Distance(walker.Transform.Position, new Vector3(5, 0, 0)) <= 0.2f);
-        Assert.Equal(0, walker.num);
-        Assert.Equal(!reverse, !walker.go);
+        Assert.Equal(0, walker.Num);
+        Assert.Equal(!reverse, !walker.Go);
         Assert.Equal(reverse ? 0 : 1, rt.Log.Lines.Count(l => l.Text == "outside"));
     }
 
     [Fact]
     public void A_random_walker_that_picks_the_point_it_stands_at_stands_still_and_picks_again()
     {
-        var (rt, walker) = Walk(Square, Vector3.Zero, w => w.rand = true);
+        var (rt, walker) = Walk(Square, Vector3.Zero, w => w.Rand = true);
         var moves = 0;
         var standsAndRepicks = 0;
         for (var i = 0; i < 3000; i++)
         {
             var before = walker.Transform.Position;
-            var heading = walker.num;
-            var arrived = Vector3.Distance(before, Square[heading]) <= walker.minDistance;
+            var heading = walker.Num;
+            var arrived = Vector3.Distance(before, Square[heading]) <= walker.MinDistance;
             rt.RunFrames(1);
             if (walker.Transform.Position != before) moves++;
             else if (arrived) standsAndRepicks++;
-            Assert.InRange(walker.num, 0, 3);
+            Assert.InRange(walker.Num, 0, 3);
         }
         Assert.True(moves > 0);
         // Every arrival takes one still frame, and repeated picks of the same point add more.
@@ -123,13 +123,13 @@ public sealed class MyWayPointTests
     public void A_step_longer_than_twice_the_arrival_radius_overshoots_and_turns_back_instead_of_arriving()
     {
         // 1 m steps at 60 frames a second against a 0.2 m radius: it passes x = 5 with no frame inside the radius.
-        var (rt, walker) = Walk([new(5.5f, 0, 0), new(5.5f, 0, 20)], Vector3.Zero, w => w.speed = 60f);
+        var (rt, walker) = Walk([new(5.5f, 0, 0), new(5.5f, 0, 20)], Vector3.Zero, w => w.Speed = 60f);
         rt.RunFrames(6);
-        Assert.Equal(0, walker.num);
+        Assert.Equal(0, walker.Num);
         Assert.True(walker.Transform.Position.X > 5.5f);
         rt.RunFrames(1);
         Assert.True(walker.Transform.Position.X < 5.5f);
-        Assert.Equal(0, walker.num);
+        Assert.Equal(0, walker.Num);
     }
 
     [Fact]
@@ -149,8 +149,8 @@ public sealed class MyWayPointTests
         WaypointWalker walker = null!;
         var rt = Stepped.Start(s => walker = s.Add<WaypointWalker>("Walker", w =>
         {
-            w.path = s.CreateObject("Empty route");
-            w.speed = 3f;
+            w.Path = s.CreateObject("Empty route");
+            w.Speed = 3f;
         }));
         rt.RunSeconds(1);
         Assert.Equal(Vector3.Zero, walker.Transform.Position);

@@ -16,7 +16,7 @@ public sealed class TrafficTests
 
         street.PlayerInFrontOf("A");
         street.Seconds(0.02f);
-        Assert.True(street["A"].isStopped);
+        Assert.True(street["A"].IsStopped);
         Assert.False(street.WheelSpins("A"));
         var stoppedAt = street.Z("A");
         street.Seconds(2);
@@ -24,11 +24,11 @@ public sealed class TrafficTests
 
         street.PlayerAway();
         street.Seconds(4.9f);
-        Assert.True(street["A"].isStopped);
+        Assert.True(street["A"].IsStopped);
         Assert.Equal(stoppedAt, street.Z("A"), 3);
 
         street.Seconds(0.2f);
-        Assert.False(street["A"].isStopped);
+        Assert.False(street["A"].IsStopped);
         Assert.True(street.WheelSpins("A"));
         street.Seconds(1);
         Assert.True(street.Z("A") > stoppedAt + 4f);
@@ -43,13 +43,13 @@ public sealed class TrafficTests
         street.Player.GetComponent<BoxCollider>()!.IsTrigger = trigger;
         street.PlayerInFrontOf("A");
         street.Seconds(0.1f);
-        Assert.True(street["A"].isStopped);
+        Assert.True(street["A"].IsStopped);
 
         street.PlayerAway();
         street.Seconds(4.9f);
-        Assert.True(street["A"].isStopped);
+        Assert.True(street["A"].IsStopped);
         street.Seconds(0.2f);
-        Assert.False(street["A"].isStopped);
+        Assert.False(street["A"].IsStopped);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class TrafficTests
             pickUp.AddComponent<BoxCollider>(c => (c.IsTrigger, c.Size) = (true, new Vector3(3, 3, 2)));
         });
         street.Seconds(0.1f);
-        Assert.False(street["A"].isStopped);
+        Assert.False(street["A"].IsStopped);
         street.Seconds(1);
         Assert.True(street.Z("A") > 5f);
     }
@@ -79,11 +79,11 @@ public sealed class TrafficTests
         street.Seconds(2);
         street.PlayerInFrontOf("A");
         street.Seconds(2.9f);
-        Assert.True(street["A"].isStopped);
+        Assert.True(street["A"].IsStopped);
 
         // Five seconds after the first exit the pending resume runs: the player is the one it judges by.
         street.Seconds(0.2f);
-        Assert.False(street["A"].isStopped);
+        Assert.False(street["A"].IsStopped);
         var z = street.Z("A");
         street.Seconds(0.5f);
         Assert.True(street.Z("A") > z + 2f);
@@ -98,19 +98,19 @@ public sealed class TrafficTests
             crossing = TrafficStreet.AddCar(s, "Crossing", new Vector3(-20, 0, 4), new Vector3(100, 0, 4)));
         street.PlayerInFrontOf("A");
         street.Seconds(0.1f);
-        Assert.True(street["A"].isStopped);
+        Assert.True(street["A"].IsStopped);
         street.Player.Transform.Position = street["A"].Transform.Position + new Vector3(0, 0, 8);
 
         // The crossing car's tail clears A's zone (1.3 m east of A's middle) after about 4.7 s; the player stays
         // inside A's zone all along.
         street.Seconds(4.4f);
-        Assert.True(street["A"].isStopped);
+        Assert.True(street["A"].IsStopped);
         street.Seconds(0.4f);
         Assert.True(crossing.Transform.Position.X > 2.3f);
         street.Seconds(2.6f);
-        Assert.True(street["A"].isStopped);
+        Assert.True(street["A"].IsStopped);
         street.Seconds(0.6f);
-        Assert.False(street["A"].isStopped);
+        Assert.False(street["A"].IsStopped);
     }
 
     [Fact]
@@ -119,16 +119,16 @@ public sealed class TrafficTests
         // B drives 10 m ahead of A: A's zone holds B's tail all the time, but B came in moving.
         var street = TrafficStreet.Start([("A", 0), ("B", 10)]);
         street.Seconds(0.5f);
-        Assert.False(street["A"].isStopped);
+        Assert.False(street["A"].IsStopped);
 
         street.PlayerInFrontOf("B");
         street.Seconds(0.1f);
-        Assert.True(street["B"].isStopped);
+        Assert.True(street["B"].IsStopped);
         // The player waits at the far end of B's zone, out of A's reach for the next second.
         street.Player.Transform.Position = street["B"].Transform.Position + new Vector3(0, 0, 8.5f);
         var z = street.Z("A");
         street.Seconds(1);
-        Assert.False(street["A"].isStopped);
+        Assert.False(street["A"].IsStopped);
         Assert.True(street.Z("A") > z + 4f);
     }
 
@@ -141,7 +141,7 @@ public sealed class TrafficTests
         street.Seconds(0.1f);
         street.Player.Transform.Position = street["A"].Transform.Position + new Vector3(0, 0, 7);
         street.Seconds(8);
-        Assert.All(street.Cars.Values, car => Assert.True(car.isStopped));
+        Assert.All(street.Cars.Values, car => Assert.True(car.IsStopped));
 
         street.PlayerAway();
         var resumed = new Dictionary<string, float>();
@@ -149,7 +149,7 @@ public sealed class TrafficTests
         {
             street.Seconds(0.02f);
             foreach (var (name, car) in street.Cars)
-                if (!car.isStopped) resumed.TryAdd(name, t);
+                if (!car.IsStopped) resumed.TryAdd(name, t);
         }
 
         Assert.Equal(5f, resumed["A"], 0.1f);
@@ -166,14 +166,14 @@ public sealed class TrafficTests
         car.GameObject.Tag = "Untagged";
         street.PlayerInFrontOf("A");
         street.Seconds(0.5f);
-        Assert.False(car.isStopped);
+        Assert.False(car.IsStopped);
 
         // Stopped by other means, its own resume leaves it stopped.
         car.GetComponent<PathMover>()!.Pause(0f);
-        car.isStopped = true;
+        car.IsStopped = true;
         street.PlayerAway();
         street.Seconds(6);
-        Assert.True(car.isStopped);
+        Assert.True(car.IsStopped);
         Assert.True(car.GetComponent<PathMover>()!.IsPaused);
     }
 
@@ -188,7 +188,7 @@ public sealed class TrafficTests
             cone.AddComponent<BoxCollider>();
         });
         street.Seconds(3);
-        Assert.False(street["A"].isStopped);
+        Assert.False(street["A"].IsStopped);
         Assert.True(street.Z("A") > 14f);
     }
 
@@ -201,13 +201,13 @@ public sealed class TrafficTests
         // The player stands at the edge of the waiting car's zone, out of the crossing car's way.
         street.Player.Transform.Position = new Vector3(2, 0, 2);
         street.Seconds(0.1f);
-        Assert.True(street["Waiting"].isStopped);
+        Assert.True(street["Waiting"].IsStopped);
 
         var stoppedOnce = false;
         for (var t = 0f; t < 8f; t += 0.1f)
         {
             street.Seconds(0.1f);
-            stoppedOnce |= crossing.isStopped;
+            stoppedOnce |= crossing.IsStopped;
         }
         Assert.False(stoppedOnce);
         Assert.True(crossing.Transform.Position.X > 10f);
@@ -223,9 +223,9 @@ public sealed class TrafficTests
         street.Seconds(1);
         street.Runtime.Clock.TimeScale = 0f;
         street.Seconds(10);
-        Assert.True(street["A"].isStopped);
+        Assert.True(street["A"].IsStopped);
         street.Runtime.Clock.TimeScale = 1f;
         street.Seconds(4.1f);
-        Assert.False(street["A"].isStopped);
+        Assert.False(street["A"].IsStopped);
     }
 }

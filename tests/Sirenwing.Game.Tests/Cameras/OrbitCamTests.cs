@@ -26,7 +26,7 @@ public sealed class OrbitCamTests
         {
             target = s.CreateObject("Target");
             target.Transform.Position = new Vector3(10, 1, 20);
-            cam = s.Add<OrbitCam>("Camera", c => c.target = withTarget ? target.Transform : null);
+            cam = s.Add<OrbitCam>("Camera", c => c.Target = withTarget ? target.Transform : null);
             cam.Transform.Position = new Vector3(3, 7, 3);
             cam.Transform.EulerAngles = startAngles;
         });

@@ -15,7 +15,7 @@ public sealed class RotateAroundTests
         {
             target = s.CreateObject("Target");
             target.Transform.Position = new Vector3(5, 0, 5);
-            viewer = s.Add<RotateAround>("Viewer", v => v.target = target);
+            viewer = s.Add<RotateAround>("Viewer", v => v.Target = target);
             viewer.Transform.Position = new Vector3(5, 3, -5);
         });
         return (rt, viewer, target);

@@ -21,31 +21,31 @@ public sealed class CharacterSelectionTests
         return (rt, shop);
     }
 
-    private static int Shown(CharacterSelection shop) => Array.FindIndex(shop.characters, c => c.ActiveSelf) + 1;
+    private static int Shown(CharacterSelection shop) => Array.FindIndex(shop.Characters, c => c.ActiveSelf) + 1;
 
     [Fact]
     public void A_fresh_install_shows_vehicle_1_owned_and_vehicles_2_and_3_for_sale()
     {
         var (rt, shop) = Shop();
         Assert.Equal(1, Shown(shop));
-        Assert.Equal(1, shop.currentCharacter);
-        Assert.True(shop.selectBtn!.ActiveSelf);
-        Assert.True(shop.ownedMark!.ActiveSelf);
-        Assert.False(shop.unlockBtn!.ActiveSelf);
-        Assert.False(shop.lockImg!.ActiveSelf);
-        Assert.Equal(1, shop.btnSound!.PlayCount);
+        Assert.Equal(1, shop.CurrentCharacter);
+        Assert.True(shop.SelectButton!.ActiveSelf);
+        Assert.True(shop.OwnedMark!.ActiveSelf);
+        Assert.False(shop.UnlockButton!.ActiveSelf);
+        Assert.False(shop.LockImage!.ActiveSelf);
+        Assert.Equal(1, shop.ClickSound!.PlayCount);
         Assert.False(rt.Settings.HasKey("car2"));
         Assert.False(rt.Settings.HasKey("car3"));
         Assert.True(GameConstants.ActiveCar1 && !GameConstants.ActiveCar2 && !GameConstants.ActiveCar3);
 
-        foreach (var (vehicle, note) in new[] { (2, shop.level4UnlockText!), (3, shop.level6UnlockText!) })
+        foreach (var (vehicle, note) in new[] { (2, shop.Level4UnlockText!), (3, shop.Level6UnlockText!) })
         {
-            shop.nextCar();
+            shop.NextCar();
             Assert.Equal(vehicle, Shown(shop));
-            Assert.True(shop.lockImg.ActiveSelf);
+            Assert.True(shop.LockImage.ActiveSelf);
             Assert.True(note.ActiveSelf);
-            Assert.True(shop.unlockBtn.ActiveSelf);
-            Assert.False(shop.selectBtn.ActiveSelf || shop.ownedMark.ActiveSelf);
+            Assert.True(shop.UnlockButton.ActiveSelf);
+            Assert.False(shop.SelectButton.ActiveSelf || shop.OwnedMark.ActiveSelf);
         }
     }
 
@@ -60,10 +60,10 @@ public sealed class CharacterSelectionTests
         var shop = rt.Find<CharacterSelection>();
         foreach (var vehicle in new[] { 2, 3 })
         {
-            shop.nextCar();
+            shop.NextCar();
             Assert.Equal(vehicle, Shown(shop));
-            Assert.False(shop.lockImg!.ActiveSelf);
-            Assert.True(shop.selectBtn!.ActiveSelf && shop.ownedMark!.ActiveSelf);
+            Assert.False(shop.LockImage!.ActiveSelf);
+            Assert.True(shop.SelectButton!.ActiveSelf && shop.OwnedMark!.ActiveSelf);
         }
         Assert.Equal(1, rt.Settings.GetInt("car2"));
         Assert.Equal(1, rt.Settings.GetInt("car3"));
@@ -76,16 +76,16 @@ public sealed class CharacterSelectionTests
     public void Buying_vehicle_2_saves_at_once_or_says_why_not(float coins, bool bought, float left, string reason)
     {
         var (rt, shop) = Shop(coins);
-        shop.nextCar();
+        shop.NextCar();
         shop.UnlockCars();
-        Assert.Equal(reason, shop.shortfallText!.Content);
+        Assert.Equal(reason, shop.ShortfallText!.Content);
         Assert.Equal(left, rt.Settings.GetFloat("currency"));
         Assert.Equal(bought ? 1 : 0, rt.Settings.GetInt("car2"));
         // Saved at once: nothing waits for a later flush.
         if (bought) Assert.False(rt.Settings.HasUnflushedChanges);
-        Assert.Equal(bought, shop.ownedMark!.ActiveSelf);
-        shop.nextCar();
-        Assert.Equal("", shop.shortfallText.Content);
+        Assert.Equal(bought, shop.OwnedMark!.ActiveSelf);
+        shop.NextCar();
+        Assert.Equal("", shop.ShortfallText.Content);
     }
 
     [Fact]
@@ -95,12 +95,12 @@ public sealed class CharacterSelectionTests
         var bars = rt.Find<VehicleFigureBars>();
         foreach (var vehicle in new[] { 2, 3, 1 })
         {
-            shop.nextCar();
+            shop.NextCar();
             rt.RunFrames(1);
             var figures = VehicleFigures.For(vehicle);
-            Assert.Equal(figures.TopSpeedShare, bars.bars[0].Value, 3);
-            Assert.Equal($"{figures.TopSpeedKmh:0} km/h", bars.values[0].Content);
-            Assert.Equal($"{figures.Health:0}", bars.values[3].Content);
+            Assert.Equal(figures.TopSpeedShare, bars.Bars[0].Value, 3);
+            Assert.Equal($"{figures.TopSpeedKmh:0} km/h", bars.Values[0].Content);
+            Assert.Equal($"{figures.Health:0}", bars.Values[3].Content);
         }
     }
 
@@ -108,13 +108,13 @@ public sealed class CharacterSelectionTests
     public void Next_from_3_shows_1_and_previous_from_1_shows_3()
     {
         var (_, shop) = Shop();
-        shop.nextCar();
-        shop.nextCar();
-        Assert.Equal(3, shop.currentCharacter);
-        shop.nextCar();
-        Assert.Equal((1, 1), (shop.currentCharacter, Shown(shop)));
-        shop.prevCar();
-        Assert.Equal((3, 3), (shop.currentCharacter, Shown(shop)));
+        shop.NextCar();
+        shop.NextCar();
+        Assert.Equal(3, shop.CurrentCharacter);
+        shop.NextCar();
+        Assert.Equal((1, 1), (shop.CurrentCharacter, Shown(shop)));
+        shop.PrevCar();
+        Assert.Equal((3, 3), (shop.CurrentCharacter, Shown(shop)));
         Assert.True(GameConstants.ActiveCar3 && !GameConstants.ActiveCar1 && !GameConstants.ActiveCar2);
     }
 
@@ -122,12 +122,12 @@ public sealed class CharacterSelectionTests
     public void A_vehicle_not_owned_shows_lock_price_and_buy_button()
     {
         var (_, shop) = Shop(disown: true);
-        shop.nextCar();
-        Assert.True(shop.lockImg!.ActiveSelf);
-        Assert.True(shop.unlockBtn!.ActiveSelf);
-        Assert.False(shop.selectBtn!.ActiveSelf);
-        Assert.True(shop.level4UnlockText!.ActiveSelf);
-        Assert.False(shop.level6UnlockText!.ActiveSelf);
+        shop.NextCar();
+        Assert.True(shop.LockImage!.ActiveSelf);
+        Assert.True(shop.UnlockButton!.ActiveSelf);
+        Assert.False(shop.SelectButton!.ActiveSelf);
+        Assert.True(shop.Level4UnlockText!.ActiveSelf);
+        Assert.False(shop.Level6UnlockText!.ActiveSelf);
         Assert.True(GameConstants.ActiveCar2);
     }
 
@@ -136,12 +136,12 @@ public sealed class CharacterSelectionTests
     {
         var (rt, shop) = Shop(disown: true);
         rt.Settings.SetInt("car2", 1);
-        shop.prevCar();
-        Assert.True(shop.level6UnlockText!.ActiveSelf);
-        shop.prevCar();
+        shop.PrevCar();
+        Assert.True(shop.Level6UnlockText!.ActiveSelf);
+        shop.PrevCar();
         Assert.Equal(2, Shown(shop));
-        Assert.True(shop.level6UnlockText.ActiveSelf);
-        Assert.False(shop.lockImg!.ActiveSelf);
+        Assert.True(shop.Level6UnlockText.ActiveSelf);
+        Assert.False(shop.LockImage!.ActiveSelf);
     }
 
     [Theory]
@@ -151,15 +151,15 @@ public sealed class CharacterSelectionTests
     public void Buying_vehicle_2_takes_its_price_only_when_the_balance_allows(float coins, bool bought, float left)
     {
         var (rt, shop) = Shop(coins, disown: true);
-        shop.nextCar();
+        shop.NextCar();
         var flushes = rt.Settings.FlushCount;
         shop.UnlockCars();
         Assert.Equal(left, rt.Settings.GetFloat("currency"));
         Assert.Equal(bought ? 1 : 0, rt.Settings.GetInt("car2"));
-        Assert.Equal(bought, !shop.lockImg!.ActiveSelf);
-        Assert.Equal(bought, shop.selectBtn!.ActiveSelf);
-        Assert.Equal(!bought, shop.unlockBtn!.ActiveSelf);
-        Assert.Equal(!bought, shop.level4UnlockText!.ActiveSelf);
+        Assert.Equal(bought, !shop.LockImage!.ActiveSelf);
+        Assert.Equal(bought, shop.SelectButton!.ActiveSelf);
+        Assert.Equal(!bought, shop.UnlockButton!.ActiveSelf);
+        Assert.Equal(!bought, shop.Level4UnlockText!.ActiveSelf);
         Assert.Equal(bought ? flushes + 1 : flushes, rt.Settings.FlushCount);
     }
 
@@ -169,7 +169,7 @@ public sealed class CharacterSelectionTests
         var (rt, shop) = Shop(5000f, disown: true);
         shop.UnlockCars();
         Assert.Equal(5000f, rt.Settings.GetFloat("currency"));
-        shop.prevCar();
+        shop.PrevCar();
         shop.UnlockCars();
         Assert.Equal(1000f, rt.Settings.GetFloat("currency"));
         Assert.Equal(1, rt.Settings.GetInt("car3"));
@@ -186,7 +186,7 @@ public sealed class CharacterSelectionTests
     {
         var (rt, shop) = Shop(coins);
         rt.RunFrames(1);
-        Assert.Equal(shown, shop.currencyCount!.Content);
+        Assert.Equal(shown, shop.CurrencyCount!.Content);
     }
 
     [Fact]
@@ -194,11 +194,11 @@ public sealed class CharacterSelectionTests
     {
         var (rt, shop) = Shop();
         rt.Settings.SetInt("car3", 1);
-        shop.prevCar();
+        shop.PrevCar();
         Assert.True(rt.Ui.PressButton("Select"));
         rt.RunFrames(1);
         Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
-        Assert.Equal(3, GameConstants.activeCharacter);
+        Assert.Equal(3, GameConstants.ActiveCharacter);
         Assert.True(GameConstants.ActiveCar3);
     }
 
@@ -207,28 +207,28 @@ public sealed class CharacterSelectionTests
     {
         var (rt, shop) = Shop();
         Assert.True(rt.Ui.PressButton("Free Coins"));
-        Assert.Equal(CharacterSelection.FreeCoinsMessage, shop.dialogTxt!.Content);
-        Assert.False(shop.cars!.ActiveSelf || shop.BG!.ActiveSelf);
-        Assert.True(shop.BG1!.ActiveSelf && shop.promptDialog!.ActiveSelf);
+        Assert.Equal(CharacterSelection.FreeCoinsMessage, shop.DialogText!.Content);
+        Assert.False(shop.Cars!.ActiveSelf || shop.BG!.ActiveSelf);
+        Assert.True(shop.BG1!.ActiveSelf && shop.PromptDialog!.ActiveSelf);
         Assert.Equal(500f, rt.Settings.GetFloat("currency"));
 
         rt.RunFrames(1);
         rt.Input.Tap(Key.Right);
         rt.RunFrames(2);
-        Assert.Equal(1, shop.currentCharacter);
+        Assert.Equal(1, shop.CurrentCharacter);
         rt.Input.Tap(Key.Back);
         rt.RunFrames(1);
         Assert.Equal(SceneNames.CharacterSelection, rt.CurrentScene!.Name);
-        Assert.True(shop.cars.ActiveSelf && shop.BG.ActiveSelf);
-        Assert.False(shop.BG1.ActiveSelf || shop.promptDialog.ActiveSelf);
+        Assert.True(shop.Cars.ActiveSelf && shop.BG.ActiveSelf);
+        Assert.False(shop.BG1.ActiveSelf || shop.PromptDialog.ActiveSelf);
     }
 
     [Fact]
     public void The_vehicles_turn_on_their_stand()
     {
         var (rt, shop) = Shop();
-        var before = shop.cars!.Transform.LocalEulerAngles.Y;
+        var before = shop.Cars!.Transform.LocalEulerAngles.Y;
         rt.RunSeconds(1f);
-        Assert.InRange(shop.cars.Transform.LocalEulerAngles.Y - before, 15f, 30f);
+        Assert.InRange(shop.Cars.Transform.LocalEulerAngles.Y - before, 15f, 30f);
     }
 }

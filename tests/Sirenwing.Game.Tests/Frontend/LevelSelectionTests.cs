@@ -21,7 +21,7 @@ public sealed class LevelSelectionTests
             if (unlocked is { } u) s.SetInt("unlockedLevels", u);
         });
         var selection = rt.Find<LevelSelection>();
-        Assert.Equal(8, selection.locks.Length);
+        Assert.Equal(8, selection.Locks.Length);
         for (var level = 1; level <= 8; level++)
         {
             var isOpen = level <= open;
@@ -35,17 +35,17 @@ public sealed class LevelSelectionTests
     {
         var rt = Menus.Start(SceneNames.LevelSelection, s => s.SetInt("unlockedLevels", 4));
         var selection = rt.Find<LevelSelection>();
-        selection.selectionBtn!.SetActive(true);
-        GameConstants.activeLevel = 2;
+        selection.SelectionButton!.SetActive(true);
+        GameConstants.ActiveLevel = 2;
 
-        selection.selectLevel(5);
-        Assert.False(selection.selectionBtn.ActiveSelf);
-        Assert.Equal(2, GameConstants.activeLevel);
+        selection.SelectLevel(5);
+        Assert.False(selection.SelectionButton.ActiveSelf);
+        Assert.Equal(2, GameConstants.ActiveLevel);
 
-        selection.selectLevel(4);
-        Assert.True(selection.selectionBtn.ActiveSelf);
-        Assert.Equal(4, GameConstants.activeLevel);
-        Assert.Equal(2, selection.btnSound!.PlayCount);
+        selection.SelectLevel(4);
+        Assert.True(selection.SelectionButton.ActiveSelf);
+        Assert.Equal(4, GameConstants.ActiveLevel);
+        Assert.Equal(2, selection.ClickSound!.PlayCount);
     }
 
     [Fact]
@@ -54,13 +54,13 @@ public sealed class LevelSelectionTests
         var rt = Menus.Start(SceneNames.LevelSelection, s => s.SetInt("unlockedLevels", 3));
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2);
-        Assert.Equal(3, GameConstants.activeLevel);
+        Assert.Equal(3, GameConstants.ActiveLevel);
         Assert.True(rt.Object(LevelSelectionScene.PlayButtonName).ActiveInHierarchy);
-        Assert.False(rt.Find<LevelSelection>().loading!.ActiveSelf);
+        Assert.False(rt.Find<LevelSelection>().Loading!.ActiveSelf);
 
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2);
-        Assert.True(rt.Find<LevelSelection>().loading!.ActiveSelf);
+        Assert.True(rt.Find<LevelSelection>().Loading!.ActiveSelf);
     }
 
     [Fact]
@@ -83,14 +83,14 @@ public sealed class LevelSelectionTests
     {
         var rt = Menus.Start(SceneNames.LevelSelection);
         var selection = rt.Find<LevelSelection>();
-        selection.selectLevel(1);
+        selection.SelectLevel(1);
         Assert.True(rt.Ui.PressButton(LevelSelectionScene.PlayButtonName));
-        Assert.True(selection.loading!.ActiveSelf);
+        Assert.True(selection.Loading!.ActiveSelf);
 
         rt.RunSeconds(2.9f);
         var load = selection.LoadOperation!;
         Assert.Equal(SceneManager.BuiltProgress, load.Progress);
-        Assert.Equal(1f, selection.loadslider!.Value);
+        Assert.Equal(1f, selection.LoadSlider!.Value);
         Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
         Assert.DoesNotContain(rt.Log.Lines, l => l.Text.StartsWith("slider", StringComparison.Ordinal));
 
@@ -136,16 +136,16 @@ public sealed class LevelSelectionTests
         var selection = rt.Find<LevelSelection>();
         // The pause over with nothing built yet; the activation held as a slow engine would, so the
         // built scene waits at 0.9.
-        selection.nativeAdStarted();
+        selection.NativeAdStarted();
         var load = selection.LoadOperation!;
         load.AllowActivation = false;
         rt.RunImmediatePass();
         rt.EndFrame();
         Assert.Equal(0.9f, load.Progress);
-        Assert.Equal(0f, selection.loadslider!.Value);
+        Assert.Equal(0f, selection.LoadSlider!.Value);
 
         rt.Simulate(1f / 60f);
-        Assert.Equal(1f, selection.loadslider.Value);
+        Assert.Equal(1f, selection.LoadSlider.Value);
         Assert.Contains(rt.Log.Lines, l => l.Text == "slider1: 1");
         Assert.True(load.AllowActivation);
         rt.RunImmediatePass();
@@ -167,7 +167,7 @@ public sealed class LevelSelectionTests
             TestContext.Current.CancellationToken.ThrowIfCancellationRequested();
             rt.RunFrames(1);
             if (selection.LoadOperation is null) continue;
-            if (rt.CurrentScene.Name != SceneNames.GamePlay) shown.Add(selection.loadslider!.Value);
+            if (rt.CurrentScene.Name != SceneNames.GamePlay) shown.Add(selection.LoadSlider!.Value);
             // Frames are far quicker than the build: let the worker on between them.
             await Task.Yield();
         }
@@ -186,12 +186,12 @@ public sealed class LevelSelectionTests
     {
         var rt = Menus.Start(SceneNames.LevelSelection);
         var selection = rt.Find<LevelSelection>();
-        selection.nativeAdStarted();
+        selection.NativeAdStarted();
         var op = selection.LoadOperation!;
         op.AllowActivation = false;
         SetProgress(op, progress);
         rt.Simulate(1f / 60f);
-        Assert.Equal(shown, selection.loadslider!.Value);
+        Assert.Equal(shown, selection.LoadSlider!.Value);
     }
 
     [Fact]
@@ -199,10 +199,10 @@ public sealed class LevelSelectionTests
     {
         var rt = Menus.Start(SceneNames.LevelSelection);
         var selection = rt.Find<LevelSelection>();
-        selection.selectLevel(1);
+        selection.SelectLevel(1);
         rt.Input.Tap(Key.Enter);
         rt.RunSeconds(1f);
-        Assert.True(selection.loading!.ActiveSelf);
+        Assert.True(selection.Loading!.ActiveSelf);
         // The loading animation keeps one call pending; the pause before the load is the other.
         var pending = rt.TimedCalls.Count;
         rt.Input.Tap(Key.Enter);
@@ -217,7 +217,7 @@ public sealed class LevelSelectionTests
     {
         var rt = Menus.Start(SceneNames.LevelSelection, s => s.SetInt("unlockedLevels", 3));
         var selection = rt.Find<LevelSelection>();
-        selection.selectLevel(1);
+        selection.SelectLevel(1);
         selection.LoadScreen();
         rt.RunFrames(2);
         rt.Input.Tap(Key.Back);
@@ -225,7 +225,7 @@ public sealed class LevelSelectionTests
         rt.Input.Tap(Key.Digit3);
         rt.RunFrames(2);
         Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
-        Assert.Equal(1, GameConstants.activeLevel);
+        Assert.Equal(1, GameConstants.ActiveLevel);
         rt.RunSeconds(3f);
         Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
     }
@@ -241,16 +241,16 @@ public sealed class LevelSelectionTests
         rt.Scenes.LoadNow(SceneNames.LevelSelection);
         rt.RunFrames(1);
         var selection = rt.Find<LevelSelection>();
-        selection.selectLevel(1);
+        selection.SelectLevel(1);
         selection.LoadScreen();
         rt.RunSeconds(3.2f);
         Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
-        Assert.False(selection.loading!.ActiveSelf);
+        Assert.False(selection.Loading!.ActiveSelf);
         Assert.True(rt.Object(LevelSelectionScene.PlayButtonName).ActiveInHierarchy);
         Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("level data is damaged", StringComparison.Ordinal));
 
         selection.LoadScreen();
-        Assert.True(selection.loading.ActiveSelf);
+        Assert.True(selection.Loading.ActiveSelf);
     }
 
     [Fact]
@@ -258,8 +258,8 @@ public sealed class LevelSelectionTests
     {
         var rt = Menus.Start(SceneNames.LevelSelection);
         var selection = rt.Find<LevelSelection>();
-        selection.toGamePlay();
-        Assert.True(selection.loading!.ActiveSelf);
+        selection.ToGamePlay();
+        Assert.True(selection.Loading!.ActiveSelf);
         rt.RunFrames(1);
         Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
     }
@@ -287,13 +287,13 @@ public sealed class LevelSelectionTests
         rt.Input.Release(Key.Back);
         rt.RunFrames(2);
         Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
-        Assert.False(rt.Find<MainMenu>().exitPanel!.ActiveSelf);
+        Assert.False(rt.Find<MainMenu>().ExitPanel!.ActiveSelf);
     }
 
     [Fact]
     public void The_splash_spelling_reaches_the_same_screen()
     {
-        var rt = Menus.Start(SceneNames.levelselection);
+        var rt = Menus.Start(SceneNames.LevelSelectionAlias);
         Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
         Assert.NotNull(rt.CurrentScene.FindComponent<LevelSelection>());
     }

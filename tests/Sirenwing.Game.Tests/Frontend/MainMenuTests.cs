@@ -52,7 +52,7 @@ public sealed class MainMenuTests
     public void A_promotion_outside_1_to_3_is_logged_and_opens_nothing(int val)
     {
         var rt = Menus.Start(SceneNames.MainMenu);
-        rt.Find<Marketing>().marketingLink(val);
+        rt.Find<Marketing>().MarketingLink(val);
         Assert.Contains(rt.Log.Lines, l => l.Text == "MarketingLink Default");
         Assert.Empty(Opened(rt));
     }
@@ -62,21 +62,21 @@ public sealed class MainMenuTests
     {
         var rt = Menus.Start(SceneNames.MainMenu);
         var marketing = rt.Find<Marketing>();
-        for (var i = 0; i < marketing.icons.Length; i++)
-            Assert.Same(marketing.icons[i], marketing.buttons[i].GetComponent<Engine.Ui.Image>()!.Picture);
+        for (var i = 0; i < marketing.Icons.Length; i++)
+            Assert.Same(marketing.Icons[i], marketing.Buttons[i].GetComponent<Engine.Ui.Image>()!.Picture);
         Assert.Contains(rt.Log.Lines, l => l.Text == "asdf");
         Assert.True(rt.Ui.PressButton("Promotion 2"));
         Assert.Equal(StoreSettings.AppPagePrefix + StoreSettings.PromotedPackageNames[1], Assert.Single(Opened(rt)).OriginalString);
     }
 
     [Theory]
-    [InlineData("Rate Us", nameof(GameConstants.rateUsLink))]
-    [InlineData("Featured", nameof(GameConstants.marketingLink))]
-    [InlineData("More Apps", nameof(GameConstants.moreAppsLink))]
+    [InlineData("Rate Us", nameof(GameConstants.RateUsLink))]
+    [InlineData("Featured", nameof(GameConstants.MarketingLink))]
+    [InlineData("More Apps", nameof(GameConstants.MoreAppsLink))]
     public void Each_store_link_clicks_then_opens_its_address(string button, string link)
     {
         var rt = Menus.Start(SceneNames.MainMenu);
-        var click = rt.Find<MainMenu>().btnSound!;
+        var click = rt.Find<MainMenu>().ClickSound!;
         Assert.True(rt.Ui.PressButton(button));
         var expected = (string)typeof(GameConstants).GetField(link)!.GetValue(null)!;
         Assert.Equal(expected, Assert.Single(Opened(rt)).OriginalString);
@@ -100,7 +100,7 @@ public sealed class MainMenuTests
     public void The_back_key_opens_the_exit_panel_and_closes_it_again()
     {
         var rt = Menus.Start(SceneNames.MainMenu);
-        var panel = rt.Find<MainMenu>().exitPanel!;
+        var panel = rt.Find<MainMenu>().ExitPanel!;
         Assert.False(panel.ActiveSelf);
         rt.Input.Tap(Key.Back);
         rt.RunFrames(2);
@@ -119,7 +119,7 @@ public sealed class MainMenuTests
     public void While_the_exit_panel_is_up_the_menus_keys_do_nothing()
     {
         var rt = Menus.Start(SceneNames.MainMenu);
-        rt.Find<MainMenu>().toggleExitScreen(true);
+        rt.Find<MainMenu>().ToggleExitScreen(true);
         rt.RunFrames(1);
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2);

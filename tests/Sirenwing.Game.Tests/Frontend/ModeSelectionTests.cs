@@ -20,7 +20,7 @@ public sealed class ModeSelectionTests
         {
             if (unlocked is { } u) s.SetInt("unlockedLevels", u);
         });
-        Assert.Equal(shown, rt.Find<ModeSelection>().progressText!.Content);
+        Assert.Equal(shown, rt.Find<ModeSelection>().ProgressText!.Content);
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public sealed class ModeSelectionTests
         }
         rt.RunFrames(1);
         Assert.Equal(scene, rt.CurrentScene!.Name);
-        Assert.Equal(city, ModeState.freeDriveCity);
+        Assert.Equal(city, ModeState.FreeDriveCity);
     }
 
     [Fact]
@@ -50,12 +50,12 @@ public sealed class ModeSelectionTests
     {
         var rt = Menus.Start(SceneNames.ModeSelection);
         var modes = rt.Find<ModeSelection>();
-        Assert.True(modes.cards[1].Press());
+        Assert.True(modes.Cards[1].Press());
         rt.RunFrames(1);
         Assert.True(modes.PickerUp);
-        Assert.True(modes.cityButtons[2].Press());
+        Assert.True(modes.CityButtons[2].Press());
         rt.RunFrames(1);
-        Assert.Equal((SceneNames.FreeDrive, "Hillcrest"), (rt.CurrentScene!.Name, ModeState.freeDriveCity));
+        Assert.Equal((SceneNames.FreeDrive, "Hillcrest"), (rt.CurrentScene!.Name, ModeState.FreeDriveCity));
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class ModeSelectionTests
         {
             if (patients is { } p) ShiftRecord.Submit(s, new ShiftScore(p, spare!.Value));
         });
-        Assert.Equal(shown, rt.Find<ModeSelection>().shiftBestText!.Content);
+        Assert.Equal(shown, rt.Find<ModeSelection>().ShiftBestText!.Content);
     }
 
     [Fact]
@@ -90,15 +90,15 @@ public sealed class ModeSelectionTests
         var seeds = new List<int>();
         for (var i = 0; i < 3; i++)
         {
-            modes.startShift();
-            seeds.Add(ModeState.shiftSeed);
+            modes.StartShift();
+            seeds.Add(ModeState.ShiftSeed);
         }
         Assert.Equal(3, seeds.Distinct().Count());
 
         GameLaunch.ApplySeed(77);
         var given = Menus.Start(SceneNames.ModeSelection);
-        given.Find<ModeSelection>().startShift();
-        Assert.Equal(77, ModeState.shiftSeed);
+        given.Find<ModeSelection>().StartShift();
+        Assert.Equal(77, ModeState.ShiftSeed);
     }
 
     [Fact]

@@ -40,38 +40,38 @@ public sealed class NewcomerJourneyTests
 
         Press(rt, SplashScene.PlayButton);
         PlayLevelFromTheMap(rt, 1);
-        Assert.Equal(1, GameConstants.activeLevel);
+        Assert.Equal(1, GameConstants.ActiveLevel);
 
         var gameplay = rt.CurrentScene!.FindComponent<GamePlayManager>()!;
         gameplay.LevelComplete();
-        Assert.Equal(2, GameConstants.activeLevel);
+        Assert.Equal(2, GameConstants.ActiveLevel);
         Assert.Equal(2, rt.Settings.GetInt("unlockedLevels"));
-        gameplay.restartGameWithAd();
+        gameplay.RestartGameWithAd();
         rt.RunFrames(2);
         Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
-        Assert.Equal(2, GameConstants.activeLevel);
+        Assert.Equal(2, GameConstants.ActiveLevel);
 
-        rt.CurrentScene.FindComponent<GamePlayManager>()!.toMainMenu();
+        rt.CurrentScene.FindComponent<GamePlayManager>()!.ToMainMenu();
         rt.RunFrames(2);
         Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
         Press(rt, "Garage");
         Press(rt, "Previous");
         var shop = rt.CurrentScene!.FindComponent<CharacterSelection>()!;
-        Assert.False(shop.selectBtn!.ActiveSelf);
+        Assert.False(shop.SelectButton!.ActiveSelf);
         Press(rt, "Unlock");
-        Assert.StartsWith("You need", shop.shortfallText!.Content);
+        Assert.StartsWith("You need", shop.ShortfallText!.Content);
         // A few wins later the balance covers the price.
         rt.Settings.SetFloat("currency", 4500f);
         Press(rt, "Unlock");
         Assert.Equal(500f, rt.Settings.GetFloat("currency"));
         Press(rt, "Select");
-        Assert.Equal(3, GameConstants.activeCharacter);
+        Assert.Equal(3, GameConstants.ActiveCharacter);
         Assert.True(GameConstants.ActiveCar3);
 
         PlayLevelFromTheMap(rt, 2);
         var set = rt.CurrentScene!.FindComponent<GamePlayManager>()!;
-        Assert.Same(set.player3, set.player);
-        Assert.True(set.player.ActiveInHierarchy);
+        Assert.Same(set.Player3, set.Player);
+        Assert.True(set.Player.ActiveInHierarchy);
         Assert.Single(rt.CurrentScene.FindAllWithTag(BgSoundController.MusicTag, includeInactive: true));
     }
 }

@@ -69,7 +69,7 @@ public sealed class OptionsMenuTests : IDisposable
         rt.RunFrames(1);
         Assert.Equal(SceneNames.Options, rt.CurrentScene!.Name);
         Tap(rt, Key.Digit3);
-        Assert.Equal("CONTROLS", Menu(rt).pages[Menu(rt).Page].Title);
+        Assert.Equal("CONTROLS", Menu(rt).Pages[Menu(rt).Page].Title);
         Down(rt, "transform");
         Tap(rt, Key.Enter);
         Assert.True(Menu(rt).Capturing);
@@ -99,7 +99,7 @@ public sealed class OptionsMenuTests : IDisposable
         Assert.Equal(0.95f, rt.Audio.MasterVolume, 3);
 
         Tap(rt, Key.PadRightShoulder, Key.PadRightShoulder);
-        Assert.Equal("CONTROLS", menu.pages[menu.Page].Title);
+        Assert.Equal("CONTROLS", menu.Pages[menu.Page].Title);
         Down(rt, "sirens", Key.PadDown);
         Tap(rt, Key.PadRight, Key.PadRight);
         Assert.Equal(2, menu.FocusedCell);
@@ -109,7 +109,7 @@ public sealed class OptionsMenuTests : IDisposable
         Assert.Equal([Key.PadWest], rt.Input.Bindings.KeysOf(Kits.Controls.DrivingActions.RightTheCar, BindingDevice.Gamepad));
 
         Tap(rt, Key.PadRightShoulder);
-        Assert.Equal("GAME", menu.pages[menu.Page].Title);
+        Assert.Equal("GAME", menu.Pages[menu.Page].Title);
         Tap(rt, Key.PadSouth);
         Assert.False(OptionsStore.Of(rt).Current.PauseOnFocusLoss);
 
@@ -127,7 +127,7 @@ public sealed class OptionsMenuTests : IDisposable
         var menu = Menu(rt);
 
         Tap(rt, Key.Enter, Key.Digit1);
-        Assert.Equal("CONTROLS", menu.pages[menu.Page].Title);
+        Assert.Equal("CONTROLS", menu.Pages[menu.Page].Title);
         Assert.Equal([Key.Digit1], rt.Input.Bindings.KeysOf(Kits.Controls.DrivingActions.Handbrake, BindingDevice.Keyboard));
 
         Tap(rt, Key.Enter, Key.Back);
@@ -177,7 +177,7 @@ public sealed class OptionsMenuTests : IDisposable
         Assert.Equal(0.3f, rt.Audio.VolumeOf(music.Group), 0.021f);
 
         Click(rt, OptionsScreen.TabPrefix + "GAME");
-        Assert.Equal("GAME", Menu(rt).pages[Menu(rt).Page].Title);
+        Assert.Equal("GAME", Menu(rt).Pages[Menu(rt).Page].Title);
         Assert.True(rt.Object("Row " + OptionsScreen.HoldCountdown).ActiveSelf);
     }
 
@@ -193,32 +193,32 @@ public sealed class OptionsMenuTests : IDisposable
 
         Assert.True(rt.Object("Row close a box").ActiveSelf);
         Assert.False(rt.Object("Row stick deadzone").ActiveSelf);
-        Assert.True(menu.moreAbove!.GameObject.ActiveSelf);
+        Assert.True(menu.MoreAbove!.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void Over_the_pause_menu_the_options_hide_it_keep_the_level_frozen_and_escape_brings_it_back()
     {
-        var rt = Start(SceneNames.GamePlay, s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        var rt = Start(SceneNames.GamePlay, s => s.SetInt(GameConstants.TutorialTemplate, 1));
         var gm = rt.CurrentScene!.FindComponent<GamePlayManager>()!;
         Tap(rt, Key.Enter, Key.Back);
-        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.True(gm.PausePanel.ActiveSelf);
 
         Tap(rt, Key.O);
         var layer = rt.Object(GamePlayScene.OptionsLayerName);
         Assert.True(layer.ActiveSelf);
-        Assert.False(gm.pausePanel.ActiveSelf);
+        Assert.False(gm.PausePanel.ActiveSelf);
         // The pause menu's R and the level's T do nothing under the options.
         Tap(rt, Key.R, Key.T);
         Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
-        Assert.True(gm.rcCanvas.ActiveSelf);
+        Assert.True(gm.DrivingCanvas.ActiveSelf);
         Assert.Equal(0f, rt.Clock.TimeScale);
 
         Tap(rt, Key.Digit4, Key.Down, Key.Down, Key.Enter);
         Assert.False(OptionsStore.Of(rt).Current.Minimap);
         Tap(rt, Key.Back);
         Assert.False(layer.ActiveSelf);
-        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.True(gm.PausePanel.ActiveSelf);
         Assert.False(rt.Object(GameplayHud.MinimapName).ActiveSelf);
         Assert.False(new OptionsStore(OptionsPath, new Log()).Current.Minimap);
     }

@@ -26,9 +26,9 @@ public sealed class SavedProgressNoticeTests : IDisposable
         runtime.RunFrames(1);
         var notice = runtime.CurrentScene!.FindComponent<SavedProgressNotice>(includeInactive: true)!;
         Assert.True(notice.GameObject.ActiveSelf);
-        Assert.StartsWith("Your progress was restored from a backup of ", notice.notice!.Content);
-        Assert.Equal(1234f, runtime.Settings.GetFloat(GameConstants.currency));
-        Assert.Equal(4, runtime.Settings.GetInt(GameConstants.unlockedLevels));
+        Assert.StartsWith("Your progress was restored from a backup of ", notice.Notice!.Content);
+        Assert.Equal(1234f, runtime.Settings.GetFloat(GameConstants.Currency));
+        Assert.Equal(4, runtime.Settings.GetInt(GameConstants.UnlockedLevels));
 
         Assert.True(runtime.Scenes.LoadNow(SceneNames.MainMenu));
         runtime.RunFrames(1);

@@ -11,8 +11,8 @@ public sealed class SplashTests
     public void A_first_start_on_the_title_screen_opens_level_1_with_the_starting_coins_and_nothing_else()
     {
         var rt = Menus.Start(SplashScene.Name);
-        Assert.Equal(1, rt.Settings.GetInt(GameConstants.unlockedLevels));
-        Assert.Equal(500f, rt.Settings.GetFloat(GameConstants.currency));
+        Assert.Equal(1, rt.Settings.GetInt(GameConstants.UnlockedLevels));
+        Assert.Equal(500f, rt.Settings.GetFloat(GameConstants.Currency));
         Assert.Equal(2, rt.Settings.Keys.Count);
     }
 
@@ -21,11 +21,11 @@ public sealed class SplashTests
     {
         var rt = Menus.Start(SplashScene.Name, s =>
         {
-            s.SetInt(GameConstants.unlockedLevels, 4);
-            s.SetFloat(GameConstants.currency, 0f);
+            s.SetInt(GameConstants.UnlockedLevels, 4);
+            s.SetFloat(GameConstants.Currency, 0f);
         });
-        Assert.Equal(4, rt.Settings.GetInt(GameConstants.unlockedLevels));
-        Assert.Equal(0f, rt.Settings.GetFloat(GameConstants.currency));
+        Assert.Equal(4, rt.Settings.GetInt(GameConstants.UnlockedLevels));
+        Assert.Equal(0f, rt.Settings.GetFloat(GameConstants.Currency));
     }
 
     [Fact]
@@ -82,15 +82,15 @@ public sealed class SplashTests
         rt.RunFrames(2);
         Assert.True(splash.ExitPromptUp);
 
-        splash.btnPlay();
-        splash.btnFun();
+        splash.PlayButton();
+        splash.FunButton();
         rt.RunFrames(1);
         Assert.Equal(SplashScene.Name, rt.CurrentScene!.Name);
         Assert.Empty(((RecordingUrlOpener)rt.App.UrlOpener).Opened);
 
         Assert.True(rt.Ui.PressButton("No"));
         Assert.False(splash.ExitPromptUp);
-        splash.btnPlay();
+        splash.PlayButton();
         rt.RunFrames(1);
         Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
     }
@@ -109,7 +109,7 @@ public sealed class SplashTests
         Assert.Equal(0f, dialog.LocalPosition.Y, 1e-4f);
         Assert.False(rt.App.QuitRequested);
 
-        rt.Find<SplashScreen>().btnNo();
+        rt.Find<SplashScreen>().NoButton();
         rt.RunSeconds(0.6f);
         Assert.Equal(SplashScreen.DialogLoweredY, dialog.LocalPosition.Y, 1e-4f);
     }
@@ -154,7 +154,7 @@ public sealed class SplashTests
     public void Yes_quits_even_without_the_prompt()
     {
         var rt = Menus.Start(SplashScene.Name);
-        rt.Find<SplashScreen>().btnYes();
+        rt.Find<SplashScreen>().YesButton();
         Assert.True(rt.App.QuitRequested);
     }
 

@@ -14,14 +14,14 @@ public sealed class VehicleSelectionTests
     private static (Runtime Runtime, VehicleSelection Choice) Choice(int activeCharacter)
     {
         var rt = Menus.Start(SceneNames.MainMenu);
-        GameConstants.activeCharacter = activeCharacter;
+        GameConstants.ActiveCharacter = activeCharacter;
         rt.Scenes.LoadNow(SceneNames.VehicleSelection);
         rt.RunFrames(1);
         return (rt, rt.Find<VehicleSelection>());
     }
 
     private static string Shown(VehicleSelection c) =>
-        $"{c.carName!.Content}|{(c.largeCar!.ActiveSelf ? "large" : "")}{(c.smallCar!.ActiveSelf ? "small" : "")}";
+        $"{c.CarName!.Content}|{(c.LargeCar!.ActiveSelf ? "large" : "")}{(c.SmallCar!.ActiveSelf ? "small" : "")}";
 
     [Theory]
     [InlineData(1, "Luxury Saloon|large")]
@@ -39,13 +39,13 @@ public sealed class VehicleSelectionTests
         Assert.Equal(3, choice.CurrentCar);
         Assert.Equal("Luxury Saloon|large", Shown(choice));
         Assert.Contains(rt.Log.Lines, l => l.Text == "currentCar: 3");
-        choice.nextCar();
+        choice.NextCar();
         rt.RunFrames(1);
         Assert.Equal("Luxury Saloon|large", Shown(choice));
         Assert.Equal(1, choice.CurrentCar);
 
         var (rt2, again) = Choice(3);
-        again.prevCar();
+        again.PrevCar();
         rt2.RunFrames(1);
         Assert.Equal("HunchBack Coupe|small", Shown(again));
     }
@@ -54,28 +54,28 @@ public sealed class VehicleSelectionTests
     public void Next_wraps_from_2_to_1_and_previous_stops_at_1_without_a_click()
     {
         var (_, choice) = Choice(2);
-        choice.nextCar();
+        choice.NextCar();
         Assert.Equal(1, choice.CurrentCar);
-        choice.prevCar();
+        choice.PrevCar();
         Assert.Equal(1, choice.CurrentCar);
-        Assert.Equal(0, choice.btnSound!.PlayCount);
+        Assert.Equal(0, choice.ClickSound!.PlayCount);
     }
 
     [Fact]
     public void Choosing_writes_the_car_on_display_and_going_back_writes_nothing()
     {
         var (rt, choice) = Choice(1);
-        choice.nextCar();
+        choice.NextCar();
         Assert.True(rt.Ui.PressButton("Back"));
         rt.RunFrames(1);
-        Assert.Equal(1, GameConstants.activeCharacter);
+        Assert.Equal(1, GameConstants.ActiveCharacter);
         Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
 
         var (rt2, again) = Choice(1);
-        again.nextCar();
+        again.NextCar();
         Assert.True(rt2.Ui.PressButton("Choose"));
         rt2.RunFrames(1);
-        Assert.Equal(2, GameConstants.activeCharacter);
+        Assert.Equal(2, GameConstants.ActiveCharacter);
         Assert.Equal(SceneNames.LevelSelection, rt2.CurrentScene!.Name);
         Assert.False(GameConstants.ActiveCar2);
     }
@@ -87,33 +87,33 @@ public sealed class VehicleSelectionTests
     public void SelectVehicle_shows_the_large_car_only_for_vehicle_1(int chosen, bool large)
     {
         GameConstants.Reset();
-        GameConstants.activeCharacter = chosen;
+        GameConstants.ActiveCharacter = chosen;
         SelectVehicle select = null!;
         var rt = Stepped.Start(s =>
         {
             select = s.Add<SelectVehicle>("preview");
-            select.largeCar = s.CreateObject("large");
-            select.smallCar = s.CreateObject("small");
+            select.LargeCar = s.CreateObject("large");
+            select.SmallCar = s.CreateObject("small");
         });
         rt.RunFrames(1);
-        Assert.Equal(large, select.largeCar!.ActiveSelf);
-        Assert.Equal(!large, select.smallCar!.ActiveSelf);
+        Assert.Equal(large, select.LargeCar!.ActiveSelf);
+        Assert.Equal(!large, select.SmallCar!.ActiveSelf);
     }
 
     [Fact]
     public void LoadPlayer_switches_on_exactly_the_chosen_object()
     {
         GameConstants.Reset();
-        GameConstants.activeCharacter = 2;
+        GameConstants.ActiveCharacter = 2;
         LoadPlayer load = null!;
         var rt = Stepped.Start(s =>
         {
             load = s.Add<LoadPlayer>("model");
-            load.objectsToRender = [s.CreateObject("v1"), s.CreateObject("v2"), s.CreateObject("v3")];
-            load.objectsToRender[1].SetActive(false);
+            load.ObjectsToRender = [s.CreateObject("v1"), s.CreateObject("v2"), s.CreateObject("v3")];
+            load.ObjectsToRender[1].SetActive(false);
         });
         rt.RunFrames(1);
-        Assert.Equal([false, true, false], load.objectsToRender.Select(o => o.ActiveSelf));
+        Assert.Equal([false, true, false], load.ObjectsToRender.Select(o => o.ActiveSelf));
         Assert.Contains(rt.Log.Lines, l => l.Text == "Start:character: 2");
     }
 
@@ -121,7 +121,7 @@ public sealed class VehicleSelectionTests
     public void LoadPlayer_puts_the_chosen_material_into_one_slot_and_keeps_the_others()
     {
         GameConstants.Reset();
-        GameConstants.activeCharacter = 3;
+        GameConstants.ActiveCharacter = 3;
         Material glass = new(Color.Blue), paint = new(Color.White), trim = new(Color.Black);
         Material[] liveries = [new(Color.Red), new(Color.Green), new(Color.Yellow)];
         MeshRenderer renderer = null!;
@@ -131,9 +131,9 @@ public sealed class VehicleSelectionTests
             renderer = o.AddComponent<MeshRenderer>(r => r.Materials = [glass, paint, trim]);
             o.AddComponent<LoadPlayer>(l =>
             {
-                l.isMaterial = true;
+                l.IsMaterial = true;
                 l.MaterialLayerNumber = 1;
-                l.materialToRender = liveries;
+                l.MaterialToRender = liveries;
             });
         });
         rt.RunFrames(1);
@@ -146,7 +146,7 @@ public sealed class VehicleSelectionTests
     public void LoadPlayer_on_a_skinned_character_dresses_every_part_of_its_rig_only_when_told_it_is_skinned(bool isSkinMesh)
     {
         GameConstants.Reset();
-        GameConstants.activeCharacter = 2;
+        GameConstants.ActiveCharacter = 2;
         Material[] liveries = [new(Color.Red), new(Color.Green), new(Color.Yellow)];
         GameObject person = null!;
         var rt = Stepped.Start(s =>
@@ -154,9 +154,9 @@ public sealed class VehicleSelectionTests
             person = Sirenwing.Content.Models.PersonModel.Build(s, null, 1);
             person.AddComponent<LoadPlayer>(l =>
             {
-                l.isMaterial = true;
-                l.isSkinMesh = isSkinMesh;
-                l.materialToRender = liveries;
+                l.IsMaterial = true;
+                l.IsSkinMesh = isSkinMesh;
+                l.MaterialToRender = liveries;
             });
         });
         rt.RunFrames(1);

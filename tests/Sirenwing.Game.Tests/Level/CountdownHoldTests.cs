@@ -16,7 +16,7 @@ public sealed class CountdownHoldTests
     private static LevelFixture Start(int level, bool tutorialSeen)
     {
         GameLaunch.Apply(level, 1);
-        var f = LevelFixture.Start(s => s.SetInt(GameConstants.tutorialTemplate, tutorialSeen ? 1 : 0));
+        var f = LevelFixture.Start(s => s.SetInt(GameConstants.TutorialTemplate, tutorialSeen ? 1 : 0));
         f.Runtime.RunFrames(1);
         return f;
     }
@@ -32,37 +32,37 @@ public sealed class CountdownHoldTests
         Assert.Equal(!tutorialSeen && level == 1, f.Gm.Tutorial.ActiveSelf);
 
         f.Runtime.RunSeconds(30f);
-        Assert.Equal(limit, f.Timer.timeLeft);
-        Assert.Equal(Timer.Format(MathF.Floor(limit / 60f), limit % 60f), f.Timer.text.Content);
+        Assert.Equal(limit, f.Timer.TimeLeft);
+        Assert.Equal(Timer.Format(MathF.Floor(limit / 60f), limit % 60f), f.Timer.Text.Content);
 
         if (f.Gm.Tutorial.ActiveSelf)
         {
-            f.Gm.endTutorial();
+            f.Gm.EndTutorial();
             f.Runtime.RunSeconds(10f);
-            Assert.Equal(limit, f.Timer.timeLeft);
+            Assert.Equal(limit, f.Timer.TimeLeft);
         }
         Assert.True(f.Dialog.GameObject.ActiveSelf);
 
-        f.Dialog.hideObjBox();
+        f.Dialog.HideObjBox();
         f.Runtime.RunSeconds(5f);
-        Assert.Equal(limit - 5f, f.Timer.timeLeft, 2);
+        Assert.Equal(limit - 5f, f.Timer.TimeLeft, 2);
     }
 
     [Fact]
     public void A_mission_box_brought_up_in_play_holds_the_clock_until_it_is_closed()
     {
         var f = Start(2, tutorialSeen: true);
-        f.Dialog.hideObjBox();
+        f.Dialog.HideObjBox();
         f.Runtime.RunSeconds(5f);
-        var before = f.Timer.timeLeft;
+        var before = f.Timer.TimeLeft;
 
-        f.Dialog.showObjBox("Take the bins to the truck");
+        f.Dialog.ShowObjBox("Take the bins to the truck");
         f.Runtime.RunSeconds(20f);
-        Assert.Equal(before, f.Timer.timeLeft);
+        Assert.Equal(before, f.Timer.TimeLeft);
 
-        f.Dialog.hideObjBox();
+        f.Dialog.HideObjBox();
         f.Runtime.RunSeconds(5f);
-        Assert.Equal(before - 5f, f.Timer.timeLeft, 2);
+        Assert.Equal(before - 5f, f.Timer.TimeLeft, 2);
     }
 
     [Theory]
@@ -73,21 +73,21 @@ public sealed class CountdownHoldTests
         var f = Start(2, tutorialSeen: true);
         Assert.True(f.Dialog.GameObject.ActiveSelf);
         // Set free in the air, it keeps the speed it is given; only the speed over the ground counts.
-        var body = f.Gm.player.GetComponent<PhysicsBody>()!;
+        var body = f.Gm.Player.GetComponent<PhysicsBody>()!;
         body.IsKinematic = false;
         body.Velocity = new Vector3(0, -2f, speed);
         f.Runtime.RunSeconds(5f);
-        Assert.Equal(Timer.LimitFor(2) - (runs ? 5f : 0f), f.Timer.timeLeft, 1);
+        Assert.Equal(Timer.LimitFor(2) - (runs ? 5f : 0f), f.Timer.TimeLeft, 1);
     }
 
     [Fact]
     public void Switched_off_the_clock_runs_through_the_box_as_through_play()
     {
         var f = Start(2, tutorialSeen: true);
-        f.Timer.holdWhileBoxUp = false;
+        f.Timer.HoldWhileBoxUp = false;
         Assert.True(f.Dialog.GameObject.ActiveSelf);
         f.Runtime.RunSeconds(5f);
-        Assert.Equal(Timer.LimitFor(2) - 5f, f.Timer.timeLeft, 2);
+        Assert.Equal(Timer.LimitFor(2) - 5f, f.Timer.TimeLeft, 2);
     }
 
     [Theory]
@@ -103,37 +103,37 @@ public sealed class CountdownHoldTests
         });
         var pickUp = rig.Zones[1];
         var timer = rig.F.Timer;
-        timer.holdWhileBoxUp = hold;
-        rig.F.Dialog.hideObjBox();
+        timer.HoldWhileBoxUp = hold;
+        rig.F.Dialog.HideObjBox();
 
         rig.MoveProbe(Vector3.Zero);
         rig.RunUntil(() => !pickUp.GameObject.ActiveSelf, 7f);
-        var atFull = timer.timeLeft;
+        var atFull = timer.TimeLeft;
         rig.Probe.Transform.Position = ZoneRig.Far;
 
         rig.RunUntil(() => rig.Zones[0].GameObject.ActiveSelf, 7f);
         Assert.True(rig.F.Dialog.GameObject.ActiveSelf, "back in play, the next objective is up");
-        Assert.Equal(atFull - lost, timer.timeLeft, 1);
+        Assert.Equal(atFull - lost, timer.TimeLeft, 1);
 
         // The next objective's box is read and closed: the clock runs again.
-        var atReturn = timer.timeLeft;
-        rig.F.Dialog.hideObjBox();
+        var atReturn = timer.TimeLeft;
+        rig.F.Dialog.HideObjBox();
         rig.Seconds(4f);
-        Assert.Equal(atReturn - 4f, timer.timeLeft, 2);
+        Assert.Equal(atReturn - 4f, timer.TimeLeft, 2);
     }
 
     [Fact]
     public void The_hospital_cut_scene_takes_nothing_off_the_reward()
     {
         var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "End", Vector3.Zero));
-        GameConstants.firstObjectiveCleared = true;
-        rig.F.Dialog.hideObjBox();
+        GameConstants.FirstObjectiveCleared = true;
+        rig.F.Dialog.HideObjBox();
         rig.MoveProbe(Vector3.Zero);
         rig.RunUntil(() => !rig.Zones[0].GameObject.ActiveSelf, 11f);
-        var atFull = rig.F.Timer.timeLeft;
+        var atFull = rig.F.Timer.TimeLeft;
 
-        rig.RunUntil(() => GameConstants.isLevelComplete, 6f);
-        Assert.Equal(atFull, rig.F.Timer.timeLeft);
+        rig.RunUntil(() => GameConstants.IsLevelComplete, 6f);
+        Assert.Equal(atFull, rig.F.Timer.TimeLeft);
     }
 
     [Theory]
@@ -145,20 +145,20 @@ public sealed class CountdownHoldTests
         GarbageRunParts run = null!;
         var rig = HazardRig.Start((scene, gm) => run = GarbageRunPlacement.Run(scene, scene.CreateObject("Runs").Transform, "Garbage Stop",
             new Vector3(0, 0, 40), 0f, new Vector3(10, 0, 40), 0f, [new Vector3(16, 0, 40)], 0, gm));
-        var timer = rig.Gm.time;
-        timer.holdWhileBoxUp = hold;
-        rig.Gm.dialogScript.hideObjBox();
+        var timer = rig.Gm.Time;
+        timer.HoldWhileBoxUp = hold;
+        rig.Gm.DialogScript.HideObjBox();
         rig.Seconds(1f);
 
         rig.Player.Transform.Position = run.Start.Transform.Position;
         rig.Seconds(0.1f);
-        Assert.False(rig.Gm.player.ActiveSelf);
-        Assert.True(run.Start.watch.ActiveSelf);
-        var atStop = timer.timeLeft;
+        Assert.False(rig.Gm.Player.ActiveSelf);
+        Assert.True(run.Start.Watch.ActiveSelf);
+        var atStop = timer.TimeLeft;
 
         rig.Seconds(15.4f);
-        Assert.True(rig.Gm.player.ActiveSelf);
+        Assert.True(rig.Gm.Player.ActiveSelf);
         Assert.False(rig.Gm.GarbageRunWatched);
-        Assert.Equal(atStop - lost, timer.timeLeft, 0);
+        Assert.Equal(atStop - lost, timer.TimeLeft, 0);
     }
 }

@@ -72,27 +72,27 @@ public sealed class FadeTests
         });
         var rises = 0;
         var falls = 0;
-        var last = fade.temp;
+        var last = fade.Temp;
         var blackUntil = -1f;
         for (var frame = 0; frame < 400; frame++)
         {
             rt.Frame(0.01f);
-            if (fade.temp > last) rises++;
-            if (fade.temp < last) falls++;
-            last = fade.temp;
+            if (fade.Temp > last) rises++;
+            if (fade.Temp < last) falls++;
+            last = fade.Temp;
             if (image.Color.A >= 1f) blackUntil = rt.Clock.GameTime;
         }
 
         Assert.Equal(10, rises);
         Assert.Equal(20, falls);
-        Assert.True(fade.temp < 0f);
-        Assert.True(fade.check);
+        Assert.True(fade.Temp < 0f);
+        Assert.True(fade.Check);
         Assert.Equal(0, rt.TimedCalls.Count);
         Assert.Equal(0f, image.Color.A);
         Assert.InRange(blackUntil, 1.1f, 1.4f);
 
         // Once clearing has begun the image never darkens again.
-        fade.fadeInStart();
+        fade.FadeInStart();
         Assert.Equal(0f, image.Color.A);
     }
 
@@ -124,10 +124,10 @@ public sealed class FadeTests
         rt.RunFrames(1);
         f.Gm.FadeIn(1.5f);
         rt.RunSeconds(1.8f);
-        f.Gm.pauseGame();
+        f.Gm.PauseGame();
         rt.RunSeconds(5f);
         Assert.Equal(1f, KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 2);
-        f.Gm.resumeGame();
+        f.Gm.ResumeGame();
         rt.RunSeconds(1.2f);
         Assert.Equal(0f, KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 2);
     }

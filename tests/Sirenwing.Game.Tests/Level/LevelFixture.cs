@@ -20,9 +20,9 @@ internal sealed class LevelFixture
 {
     public Runtime Runtime { get; private set; } = null!;
     public GamePlayManager Gm { get; private set; } = null!;
-    public LevelManager Lm => Gm.lm;
-    public Timer Timer => Gm.time;
-    public DialogScript Dialog => Gm.dialogScript;
+    public LevelManager Lm => Gm.LevelManager;
+    public Timer Timer => Gm.Time;
+    public DialogScript Dialog => Gm.DialogScript;
     public StoredSettings Settings => Runtime.Settings;
 
     /// <summary>Builds and loads the rig; <paramref name="before"/> runs on the stored settings before the level starts.</summary>
@@ -81,78 +81,78 @@ internal sealed class LevelFixture
         canvas.AddComponent<Canvas>();
         var main = scene.CreateObject("MainCanvas", canvas);
         var timerText = scene.CreateObject("Clock", main).AddComponent<Text>();
-        timer.text = timerText;
+        timer.Text = timerText;
         var dialogObject = Inactive("Dialog", canvas);
         var dialog = dialogObject.AddComponent<DialogScript>();
-        dialog.dialogText = scene.CreateObject("DialogText", dialogObject).AddComponent<Text>(t => t.Content = "laid in the scene");
-        dialog.gpm = gm;
+        dialog.DialogText = scene.CreateObject("DialogText", dialogObject).AddComponent<Text>(t => t.Content = "laid in the scene");
+        dialog.GamePlay = gm;
         dialogObject.AddComponent<Animator>(a => a.Controller = ObjectiveDialogAnimation.Controller());
 
-        gm.player = Car("Car1", new Vector3(1, 0, 0));
-        gm.player2 = Car("Car2", new Vector3(2, 0, 0));
-        gm.player3 = Car("Car3", new Vector3(3, 0, 0));
-        gm.flyingCar = Inactive("Jet1");
-        gm.flyingCar2 = Inactive("Jet2");
-        gm.flyingCar3 = Inactive("Jet3");
-        gm.flyingCarModel = scene.CreateObject("Jet1 model", gm.flyingCar);
-        gm.flyingCarModel2 = scene.CreateObject("Jet2 model", gm.flyingCar2);
-        gm.flyingCarModel3 = scene.CreateObject("Jet3 model", gm.flyingCar3);
-        gm.rcCamera = scene.CreateObject("CarCamera");
-        gm.rcCamera.AddComponent<CarCamera>();
-        gm.fcCamera = Inactive("JetCamera");
-        gm.fcCamera.AddComponent<JetCamera>();
-        gm.currentCamera = gm.rcCamera;
-        gm.rcCanvas = scene.CreateObject("DrivingControls", canvas);
-        gm.fcCanvas = Inactive("FlyingControls", canvas);
-        gm.arrow1 = scene.CreateObject("Arrow", gm.player);
-        gm.arrow1.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
-        gm.flyinSound = Inactive("JetSound");
-        gm.flyinSound.AddComponent<AudioSource>();
-        gm.currenyText = scene.CreateObject("Reward", canvas).AddComponent<Text>();
+        gm.Player = Car("Car1", new Vector3(1, 0, 0));
+        gm.Player2 = Car("Car2", new Vector3(2, 0, 0));
+        gm.Player3 = Car("Car3", new Vector3(3, 0, 0));
+        gm.FlyingCar = Inactive("Jet1");
+        gm.FlyingCar2 = Inactive("Jet2");
+        gm.FlyingCar3 = Inactive("Jet3");
+        gm.FlyingCarModel = scene.CreateObject("Jet1 model", gm.FlyingCar);
+        gm.FlyingCarModel2 = scene.CreateObject("Jet2 model", gm.FlyingCar2);
+        gm.FlyingCarModel3 = scene.CreateObject("Jet3 model", gm.FlyingCar3);
+        gm.DrivingCamera = scene.CreateObject("CarCamera");
+        gm.DrivingCamera.AddComponent<CarCamera>();
+        gm.FlightCamera = Inactive("JetCamera");
+        gm.FlightCamera.AddComponent<JetCamera>();
+        gm.CurrentCamera = gm.DrivingCamera;
+        gm.DrivingCanvas = scene.CreateObject("DrivingControls", canvas);
+        gm.FlightCanvas = Inactive("FlyingControls", canvas);
+        gm.Arrow1 = scene.CreateObject("Arrow", gm.Player);
+        gm.Arrow1.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        gm.FlyingSound = Inactive("JetSound");
+        gm.FlyingSound.AddComponent<AudioSource>();
+        gm.CurrencyText = scene.CreateObject("Reward", canvas).AddComponent<Text>();
         gm.Tutorial = Inactive("Tutorial", canvas);
-        gm.healthBar = scene.CreateObject("Health", main).AddComponent<Slider>();
-        gm.bloodSplash = Inactive("Blood", canvas);
-        gm.mainCanvas = main;
-        gm.radialProgressBar = Inactive("Ring", main);
-        gm.loadingBar = scene.CreateObject("RingFill", gm.radialProgressBar);
-        gm.pausePanel = Inactive("PausePanel", canvas);
-        gm.levelFailPanel = Inactive("FailPanel", canvas);
-        gm.levelCompletePanel = Inactive("CompletePanel", canvas);
-        gm.confirmPanel = Inactive("ConfirmPanel", canvas);
-        gm.rateUsPanel = Inactive("RatePanel", canvas);
-        gm.unlockPanel = Inactive("UnlockPanel", canvas);
-        gm.changeControlsBtn = scene.CreateObject("ChangeControls", gm.rcCanvas);
-        gm.changeControlsBtn.AddComponent<Image>();
-        gm.ButtonBtn = Texture2D.Solid(Color.Blue, "buttons picture");
-        gm.steeringBtn = Texture2D.Solid(Color.Green, "wheel picture");
-        gm.siren1 = Inactive("Siren1");
-        gm.siren2 = Inactive("Siren2");
-        gm.siren3 = Inactive("Siren3");
-        gm.siren4 = Inactive("Siren4");
-        gm.siren5 = Inactive("Siren5");
-        gm.siren6 = Inactive("Siren6");
-        gm.lm = lm;
-        gm.time = timer;
-        gm.dialogScript = dialog;
-        gm.nextBtn = scene.CreateObject("Next", gm.levelCompletePanel);
-        gm.BtnSound = controller.AddComponent<AudioSource>();
-        gm.BtnSound.Clip = new AudioClip("click", new float[220]);
-        gm.listener = controller.AddComponent<AudioListener>();
+        gm.HealthBar = scene.CreateObject("Health", main).AddComponent<Slider>();
+        gm.BloodSplash = Inactive("Blood", canvas);
+        gm.MainCanvas = main;
+        gm.RadialProgressBar = Inactive("Ring", main);
+        gm.LoadingBar = scene.CreateObject("RingFill", gm.RadialProgressBar);
+        gm.PausePanel = Inactive("PausePanel", canvas);
+        gm.LevelFailPanel = Inactive("FailPanel", canvas);
+        gm.LevelCompletePanel = Inactive("CompletePanel", canvas);
+        gm.ConfirmPanel = Inactive("ConfirmPanel", canvas);
+        gm.RateUsPanel = Inactive("RatePanel", canvas);
+        gm.UnlockPanel = Inactive("UnlockPanel", canvas);
+        gm.ChangeControlsButton = scene.CreateObject("ChangeControls", gm.DrivingCanvas);
+        gm.ChangeControlsButton.AddComponent<Image>();
+        gm.ButtonsPicture = Texture2D.Solid(Color.Blue, "buttons picture");
+        gm.SteeringPicture = Texture2D.Solid(Color.Green, "wheel picture");
+        gm.Siren1 = Inactive("Siren1");
+        gm.Siren2 = Inactive("Siren2");
+        gm.Siren3 = Inactive("Siren3");
+        gm.Siren4 = Inactive("Siren4");
+        gm.Siren5 = Inactive("Siren5");
+        gm.Siren6 = Inactive("Siren6");
+        gm.LevelManager = lm;
+        gm.Time = timer;
+        gm.DialogScript = dialog;
+        gm.NextButton = scene.CreateObject("Next", gm.LevelCompletePanel);
+        gm.ClickSound = controller.AddComponent<AudioSource>();
+        gm.ClickSound.Clip = new AudioClip("click", new float[220]);
+        gm.Listener = controller.AddComponent<AudioListener>();
 
-        lm.gpm = gm;
-        lm.levels = Enumerable.Range(1, 8).Select(i => Inactive($"Level{i}")).ToArray();
-        lm.startingPoints = Enumerable.Range(1, 8).Select(i =>
+        lm.GamePlay = gm;
+        lm.Levels = Enumerable.Range(1, 8).Select(i => Inactive($"Level{i}")).ToArray();
+        lm.StartingPoints = Enumerable.Range(1, 8).Select(i =>
         {
             var p = scene.CreateObject($"Start{i}");
             p.Transform.Position = new Vector3(100 * i, 0.5f, -10 * i);
             p.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.1f * i, 0, 0);
             return p;
         }).ToArray();
-        (lm.carWingsAnim, lm.flyingCarWingsAnim, lm.carWingsModel, lm.flyingCarWingsModel, lm.flyingCarJetModel) =
+        (lm.CarWingsAnim, lm.FlyingCarWingsAnim, lm.CarWingsModel, lm.FlyingCarWingsModel, lm.FlyingCarJetModel) =
             (Model("CarWingsAnim1", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("JetWingsAnim1", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("CarWings1", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("JetWings1", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("Exhaust1", JetExhaust.Controller()));
-        (lm.car2WingsAnim, lm.flyingCar2WingsAnim, lm.car2WingsModel, lm.flyingCar2WingsModel, lm.flyingCar2JetModel) =
+        (lm.Car2WingsAnim, lm.FlyingCar2WingsAnim, lm.Car2WingsModel, lm.FlyingCar2WingsModel, lm.FlyingCar2JetModel) =
             (Model("CarWingsAnim2", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("JetWingsAnim2", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("CarWings2", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("JetWings2", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("Exhaust2", JetExhaust.Controller()));
-        (lm.car3WingsAnim, lm.flyingCar3WingsAnim, lm.car3WingsModel, lm.flyingCar3WingsModel, lm.flyingCar3JetModel) =
+        (lm.Car3WingsAnim, lm.FlyingCar3WingsAnim, lm.Car3WingsModel, lm.FlyingCar3WingsModel, lm.FlyingCar3JetModel) =
             (Model("CarWingsAnim3", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("JetWingsAnim3", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("CarWings3", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("JetWings3", WingsAndTires.Controller(AmbulanceDesign.Classic, forJet: false)), Model("Exhaust3", JetExhaust.Controller()));
         return gm;
     }

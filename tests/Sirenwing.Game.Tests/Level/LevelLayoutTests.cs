@@ -15,22 +15,22 @@ public sealed class LevelLayoutTests
         var f = LevelFixture.Start();
         f.Runtime.RunFrames(1);
 
-        Assert.True(f.Lm.levels[0].ActiveSelf);
+        Assert.True(f.Lm.Levels[0].ActiveSelf);
         Assert.True(f.Gm.Tutorial.ActiveSelf);
-        Assert.True(f.Gm.mainCanvas.ActiveSelf);
+        Assert.True(f.Gm.MainCanvas.ActiveSelf);
         Assert.False(f.Dialog.GameObject.ActiveSelf);
-        AssertAt(f.Lm.startingPoints[0], f.Gm.player);
+        AssertAt(f.Lm.StartingPoints[0], f.Gm.Player);
     }
 
     [Fact]
     public void Level_1_after_the_tutorial_goes_straight_to_the_task()
     {
         GameLaunch.Apply(1, 1);
-        var f = LevelFixture.Start(s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        var f = LevelFixture.Start(s => s.SetInt(GameConstants.TutorialTemplate, 1));
         f.Runtime.RunFrames(1);
 
         Assert.False(f.Gm.Tutorial.ActiveSelf);
-        Assert.False(f.Gm.mainCanvas.ActiveSelf);
+        Assert.False(f.Gm.MainCanvas.ActiveSelf);
         Assert.True(f.Dialog.GameObject.ActiveSelf);
     }
 
@@ -38,7 +38,7 @@ public sealed class LevelLayoutTests
     public void A_stored_tutorial_flag_other_than_1_counts_as_not_seen()
     {
         GameLaunch.Apply(1, 1);
-        var f = LevelFixture.Start(s => s.SetInt(GameConstants.tutorialTemplate, 2));
+        var f = LevelFixture.Start(s => s.SetInt(GameConstants.TutorialTemplate, 2));
         f.Runtime.RunFrames(1);
         Assert.True(f.Gm.Tutorial.ActiveSelf);
     }
@@ -50,24 +50,24 @@ public sealed class LevelLayoutTests
         var f = LevelFixture.Start();
         f.Runtime.RunFrames(1);
 
-        Assert.Equal([false, false, false, false, true, false, false, false], f.Lm.levels.Select(l => l.ActiveSelf));
-        Assert.False(f.Gm.mainCanvas.ActiveSelf);
+        Assert.Equal([false, false, false, false, true, false, false, false], f.Lm.Levels.Select(l => l.ActiveSelf));
+        Assert.False(f.Gm.MainCanvas.ActiveSelf);
         Assert.True(f.Dialog.GameObject.ActiveSelf);
-        AssertAt(f.Lm.startingPoints[4], f.Gm.player);
+        AssertAt(f.Lm.StartingPoints[4], f.Gm.Player);
     }
 
     [Fact]
     public void Level_9_loads_nothing_and_leaves_the_car_where_the_scene_put_it()
     {
-        GameConstants.activeLevel = 9;
+        GameConstants.ActiveLevel = 9;
         GameConstants.ActiveCar1 = true;
         var f = LevelFixture.Start();
         f.Runtime.RunFrames(1);
 
-        Assert.All(f.Lm.levels, l => Assert.False(l.ActiveSelf));
-        Assert.Equal(new Vector3(1, 0, 0), f.Gm.player.Transform.Position);
+        Assert.All(f.Lm.Levels, l => Assert.False(l.ActiveSelf));
+        Assert.Equal(new Vector3(1, 0, 0), f.Gm.Player.Transform.Position);
         Assert.False(f.Dialog.GameObject.ActiveSelf);
-        Assert.Equal(300f, f.Timer.timeLeft, 0);
+        Assert.Equal(300f, f.Timer.TimeLeft, 0);
     }
 
     [Fact]
@@ -76,18 +76,18 @@ public sealed class LevelLayoutTests
         GameLaunch.Apply(2, 1);
         var f = LevelFixture.Start(build: (scene, gm) =>
         {
-            gm.lm.levelTest = true;
-            gm.lm.level = 7;
+            gm.LevelManager.LevelTest = true;
+            gm.LevelManager.Level = 7;
             var lift = scene.CreateObject("Lift");
             lift.Tag = "fire";
         });
         f.Runtime.RunFrames(1);
 
-        Assert.Equal(7, GameConstants.activeLevel);
-        Assert.True(f.Lm.levels[6].ActiveSelf);
-        Assert.False(f.Lm.levels[1].ActiveSelf);
-        Assert.Equal("Lift", f.Lm.height?.Name);
-        Assert.Equal("7:40", f.Timer.text.Content);
+        Assert.Equal(7, GameConstants.ActiveLevel);
+        Assert.True(f.Lm.Levels[6].ActiveSelf);
+        Assert.False(f.Lm.Levels[1].ActiveSelf);
+        Assert.Equal("Lift", f.Lm.Height?.Name);
+        Assert.Equal("7:40", f.Timer.Text.Content);
     }
 
     [Fact]
@@ -96,8 +96,8 @@ public sealed class LevelLayoutTests
         GameLaunch.Apply(1, 1);
         var f = LevelFixture.Start();
         f.Runtime.RunFrames(1);
-        f.Lm.startScene();
-        Assert.False(f.Gm.mainCanvas.ActiveSelf);
+        f.Lm.StartScene();
+        Assert.False(f.Gm.MainCanvas.ActiveSelf);
         Assert.True(f.Dialog.GameObject.ActiveSelf);
     }
 

@@ -23,8 +23,8 @@ public sealed class LevelStartTests
         var f = LevelFixture.Start();
         f.Runtime.RunFrames(1);
         var health = VehicleFigures.For(vehicle).Health;
-        Assert.Equal(health, f.Gm.healthBar.MaxValue);
-        Assert.Equal(health, f.Gm.healthBar.Value);
+        Assert.Equal(health, f.Gm.HealthBar.MaxValue);
+        Assert.Equal(health, f.Gm.HealthBar.Value);
     }
 
     [Fact]
@@ -35,20 +35,20 @@ public sealed class LevelStartTests
         f.Runtime.RunFrames(1);
         var gm = f.Gm;
 
-        Assert.Same(gm.player2, gm.player);
-        Assert.Same(gm.flyingCar2, gm.flyingCar);
-        Assert.Same(gm.flyingCarModel2, gm.flyingCarModel);
-        Assert.True(gm.player.ActiveSelf && gm.flyingCar.ActiveSelf);
-        Assert.Same(gm.player2.Transform, KitLinks.CarCameraTarget(gm.rcCamera));
-        Assert.Same(gm.flyingCar2.Transform, KitLinks.JetCameraTarget(gm.fcCamera));
-        Assert.Same(gm.player2.Transform, gm.arrow1.Transform.Parent);
-        Assert.Equal(new Vector3(0, 1.48f, -0.56f), gm.arrow1.Transform.LocalPosition);
-        Assert.Null(gm.player.Transform.Parent);
-        Assert.Same(f.Lm.car2WingsAnim, f.Lm.carWingsAnim);
-        Assert.Same(f.Lm.flyingCar2JetModel, f.Lm.flyingCarJetModel);
-        Assert.Same(f.Lm.flyingCar2WingsModel, f.Lm.flyingCarWingsModel);
+        Assert.Same(gm.Player2, gm.Player);
+        Assert.Same(gm.FlyingCar2, gm.FlyingCar);
+        Assert.Same(gm.FlyingCarModel2, gm.FlyingCarModel);
+        Assert.True(gm.Player.ActiveSelf && gm.FlyingCar.ActiveSelf);
+        Assert.Same(gm.Player2.Transform, KitLinks.CarCameraTarget(gm.DrivingCamera));
+        Assert.Same(gm.FlyingCar2.Transform, KitLinks.JetCameraTarget(gm.FlightCamera));
+        Assert.Same(gm.Player2.Transform, gm.Arrow1.Transform.Parent);
+        Assert.Equal(new Vector3(0, 1.48f, -0.56f), gm.Arrow1.Transform.LocalPosition);
+        Assert.Null(gm.Player.Transform.Parent);
+        Assert.Same(f.Lm.Car2WingsAnim, f.Lm.CarWingsAnim);
+        Assert.Same(f.Lm.FlyingCar2JetModel, f.Lm.FlyingCarJetModel);
+        Assert.Same(f.Lm.FlyingCar2WingsModel, f.Lm.FlyingCarWingsModel);
         // The layout moved the chosen car, not set 1's.
-        Assert.True(Vector3.Distance(f.Lm.startingPoints[4].Transform.Position, gm.player2.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(f.Lm.StartingPoints[4].Transform.Position, gm.Player2.Transform.Position) < 1e-4f);
         // Set 1's car as the scene built it stays off.
         Assert.False(gm.Scene.Find("Car1", includeInactive: true)!.ActiveSelf);
     }
@@ -59,30 +59,30 @@ public sealed class LevelStartTests
         GameLaunch.Apply(2, 3);
         var f = LevelFixture.Start();
         f.Runtime.RunFrames(1);
-        Assert.Same(f.Gm.player3, f.Gm.player);
-        Assert.Same(f.Gm.player3.Transform, f.Gm.arrow1.Transform.Parent);
-        Assert.Equal(new Vector3(0, 2.2f, 0), f.Gm.arrow1.Transform.LocalPosition);
-        Assert.Same(f.Lm.car3WingsModel, f.Lm.carWingsModel);
+        Assert.Same(f.Gm.Player3, f.Gm.Player);
+        Assert.Same(f.Gm.Player3.Transform, f.Gm.Arrow1.Transform.Parent);
+        Assert.Equal(new Vector3(0, 2.2f, 0), f.Gm.Arrow1.Transform.LocalPosition);
+        Assert.Same(f.Lm.Car3WingsModel, f.Lm.CarWingsModel);
     }
 
     [Fact]
     public void With_no_set_chosen_the_always_owned_vehicle_1_is_driven_and_the_flags_are_cleared()
     {
-        GameConstants.activeLevel = 2;
-        GameConstants.isLevelComplete = GameConstants.isLevelFail = GameConstants.isFcActive = true;
-        GameConstants.firstObjectiveCleared = GameConstants.secondObjectiveCleared = GameConstants.thirdObjectiveCleared = true;
+        GameConstants.ActiveLevel = 2;
+        GameConstants.IsLevelComplete = GameConstants.IsLevelFail = GameConstants.IsFcActive = true;
+        GameConstants.FirstObjectiveCleared = GameConstants.SecondObjectiveCleared = GameConstants.ThirdObjectiveCleared = true;
         var f = LevelFixture.Start();
         f.Runtime.RunFrames(1);
 
         Assert.True(GameConstants.ActiveCar1);
-        Assert.Equal("Car1", f.Gm.player.Name);
-        Assert.True(f.Gm.player.ActiveSelf && f.Gm.flyingCar.ActiveSelf);
-        Assert.False(f.Gm.player2.ActiveSelf || f.Gm.player3.ActiveSelf);
-        Assert.Same(f.Gm.player.Transform, KitLinks.CarCameraTarget(f.Gm.rcCamera));
-        Assert.True(Vector3.Distance(f.Lm.startingPoints[1].Transform.Position, f.Gm.player.Transform.Position) < 1e-4f);
-        Assert.False(GameConstants.isLevelComplete || GameConstants.isLevelFail || GameConstants.isFcActive);
-        Assert.False(GameConstants.firstObjectiveCleared || GameConstants.secondObjectiveCleared || GameConstants.thirdObjectiveCleared);
-        Assert.Equal(f.Gm.steeringBtn, f.Gm.changeControlsBtn.GetComponent<Image>()!.Picture);
+        Assert.Equal("Car1", f.Gm.Player.Name);
+        Assert.True(f.Gm.Player.ActiveSelf && f.Gm.FlyingCar.ActiveSelf);
+        Assert.False(f.Gm.Player2.ActiveSelf || f.Gm.Player3.ActiveSelf);
+        Assert.Same(f.Gm.Player.Transform, KitLinks.CarCameraTarget(f.Gm.DrivingCamera));
+        Assert.True(Vector3.Distance(f.Lm.StartingPoints[1].Transform.Position, f.Gm.Player.Transform.Position) < 1e-4f);
+        Assert.False(GameConstants.IsLevelComplete || GameConstants.IsLevelFail || GameConstants.IsFcActive);
+        Assert.False(GameConstants.FirstObjectiveCleared || GameConstants.SecondObjectiveCleared || GameConstants.ThirdObjectiveCleared);
+        Assert.Equal(f.Gm.SteeringPicture, f.Gm.ChangeControlsButton.GetComponent<Image>()!.Picture);
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public sealed class LevelStartTests
         GameLaunch.Apply(level, 1);
         var f = LevelFixture.Start();
         f.Runtime.RunFrames(1);
-        Assert.Equal(nextShown, f.Gm.nextBtn.ActiveSelf);
+        Assert.Equal(nextShown, f.Gm.NextButton.ActiveSelf);
     }
 
     [Theory]
@@ -114,12 +114,12 @@ public sealed class LevelStartTests
         var f = LevelFixture.Start();
         f.Runtime.Input.SetAxis(InputState.Vertical, 0.3f);
         f.Runtime.RunFrames(1);
-        Assert.All(new[] { f.Lm.flyingCarJetModel, f.Lm.flyingCar2JetModel, f.Lm.flyingCar3JetModel },
+        Assert.All(new[] { f.Lm.FlyingCarJetModel, f.Lm.FlyingCar2JetModel, f.Lm.FlyingCar3JetModel },
             m => Assert.True(KitLinks.AnimatorBool(m, "isFlammerOn")));
 
         f.Runtime.Input.SetAxis(InputState.Vertical, 0.29f);
         f.Runtime.RunFrames(1);
-        Assert.All(new[] { f.Lm.flyingCarJetModel, f.Lm.flyingCar2JetModel, f.Lm.flyingCar3JetModel },
+        Assert.All(new[] { f.Lm.FlyingCarJetModel, f.Lm.FlyingCar2JetModel, f.Lm.FlyingCar3JetModel },
             m => Assert.False(KitLinks.AnimatorBool(m, "isFlammerOn")));
     }
 
@@ -130,21 +130,21 @@ public sealed class LevelStartTests
         var f = LevelFixture.Start();
         f.Runtime.RunFrames(1);
         var gm = f.Gm;
-        var sirens = new[] { gm.siren1, gm.siren2, gm.siren3, gm.siren4, gm.siren5, gm.siren6 };
-        var picture = gm.changeControlsBtn.GetComponent<Image>()!;
+        var sirens = new[] { gm.Siren1, gm.Siren2, gm.Siren3, gm.Siren4, gm.Siren5, gm.Siren6 };
+        var picture = gm.ChangeControlsButton.GetComponent<Image>()!;
 
-        gm.toggleSiren();
+        gm.ToggleSiren();
         Assert.All(sirens, s => Assert.True(s.ActiveSelf));
-        gm.toggleSiren();
+        gm.ToggleSiren();
         Assert.All(sirens, s => Assert.False(s.ActiveSelf));
 
         Assert.False(KitLinks.UseSteeringWheel);
-        gm.changeControls();
+        gm.ChangeControls();
         Assert.True(KitLinks.UseSteeringWheel);
-        Assert.Same(gm.ButtonBtn, picture.Picture);
-        gm.changeControls();
+        Assert.Same(gm.ButtonsPicture, picture.Picture);
+        gm.ChangeControls();
         Assert.False(KitLinks.UseSteeringWheel);
-        Assert.Same(gm.steeringBtn, picture.Picture);
+        Assert.Same(gm.SteeringPicture, picture.Picture);
     }
 
     [Fact]
@@ -164,20 +164,20 @@ public sealed class LevelStartTests
         f.Runtime.RunFrames(1);
         Assert.True(f.Gm.Tutorial.ActiveSelf);
 
-        f.Gm.endTutorial();
-        Assert.Equal(1, f.Settings.GetInt(GameConstants.tutorialTemplate));
+        f.Gm.EndTutorial();
+        Assert.Equal(1, f.Settings.GetInt(GameConstants.TutorialTemplate));
         Assert.False(f.Settings.HasUnflushedChanges);
         Assert.False(f.Gm.Tutorial.ActiveSelf);
-        Assert.False(f.Gm.mainCanvas.ActiveSelf);
+        Assert.False(f.Gm.MainCanvas.ActiveSelf);
         Assert.True(f.Dialog.GameObject.ActiveSelf);
 
         var first = f.Gm;
-        first.restartGame();
+        first.RestartGame();
         f.Runtime.RunFrames(2);
         var gm = f.Runtime.CurrentScene!.FindComponent<GamePlayManager>()!;
         Assert.NotSame(first, gm);
         Assert.False(gm.Tutorial.ActiveSelf);
-        Assert.True(gm.dialogScript.GameObject.ActiveSelf);
+        Assert.True(gm.DialogScript.GameObject.ActiveSelf);
     }
 
     [Fact]

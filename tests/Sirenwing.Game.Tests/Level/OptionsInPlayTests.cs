@@ -27,7 +27,7 @@ public sealed class OptionsInPlayTests : IDisposable
         GameConstants.Reset();
         GameLaunch.Apply(1, 1);
         var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.tutorialTemplate, 1);
+        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
         var store = OptionsStore.Attach(runtime, new OptionsStore(OptionsPath, runtime.Log));
         before?.Invoke(store);
         SceneCatalog.RegisterAll(runtime.Scenes);
@@ -36,11 +36,11 @@ public sealed class OptionsInPlayTests : IDisposable
         var gm = runtime.CurrentScene!.FindComponent<GamePlayManager>()!;
         runtime.Input.Tap(Key.Enter);
         runtime.RunFrames(2);
-        Assert.False(gm.dialogScript.GameObject.ActiveSelf);
+        Assert.False(gm.DialogScript.GameObject.ActiveSelf);
         return (runtime, gm);
     }
 
-    private static bool TransformationBegun(GamePlayManager gm) => !gm.rcCanvas.ActiveSelf && gm.IsScheduled(gm.transforming);
+    private static bool TransformationBegun(GamePlayManager gm) => !gm.DrivingCanvas.ActiveSelf && gm.IsScheduled(gm.Transforming);
 
     [Fact]
     public void A_rebinding_takes_effect_in_the_level_and_survives_a_restart()
@@ -65,7 +65,7 @@ public sealed class OptionsInPlayTests : IDisposable
         again.RunFrames(1);
         Assert.True(TransformationBegun(gm2));
         again.RunSeconds(GamePlayManager.TransformSeconds + 0.2f);
-        Assert.True(GameConstants.isFcActive);
+        Assert.True(GameConstants.IsFcActive);
     }
 
     [Fact]
@@ -77,16 +77,16 @@ public sealed class OptionsInPlayTests : IDisposable
         rt.App.HasFocus = false;
         rt.RunFrames(1);
         Assert.Equal(0f, rt.Clock.TimeScale);
-        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.True(gm.PausePanel.ActiveSelf);
         Assert.Null(rt.Audio.Listener);
 
         rt.App.HasFocus = true;
         rt.RunFrames(2);
-        Assert.True(gm.pausePanel.ActiveSelf, "back at the window the pause menu waits");
+        Assert.True(gm.PausePanel.ActiveSelf, "back at the window the pause menu waits");
         rt.Input.Tap(Key.Back);
         rt.RunFrames(1);
         Assert.Equal(1f, rt.Clock.TimeScale);
-        Assert.False(gm.pausePanel.ActiveSelf);
+        Assert.False(gm.PausePanel.ActiveSelf);
         Assert.NotNull(rt.Audio.Listener);
     }
 
@@ -99,7 +99,7 @@ public sealed class OptionsInPlayTests : IDisposable
         rt.RunFrames(3);
 
         Assert.Equal(1f, rt.Clock.TimeScale);
-        Assert.False(gm.pausePanel.ActiveSelf);
+        Assert.False(gm.PausePanel.ActiveSelf);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class OptionsInPlayTests : IDisposable
         rt.Input.GamepadConnected = false;
         rt.RunFrames(1);
         Assert.Equal(0f, rt.Clock.TimeScale);
-        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.True(gm.PausePanel.ActiveSelf);
     }
 
     [Theory]
@@ -132,8 +132,8 @@ public sealed class OptionsInPlayTests : IDisposable
     public void On_screen_pedals_show_as_chosen_auto_fading_while_keys_drive(OnScreenControlsMode mode, bool pedalsThere, float opacityAfterKeys)
     {
         var (rt, gm) = Play(store => store.Edit(o => o.OnScreenControls = mode));
-        var pedal = gm.rcCanvas.GetComponent<CarControls>()!.Accelerator!.GameObject;
-        var layer = gm.rcCanvas.GetComponent<Engine.Ui.Canvas>()!;
+        var pedal = gm.DrivingCanvas.GetComponent<CarControls>()!.Accelerator!.GameObject;
+        var layer = gm.DrivingCanvas.GetComponent<Engine.Ui.Canvas>()!;
         rt.RunFrames(2);
         Assert.Equal(pedalsThere, pedal.ActiveSelf);
 
@@ -150,8 +150,8 @@ public sealed class OptionsInPlayTests : IDisposable
     {
         var (rt, gm) = Play();
         var minimap = rt.Object(GameplayHud.MinimapName);
-        var arrow = gm.arrow1.Transform.Find("Arrow Shape")!.GameObject;
-        var car = gm.player.GetComponent<CarController>()!;
+        var arrow = gm.Arrow1.Transform.Find("Arrow Shape")!.GameObject;
+        var car = gm.Player.GetComponent<CarController>()!;
         var steer = car.SteerRate;
         Assert.True(minimap.ActiveSelf);
         Assert.True(arrow.ActiveSelf);
@@ -171,9 +171,9 @@ public sealed class OptionsInPlayTests : IDisposable
         Assert.False(minimap.ActiveSelf);
         Assert.False(arrow.ActiveSelf);
         Assert.False(rt.Object("Zone Distance").ActiveSelf);
-        Assert.True(gm.flyingCar.GetComponent<JetController>()!.InvertPitch);
-        Assert.False(gm.flyingCar.GetComponent<JetController>()!.LevelingAssist);
-        Assert.False(gm.time.holdWhileBoxUp);
+        Assert.True(gm.FlyingCar.GetComponent<JetController>()!.InvertPitch);
+        Assert.False(gm.FlyingCar.GetComponent<JetController>()!.LevelingAssist);
+        Assert.False(gm.Time.HoldWhileBoxUp);
         Assert.Equal(steer / 2f, car.SteerRate, 3);
         Assert.EndsWith(" mph", rt.Object("Dash Speed").GetComponent<Engine.Ui.Text>()!.Content, StringComparison.Ordinal);
     }

@@ -23,23 +23,23 @@ public sealed class OutcomeTests
     [Fact]
     public void A_win_pays_300_plus_the_time_left_and_flushes_the_balance_at_once()
     {
-        var f = Playing(3, s => s.SetFloat(GameConstants.currency, 500f));
+        var f = Playing(3, s => s.SetFloat(GameConstants.Currency, 500f));
         // Level 3 opens nothing new (a higher level is open), so only the win's own flush can save the coins.
-        f.Settings.SetInt(GameConstants.unlockedLevels, 6);
+        f.Settings.SetInt(GameConstants.UnlockedLevels, 6);
         f.Settings.Flush();
         var flushes = f.Settings.FlushCount;
-        f.Timer.timeLeft = 87.6f;
+        f.Timer.TimeLeft = 87.6f;
 
         f.Gm.LevelComplete();
 
-        Assert.Equal(887.6f, f.Settings.GetFloat(GameConstants.currency), 3);
-        Assert.Equal("Rewarded Coins :388", f.Gm.currenyText.Content);
+        Assert.Equal(887.6f, f.Settings.GetFloat(GameConstants.Currency), 3);
+        Assert.Equal("Rewarded Coins :388", f.Gm.CurrencyText.Content);
         Assert.False(f.Settings.HasUnflushedChanges);
         Assert.True(f.Settings.FlushCount > flushes);
-        Assert.True(f.Gm.levelCompletePanel.ActiveSelf);
-        Assert.True(GameConstants.isLevelComplete);
+        Assert.True(f.Gm.LevelCompletePanel.ActiveSelf);
+        Assert.True(GameConstants.IsLevelComplete);
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
-        Assert.False(f.Gm.listener.Enabled);
+        Assert.False(f.Gm.Listener.Enabled);
     }
 
     [Theory]
@@ -57,33 +57,33 @@ public sealed class OutcomeTests
     [InlineData(8, 8, 9, 9)]
     public void A_win_opens_the_next_level_only_from_the_highest_open_one(int level, int unlocked, int nextActive, int storedAfter)
     {
-        var f = Playing(level, s => s.SetInt(GameConstants.unlockedLevels, unlocked));
+        var f = Playing(level, s => s.SetInt(GameConstants.UnlockedLevels, unlocked));
         f.Settings.Flush();
 
         f.Gm.LevelComplete();
 
-        Assert.Equal(nextActive, GameConstants.activeLevel);
-        Assert.Equal(storedAfter, f.Settings.GetInt(GameConstants.unlockedLevels));
+        Assert.Equal(nextActive, GameConstants.ActiveLevel);
+        Assert.Equal(storedAfter, f.Settings.GetInt(GameConstants.UnlockedLevels));
         Assert.False(f.Settings.HasUnflushedChanges);
     }
 
     [Fact]
     public void After_a_win_replay_plays_the_won_level_and_next_plays_the_next()
     {
-        var f = Playing(4, s => s.SetInt(GameConstants.unlockedLevels, 4));
+        var f = Playing(4, s => s.SetInt(GameConstants.UnlockedLevels, 4));
         f.Gm.LevelComplete();
-        f.Gm.restartGame();
+        f.Gm.RestartGame();
         f.Runtime.RunFrames(2);
-        Assert.Equal(4, GameConstants.activeLevel);
+        Assert.Equal(4, GameConstants.ActiveLevel);
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
         Assert.True(ActiveLevelContent(f.Runtime) == "Level4");
 
         var gm = f.Runtime.CurrentScene!.FindComponent<GamePlayManager>()!;
-        gm.time.timeLeft = 10f;
+        gm.Time.TimeLeft = 10f;
         gm.LevelComplete();
-        gm.restartGameWithAd();
+        gm.RestartGameWithAd();
         f.Runtime.RunFrames(2);
-        Assert.Equal(5, GameConstants.activeLevel);
+        Assert.Equal(5, GameConstants.ActiveLevel);
         Assert.True(ActiveLevelContent(f.Runtime) == "Level5");
     }
 
@@ -91,20 +91,20 @@ public sealed class OutcomeTests
     public void A_retry_after_running_out_of_time_starts_the_level_with_time_running()
     {
         var f = Playing(2);
-        f.Dialog.hideObjBox();
-        f.Timer.startTimer(1.5f);
+        f.Dialog.HideObjBox();
+        f.Timer.StartTimer(1.5f);
         f.Runtime.RunSeconds(1f);
-        Assert.True(f.Gm.levelFailPanel.ActiveSelf);
+        Assert.True(f.Gm.LevelFailPanel.ActiveSelf);
 
         // The countdown, still up, reports the loss again in the frame the retry is pressed.
-        f.Gm.restartGame();
+        f.Gm.RestartGame();
         f.Runtime.RunFrames(3);
         var again = f.Runtime.CurrentScene!.FindComponent<GamePlayManager>()!;
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
-        Assert.False(again.levelFailPanel.ActiveSelf);
-        again.dialogScript.hideObjBox();
+        Assert.False(again.LevelFailPanel.ActiveSelf);
+        again.DialogScript.HideObjBox();
         f.Runtime.RunFrames(3);
-        Assert.True(again.time.timeLeft < Timer.LimitFor(2));
+        Assert.True(again.Time.TimeLeft < Timer.LimitFor(2));
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class OutcomeTests
         {
             var f = Playing(1);
             f.Gm.LevelComplete();
-            shown.Add(f.Gm.rateUsPanel.ActiveSelf);
+            shown.Add(f.Gm.RateUsPanel.ActiveSelf);
         }
         Assert.Equal([false, false, true, false, false, true], shown);
     }
@@ -125,46 +125,46 @@ public sealed class OutcomeTests
     {
         for (var win = 0; win < 3; win++)
         {
-            var f = Playing(1, s => s.SetInt(GameConstants.rateUs, 1));
+            var f = Playing(1, s => s.SetInt(GameConstants.RateUs, 1));
             f.Gm.LevelComplete();
-            Assert.False(f.Gm.rateUsPanel.ActiveSelf);
+            Assert.False(f.Gm.RateUsPanel.ActiveSelf);
         }
-        Assert.Equal(0, GameConstants.rateUsCount);
+        Assert.Equal(0, GameConstants.RateUsCount);
     }
 
     [Fact]
     public void Rating_opens_the_store_page_and_is_remembered_at_once()
     {
         var f = Playing(1);
-        f.Gm.rateUsPanel.SetActive(true);
+        f.Gm.RateUsPanel.SetActive(true);
         f.Gm.RateUs();
         var opened = Assert.Single(((RecordingUrlOpener)f.Runtime.App.UrlOpener).Opened);
-        Assert.Equal(GameConstants.rateUsLink, opened.ToString());
-        Assert.Equal(1, f.Settings.GetInt(GameConstants.rateUs));
+        Assert.Equal(GameConstants.RateUsLink, opened.ToString());
+        Assert.Equal(1, f.Settings.GetInt(GameConstants.RateUs));
         Assert.False(f.Settings.HasUnflushedChanges);
-        Assert.False(f.Gm.rateUsPanel.ActiveSelf);
+        Assert.False(f.Gm.RateUsPanel.ActiveSelf);
     }
 
     [Fact]
     public void Losing_freezes_the_level_and_brings_up_the_fail_panel_without_touching_progress()
     {
-        var f = Playing(2, s => s.SetFloat(GameConstants.currency, 500f));
-        f.Gm.toggleSiren();
+        var f = Playing(2, s => s.SetFloat(GameConstants.Currency, 500f));
+        f.Gm.ToggleSiren();
         f.Gm.GameOver();
-        Assert.True(f.Gm.levelFailPanel.ActiveSelf);
+        Assert.True(f.Gm.LevelFailPanel.ActiveSelf);
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
-        Assert.False(f.Gm.listener.Enabled);
-        Assert.Equal(EngineSoundRange.Silent, KitLinks.EngineSound(f.Gm.player));
-        Assert.Equal(500f, f.Settings.GetFloat(GameConstants.currency));
-        Assert.Equal(2, GameConstants.activeLevel);
-        Assert.True(f.Gm.siren1.ActiveSelf);
+        Assert.False(f.Gm.Listener.Enabled);
+        Assert.Equal(EngineSoundRange.Silent, KitLinks.EngineSound(f.Gm.Player));
+        Assert.Equal(500f, f.Settings.GetFloat(GameConstants.Currency));
+        Assert.Equal(2, GameConstants.ActiveLevel);
+        Assert.True(f.Gm.Siren1.ActiveSelf);
 
-        f.Gm.toggleConfirmPanel(true);
-        Assert.False(f.Gm.levelFailPanel.ActiveSelf);
-        Assert.True(f.Gm.confirmPanel.ActiveSelf);
-        f.Gm.toggleConfirmPanel(false);
-        Assert.True(f.Gm.levelFailPanel.ActiveSelf);
-        Assert.False(f.Gm.confirmPanel.ActiveSelf);
+        f.Gm.ToggleConfirmPanel(true);
+        Assert.False(f.Gm.LevelFailPanel.ActiveSelf);
+        Assert.True(f.Gm.ConfirmPanel.ActiveSelf);
+        f.Gm.ToggleConfirmPanel(false);
+        Assert.True(f.Gm.LevelFailPanel.ActiveSelf);
+        Assert.False(f.Gm.ConfirmPanel.ActiveSelf);
     }
 
     [Theory]
@@ -173,29 +173,29 @@ public sealed class OutcomeTests
     public void Resuming_brings_back_the_jet_sound_and_sirens_only_if_they_were_on(bool flyingWithSirens, bool expected)
     {
         var f = Playing(2);
-        KitLinks.SetEngineSound(f.Gm.player, new EngineSoundRange(0.1f, 3f, 0.2f, 1f));
+        KitLinks.SetEngineSound(f.Gm.Player, new EngineSoundRange(0.1f, 3f, 0.2f, 1f));
         if (flyingWithSirens)
         {
-            GameConstants.isFcActive = true;
-            f.Gm.flyinSound.SetActive(true);
-            f.Gm.toggleSiren();
+            GameConstants.IsFcActive = true;
+            f.Gm.FlyingSound.SetActive(true);
+            f.Gm.ToggleSiren();
         }
 
-        f.Gm.pauseGame();
-        Assert.True(f.Gm.pausePanel.ActiveSelf);
+        f.Gm.PauseGame();
+        Assert.True(f.Gm.PausePanel.ActiveSelf);
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
-        Assert.False(f.Gm.listener.Enabled);
-        Assert.False(f.Gm.flyinSound.ActiveSelf);
-        Assert.False(f.Gm.siren1.ActiveSelf);
-        Assert.Equal(EngineSoundRange.Silent, KitLinks.EngineSound(f.Gm.player));
+        Assert.False(f.Gm.Listener.Enabled);
+        Assert.False(f.Gm.FlyingSound.ActiveSelf);
+        Assert.False(f.Gm.Siren1.ActiveSelf);
+        Assert.Equal(EngineSoundRange.Silent, KitLinks.EngineSound(f.Gm.Player));
 
-        f.Gm.resumeGame();
-        Assert.False(f.Gm.pausePanel.ActiveSelf);
+        f.Gm.ResumeGame();
+        Assert.False(f.Gm.PausePanel.ActiveSelf);
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
-        Assert.True(f.Gm.listener.Enabled);
-        Assert.Equal(EngineSoundRange.Driving, KitLinks.EngineSound(f.Gm.player));
-        Assert.Equal(expected, f.Gm.flyinSound.ActiveSelf);
-        Assert.All(new[] { f.Gm.siren1, f.Gm.siren6 }, s => Assert.Equal(expected, s.ActiveSelf));
+        Assert.True(f.Gm.Listener.Enabled);
+        Assert.Equal(EngineSoundRange.Driving, KitLinks.EngineSound(f.Gm.Player));
+        Assert.Equal(expected, f.Gm.FlyingSound.ActiveSelf);
+        Assert.All(new[] { f.Gm.Siren1, f.Gm.Siren6 }, s => Assert.Equal(expected, s.ActiveSelf));
         Assert.Equal(expected, f.Runtime.Log.Contains("sirenCheck : True"));
     }
 
@@ -203,14 +203,14 @@ public sealed class OutcomeTests
     public void The_menus_load_their_scenes_with_time_running()
     {
         var f = Playing(2);
-        f.Gm.pauseGame();
-        f.Gm.toMainMenu();
+        f.Gm.PauseGame();
+        f.Gm.ToMainMenu();
         f.Runtime.RunFrames(1);
         Assert.Equal(SceneNames.MainMenu, f.Runtime.CurrentScene!.Name);
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
 
         var g = Playing(2);
-        g.Gm.gotoLevelSelection();
+        g.Gm.GotoLevelSelection();
         g.Runtime.RunFrames(1);
         Assert.Equal(SceneNames.LevelSelection, g.Runtime.CurrentScene!.Name);
     }
@@ -220,17 +220,17 @@ public sealed class OutcomeTests
     {
         var f = Playing(2);
         f.Gm.LevelComplete();
-        f.Gm.toggleComplatePanel(false);
-        Assert.False(f.Gm.levelCompletePanel.ActiveSelf);
+        f.Gm.ToggleLevelCompletePanel(false);
+        Assert.False(f.Gm.LevelCompletePanel.ActiveSelf);
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
-        f.Gm.toggleComplatePanel(true);
-        Assert.True(f.Gm.levelCompletePanel.ActiveSelf);
-        f.Gm.toggleUnlockPanel(true);
-        Assert.True(f.Gm.unlockPanel.ActiveSelf);
-        f.Gm.toggleUnlockPanel(false);
-        Assert.False(f.Gm.unlockPanel.ActiveSelf);
+        f.Gm.ToggleLevelCompletePanel(true);
+        Assert.True(f.Gm.LevelCompletePanel.ActiveSelf);
+        f.Gm.ToggleUnlockPanel(true);
+        Assert.True(f.Gm.UnlockPanel.ActiveSelf);
+        f.Gm.ToggleUnlockPanel(false);
+        Assert.False(f.Gm.UnlockPanel.ActiveSelf);
     }
 
     private static string? ActiveLevelContent(Runtime runtime) =>
-        runtime.CurrentScene!.FindComponent<LevelManager>()!.levels.SingleOrDefault(l => l.ActiveSelf)?.Name;
+        runtime.CurrentScene!.FindComponent<LevelManager>()!.Levels.SingleOrDefault(l => l.ActiveSelf)?.Name;
 }

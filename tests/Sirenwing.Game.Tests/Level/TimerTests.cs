@@ -14,7 +14,7 @@ public sealed class TimerTests
         var f = LevelFixture.Start();
         f.Runtime.Clock.TimeScale = timeScale;
         f.Runtime.RunFrames(1);
-        f.Dialog.hideObjBox();
+        f.Dialog.HideObjBox();
         return f;
     }
 
@@ -36,7 +36,7 @@ public sealed class TimerTests
         GameLaunch.Apply(level, 1);
         var f = LevelFixture.Start();
         f.Runtime.RunFrames(1);
-        Assert.Equal(clock, f.Timer.text.Content);
+        Assert.Equal(clock, f.Timer.Text.Content);
     }
 
     [Theory]
@@ -47,8 +47,8 @@ public sealed class TimerTests
     public void Each_limit_shows_as_its_clock_before_any_time_has_passed(int level, string clock)
     {
         var f = Frozen(2);
-        f.Timer.startTimer(Sirenwing.Game.Level.Timer.LimitFor(level));
-        Assert.Equal(clock, f.Timer.text.Content);
+        f.Timer.StartTimer(Sirenwing.Game.Level.Timer.LimitFor(level));
+        Assert.Equal(clock, f.Timer.Text.Content);
     }
 
     [Theory]
@@ -61,49 +61,49 @@ public sealed class TimerTests
     public void The_clock_shows_minutes_and_capped_rounded_seconds(float timeLeft, string clock)
     {
         var f = Frozen();
-        f.Timer.startTimer(timeLeft);
-        Assert.Equal(clock, f.Timer.text.Content);
+        f.Timer.StartTimer(timeLeft);
+        Assert.Equal(clock, f.Timer.Text.Content);
     }
 
     [Fact]
     public void Running_out_at_60_fps_freezes_the_clock_at_0_01_with_the_fail_panel_up()
     {
         var f = Frozen();
-        f.Timer.startTimer(3f);
+        f.Timer.StartTimer(3f);
         f.Runtime.Clock.TimeScale = 1f;
         f.Runtime.RunSeconds(3f);
 
-        Assert.Equal("0:01", f.Timer.text.Content);
-        Assert.True(f.Gm.levelFailPanel.ActiveSelf);
-        Assert.Equal(LossCause.TimeUp, f.Gm.lossCause);
+        Assert.Equal("0:01", f.Timer.Text.Content);
+        Assert.True(f.Gm.LevelFailPanel.ActiveSelf);
+        Assert.Equal(LossCause.TimeUp, f.Gm.LossCause);
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
-        Assert.False(f.Timer.stop);
-        var left = f.Timer.timeLeft;
+        Assert.False(f.Timer.Stop);
+        var left = f.Timer.TimeLeft;
         Assert.InRange(left, 0.98f, 1f);
 
         f.Runtime.RunSeconds(2f);
-        Assert.Equal(left, f.Timer.timeLeft);
-        Assert.Equal("0:01", f.Timer.text.Content);
+        Assert.Equal(left, f.Timer.TimeLeft);
+        Assert.Equal("0:01", f.Timer.Text.Content);
     }
 
     [Fact]
     public void A_frame_past_zero_shows_0_00_stops_and_reports_the_loss_once()
     {
         var f = Frozen();
-        f.Timer.startTimer(1.5f);
+        f.Timer.StartTimer(1.5f);
         f.Runtime.Clock.TimeScale = 1f;
         f.Runtime.RunFrames(1, 1.8f);
 
-        Assert.Equal("0:00", f.Timer.text.Content);
-        Assert.True(f.Timer.stop);
-        Assert.True(f.Gm.levelFailPanel.ActiveSelf);
+        Assert.Equal("0:00", f.Timer.Text.Content);
+        Assert.True(f.Timer.Stop);
+        Assert.True(f.Gm.LevelFailPanel.ActiveSelf);
 
         // Once stopped the count reports nothing more, even with time running again.
-        f.Gm.levelFailPanel.SetActive(false);
+        f.Gm.LevelFailPanel.SetActive(false);
         f.Runtime.Clock.TimeScale = 1f;
         f.Runtime.RunFrames(10);
-        Assert.False(f.Gm.levelFailPanel.ActiveSelf);
-        Assert.Equal("0:00", f.Timer.text.Content);
+        Assert.False(f.Gm.LevelFailPanel.ActiveSelf);
+        Assert.Equal("0:00", f.Timer.Text.Content);
     }
 
     [Fact]
@@ -111,16 +111,16 @@ public sealed class TimerTests
     {
         var f = Playing();
         f.Runtime.RunSeconds(10f);
-        f.Gm.pauseGame();
-        var paused = f.Timer.timeLeft;
-        var shown = f.Timer.text.Content;
+        f.Gm.PauseGame();
+        var paused = f.Timer.TimeLeft;
+        var shown = f.Timer.Text.Content;
         f.Runtime.RunSeconds(30f);
-        Assert.Equal(paused, f.Timer.timeLeft);
-        Assert.Equal(shown, f.Timer.text.Content);
+        Assert.Equal(paused, f.Timer.TimeLeft);
+        Assert.Equal(shown, f.Timer.Text.Content);
 
-        f.Gm.resumeGame();
+        f.Gm.ResumeGame();
         f.Runtime.RunSeconds(5f);
-        Assert.Equal(paused - 5f, f.Timer.timeLeft, 2);
+        Assert.Equal(paused - 5f, f.Timer.TimeLeft, 2);
     }
 
     [Fact]
@@ -128,8 +128,8 @@ public sealed class TimerTests
     {
         var f = Playing();
         f.Runtime.RunSeconds(1f);
-        f.Timer.text.Content = "";
+        f.Timer.Text.Content = "";
         f.Runtime.RunSeconds(0.25f);
-        Assert.Equal("3:39", f.Timer.text.Content);
+        Assert.Equal("3:39", f.Timer.Text.Content);
     }
 }

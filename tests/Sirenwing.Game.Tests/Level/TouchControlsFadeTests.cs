@@ -37,7 +37,7 @@ public sealed class TouchControlsFadeTests
         {
             var layer = Widget.Layer(s, "Controls");
             canvas = layer.GetComponent<Canvas>()!;
-            layer.AddComponent<TouchControlsFade>(f => f.autoHide = false);
+            layer.AddComponent<TouchControlsFade>(f => f.AutoHide = false);
         });
         runtime.Input.Tap(Key.PadSouth);
         runtime.RunSeconds(6f);

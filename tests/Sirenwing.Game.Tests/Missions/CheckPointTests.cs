@@ -24,7 +24,7 @@ public sealed class CheckPointTests
         {
             second = HazardRig.Zone<CheckPoints>(scene, "CP2", CheckPoints.MarkerTag, new Vector3(0, 0, 30));
             second.GameObject.SetActive(false);
-            first = HazardRig.Zone<CheckPoints>(scene, "CP1", CheckPoints.MarkerTag, new Vector3(0, 0, 10), c => c.nextCheckPoint = second.GameObject);
+            first = HazardRig.Zone<CheckPoints>(scene, "CP1", CheckPoints.MarkerTag, new Vector3(0, 0, 10), c => c.NextCheckPoint = second.GameObject);
             first.CheckPtnSound = Chime(first.GameObject);
         });
         rig.Drive(10f);
@@ -52,7 +52,7 @@ public sealed class CheckPointTests
         {
             next = scene.CreateObject("Next");
             next.SetActive(false);
-            marker = HazardRig.Zone<CheckPoints>(scene, "CP", markerTag, new Vector3(0, 0, 5), c => c.nextCheckPoint = next);
+            marker = HazardRig.Zone<CheckPoints>(scene, "CP", markerTag, new Vector3(0, 0, 5), c => c.NextCheckPoint = next);
             marker.CheckPtnSound = Chime(marker.GameObject);
         });
         rig.Player.GameObject.Tag = runnerTag;

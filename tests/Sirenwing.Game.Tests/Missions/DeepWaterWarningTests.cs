@@ -27,20 +27,20 @@ public sealed class DeepWaterWarningTests
     {
         GameLaunch.Apply(level, 1);
         var rt = new Runtime(Stepped.TestOptions());
-        rt.Settings.SetInt(GameConstants.tutorialTemplate, 1);
+        rt.Settings.SetInt(GameConstants.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(rt.Scenes);
         Assert.True(rt.Scenes.LoadNow(SceneNames.GamePlay));
         rt.RunFrames(2);
         var gm = rt.CurrentScene!.FindComponent<GamePlayManager>()!;
-        gm.dialogScript.hideObjBox();
+        gm.DialogScript.HideObjBox();
         var warning = rt.CurrentScene.FindComponent<DeepWaterWarning>()!;
 
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
-        gm.player.Transform.Position = new Vector3(x, 0.6f, z);
-        gm.player.Transform.Rotation = turn;
-        gm.player.GetComponent<PhysicsBody>()!.Velocity = Vector3.Transform(Vector3.UnitZ, turn) * speed;
+        gm.Player.Transform.Position = new Vector3(x, 0.6f, z);
+        gm.Player.Transform.Rotation = turn;
+        gm.Player.GetComponent<PhysicsBody>()!.Velocity = Vector3.Transform(Vector3.UnitZ, turn) * speed;
         rt.RunFrames(1);
 
-        Assert.Equal(warned, warning.banner.ActiveInHierarchy);
+        Assert.Equal(warned, warning.Banner.ActiveInHierarchy);
     }
 }

@@ -19,10 +19,10 @@ public sealed class DialogScriptTests
     public void A_loaded_level_shows_its_task(int level, string text)
     {
         GameLaunch.Apply(level, 1);
-        var f = LevelFixture.Start(s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        var f = LevelFixture.Start(s => s.SetInt(GameConstants.TutorialTemplate, 1));
         f.Runtime.RunFrames(1);
         Assert.True(f.Dialog.GameObject.ActiveSelf);
-        Assert.Equal(text, f.Dialog.dialogText.Content);
+        Assert.Equal(text, f.Dialog.DialogText.Content);
     }
 
     [Theory]
@@ -30,30 +30,30 @@ public sealed class DialogScriptTests
     [InlineData(9)]
     public void Outside_the_eight_levels_the_box_keeps_the_text_laid_in_the_scene(int level)
     {
-        GameConstants.activeLevel = level;
+        GameConstants.ActiveLevel = level;
         var f = LevelFixture.Start();
         f.Runtime.RunFrames(1);
         f.Dialog.GameObject.SetActive(true);
         f.Runtime.RunFrames(1);
-        Assert.Equal("laid in the scene", f.Dialog.dialogText.Content);
+        Assert.Equal("laid in the scene", f.Dialog.DialogText.Content);
     }
 
     [Fact]
     public void A_box_put_up_by_code_stays_until_its_close_control()
     {
         var f = Started(2);
-        f.Dialog.hideObjBox();
-        Assert.True(f.Gm.mainCanvas.ActiveSelf);
+        f.Dialog.HideObjBox();
+        Assert.True(f.Gm.MainCanvas.ActiveSelf);
 
-        f.Dialog.showObjBox("x");
+        f.Dialog.ShowObjBox("x");
         f.Runtime.RunSeconds(20f);
-        Assert.False(f.Gm.mainCanvas.ActiveSelf);
+        Assert.False(f.Gm.MainCanvas.ActiveSelf);
         Assert.True(f.Dialog.GameObject.ActiveSelf);
-        Assert.Equal("x", f.Dialog.dialogText.Content);
+        Assert.Equal("x", f.Dialog.DialogText.Content);
 
-        f.Dialog.hideObjBox();
+        f.Dialog.HideObjBox();
         Assert.False(f.Dialog.GameObject.ActiveSelf);
-        Assert.True(f.Gm.mainCanvas.ActiveSelf);
+        Assert.True(f.Gm.MainCanvas.ActiveSelf);
     }
 
     [Fact]
@@ -61,19 +61,19 @@ public sealed class DialogScriptTests
     {
         // Level 1 under the tutorial: the box has never been up when the first message arrives.
         var f = Started(1);
-        f.Dialog.showObjBox("x");
+        f.Dialog.ShowObjBox("x");
         f.Runtime.RunFrames(2);
-        Assert.Equal("x", f.Dialog.dialogText.Content);
+        Assert.Equal("x", f.Dialog.DialogText.Content);
     }
 
     [Fact]
     public void A_notice_closes_itself_after_its_animation()
     {
         var f = Started(2);
-        f.Dialog.hideObjBox();
-        f.Dialog.scaleUp("x");
+        f.Dialog.HideObjBox();
+        f.Dialog.ScaleUp("x");
         Assert.False(KitLinks.AnimatorBool(f.Dialog.GameObject, "complete"));
-        Assert.False(f.Gm.mainCanvas.ActiveSelf);
+        Assert.False(f.Gm.MainCanvas.ActiveSelf);
 
         f.Runtime.RunSeconds(3.45f);
         Assert.False(KitLinks.AnimatorBool(f.Dialog.GameObject, "complete"));
@@ -85,17 +85,17 @@ public sealed class DialogScriptTests
         Assert.True(f.Dialog.GameObject.ActiveSelf);
         f.Runtime.RunSeconds(0.1f);
         Assert.False(f.Dialog.GameObject.ActiveSelf);
-        Assert.True(f.Gm.mainCanvas.ActiveSelf);
+        Assert.True(f.Gm.MainCanvas.ActiveSelf);
     }
 
     [Fact]
     public void Closing_a_box_that_is_already_down_only_shows_the_main_layer()
     {
         var f = Started(2);
-        f.Dialog.hideObjBox();
-        f.Gm.mainCanvas.SetActive(false);
-        f.Dialog.hideObjBox();
-        Assert.True(f.Gm.mainCanvas.ActiveSelf);
+        f.Dialog.HideObjBox();
+        f.Gm.MainCanvas.SetActive(false);
+        f.Dialog.HideObjBox();
+        Assert.True(f.Gm.MainCanvas.ActiveSelf);
         Assert.False(f.Dialog.GameObject.ActiveSelf);
     }
 

@@ -25,7 +25,7 @@ public sealed class EnemyCheckPointTests
     }
 
     private static EnemyCheckPoints Marker(Scene scene, string name, string tag, float z) =>
-        HazardRig.Zone<EnemyCheckPoints>(scene, name, tag, new Vector3(0, 0, z), c => c.gpm = scene.FindComponent<GamePlayManager>(includeInactive: true)!);
+        HazardRig.Zone<EnemyCheckPoints>(scene, name, tag, new Vector3(0, 0, z), c => c.GamePlay = scene.FindComponent<GamePlayManager>(includeInactive: true)!);
 
     /// <summary>Moves the opponent through the marker at <paramref name="z"/> and back out past it.</summary>
     private static void PassThrough(HazardRig rig, PhysicsBody enemy, float z)
@@ -49,8 +49,8 @@ public sealed class EnemyCheckPointTests
         {
             finish = Marker(scene, "Finish", EnemyCheckPoints.FinishTag, 0f);
             turn = Marker(scene, "Turn", EnemyCheckPoints.MarkerTag, 10f);
-            finish.nextCheckPoint = turn.GameObject;
-            turn.nextCheckPoint = finish.GameObject;
+            finish.NextCheckPoint = turn.GameObject;
+            turn.NextCheckPoint = finish.GameObject;
             turn.GameObject.SetActive(false);
             enemy = Opponent(scene);
         });
@@ -71,7 +71,7 @@ public sealed class EnemyCheckPointTests
         Assert.Equal(2, finish.HitCount);
         Assert.True(rig.Logged("enemyHitCount: 2"));
         Assert.True(rig.Lost);
-        Assert.Equal(LossCause.OpponentFirst, rig.Gm.lossCause);
+        Assert.Equal(LossCause.OpponentFirst, rig.Gm.LossCause);
         Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
     }
 
@@ -84,8 +84,8 @@ public sealed class EnemyCheckPointTests
         {
             a = Marker(scene, "FinishA", EnemyCheckPoints.FinishTag, 0f);
             b = Marker(scene, "FinishB", EnemyCheckPoints.FinishTag, 10f);
-            a.nextCheckPoint = b.GameObject;
-            b.nextCheckPoint = a.GameObject;
+            a.NextCheckPoint = b.GameObject;
+            b.NextCheckPoint = a.GameObject;
             b.GameObject.SetActive(false);
             enemy = Opponent(scene);
         });
@@ -114,7 +114,7 @@ public sealed class EnemyCheckPointTests
             next = scene.CreateObject("Next");
             next.SetActive(false);
             marker = Marker(scene, "Marker", markerTag, 0f);
-            marker.nextCheckPoint = next;
+            marker.NextCheckPoint = next;
             runner = Opponent(scene, runnerTag);
         });
 

@@ -19,13 +19,13 @@ public sealed class GarbageTruckTests
 
     private sealed record Run(HazardRig Rig, GarbageTruck Truck, WaypointWalker Walker)
     {
-        public string DialogText => Rig.Gm.dialogScript.dialogText.Content;
-        public bool DialogUp => Rig.Gm.dialogScript.GameObject.ActiveSelf;
+        public string DialogText => Rig.Gm.DialogScript.DialogText.Content;
+        public bool DialogUp => Rig.Gm.DialogScript.GameObject.ActiveSelf;
 
         /// <summary>The level's part before the run: the car hidden and held, the play layer up, no box.</summary>
         public void CarParked()
         {
-            Rig.Gm.dialogScript.hideObjBox();
+            Rig.Gm.DialogScript.HideObjBox();
             Rig.Player.IsKinematic = true;
             Rig.Player.GameObject.SetActive(false);
         }
@@ -40,7 +40,7 @@ public sealed class GarbageTruckTests
             walker = GarbageRunPlacement.Civilian(scene, null, new Vector3(8, 0, 20), [new Vector3(8, 0, 26), new Vector3(14, 0, 26)]);
             truck = GarbageRunPlacement.Truck(scene, null, new Vector3(6, 0, 30), Quaternion.Identity, gm, walker.GameObject);
         }, level);
-        GameConstants.secondObjectiveCleared = secondCleared;
+        GameConstants.SecondObjectiveCleared = secondCleared;
         var run = new Run(rig, truck, walker);
         run.CarParked();
         return run;
@@ -52,11 +52,11 @@ public sealed class GarbageTruckTests
     public void At_level_1_the_car_comes_back_after_15_3_seconds_with_the_junk_yard_task()
     {
         var run = Start(1);
-        var can = run.Truck.trashCan;
+        var can = run.Truck.TrashCan;
         var canAt = can.Transform.Position;
 
-        run.Truck.pickUpGarbage();
-        Assert.Same(run.Truck.hooks.Transform, can.Transform.Parent);
+        run.Truck.PickUpGarbage();
+        Assert.Same(run.Truck.Hooks.Transform, can.Transform.Parent);
         Assert.True(Vector3.Distance(canAt, can.Transform.Position) < 1e-4f);
         Assert.True(TruckBool(run.Truck, GarbageTruck.PickParameter));
         Assert.False(TruckBool(run.Truck, GarbageTruck.DropParameter));
@@ -75,10 +75,10 @@ public sealed class GarbageTruckTests
         Assert.False(run.Rig.Player.IsKinematic);
         Assert.True(run.DialogUp);
         Assert.Equal(GarbageTruck.DumpText, run.DialogText);
-        Assert.False(run.Rig.Gm.mainCanvas.ActiveSelf);
+        Assert.False(run.Rig.Gm.MainCanvas.ActiveSelf);
 
-        run.Rig.Gm.dialogScript.hideObjBox();
-        Assert.True(run.Rig.Gm.mainCanvas.ActiveSelf);
+        run.Rig.Gm.DialogScript.HideObjBox();
+        Assert.True(run.Rig.Gm.MainCanvas.ActiveSelf);
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public sealed class GarbageTruckTests
     public void At_levels_3_and_5_the_run_wins_the_level_a_second_after_the_car_is_back(int level)
     {
         var run = Start(level);
-        run.Truck.pickUpGarbage();
+        run.Truck.PickUpGarbage();
 
         run.Rig.Seconds(WholeRun + 0.1f);
         Assert.True(run.Rig.Player.GameObject.ActiveSelf);
@@ -111,7 +111,7 @@ public sealed class GarbageTruckTests
     public void Elsewhere_the_task_depends_on_the_level_and_the_second_objective(int level, bool secondCleared, string? text)
     {
         var run = Start(level, secondCleared);
-        run.Truck.pickUpGarbage();
+        run.Truck.PickUpGarbage();
 
         run.Rig.Seconds(WholeRun + 2f);
 
@@ -119,7 +119,7 @@ public sealed class GarbageTruckTests
         Assert.False(run.Rig.Player.IsKinematic);
         Assert.False(run.Rig.Won);
         Assert.Equal(text is not null, run.DialogUp);
-        Assert.Equal(text is null, run.Rig.Gm.mainCanvas.ActiveSelf);
+        Assert.Equal(text is null, run.Rig.Gm.MainCanvas.ActiveSelf);
         if (text is not null) Assert.Equal(text, run.DialogText);
     }
 
@@ -127,45 +127,45 @@ public sealed class GarbageTruckTests
     public void Started_twice_on_one_step_at_level_3_the_run_wins_once_and_pays_once()
     {
         var run = Start(3);
-        run.Rig.Settings.SetFloat(GameConstants.currency, 500f);
+        run.Rig.Settings.SetFloat(GameConstants.Currency, 500f);
         // Two of the vehicle's colliders entering the truck's zone together start the run twice.
-        run.Truck.pickUpGarbage();
-        run.Truck.pickUpGarbage();
+        run.Truck.PickUpGarbage();
+        run.Truck.PickUpGarbage();
 
         run.Rig.Seconds(WholeRun + 1.5f);
 
         Assert.True(run.Rig.Won);
-        Assert.Equal(500f + GamePlayManager.WinReward + run.Rig.Level.Timer.timeLeft, run.Rig.Settings.GetFloat(GameConstants.currency), 3);
-        Assert.Equal(4, GameConstants.activeLevel);
+        Assert.Equal(500f + GamePlayManager.WinReward + run.Rig.Level.Timer.TimeLeft, run.Rig.Settings.GetFloat(GameConstants.Currency), 3);
+        Assert.Equal(4, GameConstants.ActiveLevel);
     }
 
     [Fact]
     public void Started_again_while_it_runs_the_run_does_not_bring_its_task_back_after_the_player_closed_it()
     {
         var run = Start(1);
-        run.Truck.pickUpGarbage();
+        run.Truck.PickUpGarbage();
         run.Rig.Seconds(5f);
-        run.Truck.pickUpGarbage();
+        run.Truck.PickUpGarbage();
 
         run.Rig.Seconds(WholeRun - 5f + 0.1f);
         Assert.True(run.DialogUp);
-        run.Rig.Gm.dialogScript.hideObjBox();
+        run.Rig.Gm.DialogScript.HideObjBox();
         run.Rig.Seconds(6f);
 
         Assert.False(run.DialogUp);
-        Assert.True(run.Rig.Gm.mainCanvas.ActiveSelf);
+        Assert.True(run.Rig.Gm.MainCanvas.ActiveSelf);
     }
 
     [Fact]
     public void Once_a_run_has_given_the_car_back_the_next_location_can_start_another()
     {
         var run = Start(7, secondCleared: true);
-        run.Truck.pickUpGarbage();
+        run.Truck.PickUpGarbage();
         run.Rig.Seconds(WholeRun + 0.1f);
         Assert.True(run.Rig.Player.GameObject.ActiveSelf);
 
         run.CarParked();
-        run.Truck.pickUpGarbage();
+        run.Truck.PickUpGarbage();
         run.Rig.Seconds(WholeRun + 0.1f);
 
         Assert.True(run.Rig.Player.GameObject.ActiveSelf);
@@ -179,7 +179,7 @@ public sealed class GarbageTruckTests
     public void The_civilian_walks_back_and_is_gone_five_seconds_later_clearing_the_first_objective(bool alreadyCleared)
     {
         var run = Start(2);
-        GameConstants.firstObjectiveCleared = alreadyCleared;
+        GameConstants.FirstObjectiveCleared = alreadyCleared;
         var civilian = run.Walker.GameObject;
         var standAt = civilian.Transform.Position;
 
@@ -187,22 +187,22 @@ public sealed class GarbageTruckTests
         var animator = civilian.GetComponent<Animator>()!;
         Assert.True(animator.GetBool(GarbageTruck.IdleParameter));
         Assert.True(animator.GetBool(GarbageTruck.WalkingParameter));
-        Assert.True(run.Walker.reverse);
-        Assert.False(run.Walker.go);
+        Assert.True(run.Walker.Reverse);
+        Assert.False(run.Walker.Go);
 
         run.Rig.Seconds(0.4f);
         Assert.Equal(standAt, civilian.Transform.Position);
         run.Rig.Seconds(0.2f);
-        Assert.True(run.Walker.go);
+        Assert.True(run.Walker.Go);
 
         run.Rig.Seconds(4.2f);
         Assert.True(civilian.ActiveSelf);
-        Assert.Equal(alreadyCleared, GameConstants.firstObjectiveCleared);
+        Assert.Equal(alreadyCleared, GameConstants.FirstObjectiveCleared);
         Assert.True(civilian.Transform.Position.Z > standAt.Z + 4f);
 
         run.Rig.Seconds(0.3f);
         Assert.False(civilian.ActiveSelf);
-        Assert.True(GameConstants.firstObjectiveCleared);
+        Assert.True(GameConstants.FirstObjectiveCleared);
     }
 
     [Theory]

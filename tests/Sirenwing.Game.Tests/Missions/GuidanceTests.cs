@@ -31,7 +31,7 @@ public sealed class GuidanceTests
             target.Transform.Position = vehicle.Transform.Position + vehicle.Transform.TransformDirection(new Vector3(x, 3f, z));
             var arrow = scene.CreateObject("arrow1", vehicle);
             arrow.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-            arrow.AddComponent<LookAtTarget>(l => l.target = target.Transform);
+            arrow.AddComponent<LookAtTarget>(l => l.Target = target.Transform);
             shape = scene.CreateObject("Arrow Shape", arrow);
             shape.AddComponent<ArrowTilt>();
         });
@@ -56,7 +56,7 @@ public sealed class GuidanceTests
             target.Transform.Position = vehicle.Transform.TransformDirection(new Vector3(x, 3f, 0f));
             var arrow = scene.CreateObject("arrow1", vehicle);
             arrow.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-            arrow.AddComponent<LookAtTarget>(l => l.target = target.Transform);
+            arrow.AddComponent<LookAtTarget>(l => l.Target = target.Transform);
             shape = scene.CreateObject("Arrow Shape", arrow);
             shape.AddComponent<ArrowTilt>();
         });
@@ -77,9 +77,9 @@ public sealed class GuidanceTests
             r.AddZone(s, "Start", new Vector3(0f, 0f, 30f));
             var label = s.CreateObject("Zone Distance Text");
             text = label.AddComponent<Text>();
-            label.AddComponent<ZoneDistance>(d => d.text = text);
+            label.AddComponent<ZoneDistance>(d => d.Text = text);
         });
-        rig.Gm.player.Transform.Position = new Vector3(40f, 0f, 30f);
+        rig.Gm.Player.Transform.Position = new Vector3(40f, 0f, 30f);
         rig.Frames(2);
         Assert.Equal("40 m", text.Content);
 

@@ -27,15 +27,15 @@ internal sealed class HazardRig
     public Runtime Runtime => Level.Runtime;
     public GamePlayManager Gm => Level.Gm;
     public StoredSettings Settings => Level.Settings;
-    public float Health => Gm.healthBar.Value;
-    public bool Lost => Gm.levelFailPanel.ActiveSelf;
-    public bool Won => Gm.levelCompletePanel.ActiveSelf;
+    public float Health => Gm.HealthBar.Value;
+    public bool Lost => Gm.LevelFailPanel.ActiveSelf;
+    public bool Won => Gm.LevelCompletePanel.ActiveSelf;
 
     /// <summary>Starts level <paramref name="level"/> with the box in place of the car; <paramref name="build"/> adds the fixture's hazards.</summary>
     public static HazardRig Start(Action<Scene, GamePlayManager> build, int level = 2)
     {
         GameConstants.Reset();
-        GameConstants.activeLevel = level;
+        GameConstants.ActiveLevel = level;
         PhysicsBody player = null!;
         var fixture = LevelFixture.Start(build: (scene, gm) =>
         {
@@ -49,15 +49,15 @@ internal sealed class HazardRig
                 b.AngularDamping = 0f;
                 b.KeepAwake = true;
             });
-            gm.player = box;
+            gm.Player = box;
             // Every level starts the box where it stands.
-            foreach (var start in gm.lm.startingPoints)
+            foreach (var start in gm.LevelManager.StartingPoints)
             {
                 start.Transform.Position = Vector3.Zero;
                 start.Transform.Rotation = Quaternion.Identity;
             }
-            gm.healthBar.MaxValue = 100f;
-            gm.healthBar.Value = 100f;
+            gm.HealthBar.MaxValue = 100f;
+            gm.HealthBar.Value = 100f;
             build(scene, gm);
         });
         fixture.Runtime.RunFrames(1);

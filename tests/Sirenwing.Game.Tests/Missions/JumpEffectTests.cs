@@ -51,12 +51,12 @@ public sealed class JumpEffectTests
     public void One_arming_gives_one_burst_hidden_again_after_a_second_and_a_half()
     {
         var rig = Start();
-        rig.Jumper.jumpCheck();
-        Assert.True(rig.Jumper.showParticles);
+        rig.Jumper.JumpCheck();
+        Assert.True(rig.Jumper.ShowParticles);
 
         rig.Land();
         Assert.True(rig.Particles.ActiveSelf);
-        Assert.False(rig.Jumper.showParticles);
+        Assert.False(rig.Jumper.ShowParticles);
 
         rig.TakeOff();
         rig.Runtime.RunSeconds(0.5f, 1f / 50f);
@@ -86,9 +86,9 @@ public sealed class JumpEffectTests
     public void Only_the_carrier_touching_the_ground_bursts(string carrierTag, string groundTag)
     {
         var rig = Start(carrierTag, groundTag);
-        rig.Jumper.jumpCheck();
+        rig.Jumper.JumpCheck();
         rig.Land();
         Assert.False(rig.Particles.ActiveSelf);
-        Assert.True(rig.Jumper.showParticles);
+        Assert.True(rig.Jumper.ShowParticles);
     }
 }

@@ -32,7 +32,7 @@ public sealed class MinimapTests
     {
         public void Drive(Vector3 at, float heading)
         {
-            var car = Rig.Gm.player.Transform;
+            var car = Rig.Gm.Player.Transform;
             car.Position = at + new Vector3(0, 1f, 0);
             car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
             Rig.Frames(RouteGuide.ReplanFrames + 2);
@@ -54,7 +54,7 @@ public sealed class MinimapTests
         });
         var scene = rig.Rt.CurrentScene!;
         var guide = GameplayGuidance.BuildGuide(scene, rig.Gm, RiverGrid.Map);
-        var map = GameplayGuidance.BuildMinimap(rig.Gm.mainCanvas, rig.Gm, guide, RiverGrid.Map);
+        var map = GameplayGuidance.BuildMinimap(rig.Gm.MainCanvas, rig.Gm, guide, RiverGrid.Map);
         return new Mapped(rig, map);
     }
 
@@ -90,7 +90,7 @@ public sealed class MinimapTests
         m.Drive(new Vector3(-111, 0, 0), heading: 90f);
         var carScale = m.Map.View.PixelsPerMetre;
 
-        GameConstants.isFcActive = true;
+        GameConstants.IsFcActive = true;
         m.Drive(new Vector3(-111, 0, 0), heading: 90f);
         m.Rig.Seconds(3f);
 
@@ -107,7 +107,7 @@ public sealed class MinimapTests
         var m = Start();
         m.Drive(new Vector3(-111, 0, 0), heading: 0f);
 
-        var sketch = m.Map.sketch;
+        var sketch = m.Map.Sketch;
         Assert.Contains(sketch.Shapes, s => !s.Filled && s.Color == Minimap.Road);
         Assert.Contains(sketch.Shapes, s => !s.Filled && s.Color == Minimap.RouteColor);
         foreach (var blip in m.Map.Blips) Assert.Contains(sketch.Shapes, s => s.Filled && s.Color == MapBlips.ColorOf(blip.Kind));

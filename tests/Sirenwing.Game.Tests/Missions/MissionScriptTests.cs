@@ -31,7 +31,7 @@ public sealed class MissionScriptTests
         rig.MoveProbe(zone.Transform.Position);
         rig.RunUntil(() => !zone.GameObject.ActiveSelf, 11f);
         rig.Probe.Transform.Position = ZoneRig.Far;
-        rig.RunUntil(() => !zone.IsScheduled(zone.startScene), 1.4f);
+        rig.RunUntil(() => !zone.IsScheduled(zone.StartScene), 1.4f);
         return rig.Rt.Clock.GameTime;
     }
 
@@ -44,32 +44,32 @@ public sealed class MissionScriptTests
         var pickUp = ZoneAt(rig, 0);
         var hospital = ZoneAt(rig, 1);
         Fill(rig, pickUp);
-        Assert.True(rig.CutScene("level1CutSceneStart").ActiveSelf);
-        Assert.Equal(DestinationPoint.Level1Objective, rig.F.Dialog.dialogText.Content);
-        Assert.False(rig.Gm.player.ActiveSelf);
-        Assert.False(rig.Gm.mainCanvas.ActiveSelf);
-        Assert.False(rig.Gm.currentCamera.ActiveSelf);
+        Assert.True(rig.CutScene("Level1CutSceneStart").ActiveSelf);
+        Assert.Equal(DestinationPoint.Level1Objective, rig.F.Dialog.DialogText.Content);
+        Assert.False(rig.Gm.Player.ActiveSelf);
+        Assert.False(rig.Gm.MainCanvas.ActiveSelf);
+        Assert.False(rig.Gm.CurrentCamera.ActiveSelf);
 
         rig.RunUntil(() => hospital.GameObject.ActiveSelf, 5.6f);
         rig.Frames(1);
-        Assert.True(GameConstants.firstObjectiveCleared);
-        Assert.False(rig.CutScene("level1CutSceneStart").ActiveSelf);
-        Assert.True(rig.Gm.player.ActiveSelf);
-        Assert.True(rig.Gm.mainCanvas.ActiveSelf);
+        Assert.True(GameConstants.FirstObjectiveCleared);
+        Assert.False(rig.CutScene("Level1CutSceneStart").ActiveSelf);
+        Assert.True(rig.Gm.Player.ActiveSelf);
+        Assert.True(rig.Gm.MainCanvas.ActiveSelf);
         Assert.True(rig.F.Dialog.GameObject.ActiveSelf);
-        Assert.Same(hospital.Transform, rig.Arrow.target);
+        Assert.Same(hospital.Transform, rig.Arrow.Target);
 
-        rig.F.Dialog.dialogText.Content = "kept";
+        rig.F.Dialog.DialogText.Content = "kept";
         var started = Fill(rig, hospital);
-        Assert.True(rig.CutScene("level1CutSceneEnd").ActiveSelf);
-        Assert.Equal("kept", rig.F.Dialog.dialogText.Content);
-        Assert.False(rig.Gm.mainCanvas.ActiveSelf);
+        Assert.True(rig.CutScene("Level1CutSceneEnd").ActiveSelf);
+        Assert.Equal("kept", rig.F.Dialog.DialogText.Content);
+        Assert.False(rig.Gm.MainCanvas.ActiveSelf);
 
-        rig.RunUntil(() => GameConstants.isLevelComplete, 5f);
+        rig.RunUntil(() => GameConstants.IsLevelComplete, 5f);
         Assert.Equal(4.5f, rig.Rt.Clock.GameTime - started, 0.03f);
-        Assert.True(rig.Gm.mainCanvas.ActiveSelf);
-        Assert.True(rig.Gm.levelCompletePanel.ActiveSelf);
-        Assert.False(rig.Gm.unlockPanel.ActiveSelf);
+        Assert.True(rig.Gm.MainCanvas.ActiveSelf);
+        Assert.True(rig.Gm.LevelCompletePanel.ActiveSelf);
+        Assert.False(rig.Gm.UnlockPanel.ActiveSelf);
     }
 
     [Theory]
@@ -80,10 +80,10 @@ public sealed class MissionScriptTests
     {
         var rig = Chain(level, 2);
         Fill(rig, ZoneAt(rig, 0));
-        Assert.Equal(DestinationPoint.FlyObjective, rig.F.Dialog.dialogText.Content);
+        Assert.Equal(DestinationPoint.FlyObjective, rig.F.Dialog.DialogText.Content);
         rig.RunUntil(() => ZoneAt(rig, 1).GameObject.ActiveSelf, 5.6f);
         Fill(rig, ZoneAt(rig, 1));
-        Assert.Equal(shown, rig.Gm.unlockPanel.ActiveSelf);
+        Assert.Equal(shown, rig.Gm.UnlockPanel.ActiveSelf);
     }
 
     [Theory]
@@ -92,41 +92,41 @@ public sealed class MissionScriptTests
     public void Levels_7_and_8_play_four_objectives_with_their_flags_texts_and_scenes(int level)
     {
         var rig = Chain(level, 4);
-        string Scene(string kind) => $"level{level}CutScene{kind}";
+        string Scene(string kind) => $"Level{level}CutScene{kind}";
         // The player has closed the level's task.
         rig.F.Dialog.GameObject.SetActive(false);
 
         Fill(rig, ZoneAt(rig, 0));
         Assert.True(rig.CutScene(Scene("Start1")).ActiveSelf);
-        Assert.Equal(DestinationPoint.FlyAgainObjective, rig.F.Dialog.dialogText.Content);
+        Assert.Equal(DestinationPoint.FlyAgainObjective, rig.F.Dialog.DialogText.Content);
         Assert.Equal(level == 8, rig.F.Dialog.GameObject.ActiveSelf);
-        Assert.False(GameConstants.firstObjectiveCleared);
+        Assert.False(GameConstants.FirstObjectiveCleared);
         var took = rig.RunUntil(() => ZoneAt(rig, 1).GameObject.ActiveSelf, 5.6f);
         Assert.InRange(took, 5.45f, 5.55f);
-        Assert.True(GameConstants.firstObjectiveCleared);
+        Assert.True(GameConstants.FirstObjectiveCleared);
         Assert.True(rig.F.Dialog.GameObject.ActiveSelf);
 
         rig.F.Dialog.GameObject.SetActive(false);
         Fill(rig, ZoneAt(rig, 1));
         Assert.True(rig.CutScene(Scene("End1")).ActiveSelf);
-        Assert.True(GameConstants.secondObjectiveCleared, "set before returning to play");
-        Assert.Equal(DestinationPoint.SecondPickUpObjective, rig.F.Dialog.dialogText.Content);
+        Assert.True(GameConstants.SecondObjectiveCleared, "set before returning to play");
+        Assert.Equal(DestinationPoint.SecondPickUpObjective, rig.F.Dialog.DialogText.Content);
         Assert.Equal(level == 8, rig.F.Dialog.GameObject.ActiveSelf);
         took = rig.RunUntil(() => ZoneAt(rig, 2).GameObject.ActiveSelf, 4.6f);
         Assert.InRange(took, 4.45f, 4.55f);
-        Assert.Equal(DestinationPoint.SecondPickUpObjective, rig.F.Dialog.dialogText.Content);
+        Assert.Equal(DestinationPoint.SecondPickUpObjective, rig.F.Dialog.DialogText.Content);
         Assert.False(rig.CutScene(Scene("End1")).ActiveSelf);
 
         Fill(rig, ZoneAt(rig, 2));
         Assert.True(rig.CutScene(Scene("Start2")).ActiveSelf);
-        Assert.True(GameConstants.thirdObjectiveCleared);
-        Assert.Equal(DestinationPoint.FlyAgainObjective, rig.F.Dialog.dialogText.Content);
+        Assert.True(GameConstants.ThirdObjectiveCleared);
+        Assert.Equal(DestinationPoint.FlyAgainObjective, rig.F.Dialog.DialogText.Content);
         rig.RunUntil(() => ZoneAt(rig, 3).GameObject.ActiveSelf, 4.6f);
         Assert.All(["Start1", "End1", "Start2", "End2"], (string k) => Assert.False(rig.CutScene(Scene(k)).ActiveSelf));
 
         var started = Fill(rig, ZoneAt(rig, 3));
         Assert.True(rig.CutScene(Scene("End2")).ActiveSelf);
-        rig.RunUntil(() => GameConstants.isLevelComplete, 4.6f);
+        rig.RunUntil(() => GameConstants.IsLevelComplete, 4.6f);
         Assert.Equal(4.5f, rig.Rt.Clock.GameTime - started, 0.03f);
     }
 
@@ -134,15 +134,15 @@ public sealed class MissionScriptTests
     public void Flying_when_the_ring_fills_brings_the_jet_back_after_the_cut_scene()
     {
         var rig = Chain(3, 2);
-        GameConstants.isFcActive = true;
-        rig.Gm.flyingCar.SetActive(true);
-        rig.Gm.player.SetActive(false);
+        GameConstants.IsFcActive = true;
+        rig.Gm.FlyingCar.SetActive(true);
+        rig.Gm.Player.SetActive(false);
         Fill(rig, ZoneAt(rig, 0));
-        Assert.False(rig.Gm.flyingCar.ActiveSelf);
+        Assert.False(rig.Gm.FlyingCar.ActiveSelf);
 
         rig.RunUntil(() => ZoneAt(rig, 1).GameObject.ActiveSelf, 5.6f);
-        Assert.True(rig.Gm.flyingCar.ActiveSelf);
-        Assert.False(rig.Gm.player.ActiveSelf);
+        Assert.True(rig.Gm.FlyingCar.ActiveSelf);
+        Assert.False(rig.Gm.Player.ActiveSelf);
     }
 
     [Fact]
@@ -151,30 +151,30 @@ public sealed class MissionScriptTests
         var rig = Chain(2, 2);
         var holder = rig.Rt.CurrentScene!.CreateObject("Trailer");
         holder.Transform.Position = new Vector3(5, 0, 5);
-        rig.Gm.player.Transform.SetParent(holder.Transform);
-        var at = rig.Gm.player.Transform.Position;
+        rig.Gm.Player.Transform.SetParent(holder.Transform);
+        var at = rig.Gm.Player.Transform.Position;
         Fill(rig, ZoneAt(rig, 0));
         rig.RunUntil(() => ZoneAt(rig, 1).GameObject.ActiveSelf, 5.6f);
-        Assert.Null(rig.Gm.player.Transform.Parent);
-        Assert.True(Vector3.Distance(at, rig.Gm.player.Transform.Position) < 0.01f);
+        Assert.Null(rig.Gm.Player.Transform.Parent);
+        Assert.True(Vector3.Distance(at, rig.Gm.Player.Transform.Position) < 0.01f);
     }
 
     [Fact]
     public void A_ring_filling_outside_levels_1_to_8_fades_and_goes_but_starts_no_scene()
     {
         var rig = Chain(8, 4);
-        GameConstants.activeLevel = 9;
+        GameConstants.ActiveLevel = 9;
         var zone = ZoneAt(rig, 0);
         Fill(rig, zone);
         rig.Seconds(7f);
         Assert.False(zone.GameObject.ActiveSelf);
-        Assert.True(rig.Gm.radialProgressBar.ActiveSelf);
+        Assert.True(rig.Gm.RadialProgressBar.ActiveSelf);
         Assert.Equal(1f, rig.Ring.FillAmount);
-        Assert.True(rig.Gm.player.ActiveSelf);
-        Assert.True(rig.Gm.currentCamera.ActiveSelf);
+        Assert.True(rig.Gm.Player.ActiveSelf);
+        Assert.True(rig.Gm.CurrentCamera.ActiveSelf);
         Assert.False(ZoneAt(rig, 1).GameObject.ActiveSelf);
         Assert.All(typeof(Sirenwing.Game.Level.LevelManager).GetFields().Where(f => f.FieldType == typeof(GameObject) && f.Name.Contains("CutScene")),
-            f => Assert.False(((GameObject)f.GetValue(rig.Gm.lm)!).ActiveSelf));
+            f => Assert.False(((GameObject)f.GetValue(rig.Gm.LevelManager)!).ActiveSelf));
     }
 
     [Fact]

@@ -20,9 +20,9 @@ public sealed class ObstacleTests
     {
         var obstacle = HazardRig.Zone<Obstacles>(scene, "Barrier", tag, new Vector3(0, 0, 10), o =>
         {
-            o.gpm = gm;
-            o.materialToRender = Flash;
-            o.isAnimator = animated;
+            o.GamePlay = gm;
+            o.MaterialToRender = Flash;
+            o.IsAnimator = animated;
         });
         obstacle.GameObject.AddComponent<MeshRenderer>(r => r.Material = Own);
         if (parent is not null) obstacle.Transform.SetParent(parent.Transform);
@@ -49,7 +49,7 @@ public sealed class ObstacleTests
         var stoppedAt = rig.Player.Transform.Position;
         Assert.True(rig.Player.IsKinematic);
         Assert.Same(Flash, Look(obstacle));
-        Assert.False(rig.Gm.mainCanvas.ActiveSelf);
+        Assert.False(rig.Gm.MainCanvas.ActiveSelf);
 
         rig.Seconds(0.3f);
         Assert.Same(Flash, Look(obstacle));
@@ -62,8 +62,8 @@ public sealed class ObstacleTests
         Assert.False(rig.Lost);
         rig.Seconds(0.4f);
         Assert.True(rig.Lost);
-        Assert.Equal(LossCause.Obstacle, rig.Gm.lossCause);
-        Assert.True(rig.Gm.mainCanvas.ActiveSelf);
+        Assert.Equal(LossCause.Obstacle, rig.Gm.LossCause);
+        Assert.True(rig.Gm.MainCanvas.ActiveSelf);
         Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
         // Frozen inside the zone, the vehicle does not set it off again.
         Assert.Equal(1, rig.LoggedCount("player triggered False"));
@@ -100,20 +100,20 @@ public sealed class ObstacleTests
     {
         Obstacles finish = null!;
         var rig = HazardRig.Start((scene, gm) => finish = Lay(scene, gm, Obstacles.FinishTag));
-        rig.Gm.mainCanvas.SetActive(true);
+        rig.Gm.MainCanvas.SetActive(true);
         rig.Drive(10f);
 
         UntilTriggered(rig, "player triggered");
         Assert.True(rig.Player.IsKinematic);
-        Assert.False(rig.Gm.mainCanvas.ActiveSelf);
+        Assert.False(rig.Gm.MainCanvas.ActiveSelf);
         Assert.Same(Own, Look(finish));
 
         rig.Seconds(2.9f);
         Assert.False(rig.Won);
-        Assert.False(rig.Gm.mainCanvas.ActiveSelf);
+        Assert.False(rig.Gm.MainCanvas.ActiveSelf);
         rig.Seconds(0.2f);
         Assert.True(rig.Won);
-        Assert.True(rig.Gm.mainCanvas.ActiveSelf);
+        Assert.True(rig.Gm.MainCanvas.ActiveSelf);
         Assert.False(rig.Lost);
     }
 
@@ -127,7 +127,7 @@ public sealed class ObstacleTests
         cabin.Transform.SetParent(rig.Player.Transform);
         cabin.Transform.LocalPosition = new Vector3(0f, 0f, 1.5f);
         cabin.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
-        rig.Settings.SetFloat(GameConstants.currency, 500f);
+        rig.Settings.SetFloat(GameConstants.Currency, 500f);
         rig.Drive(10f);
 
         UntilTriggered(rig, "player triggered");
@@ -135,9 +135,9 @@ public sealed class ObstacleTests
         rig.Seconds(3.5f);
 
         Assert.True(rig.Won);
-        Assert.Equal(500f + GamePlayManager.WinReward + rig.Level.Timer.timeLeft, rig.Settings.GetFloat(GameConstants.currency), 3);
-        Assert.Equal(3, GameConstants.activeLevel);
-        Assert.Equal(3, rig.Settings.GetInt(GameConstants.unlockedLevels));
+        Assert.Equal(500f + GamePlayManager.WinReward + rig.Level.Timer.TimeLeft, rig.Settings.GetFloat(GameConstants.Currency), 3);
+        Assert.Equal(3, GameConstants.ActiveLevel);
+        Assert.Equal(3, rig.Settings.GetInt(GameConstants.UnlockedLevels));
     }
 
     [Theory]

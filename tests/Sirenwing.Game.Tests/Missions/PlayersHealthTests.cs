@@ -26,10 +26,10 @@ public sealed class PlayersHealthTests
     {
         var rig = HazardRig.Start((scene, gm) => HazardRig.Zone<PlayersHealth>(scene, "Fire", PlayersHealth.ZoneTag, new Vector3(0, 0, 10), z =>
         {
-            z.gpm = gm;
-            z.hitAmount = hit;
+            z.GamePlay = gm;
+            z.HitAmount = hit;
         }));
-        rig.Gm.healthBar.Value = start;
+        rig.Gm.HealthBar.Value = start;
 
         Enter(rig, entries);
 
@@ -40,7 +40,7 @@ public sealed class PlayersHealthTests
     [Fact]
     public void The_hit_amount_is_five_unless_the_level_sets_another()
     {
-        var rig = HazardRig.Start((scene, gm) => HazardRig.Zone<PlayersHealth>(scene, "Fire", PlayersHealth.ZoneTag, new Vector3(0, 0, 10), z => z.gpm = gm));
+        var rig = HazardRig.Start((scene, gm) => HazardRig.Zone<PlayersHealth>(scene, "Fire", PlayersHealth.ZoneTag, new Vector3(0, 0, 10), z => z.GamePlay = gm));
         Enter(rig, 1);
         Assert.Equal(95f, rig.Health);
     }
@@ -51,7 +51,7 @@ public sealed class PlayersHealthTests
     [InlineData("obstacle", "Player")]
     public void Other_zones_and_other_visitors_cost_nothing(string zoneTag, string visitorTag)
     {
-        var rig = HazardRig.Start((scene, gm) => HazardRig.Zone<PlayersHealth>(scene, "Fire", zoneTag, new Vector3(0, 0, 10), z => z.gpm = gm));
+        var rig = HazardRig.Start((scene, gm) => HazardRig.Zone<PlayersHealth>(scene, "Fire", zoneTag, new Vector3(0, 0, 10), z => z.GamePlay = gm));
         rig.Player.GameObject.Tag = visitorTag;
         Enter(rig, 2);
         Assert.Equal(100f, rig.Health);

@@ -23,12 +23,12 @@ public sealed class RouteGuideTests
 
     private sealed record Guided(ZoneRig Rig, RouteGuide Guide, GameObject Shape, Text ReadOut, RouteChevrons Chevrons)
     {
-        public Transform Arrow => Rig.Gm.arrow1.Transform;
+        public Transform Arrow => Rig.Gm.Arrow1.Transform;
 
         /// <summary>Puts the car at a spot on the ground facing a way, and lets the guidance replan.</summary>
         public void Drive(Vector3 at, Vector3 facing)
         {
-            var car = Rig.Gm.player.Transform;
+            var car = Rig.Gm.Player.Transform;
             car.Position = at + new Vector3(0, 1f, 0);
             car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(facing.X, facing.Z));
             Rig.Frames(RouteGuide.ReplanFrames + 2);
@@ -42,18 +42,18 @@ public sealed class RouteGuideTests
     {
         var rig = ZoneRig.Start(RiverGrid.BothBridges, (r, scene) => r.AddZone(scene, tag, zone));
         var scene = rig.Rt.CurrentScene!;
-        var shape = scene.CreateObject("Arrow Shape", rig.Gm.arrow1);
+        var shape = scene.CreateObject("Arrow Shape", rig.Gm.Arrow1);
         shape.AddComponent<ArrowTilt>();
         var o = scene.CreateObject("Route Guide");
         var guide = o.AddComponent<RouteGuide>(g =>
         {
-            g.map = RiverGrid.Map;
-            g.arrowShape = shape;
+            g.Map = RiverGrid.Map;
+            g.ArrowShape = shape;
         });
-        var chevrons = o.AddComponent<RouteChevrons>(c => c.guide = guide);
+        var chevrons = o.AddComponent<RouteChevrons>(c => c.Guide = guide);
         var label = scene.CreateObject("Zone Distance");
         var readOut = label.AddComponent<Text>();
-        label.AddComponent<ZoneDistance>(d => d.text = readOut);
+        label.AddComponent<ZoneDistance>(d => d.Text = readOut);
         return new Guided(rig, guide, shape, readOut, chevrons);
     }
 
@@ -121,7 +121,7 @@ public sealed class RouteGuideTests
     public void Where_no_road_leads_and_in_the_jet_the_arrow_and_the_read_out_go_straight(string what, Vector3 zone, bool inJet)
     {
         var g = Start(zone);
-        GameConstants.isFcActive = inJet;
+        GameConstants.IsFcActive = inJet;
 
         g.Drive(new Vector3(-111, 0, -100), North);
 

@@ -22,7 +22,7 @@ public sealed class TransformationTests
         GameLaunch.Apply(2, vehicle);
         var f = LevelFixture.Start(build: (scene, gm) =>
         {
-            foreach (var model in new[] { gm.flyingCarModel, gm.flyingCarModel2, gm.flyingCarModel3 })
+            foreach (var model in new[] { gm.FlyingCarModel, gm.FlyingCarModel2, gm.FlyingCarModel3 })
             {
                 model.AddComponent<MeshRenderer>(r =>
                 {
@@ -37,7 +37,7 @@ public sealed class TransformationTests
                     c.Enabled = false;
                 });
             }
-            foreach (var exhaust in new[] { gm.lm.flyingCarJetModel, gm.lm.flyingCar2JetModel, gm.lm.flyingCar3JetModel })
+            foreach (var exhaust in new[] { gm.LevelManager.FlyingCarJetModel, gm.LevelManager.FlyingCar2JetModel, gm.LevelManager.FlyingCar3JetModel })
             {
                 exhaust.Tag = LevelManager.LiftTag;
                 exhaust.AddComponent<LiftModel>(l => l.CurrentLift = 0f);
@@ -63,7 +63,7 @@ public sealed class TransformationTests
     {
         f.Gm.TransformToFlyingCar();
         f.Runtime.RunSeconds(2.05f);
-        Assert.True(GameConstants.isFcActive);
+        Assert.True(GameConstants.IsFcActive);
     }
 
     [Fact]
@@ -71,43 +71,43 @@ public sealed class TransformationTests
     {
         var f = Rig(2);
         var gm = f.Gm;
-        Assert.Same(gm.player2, gm.player);
-        var at = gm.player.Transform.Position;
-        var heading = gm.player.Transform.Rotation;
+        Assert.Same(gm.Player2, gm.Player);
+        var at = gm.Player.Transform.Position;
+        var heading = gm.Player.Transform.Rotation;
 
         gm.TransformToFlyingCar();
-        Assert.True(gm.lm.flyingCarWingsAnim.ActiveSelf);
-        Assert.True(gm.lm.carWingsAnim.ActiveSelf);
-        Assert.False(gm.lm.carWingsModel.ActiveSelf);
-        Assert.True(KitLinks.AnimatorBool(gm.lm.flyingCarWingsAnim, GamePlayManager.WingsOnParameter));
+        Assert.True(gm.LevelManager.FlyingCarWingsAnim.ActiveSelf);
+        Assert.True(gm.LevelManager.CarWingsAnim.ActiveSelf);
+        Assert.False(gm.LevelManager.CarWingsModel.ActiveSelf);
+        Assert.True(KitLinks.AnimatorBool(gm.LevelManager.FlyingCarWingsAnim, GamePlayManager.WingsOnParameter));
         f.Runtime.RunSeconds(1.9f);
-        Assert.False(GameConstants.isFcActive);
-        Assert.False(gm.rcCanvas.ActiveSelf);
-        Assert.False(gm.fcCanvas.ActiveSelf);
+        Assert.False(GameConstants.IsFcActive);
+        Assert.False(gm.DrivingCanvas.ActiveSelf);
+        Assert.False(gm.FlightCanvas.ActiveSelf);
 
         f.Runtime.RunSeconds(0.15f);
-        Assert.True(GameConstants.isFcActive);
-        Assert.True(Vector3.Distance(at, gm.flyingCar.Transform.Position) < 1e-3f);
-        Assert.True(MathF.Abs(Quaternion.Dot(heading, gm.flyingCar.Transform.Rotation)) > 0.9999f);
-        Assert.Same(gm.flyingCarModel.Transform, gm.arrow1.Transform.Parent);
-        Assert.Equal(new Vector3(0f, 1.48f, 2.43f), gm.arrow1.Transform.LocalPosition);
-        Assert.Equal(new Vector3(0f, 0.097f, 0.027f), gm.flyingCarModel.Transform.LocalPosition);
-        Assert.False(gm.player.ActiveSelf);
-        Assert.True(gm.flyingCar.ActiveSelf);
-        Assert.Same(gm.fcCamera, gm.currentCamera);
-        Assert.True(gm.fcCamera.ActiveSelf);
-        Assert.False(gm.rcCamera.ActiveSelf);
-        Assert.True(gm.fcCanvas.ActiveSelf);
-        Assert.False(gm.rcCanvas.ActiveSelf);
-        Assert.True(gm.flyinSound.ActiveSelf);
-        Assert.True(gm.flyingCarModel.GetComponent<MeshRenderer>()!.Enabled);
-        Assert.True(gm.flyingCarModel.GetComponent<CapsuleCollider>()!.Enabled);
-        Assert.True(gm.lm.flyingCarJetModel.ActiveSelf);
-        Assert.False(gm.lm.carWingsAnim.ActiveSelf);
-        Assert.True(gm.lm.flyingCarWingsModel.ActiveSelf);
-        Assert.True(gm.lm.flyingCarWingsAnim.ActiveSelf);
-        Assert.Same(gm.lm.flyingCar2JetModel, gm.lm.height);
-        Assert.Equal(GamePlayManager.JetTakeOverLift, gm.lm.height!.GetComponent<LiftModel>()!.CurrentLift);
+        Assert.True(GameConstants.IsFcActive);
+        Assert.True(Vector3.Distance(at, gm.FlyingCar.Transform.Position) < 1e-3f);
+        Assert.True(MathF.Abs(Quaternion.Dot(heading, gm.FlyingCar.Transform.Rotation)) > 0.9999f);
+        Assert.Same(gm.FlyingCarModel.Transform, gm.Arrow1.Transform.Parent);
+        Assert.Equal(new Vector3(0f, 1.48f, 2.43f), gm.Arrow1.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0f, 0.097f, 0.027f), gm.FlyingCarModel.Transform.LocalPosition);
+        Assert.False(gm.Player.ActiveSelf);
+        Assert.True(gm.FlyingCar.ActiveSelf);
+        Assert.Same(gm.FlightCamera, gm.CurrentCamera);
+        Assert.True(gm.FlightCamera.ActiveSelf);
+        Assert.False(gm.DrivingCamera.ActiveSelf);
+        Assert.True(gm.FlightCanvas.ActiveSelf);
+        Assert.False(gm.DrivingCanvas.ActiveSelf);
+        Assert.True(gm.FlyingSound.ActiveSelf);
+        Assert.True(gm.FlyingCarModel.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.True(gm.FlyingCarModel.GetComponent<CapsuleCollider>()!.Enabled);
+        Assert.True(gm.LevelManager.FlyingCarJetModel.ActiveSelf);
+        Assert.False(gm.LevelManager.CarWingsAnim.ActiveSelf);
+        Assert.True(gm.LevelManager.FlyingCarWingsModel.ActiveSelf);
+        Assert.True(gm.LevelManager.FlyingCarWingsAnim.ActiveSelf);
+        Assert.Same(gm.LevelManager.FlyingCar2JetModel, gm.LevelManager.Height);
+        Assert.Equal(GamePlayManager.JetTakeOverLift, gm.LevelManager.Height!.GetComponent<LiftModel>()!.CurrentLift);
     }
 
     [Theory]
@@ -117,8 +117,8 @@ public sealed class TransformationTests
     {
         var f = Rig(vehicle);
         ToJet(f);
-        Assert.Equal(new Vector3(x, y, z), f.Gm.arrow1.Transform.LocalPosition);
-        Assert.Equal(Vector3.Zero, f.Gm.flyingCarModel.Transform.LocalPosition);
+        Assert.Equal(new Vector3(x, y, z), f.Gm.Arrow1.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, f.Gm.FlyingCarModel.Transform.LocalPosition);
     }
 
     [Theory]
@@ -130,37 +130,37 @@ public sealed class TransformationTests
         var f = Rig(vehicle);
         var gm = f.Gm;
         ToJet(f);
-        gm.flyingCar.Transform.Position = new Vector3(30, 40, 30);
-        gm.flyingCar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.1f);
-        gm.flyingCarModel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+        gm.FlyingCar.Transform.Position = new Vector3(30, 40, 30);
+        gm.FlyingCar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.1f);
+        gm.FlyingCarModel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
 
         gm.TransformToFlyingCar();
-        Assert.False(gm.fcCanvas.ActiveSelf);
-        Assert.False(gm.rcCanvas.ActiveSelf);
-        Assert.False(gm.lm.flyingCarWingsModel.ActiveSelf);
-        Assert.True(gm.lm.carWingsAnim.ActiveSelf);
+        Assert.False(gm.FlightCanvas.ActiveSelf);
+        Assert.False(gm.DrivingCanvas.ActiveSelf);
+        Assert.False(gm.LevelManager.FlyingCarWingsModel.ActiveSelf);
+        Assert.True(gm.LevelManager.CarWingsAnim.ActiveSelf);
         f.Runtime.RunSeconds(2.05f);
 
-        Assert.False(GameConstants.isFcActive);
-        var model = gm.flyingCarModel.Transform.Position;
+        Assert.False(GameConstants.IsFcActive);
+        var model = gm.FlyingCarModel.Transform.Position;
         // With the jet's own capsule still in place the car would stand on the jet, 40 m up.
-        Assert.Equal(new Vector3(model.X, 1f, model.Z), gm.player.Transform.Position);
-        Assert.True(MathF.Abs(Quaternion.Dot(gm.flyingCar.Transform.Rotation, gm.player.Transform.Rotation)) > 0.9999f);
-        Assert.True(gm.player.ActiveSelf);
-        Assert.True(gm.rcCamera.ActiveSelf);
-        Assert.False(gm.fcCamera.ActiveSelf);
-        Assert.Same(gm.rcCamera, gm.currentCamera);
-        Assert.True(gm.rcCanvas.ActiveSelf);
-        Assert.False(gm.flyinSound.ActiveSelf);
-        Assert.False(gm.flyingCarModel.GetComponent<MeshRenderer>()!.Enabled);
-        Assert.False(gm.flyingCarModel.GetComponent<CapsuleCollider>()!.Enabled);
-        Assert.False(gm.lm.flyingCarWingsAnim.ActiveSelf);
-        Assert.False(gm.lm.flyingCarJetModel.ActiveSelf);
-        Assert.False(gm.lm.carWingsAnim.ActiveSelf);
-        Assert.True(gm.lm.carWingsModel.ActiveSelf);
-        Assert.True(gm.flyingCar.ActiveSelf, "the jet's root stays, hidden by its model");
-        Assert.Same(gm.player.Transform, gm.arrow1.Transform.Parent);
-        Assert.Equal(new Vector3(0f, arrowHeight, 0f), gm.arrow1.Transform.LocalPosition);
+        Assert.Equal(new Vector3(model.X, 1f, model.Z), gm.Player.Transform.Position);
+        Assert.True(MathF.Abs(Quaternion.Dot(gm.FlyingCar.Transform.Rotation, gm.Player.Transform.Rotation)) > 0.9999f);
+        Assert.True(gm.Player.ActiveSelf);
+        Assert.True(gm.DrivingCamera.ActiveSelf);
+        Assert.False(gm.FlightCamera.ActiveSelf);
+        Assert.Same(gm.DrivingCamera, gm.CurrentCamera);
+        Assert.True(gm.DrivingCanvas.ActiveSelf);
+        Assert.False(gm.FlyingSound.ActiveSelf);
+        Assert.False(gm.FlyingCarModel.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.False(gm.FlyingCarModel.GetComponent<CapsuleCollider>()!.Enabled);
+        Assert.False(gm.LevelManager.FlyingCarWingsAnim.ActiveSelf);
+        Assert.False(gm.LevelManager.FlyingCarJetModel.ActiveSelf);
+        Assert.False(gm.LevelManager.CarWingsAnim.ActiveSelf);
+        Assert.True(gm.LevelManager.CarWingsModel.ActiveSelf);
+        Assert.True(gm.FlyingCar.ActiveSelf, "the jet's root stays, hidden by its model");
+        Assert.Same(gm.Player.Transform, gm.Arrow1.Transform.Parent);
+        Assert.Equal(new Vector3(0f, arrowHeight, 0f), gm.Arrow1.Transform.LocalPosition);
         var lines = f.Runtime.Log.Lines.Select(l => l.Text).ToList();
         var two = lines.LastIndexOf("2");
         Assert.True(two >= 0);
@@ -172,10 +172,10 @@ public sealed class TransformationTests
     {
         var f = Rig(1);
         ToJet(f);
-        f.Gm.flyingCar.Transform.Position = RoofCenter + new Vector3(3, 60, -2);
+        f.Gm.FlyingCar.Transform.Position = RoofCenter + new Vector3(3, 60, -2);
         f.Gm.TransformToFlyingCar();
         f.Runtime.RunSeconds(2.05f);
-        Assert.Equal(21f, f.Gm.player.Transform.Position.Y, 3);
+        Assert.Equal(21f, f.Gm.Player.Transform.Position.Y, 3);
     }
 
     [Fact]
@@ -184,32 +184,32 @@ public sealed class TransformationTests
         var f = Rig(1);
         var gm = f.Gm;
         ToJet(f);
-        var carWas = gm.player.Transform.Position;
-        gm.flyingCar.Transform.Position = new Vector3(5000, 80, 5000);
+        var carWas = gm.Player.Transform.Position;
+        gm.FlyingCar.Transform.Position = new Vector3(5000, 80, 5000);
 
         gm.TransformToFlyingCar();
         f.Runtime.RunSeconds(2.05f);
 
-        Assert.True(GameConstants.isFcActive);
-        Assert.True(gm.fcCanvas.ActiveSelf);
-        Assert.False(gm.rcCanvas.ActiveSelf);
-        Assert.True(gm.fcCamera.ActiveSelf);
-        Assert.True(gm.flyinSound.ActiveSelf);
-        Assert.True(gm.lm.flyingCarWingsModel.ActiveSelf);
-        Assert.True(gm.lm.flyingCarWingsAnim.ActiveSelf);
-        Assert.False(gm.lm.carWingsAnim.ActiveSelf);
-        Assert.True(gm.flyingCarModel.GetComponent<CapsuleCollider>()!.Enabled);
-        Assert.True(gm.flyingCarModel.GetComponent<MeshRenderer>()!.Enabled);
-        Assert.False(gm.player.ActiveSelf);
-        Assert.Equal(carWas, gm.player.Transform.Position);
+        Assert.True(GameConstants.IsFcActive);
+        Assert.True(gm.FlightCanvas.ActiveSelf);
+        Assert.False(gm.DrivingCanvas.ActiveSelf);
+        Assert.True(gm.FlightCamera.ActiveSelf);
+        Assert.True(gm.FlyingSound.ActiveSelf);
+        Assert.True(gm.LevelManager.FlyingCarWingsModel.ActiveSelf);
+        Assert.True(gm.LevelManager.FlyingCarWingsAnim.ActiveSelf);
+        Assert.False(gm.LevelManager.CarWingsAnim.ActiveSelf);
+        Assert.True(gm.FlyingCarModel.GetComponent<CapsuleCollider>()!.Enabled);
+        Assert.True(gm.FlyingCarModel.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.False(gm.Player.ActiveSelf);
+        Assert.Equal(carWas, gm.Player.Transform.Position);
         Assert.Contains(f.Runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("nothing below the jet"));
 
         // Back over land, the change goes through.
-        gm.flyingCar.Transform.Position = new Vector3(10, 50, 10);
+        gm.FlyingCar.Transform.Position = new Vector3(10, 50, 10);
         gm.TransformToFlyingCar();
         f.Runtime.RunSeconds(2.05f);
-        Assert.False(GameConstants.isFcActive);
-        Assert.Equal(1f, gm.player.Transform.Position.Y, 3);
+        Assert.False(GameConstants.IsFcActive);
+        Assert.Equal(1f, gm.Player.Transform.Position.Y, 3);
     }
 
     [Fact]
@@ -220,9 +220,9 @@ public sealed class TransformationTests
         f.Runtime.RunSeconds(1f);
         f.Runtime.Clock.TimeScale = 0f;
         f.Runtime.RunSeconds(5f);
-        Assert.False(GameConstants.isFcActive);
+        Assert.False(GameConstants.IsFcActive);
         f.Runtime.Clock.TimeScale = 1f;
         f.Runtime.RunSeconds(1.05f);
-        Assert.True(GameConstants.isFcActive);
+        Assert.True(GameConstants.IsFcActive);
     }
 }

@@ -20,19 +20,19 @@ public sealed class ZoneHoldTests
             r.AddZone(s, tag, Vector3.Zero);
             more?.Invoke(s);
         });
-        var ring = rig.Gm.radialProgressBar;
+        var ring = rig.Gm.RadialProgressBar;
         var text = rig.Rt.CurrentScene!.CreateObject("Hold Time", ring).AddComponent<Text>();
         ring.AddComponent<HoldCountdown>(c =>
         {
-            c.fill = rig.Ring;
-            c.text = text;
+            c.Fill = rig.Ring;
+            c.Text = text;
         });
         // The level's task read and closed: the main layer, the ring's, is up.
-        rig.F.Dialog.hideObjBox();
+        rig.F.Dialog.HideObjBox();
         return rig;
     }
 
-    private static string Shown(ZoneRig rig) => rig.Gm.radialProgressBar.GetComponent<HoldCountdown>()!.text.Content;
+    private static string Shown(ZoneRig rig) => rig.Gm.RadialProgressBar.GetComponent<HoldCountdown>()!.Text.Content;
 
     [Theory]
     // A pick-up fills in 1 / 0.17 = 5.9 s, a hospital in 10 s.
@@ -41,9 +41,9 @@ public sealed class ZoneHoldTests
     public void The_ring_tells_how_long_its_zone_still_needs_to_be_held(string tag, string onEntry, float later, string thenShown, float last, string lastShown)
     {
         var rig = WithCountdown(tag);
-        if (tag == "End") GameConstants.firstObjectiveCleared = true;
+        if (tag == "End") GameConstants.FirstObjectiveCleared = true;
         rig.MoveProbe(Vector3.Zero);
-        rig.RunUntil(() => rig.Gm.radialProgressBar.ActiveSelf, 0.2f);
+        rig.RunUntil(() => rig.Gm.RadialProgressBar.ActiveSelf, 0.2f);
         rig.Frames(1);
         Assert.Equal(onEntry, Shown(rig));
 
@@ -62,7 +62,7 @@ public sealed class ZoneHoldTests
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(400, 1, 400));
         });
-        var car = rig.Gm.player;
+        var car = rig.Gm.Player;
         car.Tag = DestinationPoint.PlayerTag;
         car.Transform.Position = new Vector3(0, 0.9f, -40f);
         car.Transform.Rotation = Quaternion.Identity;

@@ -25,9 +25,9 @@ internal sealed class ZoneRig
     public Runtime Rt => F.Runtime;
     public GamePlayManager Gm => F.Gm;
     public GameObject Probe { get; private set; } = null!;
-    public Image Ring => Gm.loadingBar.GetComponent<Image>()!;
+    public Image Ring => Gm.LoadingBar.GetComponent<Image>()!;
     public IReadOnlyList<DestinationPoint> Zones => _zones;
-    public LookAtTarget Arrow => Gm.arrow1.GetComponent<LookAtTarget>()!;
+    public LookAtTarget Arrow => Gm.Arrow1.GetComponent<LookAtTarget>()!;
 
     /// <summary>Starts a level with the zones <paramref name="zones"/> adds; the probe waits far from them.</summary>
     public static ZoneRig Start(int level, Action<ZoneRig, Scene>? zones = null, int vehicle = 1)
@@ -36,17 +36,17 @@ internal sealed class ZoneRig
         var rig = new ZoneRig();
         rig.F = LevelFixture.Start(build: (scene, gm) =>
         {
-            gm.loadingBar.AddComponent<Image>(i =>
+            gm.LoadingBar.AddComponent<Image>(i =>
             {
                 i.Fill = FillMethod.Radial360;
                 i.FillAmount = 0f;
             });
-            gm.arrow1.AddComponent<LookAtTarget>();
+            gm.Arrow1.AddComponent<LookAtTarget>();
             foreach (var field in typeof(LevelManager).GetFields().Where(f => f.FieldType == typeof(GameObject) && f.Name.Contains("CutScene")))
             {
                 var cut = scene.CreateObject(field.Name);
                 cut.SetActive(false);
-                field.SetValue(gm.lm, cut);
+                field.SetValue(gm.LevelManager, cut);
             }
             rig.Probe = scene.CreateObject("Probe");
             rig.Probe.Tag = DestinationPoint.PlayerTag;
@@ -78,7 +78,7 @@ internal sealed class ZoneRig
             c.Center = new Vector3(0, 3, 0);
             c.Size = new Vector3(10, 6, 10);
         });
-        var zone = o.AddComponent<DestinationPoint>(d => d.newDestination = newDestination);
+        var zone = o.AddComponent<DestinationPoint>(d => d.NewDestination = newDestination);
         o.SetActive(active);
         _zones.Add(zone);
         return zone;
@@ -102,5 +102,5 @@ internal sealed class ZoneRig
         return Rt.Clock.GameTime - start;
     }
 
-    public GameObject CutScene(string name) => (GameObject)typeof(LevelManager).GetField(name)!.GetValue(Gm.lm)!;
+    public GameObject CutScene(string name) => (GameObject)typeof(LevelManager).GetField(name)!.GetValue(Gm.LevelManager)!;
 }

@@ -17,11 +17,11 @@ public sealed class ZoneTests
         var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "Start", Vector3.Zero));
         rig.MoveProbe(Vector3.Zero);
         rig.RunUntil(() => rig.Ring.FillAmount >= 0.8f, 6f);
-        Assert.True(rig.Gm.radialProgressBar.ActiveSelf);
+        Assert.True(rig.Gm.RadialProgressBar.ActiveSelf);
 
         rig.Probe.Transform.Position = ZoneRig.Far;
         rig.Frames(2);
-        Assert.False(rig.Gm.radialProgressBar.ActiveSelf);
+        Assert.False(rig.Gm.RadialProgressBar.ActiveSelf);
         Assert.Equal(0f, rig.Ring.FillAmount);
 
         rig.MoveProbe(Vector3.Zero);
@@ -35,7 +35,7 @@ public sealed class ZoneTests
     {
         var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "Start", Vector3.Zero));
         rig.MoveProbe(Vector3.Zero);
-        rig.RunUntil(() => rig.Gm.radialProgressBar.ActiveSelf, 0.2f);
+        rig.RunUntil(() => rig.Gm.RadialProgressBar.ActiveSelf, 0.2f);
         var took = rig.RunUntil(() => !rig.Zones[0].GameObject.ActiveSelf, 7f);
         Assert.InRange(took, 5.86f, 5.94f);
     }
@@ -44,10 +44,10 @@ public sealed class ZoneTests
     public void A_hospital_fills_in_10_s_of_game_time_then_runs_the_script_once_1_3_s_later()
     {
         var rig = ZoneRig.Start(1, (r, s) => r.AddZone(s, "End", Vector3.Zero));
-        GameConstants.firstObjectiveCleared = true;
-        var end = rig.CutScene("level1CutSceneEnd");
+        GameConstants.FirstObjectiveCleared = true;
+        var end = rig.CutScene("Level1CutSceneEnd");
         rig.MoveProbe(Vector3.Zero);
-        rig.RunUntil(() => rig.Gm.radialProgressBar.ActiveSelf, 0.2f);
+        rig.RunUntil(() => rig.Gm.RadialProgressBar.ActiveSelf, 0.2f);
 
         rig.Seconds(9.88f);
         Assert.True(rig.Zones[0].GameObject.ActiveSelf);
@@ -56,17 +56,17 @@ public sealed class ZoneTests
         var took = rig.RunUntil(() => !rig.Zones[0].GameObject.ActiveSelf, 0.3f) + 9.88f;
         Assert.InRange(took, 9.97f, 10.03f);
         Assert.Equal(1f, rig.Ring.FillAmount);
-        Assert.True(rig.Zones[0].IsScheduled(rig.Zones[0].startScene));
-        Assert.True(rig.Gm.IsScheduled(rig.Gm.fadeOut), "the screen fade has started");
+        Assert.True(rig.Zones[0].IsScheduled(rig.Zones[0].StartScene));
+        Assert.True(rig.Gm.IsScheduled(rig.Gm.FadeOut), "the screen fade has started");
 
         rig.Seconds(1.2f);
         Assert.False(end.ActiveSelf);
         rig.Seconds(0.2f);
         Assert.True(end.ActiveSelf);
-        Assert.False(rig.Gm.radialProgressBar.ActiveSelf);
+        Assert.False(rig.Gm.RadialProgressBar.ActiveSelf);
         Assert.Equal(0f, rig.Ring.FillAmount);
-        Assert.False(rig.Zones[0].IsScheduled(rig.Zones[0].startScene));
-        Assert.True(rig.Zones[0].IsScheduled(rig.Zones[0].gameComplete));
+        Assert.False(rig.Zones[0].IsScheduled(rig.Zones[0].StartScene));
+        Assert.True(rig.Zones[0].IsScheduled(rig.Zones[0].GameComplete));
     }
 
     [Fact]
@@ -77,17 +77,17 @@ public sealed class ZoneTests
         rig.MoveProbe(Vector3.Zero);
         rig.RunUntil(() => !zone.GameObject.ActiveSelf, 7f);
         rig.Seconds(9f);
-        Assert.True(GameConstants.firstObjectiveCleared);
-        var cut = rig.CutScene("level2CutSceneStart");
+        Assert.True(GameConstants.FirstObjectiveCleared);
+        var cut = rig.CutScene("Level2CutSceneStart");
         Assert.False(cut.ActiveSelf);
 
         zone.GameObject.SetActive(true);
         rig.Seconds(8f);
         Assert.True(zone.GameObject.ActiveSelf);
-        Assert.True(rig.Gm.radialProgressBar.ActiveSelf);
+        Assert.True(rig.Gm.RadialProgressBar.ActiveSelf);
         Assert.Equal(1f, rig.Ring.FillAmount);
-        Assert.False(zone.IsScheduled(zone.startScene));
-        Assert.False(rig.CutScene("level2CutSceneEnd").ActiveSelf);
+        Assert.False(zone.IsScheduled(zone.StartScene));
+        Assert.False(rig.CutScene("Level2CutSceneEnd").ActiveSelf);
     }
 
     [Fact]
@@ -98,12 +98,12 @@ public sealed class ZoneTests
             var next = r.AddZone(s, "End", new Vector3(300, 0, 0), active: false);
             r.AddZone(s, "dialog", Vector3.Zero, newDestination: next.GameObject);
         });
-        rig.F.Dialog.dialogText.Content = "before";
+        rig.F.Dialog.DialogText.Content = "before";
         rig.MoveProbe(Vector3.Zero);
         rig.Frames(20);
         Assert.True(rig.Zones[1].GameObject.ActiveSelf);
         Assert.False(rig.Zones[0].GameObject.ActiveSelf);
-        Assert.Equal("before", rig.F.Dialog.dialogText.Content);
+        Assert.Equal("before", rig.F.Dialog.DialogText.Content);
     }
 
     [Theory]
@@ -118,27 +118,27 @@ public sealed class ZoneTests
         });
         var dialog = rig.Zones[1];
         rig.F.Dialog.GameObject.SetActive(false);
-        rig.Gm.mainCanvas.SetActive(true);
+        rig.Gm.MainCanvas.SetActive(true);
         rig.MoveProbe(Vector3.Zero);
         rig.Frames(3);
 
         Assert.False(dialog.GameObject.ActiveSelf);
         Assert.True(rig.F.Dialog.GameObject.ActiveSelf);
-        Assert.Equal(hint, rig.F.Dialog.dialogText.Content);
-        Assert.True(rig.Gm.mainCanvas.ActiveSelf, "the hint leaves the main layer alone");
+        Assert.Equal(hint, rig.F.Dialog.DialogText.Content);
+        Assert.True(rig.Gm.MainCanvas.ActiveSelf, "the hint leaves the main layer alone");
         Assert.True(rig.Zones[0].GameObject.ActiveSelf);
         rig.Frames(2);
-        Assert.Same(rig.Zones[0].Transform, rig.Arrow.target);
+        Assert.Same(rig.Zones[0].Transform, rig.Arrow.Target);
 
         // Switched on again by the level's data, a spent hint stays quiet.
-        rig.F.Dialog.dialogText.Content = "closed";
+        rig.F.Dialog.DialogText.Content = "closed";
         rig.Probe.Transform.Position = ZoneRig.Far;
         rig.Frames(2);
         dialog.GameObject.SetActive(true);
         rig.MoveProbe(Vector3.Zero);
         rig.Frames(3);
         Assert.True(dialog.GameObject.ActiveSelf);
-        Assert.Equal("closed", rig.F.Dialog.dialogText.Content);
+        Assert.Equal("closed", rig.F.Dialog.DialogText.Content);
     }
 
     [Fact]
@@ -172,18 +172,18 @@ public sealed class ZoneTests
         rig.Seconds(2f);
         rig.MoveProbe(Vector3.Zero);
         rig.Frames(2);
-        Assert.True(rig.Gm.levelFailPanel.ActiveSelf);
-        Assert.Equal(cause, rig.Gm.lossCause);
+        Assert.True(rig.Gm.LevelFailPanel.ActiveSelf);
+        Assert.Equal(cause, rig.Gm.LossCause);
         Assert.Equal(0f, rig.Rt.Clock.TimeScale);
 
         // Each entry loses again: no one-time guard.
-        rig.Gm.levelFailPanel.SetActive(false);
+        rig.Gm.LevelFailPanel.SetActive(false);
         rig.Rt.Clock.TimeScale = 1f;
         rig.Probe.Transform.Position = ZoneRig.Far;
         rig.Frames(2);
         rig.MoveProbe(Vector3.Zero);
         rig.Frames(2);
-        Assert.True(rig.Gm.levelFailPanel.ActiveSelf);
+        Assert.True(rig.Gm.LevelFailPanel.ActiveSelf);
         Assert.True(rig.Zones[1].GameObject.ActiveSelf);
     }
 
@@ -198,11 +198,11 @@ public sealed class ZoneTests
         rig.Probe.Tag = "Untagged";
         rig.MoveProbe(Vector3.Zero);
         rig.Seconds(1f);
-        Assert.False(rig.Gm.radialProgressBar.ActiveSelf);
+        Assert.False(rig.Gm.RadialProgressBar.ActiveSelf);
         Assert.Equal(0f, rig.Ring.FillAmount);
         rig.MoveProbe(new Vector3(40, 0, 0));
         rig.Frames(3);
-        Assert.False(rig.Gm.levelFailPanel.ActiveSelf);
+        Assert.False(rig.Gm.LevelFailPanel.ActiveSelf);
     }
 
     [Fact]
@@ -214,26 +214,26 @@ public sealed class ZoneTests
             r.AddZone(s, "End", new Vector3(0, 0, 300), active: false);
             r.AddZone(s, "End", new Vector3(-300, 0, 0), active: false);
         });
-        Assert.Same(rig.Zones[0].Transform, rig.Arrow.target);
+        Assert.Same(rig.Zones[0].Transform, rig.Arrow.Target);
 
         rig.Zones[1].GameObject.SetActive(true);
         rig.Frames(1);
         rig.Zones[2].GameObject.SetActive(true);
         rig.Frames(2);
-        Assert.Same(rig.Zones[2].Transform, rig.Arrow.target);
-        var toZone = Vector3.Normalize(rig.Zones[2].Transform.Position - rig.Gm.arrow1.Transform.Position);
-        Assert.True(Vector3.Dot(rig.Gm.arrow1.Transform.Forward, toZone) > 0.999f);
+        Assert.Same(rig.Zones[2].Transform, rig.Arrow.Target);
+        var toZone = Vector3.Normalize(rig.Zones[2].Transform.Position - rig.Gm.Arrow1.Transform.Position);
+        Assert.True(Vector3.Dot(rig.Gm.Arrow1.Transform.Forward, toZone) > 0.999f);
     }
 
     [Fact]
     public void A_second_game_complete_on_the_same_zone_does_nothing()
     {
         var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "End", Vector3.Zero));
-        rig.Zones[0].gameComplete();
-        var coins = rig.F.Settings.GetFloat(GameConstants.currency);
-        rig.Gm.levelCompletePanel.SetActive(false);
-        rig.Zones[0].gameComplete();
-        Assert.False(rig.Gm.levelCompletePanel.ActiveSelf);
-        Assert.Equal(coins, rig.F.Settings.GetFloat(GameConstants.currency));
+        rig.Zones[0].GameComplete();
+        var coins = rig.F.Settings.GetFloat(GameConstants.Currency);
+        rig.Gm.LevelCompletePanel.SetActive(false);
+        rig.Zones[0].GameComplete();
+        Assert.False(rig.Gm.LevelCompletePanel.ActiveSelf);
+        Assert.Equal(coins, rig.F.Settings.GetFloat(GameConstants.Currency));
     }
 }

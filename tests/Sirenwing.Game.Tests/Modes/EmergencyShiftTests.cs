@@ -31,8 +31,8 @@ public sealed class EmergencyShiftTests
     /// <summary>Closes the box, stops the car in the zone and waits out its ring and cut scene.</summary>
     private static void Answer(Runtime rt, GamePlayManager gm, RoadSpot zone, float seconds)
     {
-        gm.dialogScript.hideObjBox();
-        ModeWorld.PlaceCar(gm.player, zone);
+        gm.DialogScript.HideObjBox();
+        ModeWorld.PlaceCar(gm.Player, zone);
         rt.RunSeconds(seconds);
     }
 
@@ -49,8 +49,8 @@ public sealed class EmergencyShiftTests
         var (rt, gm, shift) = Start();
         var call = shift.Call!;
         Assert.Equal(1, call.Number);
-        Assert.True(gm.dialogScript.GameObject.ActiveInHierarchy);
-        var text = gm.dialogScript.dialogText.Content;
+        Assert.True(gm.DialogScript.GameObject.ActiveInHierarchy);
+        var text = gm.DialogScript.DialogText.Content;
         Assert.Contains("CALL 1", text);
         Assert.Contains($"+{TripEstimateText.Clock(call.SecondsAdded)} on the clock", text);
 
@@ -58,34 +58,34 @@ public sealed class EmergencyShiftTests
         // The box's own line, as in the levels: the way from the ambulance to the citizen.
         var estimate = rt.CurrentScene!.Find("Dialog Estimate")!.GetComponent<Engine.Ui.Text>()!.Content;
         Assert.Matches(call.ToPickUp.FlyingOnly ? "^by air about [0-9]+:[0-9]{2} · no road there: fly$" : "^by road about [0-9]+:[0-9]{2} · by air about", estimate);
-        Assert.Equal(call.SecondsAdded, gm.time.timeLeft);
+        Assert.Equal(call.SecondsAdded, gm.Time.TimeLeft);
         var zone = rt.CurrentScene.Find("Call Start")!;
         Assert.True(zone.ActiveSelf);
         Assert.True(Vector2.Distance(new Vector2(zone.Transform.Position.X, zone.Transform.Position.Z), call.PickUp.Position) < 0.01f);
-        Assert.Same(zone.Transform, gm.arrow1.GetComponent<LookAtTarget>()!.target);
+        Assert.Same(zone.Transform, gm.Arrow1.GetComponent<LookAtTarget>()!.Target);
     }
 
     [Fact]
     public void An_answered_call_pays_like_a_level_and_the_next_call_adds_its_seconds_to_what_was_left()
     {
-        var (rt, gm, shift) = Start(s => s.SetFloat(GameConstants.currency, 100f));
+        var (rt, gm, shift) = Start(s => s.SetFloat(GameConstants.Currency, 100f));
         var first = shift.Call!;
 
         Answer(rt, gm, first.PickUp, 14f);
         Assert.False(rt.CurrentScene!.Find("Call Start", includeInactive: true)!.ActiveSelf);
         Assert.True(rt.CurrentScene.Find("Call End")!.ActiveSelf);
-        Assert.Contains("Take them to", gm.dialogScript.dialogText.Content);
+        Assert.Contains("Take them to", gm.DialogScript.DialogText.Content);
         Answer(rt, gm, new RoadSpot(first.Hospital.DropOff, first.Hospital.DropOffHeading), 17f);
 
         var answered = Assert.Single(shift.Results);
         Assert.True(answered.InTime);
         // Only the two rings took the clock: the boxes and the cut scenes held it.
         Assert.InRange(answered.SecondsTaken, ShiftPace.HoldSeconds, ShiftPace.HoldSeconds + 1f);
-        Assert.Equal(100f + GamePlayManager.WinReward + answered.SpareSeconds, rt.Settings.GetFloat(GameConstants.currency), 2);
+        Assert.Equal(100f + GamePlayManager.WinReward + answered.SpareSeconds, rt.Settings.GetFloat(GameConstants.Currency), 2);
         var second = shift.Call!;
         Assert.Equal(2, second.Number);
-        Assert.Equal(first.SecondsAdded - answered.SecondsTaken + second.SecondsAdded, gm.time.timeLeft, 1);
-        Assert.True(gm.dialogScript.GameObject.ActiveInHierarchy);
+        Assert.Equal(first.SecondsAdded - answered.SecondsTaken + second.SecondsAdded, gm.Time.TimeLeft, 1);
+        Assert.True(gm.DialogScript.GameObject.ActiveInHierarchy);
     }
 
     [Theory]
@@ -99,17 +99,17 @@ public sealed class EmergencyShiftTests
             if (betterKept) ShiftRecord.Submit(s, kept);
         });
         AnswerCall(rt, gm, shift);
-        gm.dialogScript.hideObjBox();
-        gm.time.timeLeft = 0.5f;
+        gm.DialogScript.HideObjBox();
+        gm.Time.TimeLeft = 0.5f;
         rt.RunFrames(2);
 
         Assert.True(shift.Over);
-        Assert.True(shift.over.panel.ActiveSelf);
-        Assert.False(gm.levelFailPanel.ActiveSelf);
+        Assert.True(shift.OverPanel.Panel.ActiveSelf);
+        Assert.False(gm.LevelFailPanel.ActiveSelf);
         Assert.Equal(0f, rt.Clock.TimeScale);
-        Assert.Equal(shift.Score.Text(), shift.over.score.Content);
-        Assert.StartsWith("1 PATIENT · ", shift.over.score.Content);
-        Assert.Equal(bestLine, shift.over.best.Content);
+        Assert.Equal(shift.Score.Text(), shift.OverPanel.Score.Content);
+        Assert.StartsWith("1 PATIENT · ", shift.OverPanel.Score.Content);
+        Assert.Equal(bestLine, shift.OverPanel.Best.Content);
         Assert.Equal(betterKept ? kept : shift.Score, ShiftRecord.Best(rt.Settings));
     }
 

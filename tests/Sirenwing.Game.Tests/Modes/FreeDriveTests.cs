@@ -26,24 +26,24 @@ public sealed class FreeDriveTests
     [InlineData("Hillcrest")]
     public void The_car_starts_in_the_chosen_city_and_a_minute_of_driving_brings_no_clock_no_zone_and_no_outcome(string city)
     {
-        ModeState.freeDriveCity = city;
+        ModeState.FreeDriveCity = city;
         var (rt, gm) = ModeScenes.Start(SceneNames.FreeDrive);
-        var start = gm.player.Transform.Position;
+        var start = gm.Player.Transform.Position;
         Assert.True(Map.City(city)!.Contains(new Vector2(start.X, start.Z)), $"the car starts at {start}");
         Assert.Null(rt.CurrentScene!.FindComponent<Timer>(includeInactive: true));
         Assert.Null(rt.CurrentScene.Find("Clock", includeInactive: true));
         Assert.Empty(rt.CurrentScene.FindComponents<DestinationPoint>(includeInactive: true));
-        Assert.False(gm.arrow1.ActiveInHierarchy);
+        Assert.False(gm.Arrow1.ActiveInHierarchy);
         Assert.False(rt.CurrentScene.Find("Zone Distance", includeInactive: true)!.ActiveSelf);
 
         rt.Input.Hold(Key.Up);
         rt.RunSeconds(60f);
         rt.Input.Release(Key.Up);
 
-        Assert.True(Vector3.Distance(start, gm.player.Transform.Position) > 20f, "the car did not drive");
+        Assert.True(Vector3.Distance(start, gm.Player.Transform.Position) > 20f, "the car did not drive");
         Assert.False(ModeScenes.AnOutcomeIsUp(gm));
         Assert.Equal(1f, rt.Clock.TimeScale);
-        Assert.True(gm.mainCanvas.ActiveSelf);
+        Assert.True(gm.MainCanvas.ActiveSelf);
     }
 
     [Fact]
@@ -52,11 +52,11 @@ public sealed class FreeDriveTests
         var (rt, gm) = ModeScenes.Start(SceneNames.FreeDrive);
         var rescue = rt.CurrentScene!.FindComponent<WaterRescue>()!;
         rt.RunSeconds(1f);
-        gm.player.Transform.Position = new Vector3(0f, -3f, -650f);
+        gm.Player.Transform.Position = new Vector3(0f, -3f, -650f);
         rt.RunSeconds(2f);
 
-        var p = gm.player.Transform.Position;
-        Assert.Equal(1, rescue.rescues);
+        var p = gm.Player.Transform.Position;
+        Assert.Equal(1, rescue.Rescues);
         Assert.True(Map.OnLand(new Vector2(p.X, p.Z)), $"the car is at {p}");
         Assert.InRange(p.Y, 0.5f, 1.6f);
         Assert.False(ModeScenes.AnOutcomeIsUp(gm));
@@ -69,8 +69,8 @@ public sealed class FreeDriveTests
         var (rt, gm) = ModeScenes.Start(SceneNames.FreeDrive);
         rt.Input.Tap(Key.Back);
         rt.RunFrames(1);
-        Assert.True(gm.pausePanel.ActiveSelf);
-        var shown = gm.pausePanel.Transform.Find("pausePanel Card/pausePanel Buttons")!.Children
+        Assert.True(gm.PausePanel.ActiveSelf);
+        var shown = gm.PausePanel.Transform.Find("pausePanel Card/pausePanel Buttons")!.Children
             .Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name);
         Assert.Equal(["pausePanel RESUME", "pausePanel MENU", "pausePanel OPTIONS"], shown);
         rt.Input.Tap(Key.M);

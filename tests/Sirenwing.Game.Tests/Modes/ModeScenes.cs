@@ -21,5 +21,5 @@ internal static class ModeScenes
 
     /// <summary>Any of the levels' end panels is up.</summary>
     public static bool AnOutcomeIsUp(GamePlayManager gm) =>
-        gm.levelFailPanel.ActiveSelf || gm.levelCompletePanel.ActiveSelf || gm.confirmPanel.ActiveSelf || GameConstants.isLevelFail || GameConstants.isLevelComplete;
+        gm.LevelFailPanel.ActiveSelf || gm.LevelCompletePanel.ActiveSelf || gm.ConfirmPanel.ActiveSelf || GameConstants.IsLevelFail || GameConstants.IsLevelComplete;
 }

@@ -30,14 +30,14 @@ public sealed class ActorPlacementTests
         var movers = built.FindComponents<PathMover>().Where(m => m.GameObject.CompareTag(Traffic.TrafficTag)).ToList();
         Assert.Equal(Layout.World.TrafficPaths.Sum(p => p.Cars), movers.Count);
         Assert.All(movers, m => Assert.NotNull(m.GetComponent<Traffic>()));
-        Assert.All(built.FindComponents<Traffic>(), t => Assert.False(t.isStopped));
+        Assert.All(built.FindComponents<Traffic>(), t => Assert.False(t.IsStopped));
 
         var home = Layout.Map.Cities.First();
         var walkers = built.FindComponents<WaypointWalker>();
         Assert.Equal(ActorPlacement.MaxWalkers, walkers.Count);
         foreach (var walker in walkers)
         {
-            Assert.True(walker.go);
+            Assert.True(walker.Go);
             Assert.True(OnPavement(home, walker.Transform.Position), $"{walker.Name} at {walker.Transform.Position} is off the pavement");
         }
     }
@@ -59,12 +59,12 @@ public sealed class ActorPlacementTests
         player.AddComponent<PhysicsBody>(b => b.Mass = 1500f);
         player.AddComponent<BoxCollider>(b => b.Size = new Vector3(2.2f, 2f, 5f));
         rt.RunSeconds(1, 0.02f);
-        Assert.True(car.isStopped);
+        Assert.True(car.IsStopped);
         Assert.True(car.GetComponent<PathMover>()!.IsPaused);
 
         player.Destroy();
         rt.RunSeconds(5.5f, 0.02f);
-        Assert.False(car.isStopped);
+        Assert.False(car.IsStopped);
     }
 
     [Fact]
@@ -89,16 +89,16 @@ public sealed class ActorPlacementTests
     {
         var rt = Stepped.Start(TrafficDemoScene.Build, sceneName: TrafficDemoScene.Name);
         rt.RunSeconds(4, 0.02f);
-        var waiting = rt.CurrentScene!.FindComponents<Traffic>().Where(c => c.isStopped).ToList();
+        var waiting = rt.CurrentScene!.FindComponents<Traffic>().Where(c => c.IsStopped).ToList();
         Assert.True(waiting.Count >= 3, "the three cars short of the crossing wait");
         var drivenOn = new HashSet<Traffic>();
         for (var t = 0f; t < 12f; t += 0.1f)
         {
             rt.RunSeconds(0.1f, 0.02f);
-            drivenOn.UnionWith(waiting.Where(c => !c.isStopped));
+            drivenOn.UnionWith(waiting.Where(c => !c.IsStopped));
         }
         Assert.Equal(waiting.Count, drivenOn.Count);
-        Assert.All(rt.CurrentScene!.FindComponents<WaypointWalker>(), w => Assert.True(w.go));
+        Assert.All(rt.CurrentScene!.FindComponents<WaypointWalker>(), w => Assert.True(w.Go));
 
         // On its way back the box passes the barrier pole, which then rises for good.
         var pole = rt.CurrentScene!.Find("Barrier pole")!.GetComponent<Animator>()!;

@@ -10,24 +10,24 @@ public sealed class GameConstantsTests
     public void Application_start_brings_the_run_state_back_whatever_the_last_run_set()
     {
         GameLaunch.Apply(6, 3);
-        GameConstants.rateUsCount = 2;
-        GameConstants.isFcActive = GameConstants.isLevelComplete = GameConstants.isLevelFail = GameConstants.policyPanelOn = true;
-        GameConstants.firstObjectiveCleared = GameConstants.secondObjectiveCleared = GameConstants.thirdObjectiveCleared = true;
+        GameConstants.RateUsCount = 2;
+        GameConstants.IsFcActive = GameConstants.IsLevelComplete = GameConstants.IsLevelFail = GameConstants.PolicyPanelOn = true;
+        GameConstants.FirstObjectiveCleared = GameConstants.SecondObjectiveCleared = GameConstants.ThirdObjectiveCleared = true;
 
         GameLaunch.StartApplication();
 
-        Assert.Equal((1, 1, 0), (GameConstants.activeLevel, GameConstants.activeCharacter, GameConstants.rateUsCount));
+        Assert.Equal((1, 1, 0), (GameConstants.ActiveLevel, GameConstants.ActiveCharacter, GameConstants.RateUsCount));
         Assert.False(GameConstants.ActiveCar1 || GameConstants.ActiveCar2 || GameConstants.ActiveCar3);
-        Assert.False(GameConstants.isFcActive || GameConstants.isLevelComplete || GameConstants.isLevelFail || GameConstants.policyPanelOn);
-        Assert.False(GameConstants.firstObjectiveCleared || GameConstants.secondObjectiveCleared || GameConstants.thirdObjectiveCleared);
+        Assert.False(GameConstants.IsFcActive || GameConstants.IsLevelComplete || GameConstants.IsLevelFail || GameConstants.PolicyPanelOn);
+        Assert.False(GameConstants.FirstObjectiveCleared || GameConstants.SecondObjectiveCleared || GameConstants.ThirdObjectiveCleared);
     }
 
     [Fact]
     public void The_store_links_append_the_identifiers_to_the_application_page_prefix()
     {
-        Assert.EndsWith("/store/apps/details?id=" + GameConstants.packageName, GameConstants.rateUsLink);
-        Assert.EndsWith("/store/apps/details?id=" + GameConstants.marketingPackageName, GameConstants.marketingLink);
-        Assert.Contains("/store/apps/developer?id=", GameConstants.moreAppsLink);
+        Assert.EndsWith("/store/apps/details?id=" + GameConstants.PackageName, GameConstants.RateUsLink);
+        Assert.EndsWith("/store/apps/details?id=" + GameConstants.MarketingPackageName, GameConstants.MarketingLink);
+        Assert.Contains("/store/apps/developer?id=", GameConstants.MoreAppsLink);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public sealed class GameConstantsTests
     {
         GameLaunch.Apply(null, 2);
         Assert.Equal((false, true, false), (GameConstants.ActiveCar1, GameConstants.ActiveCar2, GameConstants.ActiveCar3));
-        Assert.Equal(1, GameConstants.activeLevel);
+        Assert.Equal(1, GameConstants.ActiveLevel);
         Assert.Throws<ArgumentOutOfRangeException>(() => GameLaunch.Apply(9, null));
     }
 }

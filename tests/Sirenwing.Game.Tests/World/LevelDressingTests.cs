@@ -28,28 +28,28 @@ public sealed class LevelDressingTests
         GameConstants.Reset();
         GameLaunch.Apply(level, vehicle);
         var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.tutorialTemplate, 1);
+        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(2, Frame);
         var gm = runtime.CurrentScene!.FindComponent<GamePlayManager>()!;
-        gm.dialogScript.hideObjBox();
+        gm.DialogScript.HideObjBox();
         return (runtime, gm);
     }
 
     private static T Own<T>(GamePlayManager gm, int level) where T : Component =>
-        gm.lm.levels[level - 1].GetComponentInChildren<T>(includeInactive: true)!;
+        gm.LevelManager.Levels[level - 1].GetComponentInChildren<T>(includeInactive: true)!;
 
     /// <summary>Sends the car at <paramref name="speed"/> along <paramref name="heading"/> from <paramref name="from"/>, held at that speed for <paramref name="seconds"/>.</summary>
     private static void Drive(Runtime rt, GamePlayManager gm, Vector3 from, float heading, float speed, float seconds)
     {
-        var car = gm.player.GetComponent<PhysicsBody>()!;
-        gm.player.Transform.Position = from + new Vector3(0f, 1f, 0f);
-        gm.player.Transform.Rotation = EulerMath.FromEuler(0f, heading, 0f);
+        var car = gm.Player.GetComponent<PhysicsBody>()!;
+        gm.Player.Transform.Position = from + new Vector3(0f, 1f, 0f);
+        gm.Player.Transform.Rotation = EulerMath.FromEuler(0f, heading, 0f);
         for (var t = 0f; t < seconds; t += Frame)
         {
             // Along the ground whatever the car's pitch, so a ramp's slope lifts it and nothing else does.
-            var ahead = gm.player.Transform.Forward with { Y = 0f };
+            var ahead = gm.Player.Transform.Forward with { Y = 0f };
             car.Velocity = car.Velocity with { X = 0f, Z = 0f } + Vector3.Normalize(ahead) * speed;
             rt.RunFrames(1, Frame);
         }
@@ -59,9 +59,9 @@ public sealed class LevelDressingTests
     public void Level_2_s_ramp_throws_the_car_over_the_fire_and_it_lands_in_a_burst_of_dust()
     {
         var (rt, gm) = Start(2);
-        var ramp = gm.lm.levels[1].Transform.Children.Select(c => c.Find("Ramp")).OfType<Transform>().Single();
-        var dust = gm.player.GetComponentInChildren<LandingBurst>()!;
-        var health = gm.healthBar.Value;
+        var ramp = gm.LevelManager.Levels[1].Transform.Children.Select(c => c.Find("Ramp")).OfType<Transform>().Single();
+        var dust = gm.Player.GetComponentInChildren<LandingBurst>()!;
+        var health = gm.HealthBar.Value;
 
         Drive(rt, gm, ramp.Position - ramp.Forward * 25f, 90f, 17f, 2.6f);
         var burst = false;
@@ -71,10 +71,10 @@ public sealed class LevelDressingTests
             burst = dust.Particles!.ActiveSelf;
         }
 
-        Assert.True(burst, $"no landing burst; the car is at {gm.player.Transform.Position}");
-        Assert.False(dust.showParticles);
-        Assert.True(gm.player.Transform.Position.X > 275f, "the car came down beyond the fire");
-        Assert.Equal(health, gm.healthBar.Value);
+        Assert.True(burst, $"no landing burst; the car is at {gm.Player.Transform.Position}");
+        Assert.False(dust.ShowParticles);
+        Assert.True(gm.Player.Transform.Position.X > 275f, "the car came down beyond the fire");
+        Assert.Equal(health, gm.HealthBar.Value);
         rt.RunSeconds(LandingBurst.BurstSeconds + 0.1f, Frame);
         Assert.False(dust.Particles!.ActiveSelf);
     }
@@ -83,8 +83,8 @@ public sealed class LevelDressingTests
     public void Driving_over_the_landing_ground_without_jumping_throws_up_nothing()
     {
         var (rt, gm) = Start(2);
-        var ramp = gm.lm.levels[1].Transform.Children.Select(c => c.Find("Ramp")).OfType<Transform>().Single();
-        var dust = gm.player.GetComponentInChildren<LandingBurst>()!;
+        var ramp = gm.LevelManager.Levels[1].Transform.Children.Select(c => c.Find("Ramp")).OfType<Transform>().Single();
+        var dust = gm.Player.GetComponentInChildren<LandingBurst>()!;
         // Along the lane beside the ramp, onto its landing ground from the side.
         Drive(rt, gm, ramp.Position + ramp.Forward * 24f + ramp.Right * 12f, 0f, 8f, 2f);
         Assert.False(dust.Particles!.ActiveSelf);
@@ -97,15 +97,15 @@ public sealed class LevelDressingTests
         var chain = Own<ChainBreak>(gm, 1);
         var load = chain.Transform.Position;
         rt.RunSeconds(1f, Frame);
-        Assert.False(GameConstants.isLevelFail);
+        Assert.False(GameConstants.IsLevelFail);
 
         // In from the road, the way into the yard.
         var from = new Vector3(load.X + 20f, 0f, load.Z);
         Drive(rt, gm, from, 270f, 20f, 1.4f);
         rt.RunFrames(3, Frame);
 
-        Assert.True(GameConstants.isLevelFail);
-        Assert.True(gm.levelFailPanel.ActiveSelf);
+        Assert.True(GameConstants.IsLevelFail);
+        Assert.True(gm.LevelFailPanel.ActiveSelf);
         Assert.Contains(rt.Log.Lines, l => l.Text.StartsWith("chain broke: ", StringComparison.Ordinal));
     }
 
@@ -114,27 +114,27 @@ public sealed class LevelDressingTests
     {
         var (rt, gm) = Start(6);
         var loader = Own<AnimationLoader>(gm, 6);
-        var clips = loader.gorilla.GetComponent<ClipPlayer>()!;
-        gm.toggleSiren();
-        gm.player.Transform.Position = loader.Transform.Position + new Vector3(0f, 1f, 9f);
+        var clips = loader.Gorilla.GetComponent<ClipPlayer>()!;
+        gm.ToggleSiren();
+        gm.Player.Transform.Position = loader.Transform.Position + new Vector3(0f, 1f, 9f);
         rt.RunFrames(5, Frame);
         Assert.True(clips.IsPlayingClip(AnimationLoader.RunClip));
-        Assert.False(loader.isAttacking);
-        Assert.False(gm.levelFailPanel.ActiveSelf);
+        Assert.False(loader.IsAttacking);
+        Assert.False(gm.LevelFailPanel.ActiveSelf);
 
-        gm.player.Transform.Position = loader.Transform.Position + new Vector3(0f, 1f, 0f);
+        gm.Player.Transform.Position = loader.Transform.Position + new Vector3(0f, 1f, 0f);
         rt.RunFrames(3, Frame);
-        Assert.True(gm.levelFailPanel.ActiveSelf);
+        Assert.True(gm.LevelFailPanel.ActiveSelf);
     }
 
     [Fact]
     public void Level_5_s_gunner_holds_his_gun_and_the_lookout_points_at_the_vehicle_in_use()
     {
         var (rt, gm) = Start(5);
-        var crew = gm.lm.levels[4].GetComponentsInChildren<Terrorist>();
+        var crew = gm.LevelManager.Levels[4].GetComponentsInChildren<Terrorist>();
         Assert.Equal(2, crew.Count);
         var gun = Own<MuzzleFire>(gm, 5);
-        Assert.All(crew, t => Assert.Same(gun.GameObject, t.gunAnimation));
+        Assert.All(crew, t => Assert.Same(gun.GameObject, t.GunAnimation));
         var gunner = crew.Single(t => t.GetComponent<IKHandling>() is not null).GetComponent<Animator>()!;
         var lookout = crew.Single(t => t.GetComponent<AimScript>() is not null);
 
@@ -142,12 +142,12 @@ public sealed class LevelDressingTests
         var hand = gunner.GetBoneTransform(HumanBone.RightHand)!.Position;
         var grip = gunner.GetComponent<IKHandling>()!.IKTarget!.Position;
         Assert.True(Vector3.Distance(hand, grip) < 0.1f, $"the gunner's hand is {Vector3.Distance(hand, grip):0.00} m from the grip");
-        AssertPointsAt(lookout.GetComponent<Animator>()!, gm.arrow1.Transform.Position);
+        AssertPointsAt(lookout.GetComponent<Animator>()!, gm.Arrow1.Transform.Position);
 
         // In the jet the arrow rides on the jet, and so does the lookout's aim.
         gm.TransformToFlyingCar();
         rt.RunSeconds(GamePlayManager.TransformSeconds + 1f, Frame);
-        AssertPointsAt(lookout.GetComponent<Animator>()!, gm.flyingCar.Transform.Position);
+        AssertPointsAt(lookout.GetComponent<Animator>()!, gm.FlyingCar.Transform.Position);
     }
 
     private static void AssertPointsAt(Animator rig, Vector3 target)
@@ -163,9 +163,9 @@ public sealed class LevelDressingTests
     public void The_car_s_light_bar_flashes_red_then_blue_while_its_sirens_are_on()
     {
         var (rt, gm) = Start(2);
-        var lamps = gm.player.GetComponent<SirenScript>()!.siren;
+        var lamps = gm.Player.GetComponent<SirenScript>()!.Siren;
         Assert.Equal(4, lamps.Length);
-        gm.toggleSiren();
+        gm.ToggleSiren();
         var seen = new HashSet<string>();
         for (var i = 0; i < 50; i++)
         {
@@ -180,13 +180,13 @@ public sealed class LevelDressingTests
     public void The_ambulances_queueing_at_St_Marys_flash_their_sirens_and_back_lights()
     {
         var (rt, gm) = Start(6);
-        var queue = gm.lm.levels[5].GetComponentsInChildren<BackLightsEffect>();
+        var queue = gm.LevelManager.Levels[5].GetComponentsInChildren<BackLightsEffect>();
         Assert.Equal(3, queue.Count);
         Assert.All(queue, a => Assert.NotNull(a.GetComponent<SirenScript>()));
         var flasher = queue[0];
-        var before = (flasher.firstLights[0].GameObject.ActiveSelf, flasher.secondLights[0].GameObject.ActiveSelf);
-        rt.RunSeconds(flasher.frequency, Frame);
-        var after = (flasher.firstLights[0].GameObject.ActiveSelf, flasher.secondLights[0].GameObject.ActiveSelf);
+        var before = (flasher.FirstLights[0].GameObject.ActiveSelf, flasher.SecondLights[0].GameObject.ActiveSelf);
+        rt.RunSeconds(flasher.Frequency, Frame);
+        var after = (flasher.FirstLights[0].GameObject.ActiveSelf, flasher.SecondLights[0].GameObject.ActiveSelf);
         Assert.NotEqual(before.Item1, before.Item2);
         Assert.Equal((before.Item2, before.Item1), after);
     }
@@ -217,8 +217,8 @@ public sealed class LevelDressingTests
     {
         var (_, gm) = Start(1, chosen);
         var own = Own<SelectVehicle>(gm, 1);
-        Assert.Equal(shown, (own.largeCar!.ActiveSelf ? own.largeCar : own.smallCar!).Name);
-        Assert.NotEqual(own.largeCar.ActiveSelf, own.smallCar!.ActiveSelf);
+        Assert.Equal(shown, (own.LargeCar!.ActiveSelf ? own.LargeCar : own.SmallCar!).Name);
+        Assert.NotEqual(own.LargeCar.ActiveSelf, own.SmallCar!.ActiveSelf);
     }
 
     [Fact]
@@ -238,9 +238,9 @@ public sealed class LevelDressingTests
     public void A_cut_scene_says_in_the_log_when_it_comes_and_goes()
     {
         var (rt, gm) = Start(2);
-        gm.lm.level2CutSceneStart.SetActive(true);
+        gm.LevelManager.Level2CutSceneStart.SetActive(true);
         rt.RunFrames(1, Frame);
-        gm.lm.level2CutSceneStart.SetActive(false);
+        gm.LevelManager.Level2CutSceneStart.SetActive(false);
         Assert.Equal(["Screen Enabled", "Screen Disabled"], rt.Log.Lines.Select(l => l.Text).Where(t => t.StartsWith("Screen ", StringComparison.Ordinal)));
     }
 }

@@ -111,12 +111,12 @@ public sealed class WorldBuildTests
             Assert.False(level.Root.ActiveSelf);
             // A route of gates in play before the first zone switches it on with its last gate.
             var gates = level.Root.GetComponentsInChildren<CheckPoints>(includeInactive: true);
-            Assert.True(level.Chain[0].ActiveSelf || (gates.Count(g => g.GameObject.ActiveSelf) == 1 && gates.Any(g => g.nextCheckPoint == level.Chain[0])));
+            Assert.True(level.Chain[0].ActiveSelf || (gates.Count(g => g.GameObject.ActiveSelf) == 1 && gates.Any(g => g.NextCheckPoint == level.Chain[0])));
             Assert.All(level.Chain.Skip(1), z => Assert.False(z.ActiveSelf));
             for (var i = 0; i + 1 < level.Chain.Count; i++)
             {
                 var step = level.Chain[i];
-                var next = step.GetComponent<DestinationPoint>()?.newDestination ?? step.GetComponent<GarbageRunStart>()!.newDestination;
+                var next = step.GetComponent<DestinationPoint>()?.NewDestination ?? step.GetComponent<GarbageRunStart>()!.NewDestination;
                 Assert.Same(level.Chain[i + 1], next);
             }
         }

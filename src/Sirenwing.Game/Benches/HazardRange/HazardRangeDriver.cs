@@ -12,26 +12,26 @@ namespace Sirenwing.Game.Benches.HazardRange;
 /// </summary>
 public sealed class HazardRangeDriver : Component
 {
-    public GamePlayManager gpm = null!;
-    public PhysicsBody car = null!;
-    public GarbageTruck? truck;
-    public float speed = 6f;
+    public GamePlayManager GamePlay = null!;
+    public PhysicsBody Car = null!;
+    public GarbageTruck? Truck;
+    public float Speed = 6f;
 
     // After the level layout, which brings up the tutorial or the objective box.
     protected override void OnFirstFrame()
     {
-        gpm.Tutorial.SetActive(false);
-        gpm.dialogScript.GameObject.SetActive(false);
-        gpm.mainCanvas.SetActive(true);
-        truck?.pickUpGarbage();
-        truck?.CivilianReturn();
+        GamePlay.Tutorial.SetActive(false);
+        GamePlay.DialogScript.GameObject.SetActive(false);
+        GamePlay.MainCanvas.SetActive(true);
+        Truck?.PickUpGarbage();
+        Truck?.CivilianReturn();
     }
 
     protected override void OnPhysicsStep()
     {
         // A frozen (kinematic) car is an obstacle's doing: it stays where it stopped.
-        if (car.IsKinematic) return;
-        var v = car.Velocity;
-        car.Velocity = new Vector3(0f, v.Y, 0f) + car.Transform.Forward * speed;
+        if (Car.IsKinematic) return;
+        var v = Car.Velocity;
+        Car.Velocity = new Vector3(0f, v.Y, 0f) + Car.Transform.Forward * Speed;
     }
 }

@@ -39,11 +39,11 @@ public static class HazardRangeScene
         RoutePlacement.CheckpointRoute(scene, range, [new Vector3(0, 0, 16), new Vector3(0, 0, 30), new Vector3(0, 0, 44)]);
         // The gun's cycle is a little under a second here, so a shot comes about every 0.96 s.
         var gun = GunPlacement.Place(scene, range, new Vector3(9, -0.4f, 6), EulerMath.FromEuler(0, -90, 0), gm);
-        gun.interval = 0.48f;
+        gun.Interval = 0.48f;
         BarrierPlacement.Obstacle(scene, range, new Vector3(0, 0, 56), Quaternion.Identity, new Vector3(6, 1.4f, 0.8f), gm);
         var missile = MissilePlacement.Place(scene, range, new Vector3(-30, 9, 70), EulerMath.FromEuler(0, 200, 0));
-        missile.missileVelocity = 18f;
-        missile.turn = 2f;
+        missile.MissileVelocity = 18f;
+        missile.Turn = 2f;
 
         var civilian = GarbageRunPlacement.Civilian(scene, range, new Vector3(-9, 0, 18), [new Vector3(-9, 0, 24), new Vector3(-16, 0, 24)]);
         var truck = GarbageRunPlacement.Truck(scene, range, new Vector3(-12, 0, 30), EulerMath.FromEuler(0, -90, 0), gm, civilian.GameObject);
@@ -52,13 +52,13 @@ public static class HazardRangeScene
         camera.Transform.Position = new Vector3(-16, 13, -12);
         camera.Transform.LookAt(new Vector3(0, 0, 22));
         camera.AddComponent<Camera>(c => c.FieldOfView = 55f);
-        gm.currentCamera = gm.rcCamera = gm.fcCamera = camera;
+        gm.CurrentCamera = gm.DrivingCamera = gm.FlightCamera = camera;
 
         scene.CreateObject("Driver").AddComponent<HazardRangeDriver>(d =>
         {
-            d.gpm = gm;
-            d.car = car;
-            d.truck = truck;
+            d.GamePlay = gm;
+            d.Car = car;
+            d.Truck = truck;
         });
     }
 
@@ -69,19 +69,19 @@ public static class HazardRangeScene
         var gm = controller.AddComponent<GamePlayManager>();
         var lm = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         var timer = scene.CreateObject("Timer").AddComponent<Timer>();
-        (gm.lm, gm.time, lm.gpm) = (lm, timer, gm);
-        gm.listener = controller.AddComponent<AudioListener>();
-        gm.BtnSound = controller.AddComponent<AudioSource>();
-        gm.flyinSound = scene.CreateObject("flyinSound");
-        gm.flyinSound.SetActive(false);
-        gm.arrow1 = scene.CreateObject("arrow1");
+        (gm.LevelManager, gm.Time, lm.GamePlay) = (lm, timer, gm);
+        gm.Listener = controller.AddComponent<AudioListener>();
+        gm.ClickSound = controller.AddComponent<AudioSource>();
+        gm.FlyingSound = scene.CreateObject("flyinSound");
+        gm.FlyingSound.SetActive(false);
+        gm.Arrow1 = scene.CreateObject("arrow1");
 
         var controls = scene.CreateObject("Controls");
         controls.AddComponent<Canvas>();
-        gm.rcCanvas = scene.CreateObject("rcCanvas", controls);
-        gm.fcCanvas = scene.CreateObject("fcCanvas", controls);
-        gm.changeControlsBtn = scene.CreateObject("changeControlsBtn", gm.rcCanvas);
-        gm.changeControlsBtn.AddComponent<Image>();
+        gm.DrivingCanvas = scene.CreateObject("rcCanvas", controls);
+        gm.FlightCanvas = scene.CreateObject("fcCanvas", controls);
+        gm.ChangeControlsButton = scene.CreateObject("changeControlsBtn", gm.DrivingCanvas);
+        gm.ChangeControlsButton.AddComponent<Image>();
         // The range has nothing to steer: its control layers stay hidden.
         controls.SetActive(false);
 
@@ -92,8 +92,8 @@ public static class HazardRangeScene
         GameplayPanels.Build(scene, gm);
 
         // Whatever level is chosen, its content is empty here and it starts where the car stands.
-        lm.levels = Enumerable.Range(1, LevelManager.LevelCount).Select(i => Inactive(scene, $"Level{i}")).ToArray();
-        lm.startingPoints = Enumerable.Range(1, LevelManager.LevelCount).Select(i =>
+        lm.Levels = Enumerable.Range(1, LevelManager.LevelCount).Select(i => Inactive(scene, $"Level{i}")).ToArray();
+        lm.StartingPoints = Enumerable.Range(1, LevelManager.LevelCount).Select(i =>
         {
             var start = scene.CreateObject($"Start{i}");
             start.Transform.Position = new Vector3(0, CarSize.Y / 2f, -4f);
@@ -146,8 +146,8 @@ public static class HazardRangeScene
             b.FreezeRotation = true;
             b.KeepAwake = true;
         });
-        gm.player = gm.player2 = gm.player3 = car;
-        gm.flyingCar = gm.flyingCar2 = gm.flyingCar3 = Inactive(scene, "flyingCar");
+        gm.Player = gm.Player2 = gm.Player3 = car;
+        gm.FlyingCar = gm.FlyingCar2 = gm.FlyingCar3 = Inactive(scene, "flyingCar");
         return body;
     }
 

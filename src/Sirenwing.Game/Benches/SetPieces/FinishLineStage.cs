@@ -15,28 +15,28 @@ public sealed class FinishLineStage : Component
 {
     public const float RunUp = 45f;
 
-    public GamePlayManager gpm = null!;
-    public float speed = 12f;
+    public GamePlayManager GamePlay = null!;
+    public float Speed = 12f;
 
-    private PhysicsBody? car;
+    private PhysicsBody? _car;
 
     protected override void OnFirstFrame()
     {
-        gpm.dialogScript.hideObjBox();
-        var content = gpm.lm.levels[GameConstants.activeLevel - 1];
+        GamePlay.DialogScript.HideObjBox();
+        var content = GamePlay.LevelManager.Levels[GameConstants.ActiveLevel - 1];
         var finish = content.GetComponentsInChildren<Obstacles>(includeInactive: true).First(o => o.Tag == Obstacles.FinishTag);
         finish.GameObject.SetActive(true);
         var line = finish.Transform;
-        gpm.player.Transform.Position = line.Position - line.Forward * RunUp + new Vector3(0f, 1f, 0f);
-        gpm.player.Transform.Rotation = line.Rotation;
-        car = gpm.player.GetComponent<PhysicsBody>();
+        GamePlay.Player.Transform.Position = line.Position - line.Forward * RunUp + new Vector3(0f, 1f, 0f);
+        GamePlay.Player.Transform.Rotation = line.Rotation;
+        _car = GamePlay.Player.GetComponent<PhysicsBody>();
     }
 
     protected override void OnPhysicsStep()
     {
         // Once the line has frozen the car (made it kinematic) it stays where it stopped.
-        if (car is null || car.IsKinematic) return;
-        var v = car.Velocity;
-        car.Velocity = new Vector3(0f, v.Y, 0f) + car.Transform.Forward * speed;
+        if (_car is null || _car.IsKinematic) return;
+        var v = _car.Velocity;
+        _car.Velocity = new Vector3(0f, v.Y, 0f) + _car.Transform.Forward * Speed;
     }
 }

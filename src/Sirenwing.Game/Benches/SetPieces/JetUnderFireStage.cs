@@ -15,23 +15,23 @@ public sealed class JetUnderFireStage : Component
     public const float LaunchAfter = GamePlayManager.TransformSeconds + 2.5f;
     public const float LaunchDistance = 220f;
 
-    public GamePlayManager gpm = null!;
+    public GamePlayManager GamePlay = null!;
 
     // After the level layout, which places the car and brings up the objective box.
     protected override void OnFirstFrame()
     {
-        gpm.dialogScript.hideObjBox();
-        gpm.player.Transform.Position = Sky;
-        gpm.player.Transform.Rotation = Quaternion.Identity;
-        gpm.TransformToFlyingCar();
-        Schedule(launch, LaunchAfter);
+        GamePlay.DialogScript.HideObjBox();
+        GamePlay.Player.Transform.Position = Sky;
+        GamePlay.Player.Transform.Rotation = Quaternion.Identity;
+        GamePlay.TransformToFlyingCar();
+        Schedule(Launch, LaunchAfter);
     }
 
-    public void launch()
+    public void Launch()
     {
-        var jet = gpm.flyingCar.Transform;
+        var jet = GamePlay.FlyingCar.Transform;
         var at = jet.Position + jet.Forward * LaunchDistance;
         var facing = EulerMath.LookRotation(Vector3.Normalize(jet.Position - at), Vector3.UnitY);
-        MissilePlacement.Guided(Scene, Scene.CreateObject("Staged Missile").Transform, at, facing, MissilePlacement.LevelMissileSpeed, gpm);
+        MissilePlacement.Guided(Scene, Scene.CreateObject("Staged Missile").Transform, at, facing, MissilePlacement.LevelMissileSpeed, GamePlay);
     }
 }

@@ -17,13 +17,13 @@ public static class SetPieceStageScenes
     {
         GamePlayScene.Build(scene);
         var gm = scene.FindComponent<GamePlayManager>(includeInactive: true)!;
-        scene.CreateObject("Stage").AddComponent<JetUnderFireStage>(s => s.gpm = gm);
+        scene.CreateObject("Stage").AddComponent<JetUnderFireStage>(s => s.GamePlay = gm);
     }
 
     public static void BuildFinishLineRun(Scene scene)
     {
         GamePlayScene.Build(scene);
         var gm = scene.FindComponent<GamePlayManager>(includeInactive: true)!;
-        scene.CreateObject("Stage").AddComponent<FinishLineStage>(s => s.gpm = gm);
+        scene.CreateObject("Stage").AddComponent<FinishLineStage>(s => s.GamePlay = gm);
     }
 }

@@ -5,20 +5,20 @@ namespace Sirenwing.Game.Benches.SoundCheck;
 /// <summary>Darkens the screen with the scene's fade overlay, holds, clears it, and does it again, on timed calls.</summary>
 public sealed class FadeCycle : Engine.Component
 {
-    public float amount = 0.55f;
-    public float fadeTime = 0.3f;
-    public float holdTime = 1.5f;
-    public float clearTime = 0.8f;
-    public float period = 5f;
+    public float Amount = 0.55f;
+    public float FadeTime = 0.3f;
+    public float HoldTime = 1.5f;
+    public float ClearTime = 0.8f;
+    public float Period = 5f;
 
-    protected override void OnFirstFrame() => darken();
+    protected override void OnFirstFrame() => Darken();
 
-    public void darken()
+    public void Darken()
     {
-        ScreenFade.Fade(Scene, amount: amount, time: fadeTime);
-        Schedule(clear, fadeTime + holdTime);
-        Schedule(darken, period);
+        ScreenFade.Fade(Scene, amount: Amount, time: FadeTime);
+        Schedule(Clear, FadeTime + HoldTime);
+        Schedule(Darken, Period);
     }
 
-    public void clear() => ScreenFade.Fade(Scene, amount: 0f, time: clearTime);
+    public void Clear() => ScreenFade.Fade(Scene, amount: 0f, time: ClearTime);
 }

@@ -92,8 +92,8 @@ public static class SoundCheckScene
             // Menus move by their widgets' local positions: the same tweens slide them in.
             row.AddComponent<SlideIn>(s =>
             {
-                s.targetX = 24f;
-                s.delay = 0.04f * i;
+                s.TargetX = 24f;
+                s.Delay = 0.04f * i;
             });
         }
 

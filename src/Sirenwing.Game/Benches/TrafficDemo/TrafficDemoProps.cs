@@ -22,7 +22,7 @@ internal static class TrafficDemoProps
         for (var i = 0; i < 4; i++)
             sirens[i] = ModelParts.Part(scene, box.Transform, $"Siren{i + 1}", Primitives.Box(new Vector3(0.45f, 0.22f, 0.5f)),
                 ModelParts.Glow(i % 2 == 0 ? SirenRed : SirenBlue), new Vector3(-0.75f + i * 0.5f, size.Y / 2f + 0.11f, size.Z / 2f - 0.6f));
-        box.AddComponent<SirenScript>(s => s.siren = sirens);
+        box.AddComponent<SirenScript>(s => s.Siren = sirens);
 
         Light Lamp(string name, float x, Color color)
         {
@@ -39,8 +39,8 @@ internal static class TrafficDemoProps
         var second = new[] { Lamp("BackRight", 0.75f, SirenRed), Lamp("BackLeftInner", -0.25f, Amber) };
         box.AddComponent<BackLightsEffect>(b =>
         {
-            b.firstLights = first;
-            b.secondLights = second;
+            b.FirstLights = first;
+            b.SecondLights = second;
         });
     }
 
@@ -57,6 +57,6 @@ internal static class TrafficDemoProps
             b.Size = new Vector3(2f, 3f, 8f);
         });
         var animator = pole.GetComponent<Animator>()!;
-        pole.AddComponent<AnimationSet>(a => a.animator = animator);
+        pole.AddComponent<AnimationSet>(a => a.Animator = animator);
     }
 }

@@ -51,9 +51,9 @@ public static class TrafficDemoScene
         var distance = Vector3.Distance(camera.Transform.Position, viewCentre.Transform.Position);
         camera.AddComponent<OrbitCam>(o =>
         {
-            o.target = viewCentre.Transform;
-            o.distance = distance;
-            o.yMinLimit = 5f;
+            o.Target = viewCentre.Transform;
+            o.Distance = distance;
+            o.YMinLimit = 5f;
         });
 
         var caption = Widget.At(ControlStyle.Layer(scene, "Caption"), "Caption", new Vector2(0f, 0f), new Vector2(640, 40), new Vector2(20, 16));

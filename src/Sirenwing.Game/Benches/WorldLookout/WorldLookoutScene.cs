@@ -46,7 +46,7 @@ public static class WorldLookoutScene
         var ambulance = model.Root;
         ambulance.Transform.Position = ParkedAmbulance;
         var lamps = model.SirenLamps.ToArray();
-        ambulance.AddComponent<SirenScript>(s => s.siren = lamps);
+        ambulance.AddComponent<SirenScript>(s => s.Siren = lamps);
         VehicleEffects.ForCar(ambulance, AmbulanceDesign.For(1), 0f, () => 0.2f, null, lamps[..2], lamps[2..]);
 
         var camera = scene.CreateObject("Camera");

@@ -13,7 +13,7 @@ namespace Sirenwing.Game.Level.Hud;
 [RequiresComponent(typeof(Text))]
 public sealed partial class BoundKeysText : Component
 {
-    public string template = "";
+    public string Template = "";
 
     private string _shown = "";
 
@@ -34,7 +34,7 @@ public sealed partial class BoundKeysText : Component
     private void Refresh()
     {
         var device = Input.LastDevice == InputDevice.Gamepad ? BindingDevice.Gamepad : BindingDevice.Keyboard;
-        var content = Fill(template, Input.Bindings, device);
+        var content = Fill(Template, Input.Bindings, device);
         if (content == _shown) return;
         _shown = content;
         GetComponent<Text>()!.Content = content;

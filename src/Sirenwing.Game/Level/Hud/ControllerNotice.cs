@@ -8,8 +8,8 @@ public sealed class ControllerNotice : Component
 {
     public const string Connected = "Controller connected";
 
-    public GameObject notice = null!;
-    public float seconds = 3f;
+    public GameObject Notice = null!;
+    public float Seconds = 3f;
 
     private bool _padWasThere;
     private float _shownFor;
@@ -17,7 +17,7 @@ public sealed class ControllerNotice : Component
     protected override void OnFirstFrame()
     {
         _padWasThere = Input.GamepadConnected;
-        notice.SetActive(false);
+        Notice.SetActive(false);
     }
 
     protected override void OnFrame()
@@ -25,14 +25,14 @@ public sealed class ControllerNotice : Component
         var pad = Input.GamepadConnected;
         if (pad && !_padWasThere)
         {
-            notice.GetComponentInChildren<Text>(includeInactive: true)?.Content = Connected;
-            notice.SetActive(true);
+            Notice.GetComponentInChildren<Text>(includeInactive: true)?.Content = Connected;
+            Notice.SetActive(true);
             _shownFor = 0f;
         }
         _padWasThere = pad;
-        if (!notice.ActiveSelf) return;
+        if (!Notice.ActiveSelf) return;
         // Real time: the line goes away over a paused level too.
         _shownFor += Clock.UnscaledDeltaTime;
-        if (_shownFor >= seconds) notice.SetActive(false);
+        if (_shownFor >= Seconds) Notice.SetActive(false);
     }
 }

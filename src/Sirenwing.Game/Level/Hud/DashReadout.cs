@@ -24,29 +24,29 @@ public sealed class DashReadout : Component
     /// <summary>Heights above this read as "high"; the ground probe looks no further.</summary>
     public const float ProbeDepth = 600f;
 
-    public GamePlayManager? gpm;
-    public Text? speedText;
+    public GamePlayManager? GamePlay;
+    public Text? SpeedText;
     /// <summary>Shown only while the jet is in use.</summary>
-    public GameObject? flightPanel;
-    public Text? altitudeText;
+    public GameObject? FlightPanel;
+    public Text? AltitudeText;
     /// <summary>The horizon bar of the attitude indicator: turned by the bank, moved by the pitch.</summary>
-    public GameObject? horizon;
+    public GameObject? Horizon;
 
     protected override void OnFrame()
     {
-        if (gpm is null) return;
+        if (GamePlay is null) return;
         var units = OptionsStore.Of(Runtime).Current.Units;
         // The jet object rides along with the car while driving; the flag says which one is in use.
-        var jet = GameConstants.isFcActive ? gpm.flyingCar.GetComponent<JetController>() : null;
-        flightPanel?.SetActive(jet is not null);
+        var jet = GameConstants.IsFcActive ? GamePlay.FlyingCar.GetComponent<JetController>() : null;
+        FlightPanel?.SetActive(jet is not null);
         if (jet is not null)
         {
-            if (speedText is not null) speedText.Content = UnitsFormat.Speed(jet.SpeedKmh, units);
+            if (SpeedText is not null) SpeedText.Content = UnitsFormat.Speed(jet.SpeedKmh, units);
             ShowAttitude(jet.Transform, units);
             return;
         }
-        var car = gpm.player is { ActiveInHierarchy: true } p ? p.GetComponent<CarController>() : null;
-        if (speedText is not null && car is not null) speedText.Content = UnitsFormat.Speed(MathF.Abs(car.SpeedKmh), units);
+        var car = GamePlay.Player is { ActiveInHierarchy: true } p ? p.GetComponent<CarController>() : null;
+        if (SpeedText is not null && car is not null) SpeedText.Content = UnitsFormat.Speed(MathF.Abs(car.SpeedKmh), units);
     }
 
     private void ShowAttitude(Transform jet, SpeedUnits units)
@@ -56,15 +56,15 @@ public sealed class DashReadout : Component
         // Bank: how far the jet's right side has dropped below the horizontal.
         var right = jet.Right;
         var bank = MathF.Asin(Math.Clamp(-right.Y, -1f, 1f)) * 180f / MathF.PI;
-        if (altitudeText is not null) altitudeText.Content = HeightText(HeightAboveGround(jet.Position), units);
-        if (horizon is null) return;
-        horizon.Transform.LocalEulerAngles = new Vector3(0f, 0f, bank);
-        horizon.Transform.LocalPosition = new Vector3(0f, Math.Clamp(pitch * PixelsPerDegree, -MaxBarTravel, MaxBarTravel), 0f);
+        if (AltitudeText is not null) AltitudeText.Content = HeightText(HeightAboveGround(jet.Position), units);
+        if (Horizon is null) return;
+        Horizon.Transform.LocalEulerAngles = new Vector3(0f, 0f, bank);
+        Horizon.Transform.LocalPosition = new Vector3(0f, Math.Clamp(pitch * PixelsPerDegree, -MaxBarTravel, MaxBarTravel), 0f);
     }
 
     private float HeightAboveGround(Vector3 position)
     {
-        var ignore = gpm?.flyingCar.GetComponent<PhysicsBody>();
+        var ignore = GamePlay?.FlyingCar.GetComponent<PhysicsBody>();
         return Runtime.Physics.Raycast(position, -Vector3.UnitY, out var hit, ProbeDepth, ignore: ignore) ? hit.Distance : float.PositiveInfinity;
     }
 

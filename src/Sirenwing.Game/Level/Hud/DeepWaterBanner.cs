@@ -18,6 +18,6 @@ internal static class DeepWaterBanner
         var banner = Card(holder, "Deep Water Banner", Center, new Vector2(460, 58), color: HudStyle.Siren);
         Label(banner, "Deep Water Text", Warning, Center, new Vector2(440, 50), 32f, bold: true);
         banner.SetActive(false);
-        holder.AddComponent<DeepWaterWarning>(w => w.banner = banner);
+        holder.AddComponent<DeepWaterWarning>(w => w.Banner = banner);
     }
 }

@@ -11,9 +11,9 @@ internal static class FailCauseLine
 {
     public static void Add(GamePlayManager gm)
     {
-        var card = gm.levelFailPanel.Transform.Find("levelFailPanel Card")!.GameObject;
+        var card = gm.LevelFailPanel.Transform.Find("levelFailPanel Card")!.GameObject;
         var width = card.GetComponent<UiRect>()!.Size.X;
-        gm.lossCauseText = Label(card, "levelFailPanel Cause", "", Center, new Vector2(width - 60, 36), HudStyle.BodySize,
+        gm.LossCauseText = Label(card, "levelFailPanel Cause", "", Center, new Vector2(width - 60, 36), HudStyle.BodySize,
             new Vector2(0, 24), HudStyle.Amber, bold: true);
     }
 }

@@ -27,11 +27,11 @@ internal static class GameplayDash
 
         return dash.AddComponent<DashReadout>(d =>
         {
-            d.gpm = gm;
-            d.speedText = speed;
-            d.flightPanel = flight;
-            d.altitudeText = altitude;
-            d.horizon = horizon;
+            d.GamePlay = gm;
+            d.SpeedText = speed;
+            d.FlightPanel = flight;
+            d.AltitudeText = altitude;
+            d.Horizon = horizon;
         });
     }
 }

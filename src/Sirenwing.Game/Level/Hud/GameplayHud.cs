@@ -27,26 +27,26 @@ internal static class GameplayHud
     public static GameObject BuildMainCanvas(Scene scene, GamePlayManager gm, Timer? timer)
     {
         var main = Layer(scene, "mainCanvas", 5);
-        gm.mainCanvas = main;
+        gm.MainCanvas = main;
 
         if (timer is not null)
         {
             var clock = Card(main, "Clock", TopLeft, new Vector2(210, 92), new Vector2(24, 20));
             Label(clock, "Clock Caption", "TIME LEFT", Top, new Vector2(190, 24), 18f, new Vector2(0, 8), HudStyle.Muted, bold: true);
-            timer.text = Label(clock, "Clock Text", "0:00", Bottom, new Vector2(190, 56), 46f, new Vector2(0, -8), bold: true);
+            timer.Text = Label(clock, "Clock Text", "0:00", Bottom, new Vector2(190, 56), 46f, new Vector2(0, -8), bold: true);
         }
 
         var health = Card(main, "Health", Top, new Vector2(380, 64), new Vector2(0, 20));
         Label(health, "Health Caption", "HEALTH", new Vector2(0, 0.5f), new Vector2(100, 30), 20f, new Vector2(18, 0), HudStyle.Muted, bold: true, align: TextAlign.Left);
-        gm.healthBar = Widget.Slider(health, "healthBar", new Vector2(1, 0.5f), new Vector2(240, 20), HudStyle.Health, new Vector2(-20, 0),
+        gm.HealthBar = Widget.Slider(health, "healthBar", new Vector2(1, 0.5f), new Vector2(240, 20), HudStyle.Health, new Vector2(-20, 0),
             background: new Color(0.2f, 0.05f, 0.06f, 0.9f));
-        gm.healthBar.MaxValue = 100f;
-        gm.healthBar.Value = 100f;
+        gm.HealthBar.MaxValue = 100f;
+        gm.HealthBar.Value = 100f;
 
         var distance = Card(main, "Zone Distance", Top, new Vector2(190, 44), new Vector2(0, 92));
         distance.AddComponent<ZoneDistance>(d =>
         {
-            d.text = Label(distance, "Zone Distance Text", "", Center, new Vector2(180, 40), 26f, color: HudStyle.Amber, bold: true);
+            d.Text = Label(distance, "Zone Distance Text", "", Center, new Vector2(180, 40), 26f, color: HudStyle.Amber, bold: true);
         });
 
         var ring = Group(main, "radialProgressBar", Center, new Vector2(150, 150), new Vector2(0, -150));
@@ -74,8 +74,8 @@ internal static class GameplayHud
         });
         Label(ring, "Ring Caption", "HOLD", Center, new Vector2(96, 40), 24f, bold: true);
         ring.SetActive(false);
-        gm.radialProgressBar = ring;
-        gm.loadingBar = fill;
+        gm.RadialProgressBar = ring;
+        gm.LoadingBar = fill;
 
         var blood = scene.CreateObject("bloodSplash", main);
         blood.AddComponent<UiRect>().Stretch();
@@ -85,7 +85,7 @@ internal static class GameplayHud
             i.BlocksPointer = false;
         });
         blood.SetActive(false);
-        gm.bloodSplash = blood;
+        gm.BloodSplash = blood;
         return distance;
     }
 
@@ -96,9 +96,9 @@ internal static class GameplayHud
         var card = Card(tutorial, "Tutorial Card", Center, new Vector2(820, 460));
         Label(card, "Tutorial Title", "HOW TO PLAY", Top, new Vector2(760, 60), HudStyle.TitleSize, new Vector2(0, 26), HudStyle.Amber, bold: true);
         Label(card, "Tutorial Text", TutorialText, Center, new Vector2(740, 220), HudStyle.BodySize, new Vector2(0, -10))
-            .GameObject.AddComponent<BoundKeysText>(t => t.template = TutorialText);
+            .GameObject.AddComponent<BoundKeysText>(t => t.Template = TutorialText);
         var close = Button(card, "Tutorial Close", "GOT IT", Bottom, new Vector2(240, 70), new Vector2(0, -36), HudStyle.Go,
-            gm.endTutorial, LevelActions.CloseBox);
+            gm.EndTutorial, LevelActions.CloseBox);
         KeyHint(close);
         tutorial.SetActive(false);
         gm.Tutorial = tutorial;
@@ -113,21 +113,21 @@ internal static class GameplayHud
         var estimate = Label(card, "Dialog Estimate", "", Center, new Vector2(680, 30), 24f, new Vector2(0, 50), HudStyle.Amber, bold: true);
         dialog.AddComponent<ObjectiveEstimate>(e =>
         {
-            e.guide = guide;
-            e.text = estimate;
-            e.gpm = gm;
+            e.Guide = guide;
+            e.Text = estimate;
+            e.GamePlay = gm;
         });
         ObjectiveDialogAnimation.AddTo(card);
         var script = dialog.AddComponent<DialogScript>(d =>
         {
-            d.dialogText = text;
-            d.gpm = gm;
+            d.DialogText = text;
+            d.GamePlay = gm;
         });
         var close = Button(card, "Dialog Close", "OK", Bottom, new Vector2(200, 64), new Vector2(0, -26), HudStyle.Go,
-            script.hideObjBox, LevelActions.CloseBox);
+            script.HideObjBox, LevelActions.CloseBox);
         KeyHint(close);
         dialog.SetActive(false);
-        gm.dialogScript = script;
+        gm.DialogScript = script;
         return script;
     }
 }

@@ -17,8 +17,8 @@ internal static class HoldTimeLabel
         var text = Label(card, "Hold Time Text", "", Center, new Vector2(180, 40), 28f, color: HudStyle.Amber, bold: true);
         ring.AddComponent<HoldCountdown>(c =>
         {
-            c.fill = ringFill.GetComponent<Image>()!;
-            c.text = text;
+            c.Fill = ringFill.GetComponent<Image>()!;
+            c.Text = text;
         });
     }
 }

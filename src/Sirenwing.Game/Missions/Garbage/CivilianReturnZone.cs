@@ -8,12 +8,12 @@ public sealed class CivilianReturnZone : Component
 {
     public const string PlayerTag = "Player";
 
-    public GarbageTruck truck = null!;
+    public GarbageTruck Truck = null!;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(PlayerTag)) return;
-        truck.CivilianReturn();
+        Truck.CivilianReturn();
         GameObject.SetActive(false);
     }
 }

@@ -12,16 +12,16 @@ public sealed class GarbageRound : Component
 {
     public const float StartDelay = 2f;
 
-    public GarbageTruck truck = null!;
+    public GarbageTruck Truck = null!;
 
-    protected override void OnFirstFrame() => Schedule(lift, StartDelay);
+    protected override void OnFirstFrame() => Schedule(Lift, StartDelay);
 
-    public void lift()
+    public void Lift()
     {
-        truck.trashCan.Transform.SetParent(truck.hooks.Transform);
-        KitLinks.SetAnimatorBool(truck.GameObject, GarbageTruck.PickParameter, true);
-        Schedule(lower, GarbageTruck.LiftSeconds);
+        Truck.TrashCan.Transform.SetParent(Truck.Hooks.Transform);
+        KitLinks.SetAnimatorBool(Truck.GameObject, GarbageTruck.PickParameter, true);
+        Schedule(Lower, GarbageTruck.LiftSeconds);
     }
 
-    public void lower() => KitLinks.SetAnimatorBool(truck.GameObject, GarbageTruck.DropParameter, true);
+    public void Lower() => KitLinks.SetAnimatorBool(Truck.GameObject, GarbageTruck.DropParameter, true);
 }

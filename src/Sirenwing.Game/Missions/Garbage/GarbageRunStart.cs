@@ -8,21 +8,21 @@ namespace Sirenwing.Game.Missions.Garbage;
 /// <summary>
 /// A step of a level's chain behind a garbage truck: the player's car stopping in it starts the truck's garbage
 /// run. The car is parked out of sight and held still, the play layer and the follow camera give way to the
-/// run's <see cref="watch"/> camera, and the truck hooks its can; the run gives the car back, and the watch then
-/// brings <see cref="newDestination"/> into play. A jet coming in lands as the car in the zone, which the run needs.
+/// run's <see cref="Watch"/> camera, and the truck hooks its can; the run gives the car back, and the watch then
+/// brings <see cref="NewDestination"/> into play. A jet coming in lands as the car in the zone, which the run needs.
 /// </summary>
 public sealed class GarbageRunStart : Component
 {
     public const string PlayerTag = "Player";
 
-    public GamePlayManager gpm = null!;
-    public GarbageTruck truck = null!;
+    public GamePlayManager GamePlay = null!;
+    public GarbageTruck Truck = null!;
 
     /// <summary>The camera that watches the truck while the car is away; it hands back when the run is over.</summary>
-    public GameObject watch = null!;
+    public GameObject Watch = null!;
 
     /// <summary>The chain's next zone, switched on once the car is back.</summary>
-    public GameObject? newDestination;
+    public GameObject? NewDestination;
 
     protected override void OnTriggerEnter(Collider other) => Arrive(other);
 
@@ -33,24 +33,24 @@ public sealed class GarbageRunStart : Component
     {
         if (!other.GameObject.CompareTag(PlayerTag)) return;
         // Not during a change of vehicle (its control is hidden while it runs): the change would undo the stop.
-        if (GameConstants.isFcActive)
+        if (GameConstants.IsFcActive)
         {
-            if (!gpm.fcCanvas.ActiveSelf) return;
+            if (!GamePlay.FlightCanvas.ActiveSelf) return;
             // Reached by air: the car stands in the zone at once, facing the truck.
-            gpm.LandAt(Transform.Position, Transform.Rotation);
+            GamePlay.LandAt(Transform.Position, Transform.Rotation);
         }
-        if (!gpm.rcCanvas.ActiveSelf || !gpm.player.ActiveSelf) return;
+        if (!GamePlay.DrivingCanvas.ActiveSelf || !GamePlay.Player.ActiveSelf) return;
 
-        if (gpm.player.GetComponent<PhysicsBody>() is { } body)
+        if (GamePlay.Player.GetComponent<PhysicsBody>() is { } body)
         {
             (body.Velocity, body.AngularVelocity) = (default, default);
             body.IsKinematic = true;
         }
-        gpm.player.SetActive(false);
-        gpm.mainCanvas.SetActive(false);
-        gpm.currentCamera.SetActive(false);
-        watch.SetActive(true);
-        truck.pickUpGarbage();
+        GamePlay.Player.SetActive(false);
+        GamePlay.MainCanvas.SetActive(false);
+        GamePlay.CurrentCamera.SetActive(false);
+        Watch.SetActive(true);
+        Truck.PickUpGarbage();
         GameObject.SetActive(false);
     }
 }

@@ -9,24 +9,24 @@ namespace Sirenwing.Game.Missions.Garbage;
 /// </summary>
 public sealed class GarbageRunWatch : Component
 {
-    public GamePlayManager gpm = null!;
-    public GarbageRunStart run = null!;
+    public GamePlayManager GamePlay = null!;
+    public GarbageRunStart Run = null!;
 
     protected override void OnEnable()
     {
-        if (gpm is not null) gpm.GarbageRunWatched = true;
+        if (GamePlay is not null) GamePlay.GarbageRunWatched = true;
     }
 
     protected override void OnDisable()
     {
-        if (gpm is not null) gpm.GarbageRunWatched = false;
+        if (GamePlay is not null) GamePlay.GarbageRunWatched = false;
     }
 
     protected override void OnFrame()
     {
-        if (!gpm.player.ActiveSelf) return;
-        gpm.currentCamera.SetActive(true);
-        run.newDestination?.SetActive(true);
+        if (!GamePlay.Player.ActiveSelf) return;
+        GamePlay.CurrentCamera.SetActive(true);
+        Run.NewDestination?.SetActive(true);
         GameObject.SetActive(false);
     }
 }

@@ -31,85 +31,85 @@ public sealed class GarbageTruck : Component
     public const string CollectMoreText = "Now collect garbage from one other location!";
     public const string CollectAndDumpText = "Now collect garbage from one other location and dump the garbage";
 
-    public GamePlayManager gpm = null!;
+    public GamePlayManager GamePlay = null!;
 
     /// <summary>A walking character with its own animator and a waypoint walker.</summary>
-    public GameObject civilian = null!;
+    public GameObject Civilian = null!;
 
-    public GameObject trashCan = null!;
+    public GameObject TrashCan = null!;
 
     /// <summary>The truck's lifting hooks; the can hangs on them once picked up.</summary>
-    public GameObject hooks = null!;
+    public GameObject Hooks = null!;
 
-    private bool garbageRunning;
+    private bool _garbageRunning;
 
     // ---- the garbage chain ----
 
-    public void pickUpGarbage()
+    public void PickUpGarbage()
     {
         // A second start while the run is under way (two colliders in the truck's zone, a control pressed
         // again) would give the car back twice and, where the run wins the level, pay the win twice.
-        if (garbageRunning) return;
-        garbageRunning = true;
+        if (_garbageRunning) return;
+        _garbageRunning = true;
         // From now on the can moves with the hooks, where it is in the world now.
-        trashCan.Transform.SetParent(hooks.Transform);
+        TrashCan.Transform.SetParent(Hooks.Transform);
         KitLinks.SetAnimatorBool(GameObject, PickParameter, true);
-        Schedule(dropGarbage, LiftSeconds);
+        Schedule(DropGarbage, LiftSeconds);
     }
 
-    public void dropGarbage()
+    public void DropGarbage()
     {
         KitLinks.SetAnimatorBool(GameObject, DropParameter, true);
-        Schedule(startFade, DropSeconds);
+        Schedule(StartFade, DropSeconds);
     }
 
-    public void startFade() => Schedule(returnToGame, FadeSeconds);
+    public void StartFade() => Schedule(ReturnToGame, FadeSeconds);
 
-    public void returnToGame()
+    public void ReturnToGame()
     {
         // The run is over: a level with a second location may start another.
-        garbageRunning = false;
-        if (gpm.player.GetComponent<PhysicsBody>() is { } body) body.IsKinematic = false;
-        gpm.player.SetActive(true);
-        gpm.mainCanvas.SetActive(true);
+        _garbageRunning = false;
+        if (GamePlay.Player.GetComponent<PhysicsBody>() is { } body) body.IsKinematic = false;
+        GamePlay.Player.SetActive(true);
+        GamePlay.MainCanvas.SetActive(true);
 
-        var level = GameConstants.activeLevel;
-        var second = GameConstants.secondObjectiveCleared;
-        if (level == 1) gpm.dialogScript.showObjBox(DumpText);
+        var level = GameConstants.ActiveLevel;
+        var second = GameConstants.SecondObjectiveCleared;
+        if (level == 1) GamePlay.DialogScript.ShowObjBox(DumpText);
         if (level == 3) Schedule(Complete, CompleteDelay);
         if (level == 5) Schedule(Complete, CompleteDelay);
-        if (level == 6 && second) gpm.dialogScript.showObjBox(DumpText);
-        if (level == 7 && second) gpm.dialogScript.showObjBox(CollectMoreText);
-        if (level == 8 && second) gpm.dialogScript.showObjBox(CollectAndDumpText);
+        if (level == 6 && second) GamePlay.DialogScript.ShowObjBox(DumpText);
+        if (level == 7 && second) GamePlay.DialogScript.ShowObjBox(CollectMoreText);
+        if (level == 8 && second) GamePlay.DialogScript.ShowObjBox(CollectAndDumpText);
     }
 
     // ---- the civilian chain ----
 
     public void CivilianReturn()
     {
-        KitLinks.SetAnimatorBool(civilian, IdleParameter, true);
-        KitLinks.SetAnimatorBool(civilian, WalkingParameter, true);
-        if (Walker() is { } walker) walker.reverse = true;
+        KitLinks.SetAnimatorBool(Civilian, IdleParameter, true);
+        KitLinks.SetAnimatorBool(Civilian, WalkingParameter, true);
+        if (Walker() is { } walker) walker.Reverse = true;
         Schedule(CivilianReturn2, TurnSeconds);
     }
 
     public void CivilianReturn2()
     {
-        if (Walker() is { } walker) walker.go = true;
+        if (Walker() is { } walker) walker.Go = true;
         Schedule(CivilianReturn3, WalkAwaySeconds);
     }
 
     public void CivilianReturn3()
     {
-        civilian.SetActive(false);
-        if (!GameConstants.firstObjectiveCleared) GameConstants.firstObjectiveCleared = true;
+        Civilian.SetActive(false);
+        if (!GameConstants.FirstObjectiveCleared) GameConstants.FirstObjectiveCleared = true;
     }
 
     // ---- outcomes the level may also call ----
 
-    public void Complete() => gpm.LevelComplete();
+    public void Complete() => GamePlay.LevelComplete();
 
-    public void Fail() => gpm.GameOver();
+    public void Fail() => GamePlay.GameOver();
 
-    private WaypointWalker? Walker() => civilian.GetComponent<WaypointWalker>();
+    private WaypointWalker? Walker() => Civilian.GetComponent<WaypointWalker>();
 }

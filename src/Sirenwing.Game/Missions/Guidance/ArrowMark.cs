@@ -9,10 +9,10 @@ namespace Sirenwing.Game.Missions.Guidance;
 /// </summary>
 public sealed class ArrowMark : Component
 {
-    public GamePlayManager gpm = null!;
+    public GamePlayManager GamePlay = null!;
 
     protected override void OnFirstFrame()
     {
-        if (gpm.arrow1?.GetComponent<LookAtTarget>() is { } arrow) arrow.target = Transform;
+        if (GamePlay.Arrow1?.GetComponent<LookAtTarget>() is { } arrow) arrow.Target = Transform;
     }
 }

@@ -13,10 +13,10 @@ namespace Sirenwing.Game.Missions.Guidance;
 public sealed class ArrowTilt : Component
 {
     /// <summary>Degrees the nose rises when the arrow points straight ahead of the vehicle.</summary>
-    public float tilt = 25f;
+    public float Tilt = 25f;
 
     /// <summary>Degrees the arrow banks toward the camera when it points straight to a side.</summary>
-    public float bank = 55f;
+    public float Bank = 55f;
 
     // After the look-at has turned the arrow this frame.
     protected override void OnLateFrame()
@@ -24,7 +24,7 @@ public sealed class ArrowTilt : Component
         var arrow = Transform.Parent;
         var vehicle = arrow?.Parent;
         if (arrow is null || vehicle is null) return;
-        Transform.LocalEulerAngles = new Vector3(-tilt * Ahead(arrow.Forward, vehicle.Forward), 0f, -bank * Ahead(arrow.Forward, vehicle.Right));
+        Transform.LocalEulerAngles = new Vector3(-Tilt * Ahead(arrow.Forward, vehicle.Forward), 0f, -Bank * Ahead(arrow.Forward, vehicle.Right));
     }
 
     /// <summary>1 when the arrow points along the vehicle's heading, −1 against it, 0 across (on the ground plane).</summary>

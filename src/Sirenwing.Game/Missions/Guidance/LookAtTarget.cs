@@ -7,18 +7,18 @@ namespace Sirenwing.Game.Missions.Guidance;
 public sealed class LookAtTarget : Component
 {
     /// <summary>What the object faces; while empty the object keeps its rotation.</summary>
-    public Transform? target;
+    public Transform? Target;
 
     /// <summary>
-    /// A point on the way to <see cref="target"/> to face instead (the next turn of the road), set by the
+    /// A point on the way to <see cref="Target"/> to face instead (the next turn of the road), set by the
     /// guidance; null faces the target itself.
     /// </summary>
-    public Vector3? waypoint;
+    public Vector3? Waypoint;
 
     protected override void OnFrame()
     {
-        if (target is null || target.GameObject.IsDestroyed) return;
-        var aim = waypoint ?? target.Position;
+        if (Target is null || Target.GameObject.IsDestroyed) return;
+        var aim = Waypoint ?? Target.Position;
         if (Vector3.DistanceSquared(aim, Transform.Position) < 1e-6f) return;
         Transform.LookAt(aim, Vector3.UnitY);
     }

@@ -15,30 +15,30 @@ namespace Sirenwing.Game.Missions.Guidance;
 /// </summary>
 public sealed class ObjectiveEstimate : Component
 {
-    public RouteGuide guide = null!;
-    public Text text = null!;
+    public RouteGuide Guide = null!;
+    public Text Text = null!;
 
     /// <summary>Found before the first frame, as the zones find it.</summary>
-    public GamePlayManager? gpm;
+    public GamePlayManager? GamePlay;
 
     private Transform? _estimated;
     private LookAtTarget? _arrow;
 
-    protected override void OnFirstFrame() => gpm ??= Scene.FindComponent<GamePlayManager>();
+    protected override void OnFirstFrame() => GamePlay ??= Scene.FindComponent<GamePlayManager>();
 
     protected override void OnLateFrame()
     {
         // The zone the arrow was given, whether or not the guidance is shown.
-        _arrow ??= gpm?.arrow1.GetComponent<LookAtTarget>();
-        var zone = _arrow?.target is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } armed ? armed : null;
+        _arrow ??= GamePlay?.Arrow1.GetComponent<LookAtTarget>();
+        var zone = _arrow?.Target is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } armed ? armed : null;
         if (zone == _estimated) return;
         _estimated = zone;
-        text.Content = zone is not null && guide.Vehicle is { } vehicle ? For(vehicle, zone) : "";
+        Text.Content = zone is not null && Guide.Vehicle is { } vehicle ? For(vehicle, zone) : "";
     }
 
     private string For(Transform vehicle, Transform zone)
     {
-        var plan = guide.PlanByRoad(vehicle.Position, zone.Position, vehicle.Forward);
+        var plan = Guide.PlanByRoad(vehicle.Position, zone.Position, vehicle.Forward);
         var from = new Vector2(vehicle.Position.X, vehicle.Position.Z);
         var to = new Vector2(zone.Position.X, zone.Position.Z);
         return TripEstimateText.Format(TripEstimate.For(plan, from, to, Speeds()));
@@ -46,7 +46,7 @@ public sealed class ObjectiveEstimate : Component
 
     /// <summary>The speeds of the car and the jet of the set in use; the kits' own figures when either is missing.</summary>
     private TripSpeeds Speeds() =>
-        gpm?.player.GetComponent<CarController>() is { } car && gpm.flyingCar.GetComponent<JetController>() is { } jet
+        GamePlay?.Player.GetComponent<CarController>() is { } car && GamePlay.FlyingCar.GetComponent<JetController>() is { } jet
             ? TripSpeeds.FromVehicles(car, jet)
             : TripSpeeds.KitDefaults;
 }

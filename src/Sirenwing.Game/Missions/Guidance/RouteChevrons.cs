@@ -27,7 +27,7 @@ public sealed class RouteChevrons : Component
     /// <summary>Height over the road, above its lane marks.</summary>
     public const float Lift = 0.07f;
 
-    public RouteGuide guide = null!;
+    public RouteGuide Guide = null!;
 
     private readonly List<GameObject> _marks = [];
     private Route? _shown;
@@ -66,7 +66,7 @@ public sealed class RouteChevrons : Component
 
     protected override void OnLateFrame()
     {
-        var route = RouteGuide.InJet ? null : guide.Route;
+        var route = RouteGuide.InJet ? null : Guide.Route;
         if (ReferenceEquals(route, _shown)) return;
         _shown = route;
         var used = 0;

@@ -36,16 +36,16 @@ public sealed class RouteGuide : Component
     public const float OnRoadMetres = 12f;
 
     /// <summary>Found before the first frame, as the zones find it.</summary>
-    public GamePlayManager? gpm;
+    public GamePlayManager? GamePlay;
 
     /// <summary>The world whose roads are planned on, for the level in play; without it the guidance is straight.</summary>
-    public WorldMap? map;
+    public WorldMap? Map;
 
     /// <summary>The level whose roads are planned on (a fallen span is a level's); null: the level in play.</summary>
-    public int? roadsOfLevel;
+    public int? RoadsOfLevel;
 
     /// <summary>The arrow's visible shape, hidden while the vehicle is in the zone.</summary>
-    public GameObject? arrowShape;
+    public GameObject? ArrowShape;
 
     private readonly RouteFollower _follower = new();
     private RoutePlanner? _planner;
@@ -78,24 +78,24 @@ public sealed class RouteGuide : Component
     /// <summary>The point the arrow turns to; null while it keeps its rotation.</summary>
     public Vector3? Aim { get; private set; }
 
-    public static bool InJet => GameConstants.isFcActive;
+    public static bool InJet => GameConstants.IsFcActive;
 
     /// <summary>The vehicle in use: the arrow rides on it.</summary>
-    public Transform? Vehicle => gpm?.arrow1 is { } arrow ? arrow.Transform.Parent ?? arrow.Transform : null;
+    public Transform? Vehicle => GamePlay?.Arrow1 is { } arrow ? arrow.Transform.Parent ?? arrow.Transform : null;
 
     /// <summary>Built the first time it is needed, for the level in play; the estimate asks even while guidance is switched off.</summary>
-    private RoutePlanner? Planner => _planner ??= map is null ? null : new RoutePlanner(RoadGraph.ForLevel(map, roadsOfLevel ?? GameConstants.activeLevel));
+    private RoutePlanner? Planner => _planner ??= Map is null ? null : new RoutePlanner(RoadGraph.ForLevel(Map, RoadsOfLevel ?? GameConstants.ActiveLevel));
 
-    protected override void OnFirstFrame() => gpm ??= Scene.FindComponent<GamePlayManager>();
+    protected override void OnFirstFrame() => GamePlay ??= Scene.FindComponent<GamePlayManager>();
 
     // Switched off (the route guidance option): nothing of the way is shown until it comes back.
     protected override void OnDisable() => Clear();
 
     protected override void OnFrame()
     {
-        if (gpm is null || Vehicle is not { } vehicle) return;
-        _arrow ??= gpm.arrow1.GetComponent<LookAtTarget>();
-        var zone = _arrow?.target;
+        if (GamePlay is null || Vehicle is not { } vehicle) return;
+        _arrow ??= GamePlay.Arrow1.GetComponent<LookAtTarget>();
+        var zone = _arrow?.Target;
         Zone = zone is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } ? zone : null;
         if (Zone is null)
         {
@@ -154,7 +154,7 @@ public sealed class RouteGuide : Component
         var straight = Vector2.Distance(at, target);
         Approach = ApproachTo(at, forward, target, ZoneRadius);
         // The zone counts the vehicle in as soon as its body overlaps, before its centre is inside.
-        if (gpm!.radialProgressBar is { ActiveInHierarchy: true }) Approach = ZoneApproach.Here;
+        if (GamePlay!.RadialProgressBar is { ActiveInHierarchy: true }) Approach = ZoneApproach.Here;
         // Overshot, the way is back to the zone a few metres behind, not whatever the roads make of it.
         Route = Approach == ZoneApproach.Ahead ? _followed : null;
         // Close by, the zone itself is the guide: ahead of the car along the route's last metres, and once
@@ -162,14 +162,14 @@ public sealed class RouteGuide : Component
         var passed = Vector2.Dot(target - at, forward) < 0f;
         var near = (Route?.Length ?? straight) < NearMetres || (passed && straight < NearMetres);
         Metres = Route is { } r && !near ? r.Length : straight;
-        arrowShape?.SetActive(Approach != ZoneApproach.Here);
+        ArrowShape?.SetActive(Approach != ZoneApproach.Here);
 
-        var arrowHeight = gpm.arrow1.Transform.Position.Y;
+        var arrowHeight = GamePlay.Arrow1.Transform.Position.Y;
         if (Approach == ZoneApproach.Here) Aim = null;
         else if (InJet) Aim = zone.Position;
         else if (Route is { } route && !near) Aim = Level(AlongRoute(route), arrowHeight);
         else Aim = Level(Approach == ZoneApproach.Behind ? target : NotBehind(at, forward, target), arrowHeight);
-        _arrow!.waypoint = Aim;
+        _arrow!.Waypoint = Aim;
     }
 
     /// <summary>The next turn; once it is close, a point a little way into the road after it, so the arrow turns into that road.</summary>
@@ -193,8 +193,8 @@ public sealed class RouteGuide : Component
     {
         (Route, _followed, Aim, Approach, Metres, _plannedFor) = (null, null, null, ZoneApproach.None, 0f, null);
         _follower.Forget();
-        arrowShape?.SetActive(true);
-        if (_arrow is not null) _arrow.waypoint = null;
+        ArrowShape?.SetActive(true);
+        if (_arrow is not null) _arrow.Waypoint = null;
     }
 
     private static float RadiusOf(Transform zone)

@@ -16,34 +16,34 @@ public sealed class ZoneDistance : Component
     public const string HereText = "HERE";
 
     /// <summary>Found before the first frame, as the zones find it.</summary>
-    public GamePlayManager? gpm;
+    public GamePlayManager? GamePlay;
 
     /// <summary>The guidance whose distance this shows; found before the first frame. Without one, the straight distance.</summary>
-    public RouteGuide? guide;
+    public RouteGuide? Guide;
 
-    public Text text = null!;
+    public Text Text = null!;
 
     private LookAtTarget? _arrow;
 
     protected override void OnFirstFrame()
     {
-        gpm ??= Scene.FindComponent<GamePlayManager>();
-        guide ??= Scene.FindComponent<RouteGuide>(includeInactive: true);
+        GamePlay ??= Scene.FindComponent<GamePlayManager>();
+        Guide ??= Scene.FindComponent<RouteGuide>(includeInactive: true);
     }
 
     protected override void OnLateFrame()
     {
         var units = OptionsStore.Of(Runtime).Current.Units;
-        if (guide is not null)
+        if (Guide is not null)
         {
-            text.Content = Format(guide.Approach, guide.Metres, units);
+            Text.Content = Format(Guide.Approach, Guide.Metres, units);
             return;
         }
-        if (gpm is null) return;
-        _arrow ??= gpm.arrow1.GetComponent<LookAtTarget>();
-        var zone = _arrow?.target;
-        text.Content = zone is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false }
-            ? UnitsFormat.Distance(GroundDistance(gpm.arrow1.Transform.Position, zone.Position), units)
+        if (GamePlay is null) return;
+        _arrow ??= GamePlay.Arrow1.GetComponent<LookAtTarget>();
+        var zone = _arrow?.Target;
+        Text.Content = zone is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false }
+            ? UnitsFormat.Distance(GroundDistance(GamePlay.Arrow1.Transform.Position, zone.Position), units)
             : "";
     }
 

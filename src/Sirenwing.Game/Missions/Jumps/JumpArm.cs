@@ -12,6 +12,6 @@ public sealed class JumpArm : Component
     {
         if (!other.GameObject.CompareTag(PlayerTag)) return;
         var vehicle = other.GameObject.GetComponentInParent<PhysicsBody>()?.GameObject ?? other.GameObject;
-        vehicle.GetComponentInChildren<LandingBurst>()?.jumpCheck();
+        vehicle.GetComponentInChildren<LandingBurst>()?.JumpCheck();
     }
 }

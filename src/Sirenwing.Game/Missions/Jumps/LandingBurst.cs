@@ -5,7 +5,7 @@ namespace Sirenwing.Game.Missions.Jumps;
 
 /// <summary>
 /// A one-shot burst of particles when the object carrying it ("JumpOver") touches the ground
-/// ("environment") after <see cref="jumpCheck"/> armed it; each arming gives exactly one burst.
+/// ("environment") after <see cref="JumpCheck"/> armed it; each arming gives exactly one burst.
 /// </summary>
 public sealed class LandingBurst : Component
 {
@@ -17,18 +17,18 @@ public sealed class LandingBurst : Component
     public GameObject? Particles;
 
     /// <summary>Armed: the next ground contact shows the burst.</summary>
-    public bool showParticles;
+    public bool ShowParticles;
 
     /// <summary>Arms one burst (bound to a control or an animation event in the level).</summary>
-    public void jumpCheck() => showParticles = true;
+    public void JumpCheck() => ShowParticles = true;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!showParticles || !GameObject.CompareTag(CarrierTag) || !other.GameObject.CompareTag(GroundTag)) return;
+        if (!ShowParticles || !GameObject.CompareTag(CarrierTag) || !other.GameObject.CompareTag(GroundTag)) return;
         Particles?.SetActive(true);
-        showParticles = false;
-        Schedule(restoreEffect, BurstSeconds);
+        ShowParticles = false;
+        Schedule(RestoreEffect, BurstSeconds);
     }
 
-    public void restoreEffect() => Particles?.SetActive(false);
+    public void RestoreEffect() => Particles?.SetActive(false);
 }

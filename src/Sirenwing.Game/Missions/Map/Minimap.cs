@@ -34,21 +34,21 @@ public sealed class Minimap : Component
     public static readonly Color Road = new(0.56f, 0.6f, 0.66f, 1f);
     public static readonly Color RouteColor = Color.FromHex("#ffd23f");
 
-    public GamePlayManager? gpm;
-    public RouteGuide guide = null!;
-    public WorldMap? map;
+    public GamePlayManager? GamePlay;
+    public RouteGuide Guide = null!;
+    public WorldMap? Map;
 
     /// <summary>What the map is drawn into.</summary>
-    public Sketch sketch = null!;
+    public Sketch Sketch = null!;
 
     /// <summary>The map itself, shown while the option is on.</summary>
-    public GameObject panel = null!;
+    public GameObject Panel = null!;
 
     /// <summary>The small control that brings the map back while it is hidden.</summary>
-    public GameObject? showButton;
+    public GameObject? ShowButton;
 
     /// <summary>The "N" on the rim, moved round as the map turns.</summary>
-    public GameObject? northMark;
+    public GameObject? NorthMark;
 
     private readonly List<MapBlip> _blips = [];
     private LookAtTarget? _arrow;
@@ -59,15 +59,15 @@ public sealed class Minimap : Component
     /// <summary>The blips drawn last, player first.</summary>
     public IReadOnlyList<MapBlip> Blips => _blips;
 
-    public bool Shown => panel.ActiveSelf;
+    public bool Shown => Panel.ActiveSelf;
 
     /// <summary>How the map was placed when it was drawn last.</summary>
     public MapProjection View { get; private set; }
 
-    protected override void OnFirstFrame() => gpm ??= Scene.FindComponent<GamePlayManager>();
+    protected override void OnFirstFrame() => GamePlay ??= Scene.FindComponent<GamePlayManager>();
 
     /// <summary>The map's key: hides it, or shows it again, and keeps the choice with the options.</summary>
-    public void toggle()
+    public void Toggle()
     {
         var options = OptionsStore.Of(Runtime);
         options.Edit(o => o.Minimap = !o.Minimap);
@@ -76,8 +76,8 @@ public sealed class Minimap : Component
 
     protected override void OnLateFrame()
     {
-        if (showButton is not null && showButton.ActiveSelf == Shown) showButton.SetActive(!Shown);
-        if (!Shown || guide.Vehicle is not { } vehicle) return;
+        if (ShowButton is not null && ShowButton.ActiveSelf == Shown) ShowButton.SetActive(!Shown);
+        if (!Shown || Guide.Vehicle is not { } vehicle) return;
         var inJet = RouteGuide.InJet;
         var target = Radius / (inJet ? JetRangeMetres : CarRangeMetres);
         _pixelsPerMetre = _zoomSet ? Approach(_pixelsPerMetre, target, Clock.DeltaTime) : target;
@@ -92,51 +92,51 @@ public sealed class Minimap : Component
 
     private void Draw(float playerAngle)
     {
-        sketch.Clear();
+        Sketch.Clear();
         _blips.Clear();
         var view = View;
-        if (map is not null)
-            foreach (var water in map.Layout.Water)
+        if (Map is not null)
+            foreach (var water in Map.Layout.Water)
             {
                 Vector2[] corners =
                 [
                     view.ToMap(new(water.Min[0], water.Min[1])), view.ToMap(new(water.Min[0], water.Max[1])),
                     view.ToMap(new(water.Max[0], water.Max[1])), view.ToMap(new(water.Max[0], water.Min[1])),
                 ];
-                sketch.Polygon(MapProjection.ClipArea(corners, view.Radius), Water);
+                Sketch.Polygon(MapProjection.ClipArea(corners, view.Radius), Water);
             }
 
-        if (guide.Roads is { } roads)
+        if (Guide.Roads is { } roads)
             foreach (var edge in roads.Edges)
             {
                 var width = MathF.Max(2.5f, edge.Width * view.PixelsPerMetre);
                 if (MapProjection.Clip(view.ToMap(roads.Nodes[edge.From]), view.ToMap(roads.Nodes[edge.To]), view.Radius - width / 2) is var (a, b))
-                    sketch.Line([a, b], width, Road);
+                    Sketch.Line([a, b], width, Road);
             }
 
         DrawWay(view);
         _blips.Add(new MapBlip(BlipKind.Player, Vector2.Zero, false));
-        if (map is not null)
-            foreach (var hospital in map.Hospitals) AddBlip(BlipKind.Hospital, hospital.Center);
+        if (Map is not null)
+            foreach (var hospital in Map.Hospitals) AddBlip(BlipKind.Hospital, hospital.Center);
         foreach (var zone in Runtime.ActiveComponents<DestinationPoint>())
             if (KindOf(zone) is { } kind) AddBlip(kind, Ground(zone.Transform.Position));
         // A step that is not a zone shows while the arrow points at it.
-        _arrow ??= gpm?.arrow1.GetComponent<LookAtTarget>();
-        if (_arrow?.target is { GameObject: { ActiveInHierarchy: true, IsDestroyed: false } o } step && o.GetComponent<ArrowMark>() is not null)
+        _arrow ??= GamePlay?.Arrow1.GetComponent<LookAtTarget>();
+        if (_arrow?.Target is { GameObject: { ActiveInHierarchy: true, IsDestroyed: false } o } step && o.GetComponent<ArrowMark>() is not null)
             AddBlip(BlipKind.Waypoint, Ground(step.Position));
 
         // Hospitals under the zones, the player over everything.
         foreach (var blip in _blips.Skip(1).OrderBy(b => b.Kind == BlipKind.Hospital ? 0 : 1))
-            MapBlips.Draw(sketch, blip, scale: blip.OnRim ? 0.75f : 1f);
-        MapBlips.Draw(sketch, _blips[0], playerAngle);
+            MapBlips.Draw(Sketch, blip, scale: blip.OnRim ? 0.75f : 1f);
+        MapBlips.Draw(Sketch, _blips[0], playerAngle);
     }
 
     /// <summary>The route being shown; in the jet or without one, a straight line to the zone.</summary>
     private void DrawWay(MapProjection view)
     {
-        if (guide.Zone is null) return;
+        if (Guide.Zone is null) return;
         _line.Clear();
-        if (!RouteGuide.InJet && guide.Route is { } route)
+        if (!RouteGuide.InJet && Guide.Route is { } route)
         {
             _line.Add(Vector2.Zero);
             foreach (var p in route.Points) _line.Add(view.ToMap(p));
@@ -144,11 +144,11 @@ public sealed class Minimap : Component
         else
         {
             _line.Add(Vector2.Zero);
-            _line.Add(view.ToMap(Ground(guide.Zone.Position)));
+            _line.Add(view.ToMap(Ground(Guide.Zone.Position)));
         }
         for (var i = 1; i < _line.Count; i++)
             if (MapProjection.Clip(_line[i - 1], _line[i], view.Radius - 3f) is var (a, b))
-                sketch.Line([a, b], RouteWidth, RouteColor);
+                Sketch.Line([a, b], RouteWidth, RouteColor);
     }
 
     private const float RouteWidth = 5f;
@@ -176,10 +176,10 @@ public sealed class Minimap : Component
 
     private void PlaceNorthMark()
     {
-        if (northMark is null) return;
+        if (NorthMark is null) return;
         var north = View.ToMap(View.Center + new Vector2(0, 1000f));
         var at = north.LengthSquared() > 0 ? Vector2.Normalize(north) * Radius : new Vector2(0, -Radius);
-        northMark.Transform.LocalPosition = new Vector3(at, 0);
+        NorthMark.Transform.LocalPosition = new Vector3(at, 0);
     }
 
     private static float Approach(float current, float target, float seconds)

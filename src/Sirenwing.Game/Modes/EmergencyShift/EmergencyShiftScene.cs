@@ -27,25 +27,25 @@ public static class EmergencyShiftScene
         var calls = scene.CreateObject("Calls");
         var pickUp = LevelContentBuilder.Zone(scene, calls, "Call Start", DestinationPoint.StartTag, Vector3.Zero, 0f, LevelContentBuilder.StartZoneSize);
         LevelContentBuilder.AddMarker(scene, pickUp, DestinationPoint.StartTag, LevelContentBuilder.StartZoneSize);
-        LevelContentBuilder.AddCitizen(scene, pickUp, ModeState.shiftSeed);
+        LevelContentBuilder.AddCitizen(scene, pickUp, ModeState.ShiftSeed);
         var hospital = LevelContentBuilder.Zone(scene, calls, "Call End", DestinationPoint.EndTag, Vector3.Zero, 0f, LevelContentBuilder.EndZoneSize);
         LevelContentBuilder.AddMarker(scene, hospital, DestinationPoint.EndTag, LevelContentBuilder.EndZoneSize);
         pickUp.SetActive(false);
         hospital.SetActive(false);
-        var pickUpScene = CutSceneBuilder.BuildPickUp(scene, calls.Transform, "shiftCutSceneStart", Vector3.Zero, 0f, ModeState.shiftSeed);
-        var arrivalScene = CutSceneBuilder.BuildArrival(scene, calls.Transform, "shiftCutSceneEnd", Vector3.Zero, 0f, ModeState.shiftSeed);
-        lm.otherCutScenes = [pickUpScene, arrivalScene];
+        var pickUpScene = CutSceneBuilder.BuildPickUp(scene, calls.Transform, "shiftCutSceneStart", Vector3.Zero, 0f, ModeState.ShiftSeed);
+        var arrivalScene = CutSceneBuilder.BuildArrival(scene, calls.Transform, "shiftCutSceneEnd", Vector3.Zero, 0f, ModeState.ShiftSeed);
+        lm.OtherCutScenes = [pickUpScene, arrivalScene];
 
         var mode = scene.CreateObject("Emergency Shift");
         var shift = mode.AddComponent<ShiftDispatch>(s =>
         {
-            (s.gpm, s.timer, s.map, s.roads) = (gm, timer!, layout.Map, roads);
-            (s.pickUpZone, s.hospitalZone, s.pickUpScene, s.arrivalScene) = (pickUp, hospital, pickUpScene, arrivalScene);
-            s.callLine = ModePanels.CallLine(gm);
+            (s.GamePlay, s.Timer, s.Map, s.Roads) = (gm, timer!, layout.Map, roads);
+            (s.PickUpZone, s.HospitalZone, s.PickUpScene, s.ArrivalScene) = (pickUp, hospital, pickUpScene, arrivalScene);
+            s.CallLine = ModePanels.CallLine(gm);
         });
-        mode.AddComponent<WaterRescue>(w => (w.gpm, w.map, w.spots) = (gm, layout.Map, CallSpots.For(layout.Map, roads)));
+        mode.AddComponent<WaterRescue>(w => (w.GamePlay, w.Map, w.Spots) = (gm, layout.Map, CallSpots.For(layout.Map, roads)));
         ModePanels.BuildShiftOver(scene, gm, shift);
         GamePlayScene.BuildFades(scene);
-        GamePlayScene.AddAutopilot(scene).objectivesRoot = calls;
+        GamePlayScene.AddAutopilot(scene).ObjectivesRoot = calls;
     }
 }

@@ -23,20 +23,20 @@ namespace Sirenwing.Game.Modes.EmergencyShift;
 [RunOrder(GamePlayManager.SetUpOrder + 15)]
 public sealed class ShiftDispatch : Component
 {
-    public GamePlayManager gpm = null!;
-    public Timer timer = null!;
-    public WorldMap map = null!;
-    public RoadGraph roads = null!;
-    public GameObject pickUpZone = null!;
-    public GameObject hospitalZone = null!;
-    public GameObject pickUpScene = null!;
-    public GameObject arrivalScene = null!;
+    public GamePlayManager GamePlay = null!;
+    public Timer Timer = null!;
+    public WorldMap Map = null!;
+    public RoadGraph Roads = null!;
+    public GameObject PickUpZone = null!;
+    public GameObject HospitalZone = null!;
+    public GameObject PickUpScene = null!;
+    public GameObject ArrivalScene = null!;
 
     /// <summary>The HUD's line under the clock: the call and the patients saved.</summary>
-    public Text? callLine;
+    public Text? CallLine;
 
     /// <summary>Tells the score when the clock is out.</summary>
-    public ShiftOver over = null!;
+    public ShiftOver OverPanel = null!;
 
     private readonly List<ShiftCallResult> _results = [];
     private ShiftCallGenerator _calls = null!;
@@ -57,68 +57,68 @@ public sealed class ShiftDispatch : Component
     public ShiftScore Score => new(_results.Count, _results.Sum(r => MathF.Max(0f, r.SpareSeconds)));
 
     /// <summary>Where the ambulance starts its shift: the first city's middle.</summary>
-    public RoadSpot Start => CityStart.For(map.Cities.First(), roads);
+    public RoadSpot Start => CityStart.For(Map.Cities.First(), Roads);
 
     protected override void OnFirstFrame()
     {
         var start = Start;
-        ModeWorld.PlaceCar(gpm.player, start);
-        _calls = new ShiftCallGenerator(map, roads, Speeds(), ModeState.shiftSeed, start.Position);
-        pickUpZone.GetComponent<DestinationPoint>()!.reached = PickedUp;
-        hospitalZone.GetComponent<DestinationPoint>()!.reached = Delivered;
-        timer.whenUp = EndShift;
+        ModeWorld.PlaceCar(GamePlay.Player, start);
+        _calls = new ShiftCallGenerator(Map, Roads, Speeds(), ModeState.ShiftSeed, start.Position);
+        PickUpZone.GetComponent<DestinationPoint>()!.Reached = PickedUp;
+        HospitalZone.GetComponent<DestinationPoint>()!.Reached = Delivered;
+        Timer.WhenUp = EndShift;
         Call = _calls.Next();
-        timer.limit = Call.SecondsAdded;
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"shift: seed {ModeState.shiftSeed}"));
+        Timer.Limit = Call.SecondsAdded;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"shift: seed {ModeState.ShiftSeed}"));
         Announce();
     }
 
     /// <summary>The pick-up ring is full (1.3 s on, the screen going dark): the crew loads the citizen.</summary>
     public void PickedUp()
     {
-        Stage(pickUpScene, Call!.PickUp.Foot, Call.PickUp.Heading);
-        gpm.LeavePlayFor(pickUpScene);
-        Schedule(toHospital, DestinationPoint.StartCutSceneSeconds);
+        Stage(PickUpScene, Call!.PickUp.Foot, Call.PickUp.Heading);
+        GamePlay.LeavePlayFor(PickUpScene);
+        Schedule(ToHospital, DestinationPoint.StartCutSceneSeconds);
     }
 
     /// <summary>After the pick-up's cut scene: the hospital zone comes into play.</summary>
-    public void toHospital()
+    public void ToHospital()
     {
-        pickUpScene.SetActive(false);
+        PickUpScene.SetActive(false);
         BackToPlay();
         var site = Call!.Hospital;
-        Arm(hospitalZone, new Vector3(site.DropOff.X, 0f, site.DropOff.Y), site.DropOffHeading);
+        Arm(HospitalZone, new Vector3(site.DropOff.X, 0f, site.DropOff.Y), site.DropOffHeading);
         var full = Call.FullHospital is { } name ? $" ({PlaceNames.Spaced(name)} is full)" : "";
         // The box's own line gives the way there by road and by air, as in the levels.
-        gpm.dialogScript.showObjBox($"Take them to {PlaceNames.Spaced(site.Name)}{full}");
+        GamePlay.DialogScript.ShowObjBox($"Take them to {PlaceNames.Spaced(site.Name)}{full}");
     }
 
     /// <summary>The hospital ring is full: the patient is saved, paid for, and the arrival plays.</summary>
     public void Delivered()
     {
         var call = Call!;
-        var result = new ShiftCallResult(call.Number, call.SecondsAdded, _clockAtCall - timer.timeLeft);
+        var result = new ShiftCallResult(call.Number, call.SecondsAdded, _clockAtCall - Timer.TimeLeft);
         _results.Add(result);
         var coins = GamePlayManager.WinReward + MathF.Max(0f, result.SpareSeconds);
-        Settings.SetFloat(GameConstants.currency, Settings.GetFloat(GameConstants.currency, 0f) + coins);
+        Settings.SetFloat(GameConstants.Currency, Settings.GetFloat(GameConstants.Currency, 0f) + coins);
         Settings.Flush();
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"shift: call {call.Number} answered in {result.SecondsTaken:0} s of {call.SecondsAdded:0} s ({(result.InTime ? "in time" : "late")}), {coins:0} coins"));
 
         var site = call.Hospital;
-        Stage(arrivalScene, new Vector3(site.DropOff.X, 0f, site.DropOff.Y), site.DropOffHeading);
-        gpm.LeavePlayFor(arrivalScene);
-        Schedule(nextCall, DestinationPoint.CutSceneSeconds);
+        Stage(ArrivalScene, new Vector3(site.DropOff.X, 0f, site.DropOff.Y), site.DropOffHeading);
+        GamePlay.LeavePlayFor(ArrivalScene);
+        Schedule(NextCall, DestinationPoint.CutSceneSeconds);
     }
 
     /// <summary>After the arrival: the next call, and its seconds on the clock.</summary>
-    public void nextCall()
+    public void NextCall()
     {
-        arrivalScene.SetActive(false);
+        ArrivalScene.SetActive(false);
         BackToPlay();
         if (Over) return;
         Call = _calls.Next();
-        timer.timeLeft += Call.SecondsAdded;
+        Timer.TimeLeft += Call.SecondsAdded;
         Announce();
     }
 
@@ -128,7 +128,7 @@ public sealed class ShiftDispatch : Component
         if (Over) return;
         Over = true;
         var score = Score;
-        over.Show(score);
+        OverPanel.Show(score);
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"shift: over with {score.Patients} saved, {score.SpareSeconds:0} s to spare; {_results.Count(r => r.InTime)} calls in time"));
     }
@@ -137,13 +137,13 @@ public sealed class ShiftDispatch : Component
     {
         var call = Call!;
         // The first call's seconds are the countdown's start, which it has not taken up yet.
-        _clockAtCall = call.Number == 1 ? call.SecondsAdded : timer.timeLeft;
-        hospitalZone.SetActive(false);
-        Arm(pickUpZone, call.PickUp.Foot, call.PickUp.Heading);
+        _clockAtCall = call.Number == 1 ? call.SecondsAdded : Timer.TimeLeft;
+        HospitalZone.SetActive(false);
+        Arm(PickUpZone, call.PickUp.Foot, call.PickUp.Heading);
         var added = TripEstimateText.Clock(call.SecondsAdded);
-        gpm.dialogScript.showObjBox($"CALL {call.Number}: injured citizen, {PlaceNames.Area(map, call.PickUp.Position)}\n+{added} on the clock");
-        if (callLine is not null)
-            callLine.Content = string.Create(CultureInfo.InvariantCulture, $"CALL {call.Number} · {_results.Count} SAVED");
+        GamePlay.DialogScript.ShowObjBox($"CALL {call.Number}: injured citizen, {PlaceNames.Area(Map, call.PickUp.Position)}\n+{added} on the clock");
+        if (CallLine is not null)
+            CallLine.Content = string.Create(CultureInfo.InvariantCulture, $"CALL {call.Number} · {_results.Count} SAVED");
     }
 
     private void Arm(GameObject zone, Vector3 foot, float heading)
@@ -153,7 +153,7 @@ public sealed class ShiftDispatch : Component
         zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
         zone.GetComponent<DestinationPoint>()!.Rearm();
         zone.SetActive(true);
-        if (gpm.arrow1.GetComponent<LookAtTarget>() is { } arrow) arrow.target = zone.Transform;
+        if (GamePlay.Arrow1.GetComponent<LookAtTarget>() is { } arrow) arrow.Target = zone.Transform;
     }
 
     private static void Stage(GameObject cutScene, Vector3 foot, float heading)
@@ -164,14 +164,14 @@ public sealed class ShiftDispatch : Component
 
     private void BackToPlay()
     {
-        gpm.mainCanvas.SetActive(true);
-        gpm.currentCamera.SetActive(true);
-        gpm.BackInVehicle();
+        GamePlay.MainCanvas.SetActive(true);
+        GamePlay.CurrentCamera.SetActive(true);
+        GamePlay.BackInVehicle();
     }
 
     /// <summary>The estimate's speeds from the chosen set's car and jet.</summary>
     private TripSpeeds Speeds() =>
-        gpm.player.GetComponent<CarController>() is { } car && gpm.flyingCar.GetComponent<JetController>() is { } jet
+        GamePlay.Player.GetComponent<CarController>() is { } car && GamePlay.FlyingCar.GetComponent<JetController>() is { } jet
             ? TripSpeeds.FromVehicles(car, jet)
             : TripSpeeds.KitDefaults;
 }

@@ -9,21 +9,21 @@ public sealed class ShiftOver : Component
 {
     public const string NewBest = "A NEW BEST SHIFT!";
 
-    public GamePlayManager gpm = null!;
-    public GameObject panel = null!;
-    public Text score = null!;
-    public Text best = null!;
+    public GamePlayManager GamePlay = null!;
+    public GameObject Panel = null!;
+    public Text Score = null!;
+    public Text Best = null!;
 
     public void Show(ShiftScore shift)
     {
         Clock.TimeScale = 0f;
-        gpm.listener.Enabled = false;
-        KitLinks.SetEngineSound(gpm.player, EngineSoundRange.Silent);
-        gpm.flyinSound.SetActive(false);
+        GamePlay.Listener.Enabled = false;
+        KitLinks.SetEngineSound(GamePlay.Player, EngineSoundRange.Silent);
+        GamePlay.FlyingSound.SetActive(false);
         var before = ShiftRecord.Best(Settings);
         var kept = ShiftRecord.Submit(Settings, shift);
-        score.Content = shift.Text();
-        best.Content = kept ? NewBest : before is { } b ? "BEST: " + b.Text() : "";
-        panel.SetActive(true);
+        Score.Content = shift.Text();
+        Best.Content = kept ? NewBest : before is { } b ? "BEST: " + b.Text() : "";
+        Panel.SetActive(true);
     }
 }

@@ -5,16 +5,16 @@ namespace Sirenwing.Game.Modes.EmergencyShift;
 /// <summary>The best shift, kept in the saved progress under keys of its own.</summary>
 public static class ShiftRecord
 {
-    public static readonly string bestPatientsKey = "shiftBestPatients";
-    public static readonly string bestSpareKey = "shiftBest";
+    public static readonly string BestPatientsKey = "shiftBestPatients";
+    public static readonly string BestSpareKey = "shiftBest";
 
     /// <summary>The most patients a kept record may claim: far beyond any shift, but a bound for a hand-edited file.</summary>
     public const int MaxPatients = 100_000;
 
     /// <summary>The best shift so far, or null before the first shift that saved anyone.</summary>
     public static ShiftScore? Best(StoredSettings settings) =>
-        settings.HasKey(bestPatientsKey)
-            ? new ShiftScore(settings.GetInt(bestPatientsKey), settings.GetFloat(bestSpareKey))
+        settings.HasKey(BestPatientsKey)
+            ? new ShiftScore(settings.GetInt(BestPatientsKey), settings.GetFloat(BestSpareKey))
             : null;
 
     /// <summary>Keeps <paramref name="score"/> when it beats the best (and saved someone); true when it did.</summary>
@@ -22,8 +22,8 @@ public static class ShiftRecord
     {
         if (score.Patients <= 0) return false;
         if (Best(settings) is { } best && !score.IsBetterThan(best)) return false;
-        settings.SetInt(bestPatientsKey, score.Patients);
-        settings.SetFloat(bestSpareKey, MathF.Max(0f, score.SpareSeconds));
+        settings.SetInt(BestPatientsKey, score.Patients);
+        settings.SetFloat(BestSpareKey, MathF.Max(0f, score.SpareSeconds));
         settings.Flush();
         return true;
     }

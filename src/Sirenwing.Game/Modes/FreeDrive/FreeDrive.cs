@@ -14,20 +14,20 @@ namespace Sirenwing.Game.Modes.FreeDrive;
 [RunOrder(GamePlayManager.SetUpOrder + 15)]
 public sealed class FreeDrive : Component
 {
-    public GamePlayManager gpm = null!;
-    public WorldMap map = null!;
-    public RoadGraph roads = null!;
+    public GamePlayManager GamePlay = null!;
+    public WorldMap Map = null!;
+    public RoadGraph Roads = null!;
 
     /// <summary>Where the car was put, for the HUD's line and for tests.</summary>
-    public RoadSpot start;
+    public RoadSpot Start;
 
     protected override void OnFirstFrame()
     {
-        var city = CityStart.City(map, ModeState.freeDriveCity);
-        start = CityStart.For(city, roads);
-        ModeWorld.PlaceCar(gpm.player, start);
-        gpm.arrow1.SetActive(false);
-        gpm.mainCanvas.SetActive(true);
+        var city = CityStart.City(Map, ModeState.FreeDriveCity);
+        Start = CityStart.For(city, Roads);
+        ModeWorld.PlaceCar(GamePlay.Player, Start);
+        GamePlay.Arrow1.SetActive(false);
+        GamePlay.MainCanvas.SetActive(true);
         Log.Info($"free drive: starting in {city.Name}");
     }
 }

@@ -19,16 +19,16 @@ public static class FreeDriveScene
         var (gm, _, _) = GamePlayScene.BuildPlay(scene, withClock: false);
         ModePanels.HidePauseButtons(gm, "RESTART", "LEVELS");
         // Nothing to reach, so no distance to it, whatever the guidance option says.
-        var distance = gm.mainCanvas.Transform.Find("Zone Distance")!.GameObject;
+        var distance = gm.MainCanvas.Transform.Find("Zone Distance")!.GameObject;
         distance.SetActive(false);
-        if (scene.FindComponent<LevelOptions>(includeInactive: true) is { } options) options.guidance = [.. options.guidance.Where(g => g != distance)];
+        if (scene.FindComponent<LevelOptions>(includeInactive: true) is { } options) options.Guidance = [.. options.Guidance.Where(g => g != distance)];
         var layout = LayoutLoader.LoadCached();
         var roads = ModeWorld.Roads(layout.Map);
         ModeWorld.Build(scene, layout, gm);
 
         var mode = scene.CreateObject("Free Drive");
-        mode.AddComponent<FreeDrive>(f => (f.gpm, f.map, f.roads) = (gm, layout.Map, roads));
-        mode.AddComponent<WaterRescue>(w => (w.gpm, w.map, w.spots) = (gm, layout.Map, CallSpots.For(layout.Map, roads)));
+        mode.AddComponent<FreeDrive>(f => (f.GamePlay, f.Map, f.Roads) = (gm, layout.Map, roads));
+        mode.AddComponent<WaterRescue>(w => (w.GamePlay, w.Map, w.Spots) = (gm, layout.Map, CallSpots.For(layout.Map, roads)));
         GamePlayScene.BuildFades(scene);
     }
 }

@@ -22,9 +22,9 @@ public static class BarrierPlacement
         });
         return obstacle.AddComponent<Obstacles>(o =>
         {
-            o.gpm = gpm;
-            o.materialToRender = ModelParts.Glow(Palette.BrakeRed);
-            o.isAnimator = moving;
+            o.GamePlay = gpm;
+            o.MaterialToRender = ModelParts.Glow(Palette.BrakeRed);
+            o.IsAnimator = moving;
         });
     }
 
@@ -39,7 +39,7 @@ public static class BarrierPlacement
             r.Mesh = ModelParts.SharedMesh($"finish line {width}", () => FinishMesh(width));
             r.Material = ModelParts.PaintedMaterial;
         });
-        return line.AddComponent<Obstacles>(o => o.gpm = gpm);
+        return line.AddComponent<Obstacles>(o => o.GamePlay = gpm);
     }
 
     // A barrier of red and white stripes filling the obstacle's box.

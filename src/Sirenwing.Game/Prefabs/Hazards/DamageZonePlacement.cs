@@ -39,8 +39,8 @@ public static class DamageZonePlacement
         });
         return zone.AddComponent<PlayersHealth>(h =>
         {
-            h.gpm = gpm;
-            h.hitAmount = hitAmount;
+            h.GamePlay = gpm;
+            h.HitAmount = hitAmount;
         });
     }
 }

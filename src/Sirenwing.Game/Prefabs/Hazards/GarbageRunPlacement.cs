@@ -63,24 +63,24 @@ public static class GarbageRunPlacement
         });
         watch.AddComponent<RotateAround>(r =>
         {
-            r.target = watchPoint;
-            r.speedMod = WatchTurn;
+            r.Target = watchPoint;
+            r.SpeedMod = WatchTurn;
         });
 
         var behind = position + Vector3.Transform(new Vector3(0f, 0f, -GarbageTruckModel.Length / 2f - StopZoneGap - StopZoneSize.Z / 2f), facing);
         var zone = HazardParts.Zone(scene, parent, name, LayoutLoader.GarbageTag, behind, facing, StopZoneSize);
         var start = zone.AddComponent<GarbageRunStart>(r =>
         {
-            r.gpm = gpm;
-            r.truck = truck;
-            r.watch = watch;
+            r.GamePlay = gpm;
+            r.Truck = truck;
+            r.Watch = watch;
         });
-        zone.AddComponent<ArrowMark>(a => a.gpm = gpm);
-        watch.AddComponent<GarbageRunWatch>(w => (w.gpm, w.run) = (gpm, start));
+        zone.AddComponent<ArrowMark>(a => a.GamePlay = gpm);
+        watch.AddComponent<GarbageRunWatch>(w => (w.GamePlay, w.Run) = (gpm, start));
         watch.SetActive(false);
 
         var reach = HazardParts.Zone(scene, holder.Transform, "Civilian Reach", GameObject.Untagged, standAt, Quaternion.Identity, CivilianReach);
-        reach.AddComponent<CivilianReturnZone>(z => z.truck = truck);
+        reach.AddComponent<CivilianReturnZone>(z => z.Truck = truck);
         return new GarbageRunParts(start, reach);
     }
 
@@ -90,7 +90,7 @@ public static class GarbageRunPlacement
         var standAt = position + Vector3.Transform(new Vector3(3f, 0f, -GarbageTruckModel.Length / 2f - 1.5f), rotation);
         var civilian = Civilian(scene, holder, standAt, wayBack);
         var truck = Truck(scene, holder, position, rotation, gpm, civilian.GameObject);
-        truck.GameObject.AddComponent<GarbageRound>(r => r.truck = truck);
+        truck.GameObject.AddComponent<GarbageRound>(r => r.Truck = truck);
         return truck;
     }
 
@@ -117,10 +117,10 @@ public static class GarbageRunPlacement
         can.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         return truck.AddComponent<GarbageTruck>(g =>
         {
-            g.gpm = gpm;
-            g.civilian = civilian;
-            g.trashCan = can;
-            g.hooks = parts.Hooks;
+            g.GamePlay = gpm;
+            g.Civilian = civilian;
+            g.TrashCan = can;
+            g.Hooks = parts.Hooks;
         });
     }
 
@@ -141,11 +141,11 @@ public static class GarbageRunPlacement
         person.AddComponent<BlobShadow>(s => s.Size = new Vector2(0.9f, 0.9f));
         return person.AddComponent<WaypointWalker>(w =>
         {
-            w.path = route;
-            w.waypoints = [.. route.Transform.Children.Select(c => c.GameObject)];
-            w.speed = speed;
-            w.minDistance = 0.3f;
-            w.go = false;
+            w.Path = route;
+            w.Waypoints = [.. route.Transform.Children.Select(c => c.GameObject)];
+            w.Speed = speed;
+            w.MinDistance = 0.3f;
+            w.Go = false;
         });
     }
 }

@@ -20,7 +20,7 @@ public static class GorillaPlacement
         gorilla.Transform.LocalPosition = position;
         gorilla.Transform.LocalRotation = rotation;
         gorilla.AddComponent<BlobShadow>(s => s.Size = new Vector2(2.6f, 2.6f));
-        var loader = gorilla.AddComponent<AnimationLoader>(l => (l.gorilla, l.gpm) = (gorilla, gpm));
+        var loader = gorilla.AddComponent<AnimationLoader>(l => (l.Gorilla, l.GamePlay) = (gorilla, gpm));
         var reach = scene.CreateObject("Reach", gorilla.Transform);
         reach.AddComponent<BoxCollider>(c =>
         {
@@ -28,7 +28,7 @@ public static class GorillaPlacement
             c.Size = GorillaReach;
             c.Center = new Vector3(0, GorillaReach.Y / 2f, 0);
         });
-        reach.AddComponent<GorillaTemper>(t => t.loader = loader);
+        reach.AddComponent<GorillaTemper>(t => t.Loader = loader);
         return gorilla;
     }
 }

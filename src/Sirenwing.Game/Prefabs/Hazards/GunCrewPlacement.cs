@@ -23,7 +23,7 @@ public static class GunCrewPlacement
     {
         var upright = EulerMath.FromEuler(0f, heading, 0f);
         var footing = gun.Transform.LocalPosition;
-        var barrel = gun.muzzleFire!.Transform.Parent!;
+        var barrel = gun.Flash!.Transform.Parent!;
         var grip = HazardParts.Placed(scene, barrel, "Grip", new Vector3(0f, -0.2f, 0.05f), Quaternion.Identity);
 
         // Behind the grip, within arm's reach of it, wherever the gun's tilt has carried its barrel.
@@ -34,7 +34,7 @@ public static class GunCrewPlacement
         var watcher = Man(scene, holder, "Lookout", footing + Vector3.Transform(new Vector3(-1.8f, 0f, -0.4f), upright), upright, LookoutLook);
         watcher.AddComponent<AimScript>(a =>
         {
-            a.Target = gpm.arrow1?.Transform;
+            a.Target = gpm.Arrow1?.Transform;
             a.Offset = PointingOffset;
         });
         return [Crew(gunner, gun, gpm), Crew(watcher, gun, gpm)];
@@ -49,5 +49,5 @@ public static class GunCrewPlacement
     }
 
     private static Terrorist Crew(GameObject man, MuzzleFire gun, GamePlayManager gpm) =>
-        man.AddComponent<Terrorist>(t => (t.gpm, t.gunAnimation) = (gpm, gun.GameObject));
+        man.AddComponent<Terrorist>(t => (t.GamePlay, t.GunAnimation) = (gpm, gun.GameObject));
 }

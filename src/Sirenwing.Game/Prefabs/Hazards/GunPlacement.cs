@@ -45,12 +45,12 @@ public static class GunPlacement
         });
         return gun.AddComponent<MuzzleFire>(g =>
         {
-            g.muzzleFire = flash;
-            g.shouldShow = firing;
-            g.gpm = gpm;
-            g.weaponRange = range;
-            g.gunEnd = aim;
-            g.fpsCam = aim.GameObject;
+            g.Flash = flash;
+            g.ShouldShow = firing;
+            g.GamePlay = gpm;
+            g.WeaponRange = range;
+            g.GunEnd = aim;
+            g.AimCamera = aim.GameObject;
         });
     }
 }

@@ -80,13 +80,13 @@ public static class MissilePlacement
 
         return missile.AddComponent<HomingMissile>(m =>
         {
-            m.homingMissile = body;
-            m.missileMod = model;
+            m.Body = body;
+            m.MissileMod = model;
             m.SmokePrefab = trail;
-            m.missileClip = GameSounds.MissileLaunch.Clip;
-            m.explosion = explosion;
-            m.target = target;
-            m.gpm = gpm;
+            m.MissileClip = GameSounds.MissileLaunch.Clip;
+            m.Explosion = explosion;
+            m.Target = target;
+            m.GamePlay = gpm;
         });
     }
 
@@ -94,9 +94,9 @@ public static class MissilePlacement
     public static HomingMissile Guided(Scene scene, Transform holder, Vector3 position, Quaternion rotation, float speed, GamePlayManager gpm)
     {
         var missile = Place(scene, holder, position, rotation, gpm);
-        missile.missileVelocity = speed;
-        missile.turn = MissileTurn;
-        missile.GameObject.AddComponent<MissileGuide>(g => (g.missile, g.gpm) = (missile, gpm));
+        missile.MissileVelocity = speed;
+        missile.Turn = MissileTurn;
+        missile.GameObject.AddComponent<MissileGuide>(g => (g.Missile, g.GamePlay) = (missile, gpm));
         return missile;
     }
 }

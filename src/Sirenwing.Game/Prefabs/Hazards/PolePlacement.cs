@@ -25,7 +25,7 @@ public static class PolePlacement
             c.Size = PoleReach;
             c.Center = new Vector3(PoleReach.X / 2f, PoleReach.Y / 2f, 0f);
         });
-        pole.AddComponent<AnimationSet>(a => a.animator = pole.GetComponent<Animator>()!);
+        pole.AddComponent<AnimationSet>(a => a.Animator = pole.GetComponent<Animator>()!);
         return pole;
     }
 }

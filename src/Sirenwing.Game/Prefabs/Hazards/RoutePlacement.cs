@@ -29,7 +29,7 @@ public static class RoutePlacement
             var chime = marker.AddComponent<AudioSource>(s => s.Clip = GameSounds.CheckpointChime.Clip);
             markers.Add(marker.AddComponent<CheckPoints>(c => c.CheckPtnSound = chime));
         }
-        Link(markers, (m, next) => m.nextCheckPoint = next, afterLast);
+        Link(markers, (m, next) => m.NextCheckPoint = next, afterLast);
         return markers;
     }
 
@@ -46,9 +46,9 @@ public static class RoutePlacement
         {
             var tag = i == finishIndex ? EnemyCheckPoints.FinishTag : EnemyCheckPoints.MarkerTag;
             var marker = HazardParts.Zone(scene, parent, $"{name}{i + 1}", tag, points[i], Facing(points, i), MarkerSize);
-            markers.Add(marker.AddComponent<EnemyCheckPoints>(c => c.gpm = gpm));
+            markers.Add(marker.AddComponent<EnemyCheckPoints>(c => c.GamePlay = gpm));
         }
-        Link(markers, (m, next) => m.nextCheckPoint = next, markers.Count > 0 ? markers[0].GameObject : null);
+        Link(markers, (m, next) => m.NextCheckPoint = next, markers.Count > 0 ? markers[0].GameObject : null);
         return markers;
     }
 

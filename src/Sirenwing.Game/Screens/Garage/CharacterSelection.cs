@@ -16,40 +16,40 @@ public sealed class CharacterSelection : Component
     public const float Vehicle3Price = 4000f;
     public const string FreeCoinsMessage = "Are you sure you want to watch Video AD to get 200 Coins !!";
 
-    public AudioSource? btnSound;
+    public AudioSource? ClickSound;
     /// <summary>The vehicle display; hidden while the free-coins prompt shows.</summary>
-    public GameObject? cars;
+    public GameObject? Cars;
     /// <summary>The vehicle models in vehicle order (entry 0 is vehicle 1).</summary>
-    public GameObject[] characters = [];
-    public GameObject? lockImg;
+    public GameObject[] Characters = [];
+    public GameObject? LockImage;
     /// <summary>Set in the scene; the shop itself does not use it.</summary>
-    public GameObject? dialog;
-    public Text? dialogTxt;
-    public GameObject? selectBtn;
-    public GameObject? unlockBtn;
-    public GameObject? completionPanel2;
+    public GameObject? Dialog;
+    public Text? DialogText;
+    public GameObject? SelectButton;
+    public GameObject? UnlockButton;
+    public GameObject? CompletionPanel2;
     /// <summary>The vehicle on display, 1-based; 0 when the scene sets none.</summary>
-    public int currentCharacter;
+    public int CurrentCharacter;
     public GameObject? BG;
     public GameObject? BG1;
-    public GameObject? level4UnlockText;
-    public GameObject? level6UnlockText;
-    public Text? currencyCount;
-    /// <summary>The prompt that holds <see cref="dialogTxt"/> and its close control.</summary>
-    public GameObject? promptDialog;
+    public GameObject? Level4UnlockText;
+    public GameObject? Level6UnlockText;
+    public Text? CurrencyCount;
+    /// <summary>The prompt that holds <see cref="DialogText"/> and its close control.</summary>
+    public GameObject? PromptDialog;
     /// <summary>The mark shown while the vehicle on display is owned.</summary>
-    public GameObject? ownedMark;
+    public GameObject? OwnedMark;
     /// <summary>Says why a purchase did not go through; cleared when another vehicle is shown.</summary>
-    public Text? shortfallText;
+    public Text? ShortfallText;
 
     // The first visit no longer writes vehicles 2 and 3 as owned: that grant left coins with nothing to buy.
     // Ownership an older save already holds is read as before.
-    protected override void OnFirstFrame() => nextCar();
+    protected override void OnFirstFrame() => NextCar();
 
     protected override void OnFrame()
     {
         Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        if (currencyCount is not null) currencyCount.Content = CoinText(Settings.GetFloat(GameConstants.currency, 0f));
+        if (CurrencyCount is not null) CurrencyCount.Content = CoinText(Settings.GetFloat(GameConstants.Currency, 0f));
     }
 
     /// <summary>A coin balance as shown: the nearest integer, a half going to the even neighbour.</summary>
@@ -60,14 +60,14 @@ public sealed class CharacterSelection : Component
         return rounded.ToString("0", CultureInfo.InvariantCulture);
     }
 
-    public void nextCar()
+    public void NextCar()
     {
-        btnSound?.Play();
-        var old = currentCharacter;
-        currentCharacter = old + 1;
-        if (currentCharacter > characters.Length)
+        ClickSound?.Play();
+        var old = CurrentCharacter;
+        CurrentCharacter = old + 1;
+        if (CurrentCharacter > Characters.Length)
         {
-            currentCharacter = 1;
+            CurrentCharacter = 1;
             Show(1, "next 1");
             return;
         }
@@ -80,12 +80,12 @@ public sealed class CharacterSelection : Component
         }
     }
 
-    public void prevCar()
+    public void PrevCar()
     {
-        btnSound?.Play();
-        currentCharacter--;
-        if (currentCharacter == 0) currentCharacter = characters.Length;
-        switch (currentCharacter)
+        ClickSound?.Play();
+        CurrentCharacter--;
+        if (CurrentCharacter == 0) CurrentCharacter = Characters.Length;
+        switch (CurrentCharacter)
         {
             case 3: Show(3, "prev 3"); break;
             case 2: Show(2, "prev 2"); break;
@@ -99,16 +99,16 @@ public sealed class CharacterSelection : Component
         string key;
         float price;
         GameObject? note;
-        if (GameConstants.ActiveCar2) (key, price, note) = (GameConstants.car2, Vehicle2Price, level4UnlockText);
-        else if (GameConstants.ActiveCar3) (key, price, note) = (GameConstants.car3, Vehicle3Price, level6UnlockText);
+        if (GameConstants.ActiveCar2) (key, price, note) = (GameConstants.Car2, Vehicle2Price, Level4UnlockText);
+        else if (GameConstants.ActiveCar3) (key, price, note) = (GameConstants.Car3, Vehicle3Price, Level6UnlockText);
         else return;
-        var balance = Settings.GetFloat(GameConstants.currency, 0f);
+        var balance = Settings.GetFloat(GameConstants.Currency, 0f);
         if (balance < price)
         {
-            if (shortfallText is not null) shortfallText.Content = ShortfallMessage(price - balance);
+            if (ShortfallText is not null) ShortfallText.Content = ShortfallMessage(price - balance);
             return;
         }
-        Settings.SetFloat(GameConstants.currency, Settings.GetFloat(GameConstants.currency, 0f) - price);
+        Settings.SetFloat(GameConstants.Currency, Settings.GetFloat(GameConstants.Currency, 0f) - price);
         Settings.SetInt(key, 1);
         Settings.Flush();
         ShowOwned();
@@ -120,71 +120,71 @@ public sealed class CharacterSelection : Component
     public static string ShortfallMessage(float missing) =>
         $"You need {MathF.Ceiling(missing).ToString("0", CultureInfo.InvariantCulture)} more coins";
 
-    public void toLevelSelection()
+    public void ToLevelSelection()
     {
-        GameConstants.activeCharacter = currentCharacter;
-        btnSound?.Play();
+        GameConstants.ActiveCharacter = CurrentCharacter;
+        ClickSound?.Play();
         Scenes.Load(SceneNames.LevelSelection);
     }
 
-    public void toMainMenu()
+    public void ToMainMenu()
     {
-        btnSound?.Play();
+        ClickSound?.Play();
         Scenes.Load(SceneNames.MainMenu);
     }
 
-    public void freeCoins()
+    public void FreeCoins()
     {
         BG?.SetActive(false);
         BG1?.SetActive(true);
-        if (dialogTxt is not null) dialogTxt.Content = FreeCoinsMessage;
-        cars?.SetActive(false);
-        promptDialog?.SetActive(true);
+        if (DialogText is not null) DialogText.Content = FreeCoinsMessage;
+        Cars?.SetActive(false);
+        PromptDialog?.SetActive(true);
     }
 
     /// <summary>The prompt's close control: everything back as it was before the prompt.</summary>
-    public void closePrompt()
+    public void ClosePrompt()
     {
         BG?.SetActive(true);
         BG1?.SetActive(false);
-        cars?.SetActive(true);
-        promptDialog?.SetActive(false);
+        Cars?.SetActive(true);
+        PromptDialog?.SetActive(false);
     }
 
-    public void lockOnOpen() => lockImg?.SetActive(false);
+    public void LockOnOpen() => LockImage?.SetActive(false);
 
-    public void test()
+    public void Test()
     {
-        Settings.SetInt(GameConstants.car1, 1);
+        Settings.SetInt(GameConstants.Car1, 1);
         Settings.Flush();
-        lockImg?.SetActive(false);
-        selectBtn?.SetActive(true);
+        LockImage?.SetActive(false);
+        SelectButton?.SetActive(true);
     }
 
-    public void unlockCharacter()
+    public void UnlockCharacter()
     {
-        switch (currentCharacter)
+        switch (CurrentCharacter)
         {
-            case 2 or 3: lockImg?.SetActive(false); break;
-            case 4: toggleCompletionPanel2(true); break;
+            case 2 or 3: LockImage?.SetActive(false); break;
+            case 4: ToggleCompletionPanel2(true); break;
         }
     }
 
-    public void toggleConfirmationPanel(bool val) => lockImg?.SetActive(!val);
+    public void ToggleConfirmationPanel(bool val) => LockImage?.SetActive(!val);
 
-    public void toggleCompletionPanel(bool val) => lockImg?.SetActive(!val);
+    public void ToggleCompletionPanel(bool val) => LockImage?.SetActive(!val);
 
-    public void toggleCompletionPanel2(bool val)
+    public void ToggleCompletionPanel2(bool val)
     {
-        lockImg?.SetActive(!val);
-        completionPanel2?.SetActive(val);
+        LockImage?.SetActive(!val);
+        CompletionPanel2?.SetActive(val);
     }
 
     /// <summary>Shows vehicle 1, 2 or 3; 0 is the fallback display for a value out of range.</summary>
     private void Show(int vehicle, string logLine)
     {
         Log.Info(logLine);
-        if (shortfallText is not null) shortfallText.Content = "";
+        if (ShortfallText is not null) ShortfallText.Content = "";
         ShowModel(vehicle == 0 ? 1 : vehicle);
         GameConstants.ActiveCar1 = vehicle is 0 or 1;
         GameConstants.ActiveCar2 = vehicle == 2;
@@ -196,14 +196,14 @@ public sealed class CharacterSelection : Component
                 break;
             case 1:
                 ShowOwned();
-                level4UnlockText?.SetActive(false);
-                level6UnlockText?.SetActive(false);
+                Level4UnlockText?.SetActive(false);
+                Level6UnlockText?.SetActive(false);
                 break;
             case 2:
-                ShowOwnership(Owned(GameConstants.car2), level4UnlockText, level6UnlockText);
+                ShowOwnership(Owned(GameConstants.Car2), Level4UnlockText, Level6UnlockText);
                 break;
             case 3:
-                ShowOwnership(Owned(GameConstants.car3), level6UnlockText, level4UnlockText);
+                ShowOwnership(Owned(GameConstants.Car3), Level6UnlockText, Level4UnlockText);
                 break;
         }
     }
@@ -216,25 +216,25 @@ public sealed class CharacterSelection : Component
             ownNote?.SetActive(false);
             return;
         }
-        lockImg?.SetActive(true);
-        ownedMark?.SetActive(false);
-        selectBtn?.SetActive(false);
-        unlockBtn?.SetActive(true);
+        LockImage?.SetActive(true);
+        OwnedMark?.SetActive(false);
+        SelectButton?.SetActive(false);
+        UnlockButton?.SetActive(true);
         ownNote?.SetActive(true);
         otherNote?.SetActive(false);
     }
 
     private void ShowOwned()
     {
-        lockImg?.SetActive(false);
-        ownedMark?.SetActive(true);
-        selectBtn?.SetActive(true);
-        unlockBtn?.SetActive(false);
+        LockImage?.SetActive(false);
+        OwnedMark?.SetActive(true);
+        SelectButton?.SetActive(true);
+        UnlockButton?.SetActive(false);
     }
 
     private void ShowModel(int vehicle)
     {
-        for (var i = 0; i < characters.Length; i++) characters[i].SetActive(i == vehicle - 1);
+        for (var i = 0; i < Characters.Length; i++) Characters[i].SetActive(i == vehicle - 1);
     }
 
     private bool Owned(string key) => Settings.GetInt(key, 0) == 1;

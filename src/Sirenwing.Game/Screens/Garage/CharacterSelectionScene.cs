@@ -21,7 +21,7 @@ public static class CharacterSelectionScene
         ShowroomStage.Build(scene, out var backdrop, out var turntable);
         Music(scene);
         var click = ClickSource(scene);
-        var shop = scene.CreateObject("Character Selection").AddComponent<CharacterSelection>(c => c.btnSound = click);
+        var shop = scene.CreateObject("Character Selection").AddComponent<CharacterSelection>(c => c.ClickSound = click);
 
         var models = new GameObject[GameLaunch.VehicleCount];
         for (var i = 0; i < models.Length; i++)
@@ -32,8 +32,8 @@ public static class CharacterSelectionScene
             AmbulanceModel.Build(scene, spot.Transform, i + 1);
             models[i] = spot;
         }
-        shop.cars = turntable;
-        shop.characters = models;
+        shop.Cars = turntable;
+        shop.Characters = models;
         shop.BG = backdrop;
 
         var canvas = Canvas(scene, "Shop Canvas");
@@ -43,32 +43,32 @@ public static class CharacterSelectionScene
         var name = Label(plate, "Vehicle Name", "", Center, new Vector2(440, 50), 34, bold: true);
         plate.AddComponent<VehicleNameplate>(n =>
         {
-            n.nameText = name;
-            n.models = models;
-            n.names = [.. Enumerable.Range(1, models.Length).Select(v => AmbulanceDesign.For(v).Name.ToUpperInvariant())];
+            n.NameText = name;
+            n.Models = models;
+            n.Names = [.. Enumerable.Range(1, models.Length).Select(v => AmbulanceDesign.For(v).Name.ToUpperInvariant())];
         });
 
         BuildFigures(canvas, models);
 
-        Button(canvas, "Previous", "<", Left, new Vector2(90, 90), MenuPalette.Navy, shop.prevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
-        Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, shop.nextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
+        Button(canvas, "Previous", "<", Left, new Vector2(90, 90), MenuPalette.Navy, shop.PrevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
+        Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, shop.NextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
 
         var lockDisc = Picture(canvas, "Lock", MenuArt.LockDisc, Center, new Vector2(190, 190), new Vector2(0, 0)).GameObject;
         Picture(lockDisc, "Padlock", MenuArt.Padlock, Center, new Vector2(100, 100), new Vector2(0, -4));
-        shop.lockImg = lockDisc;
+        shop.LockImage = lockDisc;
 
-        shop.ownedMark = Panel(canvas, "Owned", Top, new Vector2(150, 40), MenuPalette.TealDark, 20, new Vector2(0, 190)).GameObject;
-        Label(shop.ownedMark, "Owned Text", "OWNED", Center, new Vector2(140, 36), 22, bold: true);
-        shop.shortfallText = Label(canvas, "Shortfall", "", Bottom, new Vector2(520, 32), 22, MenuPalette.Sun, new Vector2(0, -196), bold: true);
-        shop.level4UnlockText = Note(canvas, "Vehicle 2 Price", "UNLOCK FOR 2000 COINS");
-        shop.level6UnlockText = Note(canvas, "Vehicle 3 Price", "UNLOCK FOR 4000 COINS");
-        shop.selectBtn = Button(canvas, "Select", "SELECT", Bottom, new Vector2(300, 76), MenuPalette.TealDark, shop.toLevelSelection,
+        shop.OwnedMark = Panel(canvas, "Owned", Top, new Vector2(150, 40), MenuPalette.TealDark, 20, new Vector2(0, 190)).GameObject;
+        Label(shop.OwnedMark, "Owned Text", "OWNED", Center, new Vector2(140, 36), 22, bold: true);
+        shop.ShortfallText = Label(canvas, "Shortfall", "", Bottom, new Vector2(520, 32), 22, MenuPalette.Sun, new Vector2(0, -196), bold: true);
+        shop.Level4UnlockText = Note(canvas, "Vehicle 2 Price", "UNLOCK FOR 2000 COINS");
+        shop.Level6UnlockText = Note(canvas, "Vehicle 3 Price", "UNLOCK FOR 4000 COINS");
+        shop.SelectButton = Button(canvas, "Select", "SELECT", Bottom, new Vector2(300, 76), MenuPalette.TealDark, shop.ToLevelSelection,
             new Vector2(0, -64), Key.Enter, fontSize: 36).GameObject;
-        shop.unlockBtn = BuildBuyButton(canvas, shop);
+        shop.UnlockButton = BuildBuyButton(canvas, shop);
 
         BuildPrompt(scene, shop);
-        shop.GameObject.AddComponent<CoveredLayer>(c => (c.cover, c.covered) = (shop.promptDialog, canvas));
-        shop.completionPanel2 = BuildUnlockedPanel(scene, shop);
+        shop.GameObject.AddComponent<CoveredLayer>(c => (c.Cover, c.Covered) = (shop.PromptDialog, canvas));
+        shop.CompletionPanel2 = BuildUnlockedPanel(scene, shop);
     }
 
     /// <summary>The figures of the vehicle on display, bottom left, clear of the stand.</summary>
@@ -88,19 +88,19 @@ public static class CharacterSelectionScene
             bars[i].MaxValue = 1f;
             values[i] = Label(panel, rows[i] + " Value", "", TopLeft, new Vector2(76, 24), 15, MenuPalette.Sun, new Vector2(250, y), TextAlign.Right, true, TopLeft);
         }
-        panel.AddComponent<VehicleFigureBars>(f => (f.models, f.bars, f.values) = (models, bars, values));
+        panel.AddComponent<VehicleFigureBars>(f => (f.Models, f.Bars, f.Values) = (models, bars, values));
     }
 
     private static void BuildTopBar(GameObject canvas, CharacterSelection shop)
     {
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
-        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, shop.toMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
+        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, shop.ToMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
         Label(bar, "Title", "GARAGE", Center, new Vector2(300, 50), 40, bold: true);
         // The garage keeps its own balance display up to date.
         var coins = CoinPill(bar, Right, new Vector2(-320, 0), live: false);
-        Button(bar, "Free Coins", "FREE COINS", Right, new Vector2(190, 52), MenuPalette.SunDark, shop.freeCoins, new Vector2(-115, 0),
+        Button(bar, "Free Coins", "FREE COINS", Right, new Vector2(190, 52), MenuPalette.SunDark, shop.FreeCoins, new Vector2(-115, 0),
             Key.F, fontSize: 22, textColor: MenuPalette.Ink);
-        shop.currencyCount = coins;
+        shop.CurrencyCount = coins;
     }
 
     private static GameObject Note(GameObject canvas, string name, string text)
@@ -129,14 +129,14 @@ public static class CharacterSelectionScene
         var prompt = Panel(layer, "Prompt", Center, new Vector2(620, 320), MenuPalette.Night, 26).GameObject;
         Panel(prompt, "Prompt Accent", Top, new Vector2(120, 8), MenuPalette.Sun, 4, new Vector2(0, 22));
         Picture(prompt, "Prompt Coin", MenuArt.Coin, Top, new Vector2(64, 64), new Vector2(0, 76));
-        shop.dialogTxt = Label(prompt, "Prompt Text", "", Center, new Vector2(540, 90), 26, offset: new Vector2(0, 10), bold: true);
+        shop.DialogText = Label(prompt, "Prompt Text", "", Center, new Vector2(540, 90), 26, offset: new Vector2(0, 10), bold: true);
         Label(prompt, "Prompt Note", "Video offers are not available in this version.", Center, new Vector2(540, 30), 18,
             MenuPalette.Cloud.WithAlpha(0.7f), new Vector2(0, 58));
-        Button(prompt, "Close Prompt", "CLOSE", Bottom, new Vector2(220, 62), MenuPalette.TealDark, shop.closePrompt, new Vector2(0, -52),
+        Button(prompt, "Close Prompt", "CLOSE", Bottom, new Vector2(220, 62), MenuPalette.TealDark, shop.ClosePrompt, new Vector2(0, -52),
             Key.Back, fontSize: 28);
         prompt.SetActive(false);
-        shop.promptDialog = prompt;
-        shop.dialog = prompt;
+        shop.PromptDialog = prompt;
+        shop.Dialog = prompt;
     }
 
     private static GameObject BuildUnlockedPanel(Scene scene, CharacterSelection shop)
@@ -145,7 +145,7 @@ public static class CharacterSelectionScene
         var panel = FullScreen(layer, "Unlocked", MenuPalette.Dim);
         var box = Panel(panel, "Unlocked Box", Center, new Vector2(520, 240), MenuPalette.Night, 26).GameObject;
         Label(box, "Unlocked Title", "NEW VEHICLE UNLOCKED!", Top, new Vector2(480, 50), 32, MenuPalette.Sun, new Vector2(0, 60), bold: true);
-        Button(box, "Unlocked Close", "GREAT", Bottom, new Vector2(200, 60), MenuPalette.TealDark, () => shop.toggleCompletionPanel2(false),
+        Button(box, "Unlocked Close", "GREAT", Bottom, new Vector2(200, 60), MenuPalette.TealDark, () => shop.ToggleCompletionPanel2(false),
             new Vector2(0, -50), Key.Enter, fontSize: 26);
         panel.SetActive(false);
         return panel;

@@ -12,16 +12,16 @@ namespace Sirenwing.Game.Screens.Garage;
 public sealed class VehicleFigureBars : Component
 {
     /// <summary>The vehicle models in vehicle order, as the garage shows them.</summary>
-    public GameObject[] models = [];
+    public GameObject[] Models = [];
     /// <summary>In the order of <see cref="Rows"/>.</summary>
-    public Slider[] bars = [];
-    public Text[] values = [];
+    public Slider[] Bars = [];
+    public Text[] Values = [];
 
     public static readonly string[] Rows = ["TOP SPEED", "ACCELERATION", "GRIP", "HEALTH", "JET SPEED"];
 
     protected override void OnLateFrame()
     {
-        var shown = Array.FindIndex(models, m => m.ActiveSelf);
+        var shown = Array.FindIndex(Models, m => m.ActiveSelf);
         if (shown < 0) return;
         var f = VehicleFigures.For(shown + 1);
         float[] shares = [f.TopSpeedShare, f.AccelerationShare, f.GripShare, f.HealthShare, f.JetSpeedShare];
@@ -30,8 +30,8 @@ public sealed class VehicleFigureBars : Component
             Format("{0:0} km/h", f.TopSpeedKmh), Format("{0:0.0} m/s²", f.Acceleration), Format("{0:0.0}", f.Grip),
             Format("{0:0}", f.Health), Format("{0:0} km/h", f.JetTopSpeedKmh),
         ];
-        for (var i = 0; i < bars.Length && i < shares.Length; i++) bars[i].Value = shares[i];
-        for (var i = 0; i < values.Length && i < texts.Length; i++) values[i].Content = texts[i];
+        for (var i = 0; i < Bars.Length && i < shares.Length; i++) Bars[i].Value = shares[i];
+        for (var i = 0; i < Values.Length && i < texts.Length; i++) Values[i].Content = texts[i];
     }
 
     private static string Format(string format, float value) => string.Format(CultureInfo.InvariantCulture, format, value);

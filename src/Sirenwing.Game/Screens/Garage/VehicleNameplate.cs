@@ -6,18 +6,18 @@ namespace Sirenwing.Game.Screens.Garage;
 /// <summary>Names the vehicle on display: the name of whichever of the models is switched on.</summary>
 public sealed class VehicleNameplate : Component
 {
-    public Text? nameText;
-    public GameObject[] models = [];
+    public Text? NameText;
+    public GameObject[] Models = [];
     /// <summary>One name per model, in the same order.</summary>
-    public string[] names = [];
+    public string[] Names = [];
 
     protected override void OnLateFrame()
     {
-        if (nameText is null) return;
-        for (var i = 0; i < models.Length && i < names.Length; i++)
-            if (models[i].ActiveSelf)
+        if (NameText is null) return;
+        for (var i = 0; i < Models.Length && i < Names.Length; i++)
+            if (Models[i].ActiveSelf)
             {
-                nameText.Content = names[i];
+                NameText.Content = Names[i];
                 return;
             }
     }

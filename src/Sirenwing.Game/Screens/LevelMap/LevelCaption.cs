@@ -8,16 +8,16 @@ namespace Sirenwing.Game.Screens.LevelMap;
 /// <summary>Names the level to play (its number and district) on the level map, as the pick changes.</summary>
 public sealed class LevelCaption : Component
 {
-    public Text? caption;
+    public Text? Caption;
     /// <summary>District names in level order.</summary>
-    public string[] districts = [];
+    public string[] Districts = [];
 
     protected override void OnFrame()
     {
-        if (caption is null) return;
-        var level = GameConstants.activeLevel;
-        var district = level >= 1 && level <= districts.Length ? districts[level - 1] : "";
-        caption.Content = district.Length > 0
+        if (Caption is null) return;
+        var level = GameConstants.ActiveLevel;
+        var district = level >= 1 && level <= Districts.Length ? Districts[level - 1] : "";
+        Caption.Content = district.Length > 0
             ? string.Create(CultureInfo.InvariantCulture, $"LEVEL {level}  -  {district.ToUpperInvariant()}")
             : string.Create(CultureInfo.InvariantCulture, $"LEVEL {level}");
     }

@@ -17,131 +17,131 @@ public sealed class LevelSelection : Component
 {
     public const float LoadScreenPause = 3f;
 
-    public AudioSource? btnSound;
+    public AudioSource? ClickSound;
     /// <summary>The loading screen, shown when the gameplay scene is about to load.</summary>
-    public GameObject? loading;
+    public GameObject? Loading;
     /// <summary>One lock per level in level order; the parent of each lock carries that level's button.</summary>
-    public GameObject[] locks = [];
+    public GameObject[] Locks = [];
     /// <summary>The play button: shown once an open level is picked.</summary>
-    public GameObject? selectionBtn;
+    public GameObject? SelectionButton;
     /// <summary>Set in the scene; the level map itself does not use it.</summary>
-    public DialogScript? dg;
-    public Slider? loadslider;
+    public DialogScript? Dialog;
+    public Slider? LoadSlider;
 
-    private SceneLoadOperation? async;
+    private SceneLoadOperation? _async;
     // The play control stays reachable by its key under the loading screen; one load is enough.
-    private bool loadScreenShown;
+    private bool _loadScreenShown;
 
     /// <summary>The background load of the gameplay scene, once the loading screen has started it.</summary>
-    internal SceneLoadOperation? LoadOperation => async;
+    internal SceneLoadOperation? LoadOperation => _async;
 
     protected override void OnFirstFrame()
     {
-        checkLevelsAreLocked();
+        CheckLevelsAreLocked();
         Clock.TimeScale = 1f;
     }
 
     protected override void OnFrame() => Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
 
-    public void checkLevelsAreLocked()
+    public void CheckLevelsAreLocked()
     {
-        for (var i = 0; i < locks.Length; i++)
+        for (var i = 0; i < Locks.Length; i++)
         {
             var open = i < UnlockedLevels();
-            var button = locks[i].Transform.Parent?.GameObject.GetComponent<Button>();
-            if (open) locks[i].SetActive(false);
+            var button = Locks[i].Transform.Parent?.GameObject.GetComponent<Button>();
+            if (open) Locks[i].SetActive(false);
             if (button is not null) button.Interactable = open;
         }
     }
 
-    public void selectLevel(int num)
+    public void SelectLevel(int num)
     {
-        btnSound?.Play();
-        if (checkIfLocked(num)) GameConstants.activeLevel = num;
+        ClickSound?.Play();
+        if (CheckIfLocked(num)) GameConstants.ActiveLevel = num;
     }
 
     /// <summary>True when the level is open (and may be played); shows the play button then, hides it otherwise.</summary>
-    public bool checkIfLocked(int leveltoCheck)
+    public bool CheckIfLocked(int leveltoCheck)
     {
         var open = UnlockedLevels() >= leveltoCheck;
-        selectionBtn?.SetActive(open);
+        SelectionButton?.SetActive(open);
         return open;
     }
 
-    public void toGamePlay()
+    public void ToGamePlay()
     {
-        btnSound?.Play();
-        loading?.SetActive(true);
+        ClickSound?.Play();
+        Loading?.SetActive(true);
         Scenes.Load(SceneNames.GamePlay);
     }
 
     public void LoadScreen()
     {
-        if (loadScreenShown) return;
-        loadScreenShown = true;
-        loading?.SetActive(true);
+        if (_loadScreenShown) return;
+        _loadScreenShown = true;
+        Loading?.SetActive(true);
         // The pause is the loading screen's own; the level is built in its time, so that once it is over
         // the level comes in at once instead of the player waiting for the build on top of it.
-        async = Scenes.LoadInBackground(SceneNames.GamePlay);
-        async.AllowActivation = false;
-        StartRoutine(showBuildDuringPause(async));
-        Schedule(nativeAdStarted, LoadScreenPause);
+        _async = Scenes.LoadInBackground(SceneNames.GamePlay);
+        _async.AllowActivation = false;
+        StartRoutine(showBuildDuringPause(_async));
+        Schedule(NativeAdStarted, LoadScreenPause);
     }
 
-    public void nativeAdStarted() => StartRoutine(loadedScreen());
+    public void NativeAdStarted() => StartRoutine(loadedScreen());
 
-    public void toCharacterSelection() => Go(SceneNames.CharacterSelection);
+    public void ToCharacterSelection() => Go(SceneNames.CharacterSelection);
 
-    public void toVehicleSelection() => Go(SceneNames.VehicleSelection);
+    public void ToVehicleSelection() => Go(SceneNames.VehicleSelection);
 
-    public void toModeSelection() => Go(SceneNames.ModeSelection);
+    public void ToModeSelection() => Go(SceneNames.ModeSelection);
 
-    public void toMainMenu() => Go(SceneNames.MainMenu);
+    public void ToMainMenu() => Go(SceneNames.MainMenu);
 
     private IEnumerator showBuildDuringPause(SceneLoadOperation load)
     {
         while (!load.IsDone && !load.AllowActivation)
         {
-            if (loadslider is not null) loadslider.Value = Shown(load.Progress);
+            if (LoadSlider is not null) LoadSlider.Value = Shown(load.Progress);
             yield return null;
         }
     }
 
     private IEnumerator loadedScreen()
     {
-        async ??= Scenes.LoadInBackground(SceneNames.GamePlay);
-        async.AllowActivation = true;
-        while (!async.IsDone)
+        _async ??= Scenes.LoadInBackground(SceneNames.GamePlay);
+        _async.AllowActivation = true;
+        while (!_async.IsDone)
         {
-            var progress = async.Progress;
-            if (loadslider is not null) loadslider.Value = progress;
+            var progress = _async.Progress;
+            if (LoadSlider is not null) LoadSlider.Value = progress;
             Log.Info("slider: " + progress.ToString(CultureInfo.InvariantCulture));
             // A built scene waiting to activate reads exactly 0.9: show it as full.
             if (progress == 0.9f)
             {
-                if (loadslider is not null) loadslider.Value = 1f;
-                Log.Info("slider1: " + (loadslider?.Value ?? 1f).ToString(CultureInfo.InvariantCulture));
-                async.AllowActivation = true;
+                if (LoadSlider is not null) LoadSlider.Value = 1f;
+                Log.Info("slider1: " + (LoadSlider?.Value ?? 1f).ToString(CultureInfo.InvariantCulture));
+                _async.AllowActivation = true;
             }
             yield return null;
         }
         // A level that could not be loaded (the engine has logged why) must not leave the player under
         // the loading screen: the map comes back and play can be pressed again.
-        if (async.Succeeded) yield break;
+        if (_async.Succeeded) yield break;
         Log.Error("LevelSelection: the level could not be loaded; back to the map");
-        loading?.SetActive(false);
-        loadScreenShown = false;
-        async = null;
+        Loading?.SetActive(false);
+        _loadScreenShown = false;
+        _async = null;
     }
 
     /// <summary>A built scene waiting to activate reads exactly 0.9: it is shown as full.</summary>
     private static float Shown(float progress) => progress == SceneManager.BuiltProgress ? 1f : progress;
 
-    private int UnlockedLevels() => Settings.GetInt(GameConstants.unlockedLevels, 1);
+    private int UnlockedLevels() => Settings.GetInt(GameConstants.UnlockedLevels, 1);
 
     private void Go(string scene)
     {
-        btnSound?.Play();
+        ClickSound?.Play();
         Scenes.Load(scene);
     }
 }

@@ -22,7 +22,7 @@ public static class LevelSelectionScene
         FlatCamera(scene, MenuPalette.Night);
         Music(scene);
         var click = ClickSource(scene);
-        var selection = scene.CreateObject("Level Selection").AddComponent<LevelSelection>(l => l.btnSound = click);
+        var selection = scene.CreateObject("Level Selection").AddComponent<LevelSelection>(l => l.ClickSound = click);
 
         var canvas = Canvas(scene, "Map Canvas");
         FullScreen(canvas, "City Map", Color.White, MenuArt.CityMap, blocksPointer: false);
@@ -31,48 +31,48 @@ public static class LevelSelectionScene
         var marker = Picture(canvas, "Level Marker", MenuArt.PinRing, TopLeft, new Vector2(124, 124)).GameObject;
         var locks = new GameObject[GameLaunch.LevelCount];
         for (var i = 0; i < locks.Length; i++) locks[i] = BuildPin(canvas, selection, i + 1);
-        selection.locks = locks;
+        selection.Locks = locks;
 
         var play = Panel(canvas, "Play Panel", Bottom, new Vector2(420, 128), MenuPalette.Panel, 22, new Vector2(0, -78)).GameObject;
         var caption = Label(play, "Level Caption", "", Top, new Vector2(400, 34), 22, MenuPalette.Sun, new Vector2(0, 24), bold: true);
         play.AddComponent<LevelCaption>(c =>
         {
-            c.caption = caption;
-            c.districts = LevelMapLayout.Districts;
+            c.Caption = caption;
+            c.Districts = LevelMapLayout.Districts;
         });
         Button(play, PlayButtonName, "PLAY", Bottom, new Vector2(300, 66), MenuPalette.Siren, selection.LoadScreen,
             new Vector2(0, -44), Key.Enter, fontSize: 36);
         play.SetActive(false);
-        selection.selectionBtn = play;
-        play.Transform.Parent!.GameObject.AddComponent<NewestDistrictKey>(k => k.selection = selection);
+        selection.SelectionButton = play;
+        play.Transform.Parent!.GameObject.AddComponent<NewestDistrictKey>(k => k.Selection = selection);
         canvas.AddComponent<LevelMarker>(m =>
         {
-            m.marker = marker;
-            m.pins = [.. locks.Select(l => l.Transform.Parent!.GameObject)];
-            m.selectionBtn = play;
+            m.Marker = marker;
+            m.Pins = [.. locks.Select(l => l.Transform.Parent!.GameObject)];
+            m.SelectionButton = play;
         });
 
         BuildVehicleCard(canvas, selection);
         var (loading, slider) = BuildLoadingScreen(scene);
-        selection.loading = loading;
-        selection.loadslider = slider;
-        selection.GameObject.AddComponent<CoveredLayer>(c => (c.cover, c.covered) = (loading, canvas));
+        selection.Loading = loading;
+        selection.LoadSlider = slider;
+        selection.GameObject.AddComponent<CoveredLayer>(c => (c.Cover, c.Covered) = (loading, canvas));
     }
 
     private static void BuildTopBar(GameObject canvas, LevelSelection selection)
     {
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
-        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, selection.toMainMenu,
+        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, selection.ToMainMenu,
             new Vector2(95, 0), Key.Back, fontSize: 24);
         Label(bar, "Title", "CITY MAP", Center, new Vector2(300, 40), 36, offset: new Vector2(-200, -10), bold: true);
         Label(bar, "Hint", "Pick an open district, then press play", Center, new Vector2(420, 24), 18,
             MenuPalette.Cloud.WithAlpha(0.75f), new Vector2(-200, 22));
         CoinPill(bar, Right, new Vector2(-590, 0), live: true);
-        Button(bar, "Modes", "MODES", Right, new Vector2(130, 52), MenuPalette.Navy, selection.toModeSelection,
+        Button(bar, "Modes", "MODES", Right, new Vector2(130, 52), MenuPalette.Navy, selection.ToModeSelection,
             new Vector2(-430, 0), Key.M, fontSize: 22);
-        Button(bar, "Vehicles", "VEHICLES", Right, new Vector2(150, 52), MenuPalette.Navy, selection.toVehicleSelection,
+        Button(bar, "Vehicles", "VEHICLES", Right, new Vector2(150, 52), MenuPalette.Navy, selection.ToVehicleSelection,
             new Vector2(-280, 0), Key.V, fontSize: 22);
-        Button(bar, "Garage", "GARAGE", Right, new Vector2(150, 52), MenuPalette.TealDark, selection.toCharacterSelection,
+        Button(bar, "Garage", "GARAGE", Right, new Vector2(150, 52), MenuPalette.TealDark, selection.ToCharacterSelection,
             new Vector2(-110, 0), Key.G, fontSize: 22);
     }
 
@@ -80,7 +80,7 @@ public static class LevelSelectionScene
     private static GameObject BuildPin(GameObject canvas, LevelSelection selection, int level)
     {
         var pin = PictureButton(canvas, LevelButtonPrefix + level, MenuArt.Pin, TopLeft, new Vector2(84, 84),
-            () => selection.selectLevel(level), LevelMapLayout.Levels[level - 1], Key.Digit0 + level).GameObject;
+            () => selection.SelectLevel(level), LevelMapLayout.Levels[level - 1], Key.Digit0 + level).GameObject;
         Label(pin, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), Center, new Vector2(60, 60), 38, bold: true);
         var tag = Panel(pin, "District", Bottom, new Vector2(130, 28), MenuPalette.Night.WithAlpha(0.85f), 14, new Vector2(0, 20)).GameObject;
         Label(tag, "District Name", LevelMapLayout.Districts[level - 1], Center, new Vector2(126, 26), 16);
@@ -93,12 +93,12 @@ public static class LevelSelectionScene
     private static void BuildVehicleCard(GameObject canvas, LevelSelection selection)
     {
         var card = Button(canvas, "Vehicle Card", "", BottomRight, new Vector2(230, 104), MenuPalette.Night.WithAlpha(0.9f),
-            selection.toCharacterSelection, new Vector2(-130, -60), Key.C).GameObject;
+            selection.ToCharacterSelection, new Vector2(-130, -60), Key.C).GameObject;
         Label(card, "Vehicle Card Title", "YOUR AMBULANCE", Top, new Vector2(220, 24), 16, MenuPalette.Sun, new Vector2(0, 16), bold: true);
         var pictures = new GameObject[MenuArt.Ambulances.Length];
         for (var i = 0; i < pictures.Length; i++)
             pictures[i] = Picture(card, $"Ambulance {i + 1}", MenuArt.Ambulances[i], Center, new Vector2(130, 76), new Vector2(0, 10)).GameObject;
-        card.AddComponent<LoadPlayer>(l => l.objectsToRender = pictures);
+        card.AddComponent<LoadPlayer>(l => l.ObjectsToRender = pictures);
     }
 
     private static (GameObject Loading, Slider Slider) BuildLoadingScreen(Scene scene)

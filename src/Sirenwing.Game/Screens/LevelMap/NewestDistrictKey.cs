@@ -9,12 +9,12 @@ namespace Sirenwing.Game.Screens.LevelMap;
 /// </summary>
 public sealed class NewestDistrictKey : Component
 {
-    public LevelSelection? selection;
+    public LevelSelection? Selection;
 
     protected override void OnFrame()
     {
-        if (selection is null || selection.selectionBtn is { ActiveSelf: true } || !(Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.PadSouth))) return;
-        var newest = Math.Clamp(Settings.GetInt(GameConstants.unlockedLevels, 1), 1, GameLaunch.LevelCount);
-        selection.selectLevel(newest);
+        if (Selection is null || Selection.SelectionButton is { ActiveSelf: true } || !(Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.PadSouth))) return;
+        var newest = Math.Clamp(Settings.GetInt(GameConstants.UnlockedLevels, 1), 1, GameLaunch.LevelCount);
+        Selection.SelectLevel(newest);
     }
 }

@@ -10,10 +10,10 @@ namespace Sirenwing.Game.Screens.MainMenu;
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public AudioSource? btnSound;
-    public GameObject? exitPanel;
+    public AudioSource? ClickSound;
+    public GameObject? ExitPanel;
     /// <summary>Set in the scene; the menu itself does not use it.</summary>
-    public GameObject? loading;
+    public GameObject? Loading;
 
     protected override void OnFirstFrame()
     {
@@ -21,46 +21,46 @@ public sealed class MainMenu : Component
         Clock.TimeScale = 1f;
         // Not flushed here: these reach storage with the next save.
         FirstRunDefaults.WriteMissing(Settings);
-        Settings.SetInt(GameConstants.car1, 1);
+        Settings.SetInt(GameConstants.Car1, 1);
     }
 
     protected override void OnFrame()
     {
         // The back key offers the way out, and takes the offer back when pressed again. A press, not a
         // release: the back key that led here from another screen is still coming up.
-        if (!Input.KeyPressed(Key.Back) || exitPanel is null) return;
-        toggleExitScreen(!exitPanel.ActiveSelf);
+        if (!Input.KeyPressed(Key.Back) || ExitPanel is null) return;
+        ToggleExitScreen(!ExitPanel.ActiveSelf);
     }
 
-    public void toggleExitScreen(bool val) => exitPanel?.SetActive(val);
+    public void ToggleExitScreen(bool val) => ExitPanel?.SetActive(val);
 
     public void YesExit() => Runtime.App.Quit();
 
-    public void NoResumePlay() => exitPanel?.SetActive(false);
+    public void NoResumePlay() => ExitPanel?.SetActive(false);
 
-    public void toLevelSelection() => Go(SceneNames.LevelSelection);
+    public void ToLevelSelection() => Go(SceneNames.LevelSelection);
 
-    public void toCharacterSelection() => Go(SceneNames.CharacterSelection);
+    public void ToCharacterSelection() => Go(SceneNames.CharacterSelection);
 
-    public void toVehicleSelection() => Go(SceneNames.VehicleSelection);
+    public void ToVehicleSelection() => Go(SceneNames.VehicleSelection);
 
-    public void toOptions() => Go(SceneNames.Options);
+    public void ToOptions() => Go(SceneNames.Options);
 
-    public void RateUs() => Open(GameConstants.rateUsLink);
+    public void RateUs() => Open(GameConstants.RateUsLink);
 
-    public void Marketing() => Open(GameConstants.marketingLink);
+    public void Marketing() => Open(GameConstants.MarketingLink);
 
-    public void MoreApps() => Open(GameConstants.moreAppsLink);
+    public void MoreApps() => Open(GameConstants.MoreAppsLink);
 
     private void Go(string scene)
     {
-        btnSound?.Play();
+        ClickSound?.Play();
         Scenes.Load(scene);
     }
 
     private void Open(string address)
     {
-        btnSound?.Play();
+        ClickSound?.Play();
         Runtime.App.OpenUrl(address);
     }
 }

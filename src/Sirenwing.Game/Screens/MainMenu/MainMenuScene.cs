@@ -17,7 +17,7 @@ public static class MainMenuScene
         Music(scene);
         var click = ClickSource(scene);
         var menuObject = scene.CreateObject("Main Menu");
-        var menu = menuObject.AddComponent<MainMenu>(m => m.btnSound = click);
+        var menu = menuObject.AddComponent<MainMenu>(m => m.ClickSound = click);
 
         var canvas = Canvas(scene, "Menu Canvas");
         FullScreen(canvas, "Background", Engine.Rendering.Color.White, MenuArt.Skyline, blocksPointer: false);
@@ -27,13 +27,13 @@ public static class MainMenuScene
         Label(canvas, "Title", "SIRENWING", Top, new Vector2(520, 90), 84, offset: new Vector2(40, 78), bold: true);
         Label(canvas, "Subtitle", "AMBULANCE RESCUE  -  CITY TO CITY", Top, new Vector2(520, 36), 22, MenuPalette.Sun, new Vector2(40, 136), bold: true);
 
-        Button(canvas, "Play", "PLAY", Center, new Vector2(380, 88), MenuPalette.Siren, menu.toLevelSelection,
+        Button(canvas, "Play", "PLAY", Center, new Vector2(380, 88), MenuPalette.Siren, menu.ToLevelSelection,
             new Vector2(0, -50), Key.Enter, fontSize: 44);
-        Button(canvas, "Garage", "GARAGE", Center, new Vector2(380, 66), MenuPalette.TealDark, menu.toCharacterSelection,
+        Button(canvas, "Garage", "GARAGE", Center, new Vector2(380, 66), MenuPalette.TealDark, menu.ToCharacterSelection,
             new Vector2(0, 42), Key.G, fontSize: 30);
-        Button(canvas, "Vehicles", "VEHICLES", Center, new Vector2(380, 66), MenuPalette.Navy, menu.toVehicleSelection,
+        Button(canvas, "Vehicles", "VEHICLES", Center, new Vector2(380, 66), MenuPalette.Navy, menu.ToVehicleSelection,
             new Vector2(0, 122), Key.V, fontSize: 30);
-        Button(canvas, "Options", "OPTIONS", Center, new Vector2(380, 66), MenuPalette.Slate, menu.toOptions,
+        Button(canvas, "Options", "OPTIONS", Center, new Vector2(380, 66), MenuPalette.Slate, menu.ToOptions,
             new Vector2(0, 202), Key.O, fontSize: 30, pad: Key.PadNorth);
 
         Button(canvas, "Rate Us", "RATE US", BottomLeft, new Vector2(170, 54), MenuPalette.Sun, menu.RateUs,
@@ -44,21 +44,21 @@ public static class MainMenuScene
             new Vector2(532, -52), Key.N, fontSize: 22);
         CoinPill(canvas, TopLeft, new Vector2(105, 46), live: true);
         // Escape raises the prompt in the menu's own code, so the cap only names it.
-        KeyCap(Button(canvas, "Quit", "QUIT", TopRight, new Vector2(120, 50), MenuPalette.Slate, () => menu.toggleExitScreen(true),
+        KeyCap(Button(canvas, "Quit", "QUIT", TopRight, new Vector2(120, 50), MenuPalette.Slate, () => menu.ToggleExitScreen(true),
             new Vector2(-80, 46), fontSize: 22), "Esc");
 
         BuildPromotions(canvas);
         BuildProgressNotice(canvas);
-        menu.exitPanel = BuildExitPanel(scene, menu);
-        menuObject.AddComponent<CoveredLayer>(c => (c.cover, c.covered) = (menu.exitPanel, canvas));
-        menu.loading = BuildLoadingNote(canvas);
+        menu.ExitPanel = BuildExitPanel(scene, menu);
+        menuObject.AddComponent<CoveredLayer>(c => (c.Cover, c.Covered) = (menu.ExitPanel, canvas));
+        menu.Loading = BuildLoadingNote(canvas);
     }
 
     private static void BuildProgressNotice(GameObject canvas)
     {
         var strip = Panel(canvas, "Progress Notice", Top, new Vector2(860, 44), MenuPalette.Panel, 20, new Vector2(0, 196)).GameObject;
         var text = Label(strip, "Progress Notice Text", "", Center, new Vector2(840, 40), 22, MenuPalette.Sun, bold: true);
-        strip.AddComponent<SavedProgressNotice>(n => n.notice = text);
+        strip.AddComponent<SavedProgressNotice>(n => n.Notice = text);
     }
 
     private static void BuildPromotions(GameObject canvas)
@@ -71,11 +71,11 @@ public static class MainMenuScene
         {
             var val = i + 1;
             buttons[i] = PictureButton(strip, $"Promotion {val}", MenuArt.Night, Center, new Vector2(84, 84),
-                () => marketing.marketingLink(val), new Vector2(-100 + i * 100, 14), Key.Digit0 + val);
+                () => marketing.MarketingLink(val), new Vector2(-100 + i * 100, 14), Key.Digit0 + val);
         }
-        marketing.buttons = buttons;
-        marketing.icons = MenuArt.Promotions;
-        marketing.links = [.. StoreSettings.PromotedPackageNames];
+        marketing.Buttons = buttons;
+        marketing.Icons = MenuArt.Promotions;
+        marketing.Links = [.. StoreSettings.PromotedPackageNames];
     }
 
     private static GameObject BuildExitPanel(Scene scene, MainMenu menu)

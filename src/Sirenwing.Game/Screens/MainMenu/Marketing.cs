@@ -8,39 +8,39 @@ namespace Sirenwing.Game.Screens.MainMenu;
 /// <summary>Up to three promoted applications as picture buttons; a press opens that application's store page.</summary>
 public sealed class Marketing : Component
 {
-    public Button[] buttons = [];
-    public Texture2D[] icons = [];
+    public Button[] Buttons = [];
+    public Texture2D[] Icons = [];
     /// <summary>Store package identifiers of the promoted applications, in button order.</summary>
-    public string[] links = [];
+    public string[] Links = [];
 
     protected override void OnFirstFrame()
     {
         Log.Info("asdf");
-        for (var i = 0; i < icons.Length; i++)
+        for (var i = 0; i < Icons.Length; i++)
         {
             Log.Info(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            if (i >= buttons.Length || buttons[i].GetComponent<Image>() is not { } image)
+            if (i >= Buttons.Length || Buttons[i].GetComponent<Image>() is not { } image)
             {
                 Log.Error($"Marketing: no picture button for icon {i}");
                 continue;
             }
-            image.Picture = icons[i];
+            image.Picture = Icons[i];
         }
     }
 
-    public void marketingLink(int val)
+    public void MarketingLink(int val)
     {
         if (val is < 1 or > 3)
         {
             Log.Info("MarketingLink Default");
             return;
         }
-        if (val > links.Length)
+        if (val > Links.Length)
         {
             Log.Error($"Marketing: no promoted application {val} in the scene");
             return;
         }
         // The identifier is appended as it is, without encoding.
-        Runtime.App.OpenUrl(StoreSettings.AppPagePrefix + links[val - 1]);
+        Runtime.App.OpenUrl(StoreSettings.AppPagePrefix + Links[val - 1]);
     }
 }

@@ -12,12 +12,12 @@ public sealed class SavedProgressNotice : Component
 {
     public const string ReadOnlyText = "Sirenwing is already running with these settings: this copy does not save";
 
-    public Text? notice;
+    public Text? Notice;
 
     protected override void OnFirstFrame()
     {
         var line = ProgressRestoreNotice.Take(Settings) ?? (Settings.IsReadOnly ? ReadOnlyText : null);
-        if (notice is not null) notice.Content = line ?? "";
+        if (Notice is not null) Notice.Content = line ?? "";
         GameObject.SetActive(line is not null);
     }
 }

@@ -14,23 +14,23 @@ namespace Sirenwing.Game.Screens.ModeChoice;
 /// </summary>
 public sealed class ModeSelection : Component
 {
-    public AudioSource? btnSound;
+    public AudioSource? ClickSound;
     /// <summary>Shows how many of the levels are open.</summary>
-    public Text? progressText;
+    public Text? ProgressText;
     /// <summary>Shows the best shift so far.</summary>
-    public Text? shiftBestText;
+    public Text? ShiftBestText;
 
     /// <summary>The three cards: career, free drive, shift.</summary>
-    public Button[] cards = [];
-    /// <summary>Each card's mark of being the one the keys would choose, in the order of <see cref="cards"/>.</summary>
-    public GameObject[] cardMarks = [];
+    public Button[] Cards = [];
+    /// <summary>Each card's mark of being the one the keys would choose, in the order of <see cref="Cards"/>.</summary>
+    public GameObject[] CardMarks = [];
 
-    public GameObject? cityPicker;
+    public GameObject? CityPicker;
     /// <summary>The picker's buttons, one per city, and their marks.</summary>
-    public Button[] cityButtons = [];
-    public GameObject[] cityMarks = [];
-    /// <summary>The cities' names in the world's layout, in the order of <see cref="cityButtons"/>.</summary>
-    public string[] cityNames = [];
+    public Button[] CityButtons = [];
+    public GameObject[] CityMarks = [];
+    /// <summary>The cities' names in the world's layout, in the order of <see cref="CityButtons"/>.</summary>
+    public string[] CityNames = [];
 
     private int _card;
     private int _city;
@@ -38,31 +38,31 @@ public sealed class ModeSelection : Component
     /// <summary>The card (or, with the picker up, the city) the keys would choose.</summary>
     public int Selected => PickerUp ? _city : _card;
 
-    public bool PickerUp => cityPicker is { ActiveSelf: true };
+    public bool PickerUp => CityPicker is { ActiveSelf: true };
 
     protected override void OnFirstFrame()
     {
         Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
         Clock.TimeScale = 1f;
-        cityPicker?.SetActive(false);
-        if (progressText is not null)
+        CityPicker?.SetActive(false);
+        if (ProgressText is not null)
         {
-            var open = Math.Clamp(Settings.GetInt(GameConstants.unlockedLevels, 1), 1, GameLaunch.LevelCount);
-            progressText.Content = string.Create(CultureInfo.InvariantCulture, $"{open} OF {GameLaunch.LevelCount} DISTRICTS OPEN");
+            var open = Math.Clamp(Settings.GetInt(GameConstants.UnlockedLevels, 1), 1, GameLaunch.LevelCount);
+            ProgressText.Content = string.Create(CultureInfo.InvariantCulture, $"{open} OF {GameLaunch.LevelCount} DISTRICTS OPEN");
         }
-        if (shiftBestText is not null)
-            shiftBestText.Content = ShiftRecord.Best(Settings) is { } best ? "BEST: " + best.Text() : "NO SHIFT PLAYED YET";
+        if (ShiftBestText is not null)
+            ShiftBestText.Content = ShiftRecord.Best(Settings) is { } best ? "BEST: " + best.Text() : "NO SHIFT PLAYED YET";
         ShowMarks();
     }
 
     protected override void OnFrame()
     {
-        var count = PickerUp ? cityButtons.Length : cards.Length;
+        var count = PickerUp ? CityButtons.Length : Cards.Length;
         if (count == 0) return;
         if (Pressed(Key.Back, Key.PadEast))
         {
-            if (PickerUp) closeCityPicker();
-            else toLevelSelection();
+            if (PickerUp) CloseCityPicker();
+            else ToLevelSelection();
             return;
         }
         for (var i = 0; i < Math.Min(count, 9); i++)
@@ -76,46 +76,46 @@ public sealed class ModeSelection : Component
         if (Pressed(Key.Enter, Key.PadSouth)) Choose(Selected);
     }
 
-    public void toLevelSelection()
+    public void ToLevelSelection()
     {
-        btnSound?.Play();
+        ClickSound?.Play();
         Scenes.Load(SceneNames.LevelSelection);
     }
 
     /// <summary>The free-drive card: the city picker comes up.</summary>
-    public void openCityPicker()
+    public void OpenCityPicker()
     {
-        btnSound?.Play();
-        cityPicker?.SetActive(true);
+        ClickSound?.Play();
+        CityPicker?.SetActive(true);
         ShowMarks();
     }
 
-    public void closeCityPicker()
+    public void CloseCityPicker()
     {
-        btnSound?.Play();
-        cityPicker?.SetActive(false);
+        ClickSound?.Play();
+        CityPicker?.SetActive(false);
         ShowMarks();
     }
 
     /// <summary>Free drive from the city of that number in the picker (0 for the first).</summary>
-    public void startFreeDrive(int city)
+    public void StartFreeDrive(int city)
     {
-        btnSound?.Play();
-        ModeState.freeDriveCity = cityNames[city];
+        ClickSound?.Play();
+        ModeState.FreeDriveCity = CityNames[city];
         Scenes.Load(SceneNames.FreeDrive);
     }
 
     /// <summary>A new shift: a new seed, unless the command line gave one.</summary>
-    public void startShift()
+    public void StartShift()
     {
-        btnSound?.Play();
-        if (!ModeState.shiftSeedGiven) ModeState.shiftSeed = Runtime.Random.Range(1, int.MaxValue);
+        ClickSound?.Play();
+        if (!ModeState.ShiftSeedGiven) ModeState.ShiftSeed = Runtime.Random.Range(1, int.MaxValue);
         Scenes.Load(SceneNames.EmergencyShift);
     }
 
     private void Choose(int index)
     {
-        var buttons = PickerUp ? cityButtons : cards;
+        var buttons = PickerUp ? CityButtons : Cards;
         if (index < buttons.Length) buttons[index].Press();
     }
 
@@ -128,8 +128,8 @@ public sealed class ModeSelection : Component
 
     private void ShowMarks()
     {
-        for (var i = 0; i < cardMarks.Length; i++) cardMarks[i].SetActive(!PickerUp && i == _card);
-        for (var i = 0; i < cityMarks.Length; i++) cityMarks[i].SetActive(PickerUp && i == _city);
+        for (var i = 0; i < CardMarks.Length; i++) CardMarks[i].SetActive(!PickerUp && i == _card);
+        for (var i = 0; i < CityMarks.Length; i++) CityMarks[i].SetActive(PickerUp && i == _city);
     }
 
     private bool Pressed(Key key, Key pad) => Input.KeyPressed(key) || Input.KeyPressed(pad);

@@ -24,27 +24,27 @@ public static class ModeSelectionScene
         FlatCamera(scene, MenuPalette.Night);
         Music(scene);
         var click = ClickSource(scene);
-        var modes = scene.CreateObject("Mode Selection").AddComponent<ModeSelection>(m => m.btnSound = click);
+        var modes = scene.CreateObject("Mode Selection").AddComponent<ModeSelection>(m => m.ClickSound = click);
 
         var canvas = Canvas(scene, "Modes Canvas");
         FullScreen(canvas, "Map", Color.White, MenuArt.CityMap, blocksPointer: false);
         FullScreen(canvas, "Shade", MenuPalette.NightDeep.WithAlpha(0.82f), blocksPointer: false);
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
         // The screen answers Escape itself: it closes the city picker first.
-        KeyCap(Button(bar, "Back", "< MAP", Left, new Vector2(150, 52), MenuPalette.Slate, modes.toLevelSelection, new Vector2(95, 0), fontSize: 24), "Esc");
+        KeyCap(Button(bar, "Back", "< MAP", Left, new Vector2(150, 52), MenuPalette.Slate, modes.ToLevelSelection, new Vector2(95, 0), fontSize: 24), "Esc");
         Label(bar, "Title", "GAME MODE", Center, new Vector2(400, 50), 40, bold: true);
 
         var career = Card(canvas, "Career", -1, "CAREER", "Eight emergencies across the twin cities. Earn coins, open new districts and unlock ambulances.",
-            MenuArt.Badge, new Vector2(150, 150), modes.toLevelSelection, out var careerMark);
-        modes.progressText = Footer(career, "Career Progress");
+            MenuArt.Badge, new Vector2(150, 150), modes.ToLevelSelection, out var careerMark);
+        modes.ProgressText = Footer(career, "Career Progress");
         var free = Card(canvas, "Free Drive", 0, "FREE DRIVE", "The whole world, no clock and no calls. Drive the streets or fly over the bay.",
-            ModeArt.FreeDrive, new Vector2(320, 180), modes.openCityPicker, out var freeMark);
+            ModeArt.FreeDrive, new Vector2(320, 180), modes.OpenCityPicker, out var freeMark);
         Footer(free, "Free Drive Hint").Content = "PICK A CITY TO START IN";
         var shift = Card(canvas, "Emergency Shift", 1, "EMERGENCY SHIFT", "Call after call against one clock. Every call adds time; the pace picks up.",
-            ModeArt.Shift, new Vector2(320, 180), modes.startShift, out var shiftMark);
-        modes.shiftBestText = Footer(shift, "Shift Best");
-        modes.cards = [career.GetComponent<Button>()!, free.GetComponent<Button>()!, shift.GetComponent<Button>()!];
-        modes.cardMarks = [careerMark, freeMark, shiftMark];
+            ModeArt.Shift, new Vector2(320, 180), modes.StartShift, out var shiftMark);
+        modes.ShiftBestText = Footer(shift, "Shift Best");
+        modes.Cards = [career.GetComponent<Button>()!, free.GetComponent<Button>()!, shift.GetComponent<Button>()!];
+        modes.CardMarks = [careerMark, freeMark, shiftMark];
         Label(canvas, "Keys", "1 2 3 or ← → and Enter to choose · Esc back", Bottom, new Vector2(800, 30), 20,
             MenuPalette.Cloud.WithAlpha(0.6f), new Vector2(0, -22));
 
@@ -85,15 +85,15 @@ public static class ModeSelectionScene
             var index = i;
             var x = (i - (cities.Length - 1) / 2f) * 260f;
             var button = Button(card, "City " + cities[i], cities[i].ToUpperInvariant(), Center, new Vector2(230, 90), MenuPalette.Navy,
-                () => modes.startFreeDrive(index), new Vector2(x, 10), fontSize: 28);
+                () => modes.StartFreeDrive(index), new Vector2(x, 10), fontSize: 28);
             KeyCap(button, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             marks.Add(Panel(button.GameObject, "City Mark " + cities[i], Bottom, new Vector2(190, 6), MenuPalette.Sun, 3, new Vector2(0, -18)).GameObject);
             buttons.Add(button);
         }
-        KeyCap(Button(card, "City Picker Back", "BACK", Bottom, new Vector2(160, 48), MenuPalette.Slate, modes.closeCityPicker, new Vector2(0, -30), fontSize: 22), "Esc");
-        modes.cityPicker = layer;
-        modes.cityButtons = [.. buttons];
-        modes.cityMarks = [.. marks];
-        modes.cityNames = cities;
+        KeyCap(Button(card, "City Picker Back", "BACK", Bottom, new Vector2(160, 48), MenuPalette.Slate, modes.CloseCityPicker, new Vector2(0, -30), fontSize: 22), "Esc");
+        modes.CityPicker = layer;
+        modes.CityButtons = [.. buttons];
+        modes.CityMarks = [.. marks];
+        modes.CityNames = cities;
     }
 }

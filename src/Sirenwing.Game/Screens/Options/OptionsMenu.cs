@@ -18,23 +18,23 @@ public sealed class OptionsMenu : Component
     public const float RepeatEvery = 0.08f;
     private const float StickPush = 0.6f;
 
-    public OptionsPage[] pages = [];
-    public Button[] tabs = [];
-    public Button? backButton;
-    public Text? status;
-    public Text? moreAbove;
-    public Text? moreBelow;
+    public OptionsPage[] Pages = [];
+    public Button[] Tabs = [];
+    public Button? BackButton;
+    public Text? Status;
+    public Text? MoreAbove;
+    public Text? MoreBelow;
     /// <summary>Rows shown at once; the page scrolls to keep the focused one among them.</summary>
-    public int visibleRows = 9;
+    public int VisibleRows = 9;
     /// <summary>Reference pixels from one row to the next.</summary>
-    public float rowPitch = 48f;
-    public AudioSource? btnSound;
+    public float RowPitch = 48f;
+    public AudioSource? ClickSound;
 
     /// <summary>Closing loads this scene (the screen on its own, from the main menu)…</summary>
-    public string? returnScene;
-    /// <summary>…or hides <see cref="root"/> and shows this panel again (the screen over the pause menu).</summary>
-    public GameObject? returnPanel;
-    public GameObject? root;
+    public string? ReturnScene;
+    /// <summary>…or hides <see cref="Root"/> and shows this panel again (the screen over the pause menu).</summary>
+    public GameObject? ReturnPanel;
+    public GameObject? Root;
 
     private int _page;
     private int _row;
@@ -49,7 +49,7 @@ public sealed class OptionsMenu : Component
     public OptionsStore Store => OptionsStore.Of(Runtime);
     public GameOptions Options => Store.Current;
     public int Page => _page;
-    public IOptionsRow FocusedRow => pages[_page].Rows[_row];
+    public IOptionsRow FocusedRow => Pages[_page].Rows[_row];
     public int FocusedCell => _cell;
     public bool Capturing => _capture is not null;
 
@@ -78,7 +78,7 @@ public sealed class OptionsMenu : Component
 
     protected override void OnFrame()
     {
-        if (pages.Length == 0) return;
+        if (Pages.Length == 0) return;
         if (_capture is { } capture)
         {
             TakeCapturedKey(capture);
@@ -90,15 +90,15 @@ public sealed class OptionsMenu : Component
 
     protected override void OnLateFrame()
     {
-        if (pages.Length == 0) return;
-        var rows = pages[_page].Rows;
+        if (Pages.Length == 0) return;
+        var rows = Pages[_page].Rows;
         for (var i = 0; i < rows.Count; i++)
             if (rows[i].Widget.ActiveSelf) rows[i].Refresh(this, i == _row ? _cell : null);
-        for (var i = 0; i < tabs.Length; i++)
-            RowLook.Paint(tabs[i], i == _page ? RowLook.CurrentTab : RowLook.Cell);
+        for (var i = 0; i < Tabs.Length; i++)
+            RowLook.Paint(Tabs[i], i == _page ? RowLook.CurrentTab : RowLook.Cell);
         // Nothing else on the screen answers keys while a key is awaited: the key pressed is the new binding.
-        foreach (var b in tabs) b.Interactable = !Capturing;
-        if (backButton is not null) backButton.Interactable = !Capturing;
+        foreach (var b in Tabs) b.Interactable = !Capturing;
+        if (BackButton is not null) BackButton.Interactable = !Capturing;
     }
 
     // ---- what the rows and the buttons call ----
@@ -107,15 +107,15 @@ public sealed class OptionsMenu : Component
 
     private void ShowPage(int page, bool quietly)
     {
-        if (pages.Length == 0) return;
-        _page = (page % pages.Length + pages.Length) % pages.Length;
-        for (var p = 0; p < pages.Length; p++)
-            foreach (var row in pages[p].Rows) row.Widget.SetActive(false);
+        if (Pages.Length == 0) return;
+        _page = (page % Pages.Length + Pages.Length) % Pages.Length;
+        for (var p = 0; p < Pages.Length; p++)
+            foreach (var row in Pages[p].Rows) row.Widget.SetActive(false);
         _row = NextFocusable(-1, 1) ?? 0;
         _cell = 0;
         _scroll = 0;
         Place();
-        if (!quietly) btnSound?.Play();
+        if (!quietly) ClickSound?.Play();
     }
 
     /// <summary>The pointer touched a row: the focus goes there.</summary>
@@ -162,28 +162,28 @@ public sealed class OptionsMenu : Component
     public void Close()
     {
         if (Capturing) return;
-        btnSound?.Play();
+        ClickSound?.Play();
         if (!Store.Save()) Log.Warning("options: not saved; they hold until the game closes");
-        if (returnScene is not null)
+        if (ReturnScene is not null)
         {
-            Scenes.Load(returnScene);
+            Scenes.Load(ReturnScene);
             return;
         }
-        root?.SetActive(false);
-        returnPanel?.SetActive(true);
+        Root?.SetActive(false);
+        ReturnPanel?.SetActive(true);
     }
 
-    /// <summary>Opens the screen over <see cref="returnPanel"/> (the pause menu), which hides until it closes.</summary>
+    /// <summary>Opens the screen over <see cref="ReturnPanel"/> (the pause menu), which hides until it closes.</summary>
     public void Open()
     {
-        btnSound?.Play();
-        returnPanel?.SetActive(false);
-        root?.SetActive(true);
+        ClickSound?.Play();
+        ReturnPanel?.SetActive(false);
+        Root?.SetActive(true);
     }
 
     public void Say(string line)
     {
-        if (status is not null) status.Content = line;
+        if (Status is not null) Status.Content = line;
     }
 
     // ---- keys ----
@@ -254,38 +254,38 @@ public sealed class OptionsMenu : Component
     private void Scroll(int rows)
     {
         if (rows == 0) return;
-        var count = pages[_page].Rows.Count;
-        _scroll = Math.Clamp(_scroll + rows, 0, Math.Max(0, count - visibleRows));
+        var count = Pages[_page].Rows.Count;
+        _scroll = Math.Clamp(_scroll + rows, 0, Math.Max(0, count - VisibleRows));
         // The focus stays on screen: it moves with the page when the wheel takes its row away.
         if (_row < _scroll) _row = NextFocusable(_scroll - 1, 1) ?? _row;
-        if (_row >= _scroll + visibleRows) _row = NextFocusable(_scroll + visibleRows, -1) ?? _row;
+        if (_row >= _scroll + VisibleRows) _row = NextFocusable(_scroll + VisibleRows, -1) ?? _row;
         Place(keepScroll: true);
     }
 
     private void Place(bool keepScroll = false)
     {
-        var rows = pages[_page].Rows;
+        var rows = Pages[_page].Rows;
         if (!keepScroll)
         {
             if (_row < _scroll) _scroll = _row;
-            if (_row >= _scroll + visibleRows) _scroll = _row - visibleRows + 1;
+            if (_row >= _scroll + VisibleRows) _scroll = _row - VisibleRows + 1;
             // A heading just above the focus comes along, so a list never starts under its titles.
             if (_scroll > 0 && _scroll == _row && rows[_scroll - 1].Cells == 0) _scroll--;
         }
         for (var i = 0; i < rows.Count; i++)
         {
-            var shown = i >= _scroll && i < _scroll + visibleRows;
+            var shown = i >= _scroll && i < _scroll + VisibleRows;
             var widget = rows[i].Widget;
             if (widget.ActiveSelf != shown) widget.SetActive(shown);
-            if (shown) widget.Transform.LocalPosition = new System.Numerics.Vector3(0, (i - _scroll) * rowPitch, 0);
+            if (shown) widget.Transform.LocalPosition = new System.Numerics.Vector3(0, (i - _scroll) * RowPitch, 0);
         }
-        moreAbove?.GameObject.SetActive(_scroll > 0);
-        moreBelow?.GameObject.SetActive(_scroll + visibleRows < rows.Count);
+        MoreAbove?.GameObject.SetActive(_scroll > 0);
+        MoreBelow?.GameObject.SetActive(_scroll + VisibleRows < rows.Count);
     }
 
     private int? NextFocusable(int from, int step)
     {
-        var rows = pages[_page].Rows;
+        var rows = Pages[_page].Rows;
         for (var i = from + step; i >= 0 && i < rows.Count; i += step)
             if (rows[i].Cells > 0) return i;
         return null;
@@ -293,7 +293,7 @@ public sealed class OptionsMenu : Component
 
     private int IndexOf(IOptionsRow row)
     {
-        var rows = pages[_page].Rows;
+        var rows = Pages[_page].Rows;
         for (var i = 0; i < rows.Count; i++)
             if (rows[i] == row) return i;
         return -1;

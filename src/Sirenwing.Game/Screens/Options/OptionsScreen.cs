@@ -42,10 +42,10 @@ public static class OptionsScreen
     {
         var menu = layer.AddComponent<OptionsMenu>(m =>
         {
-            m.btnSound = click;
-            m.returnScene = returnScene;
-            m.returnPanel = returnPanel;
-            m.root = layer;
+            m.ClickSound = click;
+            m.ReturnScene = returnScene;
+            m.ReturnPanel = returnPanel;
+            m.Root = layer;
         });
         var card = Panel(layer, "Options Card", Center, new Vector2(1040, 680), MenuPalette.Panel, 26).GameObject;
         Label(card, "Options Title", "OPTIONS", Top, new Vector2(600, 50), 42, offset: new Vector2(0, 36), bold: true);
@@ -65,15 +65,15 @@ public static class OptionsScreen
             tabs[i] = Button(card, TabPrefix + pages[i].Title, pages[i].Title, Top, new Vector2(200, 50), RowLook.Cell,
                 () => menu.ShowPage(page), new Vector2(-330 + 220 * i, 92), Key.Digit1 + i, 24);
         }
-        menu.pages = pages;
-        menu.tabs = tabs;
-        menu.rowPitch = 46f;
-        menu.moreAbove = Label(card, "Options More Above", "\u2191 more", TopRight, new Vector2(120, 20), 16, MenuPalette.Sun,
+        menu.Pages = pages;
+        menu.Tabs = tabs;
+        menu.RowPitch = 46f;
+        menu.MoreAbove = Label(card, "Options More Above", "\u2191 more", TopRight, new Vector2(120, 20), 16, MenuPalette.Sun,
             new Vector2(-70, RowsTop - 12));
-        menu.moreBelow = Label(card, "Options More Below", "\u2193 more", TopRight, new Vector2(120, 20), 16, MenuPalette.Sun,
+        menu.MoreBelow = Label(card, "Options More Below", "\u2193 more", TopRight, new Vector2(120, 20), 16, MenuPalette.Sun,
             new Vector2(-70, RowsTop + 9 * 46f + 8));
-        menu.status = Label(card, "Options Status", "", Top, new Vector2(960, 30), 22, MenuPalette.Sun, new Vector2(0, 592), bold: true);
-        menu.backButton = Button(card, BackButtonName, "BACK", BottomLeft, new Vector2(170, 50), MenuPalette.Slate, menu.Close,
+        menu.Status = Label(card, "Options Status", "", Top, new Vector2(960, 30), 22, MenuPalette.Sun, new Vector2(0, 592), bold: true);
+        menu.BackButton = Button(card, BackButtonName, "BACK", BottomLeft, new Vector2(170, 50), MenuPalette.Slate, menu.Close,
             new Vector2(115, -44), Key.Back, 24);
         Label(card, "Options Keys", "\u2191 \u2193 choose     \u2190 \u2192 change     Enter select     Tab / LB RB page",
             Bottom, new Vector2(700, 30), 18, MenuPalette.Cloud.WithAlpha(0.75f), new Vector2(90, -44));

@@ -9,12 +9,12 @@ namespace Sirenwing.Game.Screens.Splash;
 /// </summary>
 public sealed class PromptShortcuts : Component
 {
-    public SplashScreen? splash;
-    public Button[] buttons = [];
+    public SplashScreen? Splash;
+    public Button[] Buttons = [];
 
     protected override void OnFrame()
     {
-        var up = splash is { ExitPromptUp: true };
-        foreach (var b in buttons) b.Interactable = up;
+        var up = Splash is { ExitPromptUp: true };
+        foreach (var b in Buttons) b.Interactable = up;
     }
 }

@@ -44,11 +44,11 @@ public static class SplashScene
         var logo = Holder(canvas, "logo", new Vector2(LogoStartX, 0));
         Place(logo, Picture(canvas, "Badge", MenuArt.Badge, new Vector2(0.32f, 0.4f), new Vector2(320, 320)).GameObject);
         var play = Holder(canvas, "Play", new Vector2(ButtonStartX, 0));
-        Place(play, Button(canvas, PlayButton, "PLAY", new Vector2(1f, 0.45f), new Vector2(340, 95), MenuPalette.Siren, splash.btnPlay,
+        Place(play, Button(canvas, PlayButton, "PLAY", new Vector2(1f, 0.45f), new Vector2(340, 95), MenuPalette.Siren, splash.PlayButton,
             shortcut: Key.Enter, fontSize: 46).GameObject);
         var rateUs = Holder(canvas, "RateUs", new Vector2(ButtonStartX, 0));
         Place(rateUs, Button(canvas, MoreGamesButton, "MORE GAMES", new Vector2(1f, 0.62f), new Vector2(340, 80), MenuPalette.Navy,
-            splash.btnFun, shortcut: Key.M, fontSize: 32).GameObject);
+            splash.FunButton, shortcut: Key.M, fontSize: 32).GameObject);
         var dialog = Holder(canvas, "Dialog", new Vector2(0, SplashScreen.DialogLoweredY));
         Place(dialog, BuildPrompt(canvas, splash));
     }
@@ -66,8 +66,8 @@ public static class SplashScene
         widget.Transform.SetParent(holder.Transform, keepWorldPlacement: false);
         holder.AddComponent<UnitPlacement>(u =>
         {
-            u.widget = widget.Transform;
-            u.unitSize = Unit;
+            u.Widget = widget.Transform;
+            u.UnitSize = Unit;
         });
     }
 
@@ -80,10 +80,10 @@ public static class SplashScene
         Label(prompt, "Prompt Title", "QUIT THE GAME?", Top, new Vector2(560, 60), 42, offset: new Vector2(0, 75), bold: true);
         Label(prompt, "Prompt Text", "The city will miss its fastest ambulance.", Center, new Vector2(560, 50), 24,
             MenuPalette.Cloud.WithAlpha(0.85f), new Vector2(0, -15));
-        var yes = Button(prompt, "Yes", "QUIT", Bottom, new Vector2(230, 70), MenuPalette.Siren, splash.btnYes, new Vector2(-135, -70), Key.Enter, fontSize: 30);
-        var no = Button(prompt, "No", "STAY", Bottom, new Vector2(230, 70), MenuPalette.TealDark, splash.btnNo, new Vector2(135, -70), Key.Back, fontSize: 30);
+        var yes = Button(prompt, "Yes", "QUIT", Bottom, new Vector2(230, 70), MenuPalette.Siren, splash.YesButton, new Vector2(-135, -70), Key.Enter, fontSize: 30);
+        var no = Button(prompt, "No", "STAY", Bottom, new Vector2(230, 70), MenuPalette.TealDark, splash.NoButton, new Vector2(135, -70), Key.Back, fontSize: 30);
         // The prompt waits below the screen; its keys only count while it is up, so Enter still plays.
-        group.AddComponent<PromptShortcuts>(p => (p.splash, p.buttons) = (splash, [yes, no]));
+        group.AddComponent<PromptShortcuts>(p => (p.Splash, p.Buttons) = (splash, [yes, no]));
         return group;
     }
 }

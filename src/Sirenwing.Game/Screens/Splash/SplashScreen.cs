@@ -19,12 +19,12 @@ public sealed class SplashScreen : Component
         StoreSettings.StoreHost + "/store/apps/developer?id=" + StoreSettings.PublisherName + "&hl=en";
 
     // True while the exit prompt is up: play and the publisher's page are ignored.
-    private bool btnPress;
+    private bool _btnPress;
 
-    public bool ExitPromptUp => btnPress;
+    public bool ExitPromptUp => _btnPress;
 
     // Set when Escape answered "stay": the held key must not raise the prompt again until it is let go.
-    private bool waitForBackRelease;
+    private bool _waitForBackRelease;
 
     protected override void OnFirstFrame()
     {
@@ -43,34 +43,34 @@ public sealed class SplashScreen : Component
     {
         Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
         // Held, not newly pressed: the request repeats while the key stays down.
-        if (waitForBackRelease)
+        if (_waitForBackRelease)
         {
-            waitForBackRelease = Input.KeyHeld(Key.Back);
+            _waitForBackRelease = Input.KeyHeld(Key.Back);
             return;
         }
         if (!Input.KeyHeld(Key.Back)) return;
         if (Named("Dialog") is { } dialog) Tweens.Move(dialog, TweenAxis.Y, DialogShownY, 0.5f, 0f, Ease.Linear, local: true);
-        btnPress = true;
+        _btnPress = true;
     }
 
-    public void btnPlay()
+    public void PlayButton()
     {
-        if (btnPress) return;
-        Scenes.Load(SceneNames.levelselection);
+        if (_btnPress) return;
+        Scenes.Load(SceneNames.LevelSelectionAlias);
     }
 
-    public void btnFun()
+    public void FunButton()
     {
-        if (btnPress) return;
+        if (_btnPress) return;
         Runtime.App.OpenUrl(PublisherPageLink);
     }
 
-    public void btnYes() => Runtime.App.Quit();
+    public void YesButton() => Runtime.App.Quit();
 
-    public void btnNo()
+    public void NoButton()
     {
-        btnPress = false;
-        waitForBackRelease = Input.KeyHeld(Key.Back);
+        _btnPress = false;
+        _waitForBackRelease = Input.KeyHeld(Key.Back);
         if (Named("Dialog") is { } dialog) Tweens.Move(dialog, TweenAxis.Y, DialogLoweredY, 0.5f, 0f, Ease.Linear, local: true);
     }
 

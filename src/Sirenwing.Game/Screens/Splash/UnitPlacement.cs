@@ -10,9 +10,9 @@ namespace Sirenwing.Game.Screens.Splash;
 public sealed class UnitPlacement : Component
 {
     /// <summary>The widget placed; a child of this holder.</summary>
-    public Transform? widget;
+    public Transform? Widget;
     /// <summary>Reference pixels per unit.</summary>
-    public float unitSize = 100f;
+    public float UnitSize = 100f;
 
     protected override void OnFirstFrame() => Place();
 
@@ -21,8 +21,8 @@ public sealed class UnitPlacement : Component
 
     private void Place()
     {
-        if (widget is null) return;
+        if (Widget is null) return;
         var p = Transform.LocalPosition;
-        widget.LocalPosition = new Vector3(p.X * unitSize, p.Y * unitSize, widget.LocalPosition.Z);
+        Widget.LocalPosition = new Vector3(p.X * UnitSize, p.Y * UnitSize, Widget.LocalPosition.Z);
     }
 }

@@ -11,49 +11,49 @@ public sealed class VehicleSelection : Component
     public const string LargeCarName = "Luxury Saloon";
     public const string SmallCarName = "HunchBack Coupe";
 
-    public AudioSource? btnSound;
-    public GameObject? smallCar;
-    public GameObject? largeCar;
-    public Text? carName;
+    public AudioSource? ClickSound;
+    public GameObject? SmallCar;
+    public GameObject? LargeCar;
+    public Text? CarName;
 
-    private int currentCar;
+    private int _currentCar;
 
-    public int CurrentCar => currentCar;
+    public int CurrentCar => _currentCar;
 
-    protected override void OnFirstFrame() => currentCar = GameConstants.activeCharacter;
+    protected override void OnFirstFrame() => _currentCar = GameConstants.ActiveCharacter;
 
     protected override void OnFrame()
     {
-        Log.Info("currentCar: " + currentCar.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        switch (currentCar)
+        Log.Info("currentCar: " + _currentCar.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        switch (_currentCar)
         {
-            case 1: Show(largeCar, smallCar, LargeCarName); break;
-            case 2: Show(smallCar, largeCar, SmallCarName); break;
+            case 1: Show(LargeCar, SmallCar, LargeCarName); break;
+            case 2: Show(SmallCar, LargeCar, SmallCarName); break;
         }
     }
 
-    public void nextCar()
+    public void NextCar()
     {
-        currentCar++;
-        if (currentCar > 2) currentCar = 1;
+        _currentCar++;
+        if (_currentCar > 2) _currentCar = 1;
     }
 
-    public void prevCar()
+    public void PrevCar()
     {
-        currentCar--;
-        if (currentCar == 0) currentCar = 1;
+        _currentCar--;
+        if (_currentCar == 0) _currentCar = 1;
     }
 
-    public void toLevelSelection()
+    public void ToLevelSelection()
     {
-        GameConstants.activeCharacter = currentCar;
-        btnSound?.Play();
+        GameConstants.ActiveCharacter = _currentCar;
+        ClickSound?.Play();
         Scenes.Load(SceneNames.LevelSelection);
     }
 
-    public void toMainMenu()
+    public void ToMainMenu()
     {
-        btnSound?.Play();
+        ClickSound?.Play();
         Scenes.Load(SceneNames.MainMenu);
     }
 
@@ -61,6 +61,6 @@ public sealed class VehicleSelection : Component
     {
         shown?.SetActive(true);
         hidden?.SetActive(false);
-        if (carName is not null) carName.Content = name;
+        if (CarName is not null) CarName.Content = name;
     }
 }

@@ -19,28 +19,28 @@ public static class VehicleSelectionScene
         var camera = scene.Find("Main Camera")!.Transform;
         var lookAt = scene.CreateObject("Stand Look Point").Transform;
         lookAt.Position = ShowroomStage.LookAt;
-        camera.GameObject.AddComponent<OrbitCam>(o => (o.target, o.distance) = (lookAt, Vector3.Distance(camera.Position, lookAt.Position)));
+        camera.GameObject.AddComponent<OrbitCam>(o => (o.Target, o.Distance) = (lookAt, Vector3.Distance(camera.Position, lookAt.Position)));
         Music(scene);
         var click = ClickSource(scene);
-        var choice = scene.CreateObject("Vehicle Selection").AddComponent<VehicleSelection>(v => v.btnSound = click);
+        var choice = scene.CreateObject("Vehicle Selection").AddComponent<VehicleSelection>(v => v.ClickSound = click);
 
-        choice.largeCar = ShowroomStage.Place(scene, turntable, "Large Car");
-        ShowroomModels.Saloon(scene, choice.largeCar, VehicleSelection.LargeCarName);
-        choice.smallCar = ShowroomStage.Place(scene, turntable, "Small Car");
-        ShowroomModels.Coupe(scene, choice.smallCar, VehicleSelection.SmallCarName);
-        choice.smallCar.SetActive(false);
+        choice.LargeCar = ShowroomStage.Place(scene, turntable, "Large Car");
+        ShowroomModels.Saloon(scene, choice.LargeCar, VehicleSelection.LargeCarName);
+        choice.SmallCar = ShowroomStage.Place(scene, turntable, "Small Car");
+        ShowroomModels.Coupe(scene, choice.SmallCar, VehicleSelection.SmallCarName);
+        choice.SmallCar.SetActive(false);
 
         var canvas = Canvas(scene, "Vehicle Canvas");
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
-        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, choice.toMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
+        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, choice.ToMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
         Label(bar, "Title", "CHOOSE YOUR RIDE", Center, new Vector2(500, 50), 40, bold: true);
 
         var plate = Panel(canvas, "Nameplate", Top, new Vector2(460, 64), MenuPalette.Panel, 20, new Vector2(0, 132)).GameObject;
-        choice.carName = Label(plate, "Car Name", VehicleSelection.LargeCarName, Center, new Vector2(440, 50), 34, bold: true);
+        choice.CarName = Label(plate, "Car Name", VehicleSelection.LargeCarName, Center, new Vector2(440, 50), 34, bold: true);
 
-        Button(canvas, "Previous", "<", Left, new Vector2(90, 90), MenuPalette.Navy, choice.prevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
-        Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, choice.nextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
-        Button(canvas, "Choose", "CHOOSE", Bottom, new Vector2(300, 76), MenuPalette.TealDark, choice.toLevelSelection,
+        Button(canvas, "Previous", "<", Left, new Vector2(90, 90), MenuPalette.Navy, choice.PrevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
+        Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, choice.NextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
+        Button(canvas, "Choose", "CHOOSE", Bottom, new Vector2(300, 76), MenuPalette.TealDark, choice.ToLevelSelection,
             new Vector2(0, -64), Key.Enter, fontSize: 36);
     }
 }

@@ -27,23 +27,23 @@ public sealed class HazardRangeSceneTests
         var missile = scene.FindComponent<HomingMissile>()!;
 
         runtime.RunSeconds(1f);
-        Assert.True(gm.mainCanvas.ActiveSelf);
+        Assert.True(gm.MainCanvas.ActiveSelf);
         Assert.False(gm.Tutorial.ActiveSelf);
-        Assert.Same(car.Transform, missile.target);
+        Assert.Same(car.Transform, missile.Target);
 
         runtime.RunSeconds(11f);
         var truck = scene.FindComponent<GarbageTruck>()!;
-        Assert.Same(truck.hooks.Transform, truck.trashCan.Transform.Parent);
-        Assert.False(truck.civilian.ActiveSelf);
+        Assert.Same(truck.Hooks.Transform, truck.TrashCan.Transform.Parent);
+        Assert.False(truck.Civilian.ActiveSelf);
         // The damage zone (5), the gun's shot across the road (10) and the missile (5).
-        Assert.Equal(80f, gm.healthBar.Value);
+        Assert.Equal(80f, gm.HealthBar.Value);
         Assert.All(gates, g => Assert.False(g.GameObject.ActiveSelf));
         Assert.True(missile.GameObject.IsDestroyed);
         Assert.True(car.IsKinematic);
-        Assert.False(gm.levelFailPanel.ActiveSelf);
+        Assert.False(gm.LevelFailPanel.ActiveSelf);
 
         runtime.RunSeconds(2f);
-        Assert.True(gm.levelFailPanel.ActiveSelf);
+        Assert.True(gm.LevelFailPanel.ActiveSelf);
         Assert.DoesNotContain(runtime.Log.Lines, l => l.Level != LogLevel.Debug);
     }
 }

@@ -15,7 +15,7 @@ public sealed class SetPieceStageScenesTests
         GameConstants.Reset();
         GameLaunch.Apply(level, 1);
         var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.tutorialTemplate, 1);
+        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(scene));
         runtime.RunFrames(1);
@@ -26,10 +26,10 @@ public sealed class SetPieceStageScenesTests
     public void The_missile_launched_at_the_jet_hits_it()
     {
         var (rt, gm) = Load(SetPieceStageScenes.JetUnderFire, 5);
-        var health = gm.healthBar.Value;
+        var health = gm.HealthBar.Value;
         rt.RunSeconds(8f);
-        Assert.True(GameConstants.isFcActive);
-        Assert.Equal(health - 5f, gm.healthBar.Value, 3);
+        Assert.True(GameConstants.IsFcActive);
+        Assert.Equal(health - 5f, gm.HealthBar.Value, 3);
     }
 
     [Fact]
@@ -37,10 +37,10 @@ public sealed class SetPieceStageScenesTests
     {
         var (rt, gm) = Load(SetPieceStageScenes.FinishLineRun, 8);
         rt.RunSeconds(4f);
-        Assert.False(gm.mainCanvas.ActiveSelf);
-        Assert.False(GameConstants.isLevelComplete);
+        Assert.False(gm.MainCanvas.ActiveSelf);
+        Assert.False(GameConstants.IsLevelComplete);
         rt.RunSeconds(3f);
-        Assert.True(GameConstants.isLevelComplete);
-        Assert.True(gm.levelCompletePanel.ActiveSelf);
+        Assert.True(GameConstants.IsLevelComplete);
+        Assert.True(gm.LevelCompletePanel.ActiveSelf);
     }
 }

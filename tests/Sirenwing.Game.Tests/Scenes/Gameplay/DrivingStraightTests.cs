@@ -19,19 +19,19 @@ public sealed class DrivingStraightTests
     {
         GameLaunch.Apply(1, vehicle);
         var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.tutorialTemplate, 1);
+        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(1);
         var gm = runtime.CurrentScene!.FindComponent<GamePlayManager>()!;
-        gm.dialogScript.GameObject.SetActive(false);
-        gm.mainCanvas.SetActive(true);
+        gm.DialogScript.GameObject.SetActive(false);
+        gm.MainCanvas.SetActive(true);
         runtime.RunSeconds(1f);
-        var start = gm.player.Transform.Position;
-        var heading = gm.player.Transform.Forward;
+        var start = gm.Player.Transform.Position;
+        var heading = gm.Player.Transform.Forward;
         runtime.Input.SetAxis(InputState.Vertical, 1f);
         runtime.RunSeconds(3f);
-        var moved = gm.player.Transform.Position - start;
+        var moved = gm.Player.Transform.Position - start;
         var ahead = Vector3.Dot(moved, heading);
         var aside = Vector3.Dot(moved, Vector3.Normalize(Vector3.Cross(Vector3.UnitY, heading)));
         TestContext.Current.TestOutputHelper?.WriteLine($"vehicle {vehicle}: {ahead:0.0} m ahead, {aside:0.00} m aside");

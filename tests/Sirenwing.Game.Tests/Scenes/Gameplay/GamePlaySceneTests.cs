@@ -39,16 +39,16 @@ public sealed class GamePlaySceneTests
     [InlineData(8, 2)]
     public void Every_level_loads_places_the_chosen_car_and_shows_its_task(int level, int vehicle)
     {
-        var (rt, gm) = Play(level, vehicle, s => s.SetInt(GameConstants.tutorialTemplate, 1));
+        var (rt, gm) = Play(level, vehicle, s => s.SetInt(GameConstants.TutorialTemplate, 1));
 
-        Assert.True(gm.player.ActiveInHierarchy);
-        Assert.Equal(vehicle == 1 ? "player" : $"player{vehicle}", gm.player.Name);
-        Assert.Null(gm.player.Transform.Parent);
-        Assert.True(Vector3.Distance(gm.lm.startingPoints[level - 1].Transform.Position, gm.player.Transform.Position) < 1e-3f);
-        Assert.True(gm.lm.levels[level - 1].ActiveSelf);
-        Assert.True(gm.dialogScript.GameObject.ActiveInHierarchy);
-        Assert.Equal(DialogScriptStart(level), gm.dialogScript.dialogText.Content);
-        Assert.InRange(gm.time.timeLeft, Timer.LimitFor(level) - 0.1f, Timer.LimitFor(level));
+        Assert.True(gm.Player.ActiveInHierarchy);
+        Assert.Equal(vehicle == 1 ? "player" : $"player{vehicle}", gm.Player.Name);
+        Assert.Null(gm.Player.Transform.Parent);
+        Assert.True(Vector3.Distance(gm.LevelManager.StartingPoints[level - 1].Transform.Position, gm.Player.Transform.Position) < 1e-3f);
+        Assert.True(gm.LevelManager.Levels[level - 1].ActiveSelf);
+        Assert.True(gm.DialogScript.GameObject.ActiveInHierarchy);
+        Assert.Equal(DialogScriptStart(level), gm.DialogScript.DialogText.Content);
+        Assert.InRange(gm.Time.TimeLeft, Timer.LimitFor(level) - 0.1f, Timer.LimitFor(level));
         Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -57,17 +57,17 @@ public sealed class GamePlaySceneTests
     {
         var (rt, gm) = Play(1, 1);
         Assert.True(gm.Tutorial.ActiveInHierarchy);
-        Assert.True(gm.mainCanvas.ActiveInHierarchy);
+        Assert.True(gm.MainCanvas.ActiveInHierarchy);
 
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2);
         Assert.False(gm.Tutorial.ActiveSelf);
-        Assert.True(gm.dialogScript.GameObject.ActiveInHierarchy);
+        Assert.True(gm.DialogScript.GameObject.ActiveInHierarchy);
 
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2);
-        Assert.False(gm.dialogScript.GameObject.ActiveSelf);
-        Assert.True(gm.mainCanvas.ActiveSelf);
+        Assert.False(gm.DialogScript.GameObject.ActiveSelf);
+        Assert.True(gm.MainCanvas.ActiveSelf);
     }
 
     [Fact]
@@ -77,12 +77,12 @@ public sealed class GamePlaySceneTests
         rt.RunSeconds(1f);
         rt.Input.Tap(Key.Back);
         rt.RunFrames(2);
-        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.True(gm.PausePanel.ActiveSelf);
         Assert.Equal(0f, rt.Clock.TimeScale);
 
         rt.Input.Tap(Key.Back);
         rt.RunFrames(2);
-        Assert.False(gm.pausePanel.ActiveSelf);
+        Assert.False(gm.PausePanel.ActiveSelf);
         Assert.Equal(1f, rt.Clock.TimeScale);
     }
 
@@ -92,119 +92,119 @@ public sealed class GamePlaySceneTests
         var (rt, gm) = Play(2, 1);
         rt.Input.Tap(Key.Back);
         rt.RunFrames(2);
-        Assert.True(gm.pausePanel.ActiveSelf);
+        Assert.True(gm.PausePanel.ActiveSelf);
 
         rt.Input.Tap(Key.H);
         rt.RunFrames(2);
         rt.Input.Tap(Key.T);
         rt.RunFrames(2);
         Assert.False(gm.SirensOn);
-        Assert.False(gm.IsScheduled(gm.transforming));
+        Assert.False(gm.IsScheduled(gm.Transforming));
 
         rt.Input.Tap(Key.Back);
         rt.RunFrames(2);
         rt.Input.Tap(Key.H);
         rt.RunFrames(2);
         Assert.True(gm.SirensOn);
-        Assert.True(gm.siren1.ActiveSelf);
+        Assert.True(gm.Siren1.ActiveSelf);
     }
 
     [Fact]
     public void Losing_on_time_then_retrying_starts_the_level_afresh()
     {
-        var (rt, gm) = Play(1, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
-        gm.dialogScript.hideObjBox();
-        gm.time.startTimer(2f);
+        var (rt, gm) = Play(1, 1, s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        gm.DialogScript.HideObjBox();
+        gm.Time.StartTimer(2f);
         rt.RunSeconds(2f);
-        Assert.True(gm.levelFailPanel.ActiveSelf);
-        Assert.Equal("0:01", gm.time.text.Content);
+        Assert.True(gm.LevelFailPanel.ActiveSelf);
+        Assert.Equal("0:01", gm.Time.Text.Content);
 
         rt.Input.Tap(Key.Back);
         rt.RunFrames(2);
-        Assert.True(gm.confirmPanel.ActiveSelf);
+        Assert.True(gm.ConfirmPanel.ActiveSelf);
         rt.Input.Tap(Key.Back);
         rt.RunFrames(2);
-        Assert.True(gm.levelFailPanel.ActiveSelf);
+        Assert.True(gm.LevelFailPanel.ActiveSelf);
 
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2);
         var again = Current(rt);
         Assert.NotSame(gm, again);
         Assert.Equal(1f, rt.Clock.TimeScale);
-        Assert.False(again.levelFailPanel.ActiveSelf);
-        Assert.Equal(1, GameConstants.activeLevel);
+        Assert.False(again.LevelFailPanel.ActiveSelf);
+        Assert.Equal(1, GameConstants.ActiveLevel);
     }
 
     [Fact]
     public void The_fail_panel_keeps_its_message_and_says_under_it_why_the_level_was_lost_first()
     {
-        var (rt, gm) = Play(2, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
-        gm.dialogScript.hideObjBox();
-        gm.time.startTimer(2f);
+        var (rt, gm) = Play(2, 1, s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        gm.DialogScript.HideObjBox();
+        gm.Time.StartTimer(2f);
         rt.RunSeconds(2f);
         // Still frozen inside the river, say: the loss already told stays the one told.
         gm.GameOver(LossCause.DeepWater);
 
-        string Line(string name) => gm.levelFailPanel.Transform.Find($"levelFailPanel Card/levelFailPanel {name}")!.GameObject.GetComponent<Engine.Ui.Text>()!.Content;
-        Assert.True(gm.levelFailPanel.ActiveSelf);
+        string Line(string name) => gm.LevelFailPanel.Transform.Find($"levelFailPanel Card/levelFailPanel {name}")!.GameObject.GetComponent<Engine.Ui.Text>()!.Content;
+        Assert.True(gm.LevelFailPanel.ActiveSelf);
         Assert.Equal("The patient did not make it in time.", Line("Message"));
         Assert.Equal("Time ran out.", Line("Cause"));
-        Assert.Equal(LossCause.TimeUp, gm.lossCause);
+        Assert.Equal(LossCause.TimeUp, gm.LossCause);
     }
 
     [Fact]
     public void The_last_level_offers_no_next_level()
     {
         var (_, gm) = Play(8, 1);
-        Assert.Equal("nextBtn", gm.nextBtn.Name);
-        Assert.False(gm.nextBtn.ActiveSelf);
+        Assert.Equal("nextBtn", gm.NextButton.Name);
+        Assert.False(gm.NextButton.ActiveSelf);
     }
 
     [Fact]
     public void A_win_shows_the_reward_and_next_loads_the_next_level()
     {
-        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.unlockedLevels, 3));
-        gm.time.timeLeft = 100f;
+        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.UnlockedLevels, 3));
+        gm.Time.TimeLeft = 100f;
         gm.LevelComplete();
         rt.RunFrames(1);
-        Assert.StartsWith("Rewarded Coins :", gm.currenyText.Content);
+        Assert.StartsWith("Rewarded Coins :", gm.CurrencyText.Content);
 
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2);
-        Assert.Equal(4, GameConstants.activeLevel);
-        Assert.True(Current(rt).lm.levels[3].ActiveSelf);
+        Assert.Equal(4, GameConstants.ActiveLevel);
+        Assert.True(Current(rt).LevelManager.Levels[3].ActiveSelf);
     }
 
     [Fact]
     public void The_dashboard_shows_the_car_speed_and_in_the_jet_its_height_and_attitude()
     {
-        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
-        gm.dialogScript.hideObjBox();
+        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        gm.DialogScript.HideObjBox();
         var dash = rt.CurrentScene!.FindComponent<DashReadout>()!;
         rt.Input.Hold(Key.Up);
         rt.RunSeconds(2f);
         rt.Input.Release(Key.Up);
-        var car = gm.player.GetComponent<CarController>()!;
-        Assert.Equal($"{MathF.Abs(car.SpeedKmh):0} km/h", dash.speedText!.Content);
-        Assert.False(dash.flightPanel!.ActiveSelf);
+        var car = gm.Player.GetComponent<CarController>()!;
+        Assert.Equal($"{MathF.Abs(car.SpeedKmh):0} km/h", dash.SpeedText!.Content);
+        Assert.False(dash.FlightPanel!.ActiveSelf);
 
         rt.Input.Tap(Key.T);
         rt.RunSeconds(4f);
-        Assert.True(GameConstants.isFcActive);
-        Assert.True(dash.flightPanel.ActiveSelf);
-        Assert.Matches(@"^ALT (\d+ m|HIGH)$", dash.altitudeText!.Content);
-        Assert.EndsWith("km/h", dash.speedText.Content);
+        Assert.True(GameConstants.IsFcActive);
+        Assert.True(dash.FlightPanel.ActiveSelf);
+        Assert.Matches(@"^ALT (\d+ m|HIGH)$", dash.AltitudeText!.Content);
+        Assert.EndsWith("km/h", dash.SpeedText.Content);
     }
 
     [Fact]
     public void Leaving_for_the_main_menu_while_flying_logs_no_error()
     {
-        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.tutorialTemplate, 1));
-        gm.dialogScript.hideObjBox();
+        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        gm.DialogScript.HideObjBox();
         rt.Input.Tap(Key.T);
         rt.RunSeconds(3f);
-        Assert.True(GameConstants.isFcActive);
-        gm.toMainMenu();
+        Assert.True(GameConstants.IsFcActive);
+        gm.ToMainMenu();
         rt.RunFrames(3);
         Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
         Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
@@ -213,24 +213,24 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void The_T_key_turns_the_ambulance_into_a_jet_and_back()
     {
-        var (rt, gm) = Play(3, 2, s => s.SetInt(GameConstants.tutorialTemplate, 1));
-        gm.dialogScript.hideObjBox();
+        var (rt, gm) = Play(3, 2, s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        gm.DialogScript.HideObjBox();
         rt.RunSeconds(1f);
 
         rt.Input.Tap(Key.T);
         rt.RunFrames(2);
-        Assert.False(gm.rcCanvas.ActiveSelf);
-        Assert.False(gm.fcCanvas.ActiveSelf);
+        Assert.False(gm.DrivingCanvas.ActiveSelf);
+        Assert.False(gm.FlightCanvas.ActiveSelf);
         rt.RunSeconds(2.1f);
-        Assert.True(GameConstants.isFcActive);
-        Assert.True(gm.fcCanvas.ActiveSelf && gm.fcCamera.ActiveSelf && gm.flyinSound.ActiveSelf);
-        Assert.False(gm.player.ActiveSelf);
+        Assert.True(GameConstants.IsFcActive);
+        Assert.True(gm.FlightCanvas.ActiveSelf && gm.FlightCamera.ActiveSelf && gm.FlyingSound.ActiveSelf);
+        Assert.False(gm.Player.ActiveSelf);
 
         rt.Input.Tap(Key.T);
         rt.RunFrames(2);
         rt.RunSeconds(2.1f);
-        Assert.False(GameConstants.isFcActive);
-        Assert.True(gm.player.ActiveSelf && gm.rcCanvas.ActiveSelf && gm.rcCamera.ActiveSelf);
+        Assert.False(GameConstants.IsFcActive);
+        Assert.True(gm.Player.ActiveSelf && gm.DrivingCanvas.ActiveSelf && gm.DrivingCamera.ActiveSelf);
         Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -25,7 +25,7 @@ public sealed partial class GuidanceInLevelTests
         GameConstants.Reset();
         GameLaunch.Apply(level, vehicle);
         var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.tutorialTemplate, 1);
+        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
         before?.Invoke(runtime.Settings);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
@@ -34,24 +34,24 @@ public sealed partial class GuidanceInLevelTests
     }
 
     private static Text Estimate(GamePlayManager gm) =>
-        gm.dialogScript.Transform.Find("Dialog Card/Dialog Estimate")!.GameObject.GetComponent<Text>()!;
+        gm.DialogScript.Transform.Find("Dialog Card/Dialog Estimate")!.GameObject.GetComponent<Text>()!;
 
     private static List<DestinationPoint> Chain(GamePlayManager gm, int level)
     {
-        var zones = gm.lm.levels[level - 1].GetComponentsInChildren<DestinationPoint>(includeInactive: true);
+        var zones = gm.LevelManager.Levels[level - 1].GetComponentsInChildren<DestinationPoint>(includeInactive: true);
         var chain = new List<DestinationPoint> { zones.Single(z => z.GameObject.ActiveSelf && z.Tag is "Start" or "End" or "dialog") };
         // Zones only: the steps after a garbage run or a gate are not needed here.
-        while (chain[^1].newDestination?.GetComponent<DestinationPoint>() is { } next) chain.Add(next);
+        while (chain[^1].NewDestination?.GetComponent<DestinationPoint>() is { } next) chain.Add(next);
         return chain;
     }
 
     /// <summary>Stands the car in a zone and runs until its next zone is in play (and its mission box up).</summary>
     private static void Reach(Runtime rt, GamePlayManager gm, DestinationPoint zone)
     {
-        gm.player.Transform.Position = zone.Transform.Position + new Vector3(0, 0.8f, 0);
-        gm.player.Transform.Rotation = zone.Transform.Rotation;
-        if (gm.player.GetComponent<PhysicsBody>() is { } body) body.Velocity = Vector3.Zero;
-        for (var t = 0f; !(zone.newDestination!.ActiveSelf && gm.dialogScript.GameObject.ActiveSelf); t += Frame)
+        gm.Player.Transform.Position = zone.Transform.Position + new Vector3(0, 0.8f, 0);
+        gm.Player.Transform.Rotation = zone.Transform.Rotation;
+        if (gm.Player.GetComponent<PhysicsBody>() is { } body) body.Velocity = Vector3.Zero;
+        for (var t = 0f; !(zone.NewDestination!.ActiveSelf && gm.DialogScript.GameObject.ActiveSelf); t += Frame)
         {
             rt.RunFrames(1, Frame);
             if (t > 20f) throw new Xunit.Sdk.XunitException($"{zone.Name}: the next zone did not come into play");
@@ -70,13 +70,13 @@ public sealed partial class GuidanceInLevelTests
     {
         var (rt, gm) = Play(2);
         var chain = Chain(gm, 2);
-        Assert.True(gm.dialogScript.GameObject.ActiveInHierarchy);
+        Assert.True(gm.DialogScript.GameObject.ActiveInHierarchy);
         var toPickUp = Estimate(gm).Content;
         Assert.Matches(ByRoadAndAir(), toPickUp);
 
         Reach(rt, gm, chain[0]);
 
-        Assert.Equal(DestinationPoint.Level2Objective, gm.dialogScript.dialogText.Content);
+        Assert.Equal(DestinationPoint.Level2Objective, gm.DialogScript.DialogText.Content);
         var toHospital = Estimate(gm).Content;
         Assert.Matches(ByRoadAndAir(), toHospital);
         Assert.NotEqual(toPickUp, toHospital);
@@ -93,7 +93,7 @@ public sealed partial class GuidanceInLevelTests
             Reach(rt, gm, chain[0]);
             Assert.Matches(ByRoadAndAir(), Estimate(gm).Content);
             Reach(rt, gm, chain[1]);
-            Assert.Equal(DestinationPoint.BridgeHint, gm.dialogScript.dialogText.Content);
+            Assert.Equal(DestinationPoint.BridgeHint, gm.DialogScript.DialogText.Content);
             return Estimate(gm).Content;
         }
 
@@ -115,12 +115,12 @@ public sealed partial class GuidanceInLevelTests
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2, Frame);
         var map = rt.CurrentScene!.FindComponent<Minimap>()!;
-        Assert.True(map.panel.ActiveInHierarchy);
+        Assert.True(map.Panel.ActiveInHierarchy);
 
         rt.Input.Tap(Key.N);
         rt.RunFrames(2, Frame);
-        Assert.False(map.panel.ActiveSelf);
-        Assert.True(map.showButton!.ActiveInHierarchy);
+        Assert.False(map.Panel.ActiveSelf);
+        Assert.True(map.ShowButton!.ActiveInHierarchy);
         Assert.False(OptionsStore.Of(rt).Current.Minimap);
 
         // The level again, as the pause menu's restart loads it.
@@ -129,13 +129,13 @@ public sealed partial class GuidanceInLevelTests
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2, Frame);
         var next = rt.CurrentScene!.FindComponent<Minimap>()!;
-        Assert.False(next.panel.ActiveSelf);
-        Assert.True(next.showButton!.ActiveInHierarchy);
+        Assert.False(next.Panel.ActiveSelf);
+        Assert.True(next.ShowButton!.ActiveInHierarchy);
 
         rt.Input.Tap(Key.N);
         rt.RunFrames(2, Frame);
-        Assert.True(next.panel.ActiveInHierarchy);
-        Assert.False(next.showButton.ActiveSelf);
+        Assert.True(next.Panel.ActiveInHierarchy);
+        Assert.False(next.ShowButton.ActiveSelf);
         Assert.True(OptionsStore.Of(rt).Current.Minimap);
     }
 }

@@ -22,25 +22,25 @@ public sealed class JetTargetTests
         GameConstants.Reset();
         GameLaunch.Apply(5, vehicle);
         var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.tutorialTemplate, 1);
+        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(2, Frame);
         var gm = runtime.CurrentScene!.FindComponent<GamePlayManager>()!;
-        gm.dialogScript.hideObjBox();
-        gm.player.Transform.Position = Sky;
-        gm.player.Transform.Rotation = Quaternion.Identity;
+        gm.DialogScript.HideObjBox();
+        gm.Player.Transform.Position = Sky;
+        gm.Player.Transform.Rotation = Quaternion.Identity;
         gm.TransformToFlyingCar();
         // The change, then the jet's take-off climb dies away and it flies level.
         runtime.RunSeconds(GamePlayManager.TransformSeconds + 4f, Frame);
-        Assert.True(GameConstants.isFcActive);
-        Assert.False(gm.player.ActiveSelf);
+        Assert.True(GameConstants.IsFcActive);
+        Assert.False(gm.Player.ActiveSelf);
         return (runtime, gm);
     }
 
     /// <summary>A point <paramref name="metres"/> ahead of the jet on its heading.</summary>
     private static Vector3 Ahead(GamePlayManager gm, float metres) =>
-        gm.flyingCar.Transform.Position + gm.flyingCar.Transform.Forward * metres;
+        gm.FlyingCar.Transform.Position + gm.FlyingCar.Transform.Forward * metres;
 
     private static void RunUntil(Runtime runtime, Func<bool> done, float limit, string what)
     {
@@ -59,15 +59,15 @@ public sealed class JetTargetTests
     public void A_level_missile_homes_on_the_jet_and_its_hit_costs_five(int vehicle)
     {
         var (rt, gm) = InTheJet(vehicle);
-        var health = gm.healthBar.Value;
+        var health = gm.HealthBar.Value;
         var at = Ahead(gm, 150f);
-        var facing = EulerMath.LookRotation(Vector3.Normalize(gm.flyingCar.Transform.Position - at), Vector3.UnitY);
+        var facing = EulerMath.LookRotation(Vector3.Normalize(gm.FlyingCar.Transform.Position - at), Vector3.UnitY);
         var missile = MissilePlacement.Guided(rt.CurrentScene!, rt.CurrentScene!.CreateObject("Hazards").Transform, at, facing, MissilePlacement.MissileSpeed, gm);
 
-        RunUntil(rt, () => missile.missileMod!.IsDestroyed, 8f, "the missile's impact");
+        RunUntil(rt, () => missile.MissileMod!.IsDestroyed, 8f, "the missile's impact");
 
-        Assert.Same(gm.flyingCar.Transform, missile.target);
-        Assert.Equal(health - 5f, gm.healthBar.Value, 3);
+        Assert.Same(gm.FlyingCar.Transform, missile.Target);
+        Assert.Equal(health - 5f, gm.HealthBar.Value, 3);
     }
 
     [Theory]
@@ -77,19 +77,19 @@ public sealed class JetTargetTests
     public void A_gun_aimed_at_the_jet_hits_it_for_ten(int vehicle)
     {
         var (rt, gm) = InTheJet(vehicle);
-        var health = gm.healthBar.Value;
+        var health = gm.HealthBar.Value;
         // A frame from now the jet has moved on a little; the gun is laid 20 m ahead, aiming at its body.
         rt.RunFrames(1, Frame);
-        var target = gm.flyingCarModel.Transform.Position + gm.flyingCar.Transform.Forward * 0.6f;
+        var target = gm.FlyingCarModel.Transform.Position + gm.FlyingCar.Transform.Forward * 0.6f;
         var at = Ahead(gm, 20f) + new Vector3(0f, 6f, 0f);
         var aim = EulerMath.LookRotation(Vector3.Normalize(target - at), Vector3.UnitY);
         var gun = GunPlacement.Place(rt.CurrentScene!, null, at, aim, gm);
         gun.GameObject.Transform.Rotation = aim;
         // The gun fires along its barrel's aiming object; point that straight at the jet.
-        gun.fpsCam!.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(target - gun.fpsCam.Transform.Position), Vector3.UnitY);
+        gun.AimCamera!.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(target - gun.AimCamera.Transform.Position), Vector3.UnitY);
 
         rt.RunFrames(2, Frame);
 
-        Assert.Equal(health - gun.amount, gm.healthBar.Value, 3);
+        Assert.Equal(health - gun.Amount, gm.HealthBar.Value, 3);
     }
 }

@@ -19,17 +19,17 @@ public sealed class VehicleEffectsTests
     {
         GameLaunch.Apply(1, vehicle);
         var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.tutorialTemplate, 1);
+        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(1);
         var gm = runtime.CurrentScene!.FindComponent<GamePlayManager>()!;
 
-        gm.healthBar.Value = health;
+        gm.HealthBar.Value = health;
         runtime.RunFrames(2);
-        var smoke = gm.player.GetComponent<DamageSmoke>()!;
+        var smoke = gm.Player.GetComponent<DamageSmoke>()!;
         Assert.Equal(smokes, smoke.IsSmoking);
-        Assert.NotNull(gm.player.GetComponent<BlobShadow>());
-        Assert.True(gm.player.GetComponent<BlobShadow>()!.Disc.ActiveSelf, "the car's shadow lies on the road");
+        Assert.NotNull(gm.Player.GetComponent<BlobShadow>());
+        Assert.True(gm.Player.GetComponent<BlobShadow>()!.Disc.ActiveSelf, "the car's shadow lies on the road");
     }
 }
