@@ -3,7 +3,7 @@ using System.Globalization;
 using Sirenwing.Engine;
 using Sirenwing.Game;
 using Sirenwing.Game.Autopilot;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Benchmarks;
 
@@ -28,10 +28,10 @@ internal static class AutopilotLevels
             var watch = Stopwatch.StartNew();
             for (var vehicle = 1; vehicle <= GameLaunch.VehicleCount; vehicle++)
             {
-                GameLaunch.StartApplication();
-                GameLaunch.Apply(level, vehicle);
-                GameLaunch.Autopilot = true;
-                runtime.Settings.SetInt(GameConstants.UnlockedLevels, level);
+                var session = new GameSession { Autopilot = true };
+                session.Apply(level, vehicle);
+                session.UseIn(runtime);
+                runtime.Settings.SetInt(ProgressKeys.UnlockedLevels, level);
                 if (!runtime.Scenes.LoadNow(SceneNames.GamePlay)) throw new InvalidOperationException("the gameplay scene did not load");
                 var outcome = AutopilotRunner.Play(runtime);
                 row += (outcome.Won ? string.Create(CultureInfo.InvariantCulture, $"{AutopilotOutcome.Clock(outcome.TimeLeft)} ({outcome.ShareLeft * 100f:0}%)") : "lost").PadRight(16);
@@ -39,7 +39,6 @@ internal static class AutopilotLevels
             }
             Console.WriteLine(row + watch.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture));
         }
-        GameLaunch.StartApplication();
         foreach (var line in failed) Console.WriteLine("  short of a fifth: " + line);
         Console.WriteLine(failed.Count == 0 ? "  every run won with a fifth of the time or more left: passed" : $"  {failed.Count} runs short: FAILED");
         return failed.Count == 0 ? 0 : 1;

@@ -4,7 +4,7 @@ using System.Runtime;
 using Sirenwing.Engine;
 using Sirenwing.Game;
 using Sirenwing.Game.Autopilot;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Benchmarks;
 
@@ -30,8 +30,8 @@ internal static class AutopilotSoak
             if (line.Level == LogLevel.Error) errors.Add(line.Text);
         };
         SceneCatalog.RegisterAll(runtime.Scenes);
-        GameLaunch.StartApplication();
-        GameLaunch.Autopilot = true;
+        var session = new GameSession { Autopilot = true };
+        session.UseIn(runtime);
 
         Console.WriteLine($"Autopilot soak: levels 1-{GameLaunch.LevelCount} in a row, {Rounds} rounds, one process, frames of {AutopilotRunner.FrameSeconds} s unpaced");
         Console.WriteLine("  round  wins  lost  least left  game s  wall s  managed MB  working set MB  errors");
@@ -46,8 +46,8 @@ internal static class AutopilotSoak
             for (var level = 1; level <= GameLaunch.LevelCount; level++)
             {
                 var vehicle = (level + round) % GameLaunch.VehicleCount + 1;
-                GameLaunch.Apply(level, vehicle);
-                runtime.Settings.SetInt(GameConstants.UnlockedLevels, level);
+                session.Apply(level, vehicle);
+                runtime.Settings.SetInt(ProgressKeys.UnlockedLevels, level);
                 if (!runtime.Scenes.LoadNow(SceneNames.GamePlay)) throw new InvalidOperationException("the gameplay scene did not load");
                 var outcome = AutopilotRunner.Play(runtime);
                 gameSeconds += outcome.Elapsed;
@@ -69,7 +69,7 @@ internal static class AutopilotSoak
                 $"  {round,5}  {roundWins,4}  {lost.Count,4}  {least * 100f,9:0}%  {gameSeconds,6:0}  {watch.Elapsed.TotalSeconds,6:0.0}  {managed / 1048576.0,10:0.0}  {working / 1048576.0,14:0.0}  {errors.Count,6}"));
             foreach (var line in lost) Console.WriteLine("         " + line);
         }
-        GameLaunch.Autopilot = false;
+        session.Autopilot = false;
         GC.KeepAlive(runtime);
 
         var growth = (afterLast - afterFirst) / (double)afterFirst;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Benchmarks;
 

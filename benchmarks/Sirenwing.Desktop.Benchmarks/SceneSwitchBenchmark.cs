@@ -6,7 +6,7 @@ using Sirenwing.Desktop.Rendering;
 using Sirenwing.Desktop.Widgets;
 using Sirenwing.Engine;
 using Sirenwing.Game.Screens.LevelMap;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Benchmarks;
@@ -32,7 +32,7 @@ internal static class SceneSwitchBenchmark
         InitWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, "Sirenwing scene switch benchmark");
         var folder = Directory.CreateTempSubdirectory("sirenwing-bench-").FullName;
         var runtime = GameHost.CreateRuntime(new LaunchOptions { SettingsPath = Path.Combine(folder, "settings.json"), Level = 8 });
-        runtime.Settings.SetInt(GameConstants.UnlockedLevels, 8);
+        runtime.Settings.SetInt(ProgressKeys.UnlockedLevels, 8);
         var renderer = new SceneRenderer();
         var fonts = FontSet.Load(runtime.Log);
         var widgets = new WidgetDrawer(fonts, renderer.Cache);

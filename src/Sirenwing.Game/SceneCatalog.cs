@@ -17,7 +17,7 @@ using Sirenwing.Game.Screens.ModeChoice;
 using Sirenwing.Game.Screens.Options;
 using Sirenwing.Game.Screens.Splash;
 using Sirenwing.Game.Screens.VehicleChoice;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game;
 

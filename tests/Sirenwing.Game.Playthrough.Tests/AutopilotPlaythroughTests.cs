@@ -1,7 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Autopilot;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Playthrough.Tests;
 
@@ -10,9 +10,10 @@ namespace Sirenwing.Game.Playthrough.Tests;
 /// traffic, the broken bridge, hazards) and a fifth of the time or more to spare. Frames are as long as the
 /// physics allows (eight whole steps), so a level takes about a second.
 /// </summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDisposable
 {
+    private GameSession Session { get; } = new();
+
     private const float LeastShareLeft = 0.2f;
 
     [Theory]
@@ -31,7 +32,7 @@ public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDispo
         output.WriteLine(outcome.Line());
         Assert.True(outcome.Won, outcome.Line());
         Assert.True(outcome.ShareLeft >= LeastShareLeft, outcome.Line());
-        Assert.Equal(level + 1, runtime.Settings.GetInt(GameConstants.UnlockedLevels, 0));
+        Assert.Equal(level + 1, runtime.Settings.GetInt(ProgressKeys.UnlockedLevels, 0));
         Assert.DoesNotContain(runtime.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -43,7 +44,7 @@ public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDispo
         scene.FindComponent<Game.Autopilot.Autopilot>(includeInactive: true)!.FlyingMargin = float.PositiveInfinity;
         var gpm = scene.FindComponent<Level.GamePlayManager>()!;
         var flown = false;
-        var outcome = AutopilotRunner.Play(runtime, AutopilotRunner.FrameSeconds, _ => flown |= GameConstants.IsFcActive);
+        var outcome = AutopilotRunner.Play(runtime, AutopilotRunner.FrameSeconds, _ => flown |= Session.IsFlying);
         output.WriteLine($"{outcome.Line()}, health {gpm.HealthBar.Value:0}");
         Assert.True(outcome.Won, outcome.Line());
         Assert.False(flown);
@@ -64,7 +65,7 @@ public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDispo
         runtime.Input.Tap(Key.H);
         runtime.RunFrames(2, 1f / 60f);
         Assert.True(autopilot.HandedBack);
-        Assert.False(GameLaunch.Autopilot);
+        Assert.False(Session.Autopilot);
         Assert.Equal(0f, runtime.Input.GetAxis(InputState.Vertical));
         runtime.RunSeconds(8f, 1f / 60f);
         Assert.True(car.GameObject.ActiveInHierarchy, "rolled on into the garbage run");
@@ -73,15 +74,14 @@ public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDispo
     }
 
     // The other play-throughs place the vehicle themselves.
-    public void Dispose() => GameLaunch.Autopilot = false;
+    public void Dispose() => Session.Autopilot = false;
 
-    private static Runtime Start(int level, int vehicle)
+    private Runtime Start(int level, int vehicle)
     {
-        GameLaunch.StartApplication();
-        GameLaunch.Apply(level, vehicle);
-        GameLaunch.Autopilot = true;
-        var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.UnlockedLevels, level);
+        Session.Apply(level, vehicle);
+        Session.Autopilot = true;
+        var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
+        runtime.Settings.SetInt(ProgressKeys.UnlockedLevels, level);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         return runtime;

@@ -6,7 +6,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Garbage;
 using Sirenwing.Game.Missions.Guidance;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Playthrough.Tests;
@@ -15,22 +15,22 @@ namespace Sirenwing.Game.Playthrough.Tests;
 /// Every level of the real gameplay scene played to a win: the test puts the vehicle in use into each zone of
 /// the chain in turn and lets the real rings, fades, cut scenes and timed calls run.
 /// </summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class LevelPlaythroughTests(ITestOutputHelper output)
 {
+    private GameSession Session { get; } = new();
+
     private const float Frame = 1f / 50f;
     private const float StartingCoins = 120f;
 
     private sealed record Play(Runtime Runtime, GamePlayManager Gm);
 
-    private static Play Start(int level, int vehicle)
+    private Play Start(int level, int vehicle)
     {
-        GameConstants.Reset();
-        GameLaunch.Apply(level, vehicle);
-        var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
-        runtime.Settings.SetInt(GameConstants.UnlockedLevels, level);
-        runtime.Settings.SetFloat(GameConstants.Currency, StartingCoins);
+        Session.Apply(level, vehicle);
+        var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
+        runtime.Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
+        runtime.Settings.SetInt(ProgressKeys.UnlockedLevels, level);
+        runtime.Settings.SetFloat(ProgressKeys.Currency, StartingCoins);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(2, Frame);
@@ -70,9 +70,9 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     };
 
     /// <summary>Puts the vehicle in use into a zone, standing still.</summary>
-    private static void Place(Play p, Component zone)
+    private void Place(Play p, Component zone)
     {
-        var vehicle = GameConstants.IsFcActive ? p.Gm.FlyingCar : p.Gm.Player;
+        var vehicle = Session.IsFlying ? p.Gm.FlyingCar : p.Gm.Player;
         vehicle.Transform.Position = zone.Transform.Position + new Vector3(0, 0.8f, 0);
         vehicle.Transform.Rotation = zone.Transform.Rotation;
         if (vehicle.GetComponent<PhysicsBody>() is { } body) (body.Velocity, body.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
@@ -112,7 +112,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         RunUntil(p, () => !run.GameObject.ActiveSelf, 1f, "the garbage run's start");
         var car = p.Gm.Player;
         var body = car.GetComponent<PhysicsBody>()!;
-        Assert.False(GameConstants.IsFcActive);
+        Assert.False(Session.IsFlying);
         Assert.False(car.ActiveSelf);
         Assert.True(body.IsKinematic);
         Assert.False(p.Gm.MainCanvas.ActiveSelf);
@@ -128,34 +128,34 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         Assert.True(Vector3.Distance(car.Transform.Position, run.Transform.Position) < 6f, "the car is back where it stopped");
         if (last)
         {
-            RunUntil(p, () => GameConstants.IsLevelComplete, GarbageTruck.CompleteDelay + 2 * Frame, "the garbage run's win");
+            RunUntil(p, () => Session.IsLevelComplete, GarbageTruck.CompleteDelay + 2 * Frame, "the garbage run's win");
             return;
         }
         RunUntil(p, () => run.NewDestination!.ActiveSelf, 2 * Frame, "the step after the garbage run");
         Assert.True(p.Gm.CurrentCamera.ActiveSelf);
         Assert.False(run.Watch.ActiveSelf);
         Assert.True(p.Gm.DialogScript.GameObject.ActiveSelf);
-        var followUp = GameConstants.ActiveLevel == 1 ? GarbageTruck.DumpText : GarbageTruck.CollectMoreText;
+        var followUp = Session.ActiveLevel == 1 ? GarbageTruck.DumpText : GarbageTruck.CollectMoreText;
         Assert.Equal(followUp, p.Gm.DialogScript.DialogText.Content);
-        output.WriteLine($"level {GameConstants.ActiveLevel}: the garbage run gave the car back after {away:0.00} s: \"{followUp}\"");
+        output.WriteLine($"level {Session.ActiveLevel}: the garbage run gave the car back after {away:0.00} s: \"{followUp}\"");
         p.Gm.DialogScript.HideObjBox();
     }
 
     /// <summary>Crossing the finish line stops the vehicle dead and clears the screen; the win follows 3 s later.</summary>
-    private static void Finish(Play p, Obstacles finish)
+    private void Finish(Play p, Obstacles finish)
     {
         Place(p, finish);
-        var vehicle = GameConstants.IsFcActive ? p.Gm.FlyingCar : p.Gm.Player;
+        var vehicle = Session.IsFlying ? p.Gm.FlyingCar : p.Gm.Player;
         RunUntil(p, () => vehicle.GetComponent<PhysicsBody>()!.IsKinematic, 2 * Frame, "the stop at the finish line");
         Assert.False(p.Gm.MainCanvas.ActiveSelf);
-        var took = RunUntil(p, () => GameConstants.IsLevelComplete, Obstacles.OutcomeDelay + 2 * Frame, "the finish line's win");
+        var took = RunUntil(p, () => Session.IsLevelComplete, Obstacles.OutcomeDelay + 2 * Frame, "the finish line's win");
         Assert.InRange(took, Obstacles.OutcomeDelay - 2 * Frame, Obstacles.OutcomeDelay + 2 * Frame);
     }
 
     /// <summary>Drives through a route of gates in play, one after the other, each chiming and handing on to the next.</summary>
-    private static void PassGates(Play p)
+    private void PassGates(Play p)
     {
-        var content = p.Gm.LevelManager.Levels[GameConstants.ActiveLevel - 1];
+        var content = p.Gm.LevelManager.Levels[Session.ActiveLevel - 1];
         while (content.GetComponentsInChildren<CheckPoints>().FirstOrDefault(g => g.GameObject.ActiveInHierarchy) is { } gate)
         {
             Assert.Same(gate.Transform, p.Gm.Arrow1.GetComponent<LookAtTarget>()!.Target);
@@ -167,9 +167,9 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
     }
 
     /// <summary>Drives up to every garbage run's citizen in play: they walk off along their way and leave; the first objective is done by then.</summary>
-    private static void PassCitizens(Play p)
+    private void PassCitizens(Play p)
     {
-        var content = p.Gm.LevelManager.Levels[GameConstants.ActiveLevel - 1];
+        var content = p.Gm.LevelManager.Levels[Session.ActiveLevel - 1];
         foreach (var reach in content.GetComponentsInChildren<CivilianReturnZone>().Where(z => z.GameObject.ActiveInHierarchy).ToArray())
         {
             var citizen = reach.Truck.Civilian;
@@ -177,18 +177,18 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
             Place(p, reach);
             RunUntil(p, () => !citizen.ActiveSelf, GarbageTruck.TurnSeconds + GarbageTruck.WalkAwaySeconds + 0.2f, "the citizen's leaving");
             Assert.True(Vector3.Distance(stood, citizen.Transform.Position) > 3f, "the citizen walked off before leaving");
-            Assert.True(GameConstants.FirstObjectiveCleared);
+            Assert.True(Session.FirstObjectiveCleared);
         }
     }
 
     private void AssertWon(Play p, int level, float started)
     {
-        RunUntil(p, () => GameConstants.IsLevelComplete, 6f, "the win");
+        RunUntil(p, () => Session.IsLevelComplete, 6f, "the win");
         var settings = p.Runtime.Settings;
         Assert.True(p.Gm.LevelCompletePanel.ActiveInHierarchy);
-        Assert.Equal(StartingCoins + GamePlayManager.WinReward + p.Gm.Time.TimeLeft, settings.GetFloat(GameConstants.Currency), 2);
-        Assert.Equal(level + 1, settings.GetInt(GameConstants.UnlockedLevels, 0));
-        Assert.Equal(level + 1, GameConstants.ActiveLevel);
+        Assert.Equal(StartingCoins + GamePlayManager.WinReward + p.Gm.Time.TimeLeft, settings.GetFloat(ProgressKeys.Currency), 2);
+        Assert.Equal(level + 1, settings.GetInt(ProgressKeys.UnlockedLevels, 0));
+        Assert.Equal(level + 1, Session.ActiveLevel);
         Assert.Equal(0f, p.Runtime.Clock.TimeScale);
         Assert.DoesNotContain(p.Runtime.Log.Lines, l => l.Level == LogLevel.Error);
         var used = p.Runtime.Clock.GameTime - started;
@@ -250,7 +250,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         Hold(p, chain[1], last: false);
         p.Gm.DialogScript.HideObjBox();
         p.Gm.TransformToFlyingCar();
-        RunUntil(p, () => GameConstants.IsFcActive, 2.2f, "the change to the jet");
+        RunUntil(p, () => Session.IsFlying, 2.2f, "the change to the jet");
         PassCitizens(p);
         var run = (GarbageRunStart)chain[2];
         var jet = p.Gm.FlyingCar.Transform;
@@ -258,13 +258,13 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         jet.Rotation = run.Transform.Rotation;
 
         RunUntil(p, () => !run.GameObject.ActiveSelf, 0.2f, "the stop by air");
-        Assert.False(GameConstants.IsFcActive);
+        Assert.False(Session.IsFlying);
         Assert.Same(p.Gm.DrivingCamera, p.Gm.CurrentCamera);
         Assert.False(p.Gm.Player.ActiveSelf);
         RunUntil(p, () => p.Gm.Player.ActiveSelf, 17f, "the car back");
         Assert.True(Vector3.Distance(p.Gm.Player.Transform.Position, run.Transform.Position) < 2f, "the car stands where the jet came down");
         Assert.True(p.Gm.DrivingCanvas.ActiveSelf);
-        RunUntil(p, () => GameConstants.IsLevelComplete, 1.1f, "the win");
+        RunUntil(p, () => Session.IsLevelComplete, 1.1f, "the win");
         AssertWon(p, 3, started);
     }
 
@@ -286,7 +286,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         var to = hospital - car.Position;
         car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z));
         p.Gm.TransformToFlyingCar();
-        RunUntil(p, () => GameConstants.IsFcActive, 2.2f, "the change to the jet");
+        RunUntil(p, () => Session.IsFlying, 2.2f, "the change to the jet");
         Assert.Same(p.Gm.FlyingCar.Transform, Sirenwing.Game.Level.KitLinks.JetCameraTarget(p.Gm.FlightCamera));
         var flight = RunUntil(p, () => Flat(p.Gm.FlyingCar.Transform.Position - hospital) < 90f, 60f, "the flight");
         var highest = p.Gm.FlyingCar.Transform.Position.Y;
@@ -294,7 +294,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         Assert.InRange(Flat(to), 600f, 1500f);
 
         p.Gm.TransformToFlyingCar();
-        RunUntil(p, () => !GameConstants.IsFcActive, 2.2f, "the change to the car");
+        RunUntil(p, () => !Session.IsFlying, 2.2f, "the change to the car");
         Assert.InRange(p.Gm.Player.Transform.Position.Y, 0.9f, 1.2f);
         Assert.True(highest > 1f);
 

@@ -1,26 +1,26 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Modes.EmergencyShift;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Playthrough.Tests;
 
 /// <summary>A shift's first calls answered by the autopilot through the player's inputs, each within the seconds it added.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class ShiftAutopilotTests(ITestOutputHelper output) : IDisposable
 {
-    public void Dispose() => GameLaunch.Autopilot = false;
+    private GameSession Session { get; } = new();
+
+    public void Dispose() => Session.Autopilot = false;
 
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
     public void The_autopilot_answers_the_first_three_calls_of_a_shift_in_time(int seed)
     {
-        GameLaunch.StartApplication();
-        GameLaunch.Apply(null, 1);
-        GameLaunch.ApplySeed(seed);
-        GameLaunch.Autopilot = true;
-        using var runtime = new Runtime(Stepped.TestOptions());
+        Session.Apply(null, 1);
+        Session.ApplySeed(seed);
+        Session.Autopilot = true;
+        using var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.EmergencyShift));
         var shift = runtime.CurrentScene!.FindComponent<ShiftDispatch>()!;

@@ -4,7 +4,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Game;
 using Sirenwing.Game.Options;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Desktop.Hosting;
 
@@ -36,10 +36,10 @@ public static class GameHost
         OptionsStore.Attach(runtime, new OptionsStore(optionsPath, runtime.Log));
         // Make every sound off the main thread now (from the cache after the first start), so no scene waits for its first one.
         _ = GameSounds.PrepareAsync(new ClipCache(CacheLocation.Resolve(), runtime.Log));
-        GameLaunch.StartApplication();
-        GameLaunch.Apply(options.Level, options.Vehicle);
-        GameLaunch.ApplySeed(options.Seed);
-        GameLaunch.Autopilot = options.Autopilot;
+        var session = new GameSession { Autopilot = options.Autopilot };
+        session.Apply(options.Level, options.Vehicle);
+        session.ApplySeed(options.Seed);
+        session.UseIn(runtime);
         return runtime;
     }
 

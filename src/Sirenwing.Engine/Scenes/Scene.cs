@@ -8,9 +8,19 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = [];
 
-    public Scene(string name) => Name = name;
+    public Scene(string name, RunServices? services = null)
+    {
+        Name = name;
+        Services = services ?? new RunServices();
+    }
 
     public string Name { get; }
+
+    /// <summary>
+    /// The game's run-long objects of the runtime that builds the scene (<see cref="Runtime.Services"/>), so a
+    /// builder can read them while the scene is still inert; a scene made on its own has its own, empty.
+    /// </summary>
+    public RunServices Services { get; }
 
     /// <summary>The runtime the scene is live in; null while it is being built.</summary>
     public Runtime? Runtime { get; internal set; }

@@ -61,7 +61,7 @@ public sealed class SceneManager
         if (BuildInBackgroundThread)
         {
             var (canonical, build) = _builders[name];
-            var scene = new Scene(canonical);
+            var scene = new Scene(canonical, _runtime.Services);
             op.Building = scene;
             op.BuildTask = Task.Run(() =>
             {
@@ -156,7 +156,7 @@ public sealed class SceneManager
     private Scene? TryBuild(string name)
     {
         var (canonical, build) = _builders[name];
-        var scene = new Scene(canonical);
+        var scene = new Scene(canonical, _runtime.Services);
         try
         {
             build(scene);

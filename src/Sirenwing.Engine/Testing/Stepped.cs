@@ -9,10 +9,14 @@ public static class Stepped
     public static RuntimeOptions TestOptions(string? settingsPath = null) =>
         new() { RethrowHookExceptions = true, RandomSeed = 1, SettingsPath = settingsPath };
 
-    /// <summary>A runtime whose current scene is built by <paramref name="build"/> and already loaded.</summary>
-    public static Runtime Start(Action<Scene> build, RuntimeOptions? options = null, string sceneName = "Fixture")
+    /// <summary>
+    /// A runtime whose current scene is built by <paramref name="build"/> and already loaded;
+    /// <paramref name="prepare"/> sets up its services first.
+    /// </summary>
+    public static Runtime Start(Action<Scene> build, RuntimeOptions? options = null, string sceneName = "Fixture", Action<Runtime>? prepare = null)
     {
         var runtime = new Runtime(options ?? TestOptions());
+        prepare?.Invoke(runtime);
         runtime.Scenes.Register(sceneName, build);
         runtime.Scenes.LoadNow(sceneName);
         return runtime;

@@ -1,15 +1,17 @@
 using System.Globalization;
 using Sirenwing.Engine;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Actors;
 
 /// <summary>A breakable chain: when its joint gives way the level counts as failed.</summary>
 public sealed class ChainBreak : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     protected override void OnJointBroken(float breakForce)
     {
-        GameConstants.IsLevelFail = true;
+        Session.IsLevelFail = true;
         Log.Info("chain broke: " + breakForce.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -1,6 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Actors;
 
@@ -11,6 +11,8 @@ namespace Sirenwing.Game.Actors;
 /// </summary>
 public sealed class MissileGuide : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public HomingMissile Missile = null!;
     public GamePlayManager GamePlay = null!;
 
@@ -24,7 +26,7 @@ public sealed class MissileGuide : Component
 
     private void Steer()
     {
-        var vehicle = GameConstants.IsFcActive ? GamePlay.FlyingCar : GamePlay.Player;
+        var vehicle = Session.IsFlying ? GamePlay.FlyingCar : GamePlay.Player;
         if (vehicle is { IsDestroyed: false }) (Missile.Target, Missile.GamePlay) = (vehicle.Transform, GamePlay);
     }
 }

@@ -6,7 +6,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Modes;
 using Sirenwing.Game.Navigation;
 using Sirenwing.Game.Options;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Controls;
 using Sirenwing.Kits.Flight;
@@ -24,6 +24,8 @@ namespace Sirenwing.Game.Autopilot;
 [RunOrder(GamePlayManager.SetUpOrder - 100)]
 public sealed class Autopilot : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public const float DefaultFlyingMargin = 1.5f;
 
     /// <summary>The car's speed limit as a share of its top speed.</summary>
@@ -98,7 +100,7 @@ public sealed class Autopilot : Component
     {
         _controls?.LetGo();
         HandedBack = true;
-        GameLaunch.Autopilot = false;
+        Session.Autopilot = false;
         Log.Info("autopilot: the player has the controls");
     }
 
@@ -106,24 +108,24 @@ public sealed class Autopilot : Component
     {
         if (_gpm is not null) return true;
         var gpm = Scene.FindComponent<GamePlayManager>();
-        _level = ObjectivesRoot is null ? GameConstants.ActiveLevel : ModeWorld.NoLevel;
+        _level = ObjectivesRoot is null ? Session.ActiveLevel : ModeWorld.NoLevel;
         if (gpm?.LevelManager is null || (ObjectivesRoot is null && _level is < 1 or > LevelManager.LevelCount)) return false;
         _gpm = gpm;
         _objectives = new LevelObjectives(ObjectivesRoot ?? gpm.LevelManager.Levels[_level - 1]);
         _graph = RoadGraph.ForLevel(LayoutLoader.LoadCached().Map, _level);
         _planner = new RoutePlanner(_graph);
         _startedAt = Clock.GameTime;
-        _wasJet = GameConstants.IsFcActive;
+        _wasJet = Session.IsFlying;
         return true;
     }
 
     private bool CheckOutcome()
     {
         var gpm = _gpm!;
-        var won = GameConstants.IsLevelComplete;
+        var won = Session.IsLevelComplete;
         if (!won && !gpm.LevelFailPanel.ActiveSelf) return false;
         var timeLeft = gpm.Time.TimeLeft;
-        Outcome = new AutopilotOutcome(_level, GameConstants.ActiveCharacter, won, won ? null : LossReason(gpm, timeLeft), timeLeft, Timer.LimitFor(_level), Clock.GameTime - _startedAt);
+        Outcome = new AutopilotOutcome(_level, Session.ActiveVehicle, won, won ? null : LossReason(gpm, timeLeft), timeLeft, Timer.LimitFor(_level), Clock.GameTime - _startedAt);
         _controls!.LetGo();
         Log.Info(Outcome.Line());
         return true;
@@ -162,7 +164,7 @@ public sealed class Autopilot : Component
             _flyThere = false;
         }
         Report(target);
-        var isJet = GameConstants.IsFcActive;
+        var isJet = Session.IsFlying;
         // A change asked for that never came (the key fell on a frame that ignored it) is asked for again.
         if (_changing && Clock.GameTime - _changeAsked > GamePlayManager.TransformSeconds + 1.5f) _changing = false;
         if (isJet != _wasJet)
@@ -358,7 +360,7 @@ public sealed class Autopilot : Component
         if (Clock.GameTime - _reportedAt < ReportSeconds || target is null) return;
         _reportedAt = Clock.GameTime;
         var gpm = _gpm!;
-        var (what, vehicle, speed) = GameConstants.IsFcActive
+        var (what, vehicle, speed) = Session.IsFlying
             ? ("jet", gpm.FlyingCar.Transform, gpm.FlyingCar.GetComponent<JetController>()?.Speed ?? 0f)
             : ("car", gpm.Player.Transform, gpm.Player.GetComponent<CarController>()?.ForwardSpeed ?? 0f);
         var p = vehicle.Position;

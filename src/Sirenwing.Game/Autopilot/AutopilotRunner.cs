@@ -1,6 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Autopilot;
@@ -31,7 +31,8 @@ public static class AutopilotRunner
         var autopilot = scene.FindComponent<Autopilot>(includeInactive: true)
             ?? throw new InvalidOperationException($"The scene '{scene.Name}' has no autopilot; it plays the '{SceneNames.GamePlay}' scene.");
         autopilot.Enabled = true;
-        var limit = Timer.LimitFor(GameConstants.ActiveLevel);
+        var session = GameSession.Of(runtime);
+        var limit = Timer.LimitFor(session.ActiveLevel);
         var start = runtime.Clock.GameTime;
         var frames = 0;
         while (autopilot.Outcome is null)
@@ -41,7 +42,7 @@ public static class AutopilotRunner
             afterFrame?.Invoke(frames * (double)frameSeconds);
             // Held at time scale 0 by something the autopilot cannot close, a level would never end.
             if (frames * frameSeconds > (limit + GraceSeconds) * 4f || runtime.Clock.GameTime - start > limit + GraceSeconds)
-                return new AutopilotOutcome(GameConstants.ActiveLevel, GameConstants.ActiveCharacter, false, "no outcome", scene.FindComponent<GamePlayManager>()?.Time.TimeLeft ?? 0f, limit, runtime.Clock.GameTime - start);
+                return new AutopilotOutcome(session.ActiveLevel, session.ActiveVehicle, false, "no outcome", scene.FindComponent<GamePlayManager>()?.Time.TimeLeft ?? 0f, limit, runtime.Clock.GameTime - start);
         }
         return autopilot.Outcome;
     }

@@ -1,6 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Level;
 
@@ -22,7 +22,7 @@ public sealed partial class GamePlayManager
     /// <summary>The vehicle in use comes back where it was: the jet, or the car (free of any parent it was left under).</summary>
     public void BackInVehicle()
     {
-        if (GameConstants.IsFcActive)
+        if (Session.IsFlying)
         {
             FlyingCar.SetActive(true);
         }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Level;
 
@@ -36,7 +36,7 @@ public sealed partial class GamePlayManager
     {
         Listener.Enabled = true;
         KitLinks.SetEngineSound(Player, EngineSoundRange.Driving);
-        if (GameConstants.IsFcActive) FlyingSound.SetActive(true);
+        if (Session.IsFlying) FlyingSound.SetActive(true);
         if (_sirenCheck)
         {
             SetSirens(true);
@@ -82,10 +82,10 @@ public sealed partial class GamePlayManager
         Listener.Enabled = false;
         SilenceEngines();
         LevelCompletePanel.SetActive(true);
-        GameConstants.IsLevelComplete = true;
+        Session.IsLevelComplete = true;
 
-        var balance = Settings.GetFloat(GameConstants.Currency, 0f) + WinReward + Time.TimeLeft;
-        Settings.SetFloat(GameConstants.Currency, balance);
+        var balance = Settings.GetFloat(ProgressKeys.Currency, 0f) + WinReward + Time.TimeLeft;
+        Settings.SetFloat(ProgressKeys.Currency, balance);
         // The coins are the player's as soon as the panel says so: flush now, not at some later write.
         Settings.Flush();
 
@@ -101,16 +101,16 @@ public sealed partial class GamePlayManager
 
     public void NextLevel()
     {
-        var unlocked = Settings.GetInt(GameConstants.UnlockedLevels, 0);
-        if (GameConstants.ActiveLevel < unlocked)
+        var unlocked = Settings.GetInt(ProgressKeys.UnlockedLevels, 0);
+        if (Session.ActiveLevel < unlocked)
         {
-            GameConstants.ActiveLevel++;
+            Session.ActiveLevel++;
             return;
         }
-        GameConstants.ActiveLevel++;
-        Settings.SetInt(GameConstants.UnlockedLevels, GameConstants.ActiveLevel);
+        Session.ActiveLevel++;
+        Settings.SetInt(ProgressKeys.UnlockedLevels, Session.ActiveLevel);
         Settings.Flush();
-        Log.Info("unlockedLevels: " + Settings.GetInt(GameConstants.UnlockedLevels, 0).ToString(CultureInfo.InvariantCulture));
+        Log.Info("unlockedLevels: " + Settings.GetInt(ProgressKeys.UnlockedLevels, 0).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Plays the level again: after a win, the level just won, not the one it opened.</summary>
@@ -118,7 +118,7 @@ public sealed partial class GamePlayManager
     {
         ClickSound.Play();
         Clock.TimeScale = 1f;
-        if (GameConstants.IsLevelComplete) GameConstants.ActiveLevel--;
+        if (Session.IsLevelComplete) Session.ActiveLevel--;
         Scenes.Load(Scene.Name);
     }
 
@@ -153,22 +153,22 @@ public sealed partial class GamePlayManager
             RateUsPanel.SetActive(false);
             return;
         }
-        if (GameConstants.RateUsCount == WinsBeforeRatePrompt)
+        if (Session.RateUsCount == WinsBeforeRatePrompt)
         {
-            if (Settings.GetInt(GameConstants.RateUs, 0) != 1) RateUsPanel.SetActive(true);
-            GameConstants.RateUsCount = 0;
+            if (Settings.GetInt(ProgressKeys.RateUs, 0) != 1) RateUsPanel.SetActive(true);
+            Session.RateUsCount = 0;
         }
         else
         {
-            GameConstants.RateUsCount++;
+            Session.RateUsCount++;
         }
     }
 
     public void RateUs()
     {
         ClickSound.Play();
-        Runtime.App.OpenUrl(GameConstants.RateUsLink);
-        Settings.SetInt(GameConstants.RateUs, 1);
+        Runtime.App.OpenUrl(StoreLinks.RateUsLink);
+        Settings.SetInt(ProgressKeys.RateUs, 1);
         Settings.Flush();
         ToggleRatePanel(false);
     }

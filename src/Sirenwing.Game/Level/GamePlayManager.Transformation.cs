@@ -3,7 +3,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Flight;
 
 namespace Sirenwing.Game.Level;
@@ -19,7 +19,7 @@ public sealed partial class GamePlayManager
     /// <summary>The transform control, in either mode: the wings come up and the change follows in 2 s.</summary>
     public void TransformToFlyingCar()
     {
-        if (!GameConstants.IsFcActive)
+        if (!Session.IsFlying)
         {
             LevelManager.FlyingCarWingsAnim.SetActive(true);
             LevelManager.CarWingsModel.SetActive(false);
@@ -42,7 +42,7 @@ public sealed partial class GamePlayManager
     /// <summary>The swap itself, 2 s after the transform control: the other vehicle takes over where this one is.</summary>
     public void Transforming()
     {
-        if (!GameConstants.IsFcActive) BecomeJet();
+        if (!Session.IsFlying) BecomeJet();
         else BecomeCar();
     }
 
@@ -66,10 +66,10 @@ public sealed partial class GamePlayManager
         LevelManager.FlyingCarWingsModel.SetActive(true);
 
         Arrow1.Transform.SetParent(FlyingCarModel.Transform);
-        if (GameConstants.ActiveCar1) PlaceOnJet(new Vector3(0f, 3.5f, 0f), Vector3.Zero);
-        if (GameConstants.ActiveCar2) PlaceOnJet(new Vector3(0f, 1.48f, 2.43f), new Vector3(0f, 0.097f, 0.027f));
-        if (GameConstants.ActiveCar3) PlaceOnJet(new Vector3(0f, 3.5f, 0f), Vector3.Zero);
-        GameConstants.IsFcActive = true;
+        if (Session.ActiveCar1) PlaceOnJet(new Vector3(0f, 3.5f, 0f), Vector3.Zero);
+        if (Session.ActiveCar2) PlaceOnJet(new Vector3(0f, 1.48f, 2.43f), new Vector3(0f, 0.097f, 0.027f));
+        if (Session.ActiveCar3) PlaceOnJet(new Vector3(0f, 3.5f, 0f), Vector3.Zero);
+        Session.IsFlying = true;
     }
 
     private void BecomeCar()
@@ -91,7 +91,7 @@ public sealed partial class GamePlayManager
     /// </summary>
     public void LandAt(Vector3 ground, Quaternion rotation)
     {
-        if (!GameConstants.IsFcActive) return;
+        if (!Session.IsFlying) return;
         JetCollider()?.Enabled = false;
         // What the transform control would have folded away before the swap.
         LevelManager.FlyingCarWingsModel.SetActive(false);
@@ -117,11 +117,11 @@ public sealed partial class GamePlayManager
         LevelManager.FlyingCarJetModel.SetActive(false);
 
         Arrow1.Transform.SetParent(Player.Transform);
-        if (GameConstants.ActiveCar1) Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        if (GameConstants.ActiveCar2) Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        if (GameConstants.ActiveCar3) Arrow1.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        if (Session.ActiveCar1) Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        if (Session.ActiveCar2) Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        if (Session.ActiveCar3) Arrow1.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         LevelManager.CarWingsModel.SetActive(true);
-        GameConstants.IsFcActive = false;
+        Session.IsFlying = false;
     }
 
     /// <summary>The first thing straight below the jet's model, looked for from one unit above it; the car itself is not ground.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine.Physics;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Level;
 
@@ -28,7 +28,7 @@ public sealed partial class GamePlayManager
     {
         get
         {
-            if (GameConstants.IsFcActive) return true;
+            if (Session.IsFlying) return true;
             if (!Player.ActiveInHierarchy || Player.GetComponent<PhysicsBody>() is not { } body) return false;
             var v = body.Velocity;
             return new Vector2(v.X, v.Z).Length() > UnderwaySpeed;

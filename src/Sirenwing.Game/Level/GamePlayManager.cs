@@ -6,7 +6,7 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Prefabs;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Controls;
 
 namespace Sirenwing.Game.Level;
@@ -19,6 +19,8 @@ namespace Sirenwing.Game.Level;
 [RunOrder(GamePlayManager.SetUpOrder)]
 public sealed partial class GamePlayManager : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     /// <summary>Set-up order of the level's controllers: vehicle choice, then layout, then everything else.</summary>
     public const int SetUpOrder = -200;
 
@@ -97,16 +99,16 @@ public sealed partial class GamePlayManager : Component
         Clock.TimeScale = 1f;
 
         // Vehicle 1 is always owned: a player who never opened the shop drives it, rather than no vehicle at all.
-        if (!GameConstants.ActiveCar1 && !GameConstants.ActiveCar2 && !GameConstants.ActiveCar3) GameConstants.ActiveCar1 = true;
+        if (!Session.ActiveCar1 && !Session.ActiveCar2 && !Session.ActiveCar3) Session.ActiveCar1 = true;
 
-        if (GameConstants.ActiveCar1)
+        if (Session.ActiveCar1)
         {
             FlyingCar.SetActive(true);
             Player.SetActive(true);
             BindCameras();
             Player.Transform.SetParent(null);
         }
-        if (GameConstants.ActiveCar2)
+        if (Session.ActiveCar2)
         {
             UseSet(Player2, FlyingCar2, FlyingCarModel2);
             LevelManager.UseSet2();
@@ -114,7 +116,7 @@ public sealed partial class GamePlayManager : Component
             Player.Transform.SetParent(null);
             Arrow1.Transform.LocalPosition = new Vector3(0f, 1.48f, -0.56f);
         }
-        if (GameConstants.ActiveCar3)
+        if (Session.ActiveCar3)
         {
             UseSet(Player3, FlyingCar3, FlyingCarModel3);
             LevelManager.UseSet3();
@@ -130,18 +132,18 @@ public sealed partial class GamePlayManager : Component
             HealthBar.Value = HealthBar.MaxValue;
         }
 
-        GameConstants.IsLevelComplete = false;
-        GameConstants.IsLevelFail = false;
-        GameConstants.IsFcActive = false;
-        GameConstants.FirstObjectiveCleared = false;
-        GameConstants.SecondObjectiveCleared = false;
-        GameConstants.ThirdObjectiveCleared = false;
+        Session.IsLevelComplete = false;
+        Session.IsLevelFail = false;
+        Session.IsFlying = false;
+        Session.FirstObjectiveCleared = false;
+        Session.SecondObjectiveCleared = false;
+        Session.ThirdObjectiveCleared = false;
 
         // Every level starts on the steering buttons.
         ChangeControls();
 
         // The last level offers no next level.
-        if (GameConstants.ActiveLevel == 8) NextButton.SetActive(false);
+        if (Session.ActiveLevel == 8) NextButton.SetActive(false);
     }
 
     protected override void OnFrame()
@@ -199,7 +201,7 @@ public sealed partial class GamePlayManager : Component
     /// <summary>The tutorial's closing control: never shown again, and the level's task comes up.</summary>
     public void EndTutorial()
     {
-        Settings.SetInt(GameConstants.TutorialTemplate, 1);
+        Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
         Settings.Flush();
         Tutorial.SetActive(false);
         MainCanvas.SetActive(false);
@@ -213,8 +215,8 @@ public sealed partial class GamePlayManager : Component
     }
 
     /// <summary>The vehicle set set-up ends with: of the flags it tests in turn, the last one set.</summary>
-    private static int? ChosenVehicle() =>
-        GameConstants.ActiveCar3 ? 3 : GameConstants.ActiveCar2 ? 2 : GameConstants.ActiveCar1 ? 1 : null;
+    private int? ChosenVehicle() =>
+        Session.ActiveCar3 ? 3 : Session.ActiveCar2 ? 2 : Session.ActiveCar1 ? 1 : null;
 
     private void UseSet(GameObject car, GameObject jet, GameObject jetModel)
     {

@@ -13,7 +13,7 @@ using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Missions.Jumps;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Screens.Options;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Game.World;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
@@ -41,7 +41,7 @@ public static class GamePlayScene
 
     /// <summary>Asked for on the command line, play goes on by itself through the same inputs a player uses.</summary>
     public static Autopilot.Autopilot AddAutopilot(Scene scene) =>
-        scene.CreateObject("Autopilot").AddComponent<Autopilot.Autopilot>(a => a.Enabled = GameLaunch.Autopilot);
+        scene.CreateObject("Autopilot").AddComponent<Autopilot.Autopilot>(a => a.Enabled = GameSession.Of(scene).Autopilot);
 
     /// <summary>
     /// Everything of play but the world and its content: the controllers, the vehicle sets, the cameras, the

@@ -1,5 +1,5 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Level;
 
@@ -9,13 +9,15 @@ namespace Sirenwing.Game.Level;
 /// </summary>
 public sealed class LevelFailWatch : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public GamePlayManager GamePlay = null!;
 
     private bool _ended;
 
     protected override void OnFrame()
     {
-        if (_ended || !GameConstants.IsLevelFail || GameConstants.IsLevelComplete) return;
+        if (_ended || !Session.IsLevelFail || Session.IsLevelComplete) return;
         _ended = true;
         GamePlay.GameOver();
     }

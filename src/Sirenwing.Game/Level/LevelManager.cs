@@ -1,5 +1,5 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Level;
 
@@ -11,6 +11,8 @@ namespace Sirenwing.Game.Level;
 [RunOrder(GamePlayManager.SetUpOrder + 10)]
 public sealed class LevelManager : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public const int LevelCount = 8;
     public const string LiftTag = "fire";
 
@@ -72,14 +74,14 @@ public sealed class LevelManager : Component
         if (LevelTest)
         {
             Height = Scene.FindWithTag(LiftTag, includeInactive: true);
-            GameConstants.ActiveLevel = Level;
+            Session.ActiveLevel = Level;
         }
         LoadLevel();
     }
 
     public void LoadLevel()
     {
-        var l = GameConstants.ActiveLevel;
+        var l = Session.ActiveLevel;
         // A scene without levels (free drive, the shift) places the car itself.
         if (l is < 1 or > LevelCount || Levels.Length < l) return;
 
@@ -87,7 +89,7 @@ public sealed class LevelManager : Component
         if (l == 1)
         {
             GamePlay.Tutorial.SetActive(true);
-            if (Settings.GetInt(GameConstants.TutorialTemplate, 0) == 1)
+            if (Settings.GetInt(ProgressKeys.TutorialTemplate, 0) == 1)
             {
                 GamePlay.Tutorial.SetActive(false);
                 GamePlay.MainCanvas.SetActive(false);

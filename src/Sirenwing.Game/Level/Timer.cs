@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Level;
 
@@ -14,6 +14,8 @@ namespace Sirenwing.Game.Level;
 [RunOrder(GamePlayManager.SetUpOrder + 20)]
 public sealed class Timer : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public const float DefaultLimit = 300f;
     public const float RefreshSeconds = 0.2f;
 
@@ -49,7 +51,7 @@ public sealed class Timer : Component
     protected override void OnFirstFrame()
     {
         GamePlay = Scene.FindComponent<GamePlayManager>()!;
-        StartTimer(Limit ?? LimitFor(GameConstants.ActiveLevel));
+        StartTimer(Limit ?? LimitFor(Session.ActiveLevel));
     }
 
     protected override void OnFrame() => Step();

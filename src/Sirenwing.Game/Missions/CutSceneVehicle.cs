@@ -1,11 +1,13 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Missions;
 
 /// <summary>Shows, in the cut scene it sits in, only the model of the vehicle the player chose.</summary>
 public sealed class CutSceneVehicle : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public GameObject? Ambulance1;
     public GameObject? Ambulance2;
     public GameObject? Ambulance3;
@@ -13,9 +15,9 @@ public sealed class CutSceneVehicle : Component
     protected override void OnFirstFrame()
     {
         // Three independent tests: with more than one flag set the last wins, with none the scene stays as laid.
-        if (GameConstants.ActiveCar1) Show(Ambulance1, Ambulance2, Ambulance3);
-        if (GameConstants.ActiveCar2) Show(Ambulance2, Ambulance1, Ambulance3);
-        if (GameConstants.ActiveCar3) Show(Ambulance3, Ambulance1, Ambulance2);
+        if (Session.ActiveCar1) Show(Ambulance1, Ambulance2, Ambulance3);
+        if (Session.ActiveCar2) Show(Ambulance2, Ambulance1, Ambulance3);
+        if (Session.ActiveCar3) Show(Ambulance3, Ambulance1, Ambulance2);
     }
 
     private static void Show(GameObject? shown, GameObject? hidden1, GameObject? hidden2)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Missions;
 
@@ -13,6 +13,8 @@ namespace Sirenwing.Game.Missions;
 /// </summary>
 public sealed class DeepWaterWarning : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     /// <summary>Found before the first frame, as the zones find it.</summary>
     public GamePlayManager? GamePlay;
 
@@ -46,7 +48,7 @@ public sealed class DeepWaterWarning : Component
     public bool HeadsForWater()
     {
         // Frozen (a pause, the end of the level) nothing heads anywhere.
-        if (GamePlay is null || Clock.TimeScale <= 0f || GameConstants.IsFcActive || !GamePlay.Player.ActiveInHierarchy) return false;
+        if (GamePlay is null || Clock.TimeScale <= 0f || Session.IsFlying || !GamePlay.Player.ActiveInHierarchy) return false;
         if (GamePlay.Player.GetComponent<PhysicsBody>() is not { } body) return false;
         var ground = new Vector3(body.Velocity.X, 0f, body.Velocity.Z);
         var speed = ground.Length();

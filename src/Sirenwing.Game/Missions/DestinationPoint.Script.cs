@@ -1,6 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Missions;
 
@@ -25,11 +25,11 @@ public sealed partial class DestinationPoint
             Reached();
             return;
         }
-        var level = GameConstants.ActiveLevel;
+        var level = Session.ActiveLevel;
         if (level is >= 1 and <= 6)
         {
             var scenes = CutScenes(GamePlay.LevelManager, level);
-            if (!GameConstants.FirstObjectiveCleared)
+            if (!Session.FirstObjectiveCleared)
             {
                 LeavePlayFor(scenes[0]);
                 GamePlay.DialogScript.DialogText.Content = level switch
@@ -51,25 +51,25 @@ public sealed partial class DestinationPoint
         {
             var scenes = CutScenes(GamePlay.LevelManager, level);
             // The flags are tried from the highest down; the first one set picks the branch.
-            if (GameConstants.ThirdObjectiveCleared)
+            if (Session.ThirdObjectiveCleared)
             {
                 LeavePlayFor(scenes[3]);
                 Schedule(GameComplete, CutSceneSeconds);
             }
-            else if (GameConstants.SecondObjectiveCleared)
+            else if (Session.SecondObjectiveCleared)
             {
                 LeavePlayFor(scenes[2]);
                 GamePlay.DialogScript.DialogText.Content = FlyAgainObjective;
                 Schedule(ReturnToGame, CutSceneSeconds);
-                GameConstants.ThirdObjectiveCleared = true;
+                Session.ThirdObjectiveCleared = true;
             }
-            else if (GameConstants.FirstObjectiveCleared)
+            else if (Session.FirstObjectiveCleared)
             {
                 LeavePlayFor(scenes[1]);
                 GamePlay.DialogScript.DialogText.Content = SecondPickUpObjective;
                 if (level == 8) GamePlay.DialogScript.GameObject.SetActive(true);
                 Schedule(ReturnToGame, CutSceneSeconds);
-                GameConstants.SecondObjectiveCleared = true;
+                Session.SecondObjectiveCleared = true;
             }
             else
             {
@@ -84,7 +84,7 @@ public sealed partial class DestinationPoint
     /// <summary>Back to play after a cut scene, with the next zone switched on and the vehicle in use.</summary>
     public void ReturnToGame()
     {
-        var level = GameConstants.ActiveLevel;
+        var level = Session.ActiveLevel;
         if (level is < 1 or > 8) return;
 
         NewDestination?.SetActive(true);
@@ -95,7 +95,7 @@ public sealed partial class DestinationPoint
         else
             // A level that a finish line ends has no last hospital, nor its cut scene.
             foreach (var scene in scenes) scene?.SetActive(false);
-        GameConstants.FirstObjectiveCleared = true;
+        Session.FirstObjectiveCleared = true;
         GamePlay.DialogScript.GameObject.SetActive(true);
         GamePlay.BackInVehicle();
     }

@@ -3,7 +3,7 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions.Guidance;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Missions;
 
@@ -15,6 +15,8 @@ namespace Sirenwing.Game.Missions;
 /// </summary>
 public sealed partial class DestinationPoint : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public const string PlayerTag = "Player";
     public const string StartTag = "Start";
     public const string EndTag = "End";
@@ -126,7 +128,7 @@ public sealed partial class DestinationPoint : Component
 
     private void ShowHint(int level, string text)
     {
-        if (GameConstants.ActiveLevel != level || _oneTimeCheck) return;
+        if (Session.ActiveLevel != level || _oneTimeCheck) return;
         GameObject.SetActive(false);
         GamePlay.DialogScript.GameObject.SetActive(true);
         GamePlay.DialogScript.DialogText.Content = text;

@@ -1,7 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Missions;
 
@@ -11,6 +11,8 @@ namespace Sirenwing.Game.Missions;
 /// </summary>
 public sealed class DialogScript : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public const string CompleteParameter = "complete";
     public const float NoticeSeconds = 3.5f;
     public const float CloseAnimationSeconds = 1.2f;
@@ -32,7 +34,7 @@ public sealed class DialogScript : Component
     // On the first switch-on, before any frame: whoever switched the box on may write over it at once.
     protected override void OnCreate()
     {
-        if (StartText(GameConstants.ActiveLevel) is { } text) DialogText.Content = text;
+        if (StartText(Session.ActiveLevel) is { } text) DialogText.Content = text;
     }
 
     public void ShowObjBox(string textToShow)

@@ -4,7 +4,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Modes.EmergencyShift;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Level.Hud.HudWidgets;
 

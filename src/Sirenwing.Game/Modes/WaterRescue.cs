@@ -3,7 +3,7 @@ using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Modes.EmergencyShift;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Modes;
 
@@ -13,6 +13,8 @@ namespace Sirenwing.Game.Modes;
 /// </summary>
 public sealed class WaterRescue : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     /// <summary>Metres under the surface at which the car counts as in the water (its middle is about this high over its wheels).</summary>
     public const float SinkDepth = 0.5f;
 
@@ -28,7 +30,7 @@ public sealed class WaterRescue : Component
 
     protected override void OnPhysicsStep()
     {
-        var jet = GameConstants.IsFcActive;
+        var jet = Session.IsFlying;
         var vehicle = jet ? GamePlay.FlyingCar : GamePlay.Player;
         if (!vehicle.ActiveInHierarchy || !InWater(vehicle.Transform.Position)) return;
         Rescues++;

@@ -1,17 +1,19 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Prefabs;
 
 /// <summary>Shows the large car model for vehicle 1 and the small one for any other choice.</summary>
 public sealed class SelectVehicle : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public GameObject? LargeCar;
     public GameObject? SmallCar;
 
     protected override void OnFirstFrame()
     {
-        var large = GameConstants.ActiveCharacter == 1;
+        var large = Session.ActiveVehicle == 1;
         LargeCar?.SetActive(large);
         SmallCar?.SetActive(!large);
     }

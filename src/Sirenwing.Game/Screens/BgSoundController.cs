@@ -11,25 +11,20 @@ public sealed class BgSoundController : Component
 {
     public const string MusicTag = "Music";
 
-    private static BgSoundController? _instance;
-
-    public static BgSoundController? Instance => _instance;
+    /// <summary>The music object that survives the loads of <paramref name="runtime"/>, if one was made.</summary>
+    public static BgSoundController? Of(Runtime runtime) => runtime.Services.Find<BgSoundController>();
 
     protected override void OnCreate()
     {
         Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        if (_instance is not null && _instance != this && Survives(_instance))
+        if (Of(Runtime) is { IsDestroyed: false } survivor && survivor != this)
         {
             // Switched off first, so the copy's source never starts before it goes.
             GameObject.SetActive(false);
             GameObject.Destroy();
             return;
         }
-        _instance = this;
+        Runtime.Services.Set(this);
         GameObject.KeepAlive();
     }
-
-    // The survivor of an earlier run of the engine (a test, a restart of the runtime) no longer counts.
-    private bool Survives(BgSoundController other) =>
-        !other.IsDestroyed && other.GameObject.Scene.Runtime == Scene.Runtime;
 }

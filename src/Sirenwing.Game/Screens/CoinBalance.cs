@@ -1,7 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Screens.Garage;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Screens;
 
@@ -12,6 +12,6 @@ public sealed class CoinBalance : Component
 
     protected override void OnLateFrame()
     {
-        if (CoinsText is not null) CoinsText.Content = CharacterSelection.CoinText(Settings.GetFloat(GameConstants.Currency, 0f));
+        if (CoinsText is not null) CoinsText.Content = CharacterSelection.CoinText(Settings.GetFloat(ProgressKeys.Currency, 0f));
     }
 }

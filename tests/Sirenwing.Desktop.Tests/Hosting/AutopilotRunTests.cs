@@ -4,7 +4,7 @@ using Sirenwing.Desktop.Tests.Window;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Desktop.Tests.Hosting;
 
@@ -12,11 +12,12 @@ namespace Sirenwing.Desktop.Tests.Hosting;
 [CollectionDefinition(nameof(AutopilotRunTests), DisableParallelization = true)]
 public sealed partial class AutopilotRunTests : IDisposable
 {
+    private GameSession Session { get; } = new();
+
     private readonly string _folder = Directory.CreateTempSubdirectory("sirenwing-autopilot-").FullName;
 
     public void Dispose()
     {
-        GameLaunch.StartApplication();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -26,10 +27,9 @@ public sealed partial class AutopilotRunTests : IDisposable
     [Fact]
     public void A_lost_level_says_why_and_exits_with_1()
     {
-        GameLaunch.StartApplication();
-        GameLaunch.Apply(1, 3);
-        GameLaunch.Autopilot = true;
-        using var runtime = new Runtime(Stepped.TestOptions());
+        Session.Apply(1, 3);
+        Session.Autopilot = true;
+        using var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(2);

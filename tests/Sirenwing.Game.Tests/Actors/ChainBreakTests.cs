@@ -4,16 +4,15 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Actors;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Actors;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class ChainBreakTests
 {
-    public ChainBreakTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
-    private static Runtime Hang(float mass, float breakForce)
+    private Runtime Hang(float mass, float breakForce)
     {
         var rt = Stepped.Start(s =>
         {
@@ -23,7 +22,7 @@ public sealed class ChainBreakTests
             link.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.2f, 0.4f, 0.2f));
             link.AddComponent<FixedJoint>(j => j.BreakForce = breakForce);
             link.AddComponent<ChainBreak>();
-        });
+        }, prepare: r => Session.UseIn(r));
         rt.RunSeconds(1f, 0.02f);
         return rt;
     }
@@ -32,7 +31,7 @@ public sealed class ChainBreakTests
     public void A_chain_that_gives_way_fails_the_level_and_logs_the_breaking_force()
     {
         var rt = Hang(mass: 20f, breakForce: 50f);
-        Assert.True(GameConstants.IsLevelFail);
+        Assert.True(Session.IsLevelFail);
         var line = Assert.Single(rt.Log.Lines, l => l.Text.StartsWith("chain broke: ", StringComparison.Ordinal));
         var force = float.Parse(line.Text["chain broke: ".Length..], CultureInfo.InvariantCulture);
         Assert.True(force > 50f);
@@ -42,7 +41,7 @@ public sealed class ChainBreakTests
     public void A_chain_strong_enough_for_its_load_holds_and_the_level_goes_on()
     {
         var rt = Hang(mass: 1f, breakForce: 500f);
-        Assert.False(GameConstants.IsLevelFail);
+        Assert.False(Session.IsLevelFail);
         Assert.DoesNotContain(rt.Log.Lines, l => l.Text.StartsWith("chain broke", StringComparison.Ordinal));
     }
 }

@@ -14,7 +14,6 @@ namespace Sirenwing.Game.Tests.Actors;
 /// Missiles laid by the level's placement helper around the player's box at the origin; each is built
 /// switched off and launched by switching it on, then stepped one physics step per frame.
 /// </summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class HomingMissileTests
 {
     private const float Step = 1f / 50f;

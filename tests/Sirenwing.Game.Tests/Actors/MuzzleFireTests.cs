@@ -10,7 +10,6 @@ using Sirenwing.Game.Tests.Missions;
 namespace Sirenwing.Game.Tests.Actors;
 
 /// <summary>A gun laid by the placement helper 20 m behind the player's box, its barrel at the box's height.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class MuzzleFireTests
 {
     private sealed record GunRig(HazardRig Rig, MuzzleFire Gun)

@@ -1,17 +1,18 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Screens.Garage;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class CharacterSelectionTests
 {
+    private GameSession Session { get; } = new();
+
     /// <summary>The shop after a first visit of the main menu, then (optionally) with vehicles 2 and 3 no longer owned.</summary>
-    private static (Runtime Runtime, CharacterSelection Shop) Shop(float coins = 500f, bool disown = false)
+    private (Runtime Runtime, CharacterSelection Shop) Shop(float coins = 500f, bool disown = false)
     {
-        var rt = Menus.Start(SceneNames.CharacterSelection, s => s.SetFloat("currency", coins));
+        var rt = Menus.Start(SceneNames.CharacterSelection, s => s.SetFloat("currency", coins), session: Session);
         var shop = rt.Find<CharacterSelection>();
         if (disown)
         {
@@ -36,7 +37,7 @@ public sealed class CharacterSelectionTests
         Assert.Equal(1, shop.ClickSound!.PlayCount);
         Assert.False(rt.Settings.HasKey("car2"));
         Assert.False(rt.Settings.HasKey("car3"));
-        Assert.True(GameConstants.ActiveCar1 && !GameConstants.ActiveCar2 && !GameConstants.ActiveCar3);
+        Assert.True(Session.ActiveCar1 && !Session.ActiveCar2 && !Session.ActiveCar3);
 
         foreach (var (vehicle, note) in new[] { (2, shop.Level4UnlockText!), (3, shop.Level6UnlockText!) })
         {
@@ -56,7 +57,7 @@ public sealed class CharacterSelectionTests
         {
             s.SetInt("car2", 1);
             s.SetInt("car3", 1);
-        });
+        }, session: Session);
         var shop = rt.Find<CharacterSelection>();
         foreach (var vehicle in new[] { 2, 3 })
         {
@@ -115,7 +116,7 @@ public sealed class CharacterSelectionTests
         Assert.Equal((1, 1), (shop.CurrentCharacter, Shown(shop)));
         shop.PrevCar();
         Assert.Equal((3, 3), (shop.CurrentCharacter, Shown(shop)));
-        Assert.True(GameConstants.ActiveCar3 && !GameConstants.ActiveCar1 && !GameConstants.ActiveCar2);
+        Assert.True(Session.ActiveCar3 && !Session.ActiveCar1 && !Session.ActiveCar2);
     }
 
     [Fact]
@@ -128,7 +129,7 @@ public sealed class CharacterSelectionTests
         Assert.False(shop.SelectButton!.ActiveSelf);
         Assert.True(shop.Level4UnlockText!.ActiveSelf);
         Assert.False(shop.Level6UnlockText!.ActiveSelf);
-        Assert.True(GameConstants.ActiveCar2);
+        Assert.True(Session.ActiveCar2);
     }
 
     [Fact]
@@ -173,7 +174,7 @@ public sealed class CharacterSelectionTests
         shop.UnlockCars();
         Assert.Equal(1000f, rt.Settings.GetFloat("currency"));
         Assert.Equal(1, rt.Settings.GetInt("car3"));
-        Assert.True(GameConstants.ActiveCar3 && !GameConstants.ActiveCar1);
+        Assert.True(Session.ActiveCar3 && !Session.ActiveCar1);
     }
 
     [Theory]
@@ -198,8 +199,8 @@ public sealed class CharacterSelectionTests
         Assert.True(rt.Ui.PressButton("Select"));
         rt.RunFrames(1);
         Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
-        Assert.Equal(3, GameConstants.ActiveCharacter);
-        Assert.True(GameConstants.ActiveCar3);
+        Assert.Equal(3, Session.ActiveVehicle);
+        Assert.True(Session.ActiveCar3);
     }
 
     [Fact]

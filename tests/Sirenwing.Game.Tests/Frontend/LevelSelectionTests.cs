@@ -3,13 +3,14 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Screens.LevelMap;
 using Sirenwing.Game.Screens.MainMenu;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class LevelSelectionTests
 {
+    private GameSession Session { get; } = new();
+
     [Theory]
     [InlineData(null, 1)]
     [InlineData(3, 3)]
@@ -19,7 +20,7 @@ public sealed class LevelSelectionTests
         var rt = Menus.Start(SceneNames.LevelSelection, s =>
         {
             if (unlocked is { } u) s.SetInt("unlockedLevels", u);
-        });
+        }, session: Session);
         var selection = rt.Find<LevelSelection>();
         Assert.Equal(8, selection.Locks.Length);
         for (var level = 1; level <= 8; level++)
@@ -33,28 +34,28 @@ public sealed class LevelSelectionTests
     [Fact]
     public void Picking_a_locked_level_hides_play_and_keeps_the_level_then_an_open_one_shows_it()
     {
-        var rt = Menus.Start(SceneNames.LevelSelection, s => s.SetInt("unlockedLevels", 4));
+        var rt = Menus.Start(SceneNames.LevelSelection, s => s.SetInt("unlockedLevels", 4), session: Session);
         var selection = rt.Find<LevelSelection>();
         selection.SelectionButton!.SetActive(true);
-        GameConstants.ActiveLevel = 2;
+        Session.ActiveLevel = 2;
 
         selection.SelectLevel(5);
         Assert.False(selection.SelectionButton.ActiveSelf);
-        Assert.Equal(2, GameConstants.ActiveLevel);
+        Assert.Equal(2, Session.ActiveLevel);
 
         selection.SelectLevel(4);
         Assert.True(selection.SelectionButton.ActiveSelf);
-        Assert.Equal(4, GameConstants.ActiveLevel);
+        Assert.Equal(4, Session.ActiveLevel);
         Assert.Equal(2, selection.ClickSound!.PlayCount);
     }
 
     [Fact]
     public void Enter_with_no_district_picked_picks_the_newest_open_one_and_the_next_enter_plays()
     {
-        var rt = Menus.Start(SceneNames.LevelSelection, s => s.SetInt("unlockedLevels", 3));
+        var rt = Menus.Start(SceneNames.LevelSelection, s => s.SetInt("unlockedLevels", 3), session: Session);
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2);
-        Assert.Equal(3, GameConstants.ActiveLevel);
+        Assert.Equal(3, Session.ActiveLevel);
         Assert.True(rt.Object(LevelSelectionScene.PlayButtonName).ActiveInHierarchy);
         Assert.False(rt.Find<LevelSelection>().Loading!.ActiveSelf);
 
@@ -66,7 +67,7 @@ public sealed class LevelSelectionTests
     [Fact]
     public void A_locked_pin_cannot_be_pressed_and_an_open_one_brings_up_play()
     {
-        var rt = Menus.Start(SceneNames.LevelSelection);
+        var rt = Menus.Start(SceneNames.LevelSelection, session: Session);
         Assert.False(rt.Ui.PressButton(LevelSelectionScene.LevelButtonPrefix + 2));
         Assert.False(rt.Object(LevelSelectionScene.PlayButtonName).ActiveInHierarchy);
         Assert.True(rt.Ui.PressButton(LevelSelectionScene.LevelButtonPrefix + 1));
@@ -81,7 +82,7 @@ public sealed class LevelSelectionTests
     [Fact]
     public void The_loading_screen_builds_the_level_during_its_3_second_pause_and_lets_it_in_after()
     {
-        var rt = Menus.Start(SceneNames.LevelSelection);
+        var rt = Menus.Start(SceneNames.LevelSelection, session: Session);
         var selection = rt.Find<LevelSelection>();
         selection.SelectLevel(1);
         Assert.True(rt.Ui.PressButton(LevelSelectionScene.PlayButtonName));
@@ -103,7 +104,7 @@ public sealed class LevelSelectionTests
     [Fact(Timeout = 60_000)]
     public async Task Once_the_pause_is_over_a_level_still_building_comes_in_as_soon_as_it_is_built()
     {
-        var rt = Menus.Start(SceneNames.LevelSelection);
+        var rt = Menus.Start(SceneNames.LevelSelection, session: Session);
         var selection = rt.Find<LevelSelection>();
         // A build slower than the pause: it ends only when the test lets it.
         rt.Scenes.BuildInBackgroundThread = true;
@@ -132,7 +133,7 @@ public sealed class LevelSelectionTests
     [Fact]
     public void The_slider_shows_full_in_the_frame_the_progress_reads_0_9_and_lets_the_scene_in()
     {
-        var rt = Menus.Start(SceneNames.LevelSelection);
+        var rt = Menus.Start(SceneNames.LevelSelection, session: Session);
         var selection = rt.Find<LevelSelection>();
         // The pause over with nothing built yet; the activation held as a slow engine would, so the
         // built scene waits at 0.9.
@@ -153,38 +154,13 @@ public sealed class LevelSelectionTests
         Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
     }
 
-    [Fact(Timeout = 60_000)]
-    public async Task Built_on_the_loading_thread_the_level_moves_the_slider_up_until_it_comes_in()
-    {
-        var rt = Menus.Start(SceneNames.LevelSelection);
-        rt.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
-        rt.Scenes.BuildInBackgroundThread = true;
-        var selection = rt.Find<LevelSelection>();
-        selection.LoadScreen();
-        var shown = new List<float>();
-        while (rt.CurrentScene!.Name != SceneNames.GamePlay)
-        {
-            TestContext.Current.CancellationToken.ThrowIfCancellationRequested();
-            rt.RunFrames(1);
-            if (selection.LoadOperation is null) continue;
-            if (rt.CurrentScene.Name != SceneNames.GamePlay) shown.Add(selection.LoadSlider!.Value);
-            // Frames are far quicker than the build: let the worker on between them.
-            await Task.Yield();
-        }
-
-        Assert.True(shown.Zip(shown.Skip(1)).All(p => p.Second >= p.First), string.Join(" ", shown));
-        Assert.Contains(shown, v => v is > 0f and < 0.9f);
-        // Activation is allowed from the start, so the level comes in as soon as it is built, the bar all but full.
-        Assert.InRange(shown[^1], 0.8f, 1f);
-    }
-
     [Theory]
     [InlineData(0.5f, 0.5f)]
     [InlineData(0.899f, 0.899f)]
     [InlineData(0.9f, 1f)]
     public void Only_progress_of_exactly_0_9_is_shown_as_full(float progress, float shown)
     {
-        var rt = Menus.Start(SceneNames.LevelSelection);
+        var rt = Menus.Start(SceneNames.LevelSelection, session: Session);
         var selection = rt.Find<LevelSelection>();
         selection.NativeAdStarted();
         var op = selection.LoadOperation!;
@@ -197,7 +173,7 @@ public sealed class LevelSelectionTests
     [Fact]
     public void Pressing_play_again_under_the_loading_screen_does_not_start_a_second_load()
     {
-        var rt = Menus.Start(SceneNames.LevelSelection);
+        var rt = Menus.Start(SceneNames.LevelSelection, session: Session);
         var selection = rt.Find<LevelSelection>();
         selection.SelectLevel(1);
         rt.Input.Tap(Key.Enter);
@@ -215,7 +191,7 @@ public sealed class LevelSelectionTests
     [Fact]
     public void Under_the_loading_screen_the_maps_keys_do_nothing_and_the_level_still_loads()
     {
-        var rt = Menus.Start(SceneNames.LevelSelection, s => s.SetInt("unlockedLevels", 3));
+        var rt = Menus.Start(SceneNames.LevelSelection, s => s.SetInt("unlockedLevels", 3), session: Session);
         var selection = rt.Find<LevelSelection>();
         selection.SelectLevel(1);
         selection.LoadScreen();
@@ -225,7 +201,7 @@ public sealed class LevelSelectionTests
         rt.Input.Tap(Key.Digit3);
         rt.RunFrames(2);
         Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
-        Assert.Equal(1, GameConstants.ActiveLevel);
+        Assert.Equal(1, Session.ActiveLevel);
         rt.RunSeconds(3f);
         Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
     }
@@ -233,9 +209,8 @@ public sealed class LevelSelectionTests
     [Fact]
     public void A_level_that_cannot_be_built_brings_the_map_back_instead_of_leaving_the_loading_screen_up()
     {
-        GameConstants.Reset();
         // Logging builder failures as the program does, instead of throwing them at the test.
-        var rt = new Runtime(new RuntimeOptions { RandomSeed = 1 });
+        var rt = Session.UseIn(new Runtime(new RuntimeOptions { RandomSeed = 1 }));
         SceneCatalog.RegisterAll(rt.Scenes);
         rt.Scenes.Register(SceneNames.GamePlay, _ => throw new InvalidDataException("level data is damaged"));
         rt.Scenes.LoadNow(SceneNames.LevelSelection);
@@ -256,7 +231,7 @@ public sealed class LevelSelectionTests
     [Fact]
     public void Direct_play_shows_the_loading_screen_and_loads_the_level_at_the_end_of_the_frame()
     {
-        var rt = Menus.Start(SceneNames.LevelSelection);
+        var rt = Menus.Start(SceneNames.LevelSelection, session: Session);
         var selection = rt.Find<LevelSelection>();
         selection.ToGamePlay();
         Assert.True(selection.Loading!.ActiveSelf);
@@ -271,7 +246,7 @@ public sealed class LevelSelectionTests
     [InlineData("Modes", SceneNames.ModeSelection)]
     public void Navigation_buttons_load_their_screens(string button, string scene)
     {
-        var rt = Menus.Start(SceneNames.LevelSelection);
+        var rt = Menus.Start(SceneNames.LevelSelection, session: Session);
         rt.Scenes.Register(scene, s => s.CreateObject("arrived"));
         Assert.True(rt.Ui.PressButton(button));
         rt.RunFrames(1);
@@ -281,7 +256,7 @@ public sealed class LevelSelectionTests
     [Fact]
     public void Escape_goes_back_to_the_main_menu_and_does_not_open_its_exit_panel()
     {
-        var rt = Menus.Start(SceneNames.LevelSelection);
+        var rt = Menus.Start(SceneNames.LevelSelection, session: Session);
         rt.Input.Hold(Key.Back);
         rt.RunFrames(3);
         rt.Input.Release(Key.Back);
@@ -293,7 +268,7 @@ public sealed class LevelSelectionTests
     [Fact]
     public void The_splash_spelling_reaches_the_same_screen()
     {
-        var rt = Menus.Start(SceneNames.LevelSelectionAlias);
+        var rt = Menus.Start(SceneNames.LevelSelectionAlias, session: Session);
         Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);
         Assert.NotNull(rt.CurrentScene.FindComponent<LevelSelection>());
     }

@@ -1,11 +1,10 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Screens;
 using Sirenwing.Game.Screens.MainMenu;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class MainMenuTests
 {
     [Fact]
@@ -37,7 +36,6 @@ public sealed class MainMenuTests
     [Fact]
     public void Entering_the_menu_restores_normal_time()
     {
-        GameConstants.Reset();
         var rt = Menus.Start(SceneNames.LevelSelection);
         rt.Clock.TimeScale = 0f;
         rt.Scenes.LoadNow(SceneNames.MainMenu);
@@ -70,15 +68,15 @@ public sealed class MainMenuTests
     }
 
     [Theory]
-    [InlineData("Rate Us", nameof(GameConstants.RateUsLink))]
-    [InlineData("Featured", nameof(GameConstants.MarketingLink))]
-    [InlineData("More Apps", nameof(GameConstants.MoreAppsLink))]
+    [InlineData("Rate Us", nameof(StoreLinks.RateUsLink))]
+    [InlineData("Featured", nameof(StoreLinks.MarketingLink))]
+    [InlineData("More Apps", nameof(StoreLinks.MoreAppsLink))]
     public void Each_store_link_clicks_then_opens_its_address(string button, string link)
     {
         var rt = Menus.Start(SceneNames.MainMenu);
         var click = rt.Find<MainMenu>().ClickSound!;
         Assert.True(rt.Ui.PressButton(button));
-        var expected = (string)typeof(GameConstants).GetField(link)!.GetValue(null)!;
+        var expected = (string)typeof(StoreLinks).GetField(link)!.GetValue(null)!;
         Assert.Equal(expected, Assert.Single(Opened(rt)).OriginalString);
         Assert.Equal(1, click.PlayCount);
     }
@@ -151,7 +149,7 @@ public sealed class MainMenuTests
             rt.RunFrames(2);
             Assert.Same(first, Assert.Single(rt.CurrentScene!.FindAllWithTag(BgSoundController.MusicTag, includeInactive: true)));
         }
-        Assert.Same(first.GetComponent<BgSoundController>(), BgSoundController.Instance);
+        Assert.Same(first.GetComponent<BgSoundController>(), BgSoundController.Of(rt));
         Assert.True(first.GetComponent<Engine.Audio.AudioSource>()!.IsPlaying);
     }
 

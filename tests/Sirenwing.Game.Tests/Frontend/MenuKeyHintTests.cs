@@ -1,11 +1,10 @@
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Screens.Options;
 using Sirenwing.Game.Screens.Splash;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class MenuKeyHintTests
 {
     [Theory]

@@ -1,11 +1,10 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Screens.Splash;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
 /// <summary>The menus answer a keyboard alone and a pad alone: confirm all the way into play, back out again.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class MenuKeysTests
 {
     [Theory]

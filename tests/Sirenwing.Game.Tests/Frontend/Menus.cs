@@ -1,6 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
@@ -9,10 +9,10 @@ internal static class Menus
 {
     public const string GamePlayFixtureObject = "gameplay fixture";
 
-    public static Runtime Start(string scene, Action<StoredSettings>? stored = null)
+    /// <summary>Opens <paramref name="scene"/> for one frame, playing <paramref name="session"/> (a fresh one if none).</summary>
+    public static Runtime Start(string scene, Action<StoredSettings>? stored = null, GameSession? session = null)
     {
-        GameConstants.Reset();
-        var runtime = new Runtime(Stepped.TestOptions());
+        var runtime = (session ?? new GameSession()).UseIn(new Runtime(Stepped.TestOptions()));
         SceneCatalog.RegisterAll(runtime.Scenes);
         // The ways into play are only loaded by name here; a bare scene stands for each.
         runtime.Scenes.Register(SceneNames.GamePlay, s => s.CreateObject(GamePlayFixtureObject));

@@ -1,14 +1,13 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.Screens.ModeChoice;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class ModeSelectionTests
 {
-    public ModeSelectionTests() => ModeState.Reset();
+    private GameSession Session { get; } = new();
 
     [Theory]
     [InlineData(null, "1 OF 8 DISTRICTS OPEN")]
@@ -19,7 +18,7 @@ public sealed class ModeSelectionTests
         var rt = Menus.Start(SceneNames.ModeSelection, s =>
         {
             if (unlocked is { } u) s.SetInt("unlockedLevels", u);
-        });
+        }, session: Session);
         Assert.Equal(shown, rt.Find<ModeSelection>().ProgressText!.Content);
     }
 
@@ -33,7 +32,7 @@ public sealed class ModeSelectionTests
     [InlineData(new[] { Key.Left, Key.Left, Key.Left, Key.Enter }, SceneNames.LevelSelection, "")]
     public void Keys_and_the_pad_choose_a_mode_and_free_drive_asks_for_a_city_first(Key[] keys, string scene, string city)
     {
-        var rt = Menus.Start(SceneNames.ModeSelection);
+        var rt = Menus.Start(SceneNames.ModeSelection, session: Session);
         foreach (var key in keys)
         {
             // A tap is down for a frame and up for the next; the same key again needs both.
@@ -42,26 +41,26 @@ public sealed class ModeSelectionTests
         }
         rt.RunFrames(1);
         Assert.Equal(scene, rt.CurrentScene!.Name);
-        Assert.Equal(city, ModeState.FreeDriveCity);
+        Assert.Equal(city, Session.FreeDriveCity);
     }
 
     [Fact]
     public void A_click_on_a_card_and_on_a_city_starts_free_drive_there()
     {
-        var rt = Menus.Start(SceneNames.ModeSelection);
+        var rt = Menus.Start(SceneNames.ModeSelection, session: Session);
         var modes = rt.Find<ModeSelection>();
         Assert.True(modes.Cards[1].Press());
         rt.RunFrames(1);
         Assert.True(modes.PickerUp);
         Assert.True(modes.CityButtons[2].Press());
         rt.RunFrames(1);
-        Assert.Equal((SceneNames.FreeDrive, "Hillcrest"), (rt.CurrentScene!.Name, ModeState.FreeDriveCity));
+        Assert.Equal((SceneNames.FreeDrive, "Hillcrest"), (rt.CurrentScene!.Name, Session.FreeDriveCity));
     }
 
     [Fact]
     public void Escape_closes_the_city_picker_before_it_leaves()
     {
-        var rt = Menus.Start(SceneNames.ModeSelection);
+        var rt = Menus.Start(SceneNames.ModeSelection, session: Session);
         rt.Input.Tap(Key.Digit2);
         rt.RunFrames(1);
         Assert.True(rt.Find<ModeSelection>().PickerUp);
@@ -79,32 +78,32 @@ public sealed class ModeSelectionTests
         var rt = Menus.Start(SceneNames.ModeSelection, s =>
         {
             if (patients is { } p) ShiftRecord.Submit(s, new ShiftScore(p, spare!.Value));
-        });
+        }, session: Session);
         Assert.Equal(shown, rt.Find<ModeSelection>().ShiftBestText!.Content);
     }
 
     [Fact]
     public void Each_shift_from_the_card_draws_a_new_seed_unless_the_command_line_gave_one()
     {
-        var modes = Menus.Start(SceneNames.ModeSelection).Find<ModeSelection>();
+        var modes = Menus.Start(SceneNames.ModeSelection, session: Session).Find<ModeSelection>();
         var seeds = new List<int>();
         for (var i = 0; i < 3; i++)
         {
             modes.StartShift();
-            seeds.Add(ModeState.ShiftSeed);
+            seeds.Add(Session.ShiftSeed);
         }
         Assert.Equal(3, seeds.Distinct().Count());
 
-        GameLaunch.ApplySeed(77);
-        var given = Menus.Start(SceneNames.ModeSelection);
+        Session.ApplySeed(77);
+        var given = Menus.Start(SceneNames.ModeSelection, session: Session);
         given.Find<ModeSelection>().StartShift();
-        Assert.Equal(77, ModeState.ShiftSeed);
+        Assert.Equal(77, Session.ShiftSeed);
     }
 
     [Fact]
     public void Escape_goes_back_to_the_level_map()
     {
-        var rt = Menus.Start(SceneNames.ModeSelection);
+        var rt = Menus.Start(SceneNames.ModeSelection, session: Session);
         rt.Input.Tap(Key.Back);
         rt.RunFrames(2);
         Assert.Equal(SceneNames.LevelSelection, rt.CurrentScene!.Name);

@@ -5,14 +5,15 @@ using Sirenwing.Game.Screens;
 using Sirenwing.Game.Screens.Garage;
 using Sirenwing.Game.Screens.LevelMap;
 using Sirenwing.Game.Screens.Splash;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
 /// <summary>The front end end to end with the game's own scenes, pressing what a newcomer would press.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class NewcomerJourneyTests
 {
+    private GameSession Session { get; } = new();
+
     private static void Press(Runtime rt, string button)
     {
         Assert.True(rt.Ui.PressButton(button), $"'{button}' could not be pressed in {rt.CurrentScene!.Name}");
@@ -32,24 +33,23 @@ public sealed class NewcomerJourneyTests
     [Fact]
     public void Splash_map_level_win_next_menu_garage_buys_vehicle_3_and_plays_with_it()
     {
-        GameConstants.Reset();
-        var rt = new Runtime(Stepped.TestOptions());
+        var rt = Session.UseIn(new Runtime(Stepped.TestOptions()));
         SceneCatalog.RegisterAll(rt.Scenes);
         Assert.True(rt.Scenes.LoadNow(SceneCatalog.FirstScene));
         rt.RunSeconds(1.6f);
 
         Press(rt, SplashScene.PlayButton);
         PlayLevelFromTheMap(rt, 1);
-        Assert.Equal(1, GameConstants.ActiveLevel);
+        Assert.Equal(1, Session.ActiveLevel);
 
         var gameplay = rt.CurrentScene!.FindComponent<GamePlayManager>()!;
         gameplay.LevelComplete();
-        Assert.Equal(2, GameConstants.ActiveLevel);
+        Assert.Equal(2, Session.ActiveLevel);
         Assert.Equal(2, rt.Settings.GetInt("unlockedLevels"));
         gameplay.RestartGameWithAd();
         rt.RunFrames(2);
         Assert.Equal(SceneNames.GamePlay, rt.CurrentScene!.Name);
-        Assert.Equal(2, GameConstants.ActiveLevel);
+        Assert.Equal(2, Session.ActiveLevel);
 
         rt.CurrentScene.FindComponent<GamePlayManager>()!.ToMainMenu();
         rt.RunFrames(2);
@@ -65,8 +65,8 @@ public sealed class NewcomerJourneyTests
         Press(rt, "Unlock");
         Assert.Equal(500f, rt.Settings.GetFloat("currency"));
         Press(rt, "Select");
-        Assert.Equal(3, GameConstants.ActiveCharacter);
-        Assert.True(GameConstants.ActiveCar3);
+        Assert.Equal(3, Session.ActiveVehicle);
+        Assert.True(Session.ActiveCar3);
 
         PlayLevelFromTheMap(rt, 2);
         var set = rt.CurrentScene!.FindComponent<GamePlayManager>()!;

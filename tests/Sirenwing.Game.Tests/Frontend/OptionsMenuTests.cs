@@ -7,11 +7,10 @@ using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Options;
 using Sirenwing.Game.Screens;
 using Sirenwing.Game.Screens.Options;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class OptionsMenuTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("sirenwing-menu-options-").FullName;
@@ -21,7 +20,6 @@ public sealed class OptionsMenuTests : IDisposable
 
     private Runtime Start(string scene, Action<StoredSettings>? stored = null)
     {
-        GameConstants.Reset();
         var runtime = new Runtime(Stepped.TestOptions());
         OptionsStore.Attach(runtime, new OptionsStore(OptionsPath, runtime.Log));
         SceneCatalog.RegisterAll(runtime.Scenes);
@@ -199,7 +197,7 @@ public sealed class OptionsMenuTests : IDisposable
     [Fact]
     public void Over_the_pause_menu_the_options_hide_it_keep_the_level_frozen_and_escape_brings_it_back()
     {
-        var rt = Start(SceneNames.GamePlay, s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        var rt = Start(SceneNames.GamePlay, s => s.SetInt(ProgressKeys.TutorialTemplate, 1));
         var gm = rt.CurrentScene!.FindComponent<GamePlayManager>()!;
         Tap(rt, Key.Enter, Key.Back);
         Assert.True(gm.PausePanel.ActiveSelf);

@@ -1,11 +1,10 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Screens.MainMenu;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class SavedProgressNoticeTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("sirenwing-notice-").FullName;
@@ -18,7 +17,6 @@ public sealed class SavedProgressNoticeTests : IDisposable
         var path = Path.Combine(_folder, "settings.json");
         File.WriteAllText(path + ".1", """{"version": 1, "values": {"currency": {"float": 1234}, "unlockedLevels": {"int": 4}}}""");
         File.WriteAllText(path, """{"version": 1, "values": {"currency": {"flo""");
-        GameConstants.Reset();
         using var runtime = new Runtime(Stepped.TestOptions(path));
         SceneCatalog.RegisterAll(runtime.Scenes);
 
@@ -27,8 +25,8 @@ public sealed class SavedProgressNoticeTests : IDisposable
         var notice = runtime.CurrentScene!.FindComponent<SavedProgressNotice>(includeInactive: true)!;
         Assert.True(notice.GameObject.ActiveSelf);
         Assert.StartsWith("Your progress was restored from a backup of ", notice.Notice!.Content);
-        Assert.Equal(1234f, runtime.Settings.GetFloat(GameConstants.Currency));
-        Assert.Equal(4, runtime.Settings.GetInt(GameConstants.UnlockedLevels));
+        Assert.Equal(1234f, runtime.Settings.GetFloat(ProgressKeys.Currency));
+        Assert.Equal(4, runtime.Settings.GetInt(ProgressKeys.UnlockedLevels));
 
         Assert.True(runtime.Scenes.LoadNow(SceneNames.MainMenu));
         runtime.RunFrames(1);

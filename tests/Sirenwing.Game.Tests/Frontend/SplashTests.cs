@@ -1,18 +1,17 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Screens.Splash;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class SplashTests
 {
     [Fact]
     public void A_first_start_on_the_title_screen_opens_level_1_with_the_starting_coins_and_nothing_else()
     {
         var rt = Menus.Start(SplashScene.Name);
-        Assert.Equal(1, rt.Settings.GetInt(GameConstants.UnlockedLevels));
-        Assert.Equal(500f, rt.Settings.GetFloat(GameConstants.Currency));
+        Assert.Equal(1, rt.Settings.GetInt(ProgressKeys.UnlockedLevels));
+        Assert.Equal(500f, rt.Settings.GetFloat(ProgressKeys.Currency));
         Assert.Equal(2, rt.Settings.Keys.Count);
     }
 
@@ -21,11 +20,11 @@ public sealed class SplashTests
     {
         var rt = Menus.Start(SplashScene.Name, s =>
         {
-            s.SetInt(GameConstants.UnlockedLevels, 4);
-            s.SetFloat(GameConstants.Currency, 0f);
+            s.SetInt(ProgressKeys.UnlockedLevels, 4);
+            s.SetFloat(ProgressKeys.Currency, 0f);
         });
-        Assert.Equal(4, rt.Settings.GetInt(GameConstants.UnlockedLevels));
-        Assert.Equal(0f, rt.Settings.GetFloat(GameConstants.Currency));
+        Assert.Equal(4, rt.Settings.GetInt(ProgressKeys.UnlockedLevels));
+        Assert.Equal(0f, rt.Settings.GetFloat(ProgressKeys.Currency));
     }
 
     [Fact]

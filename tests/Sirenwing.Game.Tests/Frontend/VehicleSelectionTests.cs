@@ -4,17 +4,18 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Screens.LevelMap;
 using Sirenwing.Game.Screens.VehicleChoice;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Frontend;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class VehicleSelectionTests
 {
-    private static (Runtime Runtime, VehicleSelection Choice) Choice(int activeCharacter)
+    private GameSession Session { get; } = new();
+
+    private (Runtime Runtime, VehicleSelection Choice) Choice(int activeCharacter)
     {
-        var rt = Menus.Start(SceneNames.MainMenu);
-        GameConstants.ActiveCharacter = activeCharacter;
+        var rt = Menus.Start(SceneNames.MainMenu, session: Session);
+        Session.ActiveVehicle = activeCharacter;
         rt.Scenes.LoadNow(SceneNames.VehicleSelection);
         rt.RunFrames(1);
         return (rt, rt.Find<VehicleSelection>());
@@ -68,16 +69,16 @@ public sealed class VehicleSelectionTests
         choice.NextCar();
         Assert.True(rt.Ui.PressButton("Back"));
         rt.RunFrames(1);
-        Assert.Equal(1, GameConstants.ActiveCharacter);
+        Assert.Equal(1, Session.ActiveVehicle);
         Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
 
         var (rt2, again) = Choice(1);
         again.NextCar();
         Assert.True(rt2.Ui.PressButton("Choose"));
         rt2.RunFrames(1);
-        Assert.Equal(2, GameConstants.ActiveCharacter);
+        Assert.Equal(2, Session.ActiveVehicle);
         Assert.Equal(SceneNames.LevelSelection, rt2.CurrentScene!.Name);
-        Assert.False(GameConstants.ActiveCar2);
+        Assert.False(Session.ActiveCar2);
     }
 
     [Theory]
@@ -86,15 +87,14 @@ public sealed class VehicleSelectionTests
     [InlineData(3, false)]
     public void SelectVehicle_shows_the_large_car_only_for_vehicle_1(int chosen, bool large)
     {
-        GameConstants.Reset();
-        GameConstants.ActiveCharacter = chosen;
+        Session.ActiveVehicle = chosen;
         SelectVehicle select = null!;
         var rt = Stepped.Start(s =>
         {
             select = s.Add<SelectVehicle>("preview");
             select.LargeCar = s.CreateObject("large");
             select.SmallCar = s.CreateObject("small");
-        });
+        }, prepare: r => Session.UseIn(r));
         rt.RunFrames(1);
         Assert.Equal(large, select.LargeCar!.ActiveSelf);
         Assert.Equal(!large, select.SmallCar!.ActiveSelf);
@@ -103,15 +103,14 @@ public sealed class VehicleSelectionTests
     [Fact]
     public void LoadPlayer_switches_on_exactly_the_chosen_object()
     {
-        GameConstants.Reset();
-        GameConstants.ActiveCharacter = 2;
+        Session.ActiveVehicle = 2;
         LoadPlayer load = null!;
         var rt = Stepped.Start(s =>
         {
             load = s.Add<LoadPlayer>("model");
             load.ObjectsToRender = [s.CreateObject("v1"), s.CreateObject("v2"), s.CreateObject("v3")];
             load.ObjectsToRender[1].SetActive(false);
-        });
+        }, prepare: r => Session.UseIn(r));
         rt.RunFrames(1);
         Assert.Equal([false, true, false], load.ObjectsToRender.Select(o => o.ActiveSelf));
         Assert.Contains(rt.Log.Lines, l => l.Text == "Start:character: 2");
@@ -120,8 +119,7 @@ public sealed class VehicleSelectionTests
     [Fact]
     public void LoadPlayer_puts_the_chosen_material_into_one_slot_and_keeps_the_others()
     {
-        GameConstants.Reset();
-        GameConstants.ActiveCharacter = 3;
+        Session.ActiveVehicle = 3;
         Material glass = new(Color.Blue), paint = new(Color.White), trim = new(Color.Black);
         Material[] liveries = [new(Color.Red), new(Color.Green), new(Color.Yellow)];
         MeshRenderer renderer = null!;
@@ -135,7 +133,7 @@ public sealed class VehicleSelectionTests
                 l.MaterialLayerNumber = 1;
                 l.MaterialToRender = liveries;
             });
-        });
+        }, prepare: r => Session.UseIn(r));
         rt.RunFrames(1);
         Assert.Equal([glass, liveries[2], trim], renderer.Materials);
     }
@@ -145,8 +143,7 @@ public sealed class VehicleSelectionTests
     [InlineData(false)]
     public void LoadPlayer_on_a_skinned_character_dresses_every_part_of_its_rig_only_when_told_it_is_skinned(bool isSkinMesh)
     {
-        GameConstants.Reset();
-        GameConstants.ActiveCharacter = 2;
+        Session.ActiveVehicle = 2;
         Material[] liveries = [new(Color.Red), new(Color.Green), new(Color.Yellow)];
         GameObject person = null!;
         var rt = Stepped.Start(s =>
@@ -158,7 +155,7 @@ public sealed class VehicleSelectionTests
                 l.IsSkinMesh = isSkinMesh;
                 l.MaterialToRender = liveries;
             });
-        });
+        }, prepare: r => Session.UseIn(r));
         rt.RunFrames(1);
         var parts = person.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         Assert.True(parts.Count > 5);

@@ -1,22 +1,21 @@
 using System.Numerics;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Prefabs.Hazards;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Missions;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.Level;
 
 /// <summary>The countdown waits while the player cannot play: a box to close is up, or a cut scene runs.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class CountdownHoldTests
 {
-    public CountdownHoldTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
-    private static LevelFixture Start(int level, bool tutorialSeen)
+    private LevelFixture Start(int level, bool tutorialSeen)
     {
-        GameLaunch.Apply(level, 1);
-        var f = LevelFixture.Start(s => s.SetInt(GameConstants.TutorialTemplate, tutorialSeen ? 1 : 0));
+        Session.Apply(level, 1);
+        var f = LevelFixture.Start(s => s.SetInt(ProgressKeys.TutorialTemplate, tutorialSeen ? 1 : 0), session: Session);
         f.Runtime.RunFrames(1);
         return f;
     }
@@ -100,7 +99,7 @@ public sealed class CountdownHoldTests
         {
             var hospital = r.AddZone(s, "End", new Vector3(60, 0, 0), active: false);
             r.AddZone(s, "Start", Vector3.Zero, newDestination: hospital.GameObject);
-        });
+        }, session: Session);
         var pickUp = rig.Zones[1];
         var timer = rig.F.Timer;
         timer.HoldWhileBoxUp = hold;
@@ -125,14 +124,14 @@ public sealed class CountdownHoldTests
     [Fact]
     public void The_hospital_cut_scene_takes_nothing_off_the_reward()
     {
-        var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "End", Vector3.Zero));
-        GameConstants.FirstObjectiveCleared = true;
+        var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "End", Vector3.Zero), session: Session);
+        Session.FirstObjectiveCleared = true;
         rig.F.Dialog.HideObjBox();
         rig.MoveProbe(Vector3.Zero);
         rig.RunUntil(() => !rig.Zones[0].GameObject.ActiveSelf, 11f);
         var atFull = rig.F.Timer.TimeLeft;
 
-        rig.RunUntil(() => GameConstants.IsLevelComplete, 6f);
+        rig.RunUntil(() => Session.IsLevelComplete, 6f);
         Assert.Equal(atFull, rig.F.Timer.TimeLeft);
     }
 
@@ -144,7 +143,7 @@ public sealed class CountdownHoldTests
     {
         GarbageRunParts run = null!;
         var rig = HazardRig.Start((scene, gm) => run = GarbageRunPlacement.Run(scene, scene.CreateObject("Runs").Transform, "Garbage Stop",
-            new Vector3(0, 0, 40), 0f, new Vector3(10, 0, 40), 0f, [new Vector3(16, 0, 40)], 0, gm));
+            new Vector3(0, 0, 40), 0f, new Vector3(10, 0, 40), 0f, [new Vector3(16, 0, 40)], 0, gm), session: Session);
         var timer = rig.Gm.Time;
         timer.HoldWhileBoxUp = hold;
         rig.Gm.DialogScript.HideObjBox();

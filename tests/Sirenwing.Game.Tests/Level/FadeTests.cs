@@ -1,14 +1,13 @@
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Level;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class FadeTests
 {
-    public FadeTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
     [Theory]
     [InlineData(-1f, 1f)]
@@ -27,7 +26,7 @@ public sealed class FadeTests
     public void The_fade_camera_at_eighth_second_frames_draws_eight_passes_trailing_the_curve()
     {
         FadeCamera fade = null!;
-        var rt = Stepped.Start(s => fade = s.Add<FadeCamera>("fade"));
+        var rt = Stepped.Start(s => fade = s.Add<FadeCamera>("fade"), prepare: r => Session.UseIn(r));
         var drawn = new List<float>();
         for (var frame = 0; frame < 12; frame++)
         {
@@ -51,7 +50,7 @@ public sealed class FadeTests
     public void The_fade_camera_stands_still_while_time_is_frozen()
     {
         FadeCamera fade = null!;
-        var rt = Stepped.Start(s => fade = s.Add<FadeCamera>("fade"));
+        var rt = Stepped.Start(s => fade = s.Add<FadeCamera>("fade"), prepare: r => Session.UseIn(r));
         rt.RunFrames(3, 0.125f);
         rt.Clock.TimeScale = 0f;
         rt.RunFrames(20, 0.125f);
@@ -69,7 +68,7 @@ public sealed class FadeTests
             var o = s.CreateObject("black");
             image = o.AddComponent<Image>();
             fade = o.AddComponent<StartFade>();
-        });
+        }, prepare: r => Session.UseIn(r));
         var rises = 0;
         var falls = 0;
         var last = fade.Temp;
@@ -99,8 +98,8 @@ public sealed class FadeTests
     [Fact]
     public void The_screen_fade_darkens_holds_and_clears_by_itself()
     {
-        GameLaunch.Apply(2, 1);
-        var f = LevelFixture.Start();
+        Session.Apply(2, 1);
+        var f = LevelFixture.Start(session: Session);
         var rt = f.Runtime;
         rt.RunSeconds(10f);
         f.Gm.FadeIn(1.5f);
@@ -118,8 +117,8 @@ public sealed class FadeTests
     [Fact]
     public void A_pause_holds_back_the_clearing()
     {
-        GameLaunch.Apply(2, 1);
-        var f = LevelFixture.Start();
+        Session.Apply(2, 1);
+        var f = LevelFixture.Start(session: Session);
         var rt = f.Runtime;
         rt.RunFrames(1);
         f.Gm.FadeIn(1.5f);

@@ -12,6 +12,7 @@ using Sirenwing.Game.Missions;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using Timer = Sirenwing.Game.Level.Timer;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Level;
 
@@ -24,12 +25,13 @@ internal sealed class LevelFixture
     public Timer Timer => Gm.Time;
     public DialogScript Dialog => Gm.DialogScript;
     public StoredSettings Settings => Runtime.Settings;
+    public GameSession Session => GameSession.Of(Runtime);
 
     /// <summary>Builds and loads the rig; <paramref name="before"/> runs on the stored settings before the level starts.</summary>
-    public static LevelFixture Start(Action<StoredSettings>? before = null, Action<Scene, GamePlayManager>? build = null)
+    public static LevelFixture Start(Action<StoredSettings>? before = null, Action<Scene, GamePlayManager>? build = null, GameSession? session = null)
     {
         var fixture = new LevelFixture();
-        var runtime = new Runtime(Stepped.TestOptions());
+        var runtime = (session ?? new GameSession()).UseIn(new Runtime(Stepped.TestOptions()));
         before?.Invoke(runtime.Settings);
         runtime.Scenes.Register("GamePlay", scene =>
         {

@@ -1,18 +1,17 @@
 using System.Numerics;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Level;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class LevelLayoutTests
 {
-    public LevelLayoutTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
     [Fact]
     public void Level_1_shows_the_tutorial_while_it_has_never_been_finished()
     {
-        GameLaunch.Apply(1, 1);
-        var f = LevelFixture.Start();
+        Session.Apply(1, 1);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
 
         Assert.True(f.Lm.Levels[0].ActiveSelf);
@@ -25,8 +24,8 @@ public sealed class LevelLayoutTests
     [Fact]
     public void Level_1_after_the_tutorial_goes_straight_to_the_task()
     {
-        GameLaunch.Apply(1, 1);
-        var f = LevelFixture.Start(s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        Session.Apply(1, 1);
+        var f = LevelFixture.Start(s => s.SetInt(ProgressKeys.TutorialTemplate, 1), session: Session);
         f.Runtime.RunFrames(1);
 
         Assert.False(f.Gm.Tutorial.ActiveSelf);
@@ -37,8 +36,8 @@ public sealed class LevelLayoutTests
     [Fact]
     public void A_stored_tutorial_flag_other_than_1_counts_as_not_seen()
     {
-        GameLaunch.Apply(1, 1);
-        var f = LevelFixture.Start(s => s.SetInt(GameConstants.TutorialTemplate, 2));
+        Session.Apply(1, 1);
+        var f = LevelFixture.Start(s => s.SetInt(ProgressKeys.TutorialTemplate, 2), session: Session);
         f.Runtime.RunFrames(1);
         Assert.True(f.Gm.Tutorial.ActiveSelf);
     }
@@ -46,8 +45,8 @@ public sealed class LevelLayoutTests
     [Fact]
     public void Level_5_switches_on_its_own_content_and_puts_the_car_at_its_start()
     {
-        GameLaunch.Apply(5, 1);
-        var f = LevelFixture.Start();
+        Session.Apply(5, 1);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
 
         Assert.Equal([false, false, false, false, true, false, false, false], f.Lm.Levels.Select(l => l.ActiveSelf));
@@ -59,9 +58,9 @@ public sealed class LevelLayoutTests
     [Fact]
     public void Level_9_loads_nothing_and_leaves_the_car_where_the_scene_put_it()
     {
-        GameConstants.ActiveLevel = 9;
-        GameConstants.ActiveCar1 = true;
-        var f = LevelFixture.Start();
+        Session.ActiveLevel = 9;
+        Session.ActiveCar1 = true;
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
 
         Assert.All(f.Lm.Levels, l => Assert.False(l.ActiveSelf));
@@ -73,17 +72,17 @@ public sealed class LevelLayoutTests
     [Fact]
     public void Level_test_mode_plays_its_own_level_whatever_was_chosen()
     {
-        GameLaunch.Apply(2, 1);
+        Session.Apply(2, 1);
         var f = LevelFixture.Start(build: (scene, gm) =>
         {
             gm.LevelManager.LevelTest = true;
             gm.LevelManager.Level = 7;
             var lift = scene.CreateObject("Lift");
             lift.Tag = "fire";
-        });
+        }, session: Session);
         f.Runtime.RunFrames(1);
 
-        Assert.Equal(7, GameConstants.ActiveLevel);
+        Assert.Equal(7, Session.ActiveLevel);
         Assert.True(f.Lm.Levels[6].ActiveSelf);
         Assert.False(f.Lm.Levels[1].ActiveSelf);
         Assert.Equal("Lift", f.Lm.Height?.Name);
@@ -93,8 +92,8 @@ public sealed class LevelLayoutTests
     [Fact]
     public void Start_scene_hides_the_main_layer_and_shows_the_dialog()
     {
-        GameLaunch.Apply(1, 1);
-        var f = LevelFixture.Start();
+        Session.Apply(1, 1);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
         f.Lm.StartScene();
         Assert.False(f.Gm.MainCanvas.ActiveSelf);

@@ -4,14 +4,13 @@ using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Prefabs;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Level;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class LevelStartTests
 {
-    public LevelStartTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
     [Theory]
     [InlineData(1)]
@@ -19,8 +18,8 @@ public sealed class LevelStartTests
     [InlineData(3)]
     public void The_health_bar_starts_full_at_the_chosen_ambulances_own_health(int vehicle)
     {
-        GameLaunch.Apply(1, vehicle);
-        var f = LevelFixture.Start();
+        Session.Apply(1, vehicle);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
         var health = VehicleFigures.For(vehicle).Health;
         Assert.Equal(health, f.Gm.HealthBar.MaxValue);
@@ -30,8 +29,8 @@ public sealed class LevelStartTests
     [Fact]
     public void Set_2_is_copied_into_the_current_slots_bound_to_the_cameras_and_placed_at_the_start()
     {
-        GameLaunch.Apply(5, 2);
-        var f = LevelFixture.Start();
+        Session.Apply(5, 2);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
         var gm = f.Gm;
 
@@ -56,8 +55,8 @@ public sealed class LevelStartTests
     [Fact]
     public void Set_3_hangs_the_arrow_higher_on_its_car()
     {
-        GameLaunch.Apply(2, 3);
-        var f = LevelFixture.Start();
+        Session.Apply(2, 3);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
         Assert.Same(f.Gm.Player3, f.Gm.Player);
         Assert.Same(f.Gm.Player3.Transform, f.Gm.Arrow1.Transform.Parent);
@@ -68,20 +67,20 @@ public sealed class LevelStartTests
     [Fact]
     public void With_no_set_chosen_the_always_owned_vehicle_1_is_driven_and_the_flags_are_cleared()
     {
-        GameConstants.ActiveLevel = 2;
-        GameConstants.IsLevelComplete = GameConstants.IsLevelFail = GameConstants.IsFcActive = true;
-        GameConstants.FirstObjectiveCleared = GameConstants.SecondObjectiveCleared = GameConstants.ThirdObjectiveCleared = true;
-        var f = LevelFixture.Start();
+        Session.ActiveLevel = 2;
+        Session.IsLevelComplete = Session.IsLevelFail = Session.IsFlying = true;
+        Session.FirstObjectiveCleared = Session.SecondObjectiveCleared = Session.ThirdObjectiveCleared = true;
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
 
-        Assert.True(GameConstants.ActiveCar1);
+        Assert.True(Session.ActiveCar1);
         Assert.Equal("Car1", f.Gm.Player.Name);
         Assert.True(f.Gm.Player.ActiveSelf && f.Gm.FlyingCar.ActiveSelf);
         Assert.False(f.Gm.Player2.ActiveSelf || f.Gm.Player3.ActiveSelf);
         Assert.Same(f.Gm.Player.Transform, KitLinks.CarCameraTarget(f.Gm.DrivingCamera));
         Assert.True(Vector3.Distance(f.Lm.StartingPoints[1].Transform.Position, f.Gm.Player.Transform.Position) < 1e-4f);
-        Assert.False(GameConstants.IsLevelComplete || GameConstants.IsLevelFail || GameConstants.IsFcActive);
-        Assert.False(GameConstants.FirstObjectiveCleared || GameConstants.SecondObjectiveCleared || GameConstants.ThirdObjectiveCleared);
+        Assert.False(Session.IsLevelComplete || Session.IsLevelFail || Session.IsFlying);
+        Assert.False(Session.FirstObjectiveCleared || Session.SecondObjectiveCleared || Session.ThirdObjectiveCleared);
         Assert.Equal(f.Gm.SteeringPicture, f.Gm.ChangeControlsButton.GetComponent<Image>()!.Picture);
     }
 
@@ -91,8 +90,8 @@ public sealed class LevelStartTests
     [InlineData(1, true)]
     public void Only_the_last_level_hides_the_next_level_control(int level, bool nextShown)
     {
-        GameLaunch.Apply(level, 1);
-        var f = LevelFixture.Start();
+        Session.Apply(level, 1);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
         Assert.Equal(nextShown, f.Gm.NextButton.ActiveSelf);
     }
@@ -110,8 +109,8 @@ public sealed class LevelStartTests
     [Fact]
     public void The_exhaust_of_every_set_follows_the_forward_axis()
     {
-        GameLaunch.Apply(1, 1);
-        var f = LevelFixture.Start();
+        Session.Apply(1, 1);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.Input.SetAxis(InputState.Vertical, 0.3f);
         f.Runtime.RunFrames(1);
         Assert.All(new[] { f.Lm.FlyingCarJetModel, f.Lm.FlyingCar2JetModel, f.Lm.FlyingCar3JetModel },
@@ -126,8 +125,8 @@ public sealed class LevelStartTests
     [Fact]
     public void The_siren_and_control_scheme_controls_toggle()
     {
-        GameLaunch.Apply(2, 1);
-        var f = LevelFixture.Start();
+        Session.Apply(2, 1);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
         var gm = f.Gm;
         var sirens = new[] { gm.Siren1, gm.Siren2, gm.Siren3, gm.Siren4, gm.Siren5, gm.Siren6 };
@@ -151,7 +150,7 @@ public sealed class LevelStartTests
     public void Every_level_start_goes_back_to_the_steering_buttons()
     {
         KitLinks.UseSteeringWheel = true;
-        var f = LevelFixture.Start();
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
         Assert.False(KitLinks.UseSteeringWheel);
     }
@@ -159,13 +158,13 @@ public sealed class LevelStartTests
     [Fact]
     public void Ending_the_tutorial_stores_it_at_once_so_a_restart_skips_it()
     {
-        GameLaunch.Apply(1, 1);
-        var f = LevelFixture.Start();
+        Session.Apply(1, 1);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
         Assert.True(f.Gm.Tutorial.ActiveSelf);
 
         f.Gm.EndTutorial();
-        Assert.Equal(1, f.Settings.GetInt(GameConstants.TutorialTemplate));
+        Assert.Equal(1, f.Settings.GetInt(ProgressKeys.TutorialTemplate));
         Assert.False(f.Settings.HasUnflushedChanges);
         Assert.False(f.Gm.Tutorial.ActiveSelf);
         Assert.False(f.Gm.MainCanvas.ActiveSelf);
@@ -189,7 +188,7 @@ public sealed class LevelStartTests
             var o = scene.CreateObject("Music");
             o.Tag = GamePlayManager.MusicTag;
             music = o.AddComponent<AudioSource>();
-        });
+        }, session: Session);
         Assert.Equal(0.15f, music.Volume);
         _ = f;
     }
@@ -197,7 +196,7 @@ public sealed class LevelStartTests
     [Fact]
     public void Quitting_logs_the_minutes_played_and_flushes()
     {
-        var f = LevelFixture.Start();
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunSeconds(3f);
         f.Settings.SetInt("probe", 1);
         f.Runtime.RunApplicationQuit();

@@ -3,7 +3,7 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Options;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Frontend;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
@@ -11,23 +11,21 @@ using Sirenwing.Kits.Flight;
 namespace Sirenwing.Game.Tests.Level;
 
 /// <summary>The player's options in a real level: keys, focus, pads, on-screen controls, minimap and guidance.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class OptionsInPlayTests : IDisposable
 {
+    private GameSession Session { get; } = new();
+
     private readonly string _dir = Directory.CreateTempSubdirectory("sirenwing-play-options-").FullName;
     private string OptionsPath => Path.Combine(_dir, OptionsFile.FileName);
-
-    public OptionsInPlayTests() => GameConstants.Reset();
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>The program's way in: the options file read, then level 1 with its task box closed.</summary>
     private (Runtime Runtime, GamePlayManager Gm) Play(Action<OptionsStore>? before = null)
     {
-        GameConstants.Reset();
-        GameLaunch.Apply(1, 1);
-        var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
+        Session.Apply(1, 1);
+        var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
+        runtime.Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
         var store = OptionsStore.Attach(runtime, new OptionsStore(OptionsPath, runtime.Log));
         before?.Invoke(store);
         SceneCatalog.RegisterAll(runtime.Scenes);
@@ -65,7 +63,7 @@ public sealed class OptionsInPlayTests : IDisposable
         again.RunFrames(1);
         Assert.True(TransformationBegun(gm2));
         again.RunSeconds(GamePlayManager.TransformSeconds + 0.2f);
-        Assert.True(GameConstants.IsFcActive);
+        Assert.True(Session.IsFlying);
     }
 
     [Fact]

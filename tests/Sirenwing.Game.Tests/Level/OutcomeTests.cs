@@ -1,19 +1,18 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.Level;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class OutcomeTests
 {
-    public OutcomeTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
-    private static LevelFixture Playing(int level, Action<StoredSettings>? before = null)
+    private LevelFixture Playing(int level, Action<StoredSettings>? before = null)
     {
-        GameLaunch.Apply(level, 1);
-        var f = LevelFixture.Start(before);
+        Session.Apply(level, 1);
+        var f = LevelFixture.Start(before, session: Session);
         f.Runtime.Scenes.Register(SceneNames.MainMenu, s => s.CreateObject("menu"));
         f.Runtime.Scenes.Register(SceneNames.LevelSelection, s => s.CreateObject("map"));
         f.Runtime.RunFrames(1);
@@ -23,21 +22,21 @@ public sealed class OutcomeTests
     [Fact]
     public void A_win_pays_300_plus_the_time_left_and_flushes_the_balance_at_once()
     {
-        var f = Playing(3, s => s.SetFloat(GameConstants.Currency, 500f));
+        var f = Playing(3, s => s.SetFloat(ProgressKeys.Currency, 500f));
         // Level 3 opens nothing new (a higher level is open), so only the win's own flush can save the coins.
-        f.Settings.SetInt(GameConstants.UnlockedLevels, 6);
+        f.Settings.SetInt(ProgressKeys.UnlockedLevels, 6);
         f.Settings.Flush();
         var flushes = f.Settings.FlushCount;
         f.Timer.TimeLeft = 87.6f;
 
         f.Gm.LevelComplete();
 
-        Assert.Equal(887.6f, f.Settings.GetFloat(GameConstants.Currency), 3);
+        Assert.Equal(887.6f, f.Settings.GetFloat(ProgressKeys.Currency), 3);
         Assert.Equal("Rewarded Coins :388", f.Gm.CurrencyText.Content);
         Assert.False(f.Settings.HasUnflushedChanges);
         Assert.True(f.Settings.FlushCount > flushes);
         Assert.True(f.Gm.LevelCompletePanel.ActiveSelf);
-        Assert.True(GameConstants.IsLevelComplete);
+        Assert.True(Session.IsLevelComplete);
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
         Assert.False(f.Gm.Listener.Enabled);
     }
@@ -57,24 +56,24 @@ public sealed class OutcomeTests
     [InlineData(8, 8, 9, 9)]
     public void A_win_opens_the_next_level_only_from_the_highest_open_one(int level, int unlocked, int nextActive, int storedAfter)
     {
-        var f = Playing(level, s => s.SetInt(GameConstants.UnlockedLevels, unlocked));
+        var f = Playing(level, s => s.SetInt(ProgressKeys.UnlockedLevels, unlocked));
         f.Settings.Flush();
 
         f.Gm.LevelComplete();
 
-        Assert.Equal(nextActive, GameConstants.ActiveLevel);
-        Assert.Equal(storedAfter, f.Settings.GetInt(GameConstants.UnlockedLevels));
+        Assert.Equal(nextActive, Session.ActiveLevel);
+        Assert.Equal(storedAfter, f.Settings.GetInt(ProgressKeys.UnlockedLevels));
         Assert.False(f.Settings.HasUnflushedChanges);
     }
 
     [Fact]
     public void After_a_win_replay_plays_the_won_level_and_next_plays_the_next()
     {
-        var f = Playing(4, s => s.SetInt(GameConstants.UnlockedLevels, 4));
+        var f = Playing(4, s => s.SetInt(ProgressKeys.UnlockedLevels, 4));
         f.Gm.LevelComplete();
         f.Gm.RestartGame();
         f.Runtime.RunFrames(2);
-        Assert.Equal(4, GameConstants.ActiveLevel);
+        Assert.Equal(4, Session.ActiveLevel);
         Assert.Equal(1f, f.Runtime.Clock.TimeScale);
         Assert.True(ActiveLevelContent(f.Runtime) == "Level4");
 
@@ -83,7 +82,7 @@ public sealed class OutcomeTests
         gm.LevelComplete();
         gm.RestartGameWithAd();
         f.Runtime.RunFrames(2);
-        Assert.Equal(5, GameConstants.ActiveLevel);
+        Assert.Equal(5, Session.ActiveLevel);
         Assert.True(ActiveLevelContent(f.Runtime) == "Level5");
     }
 
@@ -125,11 +124,11 @@ public sealed class OutcomeTests
     {
         for (var win = 0; win < 3; win++)
         {
-            var f = Playing(1, s => s.SetInt(GameConstants.RateUs, 1));
+            var f = Playing(1, s => s.SetInt(ProgressKeys.RateUs, 1));
             f.Gm.LevelComplete();
             Assert.False(f.Gm.RateUsPanel.ActiveSelf);
         }
-        Assert.Equal(0, GameConstants.RateUsCount);
+        Assert.Equal(0, Session.RateUsCount);
     }
 
     [Fact]
@@ -139,8 +138,8 @@ public sealed class OutcomeTests
         f.Gm.RateUsPanel.SetActive(true);
         f.Gm.RateUs();
         var opened = Assert.Single(((RecordingUrlOpener)f.Runtime.App.UrlOpener).Opened);
-        Assert.Equal(GameConstants.RateUsLink, opened.ToString());
-        Assert.Equal(1, f.Settings.GetInt(GameConstants.RateUs));
+        Assert.Equal(StoreLinks.RateUsLink, opened.ToString());
+        Assert.Equal(1, f.Settings.GetInt(ProgressKeys.RateUs));
         Assert.False(f.Settings.HasUnflushedChanges);
         Assert.False(f.Gm.RateUsPanel.ActiveSelf);
     }
@@ -148,15 +147,15 @@ public sealed class OutcomeTests
     [Fact]
     public void Losing_freezes_the_level_and_brings_up_the_fail_panel_without_touching_progress()
     {
-        var f = Playing(2, s => s.SetFloat(GameConstants.Currency, 500f));
+        var f = Playing(2, s => s.SetFloat(ProgressKeys.Currency, 500f));
         f.Gm.ToggleSiren();
         f.Gm.GameOver();
         Assert.True(f.Gm.LevelFailPanel.ActiveSelf);
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
         Assert.False(f.Gm.Listener.Enabled);
         Assert.Equal(EngineSoundRange.Silent, KitLinks.EngineSound(f.Gm.Player));
-        Assert.Equal(500f, f.Settings.GetFloat(GameConstants.Currency));
-        Assert.Equal(2, GameConstants.ActiveLevel);
+        Assert.Equal(500f, f.Settings.GetFloat(ProgressKeys.Currency));
+        Assert.Equal(2, Session.ActiveLevel);
         Assert.True(f.Gm.Siren1.ActiveSelf);
 
         f.Gm.ToggleConfirmPanel(true);
@@ -176,7 +175,7 @@ public sealed class OutcomeTests
         KitLinks.SetEngineSound(f.Gm.Player, new EngineSoundRange(0.1f, 3f, 0.2f, 1f));
         if (flyingWithSirens)
         {
-            GameConstants.IsFcActive = true;
+            Session.IsFlying = true;
             f.Gm.FlyingSound.SetActive(true);
             f.Gm.ToggleSiren();
         }

@@ -1,17 +1,16 @@
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 namespace Sirenwing.Game.Tests.Level;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class TimerTests
 {
-    public TimerTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
     /// <summary>A level in play: its mission box, brought up in the first frame, closed, so the countdown runs whenever time does.</summary>
-    private static LevelFixture Playing(int level = 2, float timeScale = 1f)
+    private LevelFixture Playing(int level = 2, float timeScale = 1f)
     {
-        GameLaunch.Apply(level, 1);
-        var f = LevelFixture.Start();
+        Session.Apply(level, 1);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.Clock.TimeScale = timeScale;
         f.Runtime.RunFrames(1);
         f.Dialog.HideObjBox();
@@ -19,7 +18,7 @@ public sealed class TimerTests
     }
 
     /// <summary>Time frozen from the first frame on, so no game time has passed at all.</summary>
-    private static LevelFixture Frozen(int level = 2)
+    private LevelFixture Frozen(int level = 2)
     {
         var f = Playing(level, timeScale: 0f);
         f.Runtime.Clock.TimeScale = 0f;
@@ -33,8 +32,8 @@ public sealed class TimerTests
     [InlineData(8, "10:50")]
     public void Each_level_starts_at_its_own_limit(int level, string clock)
     {
-        GameLaunch.Apply(level, 1);
-        var f = LevelFixture.Start();
+        Session.Apply(level, 1);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
         Assert.Equal(clock, f.Timer.Text.Content);
     }

@@ -6,7 +6,6 @@ using Sirenwing.Game.Prefabs.Hazards;
 
 namespace Sirenwing.Game.Tests.Missions;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class CheckPointTests
 {
     private static AudioSource Chime(GameObject marker)

@@ -4,15 +4,14 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Missions;
 
 /// <summary>The car in the game's own world, put at a spot at a speed: is it warned of deep water ahead?</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class DeepWaterWarningTests
 {
-    public DeepWaterWarningTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
     [Theory]
     // Down the road to the bay (its shore at z = -330), 20 m short of the water.
@@ -25,9 +24,9 @@ public sealed class DeepWaterWarningTests
     [InlineData(3, 280f, 0f, 90f, 20f, true)]
     public void The_car_is_warned_only_when_it_heads_for_water_with_no_road_over_it(int level, float x, float z, float heading, float speed, bool warned)
     {
-        GameLaunch.Apply(level, 1);
-        var rt = new Runtime(Stepped.TestOptions());
-        rt.Settings.SetInt(GameConstants.TutorialTemplate, 1);
+        Session.Apply(level, 1);
+        var rt = Session.UseIn(new Runtime(Stepped.TestOptions()));
+        rt.Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(rt.Scenes);
         Assert.True(rt.Scenes.LoadNow(SceneNames.GamePlay));
         rt.RunFrames(2);

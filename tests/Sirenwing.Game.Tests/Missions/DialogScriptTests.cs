@@ -1,13 +1,12 @@
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Level;
 
 namespace Sirenwing.Game.Tests.Missions;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class DialogScriptTests
 {
-    public DialogScriptTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
     [Theory]
     [InlineData(1, "Pick injured citizen , Drop them to nearby hospital !!")]
@@ -18,8 +17,8 @@ public sealed class DialogScriptTests
     [InlineData(8, "Pick 2 injured citizen from different places , Drop them to 2 different hospital")]
     public void A_loaded_level_shows_its_task(int level, string text)
     {
-        GameLaunch.Apply(level, 1);
-        var f = LevelFixture.Start(s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        Session.Apply(level, 1);
+        var f = LevelFixture.Start(s => s.SetInt(ProgressKeys.TutorialTemplate, 1), session: Session);
         f.Runtime.RunFrames(1);
         Assert.True(f.Dialog.GameObject.ActiveSelf);
         Assert.Equal(text, f.Dialog.DialogText.Content);
@@ -30,8 +29,8 @@ public sealed class DialogScriptTests
     [InlineData(9)]
     public void Outside_the_eight_levels_the_box_keeps_the_text_laid_in_the_scene(int level)
     {
-        GameConstants.ActiveLevel = level;
-        var f = LevelFixture.Start();
+        Session.ActiveLevel = level;
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
         f.Dialog.GameObject.SetActive(true);
         f.Runtime.RunFrames(1);
@@ -99,10 +98,10 @@ public sealed class DialogScriptTests
         Assert.False(f.Dialog.GameObject.ActiveSelf);
     }
 
-    private static LevelFixture Started(int level)
+    private LevelFixture Started(int level)
     {
-        GameLaunch.Apply(level, 1);
-        var f = LevelFixture.Start();
+        Session.Apply(level, 1);
+        var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
         return f;
     }

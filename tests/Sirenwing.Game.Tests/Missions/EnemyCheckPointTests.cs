@@ -8,7 +8,6 @@ using Sirenwing.Game.Prefabs.Hazards;
 namespace Sirenwing.Game.Tests.Missions;
 
 /// <summary>An opponent box running a closed loop of markers on the Z axis, marker by marker.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class EnemyCheckPointTests
 {
     private static PhysicsBody Opponent(Scene scene, string tag = EnemyCheckPoints.PassedByTag)

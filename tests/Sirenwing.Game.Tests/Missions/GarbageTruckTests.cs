@@ -4,7 +4,7 @@ using Sirenwing.Game.Actors;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions.Garbage;
 using Sirenwing.Game.Prefabs.Hazards;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Missions;
 
@@ -12,9 +12,10 @@ namespace Sirenwing.Game.Tests.Missions;
 /// A garbage run laid by the placement helper beside the player's box. The level hides the car and freezes
 /// its body before the run, as a level does; the run gives it back.
 /// </summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class GarbageTruckTests
 {
+    private GameSession Session { get; } = new();
+
     private const float WholeRun = 15.3f;
 
     private sealed record Run(HazardRig Rig, GarbageTruck Truck, WaypointWalker Walker)
@@ -31,7 +32,7 @@ public sealed class GarbageTruckTests
         }
     }
 
-    private static Run Start(int level, bool secondCleared = false)
+    private Run Start(int level, bool secondCleared = false)
     {
         GarbageTruck truck = null!;
         WaypointWalker walker = null!;
@@ -39,8 +40,8 @@ public sealed class GarbageTruckTests
         {
             walker = GarbageRunPlacement.Civilian(scene, null, new Vector3(8, 0, 20), [new Vector3(8, 0, 26), new Vector3(14, 0, 26)]);
             truck = GarbageRunPlacement.Truck(scene, null, new Vector3(6, 0, 30), Quaternion.Identity, gm, walker.GameObject);
-        }, level);
-        GameConstants.SecondObjectiveCleared = secondCleared;
+        }, level, session: Session);
+        Session.SecondObjectiveCleared = secondCleared;
         var run = new Run(rig, truck, walker);
         run.CarParked();
         return run;
@@ -127,7 +128,7 @@ public sealed class GarbageTruckTests
     public void Started_twice_on_one_step_at_level_3_the_run_wins_once_and_pays_once()
     {
         var run = Start(3);
-        run.Rig.Settings.SetFloat(GameConstants.Currency, 500f);
+        run.Rig.Settings.SetFloat(ProgressKeys.Currency, 500f);
         // Two of the vehicle's colliders entering the truck's zone together start the run twice.
         run.Truck.PickUpGarbage();
         run.Truck.PickUpGarbage();
@@ -135,8 +136,8 @@ public sealed class GarbageTruckTests
         run.Rig.Seconds(WholeRun + 1.5f);
 
         Assert.True(run.Rig.Won);
-        Assert.Equal(500f + GamePlayManager.WinReward + run.Rig.Level.Timer.TimeLeft, run.Rig.Settings.GetFloat(GameConstants.Currency), 3);
-        Assert.Equal(4, GameConstants.ActiveLevel);
+        Assert.Equal(500f + GamePlayManager.WinReward + run.Rig.Level.Timer.TimeLeft, run.Rig.Settings.GetFloat(ProgressKeys.Currency), 3);
+        Assert.Equal(4, Session.ActiveLevel);
     }
 
     [Fact]
@@ -179,7 +180,7 @@ public sealed class GarbageTruckTests
     public void The_civilian_walks_back_and_is_gone_five_seconds_later_clearing_the_first_objective(bool alreadyCleared)
     {
         var run = Start(2);
-        GameConstants.FirstObjectiveCleared = alreadyCleared;
+        Session.FirstObjectiveCleared = alreadyCleared;
         var civilian = run.Walker.GameObject;
         var standAt = civilian.Transform.Position;
 
@@ -197,12 +198,12 @@ public sealed class GarbageTruckTests
 
         run.Rig.Seconds(4.2f);
         Assert.True(civilian.ActiveSelf);
-        Assert.Equal(alreadyCleared, GameConstants.FirstObjectiveCleared);
+        Assert.Equal(alreadyCleared, Session.FirstObjectiveCleared);
         Assert.True(civilian.Transform.Position.Z > standAt.Z + 4f);
 
         run.Rig.Seconds(0.3f);
         Assert.False(civilian.ActiveSelf);
-        Assert.True(GameConstants.FirstObjectiveCleared);
+        Assert.True(Session.FirstObjectiveCleared);
     }
 
     [Theory]

@@ -3,16 +3,13 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Missions.Guidance;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Missions;
 
 /// <summary>What tells a player where the zone is: the arrow's tilt and the distance read-out.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class GuidanceTests
 {
-    public GuidanceTests() => GameConstants.Reset();
-
     [Theory]
     [InlineData(0f, 40f, -25f)]   // ahead: nose up, face toward the camera behind
     [InlineData(0f, -40f, 25f)]   // behind: nose down, so it reads as pointing back

@@ -2,7 +2,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Level;
 
 namespace Sirenwing.Game.Tests.Missions;
@@ -32,12 +32,12 @@ internal sealed class HazardRig
     public bool Won => Gm.LevelCompletePanel.ActiveSelf;
 
     /// <summary>Starts level <paramref name="level"/> with the box in place of the car; <paramref name="build"/> adds the fixture's hazards.</summary>
-    public static HazardRig Start(Action<Scene, GamePlayManager> build, int level = 2)
+    public static HazardRig Start(Action<Scene, GamePlayManager> build, int level = 2, GameSession? session = null)
     {
-        GameConstants.Reset();
-        GameConstants.ActiveLevel = level;
+        session ??= new GameSession();
+        session.ActiveLevel = level;
         PhysicsBody player = null!;
-        var fixture = LevelFixture.Start(build: (scene, gm) =>
+        var fixture = LevelFixture.Start(session: session, build: (scene, gm) =>
         {
             var box = scene.CreateObject("PlayerBox");
             box.Tag = "Player";

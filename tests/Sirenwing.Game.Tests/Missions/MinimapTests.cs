@@ -3,16 +3,15 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Missions.Map;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Navigation;
 
 namespace Sirenwing.Game.Tests.Missions;
 
 /// <summary>The minimap on the river town: what its blips look like and where they sit in the car and in the jet.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class MinimapTests
 {
-    public MinimapTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
     [Fact]
     public void Each_kind_of_blip_has_a_shape_and_a_colour_of_its_own()
@@ -41,7 +40,7 @@ public sealed class MinimapTests
         public MapBlip Blip(BlipKind kind) => Map.Blips.Single(b => b.Kind == kind);
     }
 
-    private static Mapped Start()
+    private Mapped Start()
     {
         var rig = ZoneRig.Start(RiverGrid.BothBridges, (r, scene) =>
         {
@@ -51,7 +50,7 @@ public sealed class MinimapTests
             r.AddZone(scene, DestinationPoint.EndTag, new Vector3(215, 0, 150));
             r.AddZone(scene, DestinationPoint.DialogTag, new Vector3(-51, 0, 0));
             r.AddZone(scene, DestinationPoint.StartTag, new Vector3(-111, 0, 50));
-        });
+        }, session: Session);
         var scene = rig.Rt.CurrentScene!;
         var guide = GameplayGuidance.BuildGuide(scene, rig.Gm, RiverGrid.Map);
         var map = GameplayGuidance.BuildMinimap(rig.Gm.MainCanvas, rig.Gm, guide, RiverGrid.Map);
@@ -90,7 +89,7 @@ public sealed class MinimapTests
         m.Drive(new Vector3(-111, 0, 0), heading: 90f);
         var carScale = m.Map.View.PixelsPerMetre;
 
-        GameConstants.IsFcActive = true;
+        Session.IsFlying = true;
         m.Drive(new Vector3(-111, 0, 0), heading: 90f);
         m.Rig.Seconds(3f);
 

@@ -3,18 +3,17 @@ using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.World;
 using Sirenwing.Game.World;
 
 namespace Sirenwing.Game.Tests.Missions;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class MissionScriptTests
 {
-    public MissionScriptTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
-    private static ZoneRig Chain(int level, int rings)
+    private ZoneRig Chain(int level, int rings)
     {
         return ZoneRig.Start(level, (r, s) =>
         {
@@ -22,7 +21,7 @@ public sealed class MissionScriptTests
             GameObject? next = null;
             for (var i = rings - 1; i >= 0; i--)
                 next = r.AddZone(s, i % 2 == 0 ? "Start" : "End", new Vector3(60 * i, 0, 0), active: i == 0, newDestination: next).GameObject;
-        });
+        }, session: Session);
     }
 
     /// <summary>Fills a zone with the probe and runs until its script has started; returns the game time it started.</summary>
@@ -52,7 +51,7 @@ public sealed class MissionScriptTests
 
         rig.RunUntil(() => hospital.GameObject.ActiveSelf, 5.6f);
         rig.Frames(1);
-        Assert.True(GameConstants.FirstObjectiveCleared);
+        Assert.True(Session.FirstObjectiveCleared);
         Assert.False(rig.CutScene("Level1CutSceneStart").ActiveSelf);
         Assert.True(rig.Gm.Player.ActiveSelf);
         Assert.True(rig.Gm.MainCanvas.ActiveSelf);
@@ -65,7 +64,7 @@ public sealed class MissionScriptTests
         Assert.Equal("kept", rig.F.Dialog.DialogText.Content);
         Assert.False(rig.Gm.MainCanvas.ActiveSelf);
 
-        rig.RunUntil(() => GameConstants.IsLevelComplete, 5f);
+        rig.RunUntil(() => Session.IsLevelComplete, 5f);
         Assert.Equal(4.5f, rig.Rt.Clock.GameTime - started, 0.03f);
         Assert.True(rig.Gm.MainCanvas.ActiveSelf);
         Assert.True(rig.Gm.LevelCompletePanel.ActiveSelf);
@@ -100,16 +99,16 @@ public sealed class MissionScriptTests
         Assert.True(rig.CutScene(Scene("Start1")).ActiveSelf);
         Assert.Equal(DestinationPoint.FlyAgainObjective, rig.F.Dialog.DialogText.Content);
         Assert.Equal(level == 8, rig.F.Dialog.GameObject.ActiveSelf);
-        Assert.False(GameConstants.FirstObjectiveCleared);
+        Assert.False(Session.FirstObjectiveCleared);
         var took = rig.RunUntil(() => ZoneAt(rig, 1).GameObject.ActiveSelf, 5.6f);
         Assert.InRange(took, 5.45f, 5.55f);
-        Assert.True(GameConstants.FirstObjectiveCleared);
+        Assert.True(Session.FirstObjectiveCleared);
         Assert.True(rig.F.Dialog.GameObject.ActiveSelf);
 
         rig.F.Dialog.GameObject.SetActive(false);
         Fill(rig, ZoneAt(rig, 1));
         Assert.True(rig.CutScene(Scene("End1")).ActiveSelf);
-        Assert.True(GameConstants.SecondObjectiveCleared, "set before returning to play");
+        Assert.True(Session.SecondObjectiveCleared, "set before returning to play");
         Assert.Equal(DestinationPoint.SecondPickUpObjective, rig.F.Dialog.DialogText.Content);
         Assert.Equal(level == 8, rig.F.Dialog.GameObject.ActiveSelf);
         took = rig.RunUntil(() => ZoneAt(rig, 2).GameObject.ActiveSelf, 4.6f);
@@ -119,14 +118,14 @@ public sealed class MissionScriptTests
 
         Fill(rig, ZoneAt(rig, 2));
         Assert.True(rig.CutScene(Scene("Start2")).ActiveSelf);
-        Assert.True(GameConstants.ThirdObjectiveCleared);
+        Assert.True(Session.ThirdObjectiveCleared);
         Assert.Equal(DestinationPoint.FlyAgainObjective, rig.F.Dialog.DialogText.Content);
         rig.RunUntil(() => ZoneAt(rig, 3).GameObject.ActiveSelf, 4.6f);
         Assert.All(["Start1", "End1", "Start2", "End2"], (string k) => Assert.False(rig.CutScene(Scene(k)).ActiveSelf));
 
         var started = Fill(rig, ZoneAt(rig, 3));
         Assert.True(rig.CutScene(Scene("End2")).ActiveSelf);
-        rig.RunUntil(() => GameConstants.IsLevelComplete, 4.6f);
+        rig.RunUntil(() => Session.IsLevelComplete, 4.6f);
         Assert.Equal(4.5f, rig.Rt.Clock.GameTime - started, 0.03f);
     }
 
@@ -134,7 +133,7 @@ public sealed class MissionScriptTests
     public void Flying_when_the_ring_fills_brings_the_jet_back_after_the_cut_scene()
     {
         var rig = Chain(3, 2);
-        GameConstants.IsFcActive = true;
+        Session.IsFlying = true;
         rig.Gm.FlyingCar.SetActive(true);
         rig.Gm.Player.SetActive(false);
         Fill(rig, ZoneAt(rig, 0));
@@ -163,7 +162,7 @@ public sealed class MissionScriptTests
     public void A_ring_filling_outside_levels_1_to_8_fades_and_goes_but_starts_no_scene()
     {
         var rig = Chain(8, 4);
-        GameConstants.ActiveLevel = 9;
+        Session.ActiveLevel = 9;
         var zone = ZoneAt(rig, 0);
         Fill(rig, zone);
         rig.Seconds(7f);
@@ -180,7 +179,7 @@ public sealed class MissionScriptTests
     [Fact]
     public void Vehicle_2_shows_only_the_second_ambulance_in_every_cut_scene()
     {
-        GameLaunch.Apply(1, 2);
+        Session.Apply(1, 2);
         var layout = LayoutLoader.Load();
         var cuts = new List<GameObject>();
         var rt = Stepped.Start(scene =>
@@ -189,7 +188,7 @@ public sealed class MissionScriptTests
             var gpm = WorldBuildTests.LevelController(scene);
             foreach (var level in layout.Levels)
                 cuts.AddRange(LevelContentBuilder.Build(scene, layout, level, gpm, parent, parent, parent).CutScenes);
-        });
+        }, prepare: r => Session.UseIn(r));
         // A pick-up and a hospital at levels 1 to 6, two of each at 7 and 8; at 3 and 5 a garbage run takes the
         // last hospital's place, at 8 a finish line.
         Assert.Equal(17, cuts.Count);
@@ -211,7 +210,7 @@ public sealed class MissionScriptTests
     [InlineData(true, false, true, "Ambulance3")]
     public void The_last_vehicle_flag_set_picks_the_model_and_none_leaves_the_scene_as_laid(bool car1, bool car2, bool car3, string shown)
     {
-        (GameConstants.ActiveCar1, GameConstants.ActiveCar2, GameConstants.ActiveCar3) = (car1, car2, car3);
+        (Session.ActiveCar1, Session.ActiveCar2, Session.ActiveCar3) = (car1, car2, car3);
         GameObject[] models = [];
         var rt = Stepped.Start(scene =>
         {
@@ -220,7 +219,7 @@ public sealed class MissionScriptTests
             models[1].SetActive(false);
             models[2].SetActive(false);
             cut.AddComponent<CutSceneVehicle>(s => (s.Ambulance1, s.Ambulance2, s.Ambulance3) = (models[0], models[1], models[2]));
-        });
+        }, prepare: r => Session.UseIn(r));
         rt.RunFrames(1);
         Assert.Equal([shown], models.Where(m => m.ActiveSelf).Select(m => m.Name));
     }

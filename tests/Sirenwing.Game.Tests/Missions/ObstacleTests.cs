@@ -5,14 +5,15 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Missions;
 
 /// <summary>The player's box drives at 10 m/s into an obstacle or a finish line 10 m ahead.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class ObstacleTests
 {
+    private GameSession Session { get; } = new();
+
     private static readonly Material Own = new(Color.Gray, "own");
     private static readonly Material Flash = new(Color.Red, "flash");
 
@@ -42,7 +43,7 @@ public sealed class ObstacleTests
     public void A_hit_stops_the_vehicle_dead_flashes_every_half_second_and_loses_three_seconds_later()
     {
         Obstacles obstacle = null!;
-        var rig = HazardRig.Start((scene, gm) => obstacle = Lay(scene, gm, Obstacles.ObstacleTag));
+        var rig = HazardRig.Start((scene, gm) => obstacle = Lay(scene, gm, Obstacles.ObstacleTag), session: Session);
         rig.Drive(10f);
 
         UntilTriggered(rig, "player triggered False");
@@ -84,7 +85,7 @@ public sealed class ObstacleTests
             controller.DefaultState = controller.AddState("Sweep", clip);
             animator = swing.AddComponent<Animator>(a => a.Controller = controller);
             obstacle = Lay(scene, gm, Obstacles.ObstacleTag, swing, animated: true);
-        });
+        }, session: Session);
         rig.Drive(10f);
 
         UntilTriggered(rig, "player triggered True");
@@ -99,7 +100,7 @@ public sealed class ObstacleTests
     public void Crossing_the_finish_stops_the_vehicle_hides_the_main_layer_and_wins_three_seconds_later()
     {
         Obstacles finish = null!;
-        var rig = HazardRig.Start((scene, gm) => finish = Lay(scene, gm, Obstacles.FinishTag));
+        var rig = HazardRig.Start((scene, gm) => finish = Lay(scene, gm, Obstacles.FinishTag), session: Session);
         rig.Gm.MainCanvas.SetActive(true);
         rig.Drive(10f);
 
@@ -120,14 +121,14 @@ public sealed class ObstacleTests
     [Fact]
     public void A_vehicle_crossing_the_finish_with_two_player_colliders_is_paid_once_and_opens_one_level()
     {
-        var rig = HazardRig.Start((scene, gm) => Lay(scene, gm, Obstacles.FinishTag));
+        var rig = HazardRig.Start((scene, gm) => Lay(scene, gm, Obstacles.FinishTag), session: Session);
         // A second collider of the same vehicle, its front level with the box's, so both cross on one step.
         var cabin = rig.Runtime.CurrentScene!.CreateObject("PlayerCabin");
         cabin.Tag = "Player";
         cabin.Transform.SetParent(rig.Player.Transform);
         cabin.Transform.LocalPosition = new Vector3(0f, 0f, 1.5f);
         cabin.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
-        rig.Settings.SetFloat(GameConstants.Currency, 500f);
+        rig.Settings.SetFloat(ProgressKeys.Currency, 500f);
         rig.Drive(10f);
 
         UntilTriggered(rig, "player triggered");
@@ -135,9 +136,9 @@ public sealed class ObstacleTests
         rig.Seconds(3.5f);
 
         Assert.True(rig.Won);
-        Assert.Equal(500f + GamePlayManager.WinReward + rig.Level.Timer.TimeLeft, rig.Settings.GetFloat(GameConstants.Currency), 3);
-        Assert.Equal(3, GameConstants.ActiveLevel);
-        Assert.Equal(3, rig.Settings.GetInt(GameConstants.UnlockedLevels));
+        Assert.Equal(500f + GamePlayManager.WinReward + rig.Level.Timer.TimeLeft, rig.Settings.GetFloat(ProgressKeys.Currency), 3);
+        Assert.Equal(3, Session.ActiveLevel);
+        Assert.Equal(3, rig.Settings.GetInt(ProgressKeys.UnlockedLevels));
     }
 
     [Theory]
@@ -146,7 +147,7 @@ public sealed class ObstacleTests
     [InlineData("Untagged")]
     public void Any_collider_entering_any_obstacle_zone_is_logged_and_only_the_player_sets_it_off(string tag)
     {
-        var rig = HazardRig.Start((scene, gm) => Lay(scene, gm, tag));
+        var rig = HazardRig.Start((scene, gm) => Lay(scene, gm, tag), session: Session);
         rig.Player.GameObject.Name = "Stray Crate";
         rig.Player.GameObject.Tag = "traffic";
         rig.Drive(10f);

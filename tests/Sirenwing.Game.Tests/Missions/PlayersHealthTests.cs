@@ -3,7 +3,6 @@ using Sirenwing.Game.Missions;
 
 namespace Sirenwing.Game.Tests.Missions;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class PlayersHealthTests
 {
     /// <summary>Drives the box through the damage zone at z = 10, back out behind it, <paramref name="times"/> times.</summary>

@@ -4,7 +4,7 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Navigation;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Navigation;
 
 namespace Sirenwing.Game.Tests.Missions;
@@ -14,12 +14,11 @@ namespace Sirenwing.Game.Tests.Missions;
 /// points straight in the jet and where no road leads, and in the last metres marks the zone instead of
 /// swinging round behind the player.
 /// </summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class RouteGuideTests
 {
-    private static readonly Vector3 North = Vector3.UnitZ, East = Vector3.UnitX;
+    private GameSession Session { get; } = new();
 
-    public RouteGuideTests() => GameConstants.Reset();
+    private static readonly Vector3 North = Vector3.UnitZ, East = Vector3.UnitX;
 
     private sealed record Guided(ZoneRig Rig, RouteGuide Guide, GameObject Shape, Text ReadOut, RouteChevrons Chevrons)
     {
@@ -38,9 +37,9 @@ public sealed class RouteGuideTests
         public float ArrowHeading => Heading(Arrow.Forward);
     }
 
-    private static Guided Start(Vector3 zone, string tag = DestinationPoint.StartTag)
+    private Guided Start(Vector3 zone, string tag = DestinationPoint.StartTag)
     {
-        var rig = ZoneRig.Start(RiverGrid.BothBridges, (r, scene) => r.AddZone(scene, tag, zone));
+        var rig = ZoneRig.Start(RiverGrid.BothBridges, (r, scene) => r.AddZone(scene, tag, zone), session: Session);
         var scene = rig.Rt.CurrentScene!;
         var shape = scene.CreateObject("Arrow Shape", rig.Gm.Arrow1);
         shape.AddComponent<ArrowTilt>();
@@ -121,7 +120,7 @@ public sealed class RouteGuideTests
     public void Where_no_road_leads_and_in_the_jet_the_arrow_and_the_read_out_go_straight(string what, Vector3 zone, bool inJet)
     {
         var g = Start(zone);
-        GameConstants.IsFcActive = inJet;
+        Session.IsFlying = inJet;
 
         g.Drive(new Vector3(-111, 0, -100), North);
 

@@ -3,23 +3,22 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Level;
 using Sirenwing.Kits.Flight;
 
 namespace Sirenwing.Game.Tests.Missions;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class TransformationTests
 {
+    private GameSession Session { get; } = new();
+
     private static readonly Vector3 RoofCenter = new(400, 10, 0);
 
-    public TransformationTests() => GameConstants.Reset();
-
     /// <summary>The level rig with jets that have a model renderer and capsule, lift models on the exhausts, flat ground at 0 and one 20 m block.</summary>
-    private static LevelFixture Rig(int vehicle)
+    private LevelFixture Rig(int vehicle)
     {
-        GameLaunch.Apply(2, vehicle);
+        Session.Apply(2, vehicle);
         var f = LevelFixture.Start(build: (scene, gm) =>
         {
             foreach (var model in new[] { gm.FlyingCarModel, gm.FlyingCarModel2, gm.FlyingCarModel3 })
@@ -54,16 +53,16 @@ public sealed class TransformationTests
                 c.Center = RoofCenter;
                 c.Size = new Vector3(20, 20, 20);
             });
-        });
+        }, session: Session);
         f.Runtime.RunFrames(2);
         return f;
     }
 
-    private static void ToJet(LevelFixture f)
+    private void ToJet(LevelFixture f)
     {
         f.Gm.TransformToFlyingCar();
         f.Runtime.RunSeconds(2.05f);
-        Assert.True(GameConstants.IsFcActive);
+        Assert.True(Session.IsFlying);
     }
 
     [Fact]
@@ -81,12 +80,12 @@ public sealed class TransformationTests
         Assert.False(gm.LevelManager.CarWingsModel.ActiveSelf);
         Assert.True(KitLinks.AnimatorBool(gm.LevelManager.FlyingCarWingsAnim, GamePlayManager.WingsOnParameter));
         f.Runtime.RunSeconds(1.9f);
-        Assert.False(GameConstants.IsFcActive);
+        Assert.False(Session.IsFlying);
         Assert.False(gm.DrivingCanvas.ActiveSelf);
         Assert.False(gm.FlightCanvas.ActiveSelf);
 
         f.Runtime.RunSeconds(0.15f);
-        Assert.True(GameConstants.IsFcActive);
+        Assert.True(Session.IsFlying);
         Assert.True(Vector3.Distance(at, gm.FlyingCar.Transform.Position) < 1e-3f);
         Assert.True(MathF.Abs(Quaternion.Dot(heading, gm.FlyingCar.Transform.Rotation)) > 0.9999f);
         Assert.Same(gm.FlyingCarModel.Transform, gm.Arrow1.Transform.Parent);
@@ -141,7 +140,7 @@ public sealed class TransformationTests
         Assert.True(gm.LevelManager.CarWingsAnim.ActiveSelf);
         f.Runtime.RunSeconds(2.05f);
 
-        Assert.False(GameConstants.IsFcActive);
+        Assert.False(Session.IsFlying);
         var model = gm.FlyingCarModel.Transform.Position;
         // With the jet's own capsule still in place the car would stand on the jet, 40 m up.
         Assert.Equal(new Vector3(model.X, 1f, model.Z), gm.Player.Transform.Position);
@@ -190,7 +189,7 @@ public sealed class TransformationTests
         gm.TransformToFlyingCar();
         f.Runtime.RunSeconds(2.05f);
 
-        Assert.True(GameConstants.IsFcActive);
+        Assert.True(Session.IsFlying);
         Assert.True(gm.FlightCanvas.ActiveSelf);
         Assert.False(gm.DrivingCanvas.ActiveSelf);
         Assert.True(gm.FlightCamera.ActiveSelf);
@@ -208,7 +207,7 @@ public sealed class TransformationTests
         gm.FlyingCar.Transform.Position = new Vector3(10, 50, 10);
         gm.TransformToFlyingCar();
         f.Runtime.RunSeconds(2.05f);
-        Assert.False(GameConstants.IsFcActive);
+        Assert.False(Session.IsFlying);
         Assert.Equal(1f, gm.Player.Transform.Position.Y, 3);
     }
 
@@ -220,9 +219,9 @@ public sealed class TransformationTests
         f.Runtime.RunSeconds(1f);
         f.Runtime.Clock.TimeScale = 0f;
         f.Runtime.RunSeconds(5f);
-        Assert.False(GameConstants.IsFcActive);
+        Assert.False(Session.IsFlying);
         f.Runtime.Clock.TimeScale = 1f;
         f.Runtime.RunSeconds(1.05f);
-        Assert.True(GameConstants.IsFcActive);
+        Assert.True(Session.IsFlying);
     }
 }

@@ -3,23 +3,22 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Missions;
 
 /// <summary>What a zone asks of the player: how long to hold still, and that a car let go inside stays there.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class ZoneHoldTests
 {
-    public ZoneHoldTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
-    private static ZoneRig WithCountdown(string tag, Action<Scene>? more = null)
+    private ZoneRig WithCountdown(string tag, Action<Scene>? more = null)
     {
         var rig = ZoneRig.Start(2, (r, s) =>
         {
             r.AddZone(s, tag, Vector3.Zero);
             more?.Invoke(s);
-        });
+        }, session: Session);
         var ring = rig.Gm.RadialProgressBar;
         var text = rig.Rt.CurrentScene!.CreateObject("Hold Time", ring).AddComponent<Text>();
         ring.AddComponent<HoldCountdown>(c =>
@@ -41,7 +40,7 @@ public sealed class ZoneHoldTests
     public void The_ring_tells_how_long_its_zone_still_needs_to_be_held(string tag, string onEntry, float later, string thenShown, float last, string lastShown)
     {
         var rig = WithCountdown(tag);
-        if (tag == "End") GameConstants.FirstObjectiveCleared = true;
+        if (tag == "End") Session.FirstObjectiveCleared = true;
         rig.MoveProbe(Vector3.Zero);
         rig.RunUntil(() => rig.Gm.RadialProgressBar.ActiveSelf, 0.2f);
         rig.Frames(1);

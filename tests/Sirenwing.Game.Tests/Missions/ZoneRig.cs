@@ -5,7 +5,7 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Guidance;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Level;
 
 namespace Sirenwing.Game.Tests.Missions;
@@ -30,11 +30,12 @@ internal sealed class ZoneRig
     public LookAtTarget Arrow => Gm.Arrow1.GetComponent<LookAtTarget>()!;
 
     /// <summary>Starts a level with the zones <paramref name="zones"/> adds; the probe waits far from them.</summary>
-    public static ZoneRig Start(int level, Action<ZoneRig, Scene>? zones = null, int vehicle = 1)
+    public static ZoneRig Start(int level, Action<ZoneRig, Scene>? zones = null, int vehicle = 1, GameSession? session = null)
     {
-        GameLaunch.Apply(level, vehicle);
+        session ??= new GameSession();
+        session.Apply(level, vehicle);
         var rig = new ZoneRig();
-        rig.F = LevelFixture.Start(build: (scene, gm) =>
+        rig.F = LevelFixture.Start(session: session, build: (scene, gm) =>
         {
             gm.LoadingBar.AddComponent<Image>(i =>
             {

@@ -2,19 +2,18 @@ using System.Numerics;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Missions;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class ZoneTests
 {
-    public ZoneTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
     [Fact]
     public void Leaving_a_pick_up_at_0_8_empties_the_ring_and_coming_back_starts_from_nothing()
     {
-        var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "Start", Vector3.Zero));
+        var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "Start", Vector3.Zero), session: Session);
         rig.MoveProbe(Vector3.Zero);
         rig.RunUntil(() => rig.Ring.FillAmount >= 0.8f, 6f);
         Assert.True(rig.Gm.RadialProgressBar.ActiveSelf);
@@ -33,7 +32,7 @@ public sealed class ZoneTests
     [Fact]
     public void A_pick_up_fills_in_about_5_9_seconds()
     {
-        var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "Start", Vector3.Zero));
+        var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "Start", Vector3.Zero), session: Session);
         rig.MoveProbe(Vector3.Zero);
         rig.RunUntil(() => rig.Gm.RadialProgressBar.ActiveSelf, 0.2f);
         var took = rig.RunUntil(() => !rig.Zones[0].GameObject.ActiveSelf, 7f);
@@ -43,8 +42,8 @@ public sealed class ZoneTests
     [Fact]
     public void A_hospital_fills_in_10_s_of_game_time_then_runs_the_script_once_1_3_s_later()
     {
-        var rig = ZoneRig.Start(1, (r, s) => r.AddZone(s, "End", Vector3.Zero));
-        GameConstants.FirstObjectiveCleared = true;
+        var rig = ZoneRig.Start(1, (r, s) => r.AddZone(s, "End", Vector3.Zero), session: Session);
+        Session.FirstObjectiveCleared = true;
         var end = rig.CutScene("Level1CutSceneEnd");
         rig.MoveProbe(Vector3.Zero);
         rig.RunUntil(() => rig.Gm.RadialProgressBar.ActiveSelf, 0.2f);
@@ -72,12 +71,12 @@ public sealed class ZoneTests
     [Fact]
     public void A_spent_zone_switched_on_again_fills_but_fires_nothing()
     {
-        var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "Start", Vector3.Zero));
+        var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "Start", Vector3.Zero), session: Session);
         var zone = rig.Zones[0];
         rig.MoveProbe(Vector3.Zero);
         rig.RunUntil(() => !zone.GameObject.ActiveSelf, 7f);
         rig.Seconds(9f);
-        Assert.True(GameConstants.FirstObjectiveCleared);
+        Assert.True(Session.FirstObjectiveCleared);
         var cut = rig.CutScene("Level2CutSceneStart");
         Assert.False(cut.ActiveSelf);
 
@@ -97,7 +96,7 @@ public sealed class ZoneTests
         {
             var next = r.AddZone(s, "End", new Vector3(300, 0, 0), active: false);
             r.AddZone(s, "dialog", Vector3.Zero, newDestination: next.GameObject);
-        });
+        }, session: Session);
         rig.F.Dialog.DialogText.Content = "before";
         rig.MoveProbe(Vector3.Zero);
         rig.Frames(20);
@@ -115,7 +114,7 @@ public sealed class ZoneTests
         {
             var next = r.AddZone(s, "End", new Vector3(300, 0, 0), active: false);
             r.AddZone(s, "dialog", Vector3.Zero, newDestination: next.GameObject);
-        });
+        }, session: Session);
         var dialog = rig.Zones[1];
         rig.F.Dialog.GameObject.SetActive(false);
         rig.Gm.MainCanvas.SetActive(true);
@@ -152,7 +151,7 @@ public sealed class ZoneTests
             second.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
             var other = s.CreateObject("Untagged Part", r.Probe);
             other.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
-        });
+        }, session: Session);
         rig.MoveProbe(Vector3.Zero);
         rig.Seconds(2f);
         Assert.Equal(0.4f, rig.Ring.FillAmount, 0.01f);
@@ -167,7 +166,7 @@ public sealed class ZoneTests
         {
             r.AddZone(s, "Start", new Vector3(40, 0, 0));
             r.AddZone(s, tag, Vector3.Zero);
-        });
+        }, session: Session);
         rig.MoveProbe(new Vector3(40, 0, 0));
         rig.Seconds(2f);
         rig.MoveProbe(Vector3.Zero);
@@ -194,7 +193,7 @@ public sealed class ZoneTests
         {
             r.AddZone(s, "Start", Vector3.Zero);
             r.AddZone(s, "water", new Vector3(40, 0, 0));
-        });
+        }, session: Session);
         rig.Probe.Tag = "Untagged";
         rig.MoveProbe(Vector3.Zero);
         rig.Seconds(1f);
@@ -213,7 +212,7 @@ public sealed class ZoneTests
             r.AddZone(s, "Start", new Vector3(100, 0, 0));
             r.AddZone(s, "End", new Vector3(0, 0, 300), active: false);
             r.AddZone(s, "End", new Vector3(-300, 0, 0), active: false);
-        });
+        }, session: Session);
         Assert.Same(rig.Zones[0].Transform, rig.Arrow.Target);
 
         rig.Zones[1].GameObject.SetActive(true);
@@ -228,12 +227,12 @@ public sealed class ZoneTests
     [Fact]
     public void A_second_game_complete_on_the_same_zone_does_nothing()
     {
-        var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "End", Vector3.Zero));
+        var rig = ZoneRig.Start(2, (r, s) => r.AddZone(s, "End", Vector3.Zero), session: Session);
         rig.Zones[0].GameComplete();
-        var coins = rig.F.Settings.GetFloat(GameConstants.Currency);
+        var coins = rig.F.Settings.GetFloat(ProgressKeys.Currency);
         rig.Gm.LevelCompletePanel.SetActive(false);
         rig.Zones[0].GameComplete();
         Assert.False(rig.Gm.LevelCompletePanel.ActiveSelf);
-        Assert.Equal(coins, rig.F.Settings.GetFloat(GameConstants.Currency));
+        Assert.Equal(coins, rig.F.Settings.GetFloat(ProgressKeys.Currency));
     }
 }

@@ -5,26 +5,25 @@ using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Modes;
 using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.Navigation;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Modes;
 
 /// <summary>A shift played on the real scene: the car is put in each zone, as a driver who got there would be.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class EmergencyShiftTests
 {
+    private GameSession Session { get; } = new();
+
     private const int Seed = 5;
 
     public EmergencyShiftTests()
     {
-        GameConstants.Reset();
-        ModeState.Reset();
-        GameLaunch.ApplySeed(Seed);
+        Session.ApplySeed(Seed);
     }
 
-    private static (Runtime Runtime, GamePlayManager Gm, ShiftDispatch Shift) Start(Action<StoredSettings>? before = null)
+    private (Runtime Runtime, GamePlayManager Gm, ShiftDispatch Shift) Start(Action<StoredSettings>? before = null)
     {
-        var (rt, gm) = ModeScenes.Start(SceneNames.EmergencyShift, before);
+        var (rt, gm) = ModeScenes.Start(SceneNames.EmergencyShift, before, session: Session);
         return (rt, gm, rt.CurrentScene!.FindComponent<ShiftDispatch>()!);
     }
 
@@ -68,7 +67,7 @@ public sealed class EmergencyShiftTests
     [Fact]
     public void An_answered_call_pays_like_a_level_and_the_next_call_adds_its_seconds_to_what_was_left()
     {
-        var (rt, gm, shift) = Start(s => s.SetFloat(GameConstants.Currency, 100f));
+        var (rt, gm, shift) = Start(s => s.SetFloat(ProgressKeys.Currency, 100f));
         var first = shift.Call!;
 
         Answer(rt, gm, first.PickUp, 14f);
@@ -81,7 +80,7 @@ public sealed class EmergencyShiftTests
         Assert.True(answered.InTime);
         // Only the two rings took the clock: the boxes and the cut scenes held it.
         Assert.InRange(answered.SecondsTaken, ShiftPace.HoldSeconds, ShiftPace.HoldSeconds + 1f);
-        Assert.Equal(100f + GamePlayManager.WinReward + answered.SpareSeconds, rt.Settings.GetFloat(GameConstants.Currency), 2);
+        Assert.Equal(100f + GamePlayManager.WinReward + answered.SpareSeconds, rt.Settings.GetFloat(ProgressKeys.Currency), 2);
         var second = shift.Call!;
         Assert.Equal(2, second.Number);
         Assert.Equal(first.SecondsAdded - answered.SecondsTaken + second.SecondsAdded, gm.Time.TimeLeft, 1);

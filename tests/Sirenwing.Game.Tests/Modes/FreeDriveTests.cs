@@ -3,21 +3,20 @@ using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Modes;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.Modes;
 
 /// <summary>Free drive: the chosen city, no clock, nothing to win or lose, and water that hands the car back.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class FreeDriveTests
 {
+    private GameSession Session { get; } = new();
+
     private static readonly WorldMap Map = LayoutLoader.LoadCached().Map;
 
     public FreeDriveTests()
     {
-        GameConstants.Reset();
-        ModeState.Reset();
     }
 
     [Theory]
@@ -26,8 +25,8 @@ public sealed class FreeDriveTests
     [InlineData("Hillcrest")]
     public void The_car_starts_in_the_chosen_city_and_a_minute_of_driving_brings_no_clock_no_zone_and_no_outcome(string city)
     {
-        ModeState.FreeDriveCity = city;
-        var (rt, gm) = ModeScenes.Start(SceneNames.FreeDrive);
+        Session.FreeDriveCity = city;
+        var (rt, gm) = ModeScenes.Start(SceneNames.FreeDrive, session: Session);
         var start = gm.Player.Transform.Position;
         Assert.True(Map.City(city)!.Contains(new Vector2(start.X, start.Z)), $"the car starts at {start}");
         Assert.Null(rt.CurrentScene!.FindComponent<Timer>(includeInactive: true));
@@ -49,7 +48,7 @@ public sealed class FreeDriveTests
     [Fact]
     public void A_car_in_the_bay_is_put_back_on_a_road_on_land_and_play_goes_on()
     {
-        var (rt, gm) = ModeScenes.Start(SceneNames.FreeDrive);
+        var (rt, gm) = ModeScenes.Start(SceneNames.FreeDrive, session: Session);
         var rescue = rt.CurrentScene!.FindComponent<WaterRescue>()!;
         rt.RunSeconds(1f);
         gm.Player.Transform.Position = new Vector3(0f, -3f, -650f);
@@ -66,7 +65,7 @@ public sealed class FreeDriveTests
     [Fact]
     public void The_pause_menu_offers_resume_the_options_and_the_main_menu_but_no_restart_and_no_level_map()
     {
-        var (rt, gm) = ModeScenes.Start(SceneNames.FreeDrive);
+        var (rt, gm) = ModeScenes.Start(SceneNames.FreeDrive, session: Session);
         rt.Input.Tap(Key.Back);
         rt.RunFrames(1);
         Assert.True(gm.PausePanel.ActiveSelf);

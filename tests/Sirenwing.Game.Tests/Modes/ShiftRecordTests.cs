@@ -1,6 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Modes.EmergencyShift;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Modes;
 

@@ -1,5 +1,5 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.State;
 
@@ -27,7 +27,7 @@ public sealed class SavedProgressTests : IDisposable
 
         var runtime = Start();
 
-        Assert.Equal(expected, key == GameConstants.Currency ? runtime.Settings.GetFloat(key) : runtime.Settings.GetInt(key));
+        Assert.Equal(expected, key == ProgressKeys.Currency ? runtime.Settings.GetFloat(key) : runtime.Settings.GetInt(key));
         Assert.Single(runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith($"settings: '{key}' was", StringComparison.Ordinal));
     }
 
@@ -36,8 +36,8 @@ public sealed class SavedProgressTests : IDisposable
     {
         var first = Start();
         FirstRunDefaults.WriteMissing(first.Settings);
-        first.Settings.SetInt(GameConstants.UnlockedLevels, 4);
-        first.Settings.SetFloat(GameConstants.Currency, 1250f);
+        first.Settings.SetInt(ProgressKeys.UnlockedLevels, 4);
+        first.Settings.SetFloat(ProgressKeys.Currency, 1250f);
         first.RunApplicationQuit();
         first.Settings.Dispose();
         File.WriteAllText(SettingsPath, "{\"version\": 1, \"values\": {\"currency\": {\"float\": 1e40}}}");
@@ -46,7 +46,7 @@ public sealed class SavedProgressTests : IDisposable
 
         var next = Start();
 
-        Assert.Equal((4, 1250f), (next.Settings.GetInt(GameConstants.UnlockedLevels), next.Settings.GetFloat(GameConstants.Currency)));
+        Assert.Equal((4, 1250f), (next.Settings.GetInt(ProgressKeys.UnlockedLevels), next.Settings.GetFloat(ProgressKeys.Currency)));
         Assert.Equal("Your progress was restored from a backup of 24 Dec 10:12", ProgressRestoreNotice.Take(next.Settings));
         Assert.Null(ProgressRestoreNotice.Take(next.Settings));
         Assert.Null(ProgressRestoreNotice.Take(Start().Settings));

@@ -9,7 +9,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions.Jumps;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Screens.VehicleChoice;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.World;
 
@@ -18,17 +18,17 @@ namespace Sirenwing.Game.Tests.World;
 /// crane's chain, the gorilla's den and its flight from the sirens, the gun crews, the lights and arrows, the
 /// player's own car and the tram.
 /// </summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class LevelDressingTests
 {
+    private GameSession Session { get; } = new();
+
     private const float Frame = 1f / 50f;
 
-    private static (Runtime Runtime, GamePlayManager Gm) Start(int level, int vehicle = 1)
+    private (Runtime Runtime, GamePlayManager Gm) Start(int level, int vehicle = 1)
     {
-        GameConstants.Reset();
-        GameLaunch.Apply(level, vehicle);
-        var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
+        Session.Apply(level, vehicle);
+        var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
+        runtime.Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(2, Frame);
@@ -97,14 +97,14 @@ public sealed class LevelDressingTests
         var chain = Own<ChainBreak>(gm, 1);
         var load = chain.Transform.Position;
         rt.RunSeconds(1f, Frame);
-        Assert.False(GameConstants.IsLevelFail);
+        Assert.False(Session.IsLevelFail);
 
         // In from the road, the way into the yard.
         var from = new Vector3(load.X + 20f, 0f, load.Z);
         Drive(rt, gm, from, 270f, 20f, 1.4f);
         rt.RunFrames(3, Frame);
 
-        Assert.True(GameConstants.IsLevelFail);
+        Assert.True(Session.IsLevelFail);
         Assert.True(gm.LevelFailPanel.ActiveSelf);
         Assert.Contains(rt.Log.Lines, l => l.Text.StartsWith("chain broke: ", StringComparison.Ordinal));
     }

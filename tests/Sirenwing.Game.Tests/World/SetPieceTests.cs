@@ -4,16 +4,17 @@ using Sirenwing.Game.Actors;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Garbage;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Paths;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.World;
 
 /// <summary>The set pieces of the shipped levels in the real gameplay scene: each level's own, and only while it is played.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class SetPieceTests
 {
+    private GameSession Session { get; } = new();
+
     private const float Frame = 1f / 50f;
 
     private static readonly Type[] PieceTypes =
@@ -22,13 +23,12 @@ public sealed class SetPieceTests
         typeof(AnimationLoader), typeof(AnimationSet), typeof(EnemyCheckPoints), typeof(GarbageTruck),
     ];
 
-    private static (Runtime Runtime, GamePlayManager Gm) Start(int level)
+    private (Runtime Runtime, GamePlayManager Gm) Start(int level)
     {
-        GameConstants.Reset();
-        GameLaunch.Apply(level, 1);
-        var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
-        runtime.Settings.SetInt(GameConstants.UnlockedLevels, level);
+        Session.Apply(level, 1);
+        var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
+        runtime.Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
+        runtime.Settings.SetInt(ProgressKeys.UnlockedLevels, level);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(2, Frame);
@@ -122,7 +122,7 @@ public sealed class SetPieceTests
         car.Position = away;
         rt.RunFrames(5, Frame);
         Assert.False(loader.IsAttacking);
-        Assert.False(GameConstants.IsLevelComplete);
+        Assert.False(Session.IsLevelComplete);
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class SetPieceTests
         rt.RunSeconds(GarbageTruck.LiftSeconds);
         Assert.True(Sirenwing.Game.Level.KitLinks.AnimatorBool(truck.GameObject, GarbageTruck.DropParameter));
         Assert.True(truck.Civilian.ActiveSelf, "the citizen beside it stays");
-        Assert.False(GameConstants.FirstObjectiveCleared);
+        Assert.False(Session.FirstObjectiveCleared);
     }
 
     [Fact]
@@ -158,6 +158,6 @@ public sealed class SetPieceTests
         Assert.InRange(System.Numerics.Vector3.Distance(from, opponent.Transform.Position), opponent.Speed * 4f, opponent.Speed * 6f);
         var lap = opponent.Length / opponent.Speed;
         Assert.True(lap > Timer.LimitFor(8) / 2f, $"a lap takes {lap:0} s of the level's {Timer.LimitFor(8)} s");
-        Assert.False(GameConstants.IsLevelComplete);
+        Assert.False(Session.IsLevelComplete);
     }
 }

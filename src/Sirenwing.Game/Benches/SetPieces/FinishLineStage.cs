@@ -3,7 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Benches.SetPieces;
 
@@ -13,6 +13,8 @@ namespace Sirenwing.Game.Benches.SetPieces;
 /// </summary>
 public sealed class FinishLineStage : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public const float RunUp = 45f;
 
     public GamePlayManager GamePlay = null!;
@@ -23,7 +25,7 @@ public sealed class FinishLineStage : Component
     protected override void OnFirstFrame()
     {
         GamePlay.DialogScript.HideObjBox();
-        var content = GamePlay.LevelManager.Levels[GameConstants.ActiveLevel - 1];
+        var content = GamePlay.LevelManager.Levels[Session.ActiveLevel - 1];
         var finish = content.GetComponentsInChildren<Obstacles>(includeInactive: true).First(o => o.Tag == Obstacles.FinishTag);
         finish.GameObject.SetActive(true);
         var line = finish.Transform;

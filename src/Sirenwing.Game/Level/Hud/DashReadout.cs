@@ -3,7 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Options;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 
@@ -15,6 +15,8 @@ namespace Sirenwing.Game.Level.Hud;
 /// </summary>
 public sealed class DashReadout : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     /// <summary>Pixels the horizon bar moves per degree of pitch.</summary>
     public const float PixelsPerDegree = 1.1f;
 
@@ -37,7 +39,7 @@ public sealed class DashReadout : Component
         if (GamePlay is null) return;
         var units = OptionsStore.Of(Runtime).Current.Units;
         // The jet object rides along with the car while driving; the flag says which one is in use.
-        var jet = GameConstants.IsFcActive ? GamePlay.FlyingCar.GetComponent<JetController>() : null;
+        var jet = Session.IsFlying ? GamePlay.FlyingCar.GetComponent<JetController>() : null;
         FlightPanel?.SetActive(jet is not null);
         if (jet is not null)
         {

@@ -1,7 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Missions.Garbage;
 
@@ -13,6 +13,8 @@ namespace Sirenwing.Game.Missions.Garbage;
 /// </summary>
 public sealed class GarbageRunStart : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public const string PlayerTag = "Player";
 
     public GamePlayManager GamePlay = null!;
@@ -33,7 +35,7 @@ public sealed class GarbageRunStart : Component
     {
         if (!other.GameObject.CompareTag(PlayerTag)) return;
         // Not during a change of vehicle (its control is hidden while it runs): the change would undo the stop.
-        if (GameConstants.IsFcActive)
+        if (Session.IsFlying)
         {
             if (!GamePlay.FlightCanvas.ActiveSelf) return;
             // Reached by air: the car stands in the zone at once, facing the truck.

@@ -2,7 +2,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Missions.Garbage;
 
@@ -15,6 +15,8 @@ namespace Sirenwing.Game.Missions.Garbage;
 /// </summary>
 public sealed class GarbageTruck : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public const string PickParameter = "isPick";
     public const string DropParameter = "isDrop";
     public const string IdleParameter = "isIdle";
@@ -73,8 +75,8 @@ public sealed class GarbageTruck : Component
         GamePlay.Player.SetActive(true);
         GamePlay.MainCanvas.SetActive(true);
 
-        var level = GameConstants.ActiveLevel;
-        var second = GameConstants.SecondObjectiveCleared;
+        var level = Session.ActiveLevel;
+        var second = Session.SecondObjectiveCleared;
         if (level == 1) GamePlay.DialogScript.ShowObjBox(DumpText);
         if (level == 3) Schedule(Complete, CompleteDelay);
         if (level == 5) Schedule(Complete, CompleteDelay);
@@ -102,7 +104,7 @@ public sealed class GarbageTruck : Component
     public void CivilianReturn3()
     {
         Civilian.SetActive(false);
-        if (!GameConstants.FirstObjectiveCleared) GameConstants.FirstObjectiveCleared = true;
+        if (!Session.FirstObjectiveCleared) Session.FirstObjectiveCleared = true;
     }
 
     // ---- outcomes the level may also call ----

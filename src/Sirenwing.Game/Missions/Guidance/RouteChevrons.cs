@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirenwing.Content.Models;
 using Sirenwing.Engine;
+using Sirenwing.Game.State;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Navigation;
 
@@ -66,7 +67,7 @@ public sealed class RouteChevrons : Component
 
     protected override void OnLateFrame()
     {
-        var route = RouteGuide.InJet ? null : Guide.Route;
+        var route = GameSession.Of(Runtime).IsFlying ? null : Guide.Route;
         if (ReferenceEquals(route, _shown)) return;
         _shown = route;
         var used = 0;

@@ -4,7 +4,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Navigation;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Missions.Guidance;
 
@@ -16,6 +16,8 @@ namespace Sirenwing.Game.Missions.Guidance;
 /// </summary>
 public sealed class RouteGuide : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     /// <summary>Frames between plans: a plan costs a few microseconds, a tenth of a second is fresh enough.</summary>
     public const int ReplanFrames = 6;
 
@@ -78,13 +80,13 @@ public sealed class RouteGuide : Component
     /// <summary>The point the arrow turns to; null while it keeps its rotation.</summary>
     public Vector3? Aim { get; private set; }
 
-    public static bool InJet => GameConstants.IsFcActive;
+    public bool InJet => Session.IsFlying;
 
     /// <summary>The vehicle in use: the arrow rides on it.</summary>
     public Transform? Vehicle => GamePlay?.Arrow1 is { } arrow ? arrow.Transform.Parent ?? arrow.Transform : null;
 
     /// <summary>Built the first time it is needed, for the level in play; the estimate asks even while guidance is switched off.</summary>
-    private RoutePlanner? Planner => _planner ??= Map is null ? null : new RoutePlanner(RoadGraph.ForLevel(Map, RoadsOfLevel ?? GameConstants.ActiveLevel));
+    private RoutePlanner? Planner => _planner ??= Map is null ? null : new RoutePlanner(RoadGraph.ForLevel(Map, RoadsOfLevel ?? Session.ActiveLevel));
 
     protected override void OnFirstFrame() => GamePlay ??= Scene.FindComponent<GamePlayManager>();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
+using Sirenwing.Game.State;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
@@ -78,7 +79,7 @@ public sealed class Minimap : Component
     {
         if (ShowButton is not null && ShowButton.ActiveSelf == Shown) ShowButton.SetActive(!Shown);
         if (!Shown || Guide.Vehicle is not { } vehicle) return;
-        var inJet = RouteGuide.InJet;
+        var inJet = GameSession.Of(Runtime).IsFlying;
         var target = Radius / (inJet ? JetRangeMetres : CarRangeMetres);
         _pixelsPerMetre = _zoomSet ? Approach(_pixelsPerMetre, target, Clock.DeltaTime) : target;
         _zoomSet = true;
@@ -136,7 +137,7 @@ public sealed class Minimap : Component
     {
         if (Guide.Zone is null) return;
         _line.Clear();
-        if (!RouteGuide.InJet && Guide.Route is { } route)
+        if (!GameSession.Of(Runtime).IsFlying && Guide.Route is { } route)
         {
             _line.Add(Vector2.Zero);
             foreach (var p in route.Points) _line.Add(view.ToMap(p));

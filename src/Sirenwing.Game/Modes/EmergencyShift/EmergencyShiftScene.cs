@@ -3,7 +3,7 @@ using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Game.World;
 
 namespace Sirenwing.Game.Modes.EmergencyShift;
@@ -18,6 +18,7 @@ public static class EmergencyShiftScene
 
     public static void Build(Scene scene)
     {
+        var session = GameSession.Of(scene);
         var (gm, lm, timer) = GamePlayScene.BuildPlay(scene, withClock: true);
         ModePanels.HidePauseButtons(gm, "LEVELS");
         var layout = LayoutLoader.LoadCached();
@@ -27,13 +28,13 @@ public static class EmergencyShiftScene
         var calls = scene.CreateObject("Calls");
         var pickUp = LevelContentBuilder.Zone(scene, calls, "Call Start", DestinationPoint.StartTag, Vector3.Zero, 0f, LevelContentBuilder.StartZoneSize);
         LevelContentBuilder.AddMarker(scene, pickUp, DestinationPoint.StartTag, LevelContentBuilder.StartZoneSize);
-        LevelContentBuilder.AddCitizen(scene, pickUp, ModeState.ShiftSeed);
+        LevelContentBuilder.AddCitizen(scene, pickUp, session.ShiftSeed);
         var hospital = LevelContentBuilder.Zone(scene, calls, "Call End", DestinationPoint.EndTag, Vector3.Zero, 0f, LevelContentBuilder.EndZoneSize);
         LevelContentBuilder.AddMarker(scene, hospital, DestinationPoint.EndTag, LevelContentBuilder.EndZoneSize);
         pickUp.SetActive(false);
         hospital.SetActive(false);
-        var pickUpScene = CutSceneBuilder.BuildPickUp(scene, calls.Transform, "shiftCutSceneStart", Vector3.Zero, 0f, ModeState.ShiftSeed);
-        var arrivalScene = CutSceneBuilder.BuildArrival(scene, calls.Transform, "shiftCutSceneEnd", Vector3.Zero, 0f, ModeState.ShiftSeed);
+        var pickUpScene = CutSceneBuilder.BuildPickUp(scene, calls.Transform, "shiftCutSceneStart", Vector3.Zero, 0f, session.ShiftSeed);
+        var arrivalScene = CutSceneBuilder.BuildArrival(scene, calls.Transform, "shiftCutSceneEnd", Vector3.Zero, 0f, session.ShiftSeed);
         lm.OtherCutScenes = [pickUpScene, arrivalScene];
 
         var mode = scene.CreateObject("Emergency Shift");

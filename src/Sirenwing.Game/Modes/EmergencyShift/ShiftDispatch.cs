@@ -7,7 +7,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Navigation;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using Timer = Sirenwing.Game.Level.Timer;
@@ -23,6 +23,8 @@ namespace Sirenwing.Game.Modes.EmergencyShift;
 [RunOrder(GamePlayManager.SetUpOrder + 15)]
 public sealed class ShiftDispatch : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public GamePlayManager GamePlay = null!;
     public Timer Timer = null!;
     public WorldMap Map = null!;
@@ -63,13 +65,13 @@ public sealed class ShiftDispatch : Component
     {
         var start = Start;
         ModeWorld.PlaceCar(GamePlay.Player, start);
-        _calls = new ShiftCallGenerator(Map, Roads, Speeds(), ModeState.ShiftSeed, start.Position);
+        _calls = new ShiftCallGenerator(Map, Roads, Speeds(), Session.ShiftSeed, start.Position);
         PickUpZone.GetComponent<DestinationPoint>()!.Reached = PickedUp;
         HospitalZone.GetComponent<DestinationPoint>()!.Reached = Delivered;
         Timer.WhenUp = EndShift;
         Call = _calls.Next();
         Timer.Limit = Call.SecondsAdded;
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"shift: seed {ModeState.ShiftSeed}"));
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"shift: seed {Session.ShiftSeed}"));
         Announce();
     }
 
@@ -100,7 +102,7 @@ public sealed class ShiftDispatch : Component
         var result = new ShiftCallResult(call.Number, call.SecondsAdded, _clockAtCall - Timer.TimeLeft);
         _results.Add(result);
         var coins = GamePlayManager.WinReward + MathF.Max(0f, result.SpareSeconds);
-        Settings.SetFloat(GameConstants.Currency, Settings.GetFloat(GameConstants.Currency, 0f) + coins);
+        Settings.SetFloat(ProgressKeys.Currency, Settings.GetFloat(ProgressKeys.Currency, 0f) + coins);
         Settings.Flush();
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"shift: call {call.Number} answered in {result.SecondsTaken:0} s of {call.SecondsAdded:0} s ({(result.InTime ? "in time" : "late")}), {coins:0} coins"));

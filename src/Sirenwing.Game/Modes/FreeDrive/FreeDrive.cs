@@ -3,7 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.Navigation;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Modes.FreeDrive;
 
@@ -14,6 +14,8 @@ namespace Sirenwing.Game.Modes.FreeDrive;
 [RunOrder(GamePlayManager.SetUpOrder + 15)]
 public sealed class FreeDrive : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public GamePlayManager GamePlay = null!;
     public WorldMap Map = null!;
     public RoadGraph Roads = null!;
@@ -23,7 +25,7 @@ public sealed class FreeDrive : Component
 
     protected override void OnFirstFrame()
     {
-        var city = CityStart.City(Map, ModeState.FreeDriveCity);
+        var city = CityStart.City(Map, Session.FreeDriveCity);
         Start = CityStart.For(city, Roads);
         ModeWorld.PlaceCar(GamePlay.Player, Start);
         GamePlay.Arrow1.SetActive(false);

@@ -2,7 +2,7 @@ using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Modes.EmergencyShift;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Modes.FreeDrive;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Screens.Garage;
 
@@ -12,6 +12,8 @@ namespace Sirenwing.Game.Screens.Garage;
 /// </summary>
 public sealed class CharacterSelection : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public const float Vehicle2Price = 2000f;
     public const float Vehicle3Price = 4000f;
     public const string FreeCoinsMessage = "Are you sure you want to watch Video AD to get 200 Coins !!";
@@ -49,7 +51,7 @@ public sealed class CharacterSelection : Component
     protected override void OnFrame()
     {
         Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
-        if (CurrencyCount is not null) CurrencyCount.Content = CoinText(Settings.GetFloat(GameConstants.Currency, 0f));
+        if (CurrencyCount is not null) CurrencyCount.Content = CoinText(Settings.GetFloat(ProgressKeys.Currency, 0f));
     }
 
     /// <summary>A coin balance as shown: the nearest integer, a half going to the even neighbour.</summary>
@@ -99,20 +101,20 @@ public sealed class CharacterSelection : Component
         string key;
         float price;
         GameObject? note;
-        if (GameConstants.ActiveCar2) (key, price, note) = (GameConstants.Car2, Vehicle2Price, Level4UnlockText);
-        else if (GameConstants.ActiveCar3) (key, price, note) = (GameConstants.Car3, Vehicle3Price, Level6UnlockText);
+        if (Session.ActiveCar2) (key, price, note) = (ProgressKeys.Car2, Vehicle2Price, Level4UnlockText);
+        else if (Session.ActiveCar3) (key, price, note) = (ProgressKeys.Car3, Vehicle3Price, Level6UnlockText);
         else return;
-        var balance = Settings.GetFloat(GameConstants.Currency, 0f);
+        var balance = Settings.GetFloat(ProgressKeys.Currency, 0f);
         if (balance < price)
         {
             if (ShortfallText is not null) ShortfallText.Content = ShortfallMessage(price - balance);
             return;
         }
-        Settings.SetFloat(GameConstants.Currency, Settings.GetFloat(GameConstants.Currency, 0f) - price);
+        Settings.SetFloat(ProgressKeys.Currency, Settings.GetFloat(ProgressKeys.Currency, 0f) - price);
         Settings.SetInt(key, 1);
         Settings.Flush();
         ShowOwned();
-        GameConstants.ActiveCar1 = false;
+        Session.ActiveCar1 = false;
         note?.SetActive(false);
     }
 
@@ -122,7 +124,7 @@ public sealed class CharacterSelection : Component
 
     public void ToLevelSelection()
     {
-        GameConstants.ActiveCharacter = CurrentCharacter;
+        Session.ActiveVehicle = CurrentCharacter;
         ClickSound?.Play();
         Scenes.Load(SceneNames.LevelSelection);
     }
@@ -155,7 +157,7 @@ public sealed class CharacterSelection : Component
 
     public void Test()
     {
-        Settings.SetInt(GameConstants.Car1, 1);
+        Settings.SetInt(ProgressKeys.Car1, 1);
         Settings.Flush();
         LockImage?.SetActive(false);
         SelectButton?.SetActive(true);
@@ -186,9 +188,9 @@ public sealed class CharacterSelection : Component
         Log.Info(logLine);
         if (ShortfallText is not null) ShortfallText.Content = "";
         ShowModel(vehicle == 0 ? 1 : vehicle);
-        GameConstants.ActiveCar1 = vehicle is 0 or 1;
-        GameConstants.ActiveCar2 = vehicle == 2;
-        GameConstants.ActiveCar3 = vehicle == 3;
+        Session.ActiveCar1 = vehicle is 0 or 1;
+        Session.ActiveCar2 = vehicle == 2;
+        Session.ActiveCar3 = vehicle == 3;
         switch (vehicle)
         {
             case 0:
@@ -200,10 +202,10 @@ public sealed class CharacterSelection : Component
                 Level6UnlockText?.SetActive(false);
                 break;
             case 2:
-                ShowOwnership(Owned(GameConstants.Car2), Level4UnlockText, Level6UnlockText);
+                ShowOwnership(Owned(ProgressKeys.Car2), Level4UnlockText, Level6UnlockText);
                 break;
             case 3:
-                ShowOwnership(Owned(GameConstants.Car3), Level6UnlockText, Level4UnlockText);
+                ShowOwnership(Owned(ProgressKeys.Car3), Level6UnlockText, Level4UnlockText);
                 break;
         }
     }

@@ -4,7 +4,7 @@ using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Prefabs;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Screens.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;

@@ -1,13 +1,15 @@
 using System.Globalization;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Screens.LevelMap;
 
 /// <summary>Names the level to play (its number and district) on the level map, as the pick changes.</summary>
 public sealed class LevelCaption : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public Text? Caption;
     /// <summary>District names in level order.</summary>
     public string[] Districts = [];
@@ -15,7 +17,7 @@ public sealed class LevelCaption : Component
     protected override void OnFrame()
     {
         if (Caption is null) return;
-        var level = GameConstants.ActiveLevel;
+        var level = Session.ActiveLevel;
         var district = level >= 1 && level <= Districts.Length ? Districts[level - 1] : "";
         Caption.Content = district.Length > 0
             ? string.Create(CultureInfo.InvariantCulture, $"LEVEL {level}  -  {district.ToUpperInvariant()}")

@@ -1,11 +1,13 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Screens.LevelMap;
 
 /// <summary>Rings the picked level's pin on the map while the play button is up.</summary>
 public sealed class LevelMarker : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public GameObject? Marker;
     /// <summary>The level pins in level order.</summary>
     public GameObject[] Pins = [];
@@ -14,7 +16,7 @@ public sealed class LevelMarker : Component
     protected override void OnLateFrame()
     {
         if (Marker is null) return;
-        var index = GameConstants.ActiveLevel - 1;
+        var index = Session.ActiveLevel - 1;
         var shown = SelectionButton is { ActiveSelf: true } && index >= 0 && index < Pins.Length;
         Marker.SetActive(shown);
         if (shown) Marker.Transform.LocalPosition = Pins[index].Transform.LocalPosition;

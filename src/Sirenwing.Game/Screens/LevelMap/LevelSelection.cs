@@ -4,7 +4,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Screens.LevelMap;
 
@@ -15,6 +15,8 @@ namespace Sirenwing.Game.Screens.LevelMap;
 /// </summary>
 public sealed class LevelSelection : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public const float LoadScreenPause = 3f;
 
     public AudioSource? ClickSound;
@@ -57,7 +59,7 @@ public sealed class LevelSelection : Component
     public void SelectLevel(int num)
     {
         ClickSound?.Play();
-        if (CheckIfLocked(num)) GameConstants.ActiveLevel = num;
+        if (CheckIfLocked(num)) Session.ActiveLevel = num;
     }
 
     /// <summary>True when the level is open (and may be played); shows the play button then, hides it otherwise.</summary>
@@ -137,7 +139,7 @@ public sealed class LevelSelection : Component
     /// <summary>A built scene waiting to activate reads exactly 0.9: it is shown as full.</summary>
     private static float Shown(float progress) => progress == SceneManager.BuiltProgress ? 1f : progress;
 
-    private int UnlockedLevels() => Settings.GetInt(GameConstants.UnlockedLevels, 1);
+    private int UnlockedLevels() => Settings.GetInt(ProgressKeys.UnlockedLevels, 1);
 
     private void Go(string scene)
     {

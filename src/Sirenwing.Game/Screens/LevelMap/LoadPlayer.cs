@@ -1,12 +1,14 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Screens.LevelMap;
 
 /// <summary>Makes a model match the chosen vehicle: switches to that vehicle's object, or puts its material into one slot.</summary>
 public sealed class LoadPlayer : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public bool IsMaterial;
     /// <summary>The renderer is the object's skinned-mesh renderer rather than its plain one.</summary>
     public bool IsSkinMesh;
@@ -20,7 +22,7 @@ public sealed class LoadPlayer : Component
 
     protected override void OnFirstFrame()
     {
-        Log.Info("Start:character: " + GameConstants.ActiveCharacter.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Info("Start:character: " + Session.ActiveVehicle.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (IsMaterial) LoadMaterial();
         else LoadObject();
     }
@@ -59,9 +61,9 @@ public sealed class LoadPlayer : Component
     // The scene holds an entry for every vehicle; a choice outside them is reported, not crashed on.
     private T? Entry<T>(T[] entries) where T : class
     {
-        var index = GameConstants.ActiveCharacter - 1;
+        var index = Session.ActiveVehicle - 1;
         if (index >= 0 && index < entries.Length) return entries[index];
-        Log.Error($"LoadPlayer: no entry for vehicle {GameConstants.ActiveCharacter} on '{Name}'");
+        Log.Error($"LoadPlayer: no entry for vehicle {Session.ActiveVehicle} on '{Name}'");
         return null;
     }
 }

@@ -1,5 +1,5 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Screens.LevelMap;
 
@@ -14,7 +14,7 @@ public sealed class NewestDistrictKey : Component
     protected override void OnFrame()
     {
         if (Selection is null || Selection.SelectionButton is { ActiveSelf: true } || !(Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.PadSouth))) return;
-        var newest = Math.Clamp(Settings.GetInt(GameConstants.UnlockedLevels, 1), 1, GameLaunch.LevelCount);
+        var newest = Math.Clamp(Settings.GetInt(ProgressKeys.UnlockedLevels, 1), 1, GameLaunch.LevelCount);
         Selection.SelectLevel(newest);
     }
 }

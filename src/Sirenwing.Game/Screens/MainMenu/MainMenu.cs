@@ -1,6 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Screens.MainMenu;
 
@@ -21,7 +21,7 @@ public sealed class MainMenu : Component
         Clock.TimeScale = 1f;
         // Not flushed here: these reach storage with the next save.
         FirstRunDefaults.WriteMissing(Settings);
-        Settings.SetInt(GameConstants.Car1, 1);
+        Settings.SetInt(ProgressKeys.Car1, 1);
     }
 
     protected override void OnFrame()
@@ -46,11 +46,11 @@ public sealed class MainMenu : Component
 
     public void ToOptions() => Go(SceneNames.Options);
 
-    public void RateUs() => Open(GameConstants.RateUsLink);
+    public void RateUs() => Open(StoreLinks.RateUsLink);
 
-    public void Marketing() => Open(GameConstants.MarketingLink);
+    public void Marketing() => Open(StoreLinks.MarketingLink);
 
-    public void MoreApps() => Open(GameConstants.MoreAppsLink);
+    public void MoreApps() => Open(StoreLinks.MoreAppsLink);
 
     private void Go(string scene)
     {

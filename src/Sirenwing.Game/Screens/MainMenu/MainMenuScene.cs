@@ -2,7 +2,7 @@ using System.Numerics;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Screens.MenuUi;
 

@@ -1,7 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Screens.MainMenu;
 

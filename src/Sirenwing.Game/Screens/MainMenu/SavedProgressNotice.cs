@@ -1,6 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Screens.MainMenu;
 

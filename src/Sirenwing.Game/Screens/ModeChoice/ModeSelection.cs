@@ -3,7 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Modes.EmergencyShift;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Screens.ModeChoice;
 
@@ -14,6 +14,8 @@ namespace Sirenwing.Game.Screens.ModeChoice;
 /// </summary>
 public sealed class ModeSelection : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public AudioSource? ClickSound;
     /// <summary>Shows how many of the levels are open.</summary>
     public Text? ProgressText;
@@ -47,7 +49,7 @@ public sealed class ModeSelection : Component
         CityPicker?.SetActive(false);
         if (ProgressText is not null)
         {
-            var open = Math.Clamp(Settings.GetInt(GameConstants.UnlockedLevels, 1), 1, GameLaunch.LevelCount);
+            var open = Math.Clamp(Settings.GetInt(ProgressKeys.UnlockedLevels, 1), 1, GameLaunch.LevelCount);
             ProgressText.Content = string.Create(CultureInfo.InvariantCulture, $"{open} OF {GameLaunch.LevelCount} DISTRICTS OPEN");
         }
         if (ShiftBestText is not null)
@@ -101,7 +103,7 @@ public sealed class ModeSelection : Component
     public void StartFreeDrive(int city)
     {
         ClickSound?.Play();
-        ModeState.FreeDriveCity = CityNames[city];
+        Session.FreeDriveCity = CityNames[city];
         Scenes.Load(SceneNames.FreeDrive);
     }
 
@@ -109,7 +111,7 @@ public sealed class ModeSelection : Component
     public void StartShift()
     {
         ClickSound?.Play();
-        if (!ModeState.ShiftSeedGiven) ModeState.ShiftSeed = Runtime.Random.Range(1, int.MaxValue);
+        if (!Session.ShiftSeedGiven) Session.ShiftSeed = Runtime.Random.Range(1, int.MaxValue);
         Scenes.Load(SceneNames.EmergencyShift);
     }
 

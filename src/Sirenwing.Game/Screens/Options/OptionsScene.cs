@@ -1,6 +1,6 @@
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using static Sirenwing.Game.Screens.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
 

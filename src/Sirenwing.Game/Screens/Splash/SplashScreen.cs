@@ -1,5 +1,5 @@
 using Sirenwing.Engine;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Tweening;
 
 namespace Sirenwing.Game.Screens.Splash;

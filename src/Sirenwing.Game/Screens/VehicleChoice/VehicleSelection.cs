@@ -1,13 +1,15 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Screens.VehicleChoice;
 
 /// <summary>The two-car chooser: shows the large or the small car with its name and carries the choice to the level map.</summary>
 public sealed class VehicleSelection : Component
 {
+    private GameSession Session => GameSession.Of(Runtime);
+
     public const string LargeCarName = "Luxury Saloon";
     public const string SmallCarName = "HunchBack Coupe";
 
@@ -20,7 +22,7 @@ public sealed class VehicleSelection : Component
 
     public int CurrentCar => _currentCar;
 
-    protected override void OnFirstFrame() => _currentCar = GameConstants.ActiveCharacter;
+    protected override void OnFirstFrame() => _currentCar = Session.ActiveVehicle;
 
     protected override void OnFrame()
     {
@@ -46,7 +48,7 @@ public sealed class VehicleSelection : Component
 
     public void ToLevelSelection()
     {
-        GameConstants.ActiveCharacter = _currentCar;
+        Session.ActiveVehicle = _currentCar;
         ClickSound?.Play();
         Scenes.Load(SceneNames.LevelSelection);
     }

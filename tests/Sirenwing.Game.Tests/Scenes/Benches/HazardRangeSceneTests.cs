@@ -6,17 +6,15 @@ using Sirenwing.Game.Benches.HazardRange;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Garbage;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Scenes.Benches;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class HazardRangeSceneTests
 {
     [Fact]
     public void The_range_runs_its_hazards_on_the_car_until_the_obstacle_loses_the_level()
     {
-        GameConstants.Reset();
         var runtime = new Runtime(Stepped.TestOptions());
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(HazardRangeScene.Name));

@@ -2,20 +2,20 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Benches.SetPieces;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Scenes.Benches;
 
 /// <summary>The staged set pieces do what they stage, in the real gameplay scene.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class SetPieceStageScenesTests
 {
-    private static (Runtime Runtime, GamePlayManager Gm) Load(string scene, int level)
+    private GameSession Session { get; } = new();
+
+    private (Runtime Runtime, GamePlayManager Gm) Load(string scene, int level)
     {
-        GameConstants.Reset();
-        GameLaunch.Apply(level, 1);
-        var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
+        Session.Apply(level, 1);
+        var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
+        runtime.Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(scene));
         runtime.RunFrames(1);
@@ -28,7 +28,7 @@ public sealed class SetPieceStageScenesTests
         var (rt, gm) = Load(SetPieceStageScenes.JetUnderFire, 5);
         var health = gm.HealthBar.Value;
         rt.RunSeconds(8f);
-        Assert.True(GameConstants.IsFcActive);
+        Assert.True(Session.IsFlying);
         Assert.Equal(health - 5f, gm.HealthBar.Value, 3);
     }
 
@@ -38,9 +38,9 @@ public sealed class SetPieceStageScenesTests
         var (rt, gm) = Load(SetPieceStageScenes.FinishLineRun, 8);
         rt.RunSeconds(4f);
         Assert.False(gm.MainCanvas.ActiveSelf);
-        Assert.False(GameConstants.IsLevelComplete);
+        Assert.False(Session.IsLevelComplete);
         rt.RunSeconds(3f);
-        Assert.True(GameConstants.IsLevelComplete);
+        Assert.True(Session.IsLevelComplete);
         Assert.True(gm.LevelCompletePanel.ActiveSelf);
     }
 }

@@ -2,14 +2,13 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Scenes.Gameplay;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class DrivingStraightTests
 {
-    public DrivingStraightTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
     [Theory]
     [InlineData(1)]
@@ -17,9 +16,9 @@ public sealed class DrivingStraightTests
     [InlineData(3)]
     public void Each_ambulance_drives_straight_down_the_street_with_no_steering(int vehicle)
     {
-        GameLaunch.Apply(1, vehicle);
-        var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
+        Session.Apply(1, vehicle);
+        var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
+        runtime.Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(1);

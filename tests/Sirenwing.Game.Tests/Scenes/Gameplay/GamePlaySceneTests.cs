@@ -4,21 +4,20 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Missions;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.Scenes.Gameplay;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class GamePlaySceneTests
 {
-    public GamePlaySceneTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
-    private static (Runtime Runtime, GamePlayManager Gm) Play(int level, int vehicle, Action<StoredSettings>? before = null)
+    private (Runtime Runtime, GamePlayManager Gm) Play(int level, int vehicle, Action<StoredSettings>? before = null)
     {
-        GameLaunch.Apply(level, vehicle);
-        var runtime = new Runtime(Stepped.TestOptions());
+        Session.Apply(level, vehicle);
+        var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
         before?.Invoke(runtime.Settings);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
@@ -39,7 +38,7 @@ public sealed class GamePlaySceneTests
     [InlineData(8, 2)]
     public void Every_level_loads_places_the_chosen_car_and_shows_its_task(int level, int vehicle)
     {
-        var (rt, gm) = Play(level, vehicle, s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        var (rt, gm) = Play(level, vehicle, s => s.SetInt(ProgressKeys.TutorialTemplate, 1));
 
         Assert.True(gm.Player.ActiveInHierarchy);
         Assert.Equal(vehicle == 1 ? "player" : $"player{vehicle}", gm.Player.Name);
@@ -112,7 +111,7 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void Losing_on_time_then_retrying_starts_the_level_afresh()
     {
-        var (rt, gm) = Play(1, 1, s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        var (rt, gm) = Play(1, 1, s => s.SetInt(ProgressKeys.TutorialTemplate, 1));
         gm.DialogScript.HideObjBox();
         gm.Time.StartTimer(2f);
         rt.RunSeconds(2f);
@@ -132,13 +131,13 @@ public sealed class GamePlaySceneTests
         Assert.NotSame(gm, again);
         Assert.Equal(1f, rt.Clock.TimeScale);
         Assert.False(again.LevelFailPanel.ActiveSelf);
-        Assert.Equal(1, GameConstants.ActiveLevel);
+        Assert.Equal(1, Session.ActiveLevel);
     }
 
     [Fact]
     public void The_fail_panel_keeps_its_message_and_says_under_it_why_the_level_was_lost_first()
     {
-        var (rt, gm) = Play(2, 1, s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        var (rt, gm) = Play(2, 1, s => s.SetInt(ProgressKeys.TutorialTemplate, 1));
         gm.DialogScript.HideObjBox();
         gm.Time.StartTimer(2f);
         rt.RunSeconds(2f);
@@ -163,7 +162,7 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void A_win_shows_the_reward_and_next_loads_the_next_level()
     {
-        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.UnlockedLevels, 3));
+        var (rt, gm) = Play(3, 1, s => s.SetInt(ProgressKeys.UnlockedLevels, 3));
         gm.Time.TimeLeft = 100f;
         gm.LevelComplete();
         rt.RunFrames(1);
@@ -171,14 +170,14 @@ public sealed class GamePlaySceneTests
 
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2);
-        Assert.Equal(4, GameConstants.ActiveLevel);
+        Assert.Equal(4, Session.ActiveLevel);
         Assert.True(Current(rt).LevelManager.Levels[3].ActiveSelf);
     }
 
     [Fact]
     public void The_dashboard_shows_the_car_speed_and_in_the_jet_its_height_and_attitude()
     {
-        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        var (rt, gm) = Play(3, 1, s => s.SetInt(ProgressKeys.TutorialTemplate, 1));
         gm.DialogScript.HideObjBox();
         var dash = rt.CurrentScene!.FindComponent<DashReadout>()!;
         rt.Input.Hold(Key.Up);
@@ -190,7 +189,7 @@ public sealed class GamePlaySceneTests
 
         rt.Input.Tap(Key.T);
         rt.RunSeconds(4f);
-        Assert.True(GameConstants.IsFcActive);
+        Assert.True(Session.IsFlying);
         Assert.True(dash.FlightPanel.ActiveSelf);
         Assert.Matches(@"^ALT (\d+ m|HIGH)$", dash.AltitudeText!.Content);
         Assert.EndsWith("km/h", dash.SpeedText.Content);
@@ -199,11 +198,11 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void Leaving_for_the_main_menu_while_flying_logs_no_error()
     {
-        var (rt, gm) = Play(3, 1, s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        var (rt, gm) = Play(3, 1, s => s.SetInt(ProgressKeys.TutorialTemplate, 1));
         gm.DialogScript.HideObjBox();
         rt.Input.Tap(Key.T);
         rt.RunSeconds(3f);
-        Assert.True(GameConstants.IsFcActive);
+        Assert.True(Session.IsFlying);
         gm.ToMainMenu();
         rt.RunFrames(3);
         Assert.Equal(SceneNames.MainMenu, rt.CurrentScene!.Name);
@@ -213,7 +212,7 @@ public sealed class GamePlaySceneTests
     [Fact]
     public void The_T_key_turns_the_ambulance_into_a_jet_and_back()
     {
-        var (rt, gm) = Play(3, 2, s => s.SetInt(GameConstants.TutorialTemplate, 1));
+        var (rt, gm) = Play(3, 2, s => s.SetInt(ProgressKeys.TutorialTemplate, 1));
         gm.DialogScript.HideObjBox();
         rt.RunSeconds(1f);
 
@@ -222,14 +221,14 @@ public sealed class GamePlaySceneTests
         Assert.False(gm.DrivingCanvas.ActiveSelf);
         Assert.False(gm.FlightCanvas.ActiveSelf);
         rt.RunSeconds(2.1f);
-        Assert.True(GameConstants.IsFcActive);
+        Assert.True(Session.IsFlying);
         Assert.True(gm.FlightCanvas.ActiveSelf && gm.FlightCamera.ActiveSelf && gm.FlyingSound.ActiveSelf);
         Assert.False(gm.Player.ActiveSelf);
 
         rt.Input.Tap(Key.T);
         rt.RunFrames(2);
         rt.RunSeconds(2.1f);
-        Assert.False(GameConstants.IsFcActive);
+        Assert.False(Session.IsFlying);
         Assert.True(gm.Player.ActiveSelf && gm.DrivingCanvas.ActiveSelf && gm.DrivingCamera.ActiveSelf);
         Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
     }

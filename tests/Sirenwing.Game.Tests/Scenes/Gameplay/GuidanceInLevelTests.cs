@@ -8,24 +8,22 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Map;
 using Sirenwing.Game.Options;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Scenes.Gameplay;
 
 /// <summary>The guidance in the real gameplay scene: the drive-or-fly estimate in the mission box and the minimap's key.</summary>
-[Collection(StaticStateCollection.Name)]
 public sealed partial class GuidanceInLevelTests
 {
+    private GameSession Session { get; } = new();
+
     private const float Frame = 1f / 50f;
 
-    public GuidanceInLevelTests() => GameConstants.Reset();
-
-    private static (Runtime Runtime, GamePlayManager Gm) Play(int level, Action<StoredSettings>? before = null, int vehicle = 1)
+    private (Runtime Runtime, GamePlayManager Gm) Play(int level, Action<StoredSettings>? before = null, int vehicle = 1)
     {
-        GameConstants.Reset();
-        GameLaunch.Apply(level, vehicle);
-        var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
+        Session.Apply(level, vehicle);
+        var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
+        runtime.Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
         before?.Invoke(runtime.Settings);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));

@@ -3,7 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Prefabs.Hazards;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Scenes.Gameplay;
 
@@ -11,18 +11,18 @@ namespace Sirenwing.Game.Tests.Scenes.Gameplay;
 /// The real gameplay scene with the player in the jet, high over open land: a missile and a gun laid in
 /// its path find it and cost health, as they do the car.
 /// </summary>
-[Collection(StaticStateCollection.Name)]
 public sealed class JetTargetTests
 {
+    private GameSession Session { get; } = new();
+
     private const float Frame = 1f / 50f;
     private static readonly Vector3 Sky = new(-500f, 120f, 300f);
 
-    private static (Runtime Runtime, GamePlayManager Gm) InTheJet(int vehicle)
+    private (Runtime Runtime, GamePlayManager Gm) InTheJet(int vehicle)
     {
-        GameConstants.Reset();
-        GameLaunch.Apply(5, vehicle);
-        var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
+        Session.Apply(5, vehicle);
+        var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
+        runtime.Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(2, Frame);
@@ -33,7 +33,7 @@ public sealed class JetTargetTests
         gm.TransformToFlyingCar();
         // The change, then the jet's take-off climb dies away and it flies level.
         runtime.RunSeconds(GamePlayManager.TransformSeconds + 4f, Frame);
-        Assert.True(GameConstants.IsFcActive);
+        Assert.True(Session.IsFlying);
         Assert.False(gm.Player.ActiveSelf);
         return (runtime, gm);
     }

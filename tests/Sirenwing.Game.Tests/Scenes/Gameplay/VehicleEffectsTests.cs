@@ -2,14 +2,13 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Effects;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Session;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Scenes.Gameplay;
 
-[Collection(StaticStateCollection.Name)]
 public sealed class VehicleEffectsTests
 {
-    public VehicleEffectsTests() => GameConstants.Reset();
+    private GameSession Session { get; } = new();
 
     [Theory]
     [InlineData(1, 100f, false)]
@@ -17,9 +16,9 @@ public sealed class VehicleEffectsTests
     [InlineData(3, 30f, true)]
     public void The_players_car_smokes_when_the_health_bar_runs_low(int vehicle, float health, bool smokes)
     {
-        GameLaunch.Apply(1, vehicle);
-        var runtime = new Runtime(Stepped.TestOptions());
-        runtime.Settings.SetInt(GameConstants.TutorialTemplate, 1);
+        Session.Apply(1, vehicle);
+        var runtime = Session.UseIn(new Runtime(Stepped.TestOptions()));
+        runtime.Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(runtime.Scenes);
         Assert.True(runtime.Scenes.LoadNow(SceneNames.GamePlay));
         runtime.RunFrames(1);

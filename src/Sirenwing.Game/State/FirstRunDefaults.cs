@@ -1,6 +1,6 @@
 using Sirenwing.Engine;
 
-namespace Sirenwing.Game.Session;
+namespace Sirenwing.Game.State;
 
 /// <summary>
 /// The saved progress a first start begins with: level 1 open and the starting coins. Only absent keys are
@@ -13,7 +13,7 @@ public static class FirstRunDefaults
 
     public static void WriteMissing(StoredSettings settings)
     {
-        if (!settings.HasKey(GameConstants.UnlockedLevels)) settings.SetInt(GameConstants.UnlockedLevels, UnlockedLevels);
-        if (!settings.HasKey(GameConstants.Currency)) settings.SetFloat(GameConstants.Currency, Currency);
+        if (!settings.HasKey(ProgressKeys.UnlockedLevels)) settings.SetInt(ProgressKeys.UnlockedLevels, UnlockedLevels);
+        if (!settings.HasKey(ProgressKeys.Currency)) settings.SetFloat(ProgressKeys.Currency, Currency);
     }
 }

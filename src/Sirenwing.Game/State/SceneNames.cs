@@ -1,4 +1,4 @@
-namespace Sirenwing.Game.Session;
+namespace Sirenwing.Game.State;
 
 /// <summary>The names scenes are loaded by.</summary>
 public static class SceneNames

@@ -1,4 +1,4 @@
-namespace Sirenwing.Game.Session;
+namespace Sirenwing.Game.State;
 
 /// <summary>The store identifiers and addresses of this build: the one place they are set.</summary>
 public static class StoreSettings

@@ -1,7 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Game.Modes.EmergencyShift;
 
-namespace Sirenwing.Game.Session;
+namespace Sirenwing.Game.State;
 
 /// <summary>
 /// What the saved progress may hold: one to eight open levels, a coin balance of zero or more, and 0/1
@@ -11,13 +11,13 @@ public static class SavedProgressLimits
 {
     public static readonly IReadOnlyList<SettingLimit> All =
     [
-        new(GameConstants.UnlockedLevels, 1, GameLaunch.LevelCount),
-        new(GameConstants.Currency, 0, float.MaxValue),
-        new(GameConstants.Car1, 0, 1),
-        new(GameConstants.Car2, 0, 1),
-        new(GameConstants.Car3, 0, 1),
-        new(GameConstants.RateUs, 0, 1),
-        new(GameConstants.TutorialTemplate, 0, 1),
+        new(ProgressKeys.UnlockedLevels, 1, GameLaunch.LevelCount),
+        new(ProgressKeys.Currency, 0, float.MaxValue),
+        new(ProgressKeys.Car1, 0, 1),
+        new(ProgressKeys.Car2, 0, 1),
+        new(ProgressKeys.Car3, 0, 1),
+        new(ProgressKeys.RateUs, 0, 1),
+        new(ProgressKeys.TutorialTemplate, 0, 1),
         new(ShiftRecord.BestPatientsKey, 0, ShiftRecord.MaxPatients),
         new(ShiftRecord.BestSpareKey, 0, float.MaxValue),
     ];

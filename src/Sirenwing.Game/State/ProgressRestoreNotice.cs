@@ -1,7 +1,7 @@
 using System.Globalization;
 using Sirenwing.Engine;
 
-namespace Sirenwing.Game.Session;
+namespace Sirenwing.Game.State;
 
 /// <summary>
 /// The line the main menu shows once when the saved progress was damaged and a backup was read instead:
