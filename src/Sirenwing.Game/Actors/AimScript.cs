@@ -10,10 +10,10 @@ namespace Sirenwing.Game.Actors;
 /// </summary>
 public sealed class AimScript : Component
 {
-    public Transform? Target;
+    public Transform? Target { get; set; }
 
     /// <summary>Euler degrees applied after the aim, in the bone's own frame.</summary>
-    public Vector3 Offset;
+    public Vector3 Offset { get; set; }
 
     private Animator? _anim;
     private Transform? _chest;

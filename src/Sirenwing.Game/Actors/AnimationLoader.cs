@@ -17,23 +17,23 @@ public sealed class AnimationLoader : Component
     public const float RunSpeed = 1.3f;
 
     /// <summary>The character; its clip player holds the three clips.</summary>
-    public GameObject Gorilla = null!;
+    public GameObject Gorilla { get; set; } = null!;
 
     /// <summary>False while the character attacks or runs; true again on idle or after an attack.</summary>
-    public bool UpdateCheck = true;
+    public bool UpdateCheck { get; set; } = true;
 
     /// <summary>Kept for the level's wiring; no rule reads it.</summary>
-    public GameObject? RunButton;
+    public GameObject? RunButton { get; set; }
 
-    public bool IsAttacking;
-
-    /// <summary>Kept for the level's wiring; no rule reads or writes it.</summary>
-    public bool IsHowling;
-
-    public GamePlayManager GamePlay = null!;
+    public bool IsAttacking { get; set; }
 
     /// <summary>Kept for the level's wiring; no rule reads or writes it.</summary>
-    public bool IsKinematicCheck;
+    public bool IsHowling { get; set; }
+
+    public GamePlayManager GamePlay { get; set; } = null!;
+
+    /// <summary>Kept for the level's wiring; no rule reads or writes it.</summary>
+    public bool IsKinematicCheck { get; set; }
 
     public void Attacking()
     {

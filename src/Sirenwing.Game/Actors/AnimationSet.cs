@@ -15,10 +15,10 @@ public sealed class AnimationSet : Component
     public const string PoleTag = "pole";
     public const string PlayerTag = "Player";
 
-    public Animator Animator = null!;
+    public Animator Animator { get; set; } = null!;
 
     /// <summary>Half the period of the "goBack" alternation, seconds.</summary>
-    public float Time = 4f;
+    public float Time { get; set; } = 4f;
 
     protected override void OnFirstFrame() => Schedule(GoBack, Time);
 

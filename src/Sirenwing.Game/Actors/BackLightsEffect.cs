@@ -7,13 +7,13 @@ namespace Sirenwing.Game.Actors;
 public sealed class BackLightsEffect : Component
 {
     /// <summary>First group; each light's object is switched.</summary>
-    public Light[] FirstLights = [];
+    public Light[] FirstLights { get; set; } = [];
 
     /// <summary>Second group, paired with the first by index; entries beyond the first group's count are left alone.</summary>
-    public Light[] SecondLights = [];
+    public Light[] SecondLights { get; set; } = [];
 
     /// <summary>Seconds each group stays lit; a change counts from the next step on.</summary>
-    public float Frequency = 0.5f;
+    public float Frequency { get; set; } = 0.5f;
 
     protected override void OnFirstFrame() => ShowFirstLight();
 

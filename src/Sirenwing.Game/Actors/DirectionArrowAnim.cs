@@ -6,10 +6,10 @@ namespace Sirenwing.Game.Actors;
 public sealed class DirectionArrowAnim : Component
 {
     /// <summary>The three arrows; further entries are left alone.</summary>
-    public GameObject[] Arrows = [];
+    public GameObject[] Arrows { get; set; } = [];
 
     /// <summary>Seconds each arrow stays lit; a change counts from the next step on.</summary>
-    public float Interval = 0.7f;
+    public float Interval { get; set; } = 0.7f;
 
     protected override void OnFirstFrame() => One();
 

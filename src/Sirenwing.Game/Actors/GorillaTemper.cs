@@ -11,7 +11,7 @@ public sealed class GorillaTemper : Component
 {
     public const string PlayerTag = "Player";
 
-    public AnimationLoader Loader = null!;
+    public AnimationLoader Loader { get; set; } = null!;
 
     protected override void OnTriggerEnter(Collider other)
     {

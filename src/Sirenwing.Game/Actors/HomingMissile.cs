@@ -24,37 +24,37 @@ public sealed class HomingMissile : Component
     public const float RemainsSeconds = 5f;
 
     /// <summary>Flight speed, metres per second.</summary>
-    public float MissileVelocity = 100f;
+    public float MissileVelocity { get; set; } = 100f;
 
     /// <summary>Largest turn per physics step, degrees (not scaled by the step's length).</summary>
-    public float Turn = 20f;
+    public float Turn { get; set; } = 20f;
 
     /// <summary>A setting of the level that no behaviour reads.</summary>
-    public float MissileRange = 100f;
+    public float MissileRange { get; set; } = 100f;
 
     /// <summary>The body on the missile's own object; velocity and turns are applied to it.</summary>
-    public PhysicsBody Body = null!;
+    public PhysicsBody Body { get; set; } = null!;
 
     /// <summary>A setting of the level that no behaviour reads.</summary>
-    public float FuseDelay;
+    public float FuseDelay { get; set; }
 
     /// <summary>The visible model, destroyed at impact.</summary>
-    public GameObject? MissileMod;
+    public GameObject? MissileMod { get; set; }
 
     /// <summary>The smoke trail; it stops emitting at impact and its smoke lives out.</summary>
-    public ParticleEmitter? SmokePrefab;
+    public ParticleEmitter? SmokePrefab { get; set; }
 
     /// <summary>The launch sound <see cref="Fire"/> plays.</summary>
-    public AudioClip? MissileClip;
+    public AudioClip? MissileClip { get; set; }
 
     /// <summary>A child of the missile, inactive until impact, with an audio source on it or beneath it.</summary>
-    public GameObject? Explosion;
+    public GameObject? Explosion { get; set; }
 
     /// <summary>What the missile homes on; filled at lock-on when empty.</summary>
-    public Transform? Target;
+    public Transform? Target { get; set; }
 
     /// <summary>Filled at lock-on; its health bar takes the damage. A level that sets the target sets this too.</summary>
-    public GamePlayManager? GamePlay;
+    public GamePlayManager? GamePlay { get; set; }
 
     protected override void OnPhysicsStep()
     {

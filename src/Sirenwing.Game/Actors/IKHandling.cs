@@ -9,9 +9,9 @@ public sealed class IKHandling : Component
     private Animator? _anim;
 
     /// <summary>How strongly the hand is pulled to the target, 0 to 1.</summary>
-    public float IKWeight = 1f;
+    public float IKWeight { get; set; } = 1f;
 
-    public Transform? IKTarget;
+    public Transform? IKTarget { get; set; }
 
     protected override void OnFirstFrame() => _anim = GetComponent<Animator>();
 

@@ -13,8 +13,8 @@ public sealed class MissileGuide : Component
 {
     private GameSession Session => GameSession.Of(Runtime);
 
-    public HomingMissile Missile = null!;
-    public GamePlayManager GamePlay = null!;
+    public HomingMissile Missile { get; set; } = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
 
     protected override void OnEnable()
     {

@@ -19,33 +19,33 @@ public sealed class MuzzleFire : Component
     public const float TracerSeconds = 0.07f;
 
     /// <summary>The muzzle flash, switched on and off by the cycle.</summary>
-    public GameObject? Flash;
+    public GameObject? Flash { get; set; }
 
     /// <summary>Seconds the flash stays on, and then off, in each cycle.</summary>
-    public float Interval = 0.5f;
+    public float Interval { get; set; } = 0.5f;
 
     /// <summary>The gun fires (and shows its flash) only while set; the level switches it.</summary>
-    public bool ShouldShow;
+    public bool ShouldShow { get; set; }
 
-    public GamePlayManager? GamePlay;
+    public GamePlayManager? GamePlay { get; set; }
 
     /// <summary>Least time between two shots, seconds.</summary>
-    public float FireRate = 0.25f;
+    public float FireRate { get; set; } = 0.25f;
 
     /// <summary>Length of a shot's ray, metres.</summary>
-    public float WeaponRange = 50f;
+    public float WeaponRange { get; set; } = 50f;
 
     /// <summary>The push given to a struck body, newtons over one physics step.</summary>
-    public float HitForce = 100f;
+    public float HitForce { get; set; } = 100f;
 
     /// <summary>A placement the level sets that no behaviour reads (the muzzle's end).</summary>
-    public Transform? GunEnd;
+    public Transform? GunEnd { get; set; }
 
     /// <summary>The aiming object: a shot's ray starts at its position and runs along its forward axis.</summary>
-    public GameObject? AimCamera;
+    public GameObject? AimCamera { get; set; }
 
     /// <summary>Health taken from the player per hit.</summary>
-    public float Amount = 10f;
+    public float Amount { get; set; } = 10f;
 
     // One wait, made once and reused by every shot.
     private readonly WaitSeconds _shotDuration = new(TracerSeconds);

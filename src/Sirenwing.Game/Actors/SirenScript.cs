@@ -11,7 +11,7 @@ public sealed class SirenScript : Component
     public const float StepLength = 0.1f;
 
     /// <summary>The four lights; further entries are left alone.</summary>
-    public GameObject[] Siren = [];
+    public GameObject[] Siren { get; set; } = [];
 
     protected override void OnFirstFrame() => First();
 

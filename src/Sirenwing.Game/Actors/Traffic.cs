@@ -19,10 +19,10 @@ public sealed class Traffic : Component
     public const float TrafficClearDelay = 3f;
 
     /// <summary>Kept for the level's wiring; no rule reads it.</summary>
-    public GamePlayManager? GamePlay;
+    public GamePlayManager? GamePlay { get; set; }
 
     /// <summary>True while this car is held by its own stop rule; cars behind it read it.</summary>
-    public bool IsStopped;
+    public bool IsStopped { get; set; }
 
     // Who stopped this car or last left its zone: the pending resumes judge by it when they run.
     private GameObject? _otherObj;

@@ -15,29 +15,29 @@ public sealed class WaypointWalker : Component
     public const string EndOfRouteLine = "outside";
 
     /// <summary>Only its length is used: random picks come from 0 up to it.</summary>
-    public GameObject[] Waypoints = [];
+    public GameObject[] Waypoints { get; set; } = [];
 
     /// <summary>The route: its children, in order, are the points.</summary>
-    public GameObject Path = null!;
+    public GameObject Path { get; set; } = null!;
 
     /// <summary>Kept for the level's wiring; no rule reads it.</summary>
-    public GamePlayManager? GamePlay;
+    public GamePlayManager? GamePlay { get; set; }
 
     /// <summary>Index, among the route's children, of the point the walker heads for.</summary>
-    public int Num;
+    public int Num { get; set; }
 
     /// <summary>Arrival radius, metres.</summary>
-    public float MinDistance;
+    public float MinDistance { get; set; }
 
     /// <summary>Metres per second.</summary>
-    public float Speed;
+    public float Speed { get; set; }
 
-    public bool Rand;
+    public bool Rand { get; set; }
 
     /// <summary>The walker moves only while this is true.</summary>
-    public bool Go = true;
+    public bool Go { get; set; } = true;
 
-    public bool Reverse;
+    public bool Reverse { get; set; }
 
     private int LastIndex => Path.Transform.ChildCount - 1;
 

@@ -67,7 +67,7 @@ public sealed class Autopilot : Component
     /// Where a way to play without levels keeps its zones (the shift's calls), planned on the roads with every
     /// bridge standing; null: the level in play and its roads.
     /// </summary>
-    public GameObject? ObjectivesRoot;
+    public GameObject? ObjectivesRoot { get; set; }
 
     /// <summary>How the level ended; null while it is being played.</summary>
     public AutopilotOutcome? Outcome { get; private set; }

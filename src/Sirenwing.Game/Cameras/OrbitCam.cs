@@ -12,24 +12,24 @@ namespace Sirenwing.Game.Cameras;
 public sealed class OrbitCam : Component
 {
     /// <summary>What the camera is held around; nothing happens while it is empty.</summary>
-    public Transform? Target;
+    public Transform? Target { get; set; }
 
     /// <summary>Metres from the target.</summary>
-    public float Distance = 5f;
+    public float Distance { get; set; } = 5f;
 
     // Turn rates and zoom limits for a level that wants them; no rule of the camera reads them.
-    public float XSpeed = 120f;
-    public float YSpeed = 120f;
+    public float XSpeed { get; set; } = 120f;
+    public float YSpeed { get; set; } = 120f;
 
     /// <summary>Lowest and highest pitch, degrees.</summary>
-    public float YMinLimit = -20f;
-    public float YMaxLimit = 80f;
+    public float YMinLimit { get; set; } = -20f;
+    public float YMaxLimit { get; set; } = 80f;
 
-    public float DistanceMin = 0.5f;
-    public float DistanceMax = 15f;
+    public float DistanceMin { get; set; } = 0.5f;
+    public float DistanceMax { get; set; } = 15f;
 
     /// <summary>How fast the turn velocities die away, per second.</summary>
-    public float SmoothTime = 2f;
+    public float SmoothTime { get; set; } = 2f;
 
     private float _rotationYAxis;
     private float _rotationXAxis;

@@ -9,9 +9,9 @@ public sealed class RotateAround : Component
     public const float DegreesPerSecondPerUnit = 20f;
 
     /// <summary>Whose starting position is the centre of the circle; later moves of it are not followed.</summary>
-    public GameObject Target = null!;
+    public GameObject Target { get; set; } = null!;
 
-    public float SpeedMod = 10f;
+    public float SpeedMod { get; set; } = 10f;
 
     private Vector3 _point;
 

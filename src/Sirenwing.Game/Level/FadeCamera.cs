@@ -10,7 +10,7 @@ namespace Sirenwing.Game.Level;
 /// </summary>
 public sealed class FadeCamera : Component
 {
-    public KeyframeCurve FadeCurve = new(
+    public KeyframeCurve FadeCurve { get; set; } = new(
         new Keyframe(0f, 1f, 0f, 0f),
         new Keyframe(0.6f, 0.7f, -1.8f, -1.2f),
         new Keyframe(1f, 0f, 0f, 0f));

@@ -10,7 +10,7 @@ namespace Sirenwing.Game.Level;
 /// </summary>
 public sealed class FocusPause : Component
 {
-    public GamePlayManager GamePlay = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
 
     private bool _hadFocus = true;
 

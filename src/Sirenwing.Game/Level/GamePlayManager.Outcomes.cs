@@ -11,10 +11,10 @@ public sealed partial class GamePlayManager
     public const string RewardPrefix = "Rewarded Coins :";
 
     /// <summary>Why the level was lost; None until it is.</summary>
-    public LossCause LossCause;
+    public LossCause LossCause { get; set; }
 
     /// <summary>Where the fail panel shows <see cref="LossCause"/>, under its message.</summary>
-    public Text? LossCauseText;
+    public Text? LossCauseText { get; set; }
 
     /// <summary>Every third win of a run may bring up the rate prompt.</summary>
     private const int WinsBeforeRatePrompt = 2;

@@ -11,7 +11,7 @@ public sealed class LevelFailWatch : Component
 {
     private GameSession Session => GameSession.Of(Runtime);
 
-    public GamePlayManager GamePlay = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
 
     private bool _ended;
 

@@ -16,58 +16,58 @@ public sealed class LevelManager : Component
     public const int LevelCount = 8;
     public const string LiftTag = "fire";
 
-    public bool LevelTest;
-    public int Level = 1;
-    public GamePlayManager GamePlay = null!;
-    public GameObject[] Levels = [];
-    public GameObject[] StartingPoints = [];
+    public bool LevelTest { get; set; }
+    public int Level { get; set; } = 1;
+    public GamePlayManager GamePlay { get; set; } = null!;
+    public GameObject[] Levels { get; set; } = [];
+    public GameObject[] StartingPoints { get; set; } = [];
 
     /// <summary>Cut scenes of a way to play without levels (the shift's pick-up and arrival); play waits on them as on a level's.</summary>
-    public GameObject[] OtherCutScenes = [];
+    public GameObject[] OtherCutScenes { get; set; } = [];
 
     // The current set's models: set 1's as built; the controller copies set 2's or 3's in.
-    public GameObject CarWingsAnim = null!;
-    public GameObject FlyingCarWingsAnim = null!;
-    public GameObject CarWingsModel = null!;
-    public GameObject FlyingCarWingsModel = null!;
-    public GameObject FlyingCarJetModel = null!;
+    public GameObject CarWingsAnim { get; set; } = null!;
+    public GameObject FlyingCarWingsAnim { get; set; } = null!;
+    public GameObject CarWingsModel { get; set; } = null!;
+    public GameObject FlyingCarWingsModel { get; set; } = null!;
+    public GameObject FlyingCarJetModel { get; set; } = null!;
 
-    public GameObject Car2WingsAnim = null!;
-    public GameObject FlyingCar2WingsAnim = null!;
-    public GameObject Car2WingsModel = null!;
-    public GameObject FlyingCar2WingsModel = null!;
-    public GameObject FlyingCar2JetModel = null!;
+    public GameObject Car2WingsAnim { get; set; } = null!;
+    public GameObject FlyingCar2WingsAnim { get; set; } = null!;
+    public GameObject Car2WingsModel { get; set; } = null!;
+    public GameObject FlyingCar2WingsModel { get; set; } = null!;
+    public GameObject FlyingCar2JetModel { get; set; } = null!;
 
-    public GameObject Car3WingsAnim = null!;
-    public GameObject FlyingCar3WingsAnim = null!;
-    public GameObject Car3WingsModel = null!;
-    public GameObject FlyingCar3WingsModel = null!;
-    public GameObject FlyingCar3JetModel = null!;
+    public GameObject Car3WingsAnim { get; set; } = null!;
+    public GameObject FlyingCar3WingsAnim { get; set; } = null!;
+    public GameObject Car3WingsModel { get; set; } = null!;
+    public GameObject FlyingCar3WingsModel { get; set; } = null!;
+    public GameObject FlyingCar3JetModel { get; set; } = null!;
 
     // Cut scenes: the pick-up and the hospital of levels 1 to 6, two of each on levels 7 and 8.
-    public GameObject Level1CutSceneStart = null!;
-    public GameObject Level1CutSceneEnd = null!;
-    public GameObject Level2CutSceneStart = null!;
-    public GameObject Level2CutSceneEnd = null!;
-    public GameObject Level3CutSceneStart = null!;
-    public GameObject Level3CutSceneEnd = null!;
-    public GameObject Level4CutSceneStart = null!;
-    public GameObject Level4CutSceneEnd = null!;
-    public GameObject Level5CutSceneStart = null!;
-    public GameObject Level5CutSceneEnd = null!;
-    public GameObject Level6CutSceneStart = null!;
-    public GameObject Level6CutSceneEnd = null!;
-    public GameObject Level7CutSceneStart1 = null!;
-    public GameObject Level7CutSceneEnd1 = null!;
-    public GameObject Level7CutSceneStart2 = null!;
-    public GameObject Level7CutSceneEnd2 = null!;
-    public GameObject Level8CutSceneStart1 = null!;
-    public GameObject Level8CutSceneEnd1 = null!;
-    public GameObject Level8CutSceneStart2 = null!;
-    public GameObject Level8CutSceneEnd2 = null!;
+    public GameObject Level1CutSceneStart { get; set; } = null!;
+    public GameObject Level1CutSceneEnd { get; set; } = null!;
+    public GameObject Level2CutSceneStart { get; set; } = null!;
+    public GameObject Level2CutSceneEnd { get; set; } = null!;
+    public GameObject Level3CutSceneStart { get; set; } = null!;
+    public GameObject Level3CutSceneEnd { get; set; } = null!;
+    public GameObject Level4CutSceneStart { get; set; } = null!;
+    public GameObject Level4CutSceneEnd { get; set; } = null!;
+    public GameObject Level5CutSceneStart { get; set; } = null!;
+    public GameObject Level5CutSceneEnd { get; set; } = null!;
+    public GameObject Level6CutSceneStart { get; set; } = null!;
+    public GameObject Level6CutSceneEnd { get; set; } = null!;
+    public GameObject Level7CutSceneStart1 { get; set; } = null!;
+    public GameObject Level7CutSceneEnd1 { get; set; } = null!;
+    public GameObject Level7CutSceneStart2 { get; set; } = null!;
+    public GameObject Level7CutSceneEnd2 { get; set; } = null!;
+    public GameObject Level8CutSceneStart1 { get; set; } = null!;
+    public GameObject Level8CutSceneEnd1 { get; set; } = null!;
+    public GameObject Level8CutSceneStart2 { get; set; } = null!;
+    public GameObject Level8CutSceneEnd2 { get; set; } = null!;
 
     /// <summary>The object carrying the jet's lift model; found by its tag.</summary>
-    public GameObject? Height;
+    public GameObject? Height { get; set; }
 
     protected override void OnFirstFrame()
     {

@@ -14,10 +14,10 @@ namespace Sirenwing.Game.Level;
 public sealed class LevelOptions : Component
 {
     /// <summary>The minimap's frame on the HUD and its camera.</summary>
-    public GameObject[] Minimap = [];
+    public GameObject[] Minimap { get; set; } = [];
     /// <summary>What route guidance shows: the arrow over the vehicle, the distance to the zone.</summary>
-    public GameObject[] Guidance = [];
-    public Timer? Timer;
+    public GameObject[] Guidance { get; set; } = [];
+    public Timer? Timer { get; set; }
 
     private readonly Dictionary<CarController, float> _steerRates = [];
     private int _applied = -1;

@@ -12,10 +12,10 @@ namespace Sirenwing.Game.Level;
 /// </summary>
 public sealed class OnScreenControlsShown : Component
 {
-    public CarControls? Car;
-    public FlightControls? Flight;
+    public CarControls? Car { get; set; }
+    public FlightControls? Flight { get; set; }
     /// <summary>The fades of the control layers, on only in auto.</summary>
-    public TouchControlsFade[] Fades = [];
+    public TouchControlsFade[] Fades { get; set; } = [];
 
     protected override void OnFrame()
     {

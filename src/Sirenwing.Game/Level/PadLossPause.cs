@@ -5,7 +5,7 @@ namespace Sirenwing.Game.Level;
 /// <summary>A pad pulled out (or gone flat) mid-play pauses the level, so the vehicle is not left driving itself.</summary>
 public sealed class PadLossPause : Component
 {
-    public GamePlayManager GamePlay = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
 
     private bool _padWasThere;
 

@@ -10,8 +10,8 @@ namespace Sirenwing.Game.Level;
 /// </summary>
 public sealed class PanelShortcutGuard : Component
 {
-    public GameObject[] Panels = [];
-    public Button[] Guarded = [];
+    public GameObject[] Panels { get; set; } = [];
+    public Button[] Guarded { get; set; } = [];
 
     protected override void OnLateFrame()
     {

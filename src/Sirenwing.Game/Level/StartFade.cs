@@ -14,8 +14,8 @@ public sealed class StartFade : Component
     public const float StepSize = 0.1f;
     private const float HoldUntil = 2f;
 
-    public float Temp = 1f;
-    public bool Check;
+    public float Temp { get; set; } = 1f;
+    public bool Check { get; set; }
 
     protected override void OnFirstFrame() => FadeInStart();
 

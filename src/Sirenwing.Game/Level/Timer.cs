@@ -21,22 +21,22 @@ public sealed class Timer : Component
 
     private static readonly float[] Limits = [200f, 220f, 290f, 270f, 300f, 320f, 460f, 650f];
 
-    public float TimeLeft = DefaultLimit;
-    public bool Stop;
-    public GamePlayManager GamePlay = null!;
-    public Text Text = null!;
+    public float TimeLeft { get; set; } = DefaultLimit;
+    public bool Stop { get; set; }
+    public GamePlayManager GamePlay { get; set; } = null!;
+    public Text Text { get; set; } = null!;
 
     /// <summary>
     /// Hold the countdown while a box is up (the tutorial, a mission box) or a cut scene plays. Off, the clock
     /// runs through them as it runs through play.
     /// </summary>
-    public bool HoldWhileBoxUp = true;
+    public bool HoldWhileBoxUp { get; set; } = true;
 
     /// <summary>Seconds the countdown starts from; null: the level's limit.</summary>
-    public float? Limit;
+    public float? Limit { get; set; }
 
     /// <summary>What the end of the countdown does; null: the level is lost for time.</summary>
-    public Action? WhenUp;
+    public Action? WhenUp { get; set; }
 
     private float _minutes;
     private float _seconds;

@@ -11,11 +11,11 @@ namespace Sirenwing.Game.Level;
 public sealed class TouchControlsFade : Component
 {
     /// <summary>Seconds of keyboard or pad use before the controls fade.</summary>
-    public float HideAfter = 3f;
+    public float HideAfter { get; set; } = 3f;
     /// <summary>Seconds a fade in or out takes.</summary>
-    public float FadeSeconds = 0.4f;
+    public float FadeSeconds { get; set; } = 0.4f;
     /// <summary>Off keeps the controls shown whatever the player uses.</summary>
-    public bool AutoHide = true;
+    public bool AutoHide { get; set; } = true;
 
     private float _sincePointer;
 

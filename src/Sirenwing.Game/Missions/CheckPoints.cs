@@ -15,9 +15,9 @@ public sealed class CheckPoints : Component
     public const string PassedByTag = "Player";
 
     /// <summary>The marker (or any object) switched on when this one is passed.</summary>
-    public GameObject? NextCheckPoint;
+    public GameObject? NextCheckPoint { get; set; }
 
-    public AudioSource? CheckPtnSound;
+    public AudioSource? CheckPtnSound { get; set; }
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -8,9 +8,9 @@ public sealed class CutSceneVehicle : Component
 {
     private GameSession Session => GameSession.Of(Runtime);
 
-    public GameObject? Ambulance1;
-    public GameObject? Ambulance2;
-    public GameObject? Ambulance3;
+    public GameObject? Ambulance1 { get; set; }
+    public GameObject? Ambulance2 { get; set; }
+    public GameObject? Ambulance3 { get; set; }
 
     protected override void OnFirstFrame()
     {

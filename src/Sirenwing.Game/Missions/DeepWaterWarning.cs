@@ -16,19 +16,19 @@ public sealed class DeepWaterWarning : Component
     private GameSession Session => GameSession.Of(Runtime);
 
     /// <summary>Found before the first frame, as the zones find it.</summary>
-    public GamePlayManager? GamePlay;
+    public GamePlayManager? GamePlay { get; set; }
 
     /// <summary>Shown while the car heads for the water.</summary>
-    public GameObject Banner = null!;
+    public GameObject Banner { get; set; } = null!;
 
     /// <summary>Ground speed (m/s) from which the car is warned: about 15 km/h.</summary>
-    public float MinSpeed = 4f;
+    public float MinSpeed { get; set; } = 4f;
 
     /// <summary>How far ahead the path is tried, in seconds at the present speed.</summary>
-    public float LookAheadSeconds = 2.5f;
+    public float LookAheadSeconds { get; set; } = 2.5f;
 
     /// <summary>Metres between the points tried.</summary>
-    public float PointSpacing = 2f;
+    public float PointSpacing { get; set; } = 2f;
 
     private List<(Transform Zone, BoxCollider Box)> _water = [];
     private readonly List<(Transform Zone, BoxCollider Box)> _inPlay = [];

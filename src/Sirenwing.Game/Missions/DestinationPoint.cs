@@ -34,16 +34,16 @@ public sealed partial class DestinationPoint : Component
     public const string BridgeHint = "Bridge is broken down , Transform your ambulance to reach Hospital !!";
     public const string FullHospitalHint = "Hospital is full ,so Transform and to go other city hospital !!";
 
-    public GamePlayManager GamePlay = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
 
     /// <summary>The next zone (or group of objects) switched on when this zone's objective is done.</summary>
-    public GameObject? NewDestination;
+    public GameObject? NewDestination { get; set; }
 
     /// <summary>
     /// What follows a filled ring in a way to play without levels (the shift's calls): called where a level's
     /// script would play its cut scene. Null: the level's script.
     /// </summary>
-    public Action? Reached;
+    public Action? Reached { get; set; }
 
     private bool _oneTimeCheck;
     private bool _oneTimeEnd;

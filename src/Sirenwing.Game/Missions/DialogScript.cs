@@ -17,8 +17,8 @@ public sealed class DialogScript : Component
     public const float NoticeSeconds = 3.5f;
     public const float CloseAnimationSeconds = 1.2f;
 
-    public Text DialogText = null!;
-    public GamePlayManager GamePlay = null!;
+    public Text DialogText { get; set; } = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
 
     /// <summary>The task each level starts with; levels outside 1..8 keep the text laid in the scene.</summary>
     public static string? StartText(int level) => level switch

@@ -18,8 +18,8 @@ public sealed class EnemyCheckPoints : Component
     public const string CountPrefix = "enemyHitCount: ";
     public const int LosingPass = 2;
 
-    public GameObject? NextCheckPoint;
-    public GamePlayManager GamePlay = null!;
+    public GameObject? NextCheckPoint { get; set; }
+    public GamePlayManager GamePlay { get; set; } = null!;
 
     private int _enemyHitCount;
 

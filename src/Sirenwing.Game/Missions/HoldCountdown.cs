@@ -10,11 +10,11 @@ namespace Sirenwing.Game.Missions;
 /// </summary>
 public sealed class HoldCountdown : Component
 {
-    public Image Fill = null!;
-    public Text Text = null!;
+    public Image Fill { get; set; } = null!;
+    public Text Text { get; set; } = null!;
 
     /// <summary>Share of the ring the zone being held fills per second; set by that zone.</summary>
-    public float Rate;
+    public float Rate { get; set; }
 
     /// <summary>Whole seconds still to hold, rounded up: a ring at 0.9 filling at 0.17 a second needs 1 s more.</summary>
     public static int SecondsLeft(float fillAmount, float rate) =>

@@ -20,13 +20,13 @@ public sealed class Obstacles : Component
     public const float OutcomeDelay = 3f;
     public const float FlashStep = 0.5f;
 
-    public GamePlayManager GamePlay = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
 
     /// <summary>The flash look that alternates with the obstacle's own look after a hit.</summary>
-    public Material? MaterialToRender;
+    public Material? MaterialToRender { get; set; }
 
     /// <summary>A moving obstacle whose animation freezes where it is on a hit.</summary>
-    public bool IsAnimator;
+    public bool IsAnimator { get; set; }
 
     private Material? _objectMaterial;
     private bool _oneTimeEnd;

@@ -14,8 +14,8 @@ public sealed class PlayersHealth : Component
     public const string PlayerTag = "Player";
     public const float DefaultHit = 5f;
 
-    public GamePlayManager GamePlay = null!;
-    public float HitAmount = DefaultHit;
+    public GamePlayManager GamePlay { get; set; } = null!;
+    public float HitAmount { get; set; } = DefaultHit;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -5,7 +5,7 @@ namespace Sirenwing.Game.Missions;
 /// <summary>On a chain zone: the set pieces held back for it come into play when it does.</summary>
 public sealed class SetPieceRelease : Component
 {
-    public List<GameObject> Pieces = [];
+    public List<GameObject> Pieces { get; set; } = [];
 
     /// <summary>Switches <paramref name="piece"/> off until <paramref name="zone"/> comes into play.</summary>
     public static void HoldFor(GameObject zone, GameObject piece)

@@ -21,12 +21,12 @@ public sealed class WaterRescue : Component
     /// <summary>Metres over the surface a jet is lifted to.</summary>
     public const float JetClearance = 15f;
 
-    public GamePlayManager GamePlay = null!;
-    public WorldMap Map = null!;
-    public IReadOnlyList<RoadSpot> Spots = [];
+    public GamePlayManager GamePlay { get; set; } = null!;
+    public WorldMap Map { get; set; } = null!;
+    public IReadOnlyList<RoadSpot> Spots { get; set; } = [];
 
     /// <summary>How many times a vehicle was taken out of the water.</summary>
-    public int Rescues;
+    public int Rescues { get; set; }
 
     protected override void OnPhysicsStep()
     {

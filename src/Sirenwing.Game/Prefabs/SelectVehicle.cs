@@ -8,8 +8,8 @@ public sealed class SelectVehicle : Component
 {
     private GameSession Session => GameSession.Of(Runtime);
 
-    public GameObject? LargeCar;
-    public GameObject? SmallCar;
+    public GameObject? LargeCar { get; set; }
+    public GameObject? SmallCar { get; set; }
 
     protected override void OnFirstFrame()
     {

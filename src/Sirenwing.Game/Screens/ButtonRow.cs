@@ -7,7 +7,7 @@ namespace Sirenwing.Game.Screens;
 /// <summary>Keeps the shown controls of a row centred side by side, so a hidden one (no next level) leaves no gap.</summary>
 public sealed class ButtonRow : Component
 {
-    public float Spacing = 24f;
+    public float Spacing { get; set; } = 24f;
 
     protected override void OnLateFrame()
     {

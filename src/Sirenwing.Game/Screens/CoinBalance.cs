@@ -8,7 +8,7 @@ namespace Sirenwing.Game.Screens;
 /// <summary>Shows the stored coin balance, rounded as the garage shows it, on the menus outside the garage.</summary>
 public sealed class CoinBalance : Component
 {
-    public Text? CoinsText;
+    public Text? CoinsText { get; set; }
 
     protected override void OnLateFrame()
     {

@@ -8,9 +8,9 @@ namespace Sirenwing.Game.Screens;
 /// </summary>
 public sealed class CoveredLayer : Component
 {
-    public GameObject? Cover;
+    public GameObject? Cover { get; set; }
     /// <summary>The layer under the cover; not the object carrying this component.</summary>
-    public GameObject? Covered;
+    public GameObject? Covered { get; set; }
 
     protected override void OnLateFrame()
     {

@@ -172,7 +172,7 @@ public sealed class MissionScriptTests
         Assert.True(rig.Gm.Player.ActiveSelf);
         Assert.True(rig.Gm.CurrentCamera.ActiveSelf);
         Assert.False(ZoneAt(rig, 1).GameObject.ActiveSelf);
-        Assert.All(typeof(Sirenwing.Game.Level.LevelManager).GetFields().Where(f => f.FieldType == typeof(GameObject) && f.Name.Contains("CutScene")),
+        Assert.All(typeof(Sirenwing.Game.Level.LevelManager).GetProperties().Where(f => f.PropertyType == typeof(GameObject) && f.Name.Contains("CutScene")),
             f => Assert.False(((GameObject)f.GetValue(rig.Gm.LevelManager)!).ActiveSelf));
     }
 

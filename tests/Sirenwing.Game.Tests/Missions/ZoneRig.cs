@@ -43,7 +43,7 @@ internal sealed class ZoneRig
                 i.FillAmount = 0f;
             });
             gm.Arrow1.AddComponent<LookAtTarget>();
-            foreach (var field in typeof(LevelManager).GetFields().Where(f => f.FieldType == typeof(GameObject) && f.Name.Contains("CutScene")))
+            foreach (var field in typeof(LevelManager).GetProperties().Where(f => f.PropertyType == typeof(GameObject) && f.Name.Contains("CutScene")))
             {
                 var cut = scene.CreateObject(field.Name);
                 cut.SetActive(false);
@@ -103,5 +103,5 @@ internal sealed class ZoneRig
         return Rt.Clock.GameTime - start;
     }
 
-    public GameObject CutScene(string name) => (GameObject)typeof(LevelManager).GetField(name)!.GetValue(Gm.LevelManager)!;
+    public GameObject CutScene(string name) => (GameObject)typeof(LevelManager).GetProperty(name)!.GetValue(Gm.LevelManager)!;
 }

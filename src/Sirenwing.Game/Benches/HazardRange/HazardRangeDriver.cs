@@ -12,10 +12,10 @@ namespace Sirenwing.Game.Benches.HazardRange;
 /// </summary>
 public sealed class HazardRangeDriver : Component
 {
-    public GamePlayManager GamePlay = null!;
-    public PhysicsBody Car = null!;
-    public GarbageTruck? Truck;
-    public float Speed = 6f;
+    public GamePlayManager GamePlay { get; set; } = null!;
+    public PhysicsBody Car { get; set; } = null!;
+    public GarbageTruck? Truck { get; set; }
+    public float Speed { get; set; } = 6f;
 
     // After the level layout, which brings up the tutorial or the objective box.
     protected override void OnFirstFrame()

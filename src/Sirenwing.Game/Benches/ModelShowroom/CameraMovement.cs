@@ -13,16 +13,16 @@ public sealed class CameraMovement : Component
     private readonly float _zoomSpeed = 2f;
 
     // Horizontal look limits for a level that wants them; the horizontal look is not limited.
-    public float MinX = -360f;
-    public float MaxX = 360f;
+    public float MinX { get; set; } = -360f;
+    public float MaxX { get; set; } = 360f;
 
     /// <summary>Limits of the accumulated vertical look angle, degrees.</summary>
-    public float MinY = -45f;
-    public float MaxY = 45f;
+    public float MinY { get; set; } = -45f;
+    public float MaxY { get; set; } = 45f;
 
     /// <summary>Look sensitivity, degrees per second per unit of the mouse axes.</summary>
-    public float SensX = 100f;
-    public float SensY = 100f;
+    public float SensX { get; set; } = 100f;
+    public float SensY { get; set; } = 100f;
 
     private float _rotationY;
     private float _rotationX;

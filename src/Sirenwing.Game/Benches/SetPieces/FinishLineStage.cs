@@ -17,8 +17,8 @@ public sealed class FinishLineStage : Component
 
     public const float RunUp = 45f;
 
-    public GamePlayManager GamePlay = null!;
-    public float Speed = 12f;
+    public GamePlayManager GamePlay { get; set; } = null!;
+    public float Speed { get; set; } = 12f;
 
     private PhysicsBody? _car;
 

@@ -15,7 +15,7 @@ public sealed class JetUnderFireStage : Component
     public const float LaunchAfter = GamePlayManager.TransformSeconds + 2.5f;
     public const float LaunchDistance = 220f;
 
-    public GamePlayManager GamePlay = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
 
     // After the level layout, which places the car and brings up the objective box.
     protected override void OnFirstFrame()

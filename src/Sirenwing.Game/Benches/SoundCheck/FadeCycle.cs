@@ -5,11 +5,11 @@ namespace Sirenwing.Game.Benches.SoundCheck;
 /// <summary>Darkens the screen with the scene's fade overlay, holds, clears it, and does it again, on timed calls.</summary>
 public sealed class FadeCycle : Engine.Component
 {
-    public float Amount = 0.55f;
-    public float FadeTime = 0.3f;
-    public float HoldTime = 1.5f;
-    public float ClearTime = 0.8f;
-    public float Period = 5f;
+    public float Amount { get; set; } = 0.55f;
+    public float FadeTime { get; set; } = 0.3f;
+    public float HoldTime { get; set; } = 1.5f;
+    public float ClearTime { get; set; } = 0.8f;
+    public float Period { get; set; } = 5f;
 
     protected override void OnFirstFrame() => Darken();
 

@@ -13,7 +13,7 @@ namespace Sirenwing.Game.Level.Hud;
 [RequiresComponent(typeof(Text))]
 public sealed partial class BoundKeysText : Component
 {
-    public string Template = "";
+    public string Template { get; set; } = "";
 
     private string _shown = "";
 

@@ -8,8 +8,8 @@ public sealed class ControllerNotice : Component
 {
     public const string Connected = "Controller connected";
 
-    public GameObject Notice = null!;
-    public float Seconds = 3f;
+    public GameObject Notice { get; set; } = null!;
+    public float Seconds { get; set; } = 3f;
 
     private bool _padWasThere;
     private float _shownFor;

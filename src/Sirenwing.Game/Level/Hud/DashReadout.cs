@@ -26,13 +26,13 @@ public sealed class DashReadout : Component
     /// <summary>Heights above this read as "high"; the ground probe looks no further.</summary>
     public const float ProbeDepth = 600f;
 
-    public GamePlayManager? GamePlay;
-    public Text? SpeedText;
+    public GamePlayManager? GamePlay { get; set; }
+    public Text? SpeedText { get; set; }
     /// <summary>Shown only while the jet is in use.</summary>
-    public GameObject? FlightPanel;
-    public Text? AltitudeText;
+    public GameObject? FlightPanel { get; set; }
+    public Text? AltitudeText { get; set; }
     /// <summary>The horizon bar of the attitude indicator: turned by the bank, moved by the pitch.</summary>
-    public GameObject? Horizon;
+    public GameObject? Horizon { get; set; }
 
     protected override void OnFrame()
     {

@@ -8,7 +8,7 @@ public sealed class CivilianReturnZone : Component
 {
     public const string PlayerTag = "Player";
 
-    public GarbageTruck Truck = null!;
+    public GarbageTruck Truck { get; set; } = null!;
 
     protected override void OnTriggerEnter(Collider other)
     {

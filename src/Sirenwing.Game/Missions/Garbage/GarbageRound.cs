@@ -12,7 +12,7 @@ public sealed class GarbageRound : Component
 {
     public const float StartDelay = 2f;
 
-    public GarbageTruck Truck = null!;
+    public GarbageTruck Truck { get; set; } = null!;
 
     protected override void OnFirstFrame() => Schedule(Lift, StartDelay);
 

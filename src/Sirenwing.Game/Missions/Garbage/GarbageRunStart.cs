@@ -17,14 +17,14 @@ public sealed class GarbageRunStart : Component
 
     public const string PlayerTag = "Player";
 
-    public GamePlayManager GamePlay = null!;
-    public GarbageTruck Truck = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
+    public GarbageTruck Truck { get; set; } = null!;
 
     /// <summary>The camera that watches the truck while the car is away; it hands back when the run is over.</summary>
-    public GameObject Watch = null!;
+    public GameObject Watch { get; set; } = null!;
 
     /// <summary>The chain's next zone, switched on once the car is back.</summary>
-    public GameObject? NewDestination;
+    public GameObject? NewDestination { get; set; }
 
     protected override void OnTriggerEnter(Collider other) => Arrive(other);
 

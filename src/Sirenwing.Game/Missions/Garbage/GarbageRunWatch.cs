@@ -9,8 +9,8 @@ namespace Sirenwing.Game.Missions.Garbage;
 /// </summary>
 public sealed class GarbageRunWatch : Component
 {
-    public GamePlayManager GamePlay = null!;
-    public GarbageRunStart Run = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
+    public GarbageRunStart Run { get; set; } = null!;
 
     protected override void OnEnable()
     {

@@ -33,15 +33,15 @@ public sealed class GarbageTruck : Component
     public const string CollectMoreText = "Now collect garbage from one other location!";
     public const string CollectAndDumpText = "Now collect garbage from one other location and dump the garbage";
 
-    public GamePlayManager GamePlay = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
 
     /// <summary>A walking character with its own animator and a waypoint walker.</summary>
-    public GameObject Civilian = null!;
+    public GameObject Civilian { get; set; } = null!;
 
-    public GameObject TrashCan = null!;
+    public GameObject TrashCan { get; set; } = null!;
 
     /// <summary>The truck's lifting hooks; the can hangs on them once picked up.</summary>
-    public GameObject Hooks = null!;
+    public GameObject Hooks { get; set; } = null!;
 
     private bool _garbageRunning;
 

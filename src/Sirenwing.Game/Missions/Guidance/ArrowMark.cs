@@ -9,7 +9,7 @@ namespace Sirenwing.Game.Missions.Guidance;
 /// </summary>
 public sealed class ArrowMark : Component
 {
-    public GamePlayManager GamePlay = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
 
     protected override void OnFirstFrame()
     {

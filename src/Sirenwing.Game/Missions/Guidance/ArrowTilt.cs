@@ -13,10 +13,10 @@ namespace Sirenwing.Game.Missions.Guidance;
 public sealed class ArrowTilt : Component
 {
     /// <summary>Degrees the nose rises when the arrow points straight ahead of the vehicle.</summary>
-    public float Tilt = 25f;
+    public float Tilt { get; set; } = 25f;
 
     /// <summary>Degrees the arrow banks toward the camera when it points straight to a side.</summary>
-    public float Bank = 55f;
+    public float Bank { get; set; } = 55f;
 
     // After the look-at has turned the arrow this frame.
     protected override void OnLateFrame()

@@ -7,13 +7,13 @@ namespace Sirenwing.Game.Missions.Guidance;
 public sealed class LookAtTarget : Component
 {
     /// <summary>What the object faces; while empty the object keeps its rotation.</summary>
-    public Transform? Target;
+    public Transform? Target { get; set; }
 
     /// <summary>
     /// A point on the way to <see cref="Target"/> to face instead (the next turn of the road), set by the
     /// guidance; null faces the target itself.
     /// </summary>
-    public Vector3? Waypoint;
+    public Vector3? Waypoint { get; set; }
 
     protected override void OnFrame()
     {

@@ -15,11 +15,11 @@ namespace Sirenwing.Game.Missions.Guidance;
 /// </summary>
 public sealed class ObjectiveEstimate : Component
 {
-    public RouteGuide Guide = null!;
-    public Text Text = null!;
+    public RouteGuide Guide { get; set; } = null!;
+    public Text Text { get; set; } = null!;
 
     /// <summary>Found before the first frame, as the zones find it.</summary>
-    public GamePlayManager? GamePlay;
+    public GamePlayManager? GamePlay { get; set; }
 
     private Transform? _estimated;
     private LookAtTarget? _arrow;

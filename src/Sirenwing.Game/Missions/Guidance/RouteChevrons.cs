@@ -28,7 +28,7 @@ public sealed class RouteChevrons : Component
     /// <summary>Height over the road, above its lane marks.</summary>
     public const float Lift = 0.07f;
 
-    public RouteGuide Guide = null!;
+    public RouteGuide Guide { get; set; } = null!;
 
     private readonly List<GameObject> _marks = [];
     private Route? _shown;

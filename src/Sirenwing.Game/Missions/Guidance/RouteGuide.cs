@@ -38,16 +38,16 @@ public sealed class RouteGuide : Component
     public const float OnRoadMetres = 12f;
 
     /// <summary>Found before the first frame, as the zones find it.</summary>
-    public GamePlayManager? GamePlay;
+    public GamePlayManager? GamePlay { get; set; }
 
     /// <summary>The world whose roads are planned on, for the level in play; without it the guidance is straight.</summary>
-    public WorldMap? Map;
+    public WorldMap? Map { get; set; }
 
     /// <summary>The level whose roads are planned on (a fallen span is a level's); null: the level in play.</summary>
-    public int? RoadsOfLevel;
+    public int? RoadsOfLevel { get; set; }
 
     /// <summary>The arrow's visible shape, hidden while the vehicle is in the zone.</summary>
-    public GameObject? ArrowShape;
+    public GameObject? ArrowShape { get; set; }
 
     private readonly RouteFollower _follower = new();
     private RoutePlanner? _planner;

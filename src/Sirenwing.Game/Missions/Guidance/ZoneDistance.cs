@@ -16,12 +16,12 @@ public sealed class ZoneDistance : Component
     public const string HereText = "HERE";
 
     /// <summary>Found before the first frame, as the zones find it.</summary>
-    public GamePlayManager? GamePlay;
+    public GamePlayManager? GamePlay { get; set; }
 
     /// <summary>The guidance whose distance this shows; found before the first frame. Without one, the straight distance.</summary>
-    public RouteGuide? Guide;
+    public RouteGuide? Guide { get; set; }
 
-    public Text Text = null!;
+    public Text Text { get; set; } = null!;
 
     private LookAtTarget? _arrow;
 

@@ -14,10 +14,10 @@ public sealed class LandingBurst : Component
     public const float BurstSeconds = 1.5f;
 
     /// <summary>The particle effect, inactive while idle.</summary>
-    public GameObject? Particles;
+    public GameObject? Particles { get; set; }
 
     /// <summary>Armed: the next ground contact shows the burst.</summary>
-    public bool ShowParticles;
+    public bool ShowParticles { get; set; }
 
     /// <summary>Arms one burst (bound to a control or an animation event in the level).</summary>
     public void JumpCheck() => ShowParticles = true;

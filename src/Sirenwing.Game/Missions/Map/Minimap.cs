@@ -35,21 +35,21 @@ public sealed class Minimap : Component
     public static readonly Color Road = new(0.56f, 0.6f, 0.66f, 1f);
     public static readonly Color RouteColor = Color.FromHex("#ffd23f");
 
-    public GamePlayManager? GamePlay;
-    public RouteGuide Guide = null!;
-    public WorldMap? Map;
+    public GamePlayManager? GamePlay { get; set; }
+    public RouteGuide Guide { get; set; } = null!;
+    public WorldMap? Map { get; set; }
 
     /// <summary>What the map is drawn into.</summary>
-    public Sketch Sketch = null!;
+    public Sketch Sketch { get; set; } = null!;
 
     /// <summary>The map itself, shown while the option is on.</summary>
-    public GameObject Panel = null!;
+    public GameObject Panel { get; set; } = null!;
 
     /// <summary>The small control that brings the map back while it is hidden.</summary>
-    public GameObject? ShowButton;
+    public GameObject? ShowButton { get; set; }
 
     /// <summary>The "N" on the rim, moved round as the map turns.</summary>
-    public GameObject? NorthMark;
+    public GameObject? NorthMark { get; set; }
 
     private readonly List<MapBlip> _blips = [];
     private LookAtTarget? _arrow;

@@ -25,20 +25,20 @@ public sealed class ShiftDispatch : Component
 {
     private GameSession Session => GameSession.Of(Runtime);
 
-    public GamePlayManager GamePlay = null!;
-    public Timer Timer = null!;
-    public WorldMap Map = null!;
-    public RoadGraph Roads = null!;
-    public GameObject PickUpZone = null!;
-    public GameObject HospitalZone = null!;
-    public GameObject PickUpScene = null!;
-    public GameObject ArrivalScene = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
+    public Timer Timer { get; set; } = null!;
+    public WorldMap Map { get; set; } = null!;
+    public RoadGraph Roads { get; set; } = null!;
+    public GameObject PickUpZone { get; set; } = null!;
+    public GameObject HospitalZone { get; set; } = null!;
+    public GameObject PickUpScene { get; set; } = null!;
+    public GameObject ArrivalScene { get; set; } = null!;
 
     /// <summary>The HUD's line under the clock: the call and the patients saved.</summary>
-    public Text? CallLine;
+    public Text? CallLine { get; set; }
 
     /// <summary>Tells the score when the clock is out.</summary>
-    public ShiftOver OverPanel = null!;
+    public ShiftOver OverPanel { get; set; } = null!;
 
     private readonly List<ShiftCallResult> _results = [];
     private ShiftCallGenerator _calls = null!;

@@ -9,10 +9,10 @@ public sealed class ShiftOver : Component
 {
     public const string NewBest = "A NEW BEST SHIFT!";
 
-    public GamePlayManager GamePlay = null!;
-    public GameObject Panel = null!;
-    public Text Score = null!;
-    public Text Best = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
+    public GameObject Panel { get; set; } = null!;
+    public Text Score { get; set; } = null!;
+    public Text Best { get; set; } = null!;
 
     public void Show(ShiftScore shift)
     {

@@ -16,12 +16,12 @@ public sealed class FreeDrive : Component
 {
     private GameSession Session => GameSession.Of(Runtime);
 
-    public GamePlayManager GamePlay = null!;
-    public WorldMap Map = null!;
-    public RoadGraph Roads = null!;
+    public GamePlayManager GamePlay { get; set; } = null!;
+    public WorldMap Map { get; set; } = null!;
+    public RoadGraph Roads { get; set; } = null!;
 
     /// <summary>Where the car was put, for the HUD's line and for tests.</summary>
-    public RoadSpot Start;
+    public RoadSpot Start { get; set; }
 
     protected override void OnFirstFrame()
     {

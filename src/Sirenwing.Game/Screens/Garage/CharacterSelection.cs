@@ -18,31 +18,31 @@ public sealed class CharacterSelection : Component
     public const float Vehicle3Price = 4000f;
     public const string FreeCoinsMessage = "Are you sure you want to watch Video AD to get 200 Coins !!";
 
-    public AudioSource? ClickSound;
+    public AudioSource? ClickSound { get; set; }
     /// <summary>The vehicle display; hidden while the free-coins prompt shows.</summary>
-    public GameObject? Cars;
+    public GameObject? Cars { get; set; }
     /// <summary>The vehicle models in vehicle order (entry 0 is vehicle 1).</summary>
-    public GameObject[] Characters = [];
-    public GameObject? LockImage;
+    public GameObject[] Characters { get; set; } = [];
+    public GameObject? LockImage { get; set; }
     /// <summary>Set in the scene; the shop itself does not use it.</summary>
-    public GameObject? Dialog;
-    public Text? DialogText;
-    public GameObject? SelectButton;
-    public GameObject? UnlockButton;
-    public GameObject? CompletionPanel2;
+    public GameObject? Dialog { get; set; }
+    public Text? DialogText { get; set; }
+    public GameObject? SelectButton { get; set; }
+    public GameObject? UnlockButton { get; set; }
+    public GameObject? CompletionPanel2 { get; set; }
     /// <summary>The vehicle on display, 1-based; 0 when the scene sets none.</summary>
-    public int CurrentCharacter;
-    public GameObject? BG;
-    public GameObject? BG1;
-    public GameObject? Level4UnlockText;
-    public GameObject? Level6UnlockText;
-    public Text? CurrencyCount;
+    public int CurrentCharacter { get; set; }
+    public GameObject? BG { get; set; }
+    public GameObject? BG1 { get; set; }
+    public GameObject? Level4UnlockText { get; set; }
+    public GameObject? Level6UnlockText { get; set; }
+    public Text? CurrencyCount { get; set; }
     /// <summary>The prompt that holds <see cref="DialogText"/> and its close control.</summary>
-    public GameObject? PromptDialog;
+    public GameObject? PromptDialog { get; set; }
     /// <summary>The mark shown while the vehicle on display is owned.</summary>
-    public GameObject? OwnedMark;
+    public GameObject? OwnedMark { get; set; }
     /// <summary>Says why a purchase did not go through; cleared when another vehicle is shown.</summary>
-    public Text? ShortfallText;
+    public Text? ShortfallText { get; set; }
 
     // The first visit no longer writes vehicles 2 and 3 as owned: that grant left coins with nothing to buy.
     // Ownership an older save already holds is read as before.

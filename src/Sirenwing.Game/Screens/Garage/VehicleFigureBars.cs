@@ -12,10 +12,10 @@ namespace Sirenwing.Game.Screens.Garage;
 public sealed class VehicleFigureBars : Component
 {
     /// <summary>The vehicle models in vehicle order, as the garage shows them.</summary>
-    public GameObject[] Models = [];
+    public GameObject[] Models { get; set; } = [];
     /// <summary>In the order of <see cref="Rows"/>.</summary>
-    public Slider[] Bars = [];
-    public Text[] Values = [];
+    public Slider[] Bars { get; set; } = [];
+    public Text[] Values { get; set; } = [];
 
     public static readonly string[] Rows = ["TOP SPEED", "ACCELERATION", "GRIP", "HEALTH", "JET SPEED"];
 

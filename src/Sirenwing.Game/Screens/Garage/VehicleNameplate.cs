@@ -6,10 +6,10 @@ namespace Sirenwing.Game.Screens.Garage;
 /// <summary>Names the vehicle on display: the name of whichever of the models is switched on.</summary>
 public sealed class VehicleNameplate : Component
 {
-    public Text? NameText;
-    public GameObject[] Models = [];
+    public Text? NameText { get; set; }
+    public GameObject[] Models { get; set; } = [];
     /// <summary>One name per model, in the same order.</summary>
-    public string[] Names = [];
+    public string[] Names { get; set; } = [];
 
     protected override void OnLateFrame()
     {

@@ -10,9 +10,9 @@ public sealed class LevelCaption : Component
 {
     private GameSession Session => GameSession.Of(Runtime);
 
-    public Text? Caption;
+    public Text? Caption { get; set; }
     /// <summary>District names in level order.</summary>
-    public string[] Districts = [];
+    public string[] Districts { get; set; } = [];
 
     protected override void OnFrame()
     {

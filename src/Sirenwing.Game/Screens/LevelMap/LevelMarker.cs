@@ -8,10 +8,10 @@ public sealed class LevelMarker : Component
 {
     private GameSession Session => GameSession.Of(Runtime);
 
-    public GameObject? Marker;
+    public GameObject? Marker { get; set; }
     /// <summary>The level pins in level order.</summary>
-    public GameObject[] Pins = [];
-    public GameObject? SelectionButton;
+    public GameObject[] Pins { get; set; } = [];
+    public GameObject? SelectionButton { get; set; }
 
     protected override void OnLateFrame()
     {

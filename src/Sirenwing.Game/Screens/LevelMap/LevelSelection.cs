@@ -19,16 +19,16 @@ public sealed class LevelSelection : Component
 
     public const float LoadScreenPause = 3f;
 
-    public AudioSource? ClickSound;
+    public AudioSource? ClickSound { get; set; }
     /// <summary>The loading screen, shown when the gameplay scene is about to load.</summary>
-    public GameObject? Loading;
+    public GameObject? Loading { get; set; }
     /// <summary>One lock per level in level order; the parent of each lock carries that level's button.</summary>
-    public GameObject[] Locks = [];
+    public GameObject[] Locks { get; set; } = [];
     /// <summary>The play button: shown once an open level is picked.</summary>
-    public GameObject? SelectionButton;
+    public GameObject? SelectionButton { get; set; }
     /// <summary>Set in the scene; the level map itself does not use it.</summary>
-    public DialogScript? Dialog;
-    public Slider? LoadSlider;
+    public DialogScript? Dialog { get; set; }
+    public Slider? LoadSlider { get; set; }
 
     private SceneLoadOperation? _async;
     // The play control stays reachable by its key under the loading screen; one load is enough.

@@ -9,14 +9,14 @@ public sealed class LoadPlayer : Component
 {
     private GameSession Session => GameSession.Of(Runtime);
 
-    public bool IsMaterial;
+    public bool IsMaterial { get; set; }
     /// <summary>The renderer is the object's skinned-mesh renderer rather than its plain one.</summary>
-    public bool IsSkinMesh;
-    public int MaterialLayerNumber;
+    public bool IsSkinMesh { get; set; }
+    public int MaterialLayerNumber { get; set; }
     /// <summary>One material per vehicle: entry v − 1 for vehicle v.</summary>
-    public Material[] MaterialToRender = [];
+    public Material[] MaterialToRender { get; set; } = [];
     /// <summary>One object per vehicle: entry v − 1 for vehicle v.</summary>
-    public GameObject[] ObjectsToRender = [];
+    public GameObject[] ObjectsToRender { get; set; } = [];
 
     private Material[] _mats = [];
 

@@ -9,7 +9,7 @@ namespace Sirenwing.Game.Screens.LevelMap;
 /// </summary>
 public sealed class NewestDistrictKey : Component
 {
-    public LevelSelection? Selection;
+    public LevelSelection? Selection { get; set; }
 
     protected override void OnFrame()
     {

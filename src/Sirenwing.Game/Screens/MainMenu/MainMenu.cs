@@ -10,10 +10,10 @@ namespace Sirenwing.Game.Screens.MainMenu;
 /// </summary>
 public sealed class MainMenu : Component
 {
-    public AudioSource? ClickSound;
-    public GameObject? ExitPanel;
+    public AudioSource? ClickSound { get; set; }
+    public GameObject? ExitPanel { get; set; }
     /// <summary>Set in the scene; the menu itself does not use it.</summary>
-    public GameObject? Loading;
+    public GameObject? Loading { get; set; }
 
     protected override void OnFirstFrame()
     {

@@ -8,10 +8,10 @@ namespace Sirenwing.Game.Screens.MainMenu;
 /// <summary>Up to three promoted applications as picture buttons; a press opens that application's store page.</summary>
 public sealed class Marketing : Component
 {
-    public Button[] Buttons = [];
-    public Texture2D[] Icons = [];
+    public Button[] Buttons { get; set; } = [];
+    public Texture2D[] Icons { get; set; } = [];
     /// <summary>Store package identifiers of the promoted applications, in button order.</summary>
-    public string[] Links = [];
+    public string[] Links { get; set; } = [];
 
     protected override void OnFirstFrame()
     {

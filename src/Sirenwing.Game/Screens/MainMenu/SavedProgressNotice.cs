@@ -12,7 +12,7 @@ public sealed class SavedProgressNotice : Component
 {
     public const string ReadOnlyText = "Sirenwing is already running with these settings: this copy does not save";
 
-    public Text? Notice;
+    public Text? Notice { get; set; }
 
     protected override void OnFirstFrame()
     {

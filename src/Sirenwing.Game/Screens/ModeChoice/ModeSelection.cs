@@ -16,23 +16,23 @@ public sealed class ModeSelection : Component
 {
     private GameSession Session => GameSession.Of(Runtime);
 
-    public AudioSource? ClickSound;
+    public AudioSource? ClickSound { get; set; }
     /// <summary>Shows how many of the levels are open.</summary>
-    public Text? ProgressText;
+    public Text? ProgressText { get; set; }
     /// <summary>Shows the best shift so far.</summary>
-    public Text? ShiftBestText;
+    public Text? ShiftBestText { get; set; }
 
     /// <summary>The three cards: career, free drive, shift.</summary>
-    public Button[] Cards = [];
+    public Button[] Cards { get; set; } = [];
     /// <summary>Each card's mark of being the one the keys would choose, in the order of <see cref="Cards"/>.</summary>
-    public GameObject[] CardMarks = [];
+    public GameObject[] CardMarks { get; set; } = [];
 
-    public GameObject? CityPicker;
+    public GameObject? CityPicker { get; set; }
     /// <summary>The picker's buttons, one per city, and their marks.</summary>
-    public Button[] CityButtons = [];
-    public GameObject[] CityMarks = [];
+    public Button[] CityButtons { get; set; } = [];
+    public GameObject[] CityMarks { get; set; } = [];
     /// <summary>The cities' names in the world's layout, in the order of <see cref="CityButtons"/>.</summary>
-    public string[] CityNames = [];
+    public string[] CityNames { get; set; } = [];
 
     private int _card;
     private int _city;

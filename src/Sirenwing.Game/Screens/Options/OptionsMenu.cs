@@ -18,23 +18,23 @@ public sealed class OptionsMenu : Component
     public const float RepeatEvery = 0.08f;
     private const float StickPush = 0.6f;
 
-    public OptionsPage[] Pages = [];
-    public Button[] Tabs = [];
-    public Button? BackButton;
-    public Text? Status;
-    public Text? MoreAbove;
-    public Text? MoreBelow;
+    public OptionsPage[] Pages { get; set; } = [];
+    public Button[] Tabs { get; set; } = [];
+    public Button? BackButton { get; set; }
+    public Text? Status { get; set; }
+    public Text? MoreAbove { get; set; }
+    public Text? MoreBelow { get; set; }
     /// <summary>Rows shown at once; the page scrolls to keep the focused one among them.</summary>
-    public int VisibleRows = 9;
+    public int VisibleRows { get; set; } = 9;
     /// <summary>Reference pixels from one row to the next.</summary>
-    public float RowPitch = 48f;
-    public AudioSource? ClickSound;
+    public float RowPitch { get; set; } = 48f;
+    public AudioSource? ClickSound { get; set; }
 
     /// <summary>Closing loads this scene (the screen on its own, from the main menu)…</summary>
-    public string? ReturnScene;
+    public string? ReturnScene { get; set; }
     /// <summary>…or hides <see cref="Root"/> and shows this panel again (the screen over the pause menu).</summary>
-    public GameObject? ReturnPanel;
-    public GameObject? Root;
+    public GameObject? ReturnPanel { get; set; }
+    public GameObject? Root { get; set; }
 
     private int _page;
     private int _row;

@@ -9,8 +9,8 @@ namespace Sirenwing.Game.Screens.Splash;
 /// </summary>
 public sealed class PromptShortcuts : Component
 {
-    public SplashScreen? Splash;
-    public Button[] Buttons = [];
+    public SplashScreen? Splash { get; set; }
+    public Button[] Buttons { get; set; } = [];
 
     protected override void OnFrame()
     {

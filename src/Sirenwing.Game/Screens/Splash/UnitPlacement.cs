@@ -10,9 +10,9 @@ namespace Sirenwing.Game.Screens.Splash;
 public sealed class UnitPlacement : Component
 {
     /// <summary>The widget placed; a child of this holder.</summary>
-    public Transform? Widget;
+    public Transform? Widget { get; set; }
     /// <summary>Reference pixels per unit.</summary>
-    public float UnitSize = 100f;
+    public float UnitSize { get; set; } = 100f;
 
     protected override void OnFirstFrame() => Place();
 

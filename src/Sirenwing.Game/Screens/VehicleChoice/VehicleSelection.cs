@@ -13,10 +13,10 @@ public sealed class VehicleSelection : Component
     public const string LargeCarName = "Luxury Saloon";
     public const string SmallCarName = "HunchBack Coupe";
 
-    public AudioSource? ClickSound;
-    public GameObject? SmallCar;
-    public GameObject? LargeCar;
-    public Text? CarName;
+    public AudioSource? ClickSound { get; set; }
+    public GameObject? SmallCar { get; set; }
+    public GameObject? LargeCar { get; set; }
+    public Text? CarName { get; set; }
 
     private int _currentCar;
 
