@@ -2,8 +2,8 @@ using System.Numerics;
 using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
-using Sirenwing.Game.Effects;
 using Sirenwing.Game.Actors;
+using Sirenwing.Game.Effects;
 using Sirenwing.Kits.Paths;
 
 namespace Sirenwing.Game.Prefabs;

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
-using Sirenwing.Engine.Audio.Synth;
 using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Audio.Synth;
 
 namespace Sirenwing.Engine.Tests.Audio;
 

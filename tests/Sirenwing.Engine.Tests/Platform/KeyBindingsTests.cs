@@ -1,6 +1,6 @@
 using System.Numerics;
-using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 
 namespace Sirenwing.Engine.Tests.Platform;

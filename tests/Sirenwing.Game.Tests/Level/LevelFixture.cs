@@ -9,10 +9,10 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using Timer = Sirenwing.Game.Level.Timer;
-using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Level;
 

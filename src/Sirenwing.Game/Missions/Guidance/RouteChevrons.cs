@@ -1,9 +1,9 @@
 using System.Numerics;
 using Sirenwing.Content.Models;
 using Sirenwing.Engine;
-using Sirenwing.Game.State;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Navigation;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Missions.Guidance;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
-using Sirenwing.Game.State;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Navigation;
 using Sirenwing.Game.Options;
+using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Missions.Map;
 
