@@ -67,12 +67,8 @@ public sealed partial class GamePlayManager : Component
     public GameObject ChangeControlsButton { get; set; } = null!;
     public Texture2D ButtonsPicture { get; set; } = null!;
     public Texture2D SteeringPicture { get; set; } = null!;
-    public GameObject Siren1 { get; set; } = null!;
-    public GameObject Siren2 { get; set; } = null!;
-    public GameObject Siren3 { get; set; } = null!;
-    public GameObject Siren4 { get; set; } = null!;
-    public GameObject Siren5 { get; set; } = null!;
-    public GameObject Siren6 { get; set; } = null!;
+    /// <summary>The sirens' lamp groups of every vehicle set, switched together.</summary>
+    public IReadOnlyList<GameObject> Sirens { get; set; } = [];
     public LevelManager LevelManager { get; set; } = null!;
     public Timer Time { get; set; } = null!;
     public DialogScript DialogScript { get; set; } = null!;
@@ -236,8 +232,6 @@ public sealed partial class GamePlayManager : Component
 
     private void SetSirens(bool on)
     {
-        foreach (var siren in Sirens()) siren.SetActive(on);
+        foreach (var siren in Sirens) siren.SetActive(on);
     }
-
-    private IEnumerable<GameObject> Sirens() => [Siren1, Siren2, Siren3, Siren4, Siren5, Siren6];
 }

@@ -161,8 +161,7 @@ public static class GamePlayScene
             (sets[1].CarWingsAnim, sets[1].JetWingsAnim, sets[1].CarWingsModel, sets[1].JetWingsModel, sets[1].JetExhaust);
         (lm.Car3WingsAnim, lm.FlyingCar3WingsAnim, lm.Car3WingsModel, lm.FlyingCar3WingsModel, lm.FlyingCar3JetModel) =
             (sets[2].CarWingsAnim, sets[2].JetWingsAnim, sets[2].CarWingsModel, sets[2].JetWingsModel, sets[2].JetExhaust);
-        (gm.Siren1, gm.Siren2, gm.Siren3, gm.Siren4, gm.Siren5, gm.Siren6) =
-            (sets[0].SirenLeft, sets[0].SirenRight, sets[1].SirenLeft, sets[1].SirenRight, sets[2].SirenLeft, sets[2].SirenRight);
+        gm.Sirens = [.. sets.SelectMany(set => new[] { set.SirenLeft, set.SirenRight })];
         gm.Arrow1 = VehicleSets.Arrow(scene, gm.Player);
         foreach (var set in sets)
         {

@@ -44,27 +44,10 @@ public sealed class LevelManager : Component
     public GameObject FlyingCar3WingsModel { get; set; } = null!;
     public GameObject FlyingCar3JetModel { get; set; } = null!;
 
-    // Cut scenes: the pick-up and the hospital of levels 1 to 6, two of each on levels 7 and 8.
-    public GameObject Level1CutSceneStart { get; set; } = null!;
-    public GameObject Level1CutSceneEnd { get; set; } = null!;
-    public GameObject Level2CutSceneStart { get; set; } = null!;
-    public GameObject Level2CutSceneEnd { get; set; } = null!;
-    public GameObject Level3CutSceneStart { get; set; } = null!;
-    public GameObject Level3CutSceneEnd { get; set; } = null!;
-    public GameObject Level4CutSceneStart { get; set; } = null!;
-    public GameObject Level4CutSceneEnd { get; set; } = null!;
-    public GameObject Level5CutSceneStart { get; set; } = null!;
-    public GameObject Level5CutSceneEnd { get; set; } = null!;
-    public GameObject Level6CutSceneStart { get; set; } = null!;
-    public GameObject Level6CutSceneEnd { get; set; } = null!;
-    public GameObject Level7CutSceneStart1 { get; set; } = null!;
-    public GameObject Level7CutSceneEnd1 { get; set; } = null!;
-    public GameObject Level7CutSceneStart2 { get; set; } = null!;
-    public GameObject Level7CutSceneEnd2 { get; set; } = null!;
-    public GameObject Level8CutSceneStart1 { get; set; } = null!;
-    public GameObject Level8CutSceneEnd1 { get; set; } = null!;
-    public GameObject Level8CutSceneStart2 { get; set; } = null!;
-    public GameObject Level8CutSceneEnd2 { get; set; } = null!;
+    // Cut scenes by level in the order they play: the pick-up and the hospital of levels 1 to 6, two of each on
+    // levels 7 and 8. A slot a level leaves empty (a garbage run or a finish line ends it) stays null.
+    private readonly GameObject[][] _cutScenes =
+        [.. Enumerable.Range(1, GameLaunch.LevelCount).Select(level => new GameObject[CutSceneCount(level)])];
 
     /// <summary>The object carrying the jet's lift model; found by its tag.</summary>
     public GameObject? Height { get; set; }
@@ -107,18 +90,23 @@ public sealed class LevelManager : Component
         GamePlay.Player.Transform.Rotation = start.Rotation;
     }
 
+    /// <summary>How many cut scenes level <paramref name="level"/> plays: a pick-up and a hospital, two of each on levels 7 and 8.</summary>
+    public static int CutSceneCount(int level) => level >= 7 ? 4 : 2;
+
+    /// <summary>Level <paramref name="level"/>'s cut scenes in the order they play: start and end, or two of each on levels 7 and 8.</summary>
+    public IReadOnlyList<GameObject> CutScenesOf(int level) => _cutScenes[level - 1];
+
+    /// <summary>Level <paramref name="level"/>'s cut scenes, in the order they play; a missing one leaves its slot empty.</summary>
+    public void SetCutScenes(int level, IReadOnlyList<GameObject> scenes)
+    {
+        var slots = _cutScenes[level - 1];
+        for (var i = 0; i < slots.Length; i++) slots[i] = i < scenes.Count ? scenes[i] : null!;
+    }
+
     /// <summary>Every level's cut scenes; a slot the scene left empty is skipped.</summary>
     public IEnumerable<GameObject> CutScenes()
     {
-        GameObject?[] all =
-        [
-            Level1CutSceneStart, Level1CutSceneEnd, Level2CutSceneStart, Level2CutSceneEnd,
-            Level3CutSceneStart, Level3CutSceneEnd, Level4CutSceneStart, Level4CutSceneEnd,
-            Level5CutSceneStart, Level5CutSceneEnd, Level6CutSceneStart, Level6CutSceneEnd,
-            Level7CutSceneStart1, Level7CutSceneEnd1, Level7CutSceneStart2, Level7CutSceneEnd2,
-            Level8CutSceneStart1, Level8CutSceneEnd1, Level8CutSceneStart2, Level8CutSceneEnd2,
-        ];
-        foreach (var scene in all.Concat(OtherCutScenes))
+        foreach (var scene in _cutScenes.SelectMany(level => level).Concat(OtherCutScenes))
             if (scene is not null) yield return scene;
     }
 

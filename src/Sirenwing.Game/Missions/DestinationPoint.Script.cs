@@ -102,16 +102,7 @@ public sealed partial class DestinationPoint
 
     private void LeavePlayFor(GameObject cutScene) => GamePlay.LeavePlayFor(cutScene);
 
-    /// <summary>A level's cut scenes in the order they play: start and end, or two of each on levels 7 and 8.</summary>
-    private static GameObject[] CutScenes(LevelManager lm, int level) => level switch
-    {
-        1 => [lm.Level1CutSceneStart, lm.Level1CutSceneEnd],
-        2 => [lm.Level2CutSceneStart, lm.Level2CutSceneEnd],
-        3 => [lm.Level3CutSceneStart, lm.Level3CutSceneEnd],
-        4 => [lm.Level4CutSceneStart, lm.Level4CutSceneEnd],
-        5 => [lm.Level5CutSceneStart, lm.Level5CutSceneEnd],
-        6 => [lm.Level6CutSceneStart, lm.Level6CutSceneEnd],
-        7 => [lm.Level7CutSceneStart1, lm.Level7CutSceneEnd1, lm.Level7CutSceneStart2, lm.Level7CutSceneEnd2],
-        _ => [lm.Level8CutSceneStart1, lm.Level8CutSceneEnd1, lm.Level8CutSceneStart2, lm.Level8CutSceneEnd2],
-    };
+    /// <summary>A level's cut scenes in the order they play; a level out of range plays the last level's.</summary>
+    private static IReadOnlyList<GameObject> CutScenes(LevelManager lm, int level) =>
+        lm.CutScenesOf(level is >= 1 and < GameLaunch.LevelCount ? level : GameLaunch.LevelCount);
 }

@@ -38,7 +38,8 @@ public static class LevelWorld
         }
         lm.Levels = contents.Select(c => c.Root).ToArray();
         lm.StartingPoints = contents.Select(c => c.StartingPoint).ToArray();
-        for (var i = 0; i < contents.Length; i++) AssignCutScenes(lm, i + 1, contents[i].CutScenes);
+        // A level that a garbage run ends has no hospital of its own at the end, nor its cut scene: its slot stays empty.
+        for (var i = 0; i < contents.Length; i++) lm.SetCutScenes(i + 1, contents[i].CutScenes);
 
         scene.CreateObject("Level Fail Watch").AddComponent<LevelFailWatch>(w => w.GamePlay = gm);
 
@@ -52,22 +53,5 @@ public static class LevelWorld
         var sun = scene.CreateObject("Sun", world);
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-35f * MathF.PI / 180f, 50f * MathF.PI / 180f, 0f);
         sun.AddComponent<Light>();
-    }
-
-    private static void AssignCutScenes(LevelManager lm, int level, IReadOnlyList<GameObject> scenes)
-    {
-        // A level that a garbage run ends has no hospital of its own at the end, nor its cut scene.
-        var s = Enumerable.Range(0, level >= 7 ? 4 : 2).Select(k => k < scenes.Count ? scenes[k] : null!).ToArray();
-        switch (level)
-        {
-            case 1: (lm.Level1CutSceneStart, lm.Level1CutSceneEnd) = (s[0], s[1]); break;
-            case 2: (lm.Level2CutSceneStart, lm.Level2CutSceneEnd) = (s[0], s[1]); break;
-            case 3: (lm.Level3CutSceneStart, lm.Level3CutSceneEnd) = (s[0], s[1]); break;
-            case 4: (lm.Level4CutSceneStart, lm.Level4CutSceneEnd) = (s[0], s[1]); break;
-            case 5: (lm.Level5CutSceneStart, lm.Level5CutSceneEnd) = (s[0], s[1]); break;
-            case 6: (lm.Level6CutSceneStart, lm.Level6CutSceneEnd) = (s[0], s[1]); break;
-            case 7: (lm.Level7CutSceneStart1, lm.Level7CutSceneEnd1, lm.Level7CutSceneStart2, lm.Level7CutSceneEnd2) = (s[0], s[1], s[2], s[3]); break;
-            case 8: (lm.Level8CutSceneStart1, lm.Level8CutSceneEnd1, lm.Level8CutSceneStart2, lm.Level8CutSceneEnd2) = (s[0], s[1], s[2], s[3]); break;
-        }
     }
 }

@@ -127,12 +127,7 @@ internal sealed class LevelFixture
         gm.ChangeControlsButton.AddComponent<Image>();
         gm.ButtonsPicture = Texture2D.Solid(Color.Blue, "buttons picture");
         gm.SteeringPicture = Texture2D.Solid(Color.Green, "wheel picture");
-        gm.Siren1 = Inactive("Siren1");
-        gm.Siren2 = Inactive("Siren2");
-        gm.Siren3 = Inactive("Siren3");
-        gm.Siren4 = Inactive("Siren4");
-        gm.Siren5 = Inactive("Siren5");
-        gm.Siren6 = Inactive("Siren6");
+        gm.Sirens = [.. Enumerable.Range(1, 6).Select(i => Inactive($"Siren{i}"))];
         gm.LevelManager = lm;
         gm.Time = timer;
         gm.DialogScript = dialog;

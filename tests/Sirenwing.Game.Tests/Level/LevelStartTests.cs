@@ -129,7 +129,7 @@ public sealed class LevelStartTests
         var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
         var gm = f.Gm;
-        var sirens = new[] { gm.Siren1, gm.Siren2, gm.Siren3, gm.Siren4, gm.Siren5, gm.Siren6 };
+        var sirens = gm.Sirens;
         var picture = gm.ChangeControlsButton.GetComponent<Image>()!;
 
         gm.ToggleSiren();

@@ -4,7 +4,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Options;
 using Sirenwing.Game.State;
-using Sirenwing.Game.Tests.Frontend;
+using Sirenwing.Game.Tests.Screens;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 

@@ -156,7 +156,7 @@ public sealed class OutcomeTests
         Assert.Equal(EngineSoundRange.Silent, KitLinks.EngineSound(f.Gm.Player));
         Assert.Equal(500f, f.Settings.GetFloat(ProgressKeys.Currency));
         Assert.Equal(2, Session.ActiveLevel);
-        Assert.True(f.Gm.Siren1.ActiveSelf);
+        Assert.True(f.Gm.Sirens[0].ActiveSelf);
 
         f.Gm.ToggleConfirmPanel(true);
         Assert.False(f.Gm.LevelFailPanel.ActiveSelf);
@@ -185,7 +185,7 @@ public sealed class OutcomeTests
         Assert.Equal(0f, f.Runtime.Clock.TimeScale);
         Assert.False(f.Gm.Listener.Enabled);
         Assert.False(f.Gm.FlyingSound.ActiveSelf);
-        Assert.False(f.Gm.Siren1.ActiveSelf);
+        Assert.False(f.Gm.Sirens[0].ActiveSelf);
         Assert.Equal(EngineSoundRange.Silent, KitLinks.EngineSound(f.Gm.Player));
 
         f.Gm.ResumeGame();
@@ -194,7 +194,7 @@ public sealed class OutcomeTests
         Assert.True(f.Gm.Listener.Enabled);
         Assert.Equal(EngineSoundRange.Driving, KitLinks.EngineSound(f.Gm.Player));
         Assert.Equal(expected, f.Gm.FlyingSound.ActiveSelf);
-        Assert.All(new[] { f.Gm.Siren1, f.Gm.Siren6 }, s => Assert.Equal(expected, s.ActiveSelf));
+        Assert.All(new[] { f.Gm.Sirens[0], f.Gm.Sirens[5] }, s => Assert.Equal(expected, s.ActiveSelf));
         Assert.Equal(expected, f.Runtime.Log.Contains("sirenCheck : True"));
     }
 

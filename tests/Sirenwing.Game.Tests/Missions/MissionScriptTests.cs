@@ -43,7 +43,7 @@ public sealed class MissionScriptTests
         var pickUp = ZoneAt(rig, 0);
         var hospital = ZoneAt(rig, 1);
         Fill(rig, pickUp);
-        Assert.True(rig.CutScene("Level1CutSceneStart").ActiveSelf);
+        Assert.True(rig.CutScene("level1CutSceneStart").ActiveSelf);
         Assert.Equal(DestinationPoint.Level1Objective, rig.F.Dialog.DialogText.Content);
         Assert.False(rig.Gm.Player.ActiveSelf);
         Assert.False(rig.Gm.MainCanvas.ActiveSelf);
@@ -52,7 +52,7 @@ public sealed class MissionScriptTests
         rig.RunUntil(() => hospital.GameObject.ActiveSelf, 5.6f);
         rig.Frames(1);
         Assert.True(Session.FirstObjectiveCleared);
-        Assert.False(rig.CutScene("Level1CutSceneStart").ActiveSelf);
+        Assert.False(rig.CutScene("level1CutSceneStart").ActiveSelf);
         Assert.True(rig.Gm.Player.ActiveSelf);
         Assert.True(rig.Gm.MainCanvas.ActiveSelf);
         Assert.True(rig.F.Dialog.GameObject.ActiveSelf);
@@ -60,7 +60,7 @@ public sealed class MissionScriptTests
 
         rig.F.Dialog.DialogText.Content = "kept";
         var started = Fill(rig, hospital);
-        Assert.True(rig.CutScene("Level1CutSceneEnd").ActiveSelf);
+        Assert.True(rig.CutScene("level1CutSceneEnd").ActiveSelf);
         Assert.Equal("kept", rig.F.Dialog.DialogText.Content);
         Assert.False(rig.Gm.MainCanvas.ActiveSelf);
 
@@ -91,7 +91,7 @@ public sealed class MissionScriptTests
     public void Levels_7_and_8_play_four_objectives_with_their_flags_texts_and_scenes(int level)
     {
         var rig = Chain(level, 4);
-        string Scene(string kind) => $"Level{level}CutScene{kind}";
+        string Scene(string kind) => $"level{level}CutScene{kind}";
         // The player has closed the level's task.
         rig.F.Dialog.GameObject.SetActive(false);
 
@@ -172,8 +172,8 @@ public sealed class MissionScriptTests
         Assert.True(rig.Gm.Player.ActiveSelf);
         Assert.True(rig.Gm.CurrentCamera.ActiveSelf);
         Assert.False(ZoneAt(rig, 1).GameObject.ActiveSelf);
-        Assert.All(typeof(Sirenwing.Game.Level.LevelManager).GetProperties().Where(f => f.PropertyType == typeof(GameObject) && f.Name.Contains("CutScene")),
-            f => Assert.False(((GameObject)f.GetValue(rig.Gm.LevelManager)!).ActiveSelf));
+        Assert.NotEmpty(rig.Gm.LevelManager.CutScenes());
+        Assert.All(rig.Gm.LevelManager.CutScenes(), c => Assert.False(c.ActiveSelf));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Level;
+using Sirenwing.Game.World;
 
 namespace Sirenwing.Game.Tests.Missions;
 
@@ -43,11 +44,12 @@ internal sealed class ZoneRig
                 i.FillAmount = 0f;
             });
             gm.Arrow1.AddComponent<LookAtTarget>();
-            foreach (var field in typeof(LevelManager).GetProperties().Where(f => f.PropertyType == typeof(GameObject) && f.Name.Contains("CutScene")))
+            for (var l = 1; l <= GameLaunch.LevelCount; l++)
             {
-                var cut = scene.CreateObject(field.Name);
-                cut.SetActive(false);
-                field.SetValue(gm.LevelManager, cut);
+                var cuts = Enumerable.Range(0, LevelManager.CutSceneCount(l))
+                    .Select(k => scene.CreateObject(LevelContentBuilder.CutSceneName(l, k % 2 == 0, k / 2 + 1))).ToArray();
+                foreach (var cut in cuts) cut.SetActive(false);
+                gm.LevelManager.SetCutScenes(l, cuts);
             }
             rig.Probe = scene.CreateObject("Probe");
             rig.Probe.Tag = DestinationPoint.PlayerTag;
@@ -103,5 +105,6 @@ internal sealed class ZoneRig
         return Rt.Clock.GameTime - start;
     }
 
-    public GameObject CutScene(string name) => (GameObject)typeof(LevelManager).GetProperty(name)!.GetValue(Gm.LevelManager)!;
+    /// <summary>The rig's cut scene of that name ("level2CutSceneStart", "level7CutSceneEnd2").</summary>
+    public GameObject CutScene(string name) => Gm.LevelManager.CutScenes().Single(c => c.Name == name);
 }

@@ -44,7 +44,7 @@ public sealed class ZoneTests
     {
         var rig = ZoneRig.Start(1, (r, s) => r.AddZone(s, "End", Vector3.Zero), session: Session);
         Session.FirstObjectiveCleared = true;
-        var end = rig.CutScene("Level1CutSceneEnd");
+        var end = rig.CutScene("level1CutSceneEnd");
         rig.MoveProbe(Vector3.Zero);
         rig.RunUntil(() => rig.Gm.RadialProgressBar.ActiveSelf, 0.2f);
 
@@ -77,7 +77,7 @@ public sealed class ZoneTests
         rig.RunUntil(() => !zone.GameObject.ActiveSelf, 7f);
         rig.Seconds(9f);
         Assert.True(Session.FirstObjectiveCleared);
-        var cut = rig.CutScene("Level2CutSceneStart");
+        var cut = rig.CutScene("level2CutSceneStart");
         Assert.False(cut.ActiveSelf);
 
         zone.GameObject.SetActive(true);
@@ -86,7 +86,7 @@ public sealed class ZoneTests
         Assert.True(rig.Gm.RadialProgressBar.ActiveSelf);
         Assert.Equal(1f, rig.Ring.FillAmount);
         Assert.False(zone.IsScheduled(zone.StartScene));
-        Assert.False(rig.CutScene("Level2CutSceneEnd").ActiveSelf);
+        Assert.False(rig.CutScene("level2CutSceneEnd").ActiveSelf);
     }
 
     [Fact]

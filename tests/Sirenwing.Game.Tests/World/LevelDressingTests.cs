@@ -238,9 +238,9 @@ public sealed class LevelDressingTests
     public void A_cut_scene_says_in_the_log_when_it_comes_and_goes()
     {
         var (rt, gm) = Start(2);
-        gm.LevelManager.Level2CutSceneStart.SetActive(true);
+        gm.LevelManager.CutScenesOf(2)[0].SetActive(true);
         rt.RunFrames(1, Frame);
-        gm.LevelManager.Level2CutSceneStart.SetActive(false);
+        gm.LevelManager.CutScenesOf(2)[0].SetActive(false);
         Assert.Equal(["Screen Enabled", "Screen Disabled"], rt.Log.Lines.Select(l => l.Text).Where(t => t.StartsWith("Screen ", StringComparison.Ordinal)));
     }
 }

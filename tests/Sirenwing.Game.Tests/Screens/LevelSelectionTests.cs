@@ -5,7 +5,7 @@ using Sirenwing.Game.Screens.LevelMap;
 using Sirenwing.Game.Screens.MainMenu;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 public sealed class LevelSelectionTests
 {

@@ -9,7 +9,7 @@ using Sirenwing.Game.Screens;
 using Sirenwing.Game.Screens.Options;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 public sealed class OptionsMenuTests : IDisposable
 {

@@ -5,7 +5,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Prefabs.Hazards;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Scenes.Gameplay;
+namespace Sirenwing.Game.Tests.Level;
 
 /// <summary>
 /// The real gameplay scene with the player in the jet, high over open land: a missile and a gun laid in

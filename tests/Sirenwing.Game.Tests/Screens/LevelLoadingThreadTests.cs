@@ -5,7 +5,7 @@ using Sirenwing.Game.Screens.LevelMap;
 using Sirenwing.Game.Screens.MainMenu;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 /// <summary>
 /// The level built on a real background thread while frames run: how far the build gets between two frames

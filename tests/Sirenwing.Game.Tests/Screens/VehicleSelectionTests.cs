@@ -6,7 +6,7 @@ using Sirenwing.Game.Screens.LevelMap;
 using Sirenwing.Game.Screens.VehicleChoice;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 public sealed class VehicleSelectionTests
 {

@@ -3,7 +3,7 @@ using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.Screens.ModeChoice;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 public sealed class ModeSelectionTests
 {

@@ -4,7 +4,7 @@ using Sirenwing.Game.Benches.SetPieces;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Scenes.Benches;
+namespace Sirenwing.Game.Tests.Benches;
 
 /// <summary>The staged set pieces do what they stage, in the real gameplay scene.</summary>
 public sealed class SetPieceStageScenesTests

@@ -2,7 +2,7 @@ using Sirenwing.Engine;
 using Sirenwing.Game.Screens.Splash;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 /// <summary>The menus answer a keyboard alone and a pad alone: confirm all the way into play, back out again.</summary>
 public sealed class MenuKeysTests

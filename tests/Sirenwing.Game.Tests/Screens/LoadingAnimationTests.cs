@@ -5,7 +5,7 @@ using Sirenwing.Game.Effects;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Screens.LevelMap;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 public sealed class LoadingAnimationTests
 {

@@ -3,7 +3,7 @@ using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Screens.Garage;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 public sealed class CharacterSelectionTests
 {

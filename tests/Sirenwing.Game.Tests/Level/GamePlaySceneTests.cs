@@ -8,7 +8,7 @@ using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
 using Timer = Sirenwing.Game.Level.Timer;
 
-namespace Sirenwing.Game.Tests.Scenes.Gameplay;
+namespace Sirenwing.Game.Tests.Level;
 
 public sealed class GamePlaySceneTests
 {
@@ -105,7 +105,7 @@ public sealed class GamePlaySceneTests
         rt.Input.Tap(Key.H);
         rt.RunFrames(2);
         Assert.True(gm.SirensOn);
-        Assert.True(gm.Siren1.ActiveSelf);
+        Assert.True(gm.Sirens[0].ActiveSelf);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using Sirenwing.Game.Screens.LevelMap;
 using Sirenwing.Game.Screens.Splash;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 /// <summary>The front end end to end with the game's own scenes, pressing what a newcomer would press.</summary>
 public sealed class NewcomerJourneyTests

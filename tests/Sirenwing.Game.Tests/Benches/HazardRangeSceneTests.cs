@@ -8,7 +8,7 @@ using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Garbage;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Scenes.Benches;
+namespace Sirenwing.Game.Tests.Benches;
 
 public sealed class HazardRangeSceneTests
 {

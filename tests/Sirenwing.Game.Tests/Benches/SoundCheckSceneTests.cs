@@ -5,7 +5,7 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Benches.SoundCheck;
 using Sirenwing.Kits.Tweening;
 
-namespace Sirenwing.Game.Tests.Scenes.Benches;
+namespace Sirenwing.Game.Tests.Benches;
 
 public sealed class SoundCheckSceneTests
 {

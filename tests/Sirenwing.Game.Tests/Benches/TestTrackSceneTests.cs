@@ -5,7 +5,7 @@ using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using Sirenwing.Kits.Paths;
 
-namespace Sirenwing.Game.Tests.Scenes.Benches;
+namespace Sirenwing.Game.Tests.Benches;
 
 public sealed class TestTrackSceneTests
 {

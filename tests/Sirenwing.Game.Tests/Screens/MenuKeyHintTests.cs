@@ -3,7 +3,7 @@ using Sirenwing.Game.Screens.Options;
 using Sirenwing.Game.Screens.Splash;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 public sealed class MenuKeyHintTests
 {

@@ -2,7 +2,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 /// <summary>The game's own scenes on the stepped runtime, with the stored settings prepared before the first frame.</summary>
 internal static class Menus

@@ -2,7 +2,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Benches.ModelShowroom;
 
-namespace Sirenwing.Game.Tests.Scenes.Benches;
+namespace Sirenwing.Game.Tests.Benches;
 
 public sealed class ShowroomTests
 {

@@ -2,7 +2,7 @@ using Sirenwing.Engine;
 using Sirenwing.Game.Screens.Splash;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 public sealed class SplashTests
 {

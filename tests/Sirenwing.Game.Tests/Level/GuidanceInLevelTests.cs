@@ -10,7 +10,7 @@ using Sirenwing.Game.Missions.Map;
 using Sirenwing.Game.Options;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Scenes.Gameplay;
+namespace Sirenwing.Game.Tests.Level;
 
 /// <summary>The guidance in the real gameplay scene: the drive-or-fly estimate in the mission box and the minimap's key.</summary>
 public sealed partial class GuidanceInLevelTests

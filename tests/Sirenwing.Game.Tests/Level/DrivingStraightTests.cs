@@ -4,7 +4,7 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Scenes.Gameplay;
+namespace Sirenwing.Game.Tests.Level;
 
 public sealed class DrivingStraightTests
 {

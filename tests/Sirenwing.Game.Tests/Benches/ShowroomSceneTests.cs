@@ -6,7 +6,7 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Benches.Showroom;
 
-namespace Sirenwing.Game.Tests.Scenes.Benches;
+namespace Sirenwing.Game.Tests.Benches;
 
 public sealed class ShowroomSceneTests
 {

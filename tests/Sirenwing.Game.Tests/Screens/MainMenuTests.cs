@@ -3,7 +3,7 @@ using Sirenwing.Game.Screens;
 using Sirenwing.Game.Screens.MainMenu;
 using Sirenwing.Game.State;
 
-namespace Sirenwing.Game.Tests.Frontend;
+namespace Sirenwing.Game.Tests.Screens;
 
 public sealed class MainMenuTests
 {
