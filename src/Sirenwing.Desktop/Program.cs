@@ -13,8 +13,11 @@ public static class Program
         if (!parsed.ShouldRun) return parsed.ExitCode;
         var options = parsed.Options!;
 
-        // raylib kills the process when there is no display, so ask before it is ever touched.
-        if (!options.RunsHeadless && DisplayProbe.WhyNoDisplay() is { } reason)
+        // raylib kills the process when there is no display, so ask before it is ever touched; the probe's connection
+        // stays open for the run, so the server cannot reset between the probe and the window.
+        string? reason = null;
+        using var display = options.RunsHeadless ? null : DisplayProbe.Hold(out reason);
+        if (reason is not null)
         {
             Console.Error.WriteLine($"sirenwing: no display ({reason}); run with --headless to play without a window");
             return 1;

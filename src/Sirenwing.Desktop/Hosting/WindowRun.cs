@@ -78,6 +78,7 @@ public static class WindowRun
         var stats = new FrameStats(keepHistory: options.Stats);
         var settler = new LoadSettler(LoadSettler.GiveBackMemory);
         var frameStart = Stopwatch.GetTimestamp();
+        Scene? onScreen = null;
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
@@ -105,6 +106,10 @@ public static class WindowRun
             else DrawFrame(runtime, renderer, widgets);
             if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
             EndDrawing();
+            // Said once per scene, so whoever drives the window can wait for the screen it needs.
+            if (!ReferenceEquals(runtime.CurrentScene, onScreen) && runtime.CurrentScene is { } shown)
+                runtime.Log.Info($"on screen: {shown.Name}");
+            onScreen = runtime.CurrentScene;
             runtime.EndFrame();
             renderer.EndFrame();
             settler.AfterFrame(runtime.CurrentScene);
