@@ -56,10 +56,16 @@ public sealed class CommandLineParser
             PrintHelp(root, output);
             return new ParsedCommandLine(null, 0);
         }
+        if (result.GetResult(parser._version) is not null)
+        {
+            output.WriteLine(Hosting.BuildVersion.Current.Line);
+            return new ParsedCommandLine(null, 0);
+        }
         return new ParsedCommandLine(parser.Read(result), 0);
     }
 
     private readonly RootCommand _root;
+    private readonly VersionOption _version;
 
     private CommandLineParser()
     {
@@ -68,6 +74,9 @@ public sealed class CommandLineParser
             _scene, _level, _vehicle, _settings, _options, _size, _fullscreen,
             _screenshot, _frames, _headless, _seconds, _realtime, _stats, _verbose, _monkey, _seed, _autopilot,
         };
+        // The parser's own version option would print the bare assembly version; ours names the commit too.
+        _version = _root.Options.OfType<VersionOption>().Single();
+        _version.Description = "Print the version and the commit it was built from, then exit";
         _scene.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValue(_scene))) r.AddError("--scene needs a scene name");
