@@ -32,6 +32,10 @@ public static class WindowRun
         InitWindow(options.Width, options.Height, "Sirenwing");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
+        RaylibFileWrites.Refuse();
+        WindowIcon.Set();
+        var mappings = GamepadMappings.Gather(Path.GetDirectoryName(OptionsFile.Locate(null))!, Environment.GetEnvironmentVariable, runtime.Log);
+        if (mappings.Length > 0) SetGamepadMappings(mappings);
         if (options.Fullscreen) OptionsStore.Of(runtime).Edit(o => o.Fullscreen = true);
 
         var renderer = new SceneRenderer();
@@ -78,6 +82,7 @@ public static class WindowRun
         var stats = new FrameStats(keepHistory: options.Stats);
         var settler = new LoadSettler(LoadSettler.GiveBackMemory);
         var frameStart = Stopwatch.GetTimestamp();
+        var screenshotKey = new ScreenshotKey(ScreenshotFolder.Locate(), runtime.Log);
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
@@ -88,12 +93,13 @@ public static class WindowRun
             audio.Sync(runtime);
 
             // ---- draw ----
-            var capture = screenshot && frame == options.Frames - 1;
+            var kept = !screenshot && ScreenshotKey.Pressed();
+            var capture = (screenshot && frame == options.Frames - 1) || kept;
             Screenshot? shot = null;
             if (capture)
             {
                 // The play's own peak, before the picture's buffers add theirs.
-                if (options.Stats) stats.PeakMemoryMb = PeakResidentMb();
+                if (options.Stats && screenshot) stats.PeakMemoryMb = PeakResidentMb();
                 shot = new Screenshot(runtime.Screen.Width, runtime.Screen.Height);
                 BeginTextureMode(shot.Target);
                 DrawFrame(runtime, renderer, widgets);
@@ -104,6 +110,7 @@ public static class WindowRun
             if (shot is not null) shot.Present();
             else DrawFrame(runtime, renderer, widgets);
             if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
+            screenshotKey.DrawNotice();
             EndDrawing();
             runtime.EndFrame();
             renderer.EndFrame();
@@ -113,6 +120,11 @@ public static class WindowRun
             stats.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.DrawCalls, renderer.Triangles);
             frameStart = now;
 
+            if (shot is not null && kept)
+            {
+                screenshotKey.Keep(shot.TakePicture(), DateTime.Now);
+                shot = null;
+            }
             if (shot is not null)
             {
                 var failure = shot.Save(options.ScreenshotPath!);

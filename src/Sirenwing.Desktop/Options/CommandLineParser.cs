@@ -34,6 +34,7 @@ public sealed class CommandLineParser
     private readonly Option<int?> _seed = new("--seed") { Description = "The seed of random play (printed by --monkey, so a run can be replayed) and of the emergency shift's calls", HelpName = "N", CustomParser = r => WholeNumber(r, "--seed", 0, int.MaxValue) };
     private readonly Option<bool> _realtime = new("--realtime") { Description = "Keep a headless run to real time (by default it runs as fast as it can)" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls and triangles (F3 toggles) and print a summary at exit" };
+    private readonly Option<string?> _icons = new("--icons") { Description = "Write the game's icon as PNG files, 16 to 512 px, into this folder and exit (for packaging)", HelpName = "FOLDER" };
     private readonly Option<bool> _autopilot = new("--autopilot") { Description = "The level plays itself (in the window any key takes over; with --headless it plays to the end as fast as it can and prints the outcome); with --scene EmergencyShift it plays the shift for --seconds" };
 
     /// <summary>Reads <paramref name="args"/>; help and errors are written to the given writers (standard out and error by default).</summary>
@@ -72,7 +73,7 @@ public sealed class CommandLineParser
         _root = new RootCommand("Sirenwing: drive the ambulance, fly the jet, bring the injured to hospital.")
         {
             _scene, _level, _vehicle, _settings, _options, _size, _fullscreen,
-            _screenshot, _frames, _headless, _seconds, _realtime, _stats, _verbose, _monkey, _seed, _autopilot,
+            _screenshot, _frames, _headless, _seconds, _realtime, _stats, _verbose, _monkey, _seed, _autopilot, _icons,
         };
         // The parser's own version option would print the bare assembly version; ours names the commit too.
         _version = _root.Options.OfType<VersionOption>().Single();
@@ -107,6 +108,7 @@ public sealed class CommandLineParser
             Realtime = result.GetValue(_realtime),
             Stats = result.GetValue(_stats),
             Autopilot = result.GetValue(_autopilot),
+            IconsFolder = result.GetValue(_icons),
         };
     }
 
