@@ -18,8 +18,8 @@ internal sealed class ScreenshotKey(ScreenshotFolder folder, Log log)
     private string? _notice;
     private double _noticeUntil;
 
-    /// <summary>Whether this frame is to be kept (the key went down).</summary>
-    public static bool Pressed() => IsKeyPressed(KeyboardKey.F12);
+    /// <summary>Whether this frame is to be kept: the key went down, a quick tap between two frames included.</summary>
+    public static bool Pressed(InputState input) => input.KeyPressed(Key.F12);
 
     public void Keep(Picture picture, DateTime time) => _ = Task.Run(() =>
     {

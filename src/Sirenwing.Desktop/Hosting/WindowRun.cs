@@ -93,7 +93,7 @@ public static class WindowRun
             audio.Sync(runtime);
 
             // ---- draw ----
-            var kept = !screenshot && ScreenshotKey.Pressed();
+            var kept = !screenshot && ScreenshotKey.Pressed(runtime.Input);
             var capture = (screenshot && frame == options.Frames - 1) || kept;
             Screenshot? shot = null;
             if (capture)
