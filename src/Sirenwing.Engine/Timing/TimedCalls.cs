@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Sirenwing.Engine;
@@ -50,6 +51,10 @@ public sealed class TimedCalls
         }
     }
 
+    // Every type deriving from Component keeps its methods in a trimmed build (the annotation on Component), so
+    // the operation is there on whichever base type declares it.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component's own annotation keeps the methods of every type deriving from it.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component's own annotation keeps the methods of every type deriving from it.")]
     private static MethodInfo? Find(Type type, string name)
     {
         lock (Lookup)
