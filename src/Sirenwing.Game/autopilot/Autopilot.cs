@@ -211,7 +211,7 @@ public sealed class Autopilot : Component
             return;
         }
 
-        if (_driver is null || _driver.OffRoute > 20f)
+        if (_driver is null || _driver.OffRoute > 20f || _driver.PassedGoal)
         {
             _turnRound = null;
             var plan = _planner.Plan(car.Transform.Position, target.Position, car.Transform.Forward);
@@ -223,7 +223,7 @@ public sealed class Autopilot : Component
                 return;
             }
             Log.Info(FormattableString.Invariant($"autopilot: {target.GameObject.Name} by road, {route.Length:0} m"));
-            _driver = new RoadDriver(new DrivingLine(route), _objectives.Hazards(), stopAtEnd: LevelObjectives.IsStop(target));
+            _driver = new RoadDriver(new DrivingLine(OnBeyond(route, target)), _objectives.Hazards(), stopAtEnd: LevelObjectives.IsStop(target), goalAt: route.Length);
         }
 
         var now = Clock.GameTime;
@@ -276,6 +276,20 @@ public sealed class Autopilot : Component
             _waitingFor = 0f;
             _ignoreBlockersUntil = now + 3f;
         }
+    }
+
+    /// <summary>
+    /// A place driven through is driven on the way to what comes after it: the line carries on past it, so the
+    /// driver slows in time for the turn beyond and crosses a gate set across that turn along its line.
+    /// </summary>
+    private Route OnBeyond(Route route, Transform target)
+    {
+        if (LevelObjectives.After(target) is not { } next) return route;
+        var beyond = _planner.Plan(route.End, new Vector2(next.Position.X, next.Position.Z), route.DirectionAt(route.Length));
+        if (beyond.Route is not { } onward) return route;
+        var points = new List<Vector2>(route.Points);
+        points.AddRange(onward.Points.SkipWhile(p => Vector2.Distance(p, route.End) < 1f));
+        return new Route(points);
     }
 
     private void HoldStill(CarController car)

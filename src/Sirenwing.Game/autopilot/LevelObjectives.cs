@@ -49,6 +49,17 @@ internal sealed class LevelObjectives
     public static bool IsRingZone(Transform target) =>
         target.GameObject.GetComponent<DestinationPoint>()?.Tag is DestinationPoint.StartTag or DestinationPoint.EndTag;
 
+    /// <summary>
+    /// What comes into play once a place driven through (a gate, a hint) is passed: the car is to leave it on the
+    /// way there, so it takes the turn beyond it at a speed it can make. Null for a place to stop in or the last one.
+    /// </summary>
+    public static Transform? After(Transform target)
+    {
+        if (IsStop(target)) return null;
+        var next = target.GameObject.GetComponent<CheckPoints>()?.nextCheckPoint ?? target.GameObject.GetComponent<DestinationPoint>()?.newDestination;
+        return next?.Transform;
+    }
+
     /// <summary>Whether the jet may go there: every step of the chain (it comes down as the car near it), never a gate.</summary>
     public static bool MayFlyTo(Transform target) => target.GameObject.GetComponent<CheckPoints>() is null;
 

@@ -21,23 +21,30 @@ internal sealed class RoadDriver
     private const float Braking = 5.5f;
     private const float CornerSpeed = 9f;
     private const float HazardLookAhead = 30f;
+    private const float MissedBy = 8f;
 
     private readonly DrivingLine _line;
     private readonly List<(float From, float To, float Left, float Right, bool Hard)> _hazards = [];
     private float _along;
     private readonly bool _stopAtEnd;
+    private readonly float _goal;
     private float _offset = LaneOffset;
 
     /// <param name="stopAtEnd">Come to a stop at the end (a zone to hold still in), rather than drive through it (a gate).</param>
-    public RoadDriver(DrivingLine line, IEnumerable<RoadHazard> hazards, bool stopAtEnd)
+    /// <param name="goalAt">Metres along the line of the place to reach, when the line goes on past it (the way beyond a gate); null: its end.</param>
+    public RoadDriver(DrivingLine line, IEnumerable<RoadHazard> hazards, bool stopAtEnd, float? goalAt = null)
     {
         _line = line;
         _stopAtEnd = stopAtEnd;
+        _goal = Math.Clamp(goalAt ?? line.Length, 0f, line.Length);
         foreach (var hazard in hazards) AddHazard(hazard);
     }
 
-    /// <summary>Metres left to the end of the route.</summary>
+    /// <summary>Metres left to the place to reach.</summary>
     public float Remaining { get; private set; }
+
+    /// <summary>The car is well past the place to reach along the line and has not reached it (it missed it).</summary>
+    public bool PassedGoal => _along > _goal + MissedBy;
 
     /// <summary>How far the car is from the route's centre line; far off, the route is planned again.</summary>
     public float OffRoute { get; private set; }
@@ -62,7 +69,7 @@ internal sealed class RoadDriver
         var speed = car.ForwardSpeed;
         _along = _line.Project(position, _along, out var off);
         OffRoute = off;
-        Remaining = MathF.Max(0f, _line.Length - _along);
+        Remaining = MathF.Max(0f, _goal - _along);
 
         var wanted = LaneFor(_along, HazardLookAhead + MathF.Abs(speed) * 2.5f);
         // Out of the lane toward the middle near the end, where the zone sits on the centre line.
