@@ -1,7 +1,4 @@
 using System.Numerics;
-using Sirenwing.Engine;
-using Sirenwing.Engine.Physics;
-using Sirenwing.Kits.Car;
 
 namespace Sirenwing.Game.Autopilot;
 
@@ -62,10 +59,10 @@ internal sealed class RoadDriver
     public bool IgnoreBlockers { get; set; }
 
     /// <summary>Steering, pedal (−1 brake … 1 throttle) and handbrake for this frame.</summary>
-    public (float Steer, float Pedal, bool Handbrake) Drive(CarController car, PhysicsWorld physics, float maxSpeed, float dt)
+    public (float Steer, float Pedal, bool Handbrake) Drive(ICarView car, float maxSpeed, float dt)
     {
-        var position = Flat(car.Transform.Position);
-        var forward = FlatDirection(car.Transform.Forward);
+        var position = Flat(car.Position);
+        var forward = FlatDirection(car.Forward);
         var speed = car.ForwardSpeed;
         _along = _line.Project(position, _along, out var off);
         OffRoute = off;
@@ -85,12 +82,12 @@ internal sealed class RoadDriver
         var angle = MathF.Atan2(Vector2.Dot(toAim, right), Vector2.Dot(toAim, forward));
         HeadingError = angle * 180f / MathF.PI;
         AimDistance = toAim.Length();
-        var wheelBase = WheelBase(car);
+        var wheelBase = car.WheelBase;
         var wheelAngle = MathF.Atan(2f * wheelBase * MathF.Sin(angle) / MathF.Max(3f, toAim.Length())) * 180f / MathF.PI;
         var steer = wheelAngle / MathF.Max(1f, car.SteerLimitAt(speed));
 
         var target = TargetSpeed(maxSpeed, angle);
-        var gap = GapAhead(car, physics, toAim);
+        var gap = GapAhead(car, toAim);
         Blocked = gap is not null && !IgnoreBlockers && gap < 14f;
         if (gap is { } g && !IgnoreBlockers) target = MathF.Min(target, MathF.Sqrt(2f * Braking * MathF.Max(0f, g - 6f)));
 
@@ -119,20 +116,18 @@ internal sealed class RoadDriver
     }
 
     /// <summary>Metres to the nearest moving thing (traffic, the opponent, a truck) in the lane ahead, if any.</summary>
-    private static float? GapAhead(CarController car, PhysicsWorld physics, Vector2 toAim)
+    private static float? GapAhead(ICarView car, Vector2 toAim)
     {
         var speed = MathF.Max(0f, car.ForwardSpeed);
         var reach = 8f + speed * 1.2f + speed * speed / (2f * Braking);
         var direction = Vector2.Normalize(toAim);
-        var from = car.Transform.Position;
+        var from = car.Position;
         var centre = from + new Vector3(direction.X, 0f, direction.Y) * (2.5f + reach / 2f) + Vector3.UnitY * 0.2f;
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Y));
         float? nearest = null;
-        foreach (var collider in physics.OverlapBox(centre, new Vector3(2.4f, 1.6f, reach), rotation))
+        foreach (var moving in car.MovingIn(centre, new Vector3(2.4f, 1.6f, reach), rotation))
         {
-            var body = collider.AttachedBody;
-            if (body is null || body == car.Body) continue;
-            var distance = Vector2.Distance(Flat(collider.Transform.Position), Flat(from));
+            var distance = Vector2.Distance(Flat(moving), Flat(from));
             if (nearest is null || distance < nearest) nearest = distance;
         }
         return nearest;
@@ -181,13 +176,6 @@ internal sealed class RoadDriver
     }
 
     private Vector2 OnLane(float along) => _line.PointAt(along) + DrivingLine.RightOf(_line.DirectionAt(along)) * _offset;
-
-    private static float WheelBase(CarController car)
-    {
-        var wheels = car.WheelStates;
-        if (wheels.Count < 4) return 2.7f;
-        return MathF.Max(1.5f, MathF.Abs(wheels[0].RestLocal.Z - wheels[2].RestLocal.Z));
-    }
 
     private static float MoveTowards(float value, float goal, float step) =>
         MathF.Abs(goal - value) <= step ? goal : value + MathF.Sign(goal - value) * step;
