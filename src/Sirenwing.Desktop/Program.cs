@@ -12,9 +12,13 @@ public static class Program
         var parsed = CommandLineParser.Parse(args);
         if (!parsed.ShouldRun) return parsed.ExitCode;
         var options = parsed.Options!;
+        if (options.IconsFolder is { } icons) return WriteIcons(icons);
 
-        // raylib kills the process when there is no display, so ask before it is ever touched.
-        if (!options.RunsHeadless && DisplayProbe.WhyNoDisplay() is { } reason)
+        // raylib kills the process when there is no display, so ask before it is ever touched; the probe's connection
+        // stays open for the run, so the server cannot reset between the probe and the window.
+        string? reason = null;
+        using var display = options.RunsHeadless ? null : DisplayProbe.Hold(out reason);
+        if (reason is not null)
         {
             Console.Error.WriteLine($"sirenwing: no display ({reason}); run with --headless to play without a window");
             return 1;
@@ -58,6 +62,20 @@ public static class Program
         return options.Autopilot && firstScene != LaunchOptions.AutopilotShiftScene
             ? AutopilotRun.Run(runtime, options.Realtime, Console.Out)
             : HeadlessRun.Run(runtime, options, Console.Out);
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (var file in IconExport.Write(folder)) Console.WriteLine(file);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"sirenwing: cannot write the icons into '{folder}': {e.Message}");
+            return 1;
+        }
     }
 
     /// <summary>Saves what can be saved, writes the report and says where it is.</summary>

@@ -6,29 +6,32 @@ using Sirenwing.Game.State;
 namespace Sirenwing.Game.Playthrough.Tests;
 
 /// <summary>
-/// Every level won by the autopilot alone, through the player's inputs, with the world as it is (walls,
-/// traffic, the broken bridge, hazards) and a fifth of the time or more to spare. Frames are as long as the
-/// physics allows (eight whole steps), so a level takes about a second.
+/// Every level won by the autopilot alone with every vehicle, through the player's inputs, with the world as it is (walls,
+/// traffic, the broken bridge, hazards) and a fifth of the time or more to spare. Frames are those of the
+/// program's unpaced run (two physics steps): longer ones leave the controls reacting too late.
 /// </summary>
-public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDisposable
+public sealed class AutopilotPlaythroughTests(ITestOutputHelper output)
 {
     private GameSession Session { get; } = new();
 
     private const float LeastShareLeft = 0.2f;
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    public void The_autopilot_wins_the_level_with_a_fifth_of_the_time_left(int level)
+    /// <summary>Every level with every vehicle.</summary>
+    public static TheoryData<int, int> LevelsAndVehicles()
     {
-        using var runtime = Start(level, vehicle: 1);
-        var outcome = AutopilotRunner.Play(runtime, AutopilotRunner.LongestFrame(runtime));
+        var cases = new TheoryData<int, int>();
+        for (var level = 1; level <= GameLaunch.LevelCount; level++)
+            for (var vehicle = 1; vehicle <= GameLaunch.VehicleCount; vehicle++)
+                cases.Add(level, vehicle);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndVehicles))]
+    public void The_autopilot_wins_the_level_with_a_fifth_of_the_time_left(int level, int vehicle)
+    {
+        using var runtime = Start(level, vehicle);
+        var outcome = AutopilotRunner.Play(runtime);
         output.WriteLine(outcome.Line());
         Assert.True(outcome.Won, outcome.Line());
         Assert.True(outcome.ShareLeft >= LeastShareLeft, outcome.Line());
@@ -72,9 +75,6 @@ public sealed class AutopilotPlaythroughTests(ITestOutputHelper output) : IDispo
         Assert.True(MathF.Abs(car.ForwardSpeed) < 0.5f, $"still rolling at {car.ForwardSpeed} m/s with nobody driving");
         Assert.Null(autopilot.Outcome);
     }
-
-    // The other play-throughs place the vehicle themselves.
-    public void Dispose() => Session.Autopilot = false;
 
     private Runtime Start(int level, int vehicle)
     {

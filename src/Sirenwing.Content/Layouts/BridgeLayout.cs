@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Sirenwing.Content.Layouts;
 
 /// <summary>A straight road bridge from one bank to the other (x and z of each end); its middle span is down in the levels listed.</summary>
@@ -6,8 +8,11 @@ public sealed class BridgeLayout
     public required string Name { get; init; }
     public required float[] From { get; init; }
     public required float[] To { get; init; }
-    public float Width { get; init; } = 14f;
+    [JsonInclude]
+    public float Width { get; internal set; } = 14f;
     /// <summary>Length of the middle span that falls, metres.</summary>
-    public float SpanLength { get; init; } = 30f;
-    public int[] BrokenInLevels { get; init; } = [];
+    [JsonInclude]
+    public float SpanLength { get; internal set; } = 30f;
+    [JsonInclude]
+    public int[] BrokenInLevels { get; internal set; } = [];
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Sirenwing.Content.Layouts;
 
 /// <summary>
@@ -10,11 +12,16 @@ public sealed class CityLayout
     /// <summary>Middle of the city, x and z.</summary>
     public required float[] Center { get; init; }
     public required int[] Blocks { get; init; }
-    public float BlockSize { get; init; } = 60f;
-    public float RoadWidth { get; init; } = 14f;
-    public float MinHeight { get; init; } = 8f;
-    public float MaxHeight { get; init; } = 40f;
+    [JsonInclude]
+    public float BlockSize { get; internal set; } = 60f;
+    [JsonInclude]
+    public float RoadWidth { get; internal set; } = 14f;
+    [JsonInclude]
+    public float MinHeight { get; internal set; } = 8f;
+    [JsonInclude]
+    public float MaxHeight { get; internal set; } = 40f;
     public int Seed { get; init; }
     /// <summary>Blocks laid out as parks (trees, no buildings).</summary>
-    public int[][] Parks { get; init; } = [];
+    [JsonInclude]
+    public int[][] Parks { get; internal set; } = [];
 }

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Sirenwing.Content.Models;
 
 namespace Sirenwing.Content.Layouts;
@@ -27,55 +27,43 @@ public static class LayoutLoader
     public static readonly string[] HazardTags = ["water", "Enemy"];
     public static readonly string[] SetPieceKinds = [.. SetPieceRules.All.Keys];
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    /// <summary>The layout files as the build copies them beside the program.</summary>
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "scenes", "world");
-
     public static string LevelFile(int level) => Path.Combine("levels", $"level{level}.json");
 
-    private static readonly Dictionary<string, GameLayout> Cache = [];
+    private static readonly Lock CacheLock = new();
+    private static GameLayout? _shipped;
 
-    /// <summary>Loads once per directory: every load of the gameplay scene shares the checked layout.</summary>
-    public static GameLayout LoadCached(string? directory = null)
+    /// <summary>The layout built into the program, loaded and checked once: every load of the gameplay scene shares it.</summary>
+    public static GameLayout LoadCached()
     {
-        var dir = Path.GetFullPath(directory ?? DefaultDirectory);
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(dir, out var layout)) Cache[dir] = layout = Load(dir);
-            return layout;
-        }
+        lock (CacheLock) return _shipped ??= Load();
     }
 
-    public static GameLayout Load(string? directory = null)
+    /// <summary>The layout built into the program, or the one in <paramref name="directory"/> (the same files, edited).</summary>
+    public static GameLayout Load(string? directory = null) =>
+        Load(directory is null ? ShippedLayouts.Read : file => ReadFile(directory, file));
+
+    private static GameLayout Load(Func<string, string> read)
     {
-        var dir = directory ?? DefaultDirectory;
-        var map = new WorldMap(ParseWorld(ReadFile(dir, WorldFile), WorldFile));
+        var map = new WorldMap(ParseWorld(read(WorldFile), WorldFile));
         var levels = new LevelLayout[LevelCount];
         for (var level = 1; level <= LevelCount; level++)
         {
             var file = LevelFile(level);
-            levels[level - 1] = ParseLevel(ReadFile(dir, file), file, level, map);
+            levels[level - 1] = ParseLevel(read(file), file, level, map);
         }
         return new GameLayout(map, levels);
     }
 
     public static WorldLayout ParseWorld(string json, string file = WorldFile)
     {
-        var world = Deserialize<WorldLayout>(json, file);
+        var world = Deserialize(json, file, LayoutJsonContext.Default.WorldLayout);
         CheckWorld(world, new LayoutCheck(file));
         return world;
     }
 
     public static LevelLayout ParseLevel(string json, string file, int expectedLevel, WorldMap map)
     {
-        var level = Deserialize<LevelLayout>(json, file);
+        var level = Deserialize(json, file, LayoutJsonContext.Default.LevelLayout);
         CheckLevel(level, expectedLevel, map, new LayoutCheck(file));
         return level;
     }
@@ -93,11 +81,11 @@ public static class LayoutLoader
         }
     }
 
-    private static T Deserialize<T>(string json, string file) where T : class
+    private static T Deserialize<T>(string json, string file, JsonTypeInfo<T> shape) where T : class
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options) ?? throw new LayoutException(file, "(file)", "is empty (null)");
+            return JsonSerializer.Deserialize(json, shape) ?? throw new LayoutException(file, "(file)", "is empty (null)");
         }
         catch (JsonException e)
         {

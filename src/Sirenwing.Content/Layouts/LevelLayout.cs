@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Sirenwing.Content.Layouts;
 
 /// <summary>
@@ -9,7 +11,10 @@ public sealed class LevelLayout
     public required int Level { get; init; }
     public required PlacementLayout Start { get; init; }
     public required ZoneLayout[] Chain { get; init; }
-    public ZoneLayout[] Hazards { get; init; } = [];
-    public PropLayout[] Props { get; init; } = [];
-    public SetPieceLayout[] SetPieces { get; init; } = [];
+    [JsonInclude]
+    public ZoneLayout[] Hazards { get; internal set; } = [];
+    [JsonInclude]
+    public PropLayout[] Props { get; internal set; } = [];
+    [JsonInclude]
+    public SetPieceLayout[] SetPieces { get; internal set; } = [];
 }

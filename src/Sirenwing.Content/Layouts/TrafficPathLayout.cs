@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Sirenwing.Content.Layouts;
 
 /// <summary>A closed loop of waypoints (x and z) that traffic drives round, in order.</summary>
@@ -6,5 +8,6 @@ public sealed class TrafficPathLayout
     public required string Name { get; init; }
     public required float[][] Points { get; init; }
     /// <summary>Cars spread along the loop.</summary>
-    public int Cars { get; init; } = 3;
+    [JsonInclude]
+    public int Cars { get; internal set; } = 3;
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Sirenwing.Content.Layouts;
 
 /// <summary>A tram line: a straight east-west track from one point to another (x and z), run to and fro.</summary>
@@ -8,5 +10,6 @@ public sealed class TramLayout
     public required float[] To { get; init; }
 
     /// <summary>Metres per second.</summary>
-    public float Speed { get; init; } = 6f;
+    [JsonInclude]
+    public float Speed { get; internal set; } = 6f;
 }

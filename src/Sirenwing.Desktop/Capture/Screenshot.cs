@@ -1,4 +1,7 @@
+using System.IO.Compression;
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using Sirenwing.Content.Pictures;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Capture;
@@ -22,21 +25,46 @@ internal sealed class Screenshot : IDisposable
         if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"'{path}' must end in .png";
         var folder = Path.GetDirectoryName(full);
         if (folder is not null && !Directory.Exists(folder)) return $"the folder '{folder}' does not exist";
+        var png = Encode(TakePicture(), CompressionLevel.Optimal);
+        try
+        {
+            File.WriteAllBytes(full, png);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not write '{full}': {e.Message}";
+        }
+    }
+
+    /// <summary>
+    /// The picture in main memory, the right way up, every pixel opaque (translucent widgets cannot leave holes);
+    /// the target's colour and depth are given back at once.
+    /// </summary>
+    public Picture TakePicture()
+    {
         var image = LoadImageFromTexture(_target.Texture);
-        // The picture is in main memory now: the target's colour and depth need not stay while it is encoded.
         Dispose();
         try
         {
             ImageFlipVertical(ref image);
-            // Without alpha, translucent widgets cannot leave holes in the picture.
-            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            return ExportImage(image, full) ? null : $"could not write '{full}'";
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new byte[image.Width * image.Height * 4];
+            unsafe
+            {
+                Marshal.Copy((nint)image.Data, rgba, 0, rgba.Length);
+            }
+            for (var i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
+            return new Picture(image.Width, image.Height, rgba);
         }
         finally
         {
             UnloadImage(image);
         }
     }
+
+    public static byte[] Encode(Picture picture, CompressionLevel compression) =>
+        PngFile.Encode(picture.Width, picture.Height, picture.Rgba, compression);
 
     /// <summary>Shows the captured frame in the window too, the right way up.</summary>
     public void Present()

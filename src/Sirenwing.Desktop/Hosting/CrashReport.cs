@@ -20,6 +20,7 @@ public static class CrashReport
         var text = string.Join('\n',
         [
             string.Create(CultureInfo.InvariantCulture, $"Sirenwing stopped on an error at {now:yyyy-MM-dd HH:mm:ss}."),
+            BuildVersion.Current.Line,
             $"{Environment.OSVersion}, .NET {Environment.Version}, arguments: {string.Join(' ', Environment.GetCommandLineArgs().Skip(1))}",
             "",
             error.ToString(),

@@ -24,6 +24,7 @@ public static class GameHost
             // The console is the player's: warnings and errors only. The log file has every line.
             ConsoleLogLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning,
             LogFilePath = LogLocation.Resolve(),
+            LogHeader = BuildVersion.Current.Line,
         });
         runtime.Scenes.BuildInBackgroundThread = true;
         runtime.Clock.MaxFrameTime = 0.25f;

@@ -32,6 +32,10 @@ public static class WindowRun
         InitWindow(options.Width, options.Height, "Sirenwing");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
+        RaylibFileWrites.Refuse();
+        WindowIcon.Set();
+        var mappings = GamepadMappings.Gather(Path.GetDirectoryName(OptionsFile.Locate(null))!, Environment.GetEnvironmentVariable, runtime.Log);
+        if (mappings.Length > 0) SetGamepadMappings(mappings);
         if (options.Fullscreen) OptionsStore.Of(runtime).Edit(o => o.Fullscreen = true);
 
         var renderer = new SceneRenderer();
@@ -78,6 +82,8 @@ public static class WindowRun
         var stats = new FrameStats(keepHistory: options.Stats);
         var settler = new LoadSettler(LoadSettler.GiveBackMemory);
         var frameStart = Stopwatch.GetTimestamp();
+        Scene? onScreen = null;
+        var screenshotKey = new ScreenshotKey(ScreenshotFolder.Locate(), runtime.Log);
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
@@ -88,12 +94,13 @@ public static class WindowRun
             audio.Sync(runtime);
 
             // ---- draw ----
-            var capture = screenshot && frame == options.Frames - 1;
+            var kept = !screenshot && ScreenshotKey.Pressed(runtime.Input);
+            var capture = (screenshot && frame == options.Frames - 1) || kept;
             Screenshot? shot = null;
             if (capture)
             {
                 // The play's own peak, before the picture's buffers add theirs.
-                if (options.Stats) stats.PeakMemoryMb = PeakResidentMb();
+                if (options.Stats && screenshot) stats.PeakMemoryMb = PeakResidentMb();
                 shot = new Screenshot(runtime.Screen.Width, runtime.Screen.Height);
                 BeginTextureMode(shot.Target);
                 DrawFrame(runtime, renderer, widgets);
@@ -104,7 +111,12 @@ public static class WindowRun
             if (shot is not null) shot.Present();
             else DrawFrame(runtime, renderer, widgets);
             if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
+            screenshotKey.DrawNotice();
             EndDrawing();
+            // Said once per scene, so whoever drives the window can wait for the screen it needs.
+            if (!ReferenceEquals(runtime.CurrentScene, onScreen) && runtime.CurrentScene is { } shown)
+                runtime.Log.Info($"on screen: {shown.Name}");
+            onScreen = runtime.CurrentScene;
             runtime.EndFrame();
             renderer.EndFrame();
             settler.AfterFrame(runtime.CurrentScene);
@@ -113,6 +125,11 @@ public static class WindowRun
             stats.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.DrawCalls, renderer.Triangles);
             frameStart = now;
 
+            if (shot is not null && kept)
+            {
+                screenshotKey.Keep(shot.TakePicture(), DateTime.Now);
+                shot = null;
+            }
             if (shot is not null)
             {
                 var failure = shot.Save(options.ScreenshotPath!);

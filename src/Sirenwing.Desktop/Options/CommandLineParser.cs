@@ -34,6 +34,7 @@ public sealed class CommandLineParser
     private readonly Option<int?> _seed = new("--seed") { Description = "The seed of random play (printed by --monkey, so a run can be replayed) and of the emergency shift's calls", HelpName = "N", CustomParser = r => WholeNumber(r, "--seed", 0, int.MaxValue) };
     private readonly Option<bool> _realtime = new("--realtime") { Description = "Keep a headless run to real time (by default it runs as fast as it can)" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls and triangles (F3 toggles) and print a summary at exit" };
+    private readonly Option<string?> _icons = new("--icons") { Description = "Write the game's icon as PNG files, 16 to 512 px, into this folder and exit (for packaging)", HelpName = "FOLDER" };
     private readonly Option<bool> _autopilot = new("--autopilot") { Description = "The level plays itself (in the window any key takes over; with --headless it plays to the end as fast as it can and prints the outcome); with --scene EmergencyShift it plays the shift for --seconds" };
 
     /// <summary>Reads <paramref name="args"/>; help and errors are written to the given writers (standard out and error by default).</summary>
@@ -56,18 +57,27 @@ public sealed class CommandLineParser
             PrintHelp(root, output);
             return new ParsedCommandLine(null, 0);
         }
+        if (result.GetResult(parser._version) is not null)
+        {
+            output.WriteLine(Hosting.BuildVersion.Current.Line);
+            return new ParsedCommandLine(null, 0);
+        }
         return new ParsedCommandLine(parser.Read(result), 0);
     }
 
     private readonly RootCommand _root;
+    private readonly VersionOption _version;
 
     private CommandLineParser()
     {
         _root = new RootCommand("Sirenwing: drive the ambulance, fly the jet, bring the injured to hospital.")
         {
             _scene, _level, _vehicle, _settings, _options, _size, _fullscreen,
-            _screenshot, _frames, _headless, _seconds, _realtime, _stats, _verbose, _monkey, _seed, _autopilot,
+            _screenshot, _frames, _headless, _seconds, _realtime, _stats, _verbose, _monkey, _seed, _autopilot, _icons,
         };
+        // The parser's own version option would print the bare assembly version; ours names the commit too.
+        _version = _root.Options.OfType<VersionOption>().Single();
+        _version.Description = "Print the version and the commit it was built from, then exit";
         _scene.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValue(_scene))) r.AddError("--scene needs a scene name");
@@ -98,6 +108,7 @@ public sealed class CommandLineParser
             Realtime = result.GetValue(_realtime),
             Stats = result.GetValue(_stats),
             Autopilot = result.GetValue(_autopilot),
+            IconsFolder = result.GetValue(_icons),
         };
     }
 

@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
 
+    /// <summary>Write the icon files into this folder and exit: no game, no window.</summary>
+    public string? IconsFolder { get; init; }
+
     /// <summary>Draw <see cref="Frames"/> frames at a fixed step, save this PNG, exit.</summary>
     public string? ScreenshotPath { get; init; }
     public int Frames { get; init; } = DefaultFrames;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 
@@ -8,6 +9,8 @@ namespace Sirenwing.Engine;
 /// A piece of behaviour attached to a scene object. The engine calls the hooks below; a component
 /// overrides only those it needs (the runtime skips the ones a type does not override).
 /// </summary>
+// The runtime finds a type's hooks by looking at its methods: a trimmed build keeps them.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Sirenwing.Engine;
@@ -21,9 +22,12 @@ internal static class HookMask
     // Read every frame by the runtime and the animators, written from scene builds on other threads: no lock on reads.
     private static readonly ConcurrentDictionary<Type, (Hooks Hooks, int Order)> Cache = [];
 
-    public static (Hooks Hooks, int Order) For(Type type) => Cache.GetOrAdd(type, Find);
+    public static (Hooks Hooks, int Order) For([DynamicallyAccessedMembers(Methods)] Type type) =>
+        Cache.TryGetValue(type, out var known) ? known : Cache[type] = Find(type);
 
-    private static (Hooks Hooks, int Order) Find(Type type)
+    private const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    private static (Hooks Hooks, int Order) Find([DynamicallyAccessedMembers(Methods)] Type type)
     {
         var hooks = Hooks.None;
         if (Overrides(type, nameof(Component.OnFrame))) hooks |= Hooks.Frame;
@@ -36,7 +40,7 @@ internal static class HookMask
         return (hooks, order);
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return method is not null && method.DeclaringType != typeof(Component);

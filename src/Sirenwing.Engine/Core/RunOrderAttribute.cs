@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Sirenwing.Engine;
 
 /// <summary>
@@ -12,7 +14,8 @@ public sealed class RunOrderAttribute(int order) : Attribute
 
 /// <summary>Adding the marked component also adds the named component to the same object if it has none.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true, AllowMultiple = true)]
-public sealed class RequiresComponentAttribute(Type required) : Attribute
+public sealed class RequiresComponentAttribute([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type required) : Attribute
 {
+    [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)]
     public Type Required { get; } = required;
 }

@@ -27,6 +27,7 @@ public sealed class Runtime : IDisposable
     {
         Options = options ?? new RuntimeOptions();
         Log = new Log(Options.ConsoleLogLevel, Options.LogFilePath);
+        if (Options.LogHeader is { } header) Log.Info(header);
         Clock = new Clock();
         Settings = new StoredSettings(Options.SettingsPath, Log, Options.SettingLimits, Options.LockSettings);
         Input = new InputState();

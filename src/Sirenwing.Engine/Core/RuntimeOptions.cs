@@ -20,6 +20,9 @@ public sealed class RuntimeOptions
     /// <summary>A file that receives every log line; null writes none.</summary>
     public string? LogFilePath { get; init; }
 
+    /// <summary>The log's first line (the program and its version), written before anything else is.</summary>
+    public string? LogHeader { get; init; }
+
     /// <summary>Seed of the runtime's random source; null picks one from the environment.</summary>
     public int? RandomSeed { get; init; }
 }

@@ -14,7 +14,6 @@ public sealed class OptionsFile
 {
     public const string FileName = "options.json";
 
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     private static readonly JsonDocumentOptions HandEdited = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private readonly Log _log;
@@ -72,7 +71,7 @@ public sealed class OptionsFile
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            AtomicFile.Write(Path, JsonSerializer.SerializeToUtf8Bytes(options, Indented));
+            AtomicFile.Write(Path, IndentedJson.Bytes(options));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

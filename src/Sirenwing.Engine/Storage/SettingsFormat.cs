@@ -9,7 +9,6 @@ namespace Sirenwing.Engine;
 /// </summary>
 internal static class SettingsFormat
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     public static (Dictionary<string, int> Ints, Dictionary<string, float> Floats) Parse(byte[] bytes)
     {
@@ -60,6 +59,6 @@ internal static class SettingsFormat
         foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) values[k] = new JsonObject { ["int"] = v };
         foreach (var (k, v) in floats.OrderBy(p => p.Key, StringComparer.Ordinal)) values[k] = new JsonObject { ["float"] = v };
         var root = new JsonObject { ["version"] = 1, ["values"] = values };
-        return JsonSerializer.SerializeToUtf8Bytes(root, Indented);
+        return IndentedJson.Bytes(root);
     }
 }

@@ -1,15 +1,12 @@
 using System.Numerics;
 using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
-using Sirenwing.Engine.Physics;
+using Sirenwing.Game.Autopilot.Sight;
 using Sirenwing.Game.Level;
-using Sirenwing.Game.Modes;
 using Sirenwing.Game.Navigation;
 using Sirenwing.Game.Options;
 using Sirenwing.Game.State;
-using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Controls;
-using Sirenwing.Kits.Flight;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Autopilot;
@@ -19,13 +16,12 @@ namespace Sirenwing.Game.Autopilot;
 /// zone in play, turns into the jet and flies when no road leads there or flying is clearly faster, turns back
 /// into the car over the zone, and holds still in the ring until it fills. It never moves a body itself. Any
 /// key or button it did not press gives the controls back to the player. Set up first, so each frame's input
-/// is written before the vehicles' controllers read it.
+/// is written before the vehicles' controllers read it. It sees the game through read-only views only
+/// (<see cref="AutopilotSight"/> beside it hands them over) and changes it through <see cref="PilotControls"/> alone.
 /// </summary>
 [RunOrder(GamePlayManager.SetUpOrder - 100)]
 public sealed class Autopilot : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
-
     public const float DefaultFlyingMargin = 1.5f;
 
     /// <summary>The car's speed limit as a share of its top speed.</summary>
@@ -33,15 +29,16 @@ public sealed class Autopilot : Component
 
     private const float ReportSeconds = 2f;
 
+    /// <summary>Metres inside a ring zone's sides the car counts as in it and holds still.</summary>
+    private const float ZoneMargin = 1.3f;
+
     private PilotControls? _controls;
-    private GamePlayManager? _gpm;
-    private LevelObjectives _objectives = null!;
+    private IPlayView? _view;
     private RoadGraph _graph = null!;
     private RoutePlanner _planner = null!;
-    private int _level;
     private float _startedAt;
 
-    private Transform? _target;
+    private ITargetView? _target;
     private RoadDriver? _driver;
     private JetPilot? _pilot;
     private bool _flyThere;
@@ -62,12 +59,6 @@ public sealed class Autopilot : Component
 
     /// <summary>Flying is chosen over a road route when it is estimated this many times faster (infinity: only where no road leads).</summary>
     public float FlyingMargin { get; set; } = DefaultFlyingMargin;
-
-    /// <summary>
-    /// Where a way to play without levels keeps its zones (the shift's calls), planned on the roads with every
-    /// bridge standing; null: the level in play and its roads.
-    /// </summary>
-    public GameObject? ObjectivesRoot { get; set; }
 
     /// <summary>How the level ended; null while it is being played.</summary>
     public AutopilotOutcome? Outcome { get; private set; }
@@ -100,38 +91,35 @@ public sealed class Autopilot : Component
     {
         _controls?.LetGo();
         HandedBack = true;
-        Session.Autopilot = false;
+        GameSession.Of(Runtime).Autopilot = false;
         Log.Info("autopilot: the player has the controls");
     }
 
     private bool Ready()
     {
-        if (_gpm is not null) return true;
-        var gpm = Scene.FindComponent<GamePlayManager>();
-        _level = ObjectivesRoot is null ? Session.ActiveLevel : ModeWorld.NoLevel;
-        if (gpm?.LevelManager is null || (ObjectivesRoot is null && _level is < 1 or > LevelManager.LevelCount)) return false;
-        _gpm = gpm;
-        _objectives = new LevelObjectives(ObjectivesRoot ?? gpm.LevelManager.Levels[_level - 1]);
-        _graph = RoadGraph.ForLevel(LayoutLoader.LoadCached().Map, _level);
+        if (_view is not null) return true;
+        if (GetComponent<AutopilotSight>()?.View is not { } view) return false;
+        _view = view;
+        _graph = RoadGraph.ForLevel(LayoutLoader.LoadCached().Map, view.Level);
         _planner = new RoutePlanner(_graph);
         _startedAt = Clock.GameTime;
-        _wasJet = Session.IsFlying;
+        _wasJet = view.IsJet;
         return true;
     }
 
     private bool CheckOutcome()
     {
-        var gpm = _gpm!;
-        var won = Session.IsLevelComplete;
-        if (!won && !gpm.LevelFailPanel.ActiveSelf) return false;
-        var timeLeft = gpm.Time.TimeLeft;
-        Outcome = new AutopilotOutcome(_level, Session.ActiveVehicle, won, won ? null : LossReason(gpm, timeLeft), timeLeft, Timer.LimitFor(_level), Clock.GameTime - _startedAt);
+        var view = _view!;
+        var won = view.Won;
+        if (!won && !view.Failed) return false;
+        var timeLeft = view.TimeLeft;
+        Outcome = new AutopilotOutcome(view.Level, view.Vehicle, won, won ? null : LossReason(view.LossCause, timeLeft), timeLeft, Timer.LimitFor(view.Level), Clock.GameTime - _startedAt);
         _controls!.LetGo();
         Log.Info(Outcome.Line());
         return true;
     }
 
-    private static string LossReason(GamePlayManager gpm, float timeLeft) => gpm.LossCause switch
+    private static string LossReason(LossCause cause, float timeLeft) => cause switch
     {
         LossCause.TimeUp => "time up",
         LossCause.DeepWater => "in deep water",
@@ -144,27 +132,25 @@ public sealed class Autopilot : Component
     /// <summary>The tutorial and the objective box close with their key, one press at a time.</summary>
     private void CloseBoxes()
     {
-        var gpm = _gpm!;
-        var boxUp = gpm.Tutorial.ActiveInHierarchy || gpm.DialogScript.GameObject.ActiveInHierarchy || gpm.UnlockPanel.ActiveInHierarchy;
-        if (!boxUp || Clock.FrameCount - _boxTapFrame < 3) return;
+        if (!_view!.BoxUp || Clock.FrameCount - _boxTapFrame < 3) return;
         _controls!.Tap(LevelActions.CloseBox);
         _boxTapFrame = Clock.FrameCount;
     }
 
     private void Play()
     {
-        var gpm = _gpm!;
-        var target = _objectives.Current();
+        var view = _view!;
+        var target = view.Target;
         if (target != _target)
         {
-            if (target is not null) Log.Info($"autopilot: heading for {target.GameObject.Name}");
+            if (target is not null) Log.Info($"autopilot: heading for {target.Name}");
             _target = target;
             _driver = null;
             _pilot = null;
             _flyThere = false;
         }
         Report(target);
-        var isJet = Session.IsFlying;
+        var isJet = view.IsJet;
         // A change asked for that never came (the key fell on a frame that ignored it) is asked for again.
         if (_changing && Clock.GameTime - _changeAsked > GamePlayManager.TransformSeconds + 1.5f) _changing = false;
         if (isJet != _wasJet)
@@ -182,17 +168,17 @@ public sealed class Autopilot : Component
             _controls.Handbrake(true);
             return;
         }
-        if (isJet && gpm.FlightCanvas.ActiveInHierarchy && gpm.FlyingCar.ActiveInHierarchy) Fly(target);
-        else if (!isJet && gpm.Player.ActiveInHierarchy) Drive(target, gpm.DrivingCanvas.ActiveInHierarchy);
+        if (isJet && view.JetInPlay) Fly(target);
+        else if (!isJet && view.CarInPlay) Drive(target, view.CarControlsUp);
         else _controls!.LetGo();
     }
 
     // ---- the car ----
 
-    private void Drive(Transform target, bool controlsUp)
+    private void Drive(ITargetView target, bool controlsUp)
     {
         var controls = _controls!;
-        var car = _gpm!.Player.GetComponent<CarController>()!;
+        var car = _view!.Car;
         controls.Rudder(0);
         controls.JetThrottle(0);
         if (car.IsFlipped && Clock.GameTime - _rightingAsked > 1.5f)
@@ -201,7 +187,7 @@ public sealed class Autopilot : Component
             _rightingAsked = Clock.GameTime;
         }
 
-        if (LevelObjectives.IsRingZone(target) && InZone(car.Transform.Position, target))
+        if (target.IsRing && target.Holds(car.Position, ZoneMargin))
         {
             HoldStill(car);
             return;
@@ -214,19 +200,19 @@ public sealed class Autopilot : Component
             return;
         }
 
-        if (_driver is null || _driver.OffRoute > 20f)
+        if (_driver is null || _driver.OffRoute > 20f || _driver.PassedGoal)
         {
             _turnRound = null;
-            var plan = _planner.Plan(car.Transform.Position, target.Position, car.Transform.Forward);
+            var plan = _planner.Plan(car.Position, target.Position, car.Forward);
             if (plan.Route is not { } route || ShouldFly(plan, car, target))
             {
-                Log.Info($"autopilot: {target.GameObject.Name} by air ({(plan.Route is null ? "no road: " + plan.Reason : "faster than by road")})");
+                Log.Info($"autopilot: {target.Name} by air ({(plan.Route is null ? "no road: " + plan.Reason : "faster than by road")})");
                 _flyThere = true;
                 HoldStill(car);
                 return;
             }
-            Log.Info(FormattableString.Invariant($"autopilot: {target.GameObject.Name} by road, {route.Length:0} m"));
-            _driver = new RoadDriver(new DrivingLine(route), _objectives.Hazards(), stopAtEnd: LevelObjectives.IsStop(target));
+            Log.Info(FormattableString.Invariant($"autopilot: {target.Name} by road, {route.Length:0} m"));
+            _driver = new RoadDriver(new DrivingLine(OnBeyond(route, target)), _view.Hazards, stopAtEnd: target.IsStop, goalAt: route.Length);
         }
 
         var now = Clock.GameTime;
@@ -239,7 +225,7 @@ public sealed class Autopilot : Component
         else
         {
             _driver.IgnoreBlockers = now < _ignoreBlockersUntil;
-            (steer, pedal, handbrake) = _driver.Drive(car, Runtime.Physics, car.TopSpeedKmh / 3.6f * CruiseShare, Clock.DeltaTime);
+            (steer, pedal, handbrake) = _driver.Drive(car, car.TopSpeedKmh / 3.6f * CruiseShare, Clock.DeltaTime);
             var (error, distance) = (_driver.HeadingError, _driver.AimDistance);
             var slow = MathF.Abs(car.ForwardSpeed) < 5f;
             var cannotReach = MathF.Abs(error) > TurnRound.StartAngle || (_driver.Remaining < 15f && !TurnRound.Reachable(car, distance, error));
@@ -247,7 +233,7 @@ public sealed class Autopilot : Component
             else if (_turnRound is not null && TurnRound.Done(car, distance, error)) _turnRound = null;
             if (_turnRound is not null)
             {
-                (steer, pedal) = _turnRound.Steer(car, Runtime.Physics, distance, error, Clock.DeltaTime);
+                (steer, pedal) = _turnRound.Steer(car, distance, error, Clock.DeltaTime);
                 handbrake = false;
             }
             else
@@ -261,7 +247,7 @@ public sealed class Autopilot : Component
     }
 
     /// <summary>Pushing on without moving backs off and plans again; waiting long behind the same traffic drives round it.</summary>
-    private void WatchForStandstill(CarController car, float steer, float pedal, float now)
+    private void WatchForStandstill(ICarView car, float steer, float pedal, float now)
     {
         var dt = Clock.DeltaTime;
         var still = MathF.Abs(car.ForwardSpeed) < 0.6f;
@@ -281,41 +267,43 @@ public sealed class Autopilot : Component
         }
     }
 
-    private void HoldStill(CarController car)
+    /// <summary>
+    /// A place driven through is driven on the way to what comes after it: the line carries on past it, so the
+    /// driver slows in time for the turn beyond and crosses a gate set across that turn along its line.
+    /// </summary>
+    private Route OnBeyond(Route route, ITargetView target)
+    {
+        if (target.After is not { } next) return route;
+        var beyond = _planner.Plan(route.End, new Vector2(next.X, next.Z), route.DirectionAt(route.Length));
+        if (beyond.Route is not { } onward) return route;
+        var points = new List<Vector2>(route.Points);
+        points.AddRange(onward.Points.SkipWhile(p => Vector2.Distance(p, route.End) < 1f));
+        return new Route(points);
+    }
+
+    private void HoldStill(ICarView car)
     {
         _controls!.Horizontal(0f);
         _controls.Vertical(MathF.Abs(car.ForwardSpeed) > 0.8f ? -MathF.Sign(car.ForwardSpeed) : 0f);
         _controls.Handbrake(true);
     }
 
-    private bool ShouldFly(RoutePlan plan, CarController car, Transform target)
+    private bool ShouldFly(RoutePlan plan, ICarView car, ITargetView target)
     {
-        if (!LevelObjectives.MayFlyTo(target)) return false;
-        var jet = _gpm!.FlyingCar.GetComponent<JetController>();
-        if (jet is null) return false;
-        var from = Flat(car.Transform.Position);
-        var estimate = TripEstimate.For(plan, from, Flat(target.Position), TripSpeeds.FromVehicles(car, jet));
+        if (!target.MayFlyTo) return false;
+        var estimate = TripEstimate.For(plan, Flat(car.Position), Flat(target.Position), _view!.Speeds);
         return estimate.RoadSeconds is not { } road || estimate.AirSeconds * FlyingMargin < road;
-    }
-
-    private static bool InZone(Vector3 position, Transform zone)
-    {
-        var local = zone.InverseTransformPoint(position);
-        var half = (zone.GameObject.GetComponent<BoxCollider>()?.Size ?? new Vector3(9f, 7f, 9f)) * 0.5f;
-        return MathF.Abs(local.X) < half.X - 1.3f && MathF.Abs(local.Z) < half.Z - 1.3f;
     }
 
     // ---- the jet ----
 
-    private void Fly(Transform target)
+    private void Fly(ITargetView target)
     {
         var controls = _controls!;
         controls.Handbrake(false);
-        var gpm = _gpm!;
-        var jet = gpm.FlyingCar.GetComponent<JetController>()!;
-        var flight = gpm.FlightCanvas.GetComponent<FlightControls>()!;
-        _pilot ??= PlanFlight(target, Flat(jet.Transform.Position));
-        var (pitch, roll, rudder, throttle) = _pilot.Fly(jet, flight, Runtime.Physics, Clock.DeltaTime);
+        var jet = _view!.Jet;
+        _pilot ??= PlanFlight(target, Flat(jet.Position));
+        var (pitch, roll, rudder, throttle) = _pilot.Fly(jet, Clock.DeltaTime);
         controls.Vertical(pitch);
         controls.Horizontal(roll);
         controls.Rudder(rudder);
@@ -324,16 +312,16 @@ public sealed class Autopilot : Component
     }
 
     /// <summary>Pressed against a wall and going nowhere: the car comes down below and drives on from there.</summary>
-    private bool Wedged(JetController jet)
+    private bool Wedged(IJetView jet)
     {
-        var at = jet.Transform.Position;
+        var at = jet.Position;
         _jetStillFor = Vector3.Distance(at, _jetWasAt) < 0.05f * Clock.DeltaTime * jet.MinSpeed ? _jetStillFor + Clock.DeltaTime : 0f;
         _jetWasAt = at;
         return _jetStillFor > 1.5f;
     }
 
     /// <summary>Where to bring the car down: on the zone when it lies on a road, else on the nearest road, lined up with it.</summary>
-    private JetPilot PlanFlight(Transform target, Vector2 from)
+    private JetPilot PlanFlight(ITargetView target, Vector2 from)
     {
         var goal = Flat(target.Position);
         if (_graph.Nearest(goal) is not { } road) return new JetPilot(goal, goal - from);
@@ -355,18 +343,15 @@ public sealed class Autopilot : Component
     }
 
     /// <summary>Every few seconds a log line of where it is and what it is about (shown with --verbose).</summary>
-    private void Report(Transform? target)
+    private void Report(ITargetView? target)
     {
         if (Clock.GameTime - _reportedAt < ReportSeconds || target is null) return;
         _reportedAt = Clock.GameTime;
-        var gpm = _gpm!;
-        var (what, vehicle, speed) = Session.IsFlying
-            ? ("jet", gpm.FlyingCar.Transform, gpm.FlyingCar.GetComponent<JetController>()?.Speed ?? 0f)
-            : ("car", gpm.Player.Transform, gpm.Player.GetComponent<CarController>()?.ForwardSpeed ?? 0f);
-        var p = vehicle.Position;
+        var view = _view!;
+        var (what, p, speed) = view.IsJet ? ("jet", view.Jet.Position, view.Jet.Speed) : ("car", view.Car.Position, view.Car.ForwardSpeed);
         var state = _turnRound is not null ? ", turning round" : _driver is { Blocked: true } ? ", waiting" : _changing ? ", changing" : "";
         Log.Info(FormattableString.Invariant(
-            $"autopilot: {Clock.GameTime - _startedAt:0} s in, {what} at ({p.X:0}, {p.Y:0}, {p.Z:0}) {speed:0.0} m/s, {target.GameObject.Name} {Vector2.Distance(Flat(p), Flat(target.Position)):0} m away{state}"));
+            $"autopilot: {Clock.GameTime - _startedAt:0} s in, {what} at ({p.X:0}, {p.Y:0}, {p.Z:0}) {speed:0.0} m/s, {target.Name} {Vector2.Distance(Flat(p), Flat(target.Position)):0} m away{state}"));
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

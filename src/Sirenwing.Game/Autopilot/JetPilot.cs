@@ -1,6 +1,4 @@
 using System.Numerics;
-using Sirenwing.Engine.Physics;
-using Sirenwing.Kits.Flight;
 
 namespace Sirenwing.Game.Autopilot;
 
@@ -38,11 +36,11 @@ internal sealed class JetPilot
     public bool OverDrop { get; private set; }
 
     /// <summary>Stick (pitch, roll), rudder keys and throttle keys for this frame.</summary>
-    public (float Pitch, float Roll, int Rudder, int Throttle) Fly(JetController jet, FlightControls controls, PhysicsWorld physics, float dt)
+    public (float Pitch, float Roll, int Rudder, int Throttle) Fly(IJetView jet, float dt)
     {
-        var position3 = jet.Transform.Position;
+        var position3 = jet.Position;
         var position = new Vector2(position3.X, position3.Z);
-        var forward = Flat(jet.Transform.Forward);
+        var forward = Flat(jet.Forward);
         var speed = MathF.Max(jet.Speed, 1f);
         var side = DrivingLine.RightOf(_along);
         var fromDrop = position - _drop;
@@ -60,8 +58,8 @@ internal sealed class JetPilot
         if (!_toGate && along > travel && !OverDrop) _toGate = true;
         var aim = _toGate ? gate : _drop + _along * MathF.Min(along + Math.Clamp(speed * 0.9f, 25f, 80f), 60f);
 
-        var heightAboveGround = position3.Y - GroundBelow(physics, position, jet.Body);
-        var cruise = CruiseHeight(physics, position, forward, jet.Body);
+        var heightAboveGround = position3.Y - jet.GroundBelow(position);
+        var cruise = CruiseHeight(jet, position, forward);
         var climbingOut = heightAboveGround < 14f || position3.Y < cruise - Clearance + 5f;
 
         var bearing = Heading(aim - position);
@@ -82,7 +80,7 @@ internal sealed class JetPilot
         var wantedThrottle = distance > RunInDistance || climbingOut
             ? 1f
             : Math.Clamp((RunInSpeed - jet.MinSpeed) / MathF.Max(1f, jet.MaxSpeed - jet.MinSpeed), 0f, 1f);
-        var throttle = controls.Throttle < wantedThrottle - 0.03f ? 1 : controls.Throttle > wantedThrottle + 0.03f ? -1 : 0;
+        var throttle = jet.Throttle < wantedThrottle - 0.03f ? 1 : jet.Throttle > wantedThrottle + 0.03f ? -1 : 0;
         return (pitch, roll, rudder, throttle);
     }
 
@@ -91,19 +89,11 @@ internal sealed class JetPilot
         Math.Clamp(angleToGo * 2.5f / MathF.Max(1f, fullRate), -1f, 1f);
 
     /// <summary>The height to fly at: clear of the highest roof or hill on the way ahead.</summary>
-    private static float CruiseHeight(PhysicsWorld physics, Vector2 position, Vector2 forward, PhysicsBody jet)
+    private static float CruiseHeight(IJetView jet, Vector2 position, Vector2 forward)
     {
         var highest = 0f;
-        foreach (var distance in Ahead) highest = MathF.Max(highest, GroundBelow(physics, position + forward * distance, jet));
+        foreach (var distance in Ahead) highest = MathF.Max(highest, jet.GroundBelow(position + forward * distance));
         return MathF.Max(LowestCruise, highest + Clearance);
-    }
-
-    /// <summary>The height of the first solid thing straight below a point (x, z), looked for from far above.</summary>
-    public static float GroundBelow(PhysicsWorld physics, Vector2 point, PhysicsBody? ignore = null)
-    {
-        const float from = 450f;
-        var origin = new Vector3(point.X, from, point.Y);
-        return physics.Raycast(origin, -Vector3.UnitY, out var hit, from + 20f, ignore: ignore) ? hit.Point.Y : 0f;
     }
 
     private static float Heading(Vector2 direction) => MathF.Atan2(direction.X, direction.Y) * 180f / MathF.PI;

@@ -1,9 +1,10 @@
+using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Garbage;
 
-namespace Sirenwing.Game.Autopilot;
+namespace Sirenwing.Game.Autopilot.Sight;
 
 /// <summary>
 /// What a level asks of the player now, read from its content: the checkpoint gate in play (gates come first,
@@ -33,31 +34,43 @@ internal sealed class LevelObjectives
             if (fire.Tag == PlayersHealth.ZoneTag) AddHazard(fire.GameObject, hard: false);
     }
 
+    private readonly Dictionary<Transform, TargetSight> _seen = [];
+
     /// <summary>The gate or step to reach now; null while none is in play (a cut scene, a garbage run under way).</summary>
-    public Transform? Current()
+    public TargetSight? Current()
     {
         foreach (var gate in _gates)
-            if (gate.GameObject.ActiveInHierarchy) return gate.Transform;
+            if (gate.GameObject.ActiveInHierarchy) return Seen(gate.Transform);
         foreach (var step in _steps)
-            if (step.ActiveInHierarchy && step.GetComponent<DestinationPoint>() is not { Spent: true }) return step.Transform;
+            if (step.ActiveInHierarchy && step.GetComponent<DestinationPoint>() is not { Spent: true }) return Seen(step.Transform);
         return null;
     }
-
-    /// <summary>Whether the place to reach is one to stop in (a ring to fill, a truck to wait behind), not one to drive through.</summary>
-    public static bool IsStop(Transform target) => IsRingZone(target) || target.GameObject.GetComponent<GarbageRunStart>() is not null;
-
-    /// <summary>Whether the place to reach is a ring zone, filled by standing still in it.</summary>
-    public static bool IsRingZone(Transform target) =>
-        target.GameObject.GetComponent<DestinationPoint>()?.Tag is DestinationPoint.StartTag or DestinationPoint.EndTag;
-
-    /// <summary>Whether the jet may go there: every step of the chain (it comes down as the car near it), never a gate.</summary>
-    public static bool MayFlyTo(Transform target) => target.GameObject.GetComponent<CheckPoints>() is null;
 
     /// <summary>The barriers, fires and deadly zones in play now.</summary>
     public IEnumerable<RoadHazard> Hazards()
     {
         foreach (var (box, hard) in _hazards)
-            if (RoadHazard.Of(box, hard) is { } hazard) yield return hazard;
+            if (HazardOf(box, hard) is { } hazard) yield return hazard;
+    }
+
+    /// <summary>A box's ground footprint as a hazard; null while it is switched off.</summary>
+    public static RoadHazard? HazardOf(BoxCollider box, bool hard)
+    {
+        if (!box.IsActiveAndEnabled) return null;
+        var t = box.Transform;
+        var half = box.Size * 0.5f;
+        Vector3[] local =
+        [
+            box.Center + new Vector3(-half.X, 0f, -half.Z), box.Center + new Vector3(half.X, 0f, -half.Z),
+            box.Center + new Vector3(half.X, 0f, half.Z), box.Center + new Vector3(-half.X, 0f, half.Z),
+        ];
+        return new RoadHazard([.. local.Select(p => { var w = t.TransformPoint(p); return new Vector2(w.X, w.Z); })], hard);
+    }
+
+    private TargetSight Seen(Transform target)
+    {
+        if (!_seen.TryGetValue(target, out var sight)) _seen[target] = sight = new TargetSight(target);
+        return sight;
     }
 
     private void AddHazard(GameObject o, bool hard)

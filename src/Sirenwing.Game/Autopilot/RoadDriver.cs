@@ -1,6 +1,4 @@
 using System.Numerics;
-using Sirenwing.Engine.Physics;
-using Sirenwing.Kits.Car;
 
 namespace Sirenwing.Game.Autopilot;
 
@@ -20,23 +18,30 @@ internal sealed class RoadDriver
     private const float Braking = 5.5f;
     private const float CornerSpeed = 9f;
     private const float HazardLookAhead = 30f;
+    private const float MissedBy = 8f;
 
     private readonly DrivingLine _line;
     private readonly List<(float From, float To, float Left, float Right, bool Hard)> _hazards = [];
     private float _along;
     private readonly bool _stopAtEnd;
+    private readonly float _goal;
     private float _offset = LaneOffset;
 
     /// <param name="stopAtEnd">Come to a stop at the end (a zone to hold still in), rather than drive through it (a gate).</param>
-    public RoadDriver(DrivingLine line, IEnumerable<RoadHazard> hazards, bool stopAtEnd)
+    /// <param name="goalAt">Metres along the line of the place to reach, when the line goes on past it (the way beyond a gate); null: its end.</param>
+    public RoadDriver(DrivingLine line, IEnumerable<RoadHazard> hazards, bool stopAtEnd, float? goalAt = null)
     {
         _line = line;
         _stopAtEnd = stopAtEnd;
+        _goal = Math.Clamp(goalAt ?? line.Length, 0f, line.Length);
         foreach (var hazard in hazards) AddHazard(hazard);
     }
 
-    /// <summary>Metres left to the end of the route.</summary>
+    /// <summary>Metres left to the place to reach.</summary>
     public float Remaining { get; private set; }
+
+    /// <summary>The car is well past the place to reach along the line and has not reached it (it missed it).</summary>
+    public bool PassedGoal => _along > _goal + MissedBy;
 
     /// <summary>How far the car is from the route's centre line; far off, the route is planned again.</summary>
     public float OffRoute { get; private set; }
@@ -54,14 +59,14 @@ internal sealed class RoadDriver
     public bool IgnoreBlockers { get; set; }
 
     /// <summary>Steering, pedal (−1 brake … 1 throttle) and handbrake for this frame.</summary>
-    public (float Steer, float Pedal, bool Handbrake) Drive(CarController car, PhysicsWorld physics, float maxSpeed, float dt)
+    public (float Steer, float Pedal, bool Handbrake) Drive(ICarView car, float maxSpeed, float dt)
     {
-        var position = Flat(car.Transform.Position);
-        var forward = FlatDirection(car.Transform.Forward);
+        var position = Flat(car.Position);
+        var forward = FlatDirection(car.Forward);
         var speed = car.ForwardSpeed;
         _along = _line.Project(position, _along, out var off);
         OffRoute = off;
-        Remaining = MathF.Max(0f, _line.Length - _along);
+        Remaining = MathF.Max(0f, _goal - _along);
 
         var wanted = LaneFor(_along, HazardLookAhead + MathF.Abs(speed) * 2.5f);
         // Out of the lane toward the middle near the end, where the zone sits on the centre line.
@@ -77,12 +82,12 @@ internal sealed class RoadDriver
         var angle = MathF.Atan2(Vector2.Dot(toAim, right), Vector2.Dot(toAim, forward));
         HeadingError = angle * 180f / MathF.PI;
         AimDistance = toAim.Length();
-        var wheelBase = WheelBase(car);
+        var wheelBase = car.WheelBase;
         var wheelAngle = MathF.Atan(2f * wheelBase * MathF.Sin(angle) / MathF.Max(3f, toAim.Length())) * 180f / MathF.PI;
         var steer = wheelAngle / MathF.Max(1f, car.SteerLimitAt(speed));
 
         var target = TargetSpeed(maxSpeed, angle);
-        var gap = GapAhead(car, physics, toAim);
+        var gap = GapAhead(car, toAim);
         Blocked = gap is not null && !IgnoreBlockers && gap < 14f;
         if (gap is { } g && !IgnoreBlockers) target = MathF.Min(target, MathF.Sqrt(2f * Braking * MathF.Max(0f, g - 6f)));
 
@@ -111,20 +116,18 @@ internal sealed class RoadDriver
     }
 
     /// <summary>Metres to the nearest moving thing (traffic, the opponent, a truck) in the lane ahead, if any.</summary>
-    private static float? GapAhead(CarController car, PhysicsWorld physics, Vector2 toAim)
+    private static float? GapAhead(ICarView car, Vector2 toAim)
     {
         var speed = MathF.Max(0f, car.ForwardSpeed);
         var reach = 8f + speed * 1.2f + speed * speed / (2f * Braking);
         var direction = Vector2.Normalize(toAim);
-        var from = car.Transform.Position;
+        var from = car.Position;
         var centre = from + new Vector3(direction.X, 0f, direction.Y) * (2.5f + reach / 2f) + Vector3.UnitY * 0.2f;
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Y));
         float? nearest = null;
-        foreach (var collider in physics.OverlapBox(centre, new Vector3(2.4f, 1.6f, reach), rotation))
+        foreach (var moving in car.MovingIn(centre, new Vector3(2.4f, 1.6f, reach), rotation))
         {
-            var body = collider.AttachedBody;
-            if (body is null || body == car.Body) continue;
-            var distance = Vector2.Distance(Flat(collider.Transform.Position), Flat(from));
+            var distance = Vector2.Distance(Flat(moving), Flat(from));
             if (nearest is null || distance < nearest) nearest = distance;
         }
         return nearest;
@@ -173,13 +176,6 @@ internal sealed class RoadDriver
     }
 
     private Vector2 OnLane(float along) => _line.PointAt(along) + DrivingLine.RightOf(_line.DirectionAt(along)) * _offset;
-
-    private static float WheelBase(CarController car)
-    {
-        var wheels = car.WheelStates;
-        if (wheels.Count < 4) return 2.7f;
-        return MathF.Max(1.5f, MathF.Abs(wheels[0].RestLocal.Z - wheels[2].RestLocal.Z));
-    }
 
     private static float MoveTowards(float value, float goal, float step) =>
         MathF.Abs(goal - value) <= step ? goal : value + MathF.Sign(goal - value) * step;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Sirenwing.Engine.Physics;
-using Sirenwing.Kits.Car;
 
 namespace Sirenwing.Game.Autopilot;
 
@@ -24,7 +22,7 @@ internal sealed class TurnRound
     private float _phaseTime;
 
     /// <summary>Whether a point at this distance and angle (degrees right of the nose) lies on a forward turn the car can make.</summary>
-    public static bool Reachable(CarController car, float distance, float angle, float margin = 1f)
+    public static bool Reachable(ICarView car, float distance, float angle, float margin = 1f)
     {
         var radians = MathF.Abs(angle) * MathF.PI / 180f;
         if (radians >= MathF.PI / 2f) return false;
@@ -33,11 +31,11 @@ internal sealed class TurnRound
     }
 
     /// <summary>Whether the manoeuvre is done: the point ahead within reach.</summary>
-    public static bool Done(CarController car, float distance, float angle) =>
+    public static bool Done(ICarView car, float distance, float angle) =>
         MathF.Abs(angle) < DoneAngle && Reachable(car, distance, angle, 1.2f);
 
     /// <summary>Steering and pedal for this frame toward a point <paramref name="distance"/> metres away, <paramref name="angle"/> degrees right of the nose.</summary>
-    public (float Steer, float Pedal) Steer(CarController car, PhysicsWorld physics, float distance, float angle, float dt)
+    public (float Steer, float Pedal) Steer(ICarView car, float distance, float angle, float dt)
     {
         _phaseTime += dt;
         var side = angle >= 0f ? 1f : -1f;
@@ -45,20 +43,16 @@ internal sealed class TurnRound
         if (_reversing)
         {
             var reachable = Reachable(car, distance, angle, 1.5f) && MathF.Abs(angle) < 80f;
-            if (reachable || Blocked(car, physics, backward: true) || _phaseTime > LongestReverse) Switch();
+            if (reachable || Blocked(car, backward: true) || _phaseTime > LongestReverse) Switch();
             return (-side, speed < -ManoeuvreSpeed ? 0f : -0.6f);
         }
-        if (Blocked(car, physics, backward: false) || (!Reachable(car, distance, angle) && _phaseTime > 0.6f)) Switch();
+        if (Blocked(car, backward: false) || (!Reachable(car, distance, angle) && _phaseTime > 0.6f)) Switch();
         return (side, speed > ManoeuvreSpeed ? 0f : 0.45f);
     }
 
     /// <summary>Metres of the tightest forward turn at manoeuvring speed.</summary>
-    private static float TurningRadius(CarController car)
-    {
-        var wheels = car.WheelStates;
-        var wheelBase = wheels.Count < 4 ? 2.7f : MathF.Max(1.5f, MathF.Abs(wheels[0].RestLocal.Z - wheels[2].RestLocal.Z));
-        return wheelBase / MathF.Tan(car.SteerLimitAt(ManoeuvreSpeed) * MathF.PI / 180f);
-    }
+    private static float TurningRadius(ICarView car) =>
+        car.WheelBase / MathF.Tan(car.SteerLimitAt(ManoeuvreSpeed) * MathF.PI / 180f);
 
     private void Switch()
     {
@@ -67,15 +61,14 @@ internal sealed class TurnRound
     }
 
     /// <summary>Something solid within a couple of metres past the bumper, at the height of the body.</summary>
-    private static bool Blocked(CarController car, PhysicsWorld physics, bool backward)
+    private static bool Blocked(ICarView car, bool backward)
     {
-        var t = car.Transform;
-        var direction = backward ? -t.Forward : t.Forward;
-        var half = car.BodySize.Z / 2f;
+        var direction = backward ? -car.Forward : car.Forward;
+        var half = car.BodyLength / 2f;
         foreach (var across in new[] { -0.8f, 0f, 0.8f })
         {
-            var origin = t.Position + t.Right * across + Vector3.UnitY * 0.1f;
-            if (physics.Raycast(origin, direction, out _, half + Clearance, ignore: car.Body)) return true;
+            var origin = car.Position + car.Right * across + Vector3.UnitY * 0.1f;
+            if (car.SolidWithin(origin, direction, half + Clearance)) return true;
         }
         return false;
     }

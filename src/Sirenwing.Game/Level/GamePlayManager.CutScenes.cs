@@ -1,6 +1,5 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
-using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Level;
 

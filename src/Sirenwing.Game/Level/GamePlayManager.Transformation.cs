@@ -3,7 +3,6 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
-using Sirenwing.Game.State;
 using Sirenwing.Kits.Flight;
 
 namespace Sirenwing.Game.Level;

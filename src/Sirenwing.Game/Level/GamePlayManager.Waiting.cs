@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sirenwing.Engine.Physics;
-using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Level;
 

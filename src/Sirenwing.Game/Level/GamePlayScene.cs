@@ -40,8 +40,13 @@ public static class GamePlayScene
     }
 
     /// <summary>Asked for on the command line, play goes on by itself through the same inputs a player uses.</summary>
-    public static Autopilot.Autopilot AddAutopilot(Scene scene) =>
-        scene.CreateObject("Autopilot").AddComponent<Autopilot.Autopilot>(a => a.Enabled = GameSession.Of(scene).Autopilot);
+    /// <param name="objectivesRoot">Where a way to play without levels keeps its zones; null: the level in play.</param>
+    public static Autopilot.Autopilot AddAutopilot(Scene scene, GameObject? objectivesRoot = null)
+    {
+        var o = scene.CreateObject("Autopilot");
+        o.AddComponent<Autopilot.Sight.AutopilotSight>(s => s.Init(objectivesRoot));
+        return o.AddComponent<Autopilot.Autopilot>(a => a.Enabled = GameSession.Of(scene).Autopilot);
+    }
 
     /// <summary>
     /// Everything of play but the world and its content: the controllers, the vehicle sets, the cameras, the

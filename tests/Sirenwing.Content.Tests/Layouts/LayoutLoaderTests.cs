@@ -120,6 +120,21 @@ public sealed class LayoutLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_field_a_file_leaves_out_keeps_its_default()
+    {
+        var dir = CopyOfShipped();
+        var path = Path.Combine(dir, LayoutLoader.WorldFile);
+        var text = File.ReadAllText(path);
+        text = ReplaceFirst(text, "\"to\": [290, 0], \"width\": 14 }", "\"to\": [290, 0] }");
+        text = ReplaceFirst(text, "\"spanLength\": 30, ", "");
+        File.WriteAllText(path, text);
+
+        var world = LayoutLoader.Load(dir).World;
+        Assert.Equal(14f, world.Roads.Single(r => r.Name == "BridgeRoadWest").Width);
+        Assert.Equal(30f, world.Bridges.Single(b => b.Name == "RiverBridge").SpanLength);
+    }
+
+    [Fact]
     public void A_missing_required_field_is_named()
     {
         var dir = CopyOfShipped();
@@ -197,11 +212,12 @@ public sealed class LayoutLoaderTests : IDisposable
     {
         var dir = Path.Combine(Path.GetTempPath(), "sirenwing-layout-" + Guid.NewGuid().ToString("N"));
         _copies.Add(dir);
-        foreach (var file in Directory.GetFiles(LayoutLoader.DefaultDirectory, "*.json", SearchOption.AllDirectories))
+        var files = Enumerable.Range(1, LayoutLoader.LevelCount).Select(LayoutLoader.LevelFile).Prepend(LayoutLoader.WorldFile);
+        foreach (var file in files)
         {
-            var target = Path.Combine(dir, Path.GetRelativePath(LayoutLoader.DefaultDirectory, file));
+            var target = Path.Combine(dir, file);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            File.WriteAllText(target, ShippedLayouts.Read(file));
         }
         return dir;
     }

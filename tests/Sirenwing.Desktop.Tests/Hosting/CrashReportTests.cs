@@ -30,6 +30,7 @@ public sealed class CrashReportTests : IDisposable
         Assert.Equal(Path.Combine(_folder, "crash-20261224-101230.txt"), report);
         var text = File.ReadAllText(report!);
         Assert.Contains("System.InvalidOperationException: the vehicle set is empty", text);
+        Assert.Equal(BuildVersion.Current.Line, text.Split('\n')[1]);
         Assert.Contains(nameof(A_report_beside_the_log_holds_the_error_and_the_last_lines_and_the_message_names_it), text);
         Assert.Contains("currentCar: 2\nwarning: audio: no sound device found", text);
         Assert.EndsWith($"A report is in {report}", CrashReport.Message(report));

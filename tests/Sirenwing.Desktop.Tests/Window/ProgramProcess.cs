@@ -23,7 +23,11 @@ internal static class ProgramProcess
     /// <summary>Starts the program and returns at once; <see cref="Finish"/> waits for it.</summary>
     public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // Through env, so Ctrl+C's signal reaches the program as from a terminal even when the test run itself was
+        // started in the background, where the shell hands on SIGINT ignored; env then becomes the program (same pid).
+        var start = new ProcessStartInfo("env") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add("--default-signal=INT");
+        start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["XDG_STATE_HOME"] = StateHome;

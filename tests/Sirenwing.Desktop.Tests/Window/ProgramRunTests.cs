@@ -25,6 +25,28 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void Version_prints_one_line_and_exits_0_without_a_display()
+    {
+        var run = ProgramProcess.Run(["--version"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(Desktop.Hosting.BuildVersion.Current.Line, run.Output.Trim());
+        Assert.Equal("", run.Error);
+    }
+
+    [Fact]
+    public void The_log_begins_with_the_version()
+    {
+        var stateHome = Path.Combine(_folder, "state");
+        var run = ProgramProcess.Run(["--headless", "--seconds", "0.1", "--scene", ShowroomScene.Name, "--settings", SettingsPath],
+            new Dictionary<string, string?> { ["XDG_STATE_HOME"] = stateHome });
+
+        Assert.Equal(0, run.ExitCode);
+        var first = File.ReadLines(Path.Combine(stateHome, "sirenwing", "sirenwing.log")).First();
+        Assert.EndsWith(Desktop.Hosting.BuildVersion.Current.Line, first);
+    }
+
+    [Fact]
     public void An_unknown_scene_is_named_with_the_known_ones_and_exits_with_2()
     {
         var run = ProgramProcess.Run(["--headless", "--seconds", "0.1", "--scene", "Nowhere", "--settings", SettingsPath]);

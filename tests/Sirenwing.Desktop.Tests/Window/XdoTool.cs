@@ -1,36 +1,53 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Sirenwing.Desktop.Tests.Window;
 
-/// <summary>Drives the program's window as a player would: key presses through xdotool on the test's display.</summary>
+/// <summary>Drives the program's window as a player would: keys and clicks through xdotool on the test's display.</summary>
 internal static class XdoTool
 {
-    /// <summary>Null when xdotool runs here; otherwise why not.</summary>
+    /// <summary>
+    /// Null when xdotool is installed and answers; a skip reason when it is not installed. Installed but failing is
+    /// not a reason to skip: that fails the test with what xdotool said.
+    /// </summary>
     public static string? WhyMissing()
     {
+        (int ExitCode, string Output, string Error) probe;
         try
         {
-            return Run(["version"]).ExitCode == 0 ? null : "xdotool does not run";
+            probe = Call(["version"]);
         }
         catch (System.ComponentModel.Win32Exception)
         {
             return "xdotool is not installed";
         }
+        Assert.True(probe.ExitCode == 0, $"xdotool is installed but 'xdotool version' failed (exit {probe.ExitCode}): {probe.Output}{probe.Error}");
+        return null;
+    }
+
+    /// <summary>The first visible window of the process, once it is shown.</summary>
+    public static string WindowOf(int processId, int timeoutSeconds)
+    {
+        var search = Call(["search", "--sync", "--onlyvisible", "--pid", processId.ToString(CultureInfo.InvariantCulture)], timeoutSeconds);
+        return search.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
+            ?? throw new InvalidOperationException($"no window of process {processId}: {search.Error}");
     }
 
     /// <summary>Waits until the process has a window shown, and gives it the keyboard.</summary>
-    public static void FocusWindowOf(int processId, int timeoutSeconds)
-    {
-        var search = Run(["search", "--sync", "--onlyvisible", "--pid", processId.ToString(System.Globalization.CultureInfo.InvariantCulture)], timeoutSeconds);
-        var window = search.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
-            ?? throw new InvalidOperationException($"no window of process {processId}: {search.Error}");
-        Run(["windowfocus", "--sync", window]);
-    }
+    public static void FocusWindowOf(int processId, int timeoutSeconds) => Run("windowfocus", "--sync", WindowOf(processId, timeoutSeconds));
 
     /// <summary>Taps keys one after another, each held long enough for a frame to see it (xdotool's key names).</summary>
     public static void Keys(params string[] keys) => Run(["key", "--delay", "150", .. keys]);
 
-    private static (int ExitCode, string Output, string Error) Run(string[] args, int timeoutSeconds = 20)
+    /// <summary>Runs one xdotool command; a failure fails the test with what it printed.</summary>
+    public static string Run(params string[] args)
+    {
+        var result = Call(args);
+        Assert.True(result.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed (exit {result.ExitCode}): {result.Error}");
+        return result.Output;
+    }
+
+    private static (int ExitCode, string Output, string Error) Call(string[] args, int timeoutSeconds = 20)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);

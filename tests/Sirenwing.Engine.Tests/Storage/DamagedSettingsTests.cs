@@ -28,7 +28,8 @@ public sealed class DamagedSettingsTests : IDisposable
     public async Task A_damaged_settings_file_is_reported_in_one_line_and_the_game_starts_from_defaults(string damage, string reason, bool movable)
     {
         _folder.Damage(damage);
-        if (damage == "unreadable" && CanStillRead(_folder.SettingsPath)) Assert.Skip("this user reads every file (root)");
+        // CI runs as root, which reads every file: the one skip .ci/run accepts, by the words it starts with.
+        if (damage == "unreadable" && CanStillRead(_folder.SettingsPath)) Assert.Skip("cannot run on CI: this user reads every file (root)");
         var log = new Log();
 
         // Off the test's thread: a read that blocks fails the test by its timeout instead of hanging the run.

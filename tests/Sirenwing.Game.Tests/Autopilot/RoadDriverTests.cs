@@ -3,6 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Autopilot;
+using Sirenwing.Game.Autopilot.Sight;
 using Sirenwing.Game.Navigation;
 using Sirenwing.Kits.Car;
 
@@ -47,7 +48,7 @@ public sealed class RoadDriverTests
         {
             for (var t = 0f; t < seconds; t += Frame)
             {
-                var (steer, pedal, handbrake) = driver.Drive(Car, Runtime.Physics, TopSpeed, Frame);
+                var (steer, pedal, handbrake) = driver.Drive(new CarSight(Car, Runtime.Physics), TopSpeed, Frame);
                 Controls.Horizontal(steer);
                 Controls.Vertical(pedal);
                 Controls.Handbrake(handbrake);
@@ -80,7 +81,7 @@ public sealed class RoadDriverTests
     {
         BoxCollider barrier = null!;
         var road = new Road(s => barrier = Block(s, "Barrier", new Vector3(3f, 0.7f, 80f), new Vector3(6f, 1.4f, 0.8f), moving: false));
-        var driver = new RoadDriver(Straight(), [RoadHazard.Of(barrier, hard)!], stopAtEnd: false);
+        var driver = new RoadDriver(Straight(), [LevelObjectives.HazardOf(barrier, hard)!], stopAtEnd: false);
         var eastmostPassing = float.MinValue;
         var eastmostLater = float.MinValue;
         road.Drive(driver, 20f, until: () => road.Car.Transform.Position.Z > 190f, watch: () =>

@@ -6,7 +6,6 @@ using Sirenwing.Game.Benches.HazardRange;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Garbage;
-using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Benches;
 

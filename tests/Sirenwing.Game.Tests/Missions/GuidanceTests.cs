@@ -3,7 +3,6 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Missions.Guidance;
-using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Missions;
 

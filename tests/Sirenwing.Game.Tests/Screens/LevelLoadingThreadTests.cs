@@ -1,8 +1,5 @@
-using Sirenwing.Engine;
-using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Screens.LevelMap;
-using Sirenwing.Game.Screens.MainMenu;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Tests.Screens;

@@ -2,8 +2,6 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Effects;
-using Sirenwing.Game.Prefabs;
-using Sirenwing.Game.Screens.LevelMap;
 
 namespace Sirenwing.Game.Tests.Screens;
 
