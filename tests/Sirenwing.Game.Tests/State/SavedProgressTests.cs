@@ -65,27 +65,8 @@ public sealed class SavedProgressTests : IDisposable
 
         Assert.Equal((4, 1250f), (next.Settings.GetInt(GameConstants.unlockedLevels), next.Settings.GetFloat(GameConstants.currency)));
         Assert.Equal("Your progress was restored from a backup of 24 Dec 10:12", ProgressRestoreNotice.Take(next.Settings));
-        Assert.Single(next.Log.Lines, l => l.Level >= LogLevel.Warning);
-    }
-
-    [Fact]
-    public void A_progress_file_damaged_between_runs_comes_back_from_the_newest_backup_and_the_menu_is_told_once()
-    {
-        var first = Start();
-        FirstRunDefaults.WriteMissing(first.Settings);
-        first.Settings.SetInt(GameConstants.unlockedLevels, 4);
-        first.Settings.SetFloat(GameConstants.currency, 1250f);
-        first.RunApplicationQuit();
-        first.Settings.Dispose();
-        File.WriteAllText(SettingsPath, "{\"version\": 1, \"values\": {\"currency\": {\"float\": 1e40}}}");
-        var savedAt = new DateTime(2026, 12, 24, 10, 12, 0, DateTimeKind.Local);
-        File.SetLastWriteTime(SettingsPath + ".1", savedAt);
-
-        var next = Start();
-
-        Assert.Equal((4, 1250f), (next.Settings.GetInt(GameConstants.unlockedLevels), next.Settings.GetFloat(GameConstants.currency)));
-        Assert.Equal("Your progress was restored from a backup of 24 Dec 10:12", ProgressRestoreNotice.Take(next.Settings));
         Assert.Null(ProgressRestoreNotice.Take(next.Settings));
         Assert.Null(ProgressRestoreNotice.Take(Start().Settings));
+        Assert.Single(next.Log.Lines, l => l.Level >= LogLevel.Warning);
     }
 }
