@@ -16,8 +16,8 @@ public static class MissilePlacement
     public static readonly Vector3 MissileSize = new(0.5f, 0.5f, 2.6f);
     public const float MissileSpeed = 30f;
 
-    /// <summary>The levels' missiles fly faster than the jet cruises, so flying away does not shake them off.</summary>
-    public const float LevelMissileSpeed = 60f;
+    /// <summary>The levels' missiles fly faster than the fastest jet cruises (vehicle 3's, 64 m/s), so flying away does not shake them off.</summary>
+    public const float LevelMissileSpeed = 76f;
     public const float MissileTurn = 1.5f;
 
     private static readonly Color Smoke = new(0.75f, 0.75f, 0.78f, 0.7f);
