@@ -35,32 +35,48 @@ internal static partial class DurabilityRuns
         Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>Autopilot wins of levels 1 to 3 in turn on one settings file, each killed (SIGKILL) at a random moment.</summary>
+    /// <summary>
+    /// Autopilot wins of levels 1 to 3 in turn on one settings file until <paramref name="count"/> of them were killed
+    /// (SIGKILL) at a random moment of the run: between 0.1 s and the wall time the last whole run took.
+    /// </summary>
     public static void Kills(int count, int seed)
     {
         var folder = Directory.CreateTempSubdirectory("sirenwing-kills-").FullName;
         var settings = Path.Combine(folder, StoredSettings.FileName);
         var random = new Random(seed);
-        var (lost, unreadable, coinsDown, finished) = (0, 0, 0, 0);
+        var (kills, finished, lost, unreadable, coinsDown) = (0, 0, 0, 0, 0);
         var coins = 0f;
-        for (var i = 0; i < count; i++)
+        var runSeconds = 3.0;
+        var everSaved = false;
+        for (var i = 0; kills < count; i++)
         {
             var level = 1 + i % 3;
-            var killAfter = TimeSpan.FromSeconds(0.2 + random.NextDouble() * 5.0);
+            var killAfter = TimeSpan.FromSeconds(0.1 + random.NextDouble() * (runSeconds - 0.1));
+            var wall = Stopwatch.StartNew();
             var (code, _) = Run(folder, ["--headless", "--autopilot", "--level", level.ToString(CultureInfo.InvariantCulture), "--settings", settings], killAfter);
-            if (code is 0 or 1) finished++;
+            if (code == KilledCode) kills++;
+            else
+            {
+                finished++;
+                runSeconds = wall.Elapsed.TotalSeconds;
+            }
+            // Read as the game reads it at its next start.
+            var exists = File.Exists(settings);
+            if (everSaved && !exists) lost++;
+            everSaved |= exists;
             var log = new Log();
             using var read = new StoredSettings(settings, log, SavedProgressLimits.All);
-            if (i > 0 && !File.Exists(settings)) lost++;
             if (log.Lines.Any(l => l.Level >= LogLevel.Warning)) unreadable++;
             var now = read.GetFloat(GameConstants.currency);
             if (now < coins) coinsDown++;
             coins = Math.Max(coins, now);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"kills: {count} runs ({count - finished} killed mid-run, {finished} ended first), lost={lost} unreadable={unreadable} coins_down={coinsDown}, coins at the end {coins:0}"));
+            $"kills: {kills} runs killed mid-run, {finished} whole runs between them; lost={lost} unreadable={unreadable} coins_down={coinsDown}, coins at the end {coins:0}"));
         Directory.Delete(folder, recursive: true);
     }
+
+    private const int KilledCode = -9;
 
     private static (int Code, string Output) Run(string folder, string[] args, TimeSpan? kill)
     {
@@ -78,7 +94,7 @@ internal static partial class DurabilityRuns
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            return (-9, output.Result);
+            return (KilledCode, output.Result);
         }
         process.WaitForExit();
         return (process.ExitCode, output.Result);
