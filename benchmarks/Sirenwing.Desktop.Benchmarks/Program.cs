@@ -2,10 +2,26 @@ using Sirenwing.Desktop.Benchmarks;
 using Sirenwing.Desktop.Hosting;
 
 // Drawing against bare raylib (default), the level frames through the program (level-frames), the
-// headless speed (headless-speed), start-up and peak memory (start-up), the menu to level switch (scene-switch).
+// headless speed (headless-speed), start-up and peak memory (start-up), the menu to level switch (scene-switch),
+// random play with five seeds (monkey) and kills during autopilot wins (kills).
 if (args is ["headless-speed", ..])
 {
     ProgramBenchmarks.HeadlessSpeed();
+    return 0;
+}
+if (args is ["monkey", .. var monkeyArgs])
+{
+    // monkey [SECONDS [SEED,SEED,...]]: random play headless, the seeds side by side.
+    var seconds = monkeyArgs.Length > 0 ? float.Parse(monkeyArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 3600f;
+    var seeds = monkeyArgs.Length > 1 ? monkeyArgs[1].Split(',').Select(int.Parse).ToArray() : [0, 1, 2, 3, 4];
+    DurabilityRuns.Monkey(seconds, seeds);
+    return 0;
+}
+if (args is ["kills", .. var killArgs])
+{
+    // kills [COUNT [SEED]]: autopilot wins killed at random moments, the settings file checked after each.
+    DurabilityRuns.Kills(killArgs.Length > 0 ? int.Parse(killArgs[0], System.Globalization.CultureInfo.InvariantCulture) : 120,
+        killArgs.Length > 1 ? int.Parse(killArgs[1], System.Globalization.CultureInfo.InvariantCulture) : 1);
     return 0;
 }
 if (DisplayProbe.WhyNoDisplay() is { } reason)

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Sirenwing.Desktop.Hosting;
 using Sirenwing.Desktop.Options;
 using Sirenwing.Engine;
@@ -24,20 +23,27 @@ public static class Program
             return 1;
         }
 
-        var runtime = GameHost.CreateRuntime(options);
+        Runtime runtime;
+        try
+        {
+            runtime = GameHost.CreateRuntime(options);
+        }
+        catch (Exception error)
+        {
+            // Nothing the player keeps can stop the start; anything else that does leaves a report, never a bare abort.
+            Console.Error.WriteLine("sirenwing: " + CrashReport.Message(CrashReport.Write(error, new Log(), DateTime.Now)));
+            return CrashReport.ExitCode;
+        }
         // An error on another thread ends the process whatever we do; it still leaves a report.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception error) ReportCrash(runtime, error);
         };
-        // Ctrl+C, a polite kill or the terminal closing end like closing the window: quit hooks run and progress is saved.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently(runtime));
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently(runtime));
-        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitGently(runtime));
+        using var signals = new QuitSignals(runtime);
         runtime.Log.Info($"started {DateTime.Now:yyyy-MM-dd HH:mm:ss}: pid {Environment.ProcessId}, settings '{runtime.Settings.Path}', log '{runtime.Log.FilePath ?? "(none)"}'");
         try
         {
-            return Run(runtime, options);
+            return Run(runtime, options, signals);
         }
         catch (Exception error)
         {
@@ -46,7 +52,7 @@ public static class Program
         }
     }
 
-    private static int Run(Runtime runtime, LaunchOptions options)
+    private static int Run(Runtime runtime, LaunchOptions options, QuitSignals signals)
     {
         var firstScene = GameHost.FirstScene(runtime, options, Console.Error);
         if (firstScene is null) return CommandLineParser.UsageExitCode;
@@ -57,7 +63,7 @@ public static class Program
             return 1;
         }
         if (options.MonkeySeconds is { } monkeySeconds)
-            return MonkeyRun.Run(runtime, firstScene, monkeySeconds, options.Seed ?? Random.Shared.Next(), Console.Out);
+            return MonkeyRun.Run(runtime, firstScene, monkeySeconds, options.Seed ?? Random.Shared.Next(), Console.Out, () => signals.Received);
         // A shift never ends in a win: the autopilot plays it for the seconds asked, and the summary tells its calls.
         return options.Autopilot && firstScene != LaunchOptions.AutopilotShiftScene
             ? AutopilotRun.Run(runtime, options.Realtime, Console.Out)
@@ -94,10 +100,4 @@ public static class Program
         Console.Error.WriteLine("sirenwing: " + CrashReport.Message(report));
         return report;
     }
-
-    private static Action<PosixSignalContext> QuitGently(Runtime runtime) => context =>
-    {
-        context.Cancel = true;
-        runtime.App.Quit();
-    };
 }

@@ -5,12 +5,15 @@ namespace Sirenwing.Desktop.Hosting;
 
 /// <summary>
 /// The autopilot without a window: the level played to its end as fast as it can be worked out (or held to real
-/// time with <c>--realtime</c>), then one line with the outcome.
+/// time with <c>--realtime</c>), then one line with the outcome. A signal ends it after the frame in play, as it ends every run.
 /// </summary>
 public static class AutopilotRun
 {
     public const int WonExitCode = 0;
     public const int LostExitCode = 1;
+
+    /// <summary>Stopped by a signal before the level ended: neither won nor lost, progress saved.</summary>
+    public const int StoppedExitCode = 3;
 
     public static int Run(Runtime runtime, bool realtime, TextWriter output)
     {
@@ -20,6 +23,6 @@ public static class AutopilotRun
         var outcome = AutopilotRunner.Play(runtime, afterFrame: pacer is null ? null : seconds => pacer.WaitUntil(TimeSpan.FromSeconds(seconds)));
         runtime.RunApplicationQuit();
         output.WriteLine(outcome.Line());
-        return outcome.Won ? WonExitCode : LostExitCode;
+        return outcome.Won ? WonExitCode : outcome.Stopped ? StoppedExitCode : LostExitCode;
     }
 }

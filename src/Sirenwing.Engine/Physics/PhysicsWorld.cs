@@ -356,6 +356,21 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>Delivers one physics report to the live, enabled components of one object, heard through <paramref name="receiving"/>.</summary>
+    internal void DeliverTo(GameObject target, Collider receiving, string hook, Action<Component> call)
+    {
+        var outer = ReceivingCollider;
+        ReceivingCollider = receiving;
+        try
+        {
+            Deliver(target, hook, call);
+        }
+        finally
+        {
+            ReceivingCollider = outer;
+        }
+    }
+
     private void Deliver(GameObject target, string hook, Action<Component> call)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;

@@ -12,6 +12,9 @@ namespace Sirenwing.Engine.Physics;
 /// confirmed by an exact overlap test, so sleeping, kinematic and static partners are all seen; a pair in
 /// which neither side moved still overlaps as it did. So a thousand zones nothing reaches cost nothing. A
 /// pair counts when at least one side can move (belongs to a body, or is a static collider moved at run time).
+/// An object hears of a body once however many of its colliders touch: enter when the first comes, stay once a
+/// step, exit when the last has gone (colliders of one body under different tags are told apart), so a vehicle
+/// of several colliders counts once in every rule that reacts to it.
 /// </summary>
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
@@ -29,6 +32,10 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private HashSet<PhysicsBody> _wasAwake = [];
     private Dictionary<(int, int), TriggerPair> _active = [];
     private Dictionary<(int, int), TriggerPair> _next = [];
+    private readonly Dictionary<(int, int), Heard[]> _heardBy = [];
+    private readonly Dictionary<Hearing, int> _touches = [];
+    private readonly Dictionary<Hearing, int> _before = [];
+    private readonly HashSet<Hearing> _told = [];
 
     public int Count => _triggers.Count;
 
@@ -66,7 +73,15 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             var exits = _pendingExits.ToArray();
             _pendingExits.Clear();
             Array.Sort(exits);
-            foreach (var pair in exits) Report(pair, TriggerEvent.Exit);
+            foreach (var pair in exits)
+            {
+                if (!_heardBy.Remove(pair.Key, out var heard)) continue;
+                foreach (var h in heard)
+                {
+                    Touch(h.Key, -1);
+                    if (!_touches.ContainsKey(h.Key)) Tell(pair, h, TriggerEvent.Exit);
+                }
+            }
         }
     }
 
@@ -86,13 +101,61 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         (_active, _next) = (_next, _active);
         _next.Clear();
 
-        foreach (var pair in exits) Report(pair, TriggerEvent.Exit);
+        // Count every pair's hearings first, so a body whose one collider leaves as another comes is neither left nor entered.
+        _before.Clear();
+        var exitHeard = new Heard[exits.Count][];
+        for (var i = 0; i < exits.Count; i++)
+        {
+            exitHeard[i] = _heardBy.Remove(exits[i].Key, out var heard) ? heard : [];
+            foreach (var h in exitHeard[i]) Touch(h.Key, -1);
+        }
         for (var i = 0; i < current.Length; i++)
         {
-            var pair = current[i];
-            if (_active.ContainsKey(pair.Key)) Report(pair, kinds[i]); // else ended by an earlier report of this step
+            if (kinds[i] != TriggerEvent.Enter) continue;
+            var heard = HearingsOf(current[i]);
+            _heardBy[current[i].Key] = heard;
+            foreach (var h in heard) Touch(h.Key, +1);
+        }
+
+        _told.Clear();
+        for (var i = 0; i < exits.Count; i++)
+            foreach (var h in exitHeard[i])
+                if (!_touches.ContainsKey(h.Key) && _told.Add(h.Key)) Tell(exits[i], h, TriggerEvent.Exit);
+        foreach (var pair in current)
+        {
+            if (!_active.ContainsKey(pair.Key) || !_heardBy.TryGetValue(pair.Key, out var heard)) continue; // else ended by an earlier report of this step
+            foreach (var h in heard)
+                if (_touches.ContainsKey(h.Key) && _told.Add(h.Key))
+                    Tell(pair, h, _before.TryGetValue(h.Key, out var before) && before == 0 ? TriggerEvent.Enter : TriggerEvent.Stay);
         }
         FlushExits();
+    }
+
+    /// <summary>Who hears of a touch: one listening object, of one thing (a body, or a collider without one) under one tag.</summary>
+    private readonly record struct Hearing(GameObject Listener, object Subject, string Tag);
+
+    /// <summary>One hearing of a pair: the side that hears, and the other side it hears of.</summary>
+    private sealed record Heard(Hearing Key, ColliderBinding Self, ColliderBinding Other);
+
+    private static Heard[] HearingsOf(TriggerPair pair) => [.. SideOf(pair.A, pair.B), .. SideOf(pair.B, pair.A)];
+
+    /// <summary>A collider's own object hears of the other side, and so does its body's object.</summary>
+    private static IEnumerable<Heard> SideOf(ColliderBinding self, ColliderBinding other)
+    {
+        var subject = (object?)other.Body ?? other;
+        var tag = other.Collider.GameObject.Tag;
+        var own = self.Collider.GameObject;
+        yield return new Heard(new Hearing(own, subject, tag), self, other);
+        if (self.Body is { } body && body.GameObject != own) yield return new Heard(new Hearing(body.GameObject, subject, tag), self, other);
+    }
+
+    /// <summary>Counts one pair more or less for a hearing, keeping its count from before this step.</summary>
+    private void Touch(Hearing hearing, int change)
+    {
+        var count = _touches.GetValueOrDefault(hearing);
+        _before.TryAdd(hearing, count);
+        if (count + change > 0) _touches[hearing] = count + change;
+        else _touches.Remove(hearing);
     }
 
     private void FindOverlaps()
@@ -185,20 +248,18 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         return NarrowPhase.Overlap(a, b, ra.Orientation, rb.Orientation, ra.Position, rb.Position);
     }
 
-    private void Report(TriggerPair pair, TriggerEvent kind)
+    private void Tell(TriggerPair pair, Heard heard, TriggerEvent kind)
     {
         // A side still in the world must be live; a side that just left still hears of the exit's other half.
         if (kind != TriggerEvent.Exit && (!pair.A.Live || !pair.B.Live)) return;
+        var other = heard.Other.Collider;
         var (hook, call) = kind switch
         {
-            TriggerEvent.Enter => (nameof(Component.OnTriggerEnter), (Action<Component, Collider>)((c, o) => c.OnTriggerEnter(o))),
-            TriggerEvent.Stay => (nameof(Component.OnTriggerStay), (c, o) => c.OnTriggerStay(o)),
-            _ => (nameof(Component.OnTriggerExit), (Action<Component, Collider>)((c, o) => c.OnTriggerExit(o))),
+            TriggerEvent.Enter => (nameof(Component.OnTriggerEnter), (Action<Component>)(c => c.OnTriggerEnter(other))),
+            TriggerEvent.Stay => (nameof(Component.OnTriggerStay), c => c.OnTriggerStay(other)),
+            _ => (nameof(Component.OnTriggerExit), (Action<Component>)(c => c.OnTriggerExit(other))),
         };
-        var a = pair.A;
-        var b = pair.B;
-        world.Deliver(a, hook, c => call(c, b.Collider));
-        world.Deliver(b, hook, c => call(c, a.Collider));
+        world.DeliverTo(heard.Key.Listener, heard.Self.Collider, hook, call);
     }
 
     private enum TriggerEvent

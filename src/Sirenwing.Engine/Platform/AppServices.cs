@@ -22,16 +22,19 @@ public sealed class AppServices
 
     public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
 
-    public bool QuitRequested { get; private set; }
+    // Asked from a signal's thread too: every frame's check must see it.
+    private volatile bool _quitRequested;
+
+    public bool QuitRequested => _quitRequested;
 
     /// <summary>The window has the focus; the program keeps this up to date (headless, it always has).</summary>
     public bool HasFocus { get; set; } = true;
 
     /// <summary>Asks the program to end after this frame; quit hooks and the settings flush follow.</summary>
-    public void Quit() => QuitRequested = true;
+    public void Quit() => _quitRequested = true;
 
     /// <summary>For a host that plays on after the game asked to quit (the monkey starts again at the title).</summary>
-    public void CancelQuit() => QuitRequested = false;
+    public void CancelQuit() => _quitRequested = false;
 
     /// <summary>
     /// Opens an absolute http or https address. Anything else (other schemes, relative or malformed text) is

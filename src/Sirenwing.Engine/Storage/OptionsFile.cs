@@ -14,7 +14,8 @@ public sealed class OptionsFile
 {
     public const string FileName = "options.json";
 
-    private static readonly JsonDocumentOptions HandEdited = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    // A key twice would leave which one counts to chance (and the reader of the object throws on it): damage, said once.
+    private static readonly JsonDocumentOptions HandEdited = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false };
 
     private readonly Log _log;
     private bool _leftInPlace;
@@ -45,12 +46,18 @@ public sealed class OptionsFile
     }
 
     /// <summary>The stored object; null when there is none yet, or it was damaged (and is now set aside).</summary>
-    public JsonObject? Read()
+    public JsonObject? Read() => Read(root => root);
+
+    /// <summary>
+    /// The stored object as <paramref name="interpret"/> makes it; null when there is none yet, or when reading or
+    /// interpreting it failed in any way: then the file is set aside with one line and the game goes on from defaults.
+    /// </summary>
+    public T? Read<T>(Func<JsonObject, T> interpret) where T : class
     {
         try
         {
             if (SettingsFileReader.Read(Path) is not { } bytes) return null;
-            if (JsonNode.Parse(bytes, documentOptions: HandEdited) is JsonObject root) return root;
+            if (JsonNode.Parse(bytes, documentOptions: HandEdited) is JsonObject root) return interpret(root);
             SetAside("not a JSON object");
         }
         catch (DamagedSettingsException e)
@@ -60,6 +67,10 @@ public sealed class OptionsFile
         catch (JsonException e)
         {
             SetAside(e.Message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            SetAside($"{e.GetType().Name}: {e.Message}");
         }
         return null;
     }

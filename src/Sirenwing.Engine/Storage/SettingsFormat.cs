@@ -5,15 +5,20 @@ namespace Sirenwing.Engine;
 
 /// <summary>
 /// The file's JSON: <c>{"version": 1, "values": {"key": {"int": 3}, "other": {"float": 2.5}}}</c>.
-/// Reading is strict: anything the game could not write back as it is counts as damage.
+/// A file whose shape is wrong counts as damage; one value the game could not hold (of an unknown type, out of
+/// its type's reach) is dropped on its own, with a line saying so, and the rest of the file is kept.
 /// </summary>
 internal static class SettingsFormat
 {
 
-    public static (Dictionary<string, int> Ints, Dictionary<string, float> Floats) Parse(byte[] bytes)
+    private const int ShownValueLength = 40;
+
+    public static ParsedSettings Parse(byte[] bytes)
     {
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
         var floats = new Dictionary<string, float>(StringComparer.Ordinal);
+        var dropped = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         JsonDocument document;
         try
         {
@@ -34,23 +39,40 @@ internal static class SettingsFormat
             foreach (var property in values.EnumerateObject())
             {
                 var key = property.Name;
-                if (ints.ContainsKey(key) || floats.ContainsKey(key)) throw new DamagedSettingsException($"'{key}' appears twice");
-                var typed = property.Value;
-                if (typed.ValueKind != JsonValueKind.Object || typed.EnumerateObject().Count() != 1)
-                    throw new DamagedSettingsException($"value of '{key}' is not typed");
-                var only = typed.EnumerateObject().First();
-                if (only.NameEquals("int"))
-                    ints[key] = only.Value.ValueKind == JsonValueKind.Number && only.Value.TryGetInt32(out var i)
-                        ? i
-                        : throw new DamagedSettingsException($"value of '{key}' is not a whole number the game can hold");
-                else if (only.NameEquals("float"))
-                    floats[key] = only.Value.ValueKind == JsonValueKind.Number && only.Value.TryGetDouble(out var d) && float.IsFinite((float)d)
-                        ? (float)d
-                        : throw new DamagedSettingsException($"value of '{key}' is not a finite number the game can hold");
-                else throw new DamagedSettingsException($"value of '{key}' has an unknown type");
+                if (!seen.Add(key)) throw new DamagedSettingsException($"'{key}' appears twice");
+                if (Unusable(property.Value, ints, floats, key) is { } why) dropped.Add($"'{key}' was {Shown(property.Value)}, {why}; dropped");
             }
         }
-        return (ints, floats);
+        return new ParsedSettings(ints, floats, dropped);
+    }
+
+    /// <summary>Takes one typed value into its table; null when taken, else why it cannot be.</summary>
+    private static string? Unusable(JsonElement typed, Dictionary<string, int> ints, Dictionary<string, float> floats, string key)
+    {
+        if (typed.ValueKind != JsonValueKind.Object || typed.EnumerateObject().Count() != 1) return "not a typed value";
+        var only = typed.EnumerateObject().First();
+        var value = only.Value;
+        if (only.NameEquals("int"))
+        {
+            if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var i)) return "not a whole number the game can hold";
+            ints[key] = i;
+            return null;
+        }
+        if (only.NameEquals("float"))
+        {
+            if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var d) || !float.IsFinite((float)d)) return "not a finite number the game can hold";
+            floats[key] = (float)d;
+            return null;
+        }
+        return "of a type the game does not know";
+    }
+
+    /// <summary>The stored value as written: the number or list inside its type, else the whole entry.</summary>
+    private static string Shown(JsonElement typed)
+    {
+        var value = typed.ValueKind == JsonValueKind.Object && typed.EnumerateObject().Count() == 1 ? typed.EnumerateObject().First().Value : typed;
+        var text = value.GetRawText();
+        return text.Length <= ShownValueLength ? text : text[..ShownValueLength] + "…";
     }
 
     public static byte[] Serialize(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, float> floats)

@@ -4,9 +4,11 @@ namespace Sirenwing.Engine;
 
 /// <summary>
 /// Saved progress: ints and floats by key, kept apart by type (a float read as an int gives the default).
-/// Writes stay in memory until <see cref="Flush"/>, which replaces the file atomically and keeps the last
-/// good files as backups. A file that cannot be used is set aside, the newest good backup is read in its
-/// place, and values outside their limits are brought back in, each with one line in the log.
+/// Writes stay in memory until <see cref="Flush"/>, which replaces the file atomically; the session's first good
+/// write keeps the progress as the session found it as the newest backup. A file that cannot be used is set
+/// aside and a missing one looked for in the backups: either way the newest good backup is read in its place.
+/// A value the game cannot hold is dropped and one outside its limits brought back in, each with one line in
+/// the log, and the rest of the file is kept.
 /// </summary>
 public sealed class StoredSettings : IDisposable
 {
@@ -17,6 +19,12 @@ public sealed class StoredSettings : IDisposable
     private readonly Log _log;
     private readonly SettingsFileLock? _lock;
     private bool _dirty;
+
+    /// <summary>The file's bytes as this session found them (or the backup read in its place); null when there were none.</summary>
+    private byte[]? _found;
+
+    /// <summary>The backups have taken this session's start; later saves replace the settings file only.</summary>
+    private bool _sessionStartKept;
 
     /// <param name="path">the settings file; null keeps everything in memory.</param>
     /// <param name="limits">ranges the values must keep; checked once, after reading the file.</param>
@@ -29,7 +37,8 @@ public sealed class StoredSettings : IDisposable
         Path = path;
         _log = log;
         if (path is null) return;
-        if (exclusive)
+        // A lock only beside a path that can hold a settings file: never "/dev/null.lock" or "DIR.lock".
+        if (exclusive && CanHoldFile(path))
         {
             _lock = SettingsFileLock.TryTake(path, out var heldElsewhere);
             if (heldElsewhere)
@@ -48,7 +57,7 @@ public sealed class StoredSettings : IDisposable
     /// <summary>Another copy of the game holds the file: nothing is written, not even by <see cref="Flush"/>.</summary>
     public bool IsReadOnly { get; }
 
-    /// <summary>The backup read because the settings file was damaged at start, or null.</summary>
+    /// <summary>The backup read because the settings file was damaged or missing at start, or null.</summary>
     public SettingsBackup? RestoredFrom { get; private set; }
 
     /// <summary>Number of flushes that reached the file (tests check that a write was flushed).</summary>
@@ -88,7 +97,7 @@ public sealed class StoredSettings : IDisposable
 
     public IReadOnlyCollection<string> Keys => _ints.Keys.Concat(_floats.Keys).ToArray();
 
-    /// <summary>Writes all values (atomically), then keeps the written file as the newest backup.</summary>
+    /// <summary>Writes all values (atomically); the session's first good write then keeps its start as the newest backup.</summary>
     public void Flush()
     {
         if (Path is null)
@@ -118,9 +127,12 @@ public sealed class StoredSettings : IDisposable
             _log.Once("settings-unwritable", LogLevel.Warning, $"settings: cannot save to '{Path}' ({e.Message}); progress is kept only while the game runs");
             return;
         }
+        if (_sessionStartKept) return;
         try
         {
-            SettingsBackups.KeepAfterGoodWrite(Path, bytes);
+            // A session that found no progress keeps its first save instead: the earliest progress there is.
+            SettingsBackups.KeepSessionStart(Path, _found ?? bytes);
+            _sessionStartKept = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -131,24 +143,41 @@ public sealed class StoredSettings : IDisposable
     /// <summary>Lets go of the file's lock (the process ending does the same).</summary>
     public void Dispose() => _lock?.Dispose();
 
+    /// <summary>Whether a settings file could ever stand at <paramref name="path"/>: nothing there yet, or a file (or a link to one).</summary>
+    private static bool CanHoldFile(string path) =>
+        !System.IO.Path.EndsInDirectorySeparator(path) && FileKind.Of(path, followLinks: true) is EntryKind.Missing or EntryKind.RegularFile;
+
     private void Load(string path)
     {
-        string reason;
+        string problem;
+        string? whereItWent = null;
         try
         {
-            if (SettingsFileReader.Read(path) is { } bytes) Take(SettingsFormat.Parse(bytes));
-            return;
+            if (SettingsFileReader.Read(path) is not { } bytes)
+            {
+                // Deleted, or a link to nothing: the backups still know the progress.
+                if (!SettingsBackups.NewestFirst(path).Any()) return;
+                problem = "is missing";
+            }
+            else
+            {
+                var parsed = SettingsFormat.Parse(bytes);
+                _found = bytes;
+                Take(parsed);
+                return;
+            }
         }
-        catch (DamagedSettingsException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            reason = e.Message;
+            // Whatever the kind of failure, the file is set aside and the start goes on.
+            problem = $"was damaged ({(e is DamagedSettingsException ? e.Message : $"{e.GetType().Name}: {e.Message}")})";
+            whereItWent = IsReadOnly ? "left for the copy that saves" : DamagedFile.SetAside(path).Outcome;
         }
-        var whereItWent = IsReadOnly ? "left for the copy that saves" : DamagedFile.SetAside(path).Outcome;
         var restored = RestoreNewestGoodBackup(path);
         var outcome = restored is null
-            ? "starting from defaults"
+            ? (whereItWent is null ? "no backup could be read; starting from defaults" : "starting from defaults")
             : string.Create(CultureInfo.InvariantCulture, $"progress restored from the backup '{restored.Path}' of {restored.SavedAtUtc:yyyy-MM-dd HH:mm} UTC");
-        _log.Warning($"settings: '{path}' was damaged ({reason}); {whereItWent}; {outcome}");
+        _log.Warning(whereItWent is null ? $"settings: '{path}' {problem}; {outcome}" : $"settings: '{path}' {problem}; {whereItWent}; {outcome}");
         if (restored is not null && !IsReadOnly)
         {
             // The settings file holds good progress again at once, not only at the next save.
@@ -164,10 +193,12 @@ public sealed class StoredSettings : IDisposable
             try
             {
                 if (SettingsFileReader.Read(backup) is not { } bytes) continue;
-                Take(SettingsFormat.Parse(bytes));
+                var parsed = SettingsFormat.Parse(bytes);
+                _found = bytes;
+                Take(parsed);
                 return RestoredFrom = new SettingsBackup(backup, File.GetLastWriteTimeUtc(backup));
             }
-            catch (DamagedSettingsException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
                 // An older one may still be good.
             }
@@ -175,10 +206,13 @@ public sealed class StoredSettings : IDisposable
         return null;
     }
 
-    private void Take((Dictionary<string, int> Ints, Dictionary<string, float> Floats) values)
+    private void Take(ParsedSettings values)
     {
         foreach (var (k, v) in values.Ints) _ints[k] = v;
         foreach (var (k, v) in values.Floats) _floats[k] = v;
+        foreach (var line in values.Dropped) _log.Warning("settings: " + line);
+        // What was dropped is gone from the next save too; the file as found stays in the newest backup.
+        _dirty |= values.Dropped.Count > 0;
     }
 
     private void ApplyLimits(IReadOnlyList<SettingLimit> limits)
@@ -187,12 +221,12 @@ public sealed class StoredSettings : IDisposable
         {
             if (_ints.TryGetValue(limit.Key, out var i))
             {
-                var kept = (int)Math.Clamp(i, Math.Ceiling(limit.Min), Math.Floor(limit.Max));
+                var kept = (int)Math.Clamp(limit.Keep(i), Math.Ceiling(limit.Min), Math.Floor(limit.Max));
                 if (kept != i) Bring(limit, i.ToString(CultureInfo.InvariantCulture), kept.ToString(CultureInfo.InvariantCulture), () => _ints[limit.Key] = kept);
             }
             else if (_floats.TryGetValue(limit.Key, out var f))
             {
-                var kept = (float)Math.Clamp(f, limit.Min, limit.Max);
+                var kept = (float)limit.Keep(f);
                 if (kept != f) Bring(limit, f.ToString(CultureInfo.InvariantCulture), kept.ToString(CultureInfo.InvariantCulture), () => _floats[limit.Key] = kept);
             }
         }

@@ -23,7 +23,7 @@ public static class AutopilotRunner
     /// <summary>Game seconds past the level's limit after which a run that has not ended counts as lost.</summary>
     public const float GraceSeconds = 60f;
 
-    /// <summary>Runs frames until the autopilot of the current scene reports an outcome.</summary>
+    /// <summary>Runs frames until the autopilot of the current scene reports an outcome, or the program is asked to quit (a signal).</summary>
     /// <param name="afterFrame">Called with the game seconds run so far after every frame (a caller that keeps pace with real time).</param>
     public static AutopilotOutcome Play(Runtime runtime, float frameSeconds = FrameSeconds, Action<double>? afterFrame = null)
     {
@@ -37,6 +37,8 @@ public static class AutopilotRunner
         var frames = 0;
         while (autopilot.Outcome is null)
         {
+            if (runtime.App.QuitRequested)
+                return new AutopilotOutcome(session.ActiveLevel, session.ActiveVehicle, false, AutopilotOutcome.StoppedReason, scene.FindComponent<GamePlayManager>()?.Time.TimeLeft ?? 0f, limit, runtime.Clock.GameTime - start);
             runtime.Frame(frameSeconds);
             frames++;
             afterFrame?.Invoke(frames * (double)frameSeconds);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Sirenwing.Engine;
@@ -17,6 +18,9 @@ public static class OptionsJson
         [(FrameCap.VSync, "vsync"), (FrameCap.Fps30, "30"), (FrameCap.Fps60, "60"), (FrameCap.Fps120, "120"), (FrameCap.Unlimited, "off")];
     private static readonly (OnScreenControlsMode Value, string Name)[] ControlModes =
         [(OnScreenControlsMode.Auto, "auto"), (OnScreenControlsMode.Always, "always"), (OnScreenControlsMode.Never, "never")];
+    private static readonly Dictionary<string, Key> KeyNames =
+        Enum.GetNames<Key>().Where(n => n != nameof(Key.None)).ToDictionary(n => n, Enum.Parse<Key>, StringComparer.Ordinal);
+
     private static readonly (SpeedUnits Value, string Name)[] UnitNames = [(SpeedUnits.Metric, "km/h"), (SpeedUnits.Imperial, "mph")];
 
     public static JsonObject Write(GameOptions o)
@@ -178,16 +182,31 @@ public static class OptionsJson
                 return null;
             }
             var keys = new List<Key>();
+            var refused = new List<string>();
+            var repeated = 0;
+            var beyond = 0;
             foreach (var item in list)
             {
+                // One exact name of one key: "A,B" or "1" would parse as some other key.
                 var name = item is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
-                // Names only: a number would parse as any key at all.
-                if (name is { Length: > 0 } && char.IsLetter(name[0]) && Enum.TryParse<Key>(name, ignoreCase: false, out var key) && key != Key.None
-                    && key.IsPadButton() == (device == BindingDevice.Gamepad) && keys.Count < BindableAction.Slots(device))
-                    keys.Add(key);
-                else report($"{where}: '{item?.ToJsonString()}' is not a key here; left out");
+                if (name is null || !KeyNames.TryGetValue(name, out var key) || key.IsPadButton() != (device == BindingDevice.Gamepad))
+                    refused.Add(item?.ToJsonString() ?? "null");
+                else if (keys.Contains(key)) repeated++;
+                else if (keys.Count >= BindableAction.Slots(device)) beyond++;
+                else keys.Add(key);
             }
+            // However long the list, one line for each kind of thing left out.
+            if (refused.Count > 0) report($"{where}: {Listed(refused)} {(refused.Count == 1 ? "is not a key" : "are not keys")} here; left out");
+            if (repeated > 0) report(string.Create(CultureInfo.InvariantCulture, $"{where}: {repeated} repeated {(repeated == 1 ? "entry" : "entries")} merged"));
+            if (beyond > 0) report(string.Create(CultureInfo.InvariantCulture, $"{where}: {beyond} more {(beyond == 1 ? "key" : "keys")} than the {BindableAction.Slots(device)} it takes; left out"));
             return keys;
+        }
+
+        private static string Listed(List<string> items)
+        {
+            const int shown = 3;
+            var named = string.Join(", ", items.Take(shown).Select(i => $"'{i}'"));
+            return items.Count <= shown ? named : string.Create(CultureInfo.InvariantCulture, $"{named} and {items.Count - shown} more");
         }
 
         private JsonValue? Value(JsonObject? section, string where)

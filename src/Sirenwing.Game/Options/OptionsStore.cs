@@ -18,7 +18,7 @@ public sealed class OptionsStore
         if (path is not null)
         {
             _file = new OptionsFile(path, log);
-            if (_file.Read() is { } stored) Current = OptionsJson.Read(stored, line => log.Warning($"options: {line}"));
+            Current = _file.Read(stored => OptionsJson.Read(stored, line => log.Warning($"options: {line}"))) ?? Current;
         }
     }
 

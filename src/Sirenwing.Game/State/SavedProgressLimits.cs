@@ -4,20 +4,21 @@ using Sirenwing.Game.Modes.EmergencyShift;
 namespace Sirenwing.Game.State;
 
 /// <summary>
-/// What the saved progress may hold: one to eight open levels, a coin balance of zero or more, and 0/1
-/// flags for owned vehicles, the rating and the tutorial, and a best shift of zero or more patients and seconds. A file holding more is brought back in on load.
+/// What the saved progress may hold: one to nine open levels (nine: every level won), a coin balance of zero or
+/// more, flags for owned vehicles, the rating and the tutorial (set by exactly 1, as the game reads them), and a
+/// best shift of zero or more patients and seconds. A file holding more is brought back in on load.
 /// </summary>
 public static class SavedProgressLimits
 {
     public static readonly IReadOnlyList<SettingLimit> All =
     [
-        new(ProgressKeys.UnlockedLevels, 1, GameLaunch.LevelCount),
+        new(ProgressKeys.UnlockedLevels, 1, GameLaunch.LevelCount + 1),
         new(ProgressKeys.Currency, 0, float.MaxValue),
-        new(ProgressKeys.Car1, 0, 1),
-        new(ProgressKeys.Car2, 0, 1),
-        new(ProgressKeys.Car3, 0, 1),
-        new(ProgressKeys.RateUs, 0, 1),
-        new(ProgressKeys.TutorialTemplate, 0, 1),
+        SettingLimit.Flag(ProgressKeys.Car1),
+        SettingLimit.Flag(ProgressKeys.Car2),
+        SettingLimit.Flag(ProgressKeys.Car3),
+        SettingLimit.Flag(ProgressKeys.RateUs),
+        SettingLimit.Flag(ProgressKeys.TutorialTemplate),
         new(ShiftRecord.BestPatientsKey, 0, ShiftRecord.MaxPatients),
         new(ShiftRecord.BestSpareKey, 0, float.MaxValue),
     ];

@@ -11,6 +11,7 @@ public sealed class ProgramLifeTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("sirenwing-life-").FullName;
 
     private string SettingsPath => Path.Combine(_folder, StoredSettings.FileName);
+    private string OptionsPath => Path.Combine(_folder, "options.json");
     private string StateHome => Path.Combine(_folder, "state");
     private string LogPath => Path.Combine(StateHome, "sirenwing", LogLocation.FileName);
     private Dictionary<string, string?> Environment => new() { ["DISPLAY"] = null, ["XDG_STATE_HOME"] = StateHome };
@@ -21,10 +22,12 @@ public sealed class ProgramLifeTests : IDisposable
         ["--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--scene", ShowroomScene.Name, "--settings", SettingsPath, .. more];
 
     /// <summary>Waits until the program has said it started (its signal handlers are in place by then).</summary>
-    private void WaitUntilStarted(Process process, int startedLines = 1)
+    private void WaitUntilStarted(Process process, int startedLines = 1) => WaitForLogLines(process, "started ", startedLines);
+
+    private void WaitForLogLines(Process process, string start, int count = 1)
     {
         var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!(File.Exists(LogPath) && ReadShared(LogPath).Split('\n').Count(l => l.StartsWith("started ", StringComparison.Ordinal)) >= startedLines))
+        while (!(File.Exists(LogPath) && ReadShared(LogPath).Split('\n').Count(l => l.StartsWith(start, StringComparison.Ordinal)) >= count))
         {
             Assert.False(process.HasExited, "the program ended before it started");
             Assert.True(DateTime.UtcNow < deadline, "the program did not start in a minute");
@@ -63,6 +66,30 @@ public sealed class ProgramLifeTests : IDisposable
         Assert.True(File.Exists(SettingsPath), "the quit hooks flushed the settings");
     }
 
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public void A_signal_stops_a_headless_autopilot_run_mid_level_and_its_progress_is_saved(string signal)
+    {
+        File.WriteAllText(SettingsPath, "{\"version\": 1, \"values\": {\"unlockedLevels\": {\"int\": 8}, \"currency\": {\"float\": 4321}}}");
+        string[] args = ["--headless", "--realtime", "--autopilot", "--level", "8", "--settings", SettingsPath];
+        var game = ProgramProcess.Start(args, Environment);
+        // The autopilot's first line: the level is built and playing, minutes from its end at real time.
+        WaitForLogLines(game, "autopilot: heading for");
+
+        var signalled = Stopwatch.StartNew();
+        Send(signal, game);
+        var run = ProgramProcess.Finish(game, args, timeoutSeconds: 10);
+
+        Assert.True(run.ExitCode == 3, $"exit {run.ExitCode} after {signalled.Elapsed.TotalSeconds:0.00} s: {run.Error}");
+        Assert.StartsWith("autopilot: level 8 vehicle 1 stopped at", run.Output);
+        var saved = new StoredSettings(SettingsPath, new Log());
+        Assert.Equal((8, 4321f), (saved.GetInt("unlockedLevels"), saved.GetFloat("currency")));
+        // The stop saved: that first save of the session kept the progress it found as the newest backup.
+        Assert.Equal(4321f, new StoredSettings(SettingsPath + ".1", new Log()).GetFloat("currency"));
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_settings_says_so_and_plays_without_saving()
     {
@@ -97,19 +124,20 @@ public sealed class ProgramLifeTests : IDisposable
     [Theory(Timeout = 120_000)]
     [InlineData("duplicate", "{\"version\": 1, \"values\": {\"currency\": {\"float\": 10}, \"currency\": {\"float\": 20}}}")]
     [InlineData("non-finite", "{\"version\": 1, \"values\": {\"currency\": {\"float\": 1e40}}}")]
+    [InlineData("options with a key twice", "{ \"sound\": { \"master\": 40, \"master\": 60 } }")]
     [InlineData("pipe", null)]
     public async Task A_settings_file_that_would_have_stopped_the_game_is_one_warning_and_the_game_runs(string kind, string? content)
     {
         if (content is null)
             using (var mkfifo = Process.Start("mkfifo", [SettingsPath])) await mkfifo.WaitForExitAsync(TestContext.Current.CancellationToken);
-        else await File.WriteAllTextAsync(SettingsPath, content, TestContext.Current.CancellationToken);
+        else await File.WriteAllTextAsync(kind.StartsWith("options", StringComparison.Ordinal) ? OptionsPath : SettingsPath, content, TestContext.Current.CancellationToken);
 
-        var run = await Task.Run(() => ProgramProcess.Run(Headless(0.3f), Environment), TestContext.Current.CancellationToken);
+        var run = await Task.Run(() => ProgramProcess.Run(Headless(0.3f, "--options", OptionsPath), Environment), TestContext.Current.CancellationToken);
 
         Assert.True(run.ExitCode == 0, run.Error);
         var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.True(lines.Length is 1 or 2, run.Error);
-        Assert.Contains("was damaged", lines[0]);
+        Assert.Contains(kind == "non-finite" ? "dropped" : "was damaged", lines[0]);
         // A pipe is left where it is, so saving into it is refused: one more line.
         if (kind == "pipe") Assert.Contains("cannot save", lines[1]);
         else Assert.Single(lines);

@@ -24,7 +24,7 @@ public sealed class TriggerTests
     }
 
     [Fact]
-    public void Two_colliders_in_a_zone_each_enter_stay_every_step_and_exit()
+    public void A_vehicle_of_two_colliders_enters_stays_and_leaves_a_zone_once()
     {
         EventRecorder zone = null!;
         PhysicsBody vehicle = null!;
@@ -38,20 +38,42 @@ public sealed class TriggerTests
 
         vehicle.Transform.Position = Vector3.Zero;
         runtime.Steps(1);
-        Assert.Equal(["enter:Front", "enter:Back"], zone.Events.Order(StringComparer.Ordinal).Reverse());
+        Assert.Equal(["enter:Front"], zone.Events);
 
         zone.Events.Clear();
         runtime.Steps(10);
         Assert.Equal(10, zone.Count("stay:Front"));
-        Assert.Equal(10, zone.Count("stay:Back"));
+        Assert.Equal(0, zone.Count("stay:Back"));
 
-        // The vehicle's own object hears of it too, with the zone as the other side.
-        Assert.Equal(20, vehicle.GetComponent<EventRecorder>()!.Count("stay:Start"));
+        // The vehicle's own object hears of the zone once a step too; each collider's own object hears of it for itself.
+        Assert.Equal(10, vehicle.GetComponent<EventRecorder>()!.Count("stay:Start"));
 
         zone.Events.Clear();
         vehicle.Transform.Position = new Vector3(0, 0, 30);
         runtime.Steps(2);
-        Assert.Equal(["exit:Back", "exit:Front"], zone.Events.Order(StringComparer.Ordinal));
+        Assert.Equal(["exit:Front"], zone.Events);
+    }
+
+    [Fact]
+    public void A_vehicle_half_out_of_a_zone_is_still_in_it_until_its_last_collider_leaves()
+    {
+        EventRecorder zone = null!;
+        PhysicsBody vehicle = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            zone = s.Zone("Start", Vector3.Zero, new Vector3(10, 4, 3));
+            vehicle = Vehicle(s, new Vector3(0, 0, 30));
+        });
+        vehicle.Transform.Position = Vector3.Zero;
+        runtime.Steps(1);
+        vehicle.Transform.Position = new Vector3(0, 0, -2.5f); // the front in, the back out
+        runtime.Steps(3);
+        vehicle.Transform.Position = Vector3.Zero;
+        runtime.Steps(3);
+
+        Assert.Equal(1, zone.Count("enter:Front"));
+        Assert.Equal(0, zone.Count("enter:Back") + zone.Count("exit:Front") + zone.Count("exit:Back"));
+        Assert.Equal(6, zone.Count("stay:Front"));
     }
 
     [Fact]
@@ -71,13 +93,13 @@ public sealed class TriggerTests
         zone.GameObject.SetActive(false);
         runtime.Steps(5);
 
-        Assert.Equal(["exit:Start", "exit:Start"], driver.Events);
+        Assert.Equal(["exit:Start"], driver.Events);
 
         driver.Events.Clear();
         zone.GameObject.SetActive(true);
         runtime.Steps(2);
-        Assert.Equal(2, driver.Count("enter:Start"));
-        Assert.Equal(2, driver.Count("stay:Start"));
+        Assert.Equal(1, driver.Count("enter:Start"));
+        Assert.Equal(1, driver.Count("stay:Start"));
     }
 
     [Theory]
@@ -96,17 +118,27 @@ public sealed class TriggerTests
         runtime.Steps(2);
         zone.Events.Clear();
 
-        switch (how)
+        void Leave(string part)
         {
-            case "disable collider": vehicle.Transform.Find("Front")!.GameObject.GetComponent<BoxCollider>()!.Enabled = false; break;
-            case "destroy other": vehicle.Transform.Find("Front")!.GameObject.DestroyNow(); break;
-            case "deactivate other": vehicle.Transform.Find("Front")!.GameObject.SetActive(false); break;
+            var o = vehicle.Transform.Find(part)!.GameObject;
+            switch (how)
+            {
+                case "disable collider": o.GetComponent<BoxCollider>()!.Enabled = false; break;
+                case "destroy other": o.DestroyNow(); break;
+                case "deactivate other": o.SetActive(false); break;
+            }
         }
-        runtime.Steps(3);
 
-        Assert.Equal(1, zone.Count("exit:Front"));
+        Leave("Front");
+        runtime.Steps(3);
+        // The back is still in: the vehicle stays.
+        Assert.Equal(0, zone.Count("exit:Front") + zone.Count("stay:Front"));
         Assert.Equal(3, zone.Count("stay:Back"));
-        Assert.Equal(0, zone.Count("stay:Front"));
+
+        Leave("Back");
+        runtime.Steps(3);
+        Assert.Equal(1, zone.Count("exit:Back"));
+        Assert.Equal(3, zone.Count("stay:Back"));
     }
 
     [Fact]
@@ -123,7 +155,7 @@ public sealed class TriggerTests
         });
         runtime.Steps(10);
         Assert.Equal(1, zone.Stays);
-        Assert.Equal(2, driver.Count("exit:Ring"));
+        Assert.Equal(1, driver.Count("exit:Ring"));
     }
 
     [Fact]

@@ -11,10 +11,7 @@ public sealed class DamagedSettingsTests : IDisposable
     {
         // kind of damage, what the line names, whether the game can move it aside
         { "duplicate-key.json", "'currency' appears twice", true },
-        { "non-finite.json", "'currency' is not a finite number", true },
-        { "int-out-of-reach.json", "'unlockedLevels' is not a whole number", true },
         { "cut-short.json", "not JSON", true },
-        { "untyped.json", "'currency' is not typed", true },
         { "empty.json", "it is empty", true },
         { "too large", "larger than 256 KiB", true },
         { "unreadable", "the game may not read it", true },
@@ -58,6 +55,47 @@ public sealed class DamagedSettingsTests : IDisposable
             settings.Flush();
             Assert.Single(log.Lines, l => l.Text.Contains("cannot save", StringComparison.Ordinal));
         }
+    }
+
+    public static TheoryData<string, string, string> BadValues => new()
+    {
+        // fixture, the value dropped, the line about it
+        { "int-out-of-reach.json", "unlockedLevels", "settings: 'unlockedLevels' was 1e10, not a whole number the game can hold; dropped" },
+        { "non-finite.json", "currency", "settings: 'currency' was 1e40, not a finite number the game can hold; dropped" },
+        { "untyped.json", "currency", "settings: 'currency' was 500, not a typed value; dropped" },
+        { "array-value.json", "currency", "settings: 'currency' was [1, 2], not a finite number the game can hold; dropped" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void One_value_the_game_cannot_hold_is_dropped_with_a_line_and_the_rest_is_kept(string fixture, string dropped, string line)
+    {
+        _folder.Damage(fixture);
+        var log = new Log();
+
+        var settings = new StoredSettings(_folder.SettingsPath, log, exclusive: true);
+
+        Assert.False(settings.HasKey(dropped));
+        Assert.Contains(settings.Keys, k => k != dropped);
+        Assert.Contains(line, log.Lines.Select(l => l.Text));
+        Assert.DoesNotContain(_folder.Entries(), e => e.Contains("corrupt", StringComparison.Ordinal));
+        Assert.True(settings.HasUnflushedChanges, "the next save writes the file without it");
+        // The file as it was found stays whole in the newest backup.
+        var found = File.ReadAllBytes(_folder.SettingsPath);
+        settings.Flush();
+        Assert.Equal(found, File.ReadAllBytes(_folder.SettingsPath + ".1"));
+    }
+
+    [Fact]
+    public void A_flag_is_set_by_exactly_one_and_any_other_number_reads_as_not_set()
+    {
+        File.WriteAllText(_folder.SettingsPath, "{\"version\": 1, \"values\": {\"a\": {\"int\": 2}, \"b\": {\"int\": -1}, \"c\": {\"int\": 1}, \"d\": {\"int\": 0}}}");
+        var log = new Log();
+
+        var settings = new StoredSettings(_folder.SettingsPath, log, [SettingLimit.Flag("a"), SettingLimit.Flag("b"), SettingLimit.Flag("c"), SettingLimit.Flag("d")]);
+
+        Assert.Equal((0, 0, 1, 0), (settings.GetInt("a"), settings.GetInt("b"), settings.GetInt("c"), settings.GetInt("d")));
+        Assert.Equal(["settings: 'a' was 2, outside 0 or 1 (only 1 is set); 0 is used", "settings: 'b' was -1, outside 0 or 1 (only 1 is set); 0 is used"], log.Lines.Select(l => l.Text));
     }
 
     [Fact]

@@ -38,6 +38,9 @@ public sealed class OptionsFileTests : IDisposable
     [InlineData("{ \"sound\": { \"master\": 40 ")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\u0000\u0001binary")]
+    [InlineData("{ \"sound\": { \"master\": 40, \"master\": 60 } }")]
+    [InlineData("{ \"sound\": { \"master\": 40 }, \"sound\": { \"music\": 60 } }")]
+    [InlineData("{ \"controls\": { \"bindings\": { \"pause\": { \"keys\": [\"P\"] }, \"pause\": { \"keys\": [\"Q\"] } } } }")]
     public void A_damaged_file_is_set_aside_once_and_the_next_write_starts_afresh(string content)
     {
         File.WriteAllText(PathOf, content);
@@ -52,6 +55,20 @@ public sealed class OptionsFileTests : IDisposable
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("damaged", StringComparison.Ordinal));
         Assert.True(file.Write(new JsonObject { ["version"] = 1 }));
         Assert.NotNull(file.Read());
+    }
+
+    [Fact]
+    public void A_file_its_reader_fails_on_is_set_aside_like_any_damage()
+    {
+        File.WriteAllText(PathOf, "{ \"sound\": {} }");
+        var log = new Log();
+
+        var read = new OptionsFile(PathOf, log).Read<object>(_ => throw new InvalidOperationException("no sound here"));
+
+        Assert.Null(read);
+        Assert.Single(Directory.GetFiles(_dir, OptionsFile.FileName + ".corrupt-*"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("was damaged (InvalidOperationException: no sound here)", line.Text);
     }
 
     [Fact]

@@ -69,4 +69,27 @@ public sealed class SettingsLockTests : IDisposable
         Assert.Contains($".{Environment.ProcessId}-", first);
         Assert.True(AtomicFile.IsTempOf(Path.GetFileName(first), StoredSettings.FileName));
     }
+
+    [Theory]
+    [InlineData("/dev/null", "/dev/null.lock")]
+    [InlineData("{folder}", "{folder}.lock")]
+    [InlineData("{folder}/", "{folder}/.lock")]
+    public void No_lock_is_made_beside_a_path_that_can_never_hold_a_settings_file(string settings, string lockPath)
+    {
+        var folder = Path.Combine(_folder.Folder, "DIR");
+        Directory.CreateDirectory(folder);
+        settings = settings.Replace("{folder}", folder, StringComparison.Ordinal);
+        lockPath = lockPath.Replace("{folder}", folder, StringComparison.Ordinal);
+        var existedBefore = File.Exists(lockPath);
+
+        using (var stored = new StoredSettings(settings, new Log(), exclusive: true))
+        {
+            stored.SetInt("unlockedLevels", 2);
+            stored.Flush();
+            Assert.Equal(existedBefore, File.Exists(lockPath));
+        }
+
+        Assert.True(Directory.Exists(folder));
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
 }

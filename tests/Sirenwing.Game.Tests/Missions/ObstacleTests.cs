@@ -132,7 +132,8 @@ public sealed class ObstacleTests
         rig.Drive(10f);
 
         UntilTriggered(rig, "player triggered");
-        Assert.Equal(2, rig.LoggedCount("player triggered"));
+        // The line hears of the vehicle once, however many of its colliders cross.
+        Assert.Equal(1, rig.LoggedCount("player triggered"));
         rig.Seconds(3.5f);
 
         Assert.True(rig.Won);

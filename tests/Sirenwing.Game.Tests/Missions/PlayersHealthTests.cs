@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Missions;
 
 namespace Sirenwing.Game.Tests.Missions;
@@ -34,6 +35,25 @@ public sealed class PlayersHealthTests
 
         Assert.Equal(left, rig.Health);
         Assert.False(rig.Lost);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_vehicle_of_several_player_colliders_takes_one_hit_per_entry(int extraColliders)
+    {
+        var rig = HazardRig.Start((scene, gm) => HazardRig.Zone<PlayersHealth>(scene, "Fire", PlayersHealth.ZoneTag, new Vector3(0, 0, 10), z => z.GamePlay = gm));
+        for (var i = 0; i < extraColliders; i++)
+        {
+            var part = rig.Runtime.CurrentScene!.CreateObject($"Part{i}", rig.Player.GameObject);
+            part.Tag = PlayersHealth.PlayerTag;
+            part.Transform.LocalPosition = new Vector3(0, 0.5f, i - 1f);
+            part.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.8f, 0.5f, 1f));
+        }
+
+        Enter(rig, 2);
+
+        Assert.Equal(90f, rig.Health);
     }
 
     [Fact]

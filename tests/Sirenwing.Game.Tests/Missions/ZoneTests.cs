@@ -141,7 +141,7 @@ public sealed class ZoneTests
     }
 
     [Fact]
-    public void Two_colliders_tagged_player_fill_the_ring_twice_as_fast()
+    public void A_vehicle_of_two_colliders_tagged_player_fills_the_ring_at_one_vehicles_pace()
     {
         var rig = ZoneRig.Start(2, (r, s) =>
         {
@@ -154,7 +154,7 @@ public sealed class ZoneTests
         }, session: Session);
         rig.MoveProbe(Vector3.Zero);
         rig.Seconds(2f);
-        Assert.Equal(0.4f, rig.Ring.FillAmount, 0.01f);
+        Assert.Equal(0.2f, rig.Ring.FillAmount, 0.01f);
     }
 
     [Theory]

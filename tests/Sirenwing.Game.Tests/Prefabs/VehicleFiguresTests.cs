@@ -69,4 +69,22 @@ public sealed class VehicleFiguresTests
             Assert.All([better.TopSpeedShare, better.AccelerationShare, better.GripShare, better.HealthShare, better.JetSpeedShare], share => Assert.InRange(share, 0.5f, 1f));
         }
     }
+
+    [Fact]
+    public void Every_level_missile_flies_faster_than_the_fastest_jet_of_the_vehicle_sets_cruises()
+    {
+        var fastestCruise = VehicleFigures.All.Max(figures =>
+        {
+            var jet = new JetController();
+            figures.ApplyTo(jet);
+            return jet.CruiseSpeed;
+        });
+        var missiles = Content.Layouts.LayoutLoader.Load().Levels
+            .SelectMany(level => level.SetPieces.Where(p => p.Kind == Content.Layouts.SetPieceRules.Missile).Select(p => (level.Level, Speed: p.Speed ?? 0f)))
+            .Append((Level: 0, Speed: Game.Prefabs.Hazards.MissilePlacement.LevelMissileSpeed))
+            .ToArray();
+
+        Assert.True(missiles.Length > 1, "the levels have missiles");
+        Assert.All(missiles, m => Assert.True(m.Speed > fastestCruise * 1.15f, $"level {m.Level}'s missile flies at {m.Speed} m/s; the fastest jet cruises at {fastestCruise:0.0} m/s"));
+    }
 }

@@ -146,6 +146,47 @@ public sealed class OptionsStoreTests : IDisposable
         Assert.Equal([Key.PadStart], bindings.KeysOf(LevelActions.Pause, BindingDevice.Gamepad));
     }
 
+    public static TheoryData<string, Key[], string[]> KeyLists => new()
+    {
+        // the stored keys of "handbrake", the keys bound, the lines said
+        { "[\"A,B\"]", [], ["'\"A,B\"' is not a key here; left out"] },
+        { "[\"Up, Down\", \"B\"]", [Key.B], ["'\"Up, Down\"' is not a key here; left out"] },
+        { "[\"A\", \" B\", \"5\", \"Nonsense\", \"a\"]", [Key.A], ["'\" B\"', '\"5\"', '\"Nonsense\"' and 1 more are not keys here; left out"] },
+        { "[" + string.Join(", ", Enumerable.Repeat("\"B\"", 20_000)) + "]", [Key.B], ["19999 repeated entries merged"] },
+        { "[\"B\", \"N\", \"B\", \"M\", \"J\"]", [Key.B, Key.N], ["1 repeated entry merged", "2 more keys than the 2 it takes; left out"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyLists))]
+    public void Key_names_are_single_names_of_the_games_keys_and_a_long_list_is_reported_once(string stored, Key[] bound, string[] lines)
+    {
+        Write($$"""{ "controls": { "bindings": { "handbrake": { "keys": {{stored}} } } } }""");
+        var log = new Log();
+
+        var bindings = new OptionsStore(PathOf, log).Current.Bindings;
+
+        Assert.Equal(bound, bindings.KeysOf(DrivingActions.Handbrake, BindingDevice.Keyboard));
+        Assert.Equal(lines.Select(l => "options: controls.bindings.handbrake.keys: " + l), log.Lines.Select(l => l.Text));
+    }
+
+    [Theory]
+    [InlineData("""{ "sound": { "master": 40, "master": 60 } }""")]
+    [InlineData("""{ "sound": { "master": 40 }, "sound": { "music": 60 } }""")]
+    [InlineData("""{ "controls": { "bindings": { "pause": { "keys": ["P"] }, "pause": { "keys": ["Q"] } } } }""")]
+    [InlineData("""{ "controls": { "bindings": { "pause": { "keys": ["P", "P"], "keys": ["Q"] } } } }""")]
+    public void A_key_twice_anywhere_sets_the_file_aside_with_one_line_and_the_game_starts(string json)
+    {
+        Write(json);
+        var log = new Log();
+
+        var store = new OptionsStore(PathOf, log);
+
+        Assert.Equal(100, store.Current.MasterVolume);
+        Assert.Single(Directory.GetFiles(_dir, OptionsFile.FileName + ".corrupt-*"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("was damaged", line.Text);
+    }
+
     [Fact]
     public void A_damaged_file_is_set_aside_and_the_game_starts_from_defaults_then_saves_afresh()
     {

@@ -16,11 +16,12 @@ public sealed class SavedProgressTests : IDisposable
 
     [Theory]
     [InlineData("unlockedLevels", "{\"int\": -5}", 1f)]
-    [InlineData("unlockedLevels", "{\"int\": 40}", 8f)]
+    [InlineData("unlockedLevels", "{\"int\": 40}", 9f)]
     [InlineData("currency", "{\"float\": -1e9}", 0f)]
-    [InlineData("car2", "{\"int\": 7}", 1f)]
+    [InlineData("car2", "{\"int\": 7}", 0f)]
+    [InlineData("car2", "{\"int\": 2}", 0f)]
     [InlineData("rateUs", "{\"int\": -1}", 0f)]
-    [InlineData("tutorialTemplate", "{\"int\": 2}", 1f)]
+    [InlineData("tutorialTemplate", "{\"int\": 2}", 0f)]
     public void Progress_outside_what_the_game_allows_is_brought_back_in_with_a_note(string key, string stored, float expected)
     {
         File.WriteAllText(SettingsPath, $"{{\"version\": 1, \"values\": {{\"{key}\": {stored}}}}}");
@@ -31,18 +32,34 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Single(runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith($"settings: '{key}' was", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_progress_file_damaged_between_runs_comes_back_from_the_newest_backup_and_the_menu_is_told_once()
+    [Theory]
+    [InlineData("unlockedLevels", 9)]
+    [InlineData("unlockedLevels", 1)]
+    [InlineData("car3", 1)]
+    [InlineData("car3", 0)]
+    public void Progress_the_game_itself_writes_is_read_without_a_word(string key, int stored)
     {
-        var first = Start();
-        FirstRunDefaults.WriteMissing(first.Settings);
-        first.Settings.SetInt(ProgressKeys.UnlockedLevels, 4);
-        first.Settings.SetFloat(ProgressKeys.Currency, 1250f);
-        first.RunApplicationQuit();
-        first.Settings.Dispose();
-        File.WriteAllText(SettingsPath, "{\"version\": 1, \"values\": {\"currency\": {\"float\": 1e40}}}");
-        var savedAt = new DateTime(2026, 12, 24, 10, 12, 0, DateTimeKind.Local);
-        File.SetLastWriteTime(SettingsPath + ".1", savedAt);
+        File.WriteAllText(SettingsPath, $"{{\"version\": 1, \"values\": {{\"{key}\": {{\"int\": {stored}}}}}}}");
+
+        var runtime = Start();
+
+        Assert.Equal(stored, runtime.Settings.GetInt(key));
+        Assert.DoesNotContain(runtime.Log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("deleted")]
+    public void Progress_damaged_or_deleted_between_runs_comes_back_from_the_newest_backup_with_the_menus_line(string what)
+    {
+        File.WriteAllText(SettingsPath, "{\"version\": 1, \"values\": {\"unlockedLevels\": {\"int\": 4}, \"currency\": {\"float\": 1250}}}");
+        var session = Start();
+        session.Settings.SetFloat(ProgressKeys.Currency, 1400f);
+        session.RunApplicationQuit();
+        session.Settings.Dispose();
+        if (what == "deleted") File.Delete(SettingsPath);
+        else File.WriteAllText(SettingsPath, "{\"version\": 1, \"val");
+        File.SetLastWriteTime(SettingsPath + ".1", new DateTime(2026, 12, 24, 10, 12, 0, DateTimeKind.Local));
 
         var next = Start();
 
@@ -50,5 +67,6 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal("Your progress was restored from a backup of 24 Dec 10:12", ProgressRestoreNotice.Take(next.Settings));
         Assert.Null(ProgressRestoreNotice.Take(next.Settings));
         Assert.Null(ProgressRestoreNotice.Take(Start().Settings));
+        Assert.Single(next.Log.Lines, l => l.Level >= LogLevel.Warning);
     }
 }

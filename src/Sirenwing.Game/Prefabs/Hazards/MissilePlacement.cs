@@ -16,8 +16,8 @@ public static class MissilePlacement
     public static readonly Vector3 MissileSize = new(0.5f, 0.5f, 2.6f);
     public const float MissileSpeed = 30f;
 
-    /// <summary>The levels' missiles fly faster than the jet cruises, so flying away does not shake them off.</summary>
-    public const float LevelMissileSpeed = 60f;
+    /// <summary>The levels' missiles fly faster than the fastest jet cruises (vehicle 3's, 64 m/s), so flying away does not shake them off.</summary>
+    public const float LevelMissileSpeed = 76f;
     public const float MissileTurn = 1.5f;
 
     private static readonly Color Smoke = new(0.75f, 0.75f, 0.78f, 0.7f);
@@ -25,10 +25,10 @@ public static class MissilePlacement
     /// <summary>
     /// A homing missile facing along its rotation's forward. Without <paramref name="target"/> it locks on to the
     /// player's vehicle in its first physics step (and removes itself 10 s later); a level that gives a target
-    /// gives <paramref name="gpm"/> too. Build it inactive to launch it later by switching it on.
+    /// gives <paramref name="gamePlay"/> too. Build it inactive to launch it later by switching it on.
     /// </summary>
     public static HomingMissile Place(Scene scene, Transform? parent, Vector3 position, Quaternion rotation,
-        GamePlayManager? gpm = null, Transform? target = null, string name = "Missile")
+        GamePlayManager? gamePlay = null, Transform? target = null, string name = "Missile")
     {
         var missile = HazardParts.Placed(scene, parent, name, position, rotation);
         missile.AddComponent<BoxCollider>(c => c.Size = MissileSize);
@@ -86,17 +86,17 @@ public static class MissilePlacement
             m.MissileClip = GameSounds.MissileLaunch.Clip;
             m.Explosion = explosion;
             m.Target = target;
-            m.GamePlay = gpm;
+            m.GamePlay = gamePlay;
         });
     }
 
     /// <summary>A level's missile: it flies at <paramref name="speed"/>, launched and aimed by its guide.</summary>
-    public static HomingMissile Guided(Scene scene, Transform holder, Vector3 position, Quaternion rotation, float speed, GamePlayManager gpm)
+    public static HomingMissile Guided(Scene scene, Transform holder, Vector3 position, Quaternion rotation, float speed, GamePlayManager gamePlay)
     {
-        var missile = Place(scene, holder, position, rotation, gpm);
+        var missile = Place(scene, holder, position, rotation, gamePlay);
         missile.MissileVelocity = speed;
         missile.Turn = MissileTurn;
-        missile.GameObject.AddComponent<MissileGuide>(g => (g.Missile, g.GamePlay) = (missile, gpm));
+        missile.GameObject.AddComponent<MissileGuide>(g => (g.Missile, g.GamePlay) = (missile, gamePlay));
         return missile;
     }
 }
