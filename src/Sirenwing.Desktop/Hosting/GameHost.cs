@@ -26,6 +26,7 @@ public static class GameHost
             LogFilePath = LogLocation.Resolve(),
             LogHeader = BuildVersion.Current.Line,
         });
+        runtime.Services.Set(new ProgramVersion(BuildVersion.Current.Number));
         runtime.Scenes.BuildInBackgroundThread = true;
         runtime.Clock.MaxFrameTime = 0.25f;
         runtime.App.UrlOpener = new XdgUrlOpener(runtime.Log);

@@ -47,6 +47,15 @@ internal static class MenuUi
         Color? color = null, Vector2 offset = default, TextAlign align = TextAlign.Center, bool bold = false, Vector2? pivot = null) =>
         Widget.Label(parent, name, content, anchor, size, fontSize, color ?? MenuPalette.Cloud, offset, pivot ?? Center, bold, align);
 
+    /// <summary>The program's version, small in a lower corner of the parent (the title and the options show it), when the runtime knows it.</summary>
+    public static void VersionLabel(Scene scene, GameObject parent, bool right = false)
+    {
+        if (ProgramVersion.Label(scene.Services) is not { } version) return;
+        var corner = right ? BottomRight : BottomLeft;
+        Label(parent, "Version", version, corner, new Vector2(160, 24), 14, MenuPalette.Cloud.WithAlpha(0.55f), new Vector2(right ? -18 : 14, -10),
+            right ? TextAlign.Right : TextAlign.Left, pivot: corner);
+    }
+
     /// <summary>A rounded button in one of the game's colours, with its caption and, when it has a key, the key on a cap.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 size, Color color,
         Action onClick, Vector2 offset = default, Key shortcut = Key.None, float fontSize = 30, Vector2? pivot = null, Color? textColor = null,

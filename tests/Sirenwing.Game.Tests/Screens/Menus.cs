@@ -10,9 +10,10 @@ internal static class Menus
     public const string GamePlayFixtureObject = "gameplay fixture";
 
     /// <summary>Opens <paramref name="scene"/> for one frame, playing <paramref name="session"/> (a fresh one if none).</summary>
-    public static Runtime Start(string scene, Action<StoredSettings>? stored = null, GameSession? session = null)
+    public static Runtime Start(string scene, Action<StoredSettings>? stored = null, GameSession? session = null, ProgramVersion? version = null)
     {
         var runtime = (session ?? new GameSession()).UseIn(new Runtime(Stepped.TestOptions()));
+        if (version is not null) runtime.Services.Set(version);
         SceneCatalog.RegisterAll(runtime.Scenes);
         // The ways into play are only loaded by name here; a bare scene stands for each.
         runtime.Scenes.Register(SceneNames.GamePlay, s => s.CreateObject(GamePlayFixtureObject));

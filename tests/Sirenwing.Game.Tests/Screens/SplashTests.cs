@@ -15,6 +15,18 @@ public sealed class SplashTests
         Assert.Equal(2, rt.Settings.Keys.Count);
     }
 
+    [Theory]
+    [InlineData(SplashScene.Name)]
+    [InlineData(SceneNames.Options)]
+    public void The_title_and_the_options_show_the_programs_version_small_when_the_program_gives_it(string scene)
+    {
+        var told = Menus.Start(scene, version: new ProgramVersion("0.3.0"));
+        var untold = Menus.Start(scene);
+
+        Assert.Equal("v0.3.0", told.Object("Version").GetComponent<Engine.Ui.Text>()!.Content);
+        Assert.Null(untold.CurrentScene!.Find("Version", includeInactive: true));
+    }
+
     [Fact]
     public void Stored_progress_is_left_as_it_is_by_the_title_screen()
     {

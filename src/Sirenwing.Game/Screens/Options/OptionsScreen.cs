@@ -49,6 +49,7 @@ public static class OptionsScreen
         });
         var card = Panel(layer, "Options Card", Center, new Vector2(1040, 680), MenuPalette.Panel, 26).GameObject;
         Label(card, "Options Title", "OPTIONS", Top, new Vector2(600, 50), 42, offset: new Vector2(0, 36), bold: true);
+        VersionLabel(layer.Scene, card, right: true);
 
         var rows = Widget.At(card, "Options Rows", Top, new Vector2(RowWidth, 9 * 46f), new Vector2(0, RowsTop), Top);
         var pages = new[]

@@ -40,6 +40,7 @@ public static class SplashScene
         Label(canvas, "Subtitle", "AMBULANCE RESCUE  -  CITY TO CITY", new Vector2(0.32f, 0.87f), new Vector2(640, 40), 24, MenuPalette.Sun, bold: true);
         Label(canvas, "Keys", "ENTER to play   -   ESC to quit", BottomRight, new Vector2(420, 30), 18,
             MenuPalette.Cloud.WithAlpha(0.6f), new Vector2(-20, -16), TextAlign.Right, pivot: BottomRight);
+        VersionLabel(scene, canvas);
 
         var logo = Holder(canvas, "logo", new Vector2(LogoStartX, 0));
         Place(logo, Picture(canvas, "Badge", MenuArt.Badge, new Vector2(0.32f, 0.4f), new Vector2(320, 320)).GameObject);
