@@ -41,7 +41,7 @@ if [ -z "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ]; then
   shots=(xvfb-run -a -s "-screen 0 1280x720x24" "${shots[@]}")
 fi
 "${shots[@]}" "$exe" --screenshot "$stage/screenshots/title.png" --frames 120 2>/dev/null
-"${shots[@]}" "$exe" --scene GamePlay --level 8 --screenshot "$stage/screenshots/level8.png" --frames 240 2>/dev/null
+"${shots[@]}" "$exe" --scene GamePlay --level 8 --screenshot "$stage/screenshots/level8.png" 2>/dev/null
 
 mkdir -p "$out"
 tar -C "$work" -czf "$out/$name.tar.gz" "$name"

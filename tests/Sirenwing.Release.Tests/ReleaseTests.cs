@@ -58,7 +58,7 @@ public sealed partial class ReleaseTests(ReleaseArchive release) : IClassFixture
         Assert.SkipWhen(Environment.GetEnvironmentVariable("DISPLAY") is null, "needs a display (the README's test command gives it one)");
         var shot = Path.Combine(release.NewFolder("shot"), "level8.png");
 
-        var run = Shell.Run(release.Program, ["--scene", "GamePlay", "--level", "8", "--screenshot", shot, "--frames", "150"], "/", Isolated());
+        var run = Shell.Run(release.Program, ["--scene", "GamePlay", "--level", "8", "--screenshot", shot], "/", Isolated());
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.True(DistinctColours(File.ReadAllBytes(shot)) > 200, "a level, not a blank picture");

@@ -17,6 +17,9 @@ public static class WindowRun
 {
     public const float ScreenshotStep = 1f / 60f;
 
+    /// <summary>The longest a screenshot waits for its scene to come in: ten seconds of its frames.</summary>
+    private const int MostEntranceFrames = 600;
+
     public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error, TextWriter output)
     {
         // ---- initialise ----
@@ -78,6 +81,7 @@ public static class WindowRun
         var screenshot = options.ScreenshotPath is not null;
         var exitCode = 0;
         var frame = 0;
+        var entranceFrames = 0;
         // F3 (or the display page) shows the figures in any run; --stats starts with them shown and keeps them for the summary.
         var stats = new FrameStats(keepHistory: options.Stats);
         var settler = new LoadSettler(LoadSettler.GiveBackMemory);
@@ -95,7 +99,9 @@ public static class WindowRun
 
             // ---- draw ----
             var kept = !screenshot && ScreenshotKey.Pressed(runtime.Input);
-            var capture = (screenshot && frame == options.Frames - 1) || kept;
+            // A screenshot counts its frames from when the scene has come in (a level's fade from black), within reason.
+            var waitingForEntrance = screenshot && runtime.CurrentScene is { IsComingIn: true } && entranceFrames++ < MostEntranceFrames;
+            var capture = (screenshot && !waitingForEntrance && frame == options.Frames - 1) || kept;
             Screenshot? shot = null;
             if (capture)
             {
@@ -120,7 +126,7 @@ public static class WindowRun
             runtime.EndFrame();
             renderer.EndFrame();
             settler.AfterFrame(runtime.CurrentScene);
-            frame++;
+            if (!waitingForEntrance) frame++;
             var now = Stopwatch.GetTimestamp();
             stats.Record(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds, renderer.DrawCalls, renderer.Triangles);
             frameStart = now;

@@ -27,6 +27,16 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    private int _entrancesInPlay;
+
+    /// <summary>Something still brings the scene in (a fade from black): a screenshot of the scene waits for it.</summary>
+    public bool IsComingIn => _entrancesInPlay > 0;
+
+    /// <summary>A part of the scene starts bringing it in; <see cref="EntranceEnded"/> says it has.</summary>
+    public void EntranceStarted() => _entrancesInPlay++;
+
+    public void EntranceEnded() => _entrancesInPlay = Math.Max(0, _entrancesInPlay - 1);
+
     private float _buildProgress;
 
     /// <summary>How far the builder says it has come, from 0 up to (never reaching) 1; it only ever rises.</summary>

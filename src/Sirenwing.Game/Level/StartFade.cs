@@ -17,7 +17,11 @@ public sealed class StartFade : Component
     public float Temp { get; set; } = 1f;
     public bool Check { get; set; }
 
-    protected override void OnFirstFrame() => FadeInStart();
+    protected override void OnFirstFrame()
+    {
+        if (!Check) GameObject.Scene.EntranceStarted();
+        FadeInStart();
+    }
 
     public void FadeInStart()
     {
@@ -42,6 +46,7 @@ public sealed class StartFade : Component
     private void DecreaseFadeIn()
     {
         if (Temp >= 0f) Schedule(FadeInEnd, StepSeconds);
+        else GameObject.Scene.EntranceEnded();
         Check = true;
     }
 

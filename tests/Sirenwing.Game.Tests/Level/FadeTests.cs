@@ -73,6 +73,7 @@ public sealed class FadeTests
         var falls = 0;
         var last = fade.Temp;
         var blackUntil = -1f;
+        var comingInUntil = -1f;
         for (var frame = 0; frame < 400; frame++)
         {
             rt.Frame(0.01f);
@@ -80,6 +81,7 @@ public sealed class FadeTests
             if (fade.Temp < last) falls++;
             last = fade.Temp;
             if (image.Color.A >= 1f) blackUntil = rt.Clock.GameTime;
+            if (rt.CurrentScene!.IsComingIn) comingInUntil = rt.Clock.GameTime;
         }
 
         Assert.Equal(10, rises);
@@ -89,6 +91,9 @@ public sealed class FadeTests
         Assert.Equal(0, rt.TimedCalls.Count);
         Assert.Equal(0f, image.Color.A);
         Assert.InRange(blackUntil, 1.1f, 1.4f);
+        // The scene counts as coming in (a screenshot waits) from the first frame until the image has cleared.
+        Assert.InRange(comingInUntil, 1.7f, 2f);
+        Assert.False(rt.CurrentScene!.IsComingIn);
 
         // Once clearing has begun the image never darkens again.
         fade.FadeInStart();
