@@ -35,9 +35,10 @@ public sealed class ReplayControls(ReplayPlayer player)
 
     public void DrawStatus()
     {
-        var state = player.Verdict is { } verdict ? verdict.Line(player.Recording.Header)
-            : _paused ? "REPLAY — paused (Space plays, 1 / 2 / 4 speed, Escape leaves)"
-            : $"REPLAY {_speed}× — Space pauses, 1 / 2 / 4 speed, Escape leaves";
+        // raylib's own font has no dash or times sign: the status keeps to plain ASCII.
+        var state = player.Verdict is { } verdict ? verdict.Line(player.Recording.Header).Replace(" — ", " - ", StringComparison.Ordinal)
+            : _paused ? "REPLAY paused - Space plays, 1 / 2 / 4 speed, Escape leaves"
+            : $"REPLAY {_speed}x - Space pauses, 1 / 2 / 4 speed, Escape leaves";
         DrawText(state, 12, GetScreenHeight() - 30, 20, Color.RayWhite);
     }
 }
