@@ -54,6 +54,13 @@ public static class Program
 
     private static int Run(Runtime runtime, LaunchOptions options, QuitSignals signals)
     {
+        if (options.ReplayPath is { } replayPath)
+        {
+            if (ReplayRun.Open(replayPath, BuildVersion.Current.Number, Console.Error) is not { } recording) return ReplayRun.DifferentExitCode;
+            return options.RunsHeadless
+                ? ReplayRun.RunHeadless(runtime, recording, Console.Out)
+                : WindowRun.Run(runtime, options, recording, Console.Error, Console.Out);
+        }
         var firstScene = GameHost.FirstScene(runtime, options, Console.Error);
         if (firstScene is null) return CommandLineParser.UsageExitCode;
         if (!options.RunsHeadless) return WindowRun.Run(runtime, options, firstScene, Console.Error, Console.Out);

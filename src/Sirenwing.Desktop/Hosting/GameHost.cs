@@ -4,6 +4,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Game;
 using Sirenwing.Game.Options;
+using Sirenwing.Game.Replays;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Desktop.Hosting;
@@ -34,7 +35,8 @@ public static class GameHost
         runtime.Screen.Height = options.Height;
         SceneCatalog.RegisterAll(runtime.Scenes);
         // Random play rebinds keys on the options screen: its options stay in memory too unless a file is named.
-        var optionsPath = options.MonkeySeconds is not null && options.OptionsPath is null ? null : OptionsFile.Locate(options.OptionsPath);
+        // A replay plays with the options of its recording, in memory.
+        var optionsPath = (options.MonkeySeconds is not null || options.ReplayPath is not null) && options.OptionsPath is null ? null : OptionsFile.Locate(options.OptionsPath);
         OptionsStore.Attach(runtime, new OptionsStore(optionsPath, runtime.Log));
         // Make every sound off the main thread now (from the cache after the first start), so no scene waits for its first one.
         _ = GameSounds.PrepareAsync(new ClipCache(CacheLocation.Resolve(), runtime.Log));
@@ -42,6 +44,13 @@ public static class GameHost
         session.Apply(options.Level, options.Vehicle);
         session.ApplySeed(options.Seed);
         session.UseIn(runtime);
+        // Every level's run is recorded; only those the player drove in the window join their replays.
+        if (options.ReplayPath is null)
+        {
+            var playerAtControls = !options.PlaysItself && !options.RunsHeadless;
+            ReplayRecorder.Attach(runtime, BuildVersion.Current.Number, playerAtControls, options.RecordPath,
+                playerAtControls ? new ReplayStore(ReplayStore.DefaultFolder(), runtime.Log) : null);
+        }
         return runtime;
     }
 

@@ -8,6 +8,8 @@ using Sirenwing.Desktop.Rendering;
 using Sirenwing.Desktop.Widgets;
 using Sirenwing.Engine;
 using Sirenwing.Game.Options;
+using Sirenwing.Game.Replays;
+using Sirenwing.Game.State;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Hosting;
@@ -20,7 +22,17 @@ public static class WindowRun
     /// <summary>The longest a screenshot waits for its scene to come in: ten seconds of its frames.</summary>
     private const int MostEntranceFrames = 600;
 
-    public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error, TextWriter output)
+    /// <summary>A recording played back in the window: Space pauses, 1, 2 and 4 set the speed, Escape leaves.</summary>
+    public static int Run(Runtime runtime, LaunchOptions options, Recording recording, TextWriter error, TextWriter output)
+    {
+        var replay = ReplayPlayer.Prepare(runtime, recording);
+        return Run(runtime, options with { Width = recording.Header.ScreenWidth, Height = recording.Header.ScreenHeight }, SceneNames.GamePlay, error, output, new ReplayControls(replay));
+    }
+
+    public static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error, TextWriter output) =>
+        Run(runtime, options, firstScene, error, output, replay: null);
+
+    private static int Run(Runtime runtime, LaunchOptions options, string firstScene, TextWriter error, TextWriter output, ReplayControls? replay)
     {
         // ---- initialise ----
         // The first scene is built on a worker while the window, the shader and the fonts come up.
@@ -47,7 +59,7 @@ public static class WindowRun
         using var input = new InputBridge(runtime.Log);
         var audio = AudioBridge.Start(runtime.Log);
         var followed = new WindowOptions(runtime, screenshot, options.Stats);
-        SyncScreen(runtime);
+        if (replay is null) SyncScreen(runtime);
         if (!runtime.Scenes.CompleteNow(firstLoad))
         {
             error.WriteLine($"sirenwing: the scene '{firstScene}' could not be built (see the log above)");
@@ -58,7 +70,7 @@ public static class WindowRun
         int exitCode;
         try
         {
-            exitCode = Loop(runtime, options, renderer, widgets, fonts, input, audio, followed, error, output);
+            exitCode = Loop(runtime, options, renderer, widgets, fonts, input, audio, followed, error, output, replay);
         }
         catch (Exception crash)
         {
@@ -76,7 +88,7 @@ public static class WindowRun
     }
 
     private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, FontSet fonts, InputBridge input,
-        AudioBridge audio, WindowOptions followed, TextWriter error, TextWriter output)
+        AudioBridge audio, WindowOptions followed, TextWriter error, TextWriter output, ReplayControls? replay)
     {
         var screenshot = options.ScreenshotPath is not null;
         var exitCode = 0;
@@ -92,9 +104,13 @@ public static class WindowRun
         {
             // ---- update ----
             followed.BeforeFrame(input);
-            SyncScreen(runtime);
-            input.Poll(runtime.Input);
-            runtime.Simulate(screenshot ? ScreenshotStep : GetFrameTime());
+            if (replay is null)
+            {
+                SyncScreen(runtime);
+                input.Poll(runtime.Input);
+                runtime.Simulate(screenshot ? ScreenshotStep : GetFrameTime());
+            }
+            else if (!replay.Step(runtime)) break;
             audio.Sync(runtime);
 
             // ---- draw ----
@@ -117,6 +133,7 @@ public static class WindowRun
             if (shot is not null) shot.Present();
             else DrawFrame(runtime, renderer, widgets);
             if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
+            replay?.DrawStatus();
             screenshotKey.DrawNotice();
             EndDrawing();
             // Said once per scene, so whoever drives the window can wait for the screen it needs.

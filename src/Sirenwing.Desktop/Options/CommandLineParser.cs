@@ -35,6 +35,8 @@ public sealed class CommandLineParser
     private readonly Option<bool> _realtime = new("--realtime") { Description = "Keep a headless run to real time (by default it runs as fast as it can)" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls and triangles (F3 toggles) and print a summary at exit" };
     private readonly Option<string?> _icons = new("--icons") { Description = "Write the game's icon as PNG files, 16 to 512 px, into this folder and exit (for packaging)", HelpName = "FOLDER" };
+    private readonly Option<string?> _record = new("--record") { Description = "Write the recording of the level's run to this file (autopilot and headless runs too)", HelpName = "FILE" };
+    private readonly Option<string?> _replay = new("--replay") { Description = "Play a recording back (in the window: Space pauses, 1/2/4 set the speed, the mouse orbits, Escape leaves; with --headless it plays as fast as it can and says whether it matches)", HelpName = "FILE" };
     private readonly Option<bool> _autopilot = new("--autopilot") { Description = "The level plays itself (in the window any key takes over; with --headless it plays to the end as fast as it can and prints the outcome); with --scene EmergencyShift it plays the shift for --seconds" };
 
     /// <summary>Reads <paramref name="args"/>; help and errors are written to the given writers (standard out and error by default).</summary>
@@ -73,7 +75,7 @@ public sealed class CommandLineParser
         _root = new RootCommand("Sirenwing: drive the ambulance, fly the jet, bring the injured to hospital.")
         {
             _scene, _level, _vehicle, _settings, _options, _size, _fullscreen,
-            _screenshot, _frames, _headless, _seconds, _realtime, _stats, _verbose, _monkey, _seed, _autopilot, _icons,
+            _screenshot, _frames, _headless, _seconds, _realtime, _stats, _verbose, _monkey, _seed, _autopilot, _record, _replay, _icons,
         };
         // The parser's own version option would print the bare assembly version; ours names the commit too.
         _version = _root.Options.OfType<VersionOption>().Single();
@@ -109,6 +111,8 @@ public sealed class CommandLineParser
             Stats = result.GetValue(_stats),
             Autopilot = result.GetValue(_autopilot),
             IconsFolder = result.GetValue(_icons),
+            RecordPath = result.GetValue(_record),
+            ReplayPath = result.GetValue(_replay),
         };
     }
 
@@ -128,6 +132,13 @@ public sealed class CommandLineParser
         // looks like an option ("--screenshot --frames 5") is a forgotten file name, not a file called "--frames".
         if (screenshotResult is not null && screenshotResult.Tokens.All(t => string.IsNullOrWhiteSpace(t.Value) || t.Value.StartsWith('-')))
             r.AddError("--screenshot needs the name of the PNG file to write, like --screenshot shot.png");
+        if (r.GetResult(_replay) is not null)
+        {
+            if (monkey || r.GetValue(_autopilot)) r.AddError("--replay plays a recording; it does not go with --autopilot or --monkey");
+            if (r.GetResult(_level) is not null || r.GetResult(_vehicle) is not null || r.GetResult(_scene) is not null)
+                r.AddError("--replay plays the level and vehicle of its recording; leave out --level, --vehicle and --scene");
+            if (r.GetResult(_seconds) is not null) r.AddError("--replay plays the whole recording; leave out --seconds");
+        }
         if (!r.GetValue(_autopilot)) return;
         if (monkey) r.AddError("--autopilot and --monkey both play the game; choose one");
         var scene = r.GetValue(_scene);

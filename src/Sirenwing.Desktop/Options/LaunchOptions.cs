@@ -42,8 +42,14 @@ public sealed record LaunchOptions
     /// <summary>No window: asked for, or implied by random play.</summary>
     public bool RunsHeadless => Headless || MonkeySeconds is not null;
 
-    /// <summary>The autopilot or random play is at the controls, not the player.</summary>
-    public bool PlaysItself => Autopilot || MonkeySeconds is not null;
+    /// <summary>The autopilot, random play or a recording is at the controls, not the player.</summary>
+    public bool PlaysItself => Autopilot || MonkeySeconds is not null || ReplayPath is not null;
+
+    /// <summary>Write the recording of every level's run to this file (the last run's, when several are played).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording back instead of playing.</summary>
+    public string? ReplayPath { get; init; }
 
     /// <summary>Pace a headless run to real time; without it, it runs as fast as the machine allows.</summary>
     public bool Realtime { get; init; }

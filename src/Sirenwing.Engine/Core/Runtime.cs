@@ -107,9 +107,16 @@ public sealed class Runtime : IDisposable
         RunFrames(Math.Max(frames, 1), frameSeconds);
     }
 
+    /// <summary>
+    /// A frame is about to begin with this real frame time: the devices have written the input and nothing has read
+    /// it yet. The input boundary a recording notes and a replay writes.
+    /// </summary>
+    public event Action<float>? FrameStarting;
+
     /// <summary>Everything of a frame before drawing: physics steps due, per-frame hooks, timed calls, routines, after-update hooks.</summary>
     public void Simulate(float realDeltaSeconds)
     {
+        FrameStarting?.Invoke(realDeltaSeconds);
         var steps = Clock.BeginFrame(realDeltaSeconds);
         Input.BeginFrame();
         RunPendingFirstFrames();

@@ -120,6 +120,93 @@ public sealed class InputState
         Array.Clear(_mouseDown);
     }
 
+    // ---- recorded and replayed ----
+
+    /// <summary>The whole state as it stands (before a frame: what the devices wrote and what the last frame left).</summary>
+    public InputSnapshot Capture()
+    {
+        using var stream = new MemoryStream();
+        using (var w = new BinaryWriter(stream))
+        {
+            WriteKeys(w, _down);
+            WriteKeys(w, _wasDown);
+            WriteKeys(w, _tapped);
+            WriteKeys(w, _releaseNextFrame);
+            WriteAxes(w, _deviceAxes);
+            WriteAxes(w, _virtualAxes);
+            var buttons = 0;
+            for (var b = 0; b < 3; b++)
+            {
+                if (_mouseDown[b]) buttons |= 1 << b;
+                if (_mouseWasDown[b]) buttons |= 1 << (b + 3);
+                if (_mouseTapped[b]) buttons |= 1 << (b + 6);
+                if (_mouseReleaseNextFrame[b]) buttons |= 1 << (b + 9);
+            }
+            w.Write((ushort)buttons);
+            w.Write(PointerPosition.X);
+            w.Write(PointerPosition.Y);
+            w.Write(_lastPointer.X);
+            w.Write(_lastPointer.Y);
+            w.Write((byte)LastDevice);
+            w.Write(GamepadConnected);
+        }
+        return new InputSnapshot(stream.ToArray());
+    }
+
+    /// <summary>Puts back a state <see cref="Capture"/> took; the bindings are the options' and stay as they are.</summary>
+    public void Restore(InputSnapshot snapshot)
+    {
+        using var r = new BinaryReader(new MemoryStream(snapshot.Bytes.ToArray()));
+        ReadKeys(r, _down);
+        ReadKeys(r, _wasDown);
+        ReadKeys(r, _tapped);
+        ReadKeys(r, _releaseNextFrame);
+        ReadAxes(r, _deviceAxes);
+        ReadAxes(r, _virtualAxes);
+        var buttons = r.ReadUInt16();
+        for (var b = 0; b < 3; b++)
+        {
+            _mouseDown[b] = (buttons & (1 << b)) != 0;
+            _mouseWasDown[b] = (buttons & (1 << (b + 3))) != 0;
+            _mouseTapped[b] = (buttons & (1 << (b + 6))) != 0;
+            _mouseReleaseNextFrame[b] = (buttons & (1 << (b + 9))) != 0;
+        }
+        PointerPosition = new Vector2(r.ReadSingle(), r.ReadSingle());
+        _lastPointer = new Vector2(r.ReadSingle(), r.ReadSingle());
+        LastDevice = (InputDevice)r.ReadByte();
+        GamepadConnected = r.ReadBoolean();
+    }
+
+    private static void WriteKeys(BinaryWriter w, HashSet<Key> keys)
+    {
+        w.Write7BitEncodedInt(keys.Count);
+        foreach (var k in keys.Order()) w.Write7BitEncodedInt((int)k);
+    }
+
+    private static void ReadKeys(BinaryReader r, HashSet<Key> keys)
+    {
+        keys.Clear();
+        var count = r.Read7BitEncodedInt();
+        for (var i = 0; i < count; i++) keys.Add((Key)r.Read7BitEncodedInt());
+    }
+
+    private static void WriteAxes(BinaryWriter w, Dictionary<string, float> axes)
+    {
+        w.Write7BitEncodedInt(axes.Count);
+        foreach (var (name, value) in axes.OrderBy(a => a.Key, StringComparer.Ordinal))
+        {
+            w.Write(name);
+            w.Write(value);
+        }
+    }
+
+    private static void ReadAxes(BinaryReader r, Dictionary<string, float> axes)
+    {
+        axes.Clear();
+        var count = r.Read7BitEncodedInt();
+        for (var i = 0; i < count; i++) axes[r.ReadString()] = r.ReadSingle();
+    }
+
     internal void BeginFrame()
     {
         foreach (var k in _releaseNextFrame) _down.Remove(k);

@@ -15,6 +15,9 @@ public sealed class SceneManager
 
     public Scene? Current { get; private set; }
 
+    /// <summary>A scene is about to come to life: the old one is gone, none of the new one's hooks have run.</summary>
+    public event Action<Scene>? Activating;
+
     /// <summary>Builds background loads on a worker thread (the program) or at the end of the frame (tests, deterministic).</summary>
     public bool BuildInBackgroundThread { get; set; }
 
@@ -176,6 +179,7 @@ public sealed class SceneManager
         if (old is not null) _runtime.UnloadScene(old, survivors);
         foreach (var s in survivors) old!.MoveRootTo(s, next);
         Current = next;
+        Activating?.Invoke(next);
         _runtime.ActivateScene(next);
     }
 }

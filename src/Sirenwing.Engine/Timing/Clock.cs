@@ -76,5 +76,19 @@ public sealed class Clock
         return _accumulator.Advance(_frameDelta);
     }
 
+    /// <summary>Where the clock stands: what a recording notes at its start, so a replay's steps fall where the run's did.</summary>
+    public ClockState Capture() => new(_gameTime, _physicsTime, _accumulator.Pending, _timeScale, FrameCount, RealTimeSinceStart);
+
+    /// <summary>Sets the clock where <see cref="Capture"/> found it.</summary>
+    public void Restore(ClockState state)
+    {
+        _gameTime = state.GameTime;
+        _physicsTime = state.PhysicsTime;
+        _accumulator.Pending = state.PendingStep;
+        TimeScale = state.TimeScale;
+        FrameCount = state.FrameCount;
+        RealTimeSinceStart = state.RealTime;
+    }
+
     internal void AdvancePhysicsTime() => _physicsTime += FixedDeltaTime;
 }

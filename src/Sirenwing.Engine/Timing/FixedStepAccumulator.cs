@@ -13,7 +13,11 @@ public sealed class FixedStepAccumulator
     public int MaxSteps { get; set; } = 8;
 
     /// <summary>Time carried to the next frame, always less than one step.</summary>
-    public double Pending => _pending;
+    public double Pending
+    {
+        get => _pending;
+        set => _pending = double.IsFinite(value) ? Math.Clamp(value, 0, Step) : 0;
+    }
 
     public int Advance(float scaledDelta)
     {

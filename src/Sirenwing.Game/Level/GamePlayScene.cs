@@ -37,6 +37,7 @@ public static class GamePlayScene
 
         BuildFades(scene);
         AddAutopilot(scene);
+        scene.CreateObject("ReplayStage").AddComponent<Replays.ReplayStage>();
     }
 
     /// <summary>Asked for on the command line, play goes on by itself through the same inputs a player uses.</summary>

@@ -50,6 +50,13 @@ public sealed class OptionsStore
         MarkChanged();
     }
 
+    /// <summary>Puts other options in play whole (a replay's, as its run had them); applied at once.</summary>
+    public void Replace(GameOptions options)
+    {
+        Current = options;
+        MarkChanged();
+    }
+
     /// <summary>Says <see cref="Current"/> was changed in place: applied at once, saved with the next <see cref="Save"/>.</summary>
     public void MarkChanged()
     {

@@ -1,0 +1,7 @@
+using System.Numerics;
+using Sirenwing.Game.Level;
+
+namespace Sirenwing.Game.Replays;
+
+/// <summary>The level as a frame's input has been played: where the vehicle is, and whether (and how) the level has ended.</summary>
+public readonly record struct RunMoment(Vector3 Position, ReplayEnd? End, LossCause Cause, float TimeLeft);
