@@ -96,12 +96,15 @@ public sealed class SceneLoadTests
     {
         // The builder reports its stages and then waits for the test, so each reading is taken mid-build.
         float[] stages = [0.25f, 0.5f, 0.4f, 0.999999f];
+        using var begin = new SemaphoreSlim(0);
         using var reported = new SemaphoreSlim(0);
         using var goOn = new SemaphoreSlim(0);
         var runtime = TwoScenes();
         runtime.Scenes.BuildInBackgroundThread = true;
         runtime.Scenes.Register("Level", s =>
         {
+            // Held until the test has read the progress before anything is built.
+            begin.Wait();
             foreach (var stage in stages)
             {
                 s.ReportBuildProgress(stage);
@@ -113,6 +116,7 @@ public sealed class SceneLoadTests
         var op = runtime.Scenes.LoadInBackground("Level");
         op.AllowActivation = false;
         var readings = new List<float> { op.Progress };
+        begin.Release();
         foreach (var _ in stages)
         {
             await reported.WaitAsync(TestContext.Current.CancellationToken);
