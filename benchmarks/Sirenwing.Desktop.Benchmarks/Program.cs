@@ -42,8 +42,9 @@ if (args is ["scene-switch"])
 }
 if (args is ["level-frames", .. var rest])
 {
-    // level-frames [--against PATH/sirenwing.dll]: another build of the program to measure in turns with this one.
-    ProgramBenchmarks.LevelFrames(rest is ["--against", var baseline] ? Path.GetFullPath(baseline) : null);
+    // level-frames [--against PATH/sirenwing.dll] [--frames N] [--rounds R] [--levels 2,6,8]: the autopilot plays each
+    // level; another build of the program is measured in turns with this one.
+    ProgramBenchmarks.LevelFrames(LevelFramesOptions.Parse(rest));
     return 0;
 }
 var boxes = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5000;

@@ -11,46 +11,49 @@ internal static class ProgramBenchmarks
 {
     private const int Levels = 8;
     private const double FrameBudgetMs = 1000.0 / 60.0;
-    private const int FramesPerLevel = 600;
     private const float HeadlessSeconds = 60f;
 
     /// <summary>
-    /// Each level's opening view for 600 frames (fixed 1/60 s steps): median and p95 frame, draw calls and
-    /// triangles, against the 16.7 ms of a 60 Hz frame. Given another build of the program, it runs each level
-    /// with that build and this one in turns, three times each, and prints the medians and their ratio.
+    /// Each level played by the autopilot in the window (fixed 1/60 s steps, the first second left out): median
+    /// and p95 frame, draw calls and triangles, against the 16.7 ms of a 60 Hz frame. Given another build of the
+    /// program, each level runs with that build and this one in turns, and the ratios of the medians are printed.
     /// </summary>
-    public static void LevelFrames(string? baselineProgram)
+    public static void LevelFrames(LevelFramesOptions options)
     {
-        Console.WriteLine($"Level frames at 1280x720 through the program (--scene GamePlay --level N --stats), {FramesPerLevel} frames, the first second left out");
+        var baselineProgram = options.Baseline;
+        Console.WriteLine($"Level frames at 1280x720 through the program, the autopilot playing (--scene GamePlay --level N --autopilot --stats), "
+            + $"{options.Frames} frames, the first second left out, {options.Rounds} run(s) each");
         if (baselineProgram is null)
-            Console.WriteLine($"{"level",-7}{"median ms",10}{"p95 ms",9}{"draw calls",12}{"triangles",11}{"median / 16.7 ms",18}");
+            Console.WriteLine($"{"level",-7}{"median ms",10}{"p95 ms",9}{"draw calls",12}{"triangles",11}{"peak MB",9}{"median / 16.7 ms",18}");
         else
-            Console.WriteLine($"{"level",-7}{"median ms",10}{"p95 ms",9}{"draw calls",12}{"triangles",11}{"baseline ms",13}{"baseline p95",14}{"ours / baseline",17}");
+            Console.WriteLine($"{"level",-7}{"median ms",10}{"p95 ms",9}{"draw calls",12}{"triangles",11}{"peak MB",9}"
+                + $"{"base ms",9}{"base p95",10}{"base calls",12}{"base tris",11}{"base MB",9}{"median ratio",14}{"p95 ratio",11}");
         var folder = Directory.CreateTempSubdirectory("sirenwing-bench-").FullName;
         try
         {
             // Each build makes its sounds on its first start and keeps them: that start is not timed.
             WarmUp(OurProgram, folder);
             if (baselineProgram is not null) WarmUp(baselineProgram, folder);
-            for (var level = 1; level <= Levels; level++)
+            foreach (var level in options.Levels)
             {
-                string[] Args(string shot) => ["--scene", "GamePlay", "--level", $"{level}", "--stats", "--screenshot", Path.Combine(folder, shot),
-                    "--frames", $"{FramesPerLevel}", "--settings", Path.Combine(folder, "settings.json")];
+                string[] Args(string shot) => ["--scene", "GamePlay", "--level", $"{level}", "--autopilot", "--stats", "--screenshot", Path.Combine(folder, shot),
+                    "--frames", $"{options.Frames}", "--settings", Path.Combine(folder, "settings.json")];
                 var ours = new List<Dictionary<string, double>>();
                 var theirs = new List<Dictionary<string, double>>();
-                for (var round = 0; round < (baselineProgram is null ? 1 : Rounds); round++)
+                for (var round = 0; round < options.Rounds; round++)
                 {
+                    // Turn about, each build first in every other round: a machine growing busier weighs on both.
+                    if (baselineProgram is not null && round % 2 == 1) theirs.Add(Stats(baselineProgram, Args("baseline.png"), folder));
                     ours.Add(Stats(OurProgram, Args("ours.png"), folder));
-                    if (baselineProgram is not null) theirs.Add(Stats(baselineProgram, Args("baseline.png"), folder));
+                    if (baselineProgram is not null && round % 2 == 0) theirs.Add(Stats(baselineProgram, Args("baseline.png"), folder));
                 }
-                var median = Middle(ours, "frame_ms_median");
-                var line = $"{level,-7}{median,10:F2}{Middle(ours, "frame_ms_p95"),9:F2}{Middle(ours, "draw_calls"),12:F0}{Middle(ours, "triangles"),11:N0}";
-                if (baselineProgram is null) Console.WriteLine($"{line}{median / FrameBudgetMs,17:F2}x");
+                var line = $"{level,-7}{Middle(ours, "frame_ms_median"),10:F2}{Middle(ours, "frame_ms_p95"),9:F2}{Middle(ours, "draw_calls"),12:F0}"
+                    + $"{Middle(ours, "triangles"),11:N0}{Middle(ours, "peak_memory_mb"),9:F0}";
+                if (baselineProgram is null) Console.WriteLine($"{line}{Middle(ours, "frame_ms_median") / FrameBudgetMs,17:F2}x");
                 else
-                {
-                    var baseline = Middle(theirs, "frame_ms_median");
-                    Console.WriteLine($"{line}{baseline,13:F2}{Middle(theirs, "frame_ms_p95"),14:F2}{median / baseline,16:F2}x");
-                }
+                    Console.WriteLine($"{line}{Middle(theirs, "frame_ms_median"),9:F2}{Middle(theirs, "frame_ms_p95"),10:F2}{Middle(theirs, "draw_calls"),12:F0}"
+                        + $"{Middle(theirs, "triangles"),11:N0}{Middle(theirs, "peak_memory_mb"),9:F0}"
+                        + $"{Ratio(ours, theirs, "frame_ms_median"),13:F2}x{Ratio(ours, theirs, "frame_ms_p95"),10:F2}x");
             }
         }
         finally
@@ -59,7 +62,12 @@ internal static class ProgramBenchmarks
         }
     }
 
-    private const int Rounds = 3;
+    /// <summary>
+    /// The median of the rounds' ratios, each run of ours against the other build's run beside it: a round's two
+    /// runs share the machine's load of that moment.
+    /// </summary>
+    private static double Ratio(List<Dictionary<string, double>> ours, List<Dictionary<string, double>> theirs, string figure) =>
+        ours.Zip(theirs, (o, t) => o[figure] / t[figure]).Order().ElementAt(ours.Count / 2);
 
     private static string OurProgram => ProgramBuilds.Ours;
 

@@ -73,7 +73,7 @@ public static class Program
             return MonkeyRun.Run(runtime, firstScene, monkeySeconds, options.Seed ?? Random.Shared.Next(), Console.Out, () => signals.Received);
         // A shift never ends in a win: the autopilot plays it for the seconds asked, and the summary tells its calls.
         return options.Autopilot && firstScene != LaunchOptions.AutopilotShiftScene
-            ? AutopilotRun.Run(runtime, options.Realtime, Console.Out)
+            ? AutopilotRun.Run(runtime, options.Realtime, Console.Out, options.Stats)
             : HeadlessRun.Run(runtime, options, Console.Out);
     }
 

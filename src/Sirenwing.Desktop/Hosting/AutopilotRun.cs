@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Sirenwing.Engine;
 using Sirenwing.Game.Autopilot;
 
@@ -15,14 +16,26 @@ public static class AutopilotRun
     /// <summary>Stopped by a signal before the level ended: neither won nor lost, progress saved.</summary>
     public const int StoppedExitCode = 3;
 
-    public static int Run(Runtime runtime, bool realtime, TextWriter output)
+    /// <param name="stats">Also a line of frame figures and speed, as a headless run prints it.</param>
+    public static int Run(Runtime runtime, bool realtime, TextWriter output, bool stats = false)
     {
         var pacer = realtime ? new RealTimePacer() : null;
         // Unpaced frames would outrun a worker thread: scene builds happen at the end of the frame instead.
         if (pacer is null) runtime.Scenes.BuildInBackgroundThread = false;
-        var outcome = AutopilotRunner.Play(runtime, afterFrame: pacer is null ? null : seconds => pacer.WaitUntil(TimeSpan.FromSeconds(seconds)));
+        var frames = stats ? new FrameStats() : null;
+        var started = Stopwatch.GetTimestamp();
+        var frameStart = started;
+        var outcome = AutopilotRunner.Play(runtime, afterFrame: seconds =>
+        {
+            frames?.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, 0, 0);
+            pacer?.WaitUntil(TimeSpan.FromSeconds(seconds));
+            // The wait for real time is not the frame's cost.
+            frameStart = Stopwatch.GetTimestamp();
+        });
+        var wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
         runtime.RunApplicationQuit();
         output.WriteLine(outcome.Line());
+        if (frames is not null) output.WriteLine(HeadlessRun.Speed(runtime, wall) + " " + frames.Summary(drawn: false)["stats: ".Length..]);
         return outcome.Won ? WonExitCode : outcome.Stopped ? StoppedExitCode : LostExitCode;
     }
 }

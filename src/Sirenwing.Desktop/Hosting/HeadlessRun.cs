@@ -61,7 +61,7 @@ public static class HeadlessRun
         return line;
     }
 
-
-    private static string Speed(Runtime runtime, double wallSeconds) => string.Create(CultureInfo.InvariantCulture,
+    /// <summary>Game and wall seconds of a run without a window, and their ratio.</summary>
+    internal static string Speed(Runtime runtime, double wallSeconds) => string.Create(CultureInfo.InvariantCulture,
         $"stats: game_seconds={runtime.Clock.GameTime:0.###} wall_seconds={wallSeconds:0.###} speed={runtime.Clock.GameTime / Math.Max(wallSeconds, 1e-9):0.0}x");
 }

@@ -35,6 +35,13 @@ internal sealed class SceneRenderer : IDisposable
     private Scene? _seenScene;
     private bool _seenMergeStatic;
     private Material _material;
+    // The camera being drawn: the fog's end, and (squared) the radius per metre of distance below which a
+    // thing covers less than UnresolvedPixels.
+    private float _fogEnd = float.MaxValue;
+    private float _unresolvedRadiusPerMetreSquared;
+
+    /// <summary>A thing whose radius on screen is under this many pixels is not drawn.</summary>
+    public const float UnresolvedPixels = 1f;
 
     public SceneRenderer()
     {
@@ -172,6 +179,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         _shader.SetCamera(view.Position);
         var frustum = new Frustum(view.ViewProjection);
+        // Past the fog's end a surface is the fog's colour, which the clear already is: not drawn.
+        _fogEnd = sun.FogEnd > sun.FogStart ? sun.FogEnd : float.MaxValue;
+        var tanHalf = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 170f) * MathF.PI / 360f);
+        var unresolved = UnresolvedPixels * 2f * tanHalf / h;
+        _unresolvedRadiusPerMetreSquared = unresolved * unresolved;
 
         if (MergeStatic)
         {
@@ -199,9 +211,14 @@ internal sealed class SceneRenderer : IDisposable
             var scale = r.Transform.LossyScale;
             var radius = mesh.Bounds.Size.Length() * 0.5f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             if (!Visible(view, frustum, center, radius, r.DrawDistance)) continue;
-            var item = new DrawItem(mesh, material, world, Vector3.DistanceSquared(center, view.Position));
+            var distanceSquared = Vector3.DistanceSquared(center, view.Position);
+            // Smaller than a pixel from here (a far car's wheel, a person across the valley): nothing to see.
+            if (radius * radius < distanceSquared * _unresolvedRadiusPerMetreSquared) continue;
+            var item = new DrawItem(mesh, material, world, distanceSquared);
             (material.Transparent ? _translucent : _opaque).Add(item);
         }
+        // Nearest first, like the areas: what the near ones hide is depth-tested away before it is shaded.
+        _opaque.Sort((a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared));
         foreach (var item in _opaque) DrawItemMesh(item);
         if (camera.Clear == CameraClear.Sky) DrawSky(view, camera.Background, sun.FogColor);
         _translucent.Sort((a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
@@ -222,9 +239,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
     }
 
-    private static bool Visible(in ViewMath view, in Frustum frustum, Vector3 center, float radius, float drawDistance)
+    private bool Visible(in ViewMath view, in Frustum frustum, Vector3 center, float radius, float drawDistance)
     {
-        var limit = drawDistance > 0f ? MathF.Min(drawDistance, view.Far) : view.Far;
+        var limit = MathF.Min(drawDistance > 0f ? MathF.Min(drawDistance, view.Far) : view.Far, _fogEnd);
         var reach = limit + radius;
         if (Vector3.DistanceSquared(center, view.Position) > reach * reach) return false;
         return frustum.IntersectsSphere(center, radius);

@@ -37,11 +37,17 @@ public sealed partial class AutopilotRunTests : IDisposable
         runtime.CurrentScene!.FindComponent<Game.Level.Timer>()!.TimeLeft = 4f;
         var output = new StringWriter();
 
-        var exitCode = AutopilotRun.Run(runtime, realtime: false, output);
+        var exitCode = AutopilotRun.Run(runtime, realtime: false, output, stats: true);
 
         Assert.Equal(AutopilotRun.LostExitCode, exitCode);
-        Assert.Matches(TimeUpLine(), output.ToString().Trim());
+        var lines = output.ToString().Trim().Split('\n');
+        Assert.Matches(TimeUpLine(), lines[0].Trim());
+        // --stats gives its line here too: the frames the autopilot played, timed.
+        Assert.Matches(StatsLine(), lines[1].Trim());
     }
+
+    [GeneratedRegex(@"^stats: game_seconds=[\d.]+ wall_seconds=[\d.]+ speed=[\d.]+x frames=\d+ frame_ms_median=[\d.]+ frame_ms_p95=[\d.]+$")]
+    private static partial Regex StatsLine();
 
     [GeneratedRegex(@"^autopilot: level 1 vehicle 2 won with \d:\d\d left \(\d+%\)$")]
     private static partial Regex WonLine();
