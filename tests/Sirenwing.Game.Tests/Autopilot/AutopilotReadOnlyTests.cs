@@ -5,7 +5,10 @@ using Sirenwing.Game.Autopilot;
 using Sirenwing.Game.Autopilot.Sight;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Navigation;
+using Sirenwing.Game.Options;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
+using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.Autopilot;
 
@@ -47,6 +50,75 @@ public sealed class AutopilotReadOnlyTests
         var handedOut = sightTypes
             .SelectMany(t => t.GetProperties(Declared).Where(p => p.GetMethod is { IsPrivate: false }).Select(p => (t, p.Name, p.PropertyType)));
         Assert.Empty(handedOut.Where(m => !Allowed(m.PropertyType, m.t)).Select(m => $"{m.t.Name}.{m.Name}: {m.PropertyType.Name}"));
+    }
+
+    [Fact]
+    public void The_autopilot_s_code_reaches_the_game_only_to_read_and_writes_only_through_its_controls()
+    {
+        var pilotTypes = typeof(Game.Autopilot.Autopilot).Assembly.GetTypes().Where(t => t.Namespace == PilotNamespace && t != typeof(AutopilotRunner)).ToArray();
+        var references = pilotTypes.SelectMany(t => MemberReferences.Of(t).Select(r => (Type: t, Reference: r))).ToArray();
+        Assert.Contains(references, r => r.Type == typeof(PilotControls) && r.Reference.Member.Name == nameof(InputState.SetAxis));
+        var violations = references.Where(r => !MayReach(r.Type, r.Reference)).Select(r => Describe(r.Type, r.Reference)).Distinct().ToArray();
+        Assert.True(violations.Length == 0, string.Join("\n", violations));
+    }
+
+    [Theory]
+    [InlineData(typeof(CastsAViewBack), "Component::set_Enabled")]
+    [InlineData(typeof(SetsTheClock), "Timer::set_TimeLeft")]
+    [InlineData(typeof(LooksUpTheManager), "Scene::FindComponent")]
+    public void Code_that_would_write_the_game_is_caught(Type cheat, string named) =>
+        Assert.Contains(MemberReferences.Of(cheat).Where(r => !MayReach(cheat, r)), r => Describe(cheat, r).Contains(named, StringComparison.Ordinal));
+
+    /// <summary>
+    /// What the pilot's code may do outside its own types: the framework, the road planner and the level's data, the
+    /// clock and the log, finding its sight; writing only into the input through its controls, and the autopilot
+    /// switching itself off in the session when the player takes over.
+    /// </summary>
+    private static bool MayReach(Type from, MemberReferences.Reference reference)
+    {
+        var member = reference.Member;
+        var owner = member as Type ?? member.DeclaringType!;
+        if (owner.Namespace is { } ns && (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal))) return true;
+        // The pilot's own types, and the constant data the compiler keeps for its array initialisers.
+        if (owner.Namespace == PilotNamespace || owner.Name.StartsWith("<PrivateImplementationDetails>", StringComparison.Ordinal)) return true;
+        if (reference.Instruction is "stfld" or "stsfld") return false;
+        var name = member.Name;
+        var reads = !name.StartsWith("set_", StringComparison.Ordinal);
+        if (owner == typeof(InputState)) return from == typeof(PilotControls);
+        if (owner == typeof(GameSession)) return name == nameof(GameSession.Of) || (name == "set_Autopilot" && from == typeof(Game.Autopilot.Autopilot));
+        if (!reads) return false;
+        if (owner.Namespace == typeof(RoadGraph).Namespace || owner.Namespace == typeof(Content.Layouts.LayoutLoader).Namespace) return true;
+        if (owner == typeof(Clock) || owner == typeof(Log) || owner == typeof(KeyBindings) || owner == typeof(InputAction)) return true;
+        if (owner == typeof(LevelActions) || owner == typeof(Kits.Controls.DrivingActions) || owner == typeof(AutopilotSight)) return true;
+        if (owner == typeof(Timer)) return name == nameof(Timer.LimitFor);
+        if (owner == typeof(Component))
+            return name is ".ctor" or "get_Clock" or "get_Log" or "get_Runtime" or "get_Input"
+                || (name == nameof(Component.GetComponent) && member is MethodInfo { IsGenericMethod: true } find && find.GetGenericArguments()[0] == typeof(AutopilotSight));
+        return false;
+    }
+
+    private static string Describe(Type from, MemberReferences.Reference reference)
+    {
+        var member = reference.Member;
+        var owner = member as Type ?? member.DeclaringType!;
+        var generic = member is MethodInfo { IsGenericMethod: true } m ? $"<{string.Join(", ", m.GetGenericArguments().Select(a => a.Name))}>" : "";
+        return $"{from.Name}.{reference.From.Name}: {reference.Instruction} {owner.Name}::{member.Name}{generic}";
+    }
+
+    // Code that would change the game past the controls, however it came by the object.
+    private static class CastsAViewBack
+    {
+        public static void Stop(ICarView car) => ((GamePlayManager)(object)car).Enabled = false;
+    }
+
+    private static class SetsTheClock
+    {
+        public static void MoreTime(object found) => ((Timer)found).TimeLeft = 999f;
+    }
+
+    private static class LooksUpTheManager
+    {
+        public static bool Finds(Scene scene) => scene.FindComponent<GamePlayManager>() is not null;
     }
 
     // Each of these would let a pilot reach the game past its controls.
