@@ -21,6 +21,7 @@ public sealed class ReplayPlayer : IRunTape
     public const float TimeTolerance = 0.001f;
 
     private readonly Runtime _runtime;
+    private readonly IRunTape? _previousTape;
     private bool _live;
     private int _next;
     private int _current = -1;
@@ -28,6 +29,7 @@ public sealed class ReplayPlayer : IRunTape
     private ReplayPlayer(Runtime runtime, Recording recording)
     {
         _runtime = runtime;
+        _previousTape = runtime.Services.Find<IRunTape>();
         Recording = recording;
     }
 
@@ -65,6 +67,16 @@ public sealed class ReplayPlayer : IRunTape
         runtime.Scenes.Activating += player.OnActivating;
         runtime.FrameStarting += player.OnFrameStarting;
         return player;
+    }
+
+    /// <summary>Stops playing into the runtime: its input is its own again, and the tape it had (the recorder) is back.</summary>
+    public void Detach()
+    {
+        _runtime.Scenes.Activating -= OnActivating;
+        _runtime.FrameStarting -= OnFrameStarting;
+        if (_runtime.Services.Find<IRunTape>() != this) return;
+        if (_previousTape is not null) _runtime.Services.Set(_previousTape);
+        else _runtime.Services.Remove<IRunTape>();
     }
 
     /// <summary>Loads the level and plays every frame back to back, as fast as they can be worked out.</summary>

@@ -60,6 +60,8 @@ public sealed class ReplayRecorder : IRunTape
     {
         Leave();
         var session = GameSession.Of(_runtime);
+        // A replay being watched is its recording's run, not a new one.
+        if (_runtime.Services.Find<IRunTape>() != this) return;
         if (scene.Name != SceneNames.GamePlay || session.ActiveLevel is < 1 or > Level.LevelManager.LevelCount) return;
         // The run's random numbers from a seed of its own, so the level plays the same whatever the menus drew before it.
         var seed = _runtime.Random.Range(1, int.MaxValue);

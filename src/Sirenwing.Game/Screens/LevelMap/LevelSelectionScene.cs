@@ -18,6 +18,7 @@ public static class LevelSelectionScene
     public const string LockPrefix = "Lock ";
     public const string PlayButtonName = "Play Level";
     public const string MedalMarkPrefix = "Medal ";
+    public const string WatchBestButtonName = "Watch Best";
 
     public static void Build(Scene scene)
     {
@@ -45,6 +46,7 @@ public static class LevelSelectionScene
         });
         Button(play, PlayButtonName, "PLAY", Bottom, new Vector2(300, 66), MenuPalette.Siren, selection.LoadScreen,
             new Vector2(0, -44), Key.Enter, fontSize: 36);
+        BuildWatchBest(canvas, play);
         play.SetActive(false);
         selection.SelectionButton = play;
         play.Transform.Parent!.GameObject.AddComponent<NewestDistrictKey>(k => k.Selection = selection);
@@ -90,6 +92,16 @@ public static class LevelSelectionScene
         var disc = Picture(pin, LockPrefix + level, MenuArt.LockDisc, Center, new Vector2(84, 84)).GameObject;
         Picture(disc, "Padlock", MenuArt.Padlock, Center, new Vector2(44, 44), new Vector2(0, -2));
         return disc;
+    }
+
+    /// <summary>WATCH BEST, at the right of the play panel, for a won district whose best run is kept.</summary>
+    private static void BuildWatchBest(GameObject canvas, GameObject play)
+    {
+        var watch = canvas.AddComponent<WatchBest>();
+        var button = Button(play, WatchBestButtonName, "WATCH BEST", Right, new Vector2(230, 66), MenuPalette.Navy, watch.Watch,
+            new Vector2(130, 20), Key.W, fontSize: 26).GameObject;
+        button.SetActive(false);
+        watch.Button = button;
     }
 
     /// <summary>A medal mark on each pin's shoulder, its metal's colour and first letter; shown once the district is won.</summary>
