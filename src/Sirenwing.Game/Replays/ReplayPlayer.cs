@@ -112,7 +112,7 @@ public sealed class ReplayPlayer : IRunTape
         _runtime.Input.Restore(frame.Played);
         var elapsed = (float)(_runtime.Clock.ExactGameTime - Recording.Header.Clock.GameTime);
         var outcome = new ReplayOutcome(moment.End ?? ReplayEnd.Unfinished, moment.Cause, moment.TimeLeft, Level.Timer.LimitFor(Recording.Header.Level), elapsed, moment.Position);
-        if (frame.Checkpoint is { } recorded && Vector3.Distance(recorded, moment.Position) > Tolerance)
+        if (frame.Checkpoint?.Position is { } recorded && Vector3.Distance(recorded, moment.Position) > Tolerance)
         {
             Verdict = new ReplayVerdict(false, outcome, _current, moment.Position, recorded, "the vehicle is elsewhere");
             return;
@@ -120,7 +120,7 @@ public sealed class ReplayPlayer : IRunTape
         var last = _current == Recording.Frames.Count - 1;
         if (moment.End is not null && !last)
         {
-            Verdict = new ReplayVerdict(false, outcome, _current, moment.Position, frame.Checkpoint ?? moment.Position, $"it {outcome.Words()} before the recording ended");
+            Verdict = new ReplayVerdict(false, outcome, _current, moment.Position, frame.Checkpoint?.Position ?? moment.Position, $"it {outcome.Words()} before the recording ended");
             return;
         }
         if (last) Verdict = Judge(outcome);
