@@ -13,8 +13,9 @@ internal static class GhostGap
 
     public static GhostRun Add(Scene scene, GamePlayManager gm)
     {
-        var card = Card(gm.MainCanvas, CardName, TopLeft, new Vector2(210, 40), new Vector2(24, 118));
-        var text = Label(card, CardName + " Text", "", Center, new Vector2(200, 36), 24f, bold: true);
+        // Beside the clock's lower half: under it is the minimap, whose north mark comes round to its top.
+        var card = Card(gm.MainCanvas, CardName, TopLeft, new Vector2(190, 40), new Vector2(244, 72));
+        var text = Label(card, CardName + " Text", "", Center, new Vector2(180, 36), 24f, bold: true);
         card.SetActive(false);
         return scene.CreateObject("Ghost").AddComponent<GhostRun>(g =>
         {

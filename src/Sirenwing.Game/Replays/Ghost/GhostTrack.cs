@@ -9,7 +9,7 @@ namespace Sirenwing.Game.Replays.Ghost;
 /// </summary>
 public sealed class GhostTrack
 {
-    /// <summary>How far from the run's way the player may be and still be compared with it.</summary>
+    /// <summary>How far from the run's way (on the ground plane) the player may be and still be compared with it.</summary>
     public const float MostCompareDistance = 30f;
 
     /// <summary>How many clock seconds either side of the player's own the run's way is searched for the player's place.</summary>
@@ -92,11 +92,12 @@ public sealed class GhostTrack
         for (var i = 0; i + 1 < _poses.Length; i++)
         {
             if (_elapsed[i + 1] < elapsed - CompareWindow || _elapsed[i] > elapsed + CompareWindow) continue;
-            var (a, b) = (_poses[i].Position, _poses[i + 1].Position);
+            // On the ground plane: a run that flew is still compared with a player on the road under it.
+            var (a, b) = (Flat(_poses[i].Position), Flat(_poses[i + 1].Position));
             var along = b - a;
             var length = along.LengthSquared();
-            var s = length > 0f ? Math.Clamp(Vector3.Dot(position - a, along) / length, 0f, 1f) : 0f;
-            var distance = Vector3.Distance(position, a + along * s);
+            var s = length > 0f ? Math.Clamp(Vector3.Dot(Flat(position) - a, along) / length, 0f, 1f) : 0f;
+            var distance = Vector3.Distance(Flat(position), a + along * s);
             if (distance >= bestDistance) continue;
             (best, bestDistance, t) = (i, distance, s);
         }
@@ -104,6 +105,8 @@ public sealed class GhostTrack
         var runThere = _elapsed[best] + (_elapsed[best + 1] - _elapsed[best]) * t;
         return runThere - elapsed;
     }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 
     private int FirstAfter(float elapsed)
     {
