@@ -100,6 +100,7 @@ public static class WindowRun
         var frameStart = Stopwatch.GetTimestamp();
         Scene? onScreen = null;
         var screenshotKey = new ScreenshotKey(ScreenshotFolder.Locate(), runtime.Log);
+        var leftReplay = false;
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
@@ -109,14 +110,18 @@ public static class WindowRun
             if (replay is null)
             {
                 SyncScreen(runtime);
-                input.Poll(runtime.Input);
+                // The Escape that left a watched replay is not the map's too: the keys are read again once it is let go.
+                leftReplay &= IsKeyDown(KeyboardKey.Escape);
+                if (!leftReplay) input.Poll(runtime.Input);
                 runtime.Simulate(screenshot ? ScreenshotStep : GetFrameTime());
             }
             else if (!replay.Step(runtime))
             {
                 if (BestRunWatch.Current(runtime) is not { } watched) break;
                 watched.End();
+                runtime.Input.ClearAll();
                 replay = null;
+                leftReplay = true;
             }
             audio.Sync(runtime);
 

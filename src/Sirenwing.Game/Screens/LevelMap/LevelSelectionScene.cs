@@ -94,12 +94,12 @@ public static class LevelSelectionScene
         return disc;
     }
 
-    /// <summary>WATCH BEST, at the right of the play panel, for a won district whose best run is kept.</summary>
+    /// <summary>WATCH BEST, at the left of the play panel (the vehicle card holds the corner on its right), for a won district whose best run is kept.</summary>
     private static void BuildWatchBest(GameObject canvas, GameObject play)
     {
         var watch = canvas.AddComponent<WatchBest>();
-        var button = Button(play, WatchBestButtonName, "WATCH BEST", Right, new Vector2(230, 66), MenuPalette.Navy, watch.Watch,
-            new Vector2(130, 20), Key.W, fontSize: 26).GameObject;
+        var button = Button(play, WatchBestButtonName, "WATCH BEST", Left, new Vector2(230, 66), MenuPalette.Navy, watch.Watch,
+            new Vector2(-130, 20), Key.W, fontSize: 26).GameObject;
         button.SetActive(false);
         watch.Button = button;
     }
