@@ -41,6 +41,7 @@ public sealed class GhostRun : Component
     public float? Gap { get; private set; }
 
     private float _limit;
+    private bool _clockStarted;
 
     private GameSession Session => GameSession.Of(Runtime);
 
@@ -57,8 +58,8 @@ public sealed class GhostRun : Component
         {
             model.Transform.LocalPosition = new System.Numerics.Vector3(0f, -VehicleSets.OriginHeight, 0f);
             SeeThrough(model);
+            model.SetActive(false);
         }
-        Place();
     }
 
     protected override void OnFrame() => Place();
@@ -66,6 +67,9 @@ public sealed class GhostRun : Component
     private void Place()
     {
         if (Track is null || Countdown is null || Car is null || Jet is null) return;
+        // Until the countdown has been set going, its zero is not the end of the run.
+        _clockStarted |= Countdown.TimeLeft > 0f;
+        if (!_clockStarted) return;
         var shown = OptionsStore.Of(Runtime).Current.Ghost;
         var gone = _limit - Countdown.TimeLeft;
         var pose = Track.PoseAt(gone);
