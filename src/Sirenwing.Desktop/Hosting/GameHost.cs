@@ -48,8 +48,10 @@ public static class GameHost
         if (options.ReplayPath is null)
         {
             var playerAtControls = !options.PlaysItself && !options.RunsHeadless;
-            ReplayRecorder.Attach(runtime, BuildVersion.Current.Number, playerAtControls, options.RecordPath,
-                playerAtControls ? new ReplayStore(ReplayStore.DefaultFolder(), runtime.Log) : null);
+            var store = playerAtControls ? new ReplayStore(ReplayStore.DefaultFolder(), runtime.Log) : null;
+            // The level map offers a district's best run, the level its ghost, from the player's own replays.
+            if (store is not null) runtime.Services.Set(store);
+            ReplayRecorder.Attach(runtime, BuildVersion.Current.Number, playerAtControls, options.RecordPath, store);
         }
         return runtime;
     }

@@ -100,17 +100,29 @@ public static class WindowRun
         var frameStart = Stopwatch.GetTimestamp();
         Scene? onScreen = null;
         var screenshotKey = new ScreenshotKey(ScreenshotFolder.Locate(), runtime.Log);
+        var leftReplay = false;
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
             // ---- update ----
             followed.BeforeFrame(input);
+            // WATCH BEST on the level map starts a replay in the window; Escape leaves it for the map again.
+            if (replay is null && BestRunWatch.Current(runtime) is { } watch) replay = new ReplayControls(watch.Player);
             if (replay is null)
             {
                 SyncScreen(runtime);
-                input.Poll(runtime.Input);
+                // The Escape that left a watched replay is not the map's too: the keys are read again once it is let go.
+                leftReplay &= IsKeyDown(KeyboardKey.Escape);
+                if (!leftReplay) input.Poll(runtime.Input);
                 runtime.Simulate(screenshot ? ScreenshotStep : GetFrameTime());
             }
-            else if (!replay.Step(runtime)) break;
+            else if (!replay.Step(runtime))
+            {
+                if (BestRunWatch.Current(runtime) is not { } watched) break;
+                watched.End();
+                runtime.Input.ClearAll();
+                replay = null;
+                leftReplay = true;
+            }
             audio.Sync(runtime);
 
             // ---- draw ----
@@ -165,6 +177,8 @@ public static class WindowRun
                 break;
             }
         }
+        // A window closed while a best run is watched: the player's options and progress are theirs again before they are saved.
+        BestRunWatch.Current(runtime)?.End();
         if (options.Stats)
         {
             stats.PeakMemoryMb ??= PeakResidentMb();

@@ -20,6 +20,12 @@ public sealed class RunServices
         lock (_lock) return _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
     }
 
+    /// <summary>Takes the one of this type away; true when there was one.</summary>
+    public bool Remove<T>() where T : class
+    {
+        lock (_lock) return _services.Remove(typeof(T));
+    }
+
     /// <summary>The one of this type, made now when there is none yet (a test or a bench that set nothing up).</summary>
     public T GetOrAdd<T>(Func<T> make) where T : class
     {

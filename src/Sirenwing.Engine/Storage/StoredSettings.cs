@@ -20,6 +20,9 @@ public sealed class StoredSettings : IDisposable
     private readonly SettingsFileLock? _lock;
     private bool _dirty;
 
+    /// <summary>The values as they stood when they were set aside; null while changes are the player's.</summary>
+    private Held? _held;
+
     /// <summary>The file's bytes as this session found them (or the backup read in its place); null when there were none.</summary>
     private byte[]? _found;
 
@@ -97,17 +100,49 @@ public sealed class StoredSettings : IDisposable
 
     public IReadOnlyCollection<string> Keys => _ints.Keys.Concat(_floats.Keys).ToArray();
 
+    /// <summary>
+    /// Sets the values aside: until the returned handle is disposed, changes stay in memory only (a flush writes the
+    /// values set aside, never these); then every value is as it was. For play that is not the player's, such as a replay.
+    /// </summary>
+    public IDisposable SetAside()
+    {
+        if (_held is not null) throw new InvalidOperationException("the settings are already set aside");
+        _held = new Held(new Dictionary<string, int>(_ints, StringComparer.Ordinal), new Dictionary<string, float>(_floats, StringComparer.Ordinal), _dirty);
+        return new Restorer(this);
+    }
+
+    /// <summary>The values are set aside (<see cref="SetAside"/>): changes will be undone, none is written.</summary>
+    public bool IsSetAside => _held is not null;
+
+    private void Flushed()
+    {
+        if (_held is { } held) held.Dirty = false;
+        else _dirty = false;
+        FlushCount++;
+    }
+
+    private void Restore()
+    {
+        if (_held is not { } held) return;
+        _held = null;
+        _ints.Clear();
+        foreach (var (key, value) in held.Ints) _ints[key] = value;
+        _floats.Clear();
+        foreach (var (key, value) in held.Floats) _floats[key] = value;
+        _dirty = held.Dirty;
+    }
+
     /// <summary>Writes all values (atomically); the session's first good write then keeps its start as the newest backup.</summary>
     public void Flush()
     {
+        var (ints, floats) = _held is { } held ? (held.Ints, held.Floats) : (_ints, _floats);
         if (Path is null)
         {
-            _dirty = false;
-            FlushCount++;
+            Flushed();
             return;
         }
         if (IsReadOnly) return;
-        var bytes = SettingsFormat.Serialize(_ints, _floats);
+        var bytes = SettingsFormat.Serialize(ints, floats);
         // Renaming over a device or a pipe would replace it: only a file or a link is ever replaced.
         var kind = FileKind.Of(Path, followLinks: false);
         if (kind is not (EntryKind.Missing or EntryKind.RegularFile or EntryKind.SymbolicLink))
@@ -119,8 +154,7 @@ public sealed class StoredSettings : IDisposable
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
             AtomicFile.Write(Path, bytes);
-            _dirty = false;
-            FlushCount++;
+            Flushed();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -256,5 +290,17 @@ public sealed class StoredSettings : IDisposable
         {
             _log.Info($"settings: could not clear old temporary files beside '{path}': {e.Message}");
         }
+    }
+
+    private sealed class Held(Dictionary<string, int> ints, Dictionary<string, float> floats, bool dirty)
+    {
+        public Dictionary<string, int> Ints { get; } = ints;
+        public Dictionary<string, float> Floats { get; } = floats;
+        public bool Dirty { get; set; } = dirty;
+    }
+
+    private sealed class Restorer(StoredSettings settings) : IDisposable
+    {
+        public void Dispose() => settings.Restore();
     }
 }

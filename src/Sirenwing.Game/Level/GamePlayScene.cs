@@ -38,6 +38,8 @@ public static class GamePlayScene
         BuildFades(scene);
         AddAutopilot(scene);
         scene.CreateObject("ReplayStage").AddComponent<Replays.ReplayStage>();
+        Medals.MedalLine.Add(gm);
+        Replays.Ghost.GhostGap.Add(scene, gm);
     }
 
     /// <summary>Asked for on the command line, play goes on by itself through the same inputs a player uses.</summary>

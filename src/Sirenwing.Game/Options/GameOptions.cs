@@ -54,4 +54,6 @@ public sealed class GameOptions
     public bool RouteGuidance { get; set; } = true;
     public SpeedUnits Units { get => _units; set => _units = Enum.IsDefined(value) ? value : SpeedUnits.Metric; }
     public bool HoldCountdownWhileBoxUp { get; set; } = true;
+    /// <summary>A won level played again races the ghost of its best run.</summary>
+    public bool Ghost { get; set; } = true;
 }

@@ -65,6 +65,7 @@ public static class OptionsJson
                 ["routeGuidance"] = o.RouteGuidance,
                 ["units"] = NameOf(UnitNames, o.Units),
                 ["holdCountdownWhileBoxUp"] = o.HoldCountdownWhileBoxUp,
+                ["ghost"] = o.Ghost,
             },
         };
     }
@@ -100,6 +101,7 @@ public static class OptionsJson
         reader.Bool(game, "game.routeGuidance", v => o.RouteGuidance = v);
         reader.Choice(game, "game.units", UnitNames, v => o.Units = v);
         reader.Bool(game, "game.holdCountdownWhileBoxUp", v => o.HoldCountdownWhileBoxUp = v);
+        reader.Bool(game, "game.ghost", v => o.Ghost = v);
         return o;
     }
 

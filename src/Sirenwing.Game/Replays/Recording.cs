@@ -15,7 +15,10 @@ public sealed class Recording(ReplayHeader header, IReadOnlyList<ReplayFrame> fr
     /// <summary>The file's first bytes.</summary>
     private static readonly byte[] Magic = "SWRP"u8.ToArray();
 
-    private const byte FormatVersion = 1;
+    private const byte FormatVersion = 2;
+
+    /// <summary>The first format kept only a checkpoint's place; it still reads.</summary>
+    private const byte PlaceOnlyFormat = 1;
 
     /// <summary>A frame's flags: what follows it.</summary>
     [Flags]
@@ -60,7 +63,7 @@ public sealed class Recording(ReplayHeader header, IReadOnlyList<ReplayFrame> fr
             if (flags.HasFlag(Stored.NewSeconds)) w.Write(f.Seconds);
             if (flags.HasFlag(Stored.NewStart)) f.Start.WriteTo(w);
             if (flags.HasFlag(Stored.NewPlayed)) f.Played.WriteTo(w);
-            if (f.Checkpoint is { } c) WriteVector(w, c);
+            if (f.Checkpoint is { } c) WritePose(w, c);
             (seconds, start, played) = (f.Seconds, f.Start, f.Played);
         }
         w.Write((byte)outcome.End);
@@ -77,7 +80,8 @@ public sealed class Recording(ReplayHeader header, IReadOnlyList<ReplayFrame> fr
         var head = new byte[Magic.Length + 1];
         if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) != head.Length || !head.AsSpan(0, Magic.Length).SequenceEqual(Magic))
             throw new InvalidDataException("not a Sirenwing recording");
-        if (head[^1] != FormatVersion) throw new InvalidDataException($"a recording of format {head[^1]}, this game reads format {FormatVersion}");
+        var format = head[^1];
+        if (format is not (FormatVersion or PlaceOnlyFormat)) throw new InvalidDataException($"a recording of format {format}, this game reads formats {PlaceOnlyFormat} and {FormatVersion}");
         try
         {
             using var zip = new BrotliStream(stream, CompressionMode.Decompress, leaveOpen: true);
@@ -97,7 +101,8 @@ public sealed class Recording(ReplayHeader header, IReadOnlyList<ReplayFrame> fr
                 var thisPlayed = flags.HasFlag(Stored.NewPlayed) ? InputSnapshot.ReadFrom(r)
                     : flags.HasFlag(Stored.PlayedAsBefore) ? played : start;
                 if (start is null || thisPlayed is null) throw new InvalidDataException($"frame {i} has no input");
-                Vector3? checkpoint = flags.HasFlag(Stored.Checkpoint) ? ReadVector(r) : null;
+                VehiclePose? checkpoint = !flags.HasFlag(Stored.Checkpoint) ? null
+                    : format == PlaceOnlyFormat ? new VehiclePose(ReadVector(r), Quaternion.Identity, float.NaN, false) : ReadPose(r);
                 frames.Add(new ReplayFrame(seconds, start, thisPlayed, checkpoint));
                 played = thisPlayed;
             }
@@ -163,4 +168,18 @@ public sealed class Recording(ReplayHeader header, IReadOnlyList<ReplayFrame> fr
     }
 
     private static Vector3 ReadVector(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+
+    private static void WritePose(BinaryWriter w, VehiclePose pose)
+    {
+        WriteVector(w, pose.Position);
+        w.Write(pose.Rotation.X);
+        w.Write(pose.Rotation.Y);
+        w.Write(pose.Rotation.Z);
+        w.Write(pose.Rotation.W);
+        w.Write(pose.TimeLeft);
+        w.Write(pose.Flying);
+    }
+
+    private static VehiclePose ReadPose(BinaryReader r) =>
+        new(ReadVector(r), new Quaternion(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()), r.ReadSingle(), r.ReadBoolean());
 }

@@ -21,6 +21,7 @@ public sealed class ReplayPlayer : IRunTape
     public const float TimeTolerance = 0.001f;
 
     private readonly Runtime _runtime;
+    private readonly IRunTape? _previousTape;
     private bool _live;
     private int _next;
     private int _current = -1;
@@ -28,6 +29,7 @@ public sealed class ReplayPlayer : IRunTape
     private ReplayPlayer(Runtime runtime, Recording recording)
     {
         _runtime = runtime;
+        _previousTape = runtime.Services.Find<IRunTape>();
         Recording = recording;
     }
 
@@ -67,6 +69,16 @@ public sealed class ReplayPlayer : IRunTape
         return player;
     }
 
+    /// <summary>Stops playing into the runtime: its input is its own again, and the tape it had (the recorder) is back.</summary>
+    public void Detach()
+    {
+        _runtime.Scenes.Activating -= OnActivating;
+        _runtime.FrameStarting -= OnFrameStarting;
+        if (_runtime.Services.Find<IRunTape>() != this) return;
+        if (_previousTape is not null) _runtime.Services.Set(_previousTape);
+        else _runtime.Services.Remove<IRunTape>();
+    }
+
     /// <summary>Loads the level and plays every frame back to back, as fast as they can be worked out.</summary>
     public static ReplayVerdict PlayThrough(Runtime runtime, Recording recording)
     {
@@ -100,7 +112,7 @@ public sealed class ReplayPlayer : IRunTape
         _runtime.Input.Restore(frame.Played);
         var elapsed = (float)(_runtime.Clock.ExactGameTime - Recording.Header.Clock.GameTime);
         var outcome = new ReplayOutcome(moment.End ?? ReplayEnd.Unfinished, moment.Cause, moment.TimeLeft, Level.Timer.LimitFor(Recording.Header.Level), elapsed, moment.Position);
-        if (frame.Checkpoint is { } recorded && Vector3.Distance(recorded, moment.Position) > Tolerance)
+        if (frame.Checkpoint?.Position is { } recorded && Vector3.Distance(recorded, moment.Position) > Tolerance)
         {
             Verdict = new ReplayVerdict(false, outcome, _current, moment.Position, recorded, "the vehicle is elsewhere");
             return;
@@ -108,7 +120,7 @@ public sealed class ReplayPlayer : IRunTape
         var last = _current == Recording.Frames.Count - 1;
         if (moment.End is not null && !last)
         {
-            Verdict = new ReplayVerdict(false, outcome, _current, moment.Position, frame.Checkpoint ?? moment.Position, $"it {outcome.Words()} before the recording ended");
+            Verdict = new ReplayVerdict(false, outcome, _current, moment.Position, frame.Checkpoint?.Position ?? moment.Position, $"it {outcome.Words()} before the recording ended");
             return;
         }
         if (last) Verdict = Judge(outcome);

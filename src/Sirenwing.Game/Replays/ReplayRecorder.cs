@@ -6,7 +6,7 @@ namespace Sirenwing.Game.Replays;
 
 /// <summary>
 /// Records every level's run from the moment its scene comes to life: each frame's real time and input at the input
-/// boundary (before the frame reads it) and again as the autopilot left it, a checkpoint of the vehicle's place
+/// boundary (before the frame reads it) and again as the autopilot left it, a checkpoint of the vehicle's pose (place, turn, countdown)
 /// every half second at 60 frames a second, and the outcome. A run the player drove is kept among their replays;
 /// any run is written to the file the command line names.
 /// </summary>
@@ -60,6 +60,8 @@ public sealed class ReplayRecorder : IRunTape
     {
         Leave();
         var session = GameSession.Of(_runtime);
+        // A replay being watched is its recording's run, not a new one.
+        if (_runtime.Services.Find<IRunTape>() != this) return;
         if (scene.Name != SceneNames.GamePlay || session.ActiveLevel is < 1 or > Level.LevelManager.LevelCount) return;
         // The run's random numbers from a seed of its own, so the level plays the same whatever the menus drew before it.
         var seed = _runtime.Random.Range(1, int.MaxValue);
@@ -115,7 +117,7 @@ public sealed class ReplayRecorder : IRunTape
     private void StoreFrame()
     {
         if (!_framePending) return;
-        _frames.Add(new ReplayFrame(_seconds, _start!, _played ?? _start!, _checkpointDue ? _last.Position : null));
+        _frames.Add(new ReplayFrame(_seconds, _start!, _played ?? _start!, _checkpointDue ? _last.Pose : null));
         _framePending = false;
         _checkpointDue = false;
     }

@@ -1,4 +1,5 @@
 using Sirenwing.Engine;
+using Sirenwing.Game.Medals;
 using Sirenwing.Game.Modes.EmergencyShift;
 
 namespace Sirenwing.Game.State;
@@ -6,7 +7,8 @@ namespace Sirenwing.Game.State;
 /// <summary>
 /// What the saved progress may hold: one to nine open levels (nine: every level won), a coin balance of zero or
 /// more, flags for owned vehicles, the rating and the tutorial (set by exactly 1, as the game reads them), and a
-/// best shift of zero or more patients and seconds. A file holding more is brought back in on load.
+/// best shift of zero or more patients and seconds, and each level's best time left, from none to the level's whole
+/// limit. A file holding more is brought back in on load.
 /// </summary>
 public static class SavedProgressLimits
 {
@@ -21,5 +23,6 @@ public static class SavedProgressLimits
         SettingLimit.Flag(ProgressKeys.TutorialTemplate),
         new(ShiftRecord.BestPatientsKey, 0, ShiftRecord.MaxPatients),
         new(ShiftRecord.BestSpareKey, 0, float.MaxValue),
+        .. BestTimes.Limits(),
     ];
 }

@@ -63,7 +63,7 @@ public sealed class ReplayStoreTests : IDisposable
             var start = input.Capture();
             input.SetAxis(InputState.Vertical, i / (float)frames);
             if (i % 7 == 0) input.Tap(Key.Space);
-            list.Add(new ReplayFrame(i % 3 == 0 ? 1f / 60f : 1f / 30f, start, input.Capture(), i % 30 == 0 ? new Vector3(i, 1f, -i) : null));
+            list.Add(new ReplayFrame(i % 3 == 0 ? 1f / 60f : 1f / 30f, start, input.Capture(), i % 30 == 0 ? new VehiclePose(new Vector3(i, 1f, -i), Quaternion.CreateFromYawPitchRoll(i, 0f, 0f), 200f - i / 60f, i > 45) : null));
         }
         var header = new ReplayHeader("1.2.3", level, 2, true, 42, 1280, 720, 0, "{}", new ClockState(12.5, 12.48, 0.01, 1f, 300, 12.5));
         return new Recording(header, list, new ReplayOutcome(end, LossCause.None, timeLeft, Game.Level.Timer.LimitFor(level), 60f, new Vector3(1f, 2f, 3f)));

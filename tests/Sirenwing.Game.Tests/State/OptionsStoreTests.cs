@@ -37,6 +37,7 @@ public sealed class OptionsStoreTests : IDisposable
         o.RouteGuidance = false;
         o.Units = SpeedUnits.Imperial;
         o.HoldCountdownWhileBoxUp = false;
+        o.Ghost = false;
         o.Bindings.Bind(LevelActions.Transform, BindingDevice.Keyboard, [Key.J]);
         o.Bindings.Bind(LevelActions.Transform, BindingDevice.Gamepad, [Key.PadNorth]);
         o.Bindings.Bind(DrivingActions.Handbrake, BindingDevice.Keyboard, [Key.B, Key.N]);

@@ -3,6 +3,7 @@ using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Effects;
+using Sirenwing.Game.Medals;
 using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Screens.MenuUi;
@@ -16,6 +17,8 @@ public static class LevelSelectionScene
     public const string LevelButtonPrefix = "Level ";
     public const string LockPrefix = "Lock ";
     public const string PlayButtonName = "Play Level";
+    public const string MedalMarkPrefix = "Medal ";
+    public const string WatchBestButtonName = "Watch Best";
 
     public static void Build(Scene scene)
     {
@@ -32,6 +35,7 @@ public static class LevelSelectionScene
         var locks = new GameObject[GameLaunch.LevelCount];
         for (var i = 0; i < locks.Length; i++) locks[i] = BuildPin(canvas, selection, i + 1);
         selection.Locks = locks;
+        BuildMedalMarks(canvas, [.. locks.Select(l => l.Transform.Parent!.GameObject)]);
 
         var play = Panel(canvas, "Play Panel", Bottom, new Vector2(420, 128), MenuPalette.Panel, 22, new Vector2(0, -78)).GameObject;
         var caption = Label(play, "Level Caption", "", Top, new Vector2(400, 34), 22, MenuPalette.Sun, new Vector2(0, 24), bold: true);
@@ -42,6 +46,7 @@ public static class LevelSelectionScene
         });
         Button(play, PlayButtonName, "PLAY", Bottom, new Vector2(300, 66), MenuPalette.Siren, selection.LoadScreen,
             new Vector2(0, -44), Key.Enter, fontSize: 36);
+        BuildWatchBest(canvas, play);
         play.SetActive(false);
         selection.SelectionButton = play;
         play.Transform.Parent!.GameObject.AddComponent<NewestDistrictKey>(k => k.Selection = selection);
@@ -87,6 +92,31 @@ public static class LevelSelectionScene
         var disc = Picture(pin, LockPrefix + level, MenuArt.LockDisc, Center, new Vector2(84, 84)).GameObject;
         Picture(disc, "Padlock", MenuArt.Padlock, Center, new Vector2(44, 44), new Vector2(0, -2));
         return disc;
+    }
+
+    /// <summary>WATCH BEST, at the left of the play panel (the vehicle card holds the corner on its right), for a won district whose best run is kept.</summary>
+    private static void BuildWatchBest(GameObject canvas, GameObject play)
+    {
+        var watch = canvas.AddComponent<WatchBest>();
+        var button = Button(play, WatchBestButtonName, "WATCH BEST", Left, new Vector2(230, 66), MenuPalette.Navy, watch.Watch,
+            new Vector2(-130, 20), Key.W, fontSize: 26).GameObject;
+        button.SetActive(false);
+        watch.Button = button;
+    }
+
+    /// <summary>A medal mark on each pin's shoulder, its metal's colour and first letter; shown once the district is won.</summary>
+    private static void BuildMedalMarks(GameObject canvas, GameObject[] pins)
+    {
+        var marks = new (Engine.Ui.Image, Text)[pins.Length];
+        for (var i = 0; i < pins.Length; i++)
+        {
+            var mark = Group(pins[i], MedalMarkPrefix + (i + 1), TopRight, new Vector2(34, 34), new Vector2(-8, 8));
+            var face = Widget.Paint(mark, MedalLook.Colour(Medal.Bronze), 17f, blocksPointer: false);
+            var letter = Label(mark, "Medal Letter", "", Center, new Vector2(34, 34), 20, MenuPalette.Night, bold: true);
+            mark.SetActive(false);
+            marks[i] = (face, letter);
+        }
+        canvas.AddComponent<DistrictMedals>(d => d.Marks = marks);
     }
 
     /// <summary>The chosen vehicle, pictured; a press leads to the garage.</summary>

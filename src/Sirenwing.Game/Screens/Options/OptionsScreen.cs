@@ -21,6 +21,7 @@ public static class OptionsScreen
     public const string PressNewKey = "press the new key";
     public const string ResetToDefaults = "reset to defaults";
     public const string HoldCountdown = "hold the countdown while a box is up";
+    public const string GhostRow = "ghost of your best run";
 
     private const float RowsTop = 146f;
     private const float RowWidth = 960f;
@@ -121,6 +122,7 @@ public static class OptionsScreen
         Toggle(rows, menu, "route guidance", o => o.RouteGuidance, (o, v) => o.RouteGuidance = v),
         Choice(rows, menu, "units", Units, o => o.Units, (o, v) => o.Units = v),
         Toggle(rows, menu, HoldCountdown, o => o.HoldCountdownWhileBoxUp, (o, v) => o.HoldCountdownWhileBoxUp = v),
+        Toggle(rows, menu, GhostRow, o => o.Ghost, (o, v) => o.Ghost = v),
     ];
 
     // ---- one row of each kind ----
