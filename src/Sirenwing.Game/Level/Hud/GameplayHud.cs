@@ -44,9 +44,13 @@ internal static class GameplayHud
         gm.HealthBar.Value = 100f;
 
         var distance = Card(main, "Zone Distance", Top, new Vector2(190, 44), new Vector2(0, 92));
+        var turnAround = Card(main, "Turn Around", Top, new Vector2(230, 40), new Vector2(0, 142));
+        Label(turnAround, "Turn Around Text", ZoneDistance.TurnAroundText, Center, new Vector2(220, 36), 24f, color: HudStyle.Amber, bold: true);
+        turnAround.SetActive(false);
         distance.AddComponent<ZoneDistance>(d =>
         {
             d.Text = Label(distance, "Zone Distance Text", "", Center, new Vector2(180, 40), 26f, color: HudStyle.Amber, bold: true);
+            d.TurnAroundSign = turnAround;
         });
 
         var ring = Group(main, "radialProgressBar", Center, new Vector2(150, 150), new Vector2(0, -150));

@@ -62,6 +62,9 @@ public sealed class Minimap : Component
 
     public bool Shown => Panel.ActiveSelf;
 
+    /// <summary>The way to the zone as drawn last (map points from the player outwards); empty without a zone.</summary>
+    public IReadOnlyList<Vector2> Way => _line;
+
     /// <summary>How the map was placed when it was drawn last.</summary>
     public MapProjection View { get; private set; }
 
@@ -135,8 +138,8 @@ public sealed class Minimap : Component
     /// <summary>The route being shown; in the jet or without one, a straight line to the zone.</summary>
     private void DrawWay(MapProjection view)
     {
-        if (Guide.Zone is null) return;
         _line.Clear();
+        if (Guide.Zone is null) return;
         if (!GameSession.Of(Runtime).IsFlying && Guide.Route is { } route)
         {
             _line.Add(Vector2.Zero);
