@@ -47,6 +47,11 @@ internal static class GameplayHud
         var turnAround = Card(main, "Turn Around", Top, new Vector2(230, 40), new Vector2(0, 142));
         Label(turnAround, "Turn Around Text", ZoneDistance.TurnAroundText, Center, new Vector2(220, 36), 24f, color: HudStyle.Amber, bold: true);
         turnAround.SetActive(false);
+        // Where the turn sign would be: it only shows in the car, this only in the jet.
+        var noRoad = Card(main, "Landing Notice", Top, new Vector2(260, 40), new Vector2(0, 142));
+        Label(noRoad, "Landing Notice Text", GamePlayManager.NoRoadBelowText, Center, new Vector2(250, 36), 24f, color: HudStyle.Amber, bold: true);
+        noRoad.SetActive(false);
+        gm.LandingNotice = noRoad;
         distance.AddComponent<ZoneDistance>(d =>
         {
             d.Text = Label(distance, "Zone Distance Text", "", Center, new Vector2(180, 40), 26f, color: HudStyle.Amber, bold: true);
