@@ -81,7 +81,7 @@ public sealed partial class GuidanceInLevelTests
     }
 
     [Fact]
-    public void Where_only_flying_gets_there_the_mission_box_says_so_with_the_speed_of_the_jet_in_use()
+    public void Where_only_flying_gets_there_the_mission_box_says_so_from_the_pick_up_on_with_the_speed_of_the_jet_in_use()
     {
         // Level 3: the bridge is down, and the hospital (its garbage run) lies in the city across the river.
         string FlightAfterTheHint(int vehicle)
@@ -89,7 +89,10 @@ public sealed partial class GuidanceInLevelTests
             var (rt, gm) = Play(3, vehicle: vehicle);
             var chain = Chain(gm, 3);
             Reach(rt, gm, chain[0]);
-            Assert.Matches(ByRoadAndAir(), Estimate(gm).Content);
+            // The box sends the player to the hospital in the other city: its estimate is for that trip, not
+            // for the hint down the road on the way.
+            Assert.Equal(DestinationPoint.FlyObjective, gm.DialogScript.DialogText.Content);
+            Assert.Matches(FlyingOnly(), Estimate(gm).Content);
             Reach(rt, gm, chain[1]);
             Assert.Equal(DestinationPoint.BridgeHint, gm.DialogScript.DialogText.Content);
             return Estimate(gm).Content;

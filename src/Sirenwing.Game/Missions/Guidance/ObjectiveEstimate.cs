@@ -11,7 +11,9 @@ namespace Sirenwing.Game.Missions.Guidance;
 /// <summary>
 /// The line in the mission box that says how long the objective in play takes by road and by air
 /// ("by road about 1:40 · by air about 0:50"), or that only flying gets there. Worked out when a new zone
-/// comes into play, from where the vehicle stands and the speeds of the vehicle set in use.
+/// comes into play, from where the vehicle stands and the speeds of the vehicle set in use. The trip is the
+/// one the box asks for: a hint zone on the way (its own box comes there) is passed over for the objective
+/// after it, so "get to hospital in other city" is estimated to that hospital, not to the hint down the road.
 /// </summary>
 public sealed class ObjectiveEstimate : Component
 {
@@ -33,7 +35,16 @@ public sealed class ObjectiveEstimate : Component
         var zone = _arrow?.Target is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } armed ? armed : null;
         if (zone == _estimated) return;
         _estimated = zone;
-        Text.Content = zone is not null && Guide.Vehicle is { } vehicle ? For(vehicle, zone) : "";
+        Text.Content = zone is not null && Guide.Vehicle is { } vehicle ? For(vehicle, Objective(zone)) : "";
+    }
+
+    /// <summary>The step a box sends the player to from <paramref name="zone"/>: past any hint zones, the next objective.</summary>
+    public static Transform Objective(Transform zone)
+    {
+        var step = zone;
+        for (var hops = 0; hops < 8 && step.GameObject.GetComponent<DestinationPoint>() is { Tag: DestinationPoint.DialogTag, NewDestination: { } next }; hops++)
+            step = next.Transform;
+        return step;
     }
 
     private string For(Transform vehicle, Transform zone)
