@@ -171,6 +171,7 @@ public sealed partial class GamePlayManager
         LevelManager.FlyingCarJetModel.SetActive(false);
 
         Arrow1.Transform.SetParent(Player.Transform);
+        Arrow1.Transform.LocalScale = Vector3.One;
         if (Session.ActiveCar1) Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         if (Session.ActiveCar2) Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         if (Session.ActiveCar3) Arrow1.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
@@ -204,9 +205,13 @@ public sealed partial class GamePlayManager
         FlightCanvas.SetActive(true);
     }
 
+    /// <summary>The arrow's size over the jet: seen from the jet's camera, further back, it would read small.</summary>
+    public const float JetArrowScale = 1.6f;
+
     private void PlaceOnJet(Vector3 arrow, Vector3 model)
     {
         Arrow1.Transform.LocalPosition = arrow;
+        Arrow1.Transform.LocalScale = Vector3.One * JetArrowScale;
         FlyingCarModel.Transform.LocalPosition = model;
     }
 

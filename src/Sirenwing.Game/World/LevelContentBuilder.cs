@@ -32,7 +32,8 @@ public static class LevelContentBuilder
     /// <summary>How high the car's starting point lies above the ground, so it settles onto its wheels.</summary>
     public const float StartLift = 0.6f;
 
-    private const float BeaconHeight = 45f;
+    /// <summary>Metres the beam rises: well over the tallest roofs, so it stands out against the sky from the air.</summary>
+    private const float BeaconHeight = 120f;
     private const float RingWallHeight = 1.8f;
     private const float PinHeight = 5.5f;
 
@@ -158,8 +159,9 @@ public static class LevelContentBuilder
     }
 
     /// <summary>
-    /// A glowing disc on the ground and a faint beam above it, seen from the air; close by, a bright ring at the
-    /// zone's edge with a low wall of light, and a pin turning over it at the height the chase camera looks at,
+    /// A glowing disc on the ground and a beam above it, a bright core in a wider glow that reads at 300 m against
+    /// buildings and sky alike; close by, a bright ring at the zone's edge with a low wall of light, and a pin
+    /// turning over it at the height the chase camera looks at,
     /// so the zone stays in view in the last metres when the beam rises out of the picture.
     /// </summary>
     internal static void AddMarker(Scene scene, GameObject zone, string tag, Vector3 size)
@@ -172,8 +174,10 @@ public static class LevelContentBuilder
         };
         var diameter = MathF.Min(size.X, size.Z);
         Part(scene, zone, "Marker", Disc, new Vector3(0, 0.08f, 0), new Vector3(diameter, 0.08f, diameter), material);
-        Part(scene, zone, "Beacon", Disc, new Vector3(0, BeaconHeight / 2, 0), new Vector3(diameter * 0.35f, BeaconHeight, diameter * 0.35f),
-            Tinted(material, 0.16f));
+        Part(scene, zone, "Beacon", Disc, new Vector3(0, BeaconHeight / 2, 0), new Vector3(diameter * 0.6f, BeaconHeight, diameter * 0.6f),
+            Tinted(material, 0.3f));
+        Part(scene, zone, "Beacon Core", Disc, new Vector3(0, BeaconHeight / 2, 0), new Vector3(diameter * 0.22f, BeaconHeight, diameter * 0.22f),
+            Tinted(material, 0.85f));
         var solid = Tinted(material, 1f);
         Part(scene, zone, "Ring", GuideMarkModel.Ring, new Vector3(0, 0.14f, 0), new Vector3(diameter, 1f, diameter), solid);
         Part(scene, zone, "Ring Wall", GuideMarkModel.Wall, new Vector3(0, 0.1f, 0), new Vector3(diameter, RingWallHeight, diameter),
