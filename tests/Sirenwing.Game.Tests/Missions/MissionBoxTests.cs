@@ -50,16 +50,25 @@ public sealed class MissionBoxTests
         Assert.Equal("", rule.Content);
     }
 
-    [Fact]
-    public void A_box_sending_the_player_to_the_other_city_past_a_hint_down_the_road_estimates_that_trip()
+    [Theory]
+    [InlineData("a hint zone")]
+    [InlineData("a gate")]
+    public void A_box_sending_the_player_on_past_a_step_down_the_road_estimates_the_whole_trip(string step)
     {
-        // A hint zone 60 m up the street, and after it the hospital on the island no road reaches.
+        // A first step 60 m up the street, and after it the hospital on the island no road reaches.
         var rig = ZoneRig.Start(RiverGrid.BothBridges, (r, scene) =>
         {
             var hospital = r.AddZone(scene, DestinationPoint.EndTag, new Vector3(1200, 0, 0), active: false);
-            r.AddZone(scene, DestinationPoint.DialogTag, new Vector3(-111, 0, 60), newDestination: hospital.GameObject);
+            if (step == "a hint zone") r.AddZone(scene, DestinationPoint.DialogTag, new Vector3(-111, 0, 60), newDestination: hospital.GameObject);
         }, session: Session);
         var scene = rig.Rt.CurrentScene!;
+        if (step == "a gate")
+        {
+            var gate = scene.CreateObject("Gate");
+            gate.Transform.Position = new Vector3(-111, 0, 60);
+            gate.AddComponent<CheckPoints>(c => c.NextCheckPoint = rig.Zones[0].GameObject);
+            gate.AddComponent<ArrowMark>(a => a.GamePlay = rig.Gm);
+        }
         var dialog = GameplayHud.BuildDialog(scene, rig.Gm, GameplayGuidance.BuildGuide(scene, rig.Gm, RiverGrid.Map));
         var estimate = dialog.GameObject.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.GameObject.Name == "Dialog Estimate");
         rig.Gm.Player.Transform.Position = new Vector3(-111, 1, 0);
@@ -67,7 +76,7 @@ public sealed class MissionBoxTests
         dialog.ShowObjBox(DestinationPoint.FlyObjective);
         rig.Frames(3);
 
-        Assert.EndsWith("no road there: fly", estimate.Content);
+        Assert.True(estimate.Content.EndsWith("no road there: fly", StringComparison.Ordinal), $"{step}: \"{estimate.Content}\", the arrow on {rig.Arrow.Target?.GameObject.Name}");
         Assert.DoesNotContain("by road", estimate.Content);
     }
 }
