@@ -197,9 +197,10 @@ public sealed class RouteGuide : Component
         // Whatever the car faces, the way is the same one: only the arrow's last metres and the words depend on it.
         Route = Approach != ZoneApproach.Here && !_openToZone ? _followed : null;
         // Close by, the zone itself is the guide: ahead of the car along the route's last metres.
-        var near = (Route?.Length ?? straight) < NearMetres;
+        var near = (Route?.Length ?? straight) < NearMetres || Approach == ZoneApproach.Behind;
         Metres = Route is { } r && !near ? r.Length : straight;
-        TurnAround = Route is { } shown && !near && StartsBehind(shown, forward);
+        // A zone just overshot already says "BACK": the sign is for a way that starts behind.
+        TurnAround = Route is { } shown && !near && Approach == ZoneApproach.Ahead && StartsBehind(shown, forward);
         ArrowShape?.SetActive(Approach != ZoneApproach.Here);
 
         var arrowHeight = GamePlay.Arrow1.Transform.Position.Y;
