@@ -77,7 +77,8 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
                     var car = gm.Player.Transform.Position;
                     var landed = new Vector2(car.X, car.Z);
                     var road = roads.Nearest(landed)!.Value;
-                    Assert.True(road.Distance <= LandingSpot.LaneMetres + 0.3f, $"{where}: the car stands {road.Distance:0.0} m off the road's middle");
+                    var onTarmac = roads.Edges[road.Edge].Width / 2f - LandingSpot.KerbMetres;
+                    Assert.True(road.Distance <= onTarmac + 0.3f, $"{where}: the car stands {road.Distance:0.0} m off the road's middle");
                     var nearest = roads.Nearest(below)!.Value.Distance;
                     var off = Vector2.Distance(below, landed);
                     Assert.True(off <= nearest + 0.3f, $"{where}: {off:0} m away, the nearest road is {nearest:0} m");

@@ -4,7 +4,7 @@ namespace Sirenwing.Game.Navigation;
 
 /// <summary>
 /// Where the car comes down when the jet turns back into it: on the road nearest to the point below the jet,
-/// in its lane (right below the jet when that is on the road, else the nearest point of the road's middle), and
+/// on its tarmac (right below the jet when that is on the road, else the nearest point of it), and
 /// facing along the road the way nearer the jet's heading. Over a block that is the street beside it, never
 /// its roofs; with no road within <see cref="ReachMetres"/> there is none.
 /// </summary>
@@ -15,8 +15,8 @@ public readonly record struct LandingSpot(Vector2 At, Vector2 Along)
     /// <summary>Metres from the point below the jet to a road beyond which there is nowhere to land: the middle of a block is 37.</summary>
     public const float ReachMetres = 45f;
 
-    /// <summary>Metres either side of a road's centre line the car may come down: its lanes, clear of the kerb's parked cars.</summary>
-    public const float LaneMetres = 2f;
+    /// <summary>Metres the car keeps inside the road's edge: its side stays on the tarmac.</summary>
+    public const float KerbMetres = 1.5f;
 
     public static LandingSpot? Find(RoadGraph roads, Vector2 below, Vector2 heading)
     {
@@ -27,7 +27,8 @@ public readonly record struct LandingSpot(Vector2 At, Vector2 Along)
         if (Vector2.Dot(along, heading) < 0f) along = -along;
         var side = below - road.Position;
         var off = side.Length();
-        var at = off <= LaneMetres ? below : road.Position + side / off * LaneMetres;
+        var lane = MathF.Max(0f, edge.Width / 2f - KerbMetres);
+        var at = off <= lane ? below : road.Position + side / off * lane;
         return new LandingSpot(at, along);
     }
 }
