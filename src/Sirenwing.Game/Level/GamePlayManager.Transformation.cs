@@ -3,13 +3,27 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Missions.Guidance;
+using Sirenwing.Game.Navigation;
 using Sirenwing.Kits.Flight;
 
 namespace Sirenwing.Game.Level;
 
-// The car-to-jet transformation and back: two seconds of wings and tyres folding, then the swap.
+// The car-to-jet transformation and back: two seconds of wings and tyres folding, then the swap. Back to the
+// car, the landing is chosen when the button is pressed: on the road nearest the point below the jet, which
+// comes down to it during the change; over no road the jet says so and flies on.
 public sealed partial class GamePlayManager
 {
+    public const string NoRoadBelowText = "No road below";
+
+    /// <summary>Seconds the "No road below" line stays up.</summary>
+    public const float NoticeSeconds = 2.5f;
+
+    /// <summary>The line that says why the jet did not turn back into the car; optional.</summary>
+    public GameObject? LandingNotice { get; set; }
+
+    private (Vector3 Ground, Quaternion Facing)? _landing;
+
     public const float TransformSeconds = 2f;
     public const float JetTakeOverLift = 20f;
     public const string WingsOnParameter = "isWingAndTiresOn";
@@ -29,6 +43,18 @@ public sealed partial class GamePlayManager
         }
         else
         {
+            _landing = null;
+            if (Scene.FindComponent<RouteGuide>(includeInactive: true)?.Roads is { } roads)
+            {
+                if (RoadLanding(roads) is not { } landing)
+                {
+                    ShowLandingNotice();
+                    return;
+                }
+                _landing = landing;
+                var descent = FlyingCar.GetComponent<JetDescent>() ?? FlyingCar.AddComponent<JetDescent>();
+                descent.Begin(landing.Ground, landing.Facing, TransformSeconds);
+            }
             LevelManager.CarWingsAnim.SetActive(true);
             LevelManager.FlyingCarWingsModel.SetActive(false);
             KitLinks.SetAnimatorBool(LevelManager.CarWingsAnim, WingsOffParameter, true);
@@ -76,6 +102,14 @@ public sealed partial class GamePlayManager
         Log.Info("2");
         // The ray must not find the jet's own model, so its collider goes first.
         JetCollider()?.Enabled = false;
+        FlyingCar.GetComponent<JetDescent>()?.Stop();
+        if (_landing is { } landing)
+        {
+            LandOn(landing.Ground);
+            Player.Transform.Rotation = landing.Facing;
+            return;
+        }
+        // Without a road map (a bench), whatever lies below.
         if (!GroundBelowJet(out var ground))
         {
             StayJet();
@@ -83,6 +117,27 @@ public sealed partial class GamePlayManager
         }
         LandOn(ground);
     }
+
+    /// <summary>Where on the level's roads the car would come down from here, on the ground there; null over no road.</summary>
+    private (Vector3 Ground, Quaternion Facing)? RoadLanding(RoadGraph roads)
+    {
+        var jet = FlyingCarModel.Transform.Position;
+        var forward = FlyingCar.Transform.Forward;
+        if (LandingSpot.Find(roads, new Vector2(jet.X, jet.Z), new Vector2(forward.X, forward.Z)) is not { } spot) return null;
+        var from = new Vector3(spot.At.X, MathF.Max(jet.Y, 0f) + 2f, spot.At.Y);
+        if (!Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, ignore: FlyingCar.GetComponent<PhysicsBody>())) return null;
+        return (hit.Point, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(spot.Along.X, spot.Along.Y)));
+    }
+
+    private void ShowLandingNotice()
+    {
+        Log.Info("transform: no road below the jet; it stays in the air");
+        if (LandingNotice is null) return;
+        LandingNotice.SetActive(true);
+        Schedule(HideLandingNotice, NoticeSeconds);
+    }
+
+    private void HideLandingNotice() => LandingNotice?.SetActive(false);
 
     /// <summary>
     /// The jet is the car again at once, standing on <paramref name="ground"/> facing <paramref name="rotation"/>:
@@ -116,6 +171,7 @@ public sealed partial class GamePlayManager
         LevelManager.FlyingCarJetModel.SetActive(false);
 
         Arrow1.Transform.SetParent(Player.Transform);
+        Arrow1.Transform.LocalScale = Vector3.One;
         if (Session.ActiveCar1) Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         if (Session.ActiveCar2) Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         if (Session.ActiveCar3) Arrow1.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
@@ -149,9 +205,13 @@ public sealed partial class GamePlayManager
         FlightCanvas.SetActive(true);
     }
 
+    /// <summary>The arrow's size over the jet: seen from the jet's camera, further back, it would read small.</summary>
+    public const float JetArrowScale = 1.6f;
+
     private void PlaceOnJet(Vector3 arrow, Vector3 model)
     {
         Arrow1.Transform.LocalPosition = arrow;
+        Arrow1.Transform.LocalScale = Vector3.One * JetArrowScale;
         FlyingCarModel.Transform.LocalPosition = model;
     }
 

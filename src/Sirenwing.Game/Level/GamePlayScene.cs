@@ -89,6 +89,7 @@ public static class GamePlayScene
         var guide = GameplayGuidance.BuildGuide(scene, gm, layout.Map);
         var distance = GameplayHud.BuildMainCanvas(scene, gm, timer);
         var minimap = GameplayGuidance.BuildMinimap(gm.MainCanvas, gm, guide, layout.Map);
+        GameplayGuidance.BuildEdgeMarker(gm.MainCanvas, gm, guide);
         GameplayDash.Build(gm.MainCanvas, gm);
         DeepWaterBanner.Build(gm.MainCanvas);
         HoldTimeLabel.Add(gm.RadialProgressBar, gm.LoadingBar);
@@ -207,7 +208,13 @@ public static class GamePlayScene
 
         var jet = scene.CreateObject("fcCamera");
         jet.AddComponent<Camera>(c => c.FieldOfView = 65f);
-        jet.AddComponent<JetCamera>();
+        // Higher and looking further ahead than a chase camera's defaults: the jet sits low in the picture, so a
+        // zone it flies toward shows above it instead of behind it.
+        jet.AddComponent<JetCamera>(c =>
+        {
+            c.Height = 6f;
+            c.LookAhead = 25f;
+        });
         jet.SetActive(false);
         gm.FlightCamera = jet;
     }

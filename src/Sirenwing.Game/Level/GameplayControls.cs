@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Options;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
@@ -49,9 +50,26 @@ internal static class GameplayControls
         var flying = flightControls.GameObject;
         flying.AddComponent<TouchControlsFade>();
         levelControls.AddRange(AddLevelControls(flying, gm, "DRIVE"));
+        AddJetLines(flying, gm);
         flying.SetActive(false);
         gm.FlightCanvas = flying;
         return flightControls;
+    }
+
+    /// <summary>Which keys pitch the nose, along the bottom, and the assist's warning when it holds the jet up.</summary>
+    private static void AddJetLines(GameObject layer, GamePlayManager gm)
+    {
+        var hint = Label(layer, "Pitch Hint", "", Bottom, new Vector2(620, 30), 20f, new Vector2(0, -18), HudStyle.Muted, bold: true);
+        hint.GameObject.AddComponent<BoundKeysText>(t => t.Template = PitchHint.Usual);
+        hint.GameObject.AddComponent<PitchHint>();
+        var low = Card(layer, "Too Low", Center, new Vector2(200, 44), new Vector2(0, 110));
+        Label(low, "Too Low Text", TooLowWarning.Text, Center, new Vector2(190, 40), 26f, color: HudStyle.Siren, bold: true);
+        low.SetActive(false);
+        layer.AddComponent<TooLowWarning>(w =>
+        {
+            w.Sign = low;
+            w.GamePlay = gm;
+        });
     }
 
     private static Button[] AddLevelControls(GameObject layer, GamePlayManager gm, string transformCaption)

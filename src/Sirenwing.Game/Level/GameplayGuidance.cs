@@ -30,6 +30,19 @@ internal static class GameplayGuidance
         return guide;
     }
 
+    /// <summary>The mark at the screen's edge toward a zone out of the picture, over the whole main layer.</summary>
+    public static EdgeMarker BuildEdgeMarker(GameObject main, GamePlayManager gm, RouteGuide guide)
+    {
+        var layer = Widget.Stretched(main, "Edge Marker");
+        var sketch = layer.AddComponent<Sketch>();
+        return layer.AddComponent<EdgeMarker>(m =>
+        {
+            m.Guide = guide;
+            m.GamePlay = gm;
+            m.Sketch = sketch;
+        });
+    }
+
     /// <summary>The round map under the clock with a small HIDE control, and the MAP control that brings it back.</summary>
     public static Minimap BuildMinimap(GameObject main, GamePlayManager gm, RouteGuide guide, WorldMap map)
     {
@@ -44,7 +57,8 @@ internal static class GameplayGuidance
         var north = Group(face, "Minimap North", Center, new Vector2(22, 22));
         Widget.Paint(north, HudStyle.Steel, 11f, blocksPointer: false);
         Label(north, "Minimap North Letter", "N", Center, new Vector2(22, 22), 15f, bold: true);
-        var hide = Button(panel, "Minimap Hide", "HIDE", BottomRight, new Vector2(64, 28), new Vector2(6, 16), HudStyle.Steel, null,
+        // Beside the map's top, clear of whatever stands under the map (the shift's call line).
+        var hide = Button(panel, "Minimap Hide", "HIDE", TopRight, new Vector2(64, 28), new Vector2(70, 0), HudStyle.Steel, null,
             LevelActions.Minimap, 15f);
         KeyHint(hide);
 

@@ -32,7 +32,11 @@ public static class LevelContentBuilder
     /// <summary>How high the car's starting point lies above the ground, so it settles onto its wheels.</summary>
     public const float StartLift = 0.6f;
 
-    private const float BeaconHeight = 45f;
+    /// <summary>Metres the beam rises: well over the tallest roofs, so it stands out against the sky from the air.</summary>
+    private const float BeaconHeight = 120f;
+
+    /// <summary>Metres above the ground the beam starts.</summary>
+    private const float BeaconBase = 9f;
     private const float RingWallHeight = 1.8f;
     private const float PinHeight = 5.5f;
 
@@ -158,8 +162,9 @@ public static class LevelContentBuilder
     }
 
     /// <summary>
-    /// A glowing disc on the ground and a faint beam above it, seen from the air; close by, a bright ring at the
-    /// zone's edge with a low wall of light, and a pin turning over it at the height the chase camera looks at,
+    /// A glowing disc on the ground and a beam above it, a bright core in a wider glow that reads at 300 m against
+    /// buildings and sky alike; close by, a bright ring at the zone's edge with a low wall of light, and a pin
+    /// turning over it at the height the chase camera looks at,
     /// so the zone stays in view in the last metres when the beam rises out of the picture.
     /// </summary>
     internal static void AddMarker(Scene scene, GameObject zone, string tag, Vector3 size)
@@ -172,8 +177,11 @@ public static class LevelContentBuilder
         };
         var diameter = MathF.Min(size.X, size.Z);
         Part(scene, zone, "Marker", Disc, new Vector3(0, 0.08f, 0), new Vector3(diameter, 0.08f, diameter), material);
-        Part(scene, zone, "Beacon", Disc, new Vector3(0, BeaconHeight / 2, 0), new Vector3(diameter * 0.35f, BeaconHeight, diameter * 0.35f),
-            Tinted(material, 0.16f));
+        // Rising from above a chase camera's height: from the car the ring, its wall and the pin show the zone,
+        // and a camera beside the zone is never inside the glow.
+        var beamMiddle = new Vector3(0, BeaconBase + BeaconHeight / 2, 0);
+        Part(scene, zone, "Beacon", Disc, beamMiddle, new Vector3(diameter * 0.5f, BeaconHeight, diameter * 0.5f), Tinted(material, 0.3f));
+        Part(scene, zone, "Beacon Core", Disc, beamMiddle, new Vector3(diameter * 0.2f, BeaconHeight, diameter * 0.2f), Tinted(material, 0.85f));
         var solid = Tinted(material, 1f);
         Part(scene, zone, "Ring", GuideMarkModel.Ring, new Vector3(0, 0.14f, 0), new Vector3(diameter, 1f, diameter), solid);
         Part(scene, zone, "Ring Wall", GuideMarkModel.Wall, new Vector3(0, 0.1f, 0), new Vector3(diameter, RingWallHeight, diameter),

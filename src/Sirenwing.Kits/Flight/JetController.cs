@@ -16,6 +16,9 @@ namespace Sirenwing.Kits.Flight;
 /// that way, a head-on one stops it, and it flies on from there rather than pressing against the wall.
 /// While its controls layer is hidden (the player is driving) the jet is parked: still, and moved only
 /// by whoever places it; shown again, it takes off from where it was put, the way its nose points.
+/// With the assist on, the stick pulled in a bank tightens the turn (the share of the pull the bank turns
+/// away from the vertical goes into the turn, not into a climb), and the jet keeps a safe height over the
+/// ground and roofs it is about to reach, climbing out over a street's buildings after a take-off.
 /// </summary>
 [RequiresComponent(typeof(PhysicsBody))]
 public sealed class JetController : Component
@@ -24,6 +27,10 @@ public sealed class JetController : Component
 
     /// <summary>Seconds within which a second touch is the same hit going on.</summary>
     private const float TouchMemory = 0.5f;
+
+    /// <summary>Points along the way ahead the assist looks at, and metres from the jet's middle to past its nose.</summary>
+    private const int LookAheadSamples = 8;
+    private const float NoseMetres = 6f;
 
     private PhysicsBody _body = null!;
     private float _heading;
@@ -53,6 +60,18 @@ public sealed class JetController : Component
 
     /// <summary>Metres per second at full throttle.</summary>
     public float MaxSpeed { get; set; } = 80f;
+
+    /// <summary>Degrees per second of extra turn from the stick pulled fully at full bank, with the assist on.</summary>
+    public float PullTurnRate { get; set; } = 40f;
+
+    /// <summary>Seconds of flight ahead within which the assist looks for ground and roofs to keep clear of.</summary>
+    public float LookAheadSeconds { get; set; } = 1.5f;
+
+    /// <summary>Metres the assist keeps above the ground or roof it is about to reach.</summary>
+    public float SafeHeight { get; set; } = 4f;
+
+    /// <summary>The fastest the assist climbs to keep that height, metres per second.</summary>
+    public float SafeClimb { get; set; } = 30f;
 
     /// <summary>Metres per second squared toward the speed the throttle asks for.</summary>
     public float Acceleration { get; set; } = 9f;
@@ -129,6 +148,9 @@ public sealed class JetController : Component
     /// <summary>Degrees, right wing down positive.</summary>
     public float Bank => _bank;
 
+    /// <summary>The assist is holding the jet up over the ground or a roof ahead while the stick pushes it down.</summary>
+    public bool TooLow { get; private set; }
+
     /// <summary>Metres per second the jet lost into what it last hit (0 before any hit).</summary>
     public float LastImpact { get; private set; }
 
@@ -183,8 +205,9 @@ public sealed class JetController : Component
         _climb *= MathF.Exp(-VerticalDamping * dt);
         _climb = Math.Clamp(_climb, -25f, 25f);
 
+        var asked = Vector3.Transform(Vector3.UnitZ, Attitude()) * Speed + Vector3.UnitY * _climb;
+        if (LevelingAssist) asked = KeepClearAhead(asked);
         var rotation = Attitude();
-        var asked = Vector3.Transform(Vector3.UnitZ, rotation) * Speed + Vector3.UnitY * _climb;
         var velocity = KeepAboveGround(asked, dt);
         // Diving into the ground is a hit like any other: the jet goes on along it.
         if (asked.Y - velocity.Y < -HitThreshold) Hit(-Vector3.UnitY, asked);
@@ -230,7 +253,13 @@ public sealed class JetController : Component
         _bank = Math.Clamp(_bank + _rollRate * dt, -MaxBank, MaxBank);
         if (MathF.Abs(_bank) >= MaxBank && MathF.Sign(_rollRate) == MathF.Sign(_bank)) _rollRate = 0f;
 
-        var pitchGoal = MathF.Abs(_pitchInput) > 0.05f ? Math.Clamp(_pitchInput, -1f, 1f) * PitchRate
+        // In a bank the assist turns the pull: the share the bank tips away from the vertical tightens the turn.
+        var (sinBank, cosBank) = MathF.SinCos(_bank * MathF.PI / 180f);
+        var pull = Math.Clamp(_pitchInput, -1f, 1f);
+        // Level, all of the pull pitches; at full bank none does, it is all turn.
+        var cosMax = MathF.Cos(MathF.Max(1f, MaxBank) * MathF.PI / 180f);
+        var pitchShare = LevelingAssist ? Math.Clamp((MathF.Abs(cosBank) - cosMax) / (1f - cosMax), 0f, 1f) : 1f;
+        var pitchGoal = MathF.Abs(_pitchInput) > 0.05f ? pull * PitchRate * pitchShare
             : LevelingAssist ? Math.Clamp(-_pitch * leveling, -LevelingRate, LevelingRate) : 0f;
         _pitchRate += (pitchGoal - _pitchRate) * follow;
         _pitch = Math.Clamp(_pitch + _pitchRate * dt, -MaxPitch, MaxPitch);
@@ -241,8 +270,9 @@ public sealed class JetController : Component
         if (LevelingAssist && MathF.Abs(_pitchInput) <= 0.05f && MathF.Abs(_pitch) < 0.2f && MathF.Abs(_pitchRate) < 1f) (_pitch, _pitchRate) = (0f, 0f);
 
         var sinMax = MathF.Sin(MathF.Max(1f, MaxBank) * MathF.PI / 180f);
-        var bankTurn = TurnRate * MathF.Sin(_bank * MathF.PI / 180f) / sinMax;
-        _heading = EulerMath.Wrap360(_heading + (bankTurn + Math.Clamp(_yawInput, -1f, 1f) * YawRate) * dt);
+        var bankTurn = TurnRate * sinBank / sinMax;
+        var pullTurn = LevelingAssist && MathF.Abs(_pitchInput) > 0.05f ? MathF.Max(0f, pull) * PullTurnRate * sinBank / sinMax : 0f;
+        _heading = EulerMath.Wrap360(_heading + (bankTurn + pullTurn + Math.Clamp(_yawInput, -1f, 1f) * YawRate) * dt);
     }
 
     /// <summary>
@@ -291,6 +321,42 @@ public sealed class JetController : Component
 
     /// <summary>Nose up is a negative turn about X, right wing down a negative turn about Z.</summary>
     private Quaternion Attitude() => EulerMath.FromEuler(-_pitch, _heading, -_bank);
+
+    /// <summary>
+    /// Looks along the way the jet is going for the ground or a roof it would come within <see cref="SafeHeight"/>
+    /// of in the next <see cref="LookAheadSeconds"/>, and climbs enough to stay that far above it, nose no lower
+    /// than level; a stick pushing down against it is what <see cref="TooLow"/> reports.
+    /// </summary>
+    private Vector3 KeepClearAhead(Vector3 velocity)
+    {
+        TooLow = false;
+        var at = Transform.Position;
+        var flat = velocity with { Y = 0f };
+        if (flat.LengthSquared() < 1e-4f) return velocity;
+        // Looked for a nose's length further on than the jet's middle will be, so the nose clears it too.
+        var lead = Vector3.Normalize(flat) * NoseMetres;
+        // The climb that keeps the height over each point ahead by the time the jet is over it.
+        var climb = float.NegativeInfinity;
+        for (var k = 1; k <= LookAheadSamples; k++)
+        {
+            var seconds = LookAheadSeconds * k / LookAheadSamples;
+            var top = SurfaceBelow(at + flat * seconds + lead, at.Y);
+            climb = MathF.Max(climb, (top + SafeHeight - at.Y) / seconds);
+        }
+        if (velocity.Y >= climb) return velocity;
+        climb = MathF.Min(climb, SafeClimb);
+        TooLow = _pitchInput < -0.05f;
+        if (_pitch < 0f) (_pitch, _pitchRate) = (0f, 0f);
+        if (_climb < 0f) _climb = 0f;
+        return velocity with { Y = MathF.Max(velocity.Y, climb) };
+    }
+
+    /// <summary>The height of the first solid thing below a point, looked for from well above the jet; −∞ when there is none.</summary>
+    private float SurfaceBelow(Vector3 point, float jetHeight)
+    {
+        var from = point with { Y = jetHeight + 120f };
+        return Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, 400f, false, _body) ? hit.Point.Y : float.NegativeInfinity;
+    }
 
     private Vector3 KeepAboveGround(Vector3 velocity, float dt)
     {

@@ -5,6 +5,7 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Map;
 using Sirenwing.Game.Options;
@@ -81,7 +82,7 @@ public sealed partial class GuidanceInLevelTests
     }
 
     [Fact]
-    public void Where_only_flying_gets_there_the_mission_box_says_so_with_the_speed_of_the_jet_in_use()
+    public void Where_only_flying_gets_there_the_mission_box_says_so_from_the_pick_up_on_with_the_speed_of_the_jet_in_use()
     {
         // Level 3: the bridge is down, and the hospital (its garbage run) lies in the city across the river.
         string FlightAfterTheHint(int vehicle)
@@ -89,7 +90,10 @@ public sealed partial class GuidanceInLevelTests
             var (rt, gm) = Play(3, vehicle: vehicle);
             var chain = Chain(gm, 3);
             Reach(rt, gm, chain[0]);
-            Assert.Matches(ByRoadAndAir(), Estimate(gm).Content);
+            // The box sends the player to the hospital in the other city: its estimate is for that trip, not
+            // for the hint down the road on the way.
+            Assert.Equal(DestinationPoint.FlyObjective, gm.DialogScript.DialogText.Content);
+            Assert.Matches(FlyingOnly(), Estimate(gm).Content);
             Reach(rt, gm, chain[1]);
             Assert.Equal(DestinationPoint.BridgeHint, gm.DialogScript.DialogText.Content);
             return Estimate(gm).Content;
@@ -102,6 +106,39 @@ public sealed partial class GuidanceInLevelTests
         Assert.Matches(FlyingOnly(), truck);
         // The rescue truck's jet is the fastest of the three.
         Assert.True(string.CompareOrdinal(AirTime(truck), AirTime(classic)) < 0, $"{truck} against {classic}");
+    }
+
+    [Fact]
+    public void In_the_jet_a_line_says_which_key_pitches_up_and_pushing_at_the_ground_shows_too_low()
+    {
+        var (rt, gm) = Play(3);
+        gm.DialogScript.HideObjBox();
+        gm.TransformToFlyingCar();
+        rt.RunSeconds(GamePlayManager.TransformSeconds + 0.1f, Frame);
+        var hint = gm.FlightCanvas.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.GameObject.Name == "Pitch Hint");
+        var tooLow = gm.FlightCanvas.Transform.Find("Too Low")!.GameObject;
+        Assert.Equal(BoundKeysText.Fill(PitchHint.Usual, rt.Input.Bindings, BindingDevice.Keyboard), hint.Content);
+        Assert.Contains("nose up", hint.Content);
+
+        OptionsStore.Of(rt).Edit(o => o.InvertJetPitch = true);
+        rt.RunFrames(2, Frame);
+        Assert.Equal(BoundKeysText.Fill(PitchHint.Inverted, rt.Input.Bindings, BindingDevice.Keyboard), hint.Content);
+        OptionsStore.Of(rt).Edit(o => o.InvertJetPitch = false);
+
+        // Just after take-off, nose pushed down at the street.
+        Assert.False(tooLow.ActiveSelf);
+        rt.Input.SetAxis(InputState.Vertical, -1f);
+        var warned = false;
+        for (var i = 0; i < 100 && !warned; i++)
+        {
+            rt.RunFrames(1, Frame);
+            warned = tooLow.ActiveSelf;
+        }
+        rt.Input.SetAxis(InputState.Vertical, 0f);
+        Assert.True(warned, "no warning while the assist held the jet up");
+        Assert.Equal(TooLowWarning.Text, tooLow.GetComponentInChildren<Text>()!.Content);
+        rt.RunSeconds(TooLowWarning.HoldSeconds + 0.2f, Frame);
+        Assert.False(tooLow.ActiveSelf);
     }
 
     private static string AirTime(string estimate) => estimate.Split("by air about ")[1].Split(' ')[0].PadLeft(5, '0');

@@ -83,21 +83,23 @@ public sealed class MinimapTests
     }
 
     [Fact]
-    public void In_the_jet_the_map_stands_north_up_and_zooms_out()
+    public void In_the_jet_the_map_keeps_the_cars_heading_up_and_zooms_out()
     {
         var m = Start();
         m.Drive(new Vector3(-111, 0, 0), heading: 90f);
         var carScale = m.Map.View.PixelsPerMetre;
+        var carHeading = m.Map.View.Heading;
 
         Session.IsFlying = true;
         m.Drive(new Vector3(-111, 0, 0), heading: 90f);
         m.Rig.Seconds(3f);
 
-        Assert.Equal(0f, m.Map.View.Heading);
+        // The same way up as in the car: taking off turns nothing round.
+        Assert.Equal(carHeading, m.Map.View.Heading, 3);
         Assert.Equal(Minimap.Radius / Minimap.JetRangeMetres, m.Map.View.PixelsPerMetre, 0.005f);
         Assert.True(m.Map.View.PixelsPerMetre < carScale / 3f);
         var hint = m.Blip(BlipKind.Hint).At;
-        Assert.True(hint.X > 0 && MathF.Abs(hint.Y) < 0.5f, $"the hint to the east sits right of the centre, at {hint}");
+        Assert.True(hint.Y < 0 && MathF.Abs(hint.X) < 0.5f, $"the hint to the east, ahead of the jet facing east, sits straight up, at {hint}");
     }
 
     [Fact]

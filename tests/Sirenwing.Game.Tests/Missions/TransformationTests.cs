@@ -167,7 +167,7 @@ public sealed class TransformationTests
     }
 
     [Fact]
-    public void Jet_to_car_above_a_roof_lands_on_the_roof()
+    public void Without_a_road_map_jet_to_car_lands_on_whatever_lies_below()
     {
         var f = Rig(1);
         ToJet(f);

@@ -110,14 +110,34 @@ public sealed class ShiftCallGeneratorTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Every_call_adds_its_estimate_times_a_margin_that_tightens_from_1_8_by_0_05_a_call_to_1_2_and_the_holds(int seed)
+    public void Every_call_adds_its_estimate_times_a_margin_that_tightens_from_2_5_by_0_1_a_call_to_1_2_and_the_holds(int seed)
     {
         foreach (var call in Shift(seed))
         {
-            var margin = Math.Max(1.2f, 1.8f - 0.05f * (call.Number - 1));
-            var quickest = ShiftPace.Quickest(call.ToPickUp) + ShiftPace.Quickest(call.ToHospital);
+            var margin = Math.Max(1.2f, 2.5f - 0.1f * (call.Number - 1));
+            // The first calls are given their time by road: they are meant to be driven.
+            var driven = call.Number <= ShiftCallGenerator.NearCalls;
+            var quickest = ShiftPace.Leg(call.ToPickUp, driven) + ShiftPace.Leg(call.ToHospital, driven);
             // Whole seconds, rounded up.
             Assert.InRange(call.SecondsAdded - ShiftPace.HoldSeconds, margin * quickest - 0.01f, margin * quickest + 1.01f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void A_shift_starts_with_calls_a_short_drive_away_by_road(int seed)
+    {
+        var calls = Shift(seed);
+        var planner = new RoutePlanner(Roads);
+        var from = CityStart.For(Layout.Map.Cities.First(), Roads).Position;
+        foreach (var call in calls.Take(ShiftCallGenerator.NearCalls))
+        {
+            var way = planner.Plan(from, call.PickUp.Position).Route;
+            Assert.NotNull(way);
+            Assert.InRange(way.Length, ShiftCallGenerator.MinDistance * 0.9f, ShiftCallGenerator.NearRoadMetres);
+            Assert.NotNull(call.ToPickUp.RoadSeconds);
+            Assert.NotNull(call.ToHospital.RoadSeconds);
+            from = call.Hospital.DropOff;
         }
     }
 

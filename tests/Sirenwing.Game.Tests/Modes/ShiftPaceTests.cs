@@ -10,12 +10,13 @@ public sealed class ShiftPaceTests
 
     // Holds: 1 / 0.17 + 1 / 0.10 = 15.88 s. A leg of 1000 m by road and 1000 m straight: 100 s driving, 60 s flying.
     [Theory]
-    [InlineData(1, 1000f, 1000f, 232f)]     // 1.8 × (60 + 60) + 15.88 = 231.9
-    [InlineData(2, 1000f, 1000f, 226f)]     // 1.75 × 120 + 15.88 = 225.9
-    [InlineData(13, 1000f, 1000f, 160f)]    // the floor: 1.2 × 120 + 15.88
+    [InlineData(1, 1000f, 1000f, 316f)]     // 2.5 × (60 + 60) + 15.88 = 315.9
+    [InlineData(2, 1000f, 1000f, 304f)]     // 2.4 × 120 + 15.88 = 303.9
+    [InlineData(13, 1000f, 1000f, 172f)]    // 1.3 × 120 + 15.88 = 171.9
+    [InlineData(14, 1000f, 1000f, 160f)]    // the floor: 1.2 × 120 + 15.88
     [InlineData(40, 1000f, 1000f, 160f)]
-    [InlineData(1, 300f, 1000f, 124f)]      // driving is quicker: 1.8 × (30 + 30) + 15.88 = 123.9
-    [InlineData(1, null, 1000f, 232f)]      // no road: flying
+    [InlineData(1, 300f, 1000f, 166f)]      // driving is quicker: 2.5 × (30 + 30) + 15.88 = 165.9
+    [InlineData(1, null, 1000f, 316f)]      // no road: flying
     public void A_call_adds_the_quicker_way_of_both_legs_times_its_margin_and_the_holds(int call, float? roadMetres, float straightMetres, float expected)
     {
         var leg = TripEstimate.For(roadMetres, straightMetres, Speeds);

@@ -15,14 +15,16 @@ public sealed class RouteFollowerTests
         // what, where the car is now, the fresh plan from there, whether the followed way is kept
         { "an equally long way: kept", new(0, 30), Plan(new(0, 30), new(0, 0), new(74, 0), new(74, 74)), true },
         { "a way only a little shorter: kept", new(0, 30), Plan(new(0, 30), new(0, 70), new(74, 74)), true },
-        { "a way clearly shorter: taken", new(0, 30), Plan(new(0, 30), new(44, 30), new(74, 74)), false },
+        { "a shorter way the car's new facing favours: kept, the car is still on its way", new(0, 30), Plan(new(0, 30), new(44, 30), new(74, 74)), true },
+        { "on the pavement beside the way: kept", new(10, 30), Plan(new(10, 30), new(10, 74), new(74, 74)), true },
         { "the car has left the way: the fresh one", new(20, 30), Plan(new(20, 30), new(20, 74), new(74, 74)), false },
+        { "backed away from where the way starts: the fresh one", new(0, -20), Plan(new(0, -20), new(0, 74), new(74, 74)), false },
         { "the destination has moved: the fresh one", new(0, 30), Plan(new(0, 30), new(0, 74), new(74, 80)), false },
     };
 
     [Theory]
     [MemberData(nameof(Plans))]
-    public void The_way_being_followed_is_kept_until_the_car_leaves_it_or_a_clearly_better_one_turns_up(
+    public void The_way_being_followed_is_kept_until_the_car_leaves_it(
         string what, Vector2 car, RoutePlan fresh, bool kept)
     {
         var follower = new RouteFollower();

@@ -228,9 +228,10 @@ public sealed class JetControllerTests
     }
 
     [Fact]
-    public void Diving_into_the_ground_is_felt_as_a_hit_and_it_flies_on_above_the_ground()
+    public void Without_the_assist_diving_into_the_ground_is_felt_as_a_hit_and_it_flies_on_above_the_ground()
     {
         var (runtime, jet, _) = Start(40f);
+        jet.LevelingAssist = false;
         runtime.Input.SetAxis(InputState.Vertical, -1f);
         runtime.RunSeconds(1.2f);
         Assert.True(jet.Pitch < -30f);
@@ -249,6 +250,89 @@ public sealed class JetControllerTests
         Assert.True(jet.Transform.Position.Y >= jet.GroundClearance - 0.3f);
         Assert.Equal(0f, jet.Pitch, 1);
         Assert.True(jet.Speed >= jet.MinSpeed);
+    }
+
+    [Fact]
+    public void With_the_assist_a_dive_at_the_ground_is_held_at_a_safe_height_and_reported()
+    {
+        var (runtime, jet, lift) = Start(28f);
+        lift.CurrentLift = 20f;
+        runtime.Input.SetAxis(InputState.Vertical, -1f);
+        var lowest = float.MaxValue;
+        var warned = false;
+        for (var i = 0; i < 150; i++)
+        {
+            runtime.RunFrames(1);
+            lowest = MathF.Min(lowest, jet.Transform.Position.Y);
+            warned |= jet.TooLow;
+        }
+        Assert.True(lowest >= jet.SafeHeight - 1f, $"down to {lowest:0.0} m");
+        Assert.True(jet.LastImpactTime < 0f, "it hit the ground");
+        Assert.True(warned);
+        runtime.Input.SetAxis(InputState.Vertical, 0f);
+        runtime.RunFrames(2);
+        Assert.False(jet.TooLow);
+    }
+
+    [Fact]
+    public void Taking_off_toward_a_tall_building_it_climbs_over_its_roof()
+    {
+        var (runtime, jet, lift) = Start(1.5f, s =>
+        {
+            var block = s.CreateObject("Block");
+            block.Transform.Position = new Vector3(0, 20f, 110f);
+            block.AddComponent<BoxCollider>(b => b.Size = new Vector3(60, 40, 60));
+        });
+        lift.CurrentLift = 20f;
+        var lowestOverRoof = float.MaxValue;
+        for (var i = 0; i < 200; i++)
+        {
+            runtime.RunFrames(1);
+            var at = jet.Transform.Position;
+            if (MathF.Abs(at.Z - 110f) < 30f) lowestOverRoof = MathF.Min(lowestOverRoof, at.Y);
+        }
+        Assert.True(jet.LastImpactTime < 0f, $"it hit something at {jet.LastImpactTime:0.00} s, {jet.LastImpact:0.0} m/s; now at {jet.Transform.Position}");
+        Assert.True(lowestOverRoof > 40f, $"{lowestOverRoof:0.0} m over a 40 m roof");
+    }
+
+    public static TheoryData<string, float, float, float> TurnRadii => new()
+    {
+        // what, the stick held back (pull), the tightest radius allowed, the widest (metres, at cruise)
+        { "full bank", 0f, 35f, 60f },
+        { "full bank, stick pulled: tighter, at the same height", 1f, 20f, 40f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TurnRadii))]
+    public void At_cruise_a_full_banked_turn_fits_a_city_block_and_a_pull_tightens_it_instead_of_climbing(string what, float pull, float tightest, float widest)
+    {
+        var (runtime, jet, lift) = Start(120f);
+        lift.CurrentLift = 20f;
+        jet.Throttle = 0.5f;
+        runtime.Input.SetAxis(InputState.Horizontal, 1f);
+        runtime.RunSeconds(1f);
+        runtime.Input.SetAxis(InputState.Vertical, pull);
+        runtime.RunSeconds(1f);
+        // Heading turned and ground covered over two settled seconds give the radius.
+        var heading = jet.Transform.EulerAngles.Y;
+        var startHeight = jet.Transform.Position.Y;
+        var path = 0f;
+        var last = jet.Transform.Position;
+        var turned = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            runtime.RunFrames(1);
+            var now = jet.Transform.Position;
+            path += Vector2.Distance(new Vector2(last.X, last.Z), new Vector2(now.X, now.Z));
+            last = now;
+            var h = jet.Transform.EulerAngles.Y;
+            turned += ((h - heading + 540f) % 360f) - 180f;
+            heading = h;
+        }
+        var radius = path / (MathF.Abs(turned) * MathF.PI / 180f);
+        TestContext.Current.TestOutputHelper?.WriteLine($"{what}: radius {radius:0.0} m at {jet.SpeedKmh:0} km/h, height {startHeight:0} → {jet.Transform.Position.Y:0} m");
+        Assert.True(radius >= tightest && radius <= widest, $"{what}: radius {radius:0.0} m at {jet.SpeedKmh:0} km/h");
+        Assert.True(jet.Transform.Position.Y - startHeight < 15f, $"{what}: climbed {jet.Transform.Position.Y - startHeight:0} m in two seconds");
     }
 
     [Fact]

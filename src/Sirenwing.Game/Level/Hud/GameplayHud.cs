@@ -44,9 +44,18 @@ internal static class GameplayHud
         gm.HealthBar.Value = 100f;
 
         var distance = Card(main, "Zone Distance", Top, new Vector2(190, 44), new Vector2(0, 92));
+        var turnAround = Card(main, "Turn Around", Top, new Vector2(230, 40), new Vector2(0, 142));
+        Label(turnAround, "Turn Around Text", ZoneDistance.TurnAroundText, Center, new Vector2(220, 36), 24f, color: HudStyle.Amber, bold: true);
+        turnAround.SetActive(false);
+        // Where the turn sign would be: it only shows in the car, this only in the jet.
+        var noRoad = Card(main, "Landing Notice", Top, new Vector2(260, 40), new Vector2(0, 142));
+        Label(noRoad, "Landing Notice Text", GamePlayManager.NoRoadBelowText, Center, new Vector2(250, 36), 24f, color: HudStyle.Amber, bold: true);
+        noRoad.SetActive(false);
+        gm.LandingNotice = noRoad;
         distance.AddComponent<ZoneDistance>(d =>
         {
             d.Text = Label(distance, "Zone Distance Text", "", Center, new Vector2(180, 40), 26f, color: HudStyle.Amber, bold: true);
+            d.TurnAroundSign = turnAround;
         });
 
         var ring = Group(main, "radialProgressBar", Center, new Vector2(150, 150), new Vector2(0, -150));
@@ -107,10 +116,12 @@ internal static class GameplayHud
     public static DialogScript BuildDialog(Scene scene, GamePlayManager gm, RouteGuide guide)
     {
         var dialog = Layer(scene, "Dialog", 20);
-        var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 320), new Vector2(0, -40));
+        // Grown upward for the rule line, its OK control where it always was.
+        var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 370), new Vector2(0, -65));
         Label(card, "Dialog Title", "MISSION", Top, new Vector2(700, 50), 36f, new Vector2(0, 22), HudStyle.Siren, bold: true);
-        var text = Label(card, "Dialog Text", "", Center, new Vector2(680, 110), 32f, new Vector2(0, -22));
-        var estimate = Label(card, "Dialog Estimate", "", Center, new Vector2(680, 30), 24f, new Vector2(0, 50), HudStyle.Amber, bold: true);
+        var text = Label(card, "Dialog Text", "", Center, new Vector2(680, 110), 32f, new Vector2(0, -40));
+        var estimate = Label(card, "Dialog Estimate", "", Center, new Vector2(680, 30), 24f, new Vector2(0, 34), HudStyle.Amber, bold: true);
+        var rule = Label(card, "Dialog Rule", "", Center, new Vector2(720, 28), 21f, new Vector2(0, 68), HudStyle.Muted, bold: true);
         dialog.AddComponent<ObjectiveEstimate>(e =>
         {
             e.Guide = guide;
@@ -122,6 +133,11 @@ internal static class GameplayHud
         {
             d.DialogText = text;
             d.GamePlay = gm;
+        });
+        dialog.AddComponent<LevelRuleLine>(l =>
+        {
+            l.Dialog = script;
+            l.Text = rule;
         });
         var close = Button(card, "Dialog Close", "OK", Bottom, new Vector2(200, 64), new Vector2(0, -26), HudStyle.Go,
             script.HideObjBox, LevelActions.CloseBox);

@@ -11,7 +11,10 @@ namespace Sirenwing.Game.Missions.Guidance;
 /// <summary>
 /// The line in the mission box that says how long the objective in play takes by road and by air
 /// ("by road about 1:40 · by air about 0:50"), or that only flying gets there. Worked out when a new zone
-/// comes into play, from where the vehicle stands and the speeds of the vehicle set in use.
+/// comes into play, from where the vehicle stands and the speeds of the vehicle set in use. The trip is the
+/// one the box asks for: a hint zone on the way (its own box comes there) and the gates before a pick-up are
+/// passed over for the objective after them, so "get to hospital in other city" is estimated to that hospital,
+/// not to the hint down the road, and a level's task to its pick-up, not to its first gate.
 /// </summary>
 public sealed class ObjectiveEstimate : Component
 {
@@ -33,8 +36,23 @@ public sealed class ObjectiveEstimate : Component
         var zone = _arrow?.Target is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } armed ? armed : null;
         if (zone == _estimated) return;
         _estimated = zone;
-        Text.Content = zone is not null && Guide.Vehicle is { } vehicle ? For(vehicle, zone) : "";
+        Text.Content = zone is not null && Guide.Vehicle is { } vehicle ? For(vehicle, Objective(zone)) : "";
     }
+
+    /// <summary>
+    /// The step a box sends the player to from <paramref name="zone"/>: past any hint zones and the gates on the
+    /// way, the next objective (a pick-up, a hospital, a garbage run, a finish line).
+    /// </summary>
+    public static Transform Objective(Transform zone)
+    {
+        var step = zone;
+        for (var hops = 0; hops < 32 && After(step) is { } next; hops++) step = next.Transform;
+        return step;
+    }
+
+    private static GameObject? After(Transform step) =>
+        step.GameObject.GetComponent<DestinationPoint>() is { Tag: DestinationPoint.DialogTag, NewDestination: { } afterHint } ? afterHint
+        : step.GameObject.GetComponent<CheckPoints>()?.NextCheckPoint;
 
     private string For(Transform vehicle, Transform zone)
     {

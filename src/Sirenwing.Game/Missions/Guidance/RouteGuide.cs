@@ -9,10 +9,12 @@ using Sirenwing.Game.State;
 namespace Sirenwing.Game.Missions.Guidance;
 
 /// <summary>
-/// Works out the way to the zone the guiding arrow was given: by road in the car (replanned every few
-/// frames), straight in the jet or where no road leads, and the zone itself in the last metres. It turns the
-/// arrow to the route's next turn, never lets it swing round for a zone only just passed, and hides it while
-/// the vehicle is in the zone; the read-out, the marks on the road and the minimap show what it found.
+/// Works out the way to the zone the guiding arrow was given, once for everything that shows it: the arrow,
+/// the marks on the road, the minimap and the read-out all take the same route at the same moment. By road
+/// in the car (the way shown is kept while the car stays on it, so turning does not change it), straight in
+/// the jet, where no road leads, and close by when open ground lies between the car and the zone. Where the
+/// way starts behind the car it says so; in the last metres the arrow marks the zone itself, never swinging
+/// round for a zone only just passed, and it hides while the vehicle is in the zone.
 /// </summary>
 public sealed class RouteGuide : Component
 {
@@ -37,6 +39,21 @@ public sealed class RouteGuide : Component
     /// </summary>
     public const float OnRoadMetres = 12f;
 
+    /// <summary>
+    /// Closer than this in a straight line, with open ground between, the car is led straight to the zone
+    /// rather than round the streets (a zone across a square, on a lawn beside the road).
+    /// </summary>
+    public const float StraightMetres = 80f;
+
+    /// <summary>The straight way is taken only when the way by road is at least this much longer.</summary>
+    public const float StraightSavingMetres = 25f;
+
+    /// <summary>Height over the ground of the line that looks for walls, hedges and cars between car and zone.</summary>
+    public const float SightHeight = 1.2f;
+
+    /// <summary>A way whose first metres point further than this from the car's heading starts behind it (degrees).</summary>
+    public const float TurnAroundAngle = 115f;
+
     /// <summary>Found before the first frame, as the zones find it.</summary>
     public GamePlayManager? GamePlay { get; set; }
 
@@ -56,6 +73,7 @@ public sealed class RouteGuide : Component
     private bool _plannedInJet;
     private int _framesSincePlan;
     private Route? _followed;
+    private bool _openToZone;
 
     /// <summary>The level's roads; null without a map.</summary>
     public RoadGraph? Roads => Planner?.Graph;
@@ -73,6 +91,9 @@ public sealed class RouteGuide : Component
     public NoRouteReason NoRoute { get; private set; }
 
     public ZoneApproach Approach { get; private set; }
+
+    /// <summary>The way shown starts behind the car: it has to turn round first.</summary>
+    public bool TurnAround { get; private set; }
 
     /// <summary>What the read-out gives: the route's length, or the straight distance on the ground.</summary>
     public float Metres { get; private set; }
@@ -135,17 +156,33 @@ public sealed class RouteGuide : Component
             ZoneRadius = RadiusOf(zone);
         }
         (_plannedFor, _plannedInJet) = (zone, InJet);
+        _openToZone = false;
         if (InJet || Planner is not { } planner)
         {
             _followed = null;
             NoRoute = Planner is null ? NoRouteReason.NoRoads : NoRouteReason.None;
             return;
         }
-        var from = Ground(vehicle.Position);
-        if (planner.Graph.Nearest(from) is { Distance: <= OnRoadMetres } road) from = road.Position;
+        var at = Ground(vehicle.Position);
+        var from = planner.Graph.Nearest(at) is { Distance: <= OnRoadMetres } road ? road.Position : at;
         var plan = planner.Plan(from, Ground(zone.Position), Ground(vehicle.Forward));
-        _followed = _follower.Follow(plan, from);
+        _followed = _follower.Follow(plan, at);
         NoRoute = plan.Reason;
+        var straight = Vector2.Distance(at, Ground(zone.Position));
+        _openToZone = straight <= StraightMetres && (_followed is null || _followed.Length > straight + StraightSavingMetres)
+            && OpenGround(vehicle, zone.Position);
+    }
+
+    /// <summary>Whether nothing solid (a wall, a hedge, a parked car) stands on the straight line from the vehicle to the zone.</summary>
+    private bool OpenGround(Transform vehicle, Vector3 zone)
+    {
+        var from = vehicle.Position + Vector3.UnitY * SightHeight;
+        var to = new Vector3(zone.X, MathF.Max(zone.Y, vehicle.Position.Y) + SightHeight, zone.Z);
+        var line = to - from;
+        var length = line.Length();
+        if (length < 1e-3f) return true;
+        var body = vehicle.GameObject.GetComponent<PhysicsBody>();
+        return !Runtime.Physics.Raycast(from, line / length, out _, length, ignore: body);
     }
 
     private void Guide(Transform vehicle, Transform zone)
@@ -157,21 +194,32 @@ public sealed class RouteGuide : Component
         Approach = ApproachTo(at, forward, target, ZoneRadius);
         // The zone counts the vehicle in as soon as its body overlaps, before its centre is inside.
         if (GamePlay!.RadialProgressBar is { ActiveInHierarchy: true }) Approach = ZoneApproach.Here;
-        // Overshot, the way is back to the zone a few metres behind, not whatever the roads make of it.
-        Route = Approach == ZoneApproach.Ahead ? _followed : null;
-        // Close by, the zone itself is the guide: ahead of the car along the route's last metres, and once
-        // it has been passed without the way by road that drives on to the next crossing to turn there.
-        var passed = Vector2.Dot(target - at, forward) < 0f;
-        var near = (Route?.Length ?? straight) < NearMetres || (passed && straight < NearMetres);
+        // Whatever the car faces, the way is the same one: only the arrow's last metres and the words depend on it.
+        Route = Approach != ZoneApproach.Here && !_openToZone ? _followed : null;
+        // Close by, the zone itself is the guide: ahead of the car along the route's last metres.
+        var near = (Route?.Length ?? straight) < NearMetres || Approach == ZoneApproach.Behind;
         Metres = Route is { } r && !near ? r.Length : straight;
+        // A zone just overshot already says "BACK": the sign is for a way that starts behind.
+        TurnAround = Route is { } shown && !near && Approach == ZoneApproach.Ahead && StartsBehind(shown, forward);
         ArrowShape?.SetActive(Approach != ZoneApproach.Here);
 
         var arrowHeight = GamePlay.Arrow1.Transform.Position.Y;
         if (Approach == ZoneApproach.Here) Aim = null;
         else if (InJet) Aim = zone.Position;
         else if (Route is { } route && !near) Aim = Level(AlongRoute(route), arrowHeight);
+        else if (!near) Aim = Level(target, arrowHeight);
         else Aim = Level(Approach == ZoneApproach.Behind ? target : NotBehind(at, forward, target), arrowHeight);
         _arrow!.Waypoint = Aim;
+    }
+
+    /// <summary>Whether the way's first stretch points back past the car's side (the car faces away from it).</summary>
+    public static bool StartsBehind(Route route, Vector2 forward)
+    {
+        if (forward.LengthSquared() < 1e-6f || route.Length < 1e-3f) return false;
+        var first = route.PointAt(MathF.Min(route.Length, TurnLookAheadMetres)) - route.Start;
+        if (first.LengthSquared() < 1e-6f) return false;
+        var cos = Vector2.Dot(Vector2.Normalize(first), Vector2.Normalize(forward));
+        return cos < MathF.Cos(TurnAroundAngle * MathF.PI / 180f);
     }
 
     /// <summary>The next turn; once it is close, a point a little way into the road after it, so the arrow turns into that road.</summary>
@@ -193,7 +241,7 @@ public sealed class RouteGuide : Component
 
     private void Clear()
     {
-        (Route, _followed, Aim, Approach, Metres, _plannedFor) = (null, null, null, ZoneApproach.None, 0f, null);
+        (Route, _followed, Aim, Approach, Metres, _plannedFor, TurnAround, _openToZone) = (null, null, null, ZoneApproach.None, 0f, null, false, false);
         _follower.Forget();
         ArrowShape?.SetActive(true);
         if (_arrow is not null) _arrow.Waypoint = null;

@@ -9,11 +9,14 @@ namespace Sirenwing.Game.Missions.Guidance;
 /// <summary>
 /// Shows how far away the zone the guiding arrow points at is, in whole metres (or yards), so a player can tell
 /// when to brake: along the route in the car, straight in the jet, "BACK 12 m" once the zone has been
-/// overshot, "HERE" inside it. Blank while no zone is armed (cut scenes, a spent zone).
+/// overshot, "HERE" inside it. Blank while no zone is armed (cut scenes, a spent zone). Under it, a sign says
+/// "TURN AROUND" while the way shown starts behind the car.
 /// </summary>
 public sealed class ZoneDistance : Component
 {
     public const string HereText = "HERE";
+
+    public const string TurnAroundText = "TURN AROUND";
 
     /// <summary>Found before the first frame, as the zones find it.</summary>
     public GamePlayManager? GamePlay { get; set; }
@@ -22,6 +25,9 @@ public sealed class ZoneDistance : Component
     public RouteGuide? Guide { get; set; }
 
     public Text Text { get; set; } = null!;
+
+    /// <summary>The sign shown while the way starts behind the car; optional.</summary>
+    public GameObject? TurnAroundSign { get; set; }
 
     private LookAtTarget? _arrow;
 
@@ -37,6 +43,8 @@ public sealed class ZoneDistance : Component
         if (Guide is not null)
         {
             Text.Content = Format(Guide.Approach, Guide.Metres, units);
+            var turn = Guide.IsActiveAndEnabled && Guide.TurnAround;
+            if (TurnAroundSign is not null && TurnAroundSign.ActiveSelf != turn) TurnAroundSign.SetActive(turn);
             return;
         }
         if (GamePlay is null) return;

@@ -14,8 +14,9 @@ namespace Sirenwing.Game.Missions.Map;
 /// <summary>
 /// The round map in a corner of the HUD: water, the roads around the vehicle, the route (or, in the jet, the
 /// straight line) to the zone, the zones in play and the hospitals as blips of their own shapes, and the
-/// player in the middle. In the car it turns with the vehicle, heading up, and shows the streets close by;
-/// in the jet it stands north up and zooms out to take in the cities. Its key hides it and shows it again by
+/// player in the middle. It turns with the vehicle, heading up, in the car and in the jet alike, so nothing
+/// jumps round when the car takes off or lands and the player's mark always points up the map; in the car it
+/// shows the streets close by, in the jet it zooms out to take in the cities. Its key hides it and shows it again by
 /// changing the game option the options screen shows (<see cref="GameOptions.Minimap"/>), so the choice is kept;
 /// the level's options follower shows or hides the map itself, this keeps the control that brings it back.
 /// </summary>
@@ -62,6 +63,9 @@ public sealed class Minimap : Component
 
     public bool Shown => Panel.ActiveSelf;
 
+    /// <summary>The way to the zone as drawn last (map points from the player outwards); empty without a zone.</summary>
+    public IReadOnlyList<Vector2> Way => _line;
+
     /// <summary>How the map was placed when it was drawn last.</summary>
     public MapProjection View { get; private set; }
 
@@ -86,12 +90,15 @@ public sealed class Minimap : Component
 
         var at = Ground(vehicle.Position);
         var yaw = MathF.Atan2(vehicle.Forward.X, vehicle.Forward.Z);
-        View = new MapProjection(at, inJet ? 0f : yaw, _pixelsPerMetre, Radius - 4f);
-        Draw(inJet ? yaw : 0f);
+        View = new MapProjection(at, yaw, _pixelsPerMetre, Radius - 4f);
+        Draw();
         PlaceNorthMark();
     }
 
-    private void Draw(float playerAngle)
+    /// <summary>How much larger than a zone's blip the player's mark is drawn, so its point reads at a glance.</summary>
+    public const float PlayerScale = 1.4f;
+
+    private void Draw()
     {
         Sketch.Clear();
         _blips.Clear();
@@ -129,14 +136,14 @@ public sealed class Minimap : Component
         // Hospitals under the zones, the player over everything.
         foreach (var blip in _blips.Skip(1).OrderBy(b => b.Kind == BlipKind.Hospital ? 0 : 1))
             MapBlips.Draw(Sketch, blip, scale: blip.OnRim ? 0.75f : 1f);
-        MapBlips.Draw(Sketch, _blips[0], playerAngle);
+        MapBlips.Draw(Sketch, _blips[0], scale: PlayerScale);
     }
 
     /// <summary>The route being shown; in the jet or without one, a straight line to the zone.</summary>
     private void DrawWay(MapProjection view)
     {
-        if (Guide.Zone is null) return;
         _line.Clear();
+        if (Guide.Zone is null) return;
         if (!GameSession.Of(Runtime).IsFlying && Guide.Route is { } route)
         {
             _line.Add(Vector2.Zero);
