@@ -1,6 +1,7 @@
 using System.Globalization;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
+using Sirenwing.Kits.Tweening;
 
 namespace Sirenwing.Game.Level;
 
@@ -24,12 +25,15 @@ public sealed partial class GamePlayManager
 
     public void PauseGame()
     {
+        if (PausePanel.ActiveSelf) return;
         Listener.Enabled = false;
         SilenceEngines();
         SetSirens(false);
         ClickSound.Play();
         Clock.TimeScale = 0f;
         PausePanel.SetActive(true);
+        // A fade that was under way would hold over the menu while time stands: the menu shows the level as it stands.
+        SuspendFades(true);
     }
 
     public void ResumeGame()
@@ -45,6 +49,13 @@ public sealed partial class GamePlayManager
         ClickSound.Play();
         Clock.TimeScale = 1f;
         PausePanel.SetActive(false);
+        SuspendFades(false);
+    }
+
+    private void SuspendFades(bool suspended)
+    {
+        if (Scene.FindComponent<ScreenFade>(includeInactive: true) is { } fade) fade.Suspended = suspended;
+        if (Scene.FindComponent<FadeCamera>(includeInactive: true) is { } camera) camera.Suspended = suspended;
     }
 
     public void GameOver()

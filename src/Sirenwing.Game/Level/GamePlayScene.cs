@@ -98,7 +98,8 @@ public static class GamePlayScene
         scene.CreateObject("Panel Shortcut Guard").AddComponent<PanelShortcutGuard>(g =>
         {
             g.Panels = [gm.PausePanel, gm.LevelFailPanel, gm.ConfirmPanel, gm.LevelCompletePanel, gm.RateUsPanel, gm.UnlockPanel, options.GameObject];
-            g.Guarded = [.. levelControls];
+            // The boxes' close controls too: Enter behind the pause menu must not close a box the player cannot see.
+            g.Guarded = [.. levelControls, .. BoxControls(gm)];
         });
 
         BuildOptionsFollowers(scene, gm, timer, (minimap.Panel, guide.GameObject, distance), flightControls);
@@ -126,6 +127,7 @@ public static class GamePlayScene
             c.Fades = [gm.DrivingCanvas.GetComponent<TouchControlsFade>()!, gm.FlightCanvas.GetComponent<TouchControlsFade>()!];
         });
         followers.AddComponent<FocusPause>(f => f.GamePlay = gm);
+        followers.AddComponent<PauseKey>(p => p.GamePlay = gm);
         followers.AddComponent<PadLossPause>(p => p.GamePlay = gm);
 
         var layer = Widget.Layer(scene, "Notices", 45);
@@ -143,6 +145,9 @@ public static class GamePlayScene
         layer.SetActive(false);
         return options;
     }
+
+    private static IEnumerable<Button> BoxControls(GamePlayManager gm) =>
+        new[] { gm.Tutorial, gm.DialogScript.GameObject }.SelectMany(box => box.GetComponentsInChildren<Button>(includeInactive: true));
 
     private static GameObject[] Lamps(GameObject group) => [.. group.Transform.Children.Select(c => c.GameObject)];
 
