@@ -35,6 +35,7 @@ public sealed class CarController : Component
     private Quaternion _leanBase = Quaternion.Identity;
     private readonly float[] _lastCompression = new float[4];
     private Vector3? _parkedAt;
+    private Vector2 _stuckAnchor;
 
     /// <summary>Share of the distance from where a parked car stopped that its tyres take back each physics step.</summary>
     private const float ParkingPull = 0.2f;
@@ -182,13 +183,31 @@ public sealed class CarController : Component
 
     public float MaxLean { get; set; } = 4f;
 
+    // ---- getting unstuck ----
+
+    /// <summary>Seconds under throttle without getting <see cref="StuckDistance"/> anywhere after which the car is freed.</summary>
+    public float StuckLimitSeconds { get; set; } = 2f;
+
+    /// <summary>Metres over the ground the car must cover for its throttle to count as getting somewhere.</summary>
+    public float StuckDistance { get; set; } = 0.5f;
+
+    /// <summary>
+    /// What frees the car when it is stuck, and what the righting key tries first when it is on its wheels: the game
+    /// puts it back on the road nearby, and answers false when the car is on the road already (nothing there holds
+    /// it but traffic or the way ahead). Without one a stuck car is left as it is; the key rights and lifts it where it stands.
+    /// </summary>
+    public Func<bool>? Rescue { get; set; }
+
     /// <summary>Reads the driver's input; off, the car coasts (a cut scene, a level's end).</summary>
     public bool InputEnabled { get; set; } = true;
 
     // ---- read-outs ----
 
-    /// <summary>Speed over the ground in km/h, whichever way the car moves.</summary>
+    /// <summary>Speed over the ground in km/h, whichever way the car moves (not up and down: a car bouncing in place reads 0).</summary>
     public float SpeedKmh { get; private set; }
+
+    /// <summary>Seconds the throttle has been pushed while the car got nowhere.</summary>
+    public float StuckSeconds { get; private set; }
 
     /// <summary>Metres per second along the car's nose; negative when reversing.</summary>
     public float ForwardSpeed { get; private set; }
@@ -220,6 +239,29 @@ public sealed class CarController : Component
         var lateral = MathF.Max(0f, CorneringAcceleration) * (1f + (FastCorneringShare - 1f) * fast);
         var cornering = MathF.Atan(Wheelbase * lateral / squared) * 180f / MathF.PI;
         return MathF.Min(lockAngle, cornering);
+    }
+
+    /// <summary>The righting key: a car on its side or roof is righted where it is; one on its wheels is rescued.</summary>
+    public void RightOrRescue()
+    {
+        if (IsFlipped || Rescue?.Invoke() != true) RightTheCar();
+        StuckSeconds = 0f;
+    }
+
+    /// <summary>Puts the car at a place and heading, at rest and steering straight (a rescue, a cut scene's end).</summary>
+    public void PlaceAt(Vector3 position, Quaternion rotation)
+    {
+        Transform.Position = position;
+        Transform.Rotation = rotation;
+        _body.Velocity = Vector3.Zero;
+        _body.AngularVelocity = Vector3.Zero;
+        _lastVelocity = Vector3.Zero;
+        _steer = 0f;
+        _steerKeyShare = 0f;
+        _parkedAt = null;
+        Array.Clear(_lastCompression);
+        StuckSeconds = 0f;
+        _stuckAnchor = new Vector2(position.X, position.Z);
     }
 
     /// <summary>Sets the car back on its wheels a little above where it is, facing the way it faced.</summary>
@@ -265,7 +307,7 @@ public sealed class CarController : Component
             _steerInput = Math.Clamp(float.IsFinite(input.GetAxis(InputState.Horizontal)) ? input.GetAxis(InputState.Horizontal) : 0f, -1f, 1f);
             _handbrake = input.Held(DrivingActions.Handbrake);
             // Not while the game is frozen (a pause or an end panel, where the same key may mean something else).
-            if (input.Pressed(DrivingActions.RightTheCar) && Clock.TimeScale > 0f) RightTheCar();
+            if (input.Pressed(DrivingActions.RightTheCar) && Clock.TimeScale > 0f) RightOrRescue();
         }
         else
         {
@@ -298,7 +340,8 @@ public sealed class CarController : Component
         _lastVelocity = velocity;
         _acceleration = Vector2.Lerp(_acceleration, new Vector2(Vector3.Dot(acceleration, Transform.Right), Vector3.Dot(acceleration, forward)), 0.15f);
         ForwardSpeed = Vector3.Dot(velocity, forward);
-        SpeedKmh = velocity.Length() * 3.6f;
+        SpeedKmh = new Vector2(velocity.X, velocity.Z).Length() * 3.6f;
+        WatchForStuck(dt);
 
         _steerKeyShare = BuildSteering(_steerKeyShare, _steerKeys, MathF.Abs(ForwardSpeed), dt);
         var steerGoal = AxisInput.Stronger(_steerInput, _steerKeyShare) * SteerLimitAt(ForwardSpeed);
@@ -381,6 +424,23 @@ public sealed class CarController : Component
 
         var speed = velocity.Length();
         if (speed > 0f) _body.AddForce(-velocity * speed * AirDrag, ForceMode.Force);
+    }
+
+    /// <summary>Counts the time under throttle without getting anywhere; at the limit the car is freed.</summary>
+    private void WatchForStuck(float dt)
+    {
+        var here = new Vector2(Transform.Position.X, Transform.Position.Z);
+        if (MathF.Abs(_throttleInput) < 0.3f || Vector2.Distance(here, _stuckAnchor) > StuckDistance)
+        {
+            _stuckAnchor = here;
+            StuckSeconds = 0f;
+            return;
+        }
+        StuckSeconds += dt;
+        // Only a game that knows where to put the car frees it by itself.
+        if (StuckSeconds < StuckLimitSeconds || Rescue is null) return;
+        StuckSeconds = 0f;
+        if (Rescue()) Log.Info("car: stuck under throttle; freed");
     }
 
     /// <summary>The steering share (−1..1) a step later: toward what is asked at a rate that falls with speed, back to straight quickly.</summary>
