@@ -92,6 +92,7 @@ public static class GamePlayScene
         HoldTimeLabel.Add(gm.RadialProgressBar, gm.LoadingBar);
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm, guide);
+        GameplayHud.BuildCutSceneCaption(scene, gm);
         OptionsMenu? options = null;
         GameplayPanels.Build(scene, gm, () => options?.Open());
         options = BuildOptions(scene, gm);

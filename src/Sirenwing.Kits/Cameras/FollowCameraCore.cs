@@ -184,7 +184,7 @@ public sealed class FollowCameraCore
     public const float SteepenBelow = 2.5f;
 
     /// <summary>The steeper line's rise per metre back, and its length as a share of the free line's.</summary>
-    public const float SteepLift = 1.6f;
+    public const float SteepLift = 3.5f;
     public const float SteepShare = 0.6f;
 
     /// <summary>Metres free along a line from the pivot; thin things do not count.</summary>
