@@ -86,6 +86,7 @@ public static class GamePlayScene
         var layout = LayoutLoader.LoadCached();
         var guide = GameplayGuidance.BuildGuide(scene, gm, layout.Map);
         var distance = GameplayHud.BuildMainCanvas(scene, gm, timer);
+        gm.DistanceReadout = distance;
         var minimap = GameplayGuidance.BuildMinimap(gm.MainCanvas, gm, guide, layout.Map);
         GameplayDash.Build(gm.MainCanvas, gm);
         DeepWaterBanner.Build(gm.MainCanvas);
