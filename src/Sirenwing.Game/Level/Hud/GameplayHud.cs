@@ -33,7 +33,7 @@ internal static class GameplayHud
         {
             var clock = Card(main, "Clock", TopLeft, new Vector2(210, 92), new Vector2(24, 20));
             Label(clock, "Clock Caption", "TIME LEFT", Top, new Vector2(190, 24), 18f, new Vector2(0, 8), HudStyle.Muted, bold: true);
-            timer.Text = Label(clock, "Clock Text", "0:00", Bottom, new Vector2(190, 56), 46f, new Vector2(0, -8), bold: true);
+            timer.Text = Label(clock, "Clock Text", "0:00", Bottom, new Vector2(190, 50), 46f, new Vector2(0, -8), bold: true);
         }
 
         var health = Card(main, "Health", Top, new Vector2(380, 64), new Vector2(0, 20));
