@@ -10,31 +10,8 @@ internal static class TextLayout
 {
     public const float LineSpacing = 1.15f;
 
-    public static List<string> Lines(Font font, string text, float size, float maxWidth, bool wrap)
-    {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
-        {
-            if (!wrap || maxWidth <= 0 || Width(font, paragraph, size) <= maxWidth)
-            {
-                lines.Add(paragraph);
-                continue;
-            }
-            var current = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Width(font, candidate, size) > maxWidth)
-                {
-                    lines.Add(current);
-                    current = word;
-                }
-                else current = candidate;
-            }
-            lines.Add(current);
-        }
-        return lines;
-    }
+    public static List<string> Lines(Font font, string text, float size, float maxWidth, bool wrap) =>
+        LineBreaker.Break(text, line => Width(font, line, size), wrap ? maxWidth : 0f);
 
     /// <summary>
     /// The largest size from <paramref name="wanted"/> down to <paramref name="least"/> at which the text fits its

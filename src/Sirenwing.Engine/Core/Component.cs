@@ -93,6 +93,9 @@ public abstract class Component
     /// <summary>A call of <paramref name="operation"/> is waiting (the same method on the same object).</summary>
     public bool IsScheduled(Action operation) => Runtime.TimedCalls.IsScheduled(this, operation);
 
+    /// <summary>Runs a waiting call of <paramref name="operation"/> at once (what skipping to a sequence's end needs); false if none waits.</summary>
+    public bool RunNow(Action operation) => Runtime.TimedCalls.RunNow(this, operation);
+
     /// <summary>Starts a waiting routine; its first part runs at once. It stops when the object is switched off or destroyed.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 

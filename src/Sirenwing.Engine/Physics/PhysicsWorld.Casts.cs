@@ -8,16 +8,18 @@ namespace Sirenwing.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private DynamicTree.SweepCastFilterPre? _sweepPre;
+    private Func<Collider, bool>? _sweepPasses;
 
     /// <summary>
     /// Sweeps a sphere of <paramref name="radius"/> metres from <paramref name="origin"/> along
     /// <paramref name="direction"/> up to <paramref name="maxDistance"/> metres and reports the first thing it
     /// would touch: the distance is how far the centre travels before it touches, the point lies on the surface
     /// touched. A sphere that already overlaps something at its start touches it at distance 0, with the normal
-    /// pointing back along the sweep. Triggers are skipped unless asked for, and so is <paramref name="ignore"/>.
+    /// pointing back along the sweep. Triggers are skipped unless asked for, and so is <paramref name="ignore"/>;
+    /// so are the static colliders <paramref name="passes"/> answers true for (what a camera may see past).
     /// </summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        bool hitTriggers = false, PhysicsBody? ignore = null)
+        bool hitTriggers = false, PhysicsBody? ignore = null, Func<Collider, bool>? passes = null)
     {
         hit = default;
         var length = direction.Length();
@@ -26,6 +28,7 @@ public sealed partial class PhysicsWorld
         var unit = direction / length;
         _rayHitsTriggers = hitTriggers;
         _rayIgnores = ignore;
+        _sweepPasses = passes;
         _sweepPre ??= SweepPreFilter;
         bool found;
         IDynamicTreeProxy? proxy;
@@ -40,6 +43,7 @@ public sealed partial class PhysicsWorld
         finally
         {
             _rayIgnores = null;
+            _sweepPasses = null;
         }
         if (!found || proxy is not RigidBodyShape shape || BindingOf(shape.ShapeId) is not { } binding) return false;
         var n = (Vector3)normal;
@@ -84,7 +88,7 @@ public sealed partial class PhysicsWorld
         if (proxy is not RigidBodyShape { RigidBody: { } rigid } shape) return false;
         return rigid.Tag switch
         {
-            Collider own => !own.IsTrigger || _rayHitsTriggers,
+            Collider own => (!own.IsTrigger || _rayHitsTriggers) && _sweepPasses?.Invoke(own) != true,
             PhysicsBody body => body != _rayIgnores && (_rayHitsTriggers || !body.HasTriggers || !IsTriggerShape(shape.ShapeId)),
             _ => true,
         };

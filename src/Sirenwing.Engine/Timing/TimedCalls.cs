@@ -20,6 +20,15 @@ public sealed class TimedCalls
     internal bool IsScheduled(Component owner, Action operation) =>
         _entries.Exists(e => e.Owner == owner && e.Operation.Equals(operation));
 
+    /// <summary>Runs the earliest waiting call of this operation now instead of when it is due; false if none waits.</summary>
+    internal bool RunNow(Component owner, Action operation)
+    {
+        var entry = _entries.Where(e => e.Owner == owner && e.Operation.Equals(operation)).OrderBy(e => e.Due).ThenBy(e => e.Sequence).FirstOrDefault();
+        if (entry is null || !_entries.Remove(entry) || owner.IsDestroyed) return false;
+        _runtime.Guard(owner, operation.Method.Name, operation);
+        return true;
+    }
+
     internal void RemoveAll(Component owner) => _entries.RemoveAll(e => e.Owner == owner);
 
     internal void Clear() => _entries.Clear();

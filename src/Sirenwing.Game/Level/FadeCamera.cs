@@ -25,9 +25,12 @@ public sealed class FadeCamera : Component
 
     public bool IsDone => _done;
 
+    /// <summary>While set nothing is drawn (the pause menu shows the level under it); the fade goes on from where it was.</summary>
+    public bool Suspended { get; set; }
+
     protected override void OnImmediateDraw(ImmediateDrawList draw)
     {
-        if (_done) return;
+        if (_done || Suspended) return;
         _texture ??= new Texture2D(1, 1, name: "fade camera");
         DrawnAlpha = _alpha;
         _texture.SetPixel(0, 0, Color.Black.WithAlpha(Math.Clamp(_alpha, 0f, 1f)));

@@ -1,11 +1,36 @@
+using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Missions;
+using Sirenwing.Game.Prefabs;
+using Sirenwing.Kits.Car;
 
 namespace Sirenwing.Game.Level;
 
 // Out of play for an objective's cut scene, and back: the vehicle, the play layer and the camera step aside.
 public sealed partial class GamePlayManager
 {
+    private Func<bool>? _skip;
+
+    /// <summary>The caption of the cut scene playing; null when none plays.</summary>
+    public SceneCaption? ShownCaption { get; set; }
+
+    /// <summary>The scene playing can be cut short.</summary>
+    public bool CanSkipCutScene => ShownCaption is not null && _skip is not null;
+
+    /// <summary>What ends the cut scene under way at once, as its own end would; false when there was nothing left to end.</summary>
+    public void SkipCutSceneWith(Func<bool> skip) => _skip = skip;
+
+    /// <summary>Ends the cut scene now, as its end would, and clears the fade that opened it.</summary>
+    public bool SkipCutScene()
+    {
+        var skip = _skip;
+        _skip = null;
+        if (skip is null || !skip()) return false;
+        RunNow(FadeOut);
+        return true;
+    }
+
     /// <summary>Play steps aside for a cut scene: vehicles, play layer and camera off, the cut scene on, the ring emptied.</summary>
     public void LeavePlayFor(GameObject cutScene)
     {
@@ -18,17 +43,26 @@ public sealed partial class GamePlayManager
         if (LoadingBar.GetComponent<Image>() is { } ring) ring.FillAmount = 0f;
     }
 
-    /// <summary>The vehicle in use comes back where it was: the jet, or the car (free of any parent it was left under).</summary>
+    /// <summary>
+    /// The vehicle in use comes back where it was: the jet as it flew; the car (free of any parent it was left under)
+    /// where the scene took it, upright on the ground and at rest, whatever it was doing when the scene began.
+    /// </summary>
     public void BackInVehicle()
     {
         if (Session.IsFlying)
         {
             FlyingCar.SetActive(true);
+            return;
         }
-        else
-        {
-            Player.SetActive(true);
-            Player.Transform.SetParent(null, keepWorldPlacement: true);
-        }
+        Player.SetActive(true);
+        Player.Transform.SetParent(null, keepWorldPlacement: true);
+        if (Player.GetComponent<CarController>() is not { } car) return;
+        var position = Player.Transform.Position;
+        var forward = Player.Transform.Forward;
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
+        var ground = Runtime.Physics.Raycast(position + Vector3.UnitY * 2f, -Vector3.UnitY, out var hit, 8f, ignore: car.Body)
+            ? hit.Point.Y
+            : position.Y - VehicleSets.OriginHeight;
+        car.PlaceAt(position with { Y = MathF.Max(position.Y, ground + VehicleSets.OriginHeight) }, heading);
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
+using Sirenwing.Kits.Tweening;
 
 namespace Sirenwing.Game.Level;
 
@@ -16,6 +18,12 @@ public sealed partial class GamePlayManager
     /// <summary>Where the fail panel shows <see cref="LossCause"/>, under its message.</summary>
     public Text? LossCauseText { get; set; }
 
+    /// <summary>Where the complete panel shows the time left and how the coins were counted, under the reward.</summary>
+    public Text? CompleteDetailText { get; set; }
+
+    /// <summary>The guidance's distance read-out on the play layer.</summary>
+    public GameObject? DistanceReadout { get; set; }
+
     /// <summary>Every third win of a run may bring up the rate prompt.</summary>
     private const int WinsBeforeRatePrompt = 2;
 
@@ -24,12 +32,15 @@ public sealed partial class GamePlayManager
 
     public void PauseGame()
     {
+        if (PausePanel.ActiveSelf) return;
         Listener.Enabled = false;
         SilenceEngines();
         SetSirens(false);
         ClickSound.Play();
         Clock.TimeScale = 0f;
         PausePanel.SetActive(true);
+        // A fade that was under way would hold over the menu while time stands: the menu shows the level as it stands.
+        SuspendFades(true);
     }
 
     public void ResumeGame()
@@ -45,6 +56,13 @@ public sealed partial class GamePlayManager
         ClickSound.Play();
         Clock.TimeScale = 1f;
         PausePanel.SetActive(false);
+        SuspendFades(false);
+    }
+
+    private void SuspendFades(bool suspended)
+    {
+        if (Scene.FindComponent<ScreenFade>(includeInactive: true) is { } fade) fade.Suspended = suspended;
+        if (Scene.FindComponent<FadeCamera>(includeInactive: true) is { } camera) camera.Suspended = suspended;
     }
 
     public void GameOver()
@@ -90,6 +108,9 @@ public sealed partial class GamePlayManager
         Settings.Flush();
 
         CurrencyText.Content = RewardPrefix + RewardText(Time.TimeLeft);
+        if (CompleteDetailText is not null) CompleteDetailText.Content = CompleteDetail(Time.TimeLeft);
+        // With nothing left to guide to, the distance read-out would stand empty behind the box.
+        DistanceReadout?.SetActive(false);
         NextLevel();
         ToggleRatePanel(true);
         Clock.TimeScale = 0f;
@@ -98,6 +119,15 @@ public sealed partial class GamePlayManager
     /// <summary>The reward shown for a win: 300 plus the seconds left, to the nearest whole coin (halves to even).</summary>
     public static string RewardText(float timeLeft) =>
         MathF.Round(timeLeft + WinReward, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
+
+    /// <summary>The line under the reward: the clock as it stopped and the reward's two parts (which add up to it).</summary>
+    public static string CompleteDetail(float timeLeft)
+    {
+        var left = MathF.Max(0f, timeLeft);
+        var clock = Timer.Format(MathF.Floor(left / 60f), MathF.Min(left % 60f, 59f));
+        var forTime = MathF.Round(left + WinReward, MidpointRounding.ToEven) - WinReward;
+        return string.Create(CultureInfo.InvariantCulture, $"Time left {clock}  ·  {WinReward:0} for the rescue + {forTime:0} for the time left");
+    }
 
     public void NextLevel()
     {

@@ -88,6 +88,7 @@ public static class GamePlayScene
         var layout = LayoutLoader.LoadCached();
         var guide = GameplayGuidance.BuildGuide(scene, gm, layout.Map);
         var distance = GameplayHud.BuildMainCanvas(scene, gm, timer);
+        gm.DistanceReadout = distance;
         var minimap = GameplayGuidance.BuildMinimap(gm.MainCanvas, gm, guide, layout.Map);
         GameplayGuidance.BuildEdgeMarker(gm.MainCanvas, gm, guide);
         GameplayDash.Build(gm.MainCanvas, gm);
@@ -95,13 +96,15 @@ public static class GamePlayScene
         HoldTimeLabel.Add(gm.RadialProgressBar, gm.LoadingBar);
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm, guide);
+        GameplayHud.BuildCutSceneCaption(scene, gm);
         OptionsMenu? options = null;
         GameplayPanels.Build(scene, gm, () => options?.Open());
         options = BuildOptions(scene, gm);
         scene.CreateObject("Panel Shortcut Guard").AddComponent<PanelShortcutGuard>(g =>
         {
             g.Panels = [gm.PausePanel, gm.LevelFailPanel, gm.ConfirmPanel, gm.LevelCompletePanel, gm.RateUsPanel, gm.UnlockPanel, options.GameObject];
-            g.Guarded = [.. levelControls];
+            // The boxes' close controls too: Enter behind the pause menu must not close a box the player cannot see.
+            g.Guarded = [.. levelControls, .. BoxControls(gm)];
         });
 
         BuildOptionsFollowers(scene, gm, timer, (minimap.Panel, guide.GameObject, distance), flightControls);
@@ -129,6 +132,7 @@ public static class GamePlayScene
             c.Fades = [gm.DrivingCanvas.GetComponent<TouchControlsFade>()!, gm.FlightCanvas.GetComponent<TouchControlsFade>()!];
         });
         followers.AddComponent<FocusPause>(f => f.GamePlay = gm);
+        followers.AddComponent<PauseKey>(p => p.GamePlay = gm);
         followers.AddComponent<PadLossPause>(p => p.GamePlay = gm);
 
         var layer = Widget.Layer(scene, "Notices", 45);
@@ -146,6 +150,9 @@ public static class GamePlayScene
         layer.SetActive(false);
         return options;
     }
+
+    private static IEnumerable<Button> BoxControls(GamePlayManager gm) =>
+        new[] { gm.Tutorial, gm.DialogScript.GameObject }.SelectMany(box => box.GetComponentsInChildren<Button>(includeInactive: true));
 
     private static GameObject[] Lamps(GameObject group) => [.. group.Transform.Children.Select(c => c.GameObject)];
 

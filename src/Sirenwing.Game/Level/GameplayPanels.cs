@@ -64,6 +64,8 @@ internal static class GameplayPanels
         gm.CurrencyText.Color = HudStyle.Amber;
         gm.CurrencyText.FontSize = 38f;
         gm.CurrencyText.Bold = true;
+        var card = gm.LevelCompletePanel.Transform.Find("levelCompletePanel Card")!.GameObject;
+        gm.CompleteDetailText = Label(card, "levelCompletePanel Detail", "", Center, new Vector2(580, 30), 21f, new Vector2(0, 34), HudStyle.Muted);
 
         gm.RateUsPanel = Panel(layer, "rateUsPanel", "ENJOYING SIRENWING?", HudStyle.Amber, "Tell other drivers: rate the game in the store.",
             [

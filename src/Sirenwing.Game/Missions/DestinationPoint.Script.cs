@@ -38,13 +38,13 @@ public sealed partial class DestinationPoint
                     2 => Level2Objective,
                     _ => FlyObjective,
                 };
-                Schedule(ReturnToGame, StartCutSceneSeconds);
+                EndSceneIn(ReturnToGame, StartCutSceneSeconds);
             }
             else
             {
                 LeavePlayFor(scenes[1]);
                 if (level is 4 or 6) GamePlay.UnlockPanel.SetActive(true);
-                Schedule(GameComplete, CutSceneSeconds);
+                EndSceneIn(GameComplete, CutSceneSeconds);
             }
         }
         else if (level is 7 or 8)
@@ -54,13 +54,13 @@ public sealed partial class DestinationPoint
             if (Session.ThirdObjectiveCleared)
             {
                 LeavePlayFor(scenes[3]);
-                Schedule(GameComplete, CutSceneSeconds);
+                EndSceneIn(GameComplete, CutSceneSeconds);
             }
             else if (Session.SecondObjectiveCleared)
             {
                 LeavePlayFor(scenes[2]);
                 GamePlay.DialogScript.DialogText.Content = FlyAgainObjective;
-                Schedule(ReturnToGame, CutSceneSeconds);
+                EndSceneIn(ReturnToGame, CutSceneSeconds);
                 Session.ThirdObjectiveCleared = true;
             }
             else if (Session.FirstObjectiveCleared)
@@ -68,7 +68,7 @@ public sealed partial class DestinationPoint
                 LeavePlayFor(scenes[1]);
                 GamePlay.DialogScript.DialogText.Content = SecondPickUpObjective;
                 if (level == 8) GamePlay.DialogScript.GameObject.SetActive(true);
-                Schedule(ReturnToGame, CutSceneSeconds);
+                EndSceneIn(ReturnToGame, CutSceneSeconds);
                 Session.SecondObjectiveCleared = true;
             }
             else
@@ -76,7 +76,7 @@ public sealed partial class DestinationPoint
                 LeavePlayFor(scenes[0]);
                 GamePlay.DialogScript.DialogText.Content = FlyAgainObjective;
                 if (level == 8) GamePlay.DialogScript.GameObject.SetActive(true);
-                Schedule(ReturnToGame, StartCutSceneSeconds);
+                EndSceneIn(ReturnToGame, StartCutSceneSeconds);
             }
         }
     }
@@ -101,6 +101,13 @@ public sealed partial class DestinationPoint
     }
 
     private void LeavePlayFor(GameObject cutScene) => GamePlay.LeavePlayFor(cutScene);
+
+    /// <summary>The scene ends with <paramref name="end"/> in so many seconds, or at once when the player skips it.</summary>
+    private void EndSceneIn(Action end, float seconds)
+    {
+        Schedule(end, seconds);
+        GamePlay.SkipCutSceneWith(() => RunNow(end));
+    }
 
     /// <summary>A level's cut scenes in the order they play; a level out of range plays the last level's.</summary>
     private static IReadOnlyList<GameObject> CutScenes(LevelManager lm, int level) =>

@@ -126,6 +126,7 @@ public static class VehicleSets
             c.BodySize = new Vector3(design.Width, bodyHeight, design.Length);
             figures.ApplyTo(c);
         });
+        car.AddComponent<RoadRescue>();
         return (car, model, red, blue);
     }
 

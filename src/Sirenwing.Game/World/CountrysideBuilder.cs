@@ -19,7 +19,11 @@ public static class CountrysideBuilder
     private const int ClusterCount = 64;
     private const float ClusterRadius = 24f;
     private const float HedgePiece = 26f;
-    private const float HedgeGap = 5f;
+    /// <summary>Metres between two hedge or fence pieces: wider than the longest ambulance, so no car wedges in a gap.</summary>
+    private const float HedgeGap = 11f;
+
+    /// <summary>The name of a hedge's or a fence's solid.</summary>
+    public const string FieldEdgeName = "Field edge";
     private const int CloudCount = 20;
     private const float ShadowHeight = 0.015f;
     private const float CountryTile = 800f;
@@ -137,7 +141,10 @@ public static class CountrysideBuilder
                     if (hedge) FieldEdgeModel.AppendHedge(b.At(a), a, e);
                     else FieldEdgeModel.AppendFence(b.At(a), a, e);
                     var mid = (a + e) / 2;
-                    AddBox(solids, new Vector3(mid.X, FieldEdgeModel.HedgeHeight / 2, mid.Y), new Vector3(hedge ? 1.1f : 0.3f, FieldEdgeModel.HedgeHeight, HedgePiece), MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI);
+                    var edge = solids.Scene.CreateObject(FieldEdgeName, solids);
+                    edge.Transform.Position = new Vector3(mid.X, FieldEdgeModel.HedgeHeight / 2, mid.Y);
+                    edge.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(dir.X, dir.Y));
+                    edge.AddComponent<BoxCollider>(c => c.Size = new Vector3(hedge ? 1.1f : 0.3f, FieldEdgeModel.HedgeHeight, HedgePiece));
                 }
             }
         }
@@ -154,7 +161,7 @@ public static class CountrysideBuilder
             });
             return;
         }
-        var o = solids.Scene.CreateObject("Field edge", solids);
+        var o = solids.Scene.CreateObject("Country solid", solids);
         o.Transform.Position = center;
         o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         o.AddComponent<BoxCollider>(c => c.Size = size);

@@ -25,6 +25,7 @@ public static class CutSceneBuilder
     public static GameObject BuildPickUp(Scene scene, Transform parent, string name, Vector3 position, float heading, int variant)
     {
         var root = Root(scene, parent, name, position, heading);
+        root.AddComponent<SceneCaption>(c => c.Text = SceneCaption.PickUp);
         var ambulance = Ambulances(scene, root);
         ambulance.Transform.LocalPosition = Vector3.Zero;
 
@@ -65,6 +66,7 @@ public static class CutSceneBuilder
     public static GameObject BuildArrival(Scene scene, Transform parent, string name, Vector3 position, float heading, int variant)
     {
         var root = Root(scene, parent, name, position, heading);
+        root.AddComponent<SceneCaption>(c => c.Text = SceneCaption.Arrival);
         var ambulance = Ambulances(scene, root);
         ambulance.AddComponent<CutSceneTrack>(t => t
             .Key(0f, new(0, 0, -32f))

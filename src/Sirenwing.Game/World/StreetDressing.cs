@@ -23,6 +23,12 @@ public static class StreetDressing
     private const float LightSpacing = 45f;
     private const float ParkedShare = 0.2f;
     private const float ParkedClearance = 18f;
+
+    /// <summary>Metres between the bumpers of two cars parked in a run: too little for any car to nose in.</summary>
+    private const float ParkedSpacing = 0.7f;
+
+    /// <summary>Metres of kerb left free between two runs: more than the longest ambulance, so a car drives in and out.</summary>
+    private const float ParkedRunGap = 11f;
     private static readonly Color Kerb = Color.FromHex("#c4c0b6");
     private static readonly Color KerbFace = Color.FromHex("#9f9b92");
     private static readonly Color Gutter = Color.FromHex("#303236");
@@ -144,16 +150,28 @@ public static class StreetDressing
         var lane = side * (road / 2 - 1.3f);
         var yaw = MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI + (rng.NextDouble() < 0.5 ? 180f : 0f);
         var styles = new[] { TrafficCarStyle.Sedan, TrafficCarStyle.Hatchback, TrafficCarStyle.Sedan, TrafficCarStyle.Van };
-        for (var s = ZebraLength + 5f; s < length - ZebraLength - 5f; s += 6.5f + (float)rng.NextDouble() * 3f)
+        // Nose to tail in runs, the runs apart by more than the longest ambulance: no gap a car could nose into and wedge in.
+        var lastEnd = float.NegativeInfinity;
+        for (var s = ZebraLength + 5f; s < length - ZebraLength - 5f;)
         {
-            if (rng.NextDouble() < 0.25) continue;
-            var p = from + dir * s + lane;
-            if (keepClear.Any(k => Vector2.Distance(k, p) < ParkedClearance)) continue;
             var style = styles[rng.Next(styles.Length)];
+            var carLength = style == TrafficCarStyle.Van ? 4.8f : 4.4f;
+            if (rng.NextDouble() < 0.25)
+            {
+                s += ParkedRunGap;
+                continue;
+            }
+            var p = from + dir * (s + carLength / 2) + lane;
+            var gap = s - lastEnd;
+            s += carLength + ParkedSpacing;
+            if (keepClear.Any(k => Vector2.Distance(k, p) < ParkedClearance)) continue;
+            // A car left out leaves a hole: the run goes on only once the hole is a run's gap.
+            if (gap > ParkedSpacing + 0.01f && gap < ParkedRunGap) continue;
+            lastEnd = s - ParkedSpacing;
             props.At(p).Append(TrafficCarModel.ParkedMesh(rng.Next(Palette.CarPaints.Length), style), MeshKit.Yaw(yaw) * Matrix4x4.CreateTranslation(p.X, WorldBuilder.RoadHeight, p.Y), Color.White);
             var along = dir * 2.6f;
             ShadowModel.AppendBaked(ground, p, new Vector2(MathF.Abs(along.X) + 1.3f, MathF.Abs(along.Y) + 1.3f), WorldBuilder.RoadHeight + 0.007f, Palette.WorldAsphalt);
-            parked.Add((new Vector3(p.X, 0.8f, p.Y), new Vector3(1.8f, 1.6f, style == TrafficCarStyle.Van ? 4.8f : 4.4f), yaw));
+            parked.Add((new Vector3(p.X, 0.8f, p.Y), new Vector3(1.8f, 1.6f, carLength), yaw));
         }
     }
 }

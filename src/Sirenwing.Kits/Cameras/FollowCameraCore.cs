@@ -106,6 +106,25 @@ public sealed class FollowCameraCore
         return Vector3.Normalize(Vector3.Lerp(freeView, toTarget, 1f - MaxOffTarget / apart));
     }
 
+    /// <summary>
+    /// Metres across (both ways on the ground) below which a standing solid is thin: a post, a sign, a trunk. The
+    /// camera looks past it rather than jump in front of it; it hides no more than a strip of the picture.
+    /// </summary>
+    public float ThinWidth { get; set; } = 0.85f;
+
+    /// <summary>Whether the camera looks past this solid: a static box narrow both ways on the ground and taller than it is wide.</summary>
+    public bool IsThin(Collider collider)
+    {
+        if (collider is not BoxCollider box || collider.AttachedBody is not null) return false;
+        var t = box.Transform;
+        var size = box.Size * t.LossyScale;
+        var (x, y, z) = (t.Right * size.X, t.Up * size.Y, t.Forward * size.Z);
+        var acrossX = MathF.Abs(x.X) + MathF.Abs(y.X) + MathF.Abs(z.X);
+        var acrossZ = MathF.Abs(x.Z) + MathF.Abs(y.Z) + MathF.Abs(z.Z);
+        var tall = MathF.Abs(x.Y) + MathF.Abs(y.Y) + MathF.Abs(z.Y);
+        return acrossX < ThinWidth && acrossZ < ThinWidth && tall > MathF.Max(acrossX, acrossZ);
+    }
+
     /// <summary>This frame's offset of a jolt dying away: two quick wobbles, up and across, the same on every run.</summary>
     private Vector3 Shake(float dt)
     {
@@ -139,7 +158,19 @@ public sealed class FollowCameraCore
         var line = _free - pivot;
         var length = line.Length();
         var direction = length > 1e-3f ? line / length : -_target.Forward;
-        var open = physics.SphereCast(pivot, Clearance, direction, out var hit, MathF.Max(length, 1e-3f), false, own) ? hit.Distance : length;
+        var open = Open(physics, own, pivot, direction, length);
+        // Backed against a wall the line behind is short: higher up, looking down over the vehicle, there is
+        // more room than just over its roof.
+        if (open < SteepenBelow && length > 1e-3f)
+        {
+            var steeper = Vector3.Normalize(direction with { Y = 0f } + Vector3.UnitY * SteepLift);
+            var steepOpen = Open(physics, own, pivot, steeper, length * SteepShare);
+            if (steepOpen > open * 1.5f)
+            {
+                direction = steeper;
+                open = steepOpen;
+            }
+        }
         // In at once, so nothing is ever seen through; out again gently.
         _reach = _joining || open < _reach ? open : MathF.Min(open, _reach + (open - _reach) * Smoothing.Factor(ReturnSharpness, dt));
         var place = pivot + direction * _reach;
@@ -148,6 +179,19 @@ public sealed class FollowCameraCore
         // over its roof if there is room there, else out past its end.
         return Lifted(physics, own, place) ?? PastTheEnd(physics, own, pivot, direction) ?? place;
     }
+
+    /// <summary>Metres free behind below which the camera tries the steeper line: the vehicle is backed against something.</summary>
+    public const float SteepenBelow = 2.5f;
+
+    /// <summary>The steeper line's rise per metre back, and its length as a share of the free line's.</summary>
+    public const float SteepLift = 3.5f;
+    public const float SteepShare = 0.6f;
+
+    /// <summary>Metres free along a line from the pivot; thin things do not count.</summary>
+    private float Open(PhysicsWorld physics, PhysicsBody? own, Vector3 pivot, Vector3 direction, float length) =>
+        physics.SphereCast(pivot, Clearance, direction, out var hit, MathF.Max(length, 1e-3f), false, own, _passes ??= IsThin) ? hit.Distance : length;
+
+    private Func<Collider, bool>? _passes;
 
     /// <summary>The point just over the vehicle's roof above its origin, or below whatever lies lower over it.</summary>
     private Vector3 OverTheRoof(PhysicsWorld physics, PhysicsBody? own)

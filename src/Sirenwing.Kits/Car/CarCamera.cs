@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Rendering;
 using Sirenwing.Kits.Cameras;
 using Sirenwing.Kits.Controls;
 
@@ -24,6 +25,14 @@ public sealed class CarCamera : FollowCamera
     /// <summary>Metres above the target's origin the camera looks at.</summary>
     public float LookHeight { get; set; } = 1.3f;
 
+    /// <summary>
+    /// Share of the distance to the target at which nearer things are not drawn (no nearer than the camera's own
+    /// near plane, no further than <see cref="MaxNearClip"/>): a post or a tree's crown right by the camera is
+    /// left out rather than fill the picture, while the vehicle is always further.
+    /// </summary>
+    public float NearClipShare { get; set; } = 0.3f;
+    public float MaxNearClip { get; set; } = 2.5f;
+
     /// <summary>How quickly the camera catches up with the target's place (1/s).</summary>
     public float PositionSharpness { get; set; } = 8f;
 
@@ -39,6 +48,17 @@ public sealed class CarCamera : FollowCamera
         var back = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, _heading * MathF.PI / 180f));
         var goal = target.Position + back * Distance + Vector3.UnitY * Height;
         Follower.Place(Transform, Runtime.Physics, goal, target.Position + Vector3.UnitY * LookHeight, PositionSharpness, Clock.DeltaTime);
+        KeepNearThingsOut(target);
+    }
+
+    private float? _ownNear;
+
+    private void KeepNearThingsOut(Transform target)
+    {
+        if (GetComponent<Camera>() is not { } camera) return;
+        _ownNear ??= camera.Near;
+        var distance = Vector3.Distance(Transform.Position, target.Position);
+        camera.Near = Math.Clamp(distance * NearClipShare, _ownNear.Value, MathF.Max(_ownNear.Value, MaxNearClip));
     }
 
     /// <summary>The target's heading in degrees about +Y; the previous one while it points straight up or down.</summary>

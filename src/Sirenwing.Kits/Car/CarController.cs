@@ -26,6 +26,8 @@ public sealed class CarController : Component
     private float _steer;
     private float _throttleInput;
     private float _steerInput;
+    private float _steerKeys;
+    private float _steerKeyShare;
     private bool _handbrake;
     private bool _levelOnNextStep;
     private Vector3 _lastVelocity;
@@ -33,6 +35,7 @@ public sealed class CarController : Component
     private Quaternion _leanBase = Quaternion.Identity;
     private readonly float[] _lastCompression = new float[4];
     private Vector3? _parkedAt;
+    private Vector2 _stuckAnchor;
 
     /// <summary>Share of the distance from where a parked car stopped that its tyres take back each physics step.</summary>
     private const float ParkingPull = 0.2f;
@@ -91,14 +94,49 @@ public sealed class CarController : Component
     public float MaxSteerAngle { get; set; } = 34f;
 
     /// <summary>
+    /// The lock at walking pace, below <see cref="ManoeuvreSpeedKmh"/> (back to <see cref="MaxSteerAngle"/> at twice
+    /// that): tight enough for a U-turn in a two-lane street, with one reverse for the longest ambulance.
+    /// </summary>
+    public float ManoeuvreSteerAngle { get; set; } = 40f;
+    public float ManoeuvreSpeedKmh { get; set; } = 12f;
+
+    /// <summary>
     /// Metres per second squared of sideways acceleration a turn at full lock asks for at speed: above walking
     /// pace the lock is what turns the car on a circle of v² / this (about 10 m at 50 km/h by default, so a turn
     /// at a crossing fits the street). The tyres' <see cref="Grip"/> must be able to give it.
     /// </summary>
     public float CorneringAcceleration { get; set; } = 18.5f;
 
+    /// <summary>
+    /// Share of <see cref="CorneringAcceleration"/> a full-lock turn asks for at <see cref="FastCorneringKmh"/> and
+    /// above, from all of it at <see cref="TownCorneringKmh"/>: a fast car sweeps round a bend instead of darting
+    /// into a side street.
+    /// </summary>
+    public float FastCorneringShare { get; set; } = 0.55f;
+    public float TownCorneringKmh { get; set; } = 50f;
+    public float FastCorneringKmh { get; set; } = 90f;
+
     /// <summary>Degrees per second the wheels turn toward the steering asked for.</summary>
     public float SteerRate { get; set; } = 150f;
+
+    /// <summary>
+    /// Share of the steering limit per second the steering keys' turn builds at walking pace, and at
+    /// <see cref="SteerBuildSpeedKmh"/> and above: slower at speed, so a tap there nudges the car over a lane and
+    /// only a held key turns it into a side street.
+    /// </summary>
+    public float SteerBuildRate { get; set; } = 8f;
+    public float SteerBuildRateAtSpeed { get; set; } = 2f;
+    public float SteerBuildSpeedKmh { get; set; } = 45f;
+
+    /// <summary>Share of the limit per second the steering goes back when the key is let go: the car runs straight at once.</summary>
+    public float SteerReturnRate { get; set; } = 7f;
+
+    /// <summary>
+    /// Extra pull off the line, as a share of <see cref="EngineForce"/> at a standstill, gone by <see cref="LaunchSpeedKmh"/>:
+    /// the first metres come quickly without a faster top end.
+    /// </summary>
+    public float LaunchBoost { get; set; } = 0.6f;
+    public float LaunchSpeedKmh { get; set; } = 25f;
 
     // ---- suspension and tyres ----
 
@@ -145,13 +183,31 @@ public sealed class CarController : Component
 
     public float MaxLean { get; set; } = 4f;
 
+    // ---- getting unstuck ----
+
+    /// <summary>Seconds under throttle without getting <see cref="StuckDistance"/> anywhere after which the car is freed.</summary>
+    public float StuckLimitSeconds { get; set; } = 2f;
+
+    /// <summary>Metres over the ground the car must cover for its throttle to count as getting somewhere.</summary>
+    public float StuckDistance { get; set; } = 0.5f;
+
+    /// <summary>
+    /// What frees the car when it is stuck, and what the righting key tries first when it is on its wheels: the game
+    /// puts it back on the road nearby, and answers false when the car is on the road already (nothing there holds
+    /// it but traffic or the way ahead). Without one a stuck car is left as it is; the key rights and lifts it where it stands.
+    /// </summary>
+    public Func<bool>? Rescue { get; set; }
+
     /// <summary>Reads the driver's input; off, the car coasts (a cut scene, a level's end).</summary>
     public bool InputEnabled { get; set; } = true;
 
     // ---- read-outs ----
 
-    /// <summary>Speed over the ground in km/h, whichever way the car moves.</summary>
+    /// <summary>Speed over the ground in km/h, whichever way the car moves (not up and down: a car bouncing in place reads 0).</summary>
     public float SpeedKmh { get; private set; }
+
+    /// <summary>Seconds the throttle has been pushed while the car got nowhere.</summary>
+    public float StuckSeconds { get; private set; }
 
     /// <summary>Metres per second along the car's nose; negative when reversing.</summary>
     public float ForwardSpeed { get; private set; }
@@ -171,14 +227,41 @@ public sealed class CarController : Component
 
     /// <summary>
     /// The steering limit in degrees at a speed (m/s): the full lock, or at speed the angle whose turn asks for
-    /// <see cref="CorneringAcceleration"/>, whichever is smaller.
+    /// <see cref="CorneringAcceleration"/> (less above town speed), whichever is smaller.
     /// </summary>
     public float SteerLimitAt(float speed)
     {
         var squared = speed * speed;
-        if (squared < 1e-4f || Wheelbase <= 0f) return MaxSteerAngle;
-        var cornering = MathF.Atan(Wheelbase * MathF.Max(0f, CorneringAcceleration) / squared) * 180f / MathF.PI;
-        return MathF.Min(MaxSteerAngle, cornering);
+        var slow = Math.Clamp(2f - MathF.Abs(speed) * 3.6f / MathF.Max(1f, ManoeuvreSpeedKmh), 0f, 1f);
+        var lockAngle = MaxSteerAngle + (MathF.Max(MaxSteerAngle, ManoeuvreSteerAngle) - MaxSteerAngle) * slow;
+        if (squared < 1e-4f || Wheelbase <= 0f) return lockAngle;
+        var fast = Math.Clamp((speed * 3.6f - TownCorneringKmh) / MathF.Max(1f, FastCorneringKmh - TownCorneringKmh), 0f, 1f);
+        var lateral = MathF.Max(0f, CorneringAcceleration) * (1f + (FastCorneringShare - 1f) * fast);
+        var cornering = MathF.Atan(Wheelbase * lateral / squared) * 180f / MathF.PI;
+        return MathF.Min(lockAngle, cornering);
+    }
+
+    /// <summary>The righting key: a car on its side or roof is righted where it is; one on its wheels is rescued.</summary>
+    public void RightOrRescue()
+    {
+        if (IsFlipped || Rescue?.Invoke() != true) RightTheCar();
+        StuckSeconds = 0f;
+    }
+
+    /// <summary>Puts the car at a place and heading, at rest and steering straight (a rescue, a cut scene's end).</summary>
+    public void PlaceAt(Vector3 position, Quaternion rotation)
+    {
+        Transform.Position = position;
+        Transform.Rotation = rotation;
+        _body.Velocity = Vector3.Zero;
+        _body.AngularVelocity = Vector3.Zero;
+        _lastVelocity = Vector3.Zero;
+        _steer = 0f;
+        _steerKeyShare = 0f;
+        _parkedAt = null;
+        Array.Clear(_lastCompression);
+        StuckSeconds = 0f;
+        _stuckAnchor = new Vector2(position.X, position.Z);
     }
 
     /// <summary>Sets the car back on its wheels a little above where it is, facing the way it faced.</summary>
@@ -189,6 +272,7 @@ public sealed class CarController : Component
         _body.Velocity = Vector3.Zero;
         _body.AngularVelocity = Vector3.Zero;
         _steer = 0f;
+        _steerKeyShare = 0f;
         Array.Clear(_lastCompression);
     }
 
@@ -217,10 +301,13 @@ public sealed class CarController : Component
         if (InputEnabled)
         {
             _throttleInput = AxisInput.Stronger(AxisInput.Vertical(input), AxisInput.Triggers(input));
-            _steerInput = AxisInput.Horizontal(input);
+            // The keys are all or nothing, so the car builds their steering up itself; a stick or the on-screen
+            // controls say how far they mean and are taken as they are.
+            _steerKeys = AxisInput.Between(input, DrivingActions.SteerLeft, DrivingActions.SteerRight);
+            _steerInput = Math.Clamp(float.IsFinite(input.GetAxis(InputState.Horizontal)) ? input.GetAxis(InputState.Horizontal) : 0f, -1f, 1f);
             _handbrake = input.Held(DrivingActions.Handbrake);
             // Not while the game is frozen (a pause or an end panel, where the same key may mean something else).
-            if (input.Pressed(DrivingActions.RightTheCar) && Clock.TimeScale > 0f) RightTheCar();
+            if (input.Pressed(DrivingActions.RightTheCar) && Clock.TimeScale > 0f) RightOrRescue();
         }
         else
         {
@@ -253,9 +340,11 @@ public sealed class CarController : Component
         _lastVelocity = velocity;
         _acceleration = Vector2.Lerp(_acceleration, new Vector2(Vector3.Dot(acceleration, Transform.Right), Vector3.Dot(acceleration, forward)), 0.15f);
         ForwardSpeed = Vector3.Dot(velocity, forward);
-        SpeedKmh = velocity.Length() * 3.6f;
+        SpeedKmh = new Vector2(velocity.X, velocity.Z).Length() * 3.6f;
+        WatchForStuck(dt);
 
-        var steerGoal = Math.Clamp(_steerInput, -1f, 1f) * SteerLimitAt(ForwardSpeed);
+        _steerKeyShare = BuildSteering(_steerKeyShare, _steerKeys, MathF.Abs(ForwardSpeed), dt);
+        var steerGoal = AxisInput.Stronger(_steerInput, _steerKeyShare) * SteerLimitAt(ForwardSpeed);
         var steerStep = SteerRate * dt;
         _steer = MathF.Abs(steerGoal - _steer) <= steerStep ? steerGoal : _steer + MathF.Sign(steerGoal - _steer) * steerStep;
 
@@ -337,17 +426,48 @@ public sealed class CarController : Component
         if (speed > 0f) _body.AddForce(-velocity * speed * AirDrag, ForceMode.Force);
     }
 
+    /// <summary>Counts the time under throttle without getting anywhere; at the limit the car is freed.</summary>
+    private void WatchForStuck(float dt)
+    {
+        var here = new Vector2(Transform.Position.X, Transform.Position.Z);
+        if (MathF.Abs(_throttleInput) < 0.3f || Vector2.Distance(here, _stuckAnchor) > StuckDistance)
+        {
+            _stuckAnchor = here;
+            StuckSeconds = 0f;
+            return;
+        }
+        StuckSeconds += dt;
+        // Only a game that knows where to put the car frees it by itself.
+        if (StuckSeconds < StuckLimitSeconds || Rescue is null) return;
+        StuckSeconds = 0f;
+        if (Rescue()) Log.Info("car: stuck under throttle; freed");
+    }
+
+    /// <summary>The steering share (−1..1) a step later: toward what is asked at a rate that falls with speed, back to straight quickly.</summary>
+    private float BuildSteering(float share, float asked, float speed, float dt)
+    {
+        var returning = MathF.Abs(asked) < MathF.Abs(share) || MathF.Sign(asked) != MathF.Sign(share) && share != 0f;
+        var t = Math.Clamp(speed * 3.6f / MathF.Max(1f, SteerBuildSpeedKmh), 0f, 1f);
+        var rate = returning ? SteerReturnRate : SteerBuildRate + (SteerBuildRateAtSpeed - SteerBuildRate) * t;
+        var step = MathF.Max(0f, rate) * dt;
+        return MathF.Abs(asked - share) <= step ? asked : share + MathF.Sign(asked - share) * step;
+    }
+
     /// <summary>The drive (signed, newtons along the nose) and the braking (newtons against the motion) the pedals ask for.</summary>
     private (float Drive, float Brake) DriveAndBrake(float forwardSpeed)
     {
         var pedal = _throttleInput;
         if (pedal > 0.01f)
-            return forwardSpeed < -1f ? (0f, BrakeForce * pedal) : (EngineForce * pedal * Taper(forwardSpeed, TopSpeedKmh / 3.6f), 0f);
+            return forwardSpeed < -1f ? (0f, BrakeForce * pedal) : (EngineForce * pedal * Launch(forwardSpeed) * Taper(forwardSpeed, TopSpeedKmh / 3.6f), 0f);
         if (pedal < -0.01f)
             return forwardSpeed > 1f ? (0f, BrakeForce * -pedal) : (EngineForce * ReverseShare * pedal * Taper(-forwardSpeed, ReverseTopSpeedKmh / 3.6f), 0f);
         // No pedal: roll to a stop (the tyres then hold the car still).
         return (0f, RollingResistance);
     }
+
+    /// <summary>1 plus the launch boost at a standstill, falling to 1 at the launch speed.</summary>
+    private float Launch(float speed) =>
+        1f + MathF.Max(0f, LaunchBoost) * Math.Clamp(1f - speed * 3.6f / MathF.Max(1f, LaunchSpeedKmh), 0f, 1f);
 
     /// <summary>Full power up to 90 % of the top speed, none from 3 % above it.</summary>
     private static float Taper(float speed, float top) =>

@@ -18,6 +18,9 @@ public sealed class ScreenFade : Component
     /// <summary>The colour the overlay darkens to (black by default).</summary>
     public Color Color { get; set; } = Color.Black;
 
+    /// <summary>While set the overlay draws nothing: a menu over a frozen scene shows the scene, not the dark.</summary>
+    public bool Suspended { get; set; }
+
     /// <summary>0 = clear (nothing drawn), 1 = the scene is hidden.</summary>
     public float Opacity
     {
@@ -46,7 +49,7 @@ public sealed class ScreenFade : Component
 
     protected override void OnImmediateDraw(ImmediateDrawList draw)
     {
-        if (_opacity <= 0f) return;
+        if (_opacity <= 0f || Suspended) return;
         if (_texture is null || _texture.Pixels[0] != Color)
         {
             _texture = Texture2D.Solid(Color, "screen fade");

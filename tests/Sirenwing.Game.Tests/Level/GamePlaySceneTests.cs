@@ -166,7 +166,11 @@ public sealed class GamePlaySceneTests
         gm.Time.TimeLeft = 100f;
         gm.LevelComplete();
         rt.RunFrames(1);
-        Assert.StartsWith("Rewarded Coins :", gm.CurrencyText.Content);
+        Assert.Equal("Rewarded Coins :400", gm.CurrencyText.Content);
+        // Under it the time left and how the coins were counted; no empty distance read-out is left behind the box.
+        Assert.Equal("Time left 1:40  ·  300 for the rescue + 100 for the time left", gm.CompleteDetailText!.Content);
+        Assert.True(gm.CompleteDetailText.GameObject.ActiveInHierarchy);
+        Assert.False(gm.DistanceReadout!.ActiveInHierarchy);
 
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(2);

@@ -163,7 +163,7 @@ public sealed class CarAgainstTheWorldTests
             Cruise(f, kmh);
             widest = MathF.Max(widest, f.Car.Transform.Position.Z - start.Z);
         });
-        CarFixture.Report($"{kmh} km/h: {widest:0.0} m ahead of where the steering began");
+        CarFixture.Report($"{kmh} km/h: {widest:0.0} m ahead of where the steering began, heading {Heading(f):0}°");
         // Begun as the car enters the crossing, the turn ends with the car inside the street it turns into.
         Assert.InRange(widest, 3f, 12f);
         Assert.InRange(Heading(f), 80f, 110f);

@@ -9,7 +9,7 @@ namespace Sirenwing.Kits.Tests.Car;
 /// <summary>A car on a large flat ground, at rest, facing +Z.</summary>
 internal sealed class CarFixture
 {
-    public CarFixture(Action<Scene>? extra = null)
+    public CarFixture(Action<Scene>? extra = null, Vector3? wheelPlace = null)
     {
         CarController car = null!;
         Runtime = Stepped.Start(s =>
@@ -20,7 +20,7 @@ internal sealed class CarFixture
             var o = s.CreateObject("Car");
             o.Transform.Position = new Vector3(0, 0.9f, 0);
             o.AddComponent<PhysicsBody>();
-            car = o.AddComponent<CarController>();
+            car = o.AddComponent<CarController>(c => c.DefaultWheelPlace = wheelPlace ?? c.DefaultWheelPlace);
             extra?.Invoke(s);
         });
         Car = car;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
+using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
@@ -35,7 +36,7 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
-    public void A_wall_between_the_car_and_the_camera_brings_the_camera_in_front_of_it()
+    public void A_wall_between_the_car_and_the_camera_brings_the_camera_in_front_of_it_or_over_it_with_the_car_in_sight()
     {
         GameObject car = null!;
         CarCamera camera = null!;
@@ -50,7 +51,39 @@ public sealed class FollowCameraTests
             camera = s.Add<CarCamera>("Camera", c => c.Target = car.Transform);
         });
         runtime.RunFrames(2);
-        Assert.InRange(camera.Transform.Position.Z, -3.75f, -1f);
+        var at = camera.Transform.Position;
+        // In front of the wall, or high over it looking down: never behind it, and nothing between it and the car.
+        Assert.True(at.Z > -3.75f || at.Y > 4f, $"camera at {at}");
+        var toCar = car.Transform.Position - at;
+        Assert.False(runtime.Physics.Raycast(at, toCar, out var hit, toCar.Length() - 1.5f, ignore: car.GetComponent<PhysicsBody>()), $"the view is cut at {hit.Point}");
+    }
+
+    [Theory]
+    [InlineData(0.25f, true)]   // a lamp post
+    [InlineData(0.7f, true)]    // a tree's trunk
+    [InlineData(1.2f, false)]   // a canopy's pillar
+    public void Thin_things_behind_the_car_do_not_pull_the_camera_in_and_what_is_right_by_the_camera_is_not_drawn(float width, bool thin)
+    {
+        GameObject car = null!;
+        CarCamera camera = null!;
+        var runtime = Stepped.Start(s =>
+        {
+            car = s.CreateObject("Car");
+            car.Transform.Position = new Vector3(0, 1, 0);
+            var post = s.CreateObject("Post");
+            post.Transform.Position = new Vector3(0, 3, -6);
+            post.AddComponent<BoxCollider>(b => b.Size = new Vector3(width, 6, width));
+            var view = s.CreateObject("Camera");
+            view.AddComponent<Camera>();
+            camera = view.AddComponent<CarCamera>(c => c.Target = car.Transform);
+        });
+        runtime.RunFrames(2);
+        var behind = Vector3.Distance(camera.Transform.Position, car.Transform.Position);
+        var free = new Vector2(camera.Distance, camera.Height).Length();
+        if (thin) Assert.Equal(free, behind, 0.3f);
+        else Assert.True(behind < 6f, $"{behind:0.0} m behind, past the pillar");
+        // Nearer than three tenths of the way to the car nothing is drawn: a post passing the camera, never the car.
+        Assert.Equal(MathF.Min(behind * camera.NearClipShare, camera.MaxNearClip), camera.GetComponent<Camera>()!.Near, 0.05f);
     }
 
     [Fact]

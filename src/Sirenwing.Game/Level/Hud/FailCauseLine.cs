@@ -13,7 +13,7 @@ internal static class FailCauseLine
     {
         var card = gm.LevelFailPanel.Transform.Find("levelFailPanel Card")!.GameObject;
         var width = card.GetComponent<UiRect>()!.Size.X;
-        gm.LossCauseText = Label(card, "levelFailPanel Cause", "", Center, new Vector2(width - 60, 36), HudStyle.BodySize,
-            new Vector2(0, 24), HudStyle.Amber, bold: true);
+        gm.LossCauseText = Label(card, "levelFailPanel Cause", "", Center, new Vector2(width - 60, 32), HudStyle.BodySize,
+            new Vector2(0, 34), HudStyle.Amber, bold: true);
     }
 }

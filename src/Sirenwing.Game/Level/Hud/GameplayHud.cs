@@ -33,7 +33,7 @@ internal static class GameplayHud
         {
             var clock = Card(main, "Clock", TopLeft, new Vector2(210, 92), new Vector2(24, 20));
             Label(clock, "Clock Caption", "TIME LEFT", Top, new Vector2(190, 24), 18f, new Vector2(0, 8), HudStyle.Muted, bold: true);
-            timer.Text = Label(clock, "Clock Text", "0:00", Bottom, new Vector2(190, 56), 46f, new Vector2(0, -8), bold: true);
+            timer.Text = Label(clock, "Clock Text", "0:00", Bottom, new Vector2(190, 50), 46f, new Vector2(0, -8), bold: true);
         }
 
         var health = Card(main, "Health", Top, new Vector2(380, 64), new Vector2(0, 20));
@@ -111,6 +111,23 @@ internal static class GameplayHud
         KeyHint(close);
         tutorial.SetActive(false);
         gm.Tutorial = tutorial;
+    }
+
+    /// <summary>The cut scenes' caption and skip hint, low on the screen, over the scene and under the menus.</summary>
+    public static void BuildCutSceneCaption(Scene scene, GamePlayManager gm)
+    {
+        var layer = Layer(scene, "Cut Scene Caption", 22);
+        var card = Card(layer, "Caption Card", Bottom, new Vector2(760, 96), new Vector2(0, -28));
+        var line = Label(card, "Caption Text", "", Top, new Vector2(720, 44), 28f, new Vector2(0, 10), bold: true);
+        var hint = Label(card, "Caption Skip", CutSceneCaption.SkipHint, Bottom, new Vector2(720, 30), 22f, new Vector2(0, -10), HudStyle.Amber).GameObject;
+        layer.AddComponent<CutSceneCaption>(c =>
+        {
+            c.GamePlay = gm;
+            c.Panel = card;
+            c.Line = line;
+            c.Hint = hint;
+        });
+        card.SetActive(false);
     }
 
     public static DialogScript BuildDialog(Scene scene, GamePlayManager gm, RouteGuide guide)

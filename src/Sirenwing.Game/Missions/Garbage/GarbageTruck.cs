@@ -57,6 +57,15 @@ public sealed class GarbageTruck : Component
         TrashCan.Transform.SetParent(Hooks.Transform);
         KitLinks.SetAnimatorBool(GameObject, PickParameter, true);
         Schedule(DropGarbage, LiftSeconds);
+        GamePlay.SkipCutSceneWith(SkipRun);
+    }
+
+    /// <summary>The rest of the run at once: the bin emptied and the car given back, as the run's own end does.</summary>
+    private bool SkipRun()
+    {
+        RunNow(DropGarbage);
+        RunNow(StartFade);
+        return RunNow(ReturnToGame);
     }
 
     public void DropGarbage()

@@ -81,6 +81,7 @@ public sealed class ShiftDispatch : Component
         Stage(PickUpScene, Call!.PickUp.Foot, Call.PickUp.Heading);
         GamePlay.LeavePlayFor(PickUpScene);
         Schedule(ToHospital, DestinationPoint.StartCutSceneSeconds);
+        GamePlay.SkipCutSceneWith(() => RunNow(ToHospital));
     }
 
     /// <summary>After the pick-up's cut scene: the hospital zone comes into play.</summary>
@@ -111,6 +112,7 @@ public sealed class ShiftDispatch : Component
         Stage(ArrivalScene, new Vector3(site.DropOff.X, 0f, site.DropOff.Y), site.DropOffHeading);
         GamePlay.LeavePlayFor(ArrivalScene);
         Schedule(NextCall, DestinationPoint.CutSceneSeconds);
+        GamePlay.SkipCutSceneWith(() => RunNow(NextCall));
     }
 
     /// <summary>After the arrival: the next call, and its seconds on the clock.</summary>

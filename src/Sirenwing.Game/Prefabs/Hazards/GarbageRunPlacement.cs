@@ -8,6 +8,7 @@ using Sirenwing.Game.Actors;
 using Sirenwing.Game.Cameras;
 using Sirenwing.Game.Effects;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Garbage;
 using Sirenwing.Game.Missions.Guidance;
 
@@ -77,6 +78,7 @@ public static class GarbageRunPlacement
         });
         zone.AddComponent<ArrowMark>(a => a.GamePlay = gpm);
         watch.AddComponent<GarbageRunWatch>(w => (w.GamePlay, w.Run) = (gpm, start));
+        watch.AddComponent<SceneCaption>(c => c.Text = SceneCaption.GarbageRun);
         watch.SetActive(false);
 
         var reach = HazardParts.Zone(scene, holder.Transform, "Civilian Reach", GameObject.Untagged, standAt, Quaternion.Identity, CivilianReach);

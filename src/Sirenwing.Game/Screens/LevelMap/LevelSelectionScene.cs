@@ -70,8 +70,8 @@ public static class LevelSelectionScene
         Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, selection.ToMainMenu,
             new Vector2(95, 0), Key.Back, fontSize: 24);
         Label(bar, "Title", "CITY MAP", Center, new Vector2(300, 40), 36, offset: new Vector2(-200, -10), bold: true);
-        Label(bar, "Hint", "Pick an open district, then press play", Center, new Vector2(420, 24), 18,
-            MenuPalette.Cloud.WithAlpha(0.75f), new Vector2(-200, 22));
+        Label(bar, "Hint", "Pick an open district, then press play", Center, new Vector2(340, 24), 18,
+            MenuPalette.Cloud.WithAlpha(0.75f), new Vector2(-205, 22));
         CoinPill(bar, Right, new Vector2(-590, 0), live: true);
         Button(bar, "Modes", "MODES", Right, new Vector2(130, 52), MenuPalette.Navy, selection.ToModeSelection,
             new Vector2(-430, 0), Key.M, fontSize: 22);

@@ -25,7 +25,7 @@ public static class MainMenuScene
 
         Picture(canvas, "Badge", MenuArt.Badge, Top, new Vector2(120, 120), new Vector2(-290, 92));
         Label(canvas, "Title", "SIRENWING", Top, new Vector2(520, 90), 84, offset: new Vector2(40, 78), bold: true);
-        Label(canvas, "Subtitle", "AMBULANCE RESCUE  -  CITY TO CITY", Top, new Vector2(520, 36), 22, MenuPalette.Sun, new Vector2(40, 136), bold: true);
+        Label(canvas, "Subtitle", "AMBULANCE RESCUE  -  CITY TO CITY", Top, new Vector2(520, 36), 22, MenuPalette.Sun, new Vector2(40, 142), bold: true);
 
         Button(canvas, "Play", "PLAY", Center, new Vector2(380, 88), MenuPalette.Siren, menu.ToLevelSelection,
             new Vector2(0, -50), Key.Enter, fontSize: 44);

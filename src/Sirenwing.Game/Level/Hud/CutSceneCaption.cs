@@ -1,0 +1,35 @@
+using Sirenwing.Engine;
+using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Options;
+
+namespace Sirenwing.Game.Level.Hud;
+
+/// <summary>
+/// While a cut scene plays: its caption and, when it can be cut short, "Enter: skip". Enter then ends the scene
+/// as its own end would. Not behind the pause menu, where the key belongs to the menu.
+/// </summary>
+public sealed class CutSceneCaption : Component
+{
+    public const string SkipHint = "Enter: skip";
+
+    public GamePlayManager GamePlay { get; set; } = null!;
+    public GameObject Panel { get; set; } = null!;
+    public Text Line { get; set; } = null!;
+    public GameObject Hint { get; set; } = null!;
+
+    protected override void OnFrame()
+    {
+        if (Panel.ActiveSelf && GamePlay.CanSkipCutScene && GamePlay.InPlay && Input.Pressed(LevelActions.CloseBox)) GamePlay.SkipCutScene();
+    }
+
+    protected override void OnLateFrame()
+    {
+        var caption = GamePlay.ShownCaption;
+        var shown = caption is not null && !GamePlay.PausePanel.ActiveSelf;
+        if (Panel.ActiveSelf != shown) Panel.SetActive(shown);
+        if (!shown) return;
+        Line.Content = caption!.Text;
+        var skippable = GamePlay.CanSkipCutScene;
+        if (Hint.ActiveSelf != skippable) Hint.SetActive(skippable);
+    }
+}
