@@ -6,7 +6,7 @@ using static Sirenwing.Game.Level.Hud.HudWidgets;
 
 namespace Sirenwing.Game.Medals;
 
-/// <summary>The complete box's medal: a badge in the card's top right corner, out of the way of its lines.</summary>
+/// <summary>The complete box's medal: a badge on the middle of the card's top edge, above its title and out of the way of its lines.</summary>
 internal static class MedalLine
 {
     public const string BadgeName = "levelCompletePanel Medal";
@@ -14,7 +14,7 @@ internal static class MedalLine
     public static WinMedal Add(Level.GamePlayManager gm)
     {
         var card = gm.LevelCompletePanel.Transform.Find("levelCompletePanel Card")!.GameObject;
-        var badge = Group(card, BadgeName, TopRight, new Vector2(150, 46), new Vector2(-100, 44));
+        var badge = Group(card, BadgeName, Top, new Vector2(150, 46), pivot: Center);
         var face = Widget.Paint(badge, MedalLook.Colour(Medal.Bronze), 23f, blocksPointer: false);
         var caption = Label(badge, BadgeName + " Caption", "", Center, new Vector2(146, 40), 26, color: HudStyle.Panel.WithAlpha(1f), bold: true);
         badge.SetActive(false);
