@@ -65,6 +65,20 @@ public sealed class CutSceneCaptionTests
     }
 
     [Fact]
+    public void The_caption_and_its_skip_hint_leave_when_the_level_s_complete_box_comes_up()
+    {
+        var (rt, gm, caption) = Play(2);
+        ToPickUp(rt, gm);
+        Assert.True(caption.Panel.ActiveInHierarchy);
+
+        gm.LevelComplete();
+        rt.RunFrames(2);
+
+        // Enter belongs to the box's NEXT now: nothing under it may still offer to skip.
+        Assert.False(caption.Panel.ActiveSelf);
+    }
+
+    [Fact]
     public void The_garbage_run_shows_its_caption_and_skipped_gives_the_car_back_with_the_next_task()
     {
         var (rt, gm, caption) = Play(1);

@@ -6,7 +6,7 @@ namespace Sirenwing.Game.Level.Hud;
 
 /// <summary>
 /// While a cut scene plays: its caption and, when it can be cut short, "Enter: skip". Enter then ends the scene
-/// as its own end would. Not behind the pause menu, where the key belongs to the menu.
+/// as its own end would. Not behind the pause menu or the level's end boxes, where the key belongs to them.
 /// </summary>
 public sealed class CutSceneCaption : Component
 {
@@ -25,7 +25,7 @@ public sealed class CutSceneCaption : Component
     protected override void OnLateFrame()
     {
         var caption = GamePlay.ShownCaption;
-        var shown = caption is not null && !GamePlay.PausePanel.ActiveSelf;
+        var shown = caption is not null && !GamePlay.PausePanel.ActiveSelf && !GamePlay.LevelCompletePanel.ActiveSelf && !GamePlay.LevelFailPanel.ActiveSelf;
         if (Panel.ActiveSelf != shown) Panel.SetActive(shown);
         if (!shown) return;
         Line.Content = caption!.Text;
