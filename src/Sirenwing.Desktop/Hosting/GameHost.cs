@@ -3,6 +3,7 @@ using Sirenwing.Desktop.Options;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Game;
+using Sirenwing.Game.Effects;
 using Sirenwing.Game.Options;
 using Sirenwing.Game.Replays;
 using Sirenwing.Game.State;
@@ -28,6 +29,7 @@ public static class GameHost
             LogHeader = BuildVersion.Current.Line,
         });
         runtime.Services.Set(new ProgramVersion(BuildVersion.Current.Number));
+        if (options.RunsHeadless) runtime.Services.Set(new UnseenRun());
         runtime.Scenes.BuildInBackgroundThread = true;
         runtime.Clock.MaxFrameTime = 0.25f;
         runtime.App.UrlOpener = new XdgUrlOpener(runtime.Log);

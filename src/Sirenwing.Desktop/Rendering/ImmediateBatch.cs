@@ -3,8 +3,11 @@ using Raylib_cs;
 namespace Sirenwing.Desktop.Rendering;
 
 /// <summary>
-/// Starts and ends raylib's immediate-mode shapes with a texture that sticks. rlgl resets a draw's texture
-/// whenever the primitive kind changes, so the kind is set first (on an emptied batch) and the texture after.
+/// Starts and ends raylib's immediate-mode shapes with a texture that sticks, inside rlgl's running batch. rlgl
+/// resets a draw's texture whenever the primitive kind changes, so the kind is set first and the texture after;
+/// at the end the kind goes back to quads with the default texture, as raylib's own shapes expect. Nothing is
+/// flushed: on a software renderer every flush rewrites a vertex buffer the rasteriser is still reading, and
+/// waits for it, so a HUD of a hundred shapes flushed one by one costs milliseconds.
 /// </summary>
 internal static class ImmediateBatch
 {
@@ -13,7 +16,6 @@ internal static class ImmediateBatch
 
     public static void Begin(int mode, uint textureId)
     {
-        Rlgl.DrawRenderBatchActive();
         Rlgl.Begin(mode);
         Rlgl.SetTexture(textureId);
     }
@@ -21,7 +23,8 @@ internal static class ImmediateBatch
     public static void End()
     {
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.Begin(Quads);
+        Rlgl.End();
         Rlgl.SetTexture(0);
     }
 }

@@ -159,19 +159,21 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
             angles.Add(a);
         }
         var c = Faded(color);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
         ImmediateBatch.Begin(ImmediateBatch.Triangles, texture?.Id ?? Rlgl.GetTextureIdDefault());
         for (var i = 0; i + 1 < angles.Count; i++)
         {
             var p0 = round ? RimPoint(angles[i], half) : EdgePoint(angles[i], half);
             var p1 = round ? RimPoint(angles[i + 1], half) : EdgePoint(angles[i + 1], half);
+            // Both windings, so the fan shows whichever way the face culling counts: turning culling off and on
+            // would flush the batch.
             FanVertex(center, Vector2.Zero, half, c);
             FanVertex(center, p1, half, c);
             FanVertex(center, p0, half, c);
+            FanVertex(center, Vector2.Zero, half, c);
+            FanVertex(center, p0, half, c);
+            FanVertex(center, p1, half, c);
         }
         ImmediateBatch.End();
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>The point of the ellipse of half size <paramref name="half"/> at an angle (0 = up, clockwise).</summary>

@@ -52,8 +52,12 @@ public sealed class BlobShadow : Component
     /// <summary>Opacity of the shadow on the last frame, 0 when none shows.</summary>
     public float Opacity { get; private set; }
 
+    // Nothing is drawn in this run: see UnseenRun.
+    private bool _unseen;
+
     protected override void OnCreate()
     {
+        _unseen = UnseenRun.In(Runtime);
         _disc = Scene.CreateObject($"{GameObject.Name} shadow");
         _material = DecalModel.Shadow.Clone();
         _renderer = _disc.AddComponent<MeshRenderer>(r =>
@@ -79,6 +83,7 @@ public sealed class BlobShadow : Component
 
     protected override void OnLateFrame()
     {
+        if (_unseen) return;
         var origin = Vector3.Transform(CastFrom, Transform.LocalToWorld) + Vector3.UnitY * RayStart;
         var forward = Transform.Forward;
         var heading = MathF.Atan2(forward.X, forward.Z);

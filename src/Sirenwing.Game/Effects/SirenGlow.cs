@@ -28,8 +28,12 @@ public sealed class SirenGlow : Component
     /// <summary>The glow's colour on the last frame: red, blue, or none.</summary>
     public Color? Lit { get; private set; }
 
+    // Nothing is drawn in this run: see UnseenRun.
+    private bool _unseen;
+
     protected override void OnCreate()
     {
+        _unseen = UnseenRun.In(Runtime);
         _red = DecalModel.Glow(Palette.RescueRed).Clone();
         _blue = DecalModel.Glow(Palette.SirenBlue).Clone();
         _glow = Scene.CreateObject("Siren glow", GameObject);
@@ -45,6 +49,7 @@ public sealed class SirenGlow : Component
 
     protected override void OnLateFrame()
     {
+        if (_unseen) return;
         var red = RedLamps.Any(l => l.ActiveInHierarchy);
         var blue = BlueLamps.Any(l => l.ActiveInHierarchy);
         Lit = red ? Palette.RescueRed : blue ? Palette.SirenBlue : null;

@@ -25,14 +25,19 @@ public sealed class SunDisc : Component
     public Vector3 Position => _disc.Transform.Position;
     public bool Shown => _disc.ActiveSelf;
 
+    // Nothing is drawn in this run: see UnseenRun.
+    private bool _unseen;
+
     protected override void OnCreate()
     {
+        _unseen = UnseenRun.In(Runtime);
         _disc = Part("Sun face", ModelParts.SharedMaterial("sun face", () => new Material(Face, "sun face") { Unlit = true, Emission = Face }));
         _halo = Part("Sun halo", ModelParts.SharedMaterial("sun halo", () => new Material(HaloColor, "sun halo") { Unlit = true }));
     }
 
     protected override void OnLateFrame()
     {
+        if (_unseen) return;
         var sun = Runtime.ActiveComponents<Light>().FirstOrDefault(l => l.Kind == LightKind.Directional);
         var camera = Runtime.ActiveComponents<Camera>().Where(c => c.Clear == CameraClear.Sky).OrderBy(c => c.Depth).FirstOrDefault();
         var show = sun is not null && camera is not null;

@@ -21,8 +21,13 @@ public sealed class WaterRipple : Component
 
     public Texture2D Picture => _picture;
 
+    // Nothing is drawn in this run: see UnseenRun.
+    private bool _unseen;
+
     protected override void OnCreate()
     {
+        _unseen = UnseenRun.In(Runtime);
+        if (_unseen) return;
         _picture = new Texture2D(Size, Size, name: "water ripples");
         Draw();
         if (GetComponent<MeshRenderer>() is { Material: { } material } renderer)
@@ -36,6 +41,7 @@ public sealed class WaterRipple : Component
 
     protected override void OnFrame()
     {
+        if (_unseen) return;
         _sinceRedraw += Clock.DeltaTime;
         if (_sinceRedraw < RedrawEvery) return;
         _phase += _sinceRedraw;
