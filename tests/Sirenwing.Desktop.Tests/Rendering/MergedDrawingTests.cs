@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Sirenwing.Desktop.Hosting;
 using Sirenwing.Desktop.Rendering;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
@@ -17,17 +16,12 @@ public sealed class MergedDrawingTests
     [Fact]
     public void Merged_static_areas_draw_the_same_picture_as_one_renderer_at_a_time_in_far_fewer_calls_also_after_content_is_switched_off()
     {
-        // raylib ends the process when there is no display, so this is asked first.
-        if (DisplayProbe.WhyNoDisplay() is { } reason) Assert.Skip($"no display: {reason}");
         var runtime = Stepped.Start(s => ShowroomScene.Build(s, 300, extraBoxesStatic: true), sceneName: ShowroomScene.Name);
         runtime.Screen.Width = Width;
         runtime.Screen.Height = Height;
         runtime.RunFrames(30);
 
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        SetTraceLogLevel(TraceLogLevel.Error);
-        InitWindow(Width, Height, "merged drawing test");
-        try
+        using (HiddenWindow.Open(Width, Height, "merged drawing test"))
         {
             var renderer = new SceneRenderer { MergeStatic = true };
             // Both pictures come from the same simulated moment: nothing runs between them.
@@ -43,10 +37,6 @@ public sealed class MergedDrawingTests
             var (separateAfter, _) = Render(new SceneRenderer { MergeStatic = false }, runtime);
             AssertAlike(mergedAfter, separateAfter);
             renderer.Dispose();
-        }
-        finally
-        {
-            CloseWindow();
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Sirenwing.Desktop.Hosting;
 using Sirenwing.Desktop.Rendering;
 using Sirenwing.Desktop.Widgets;
 using Sirenwing.Engine.Testing;
@@ -19,7 +18,6 @@ public sealed class SketchDrawingTests
     [Fact]
     public void A_sketch_drawn_as_one_run_of_triangles_matches_raylibs_lines_circles_and_fans_whichever_way_round_its_shapes_go()
     {
-        if (DisplayProbe.WhyNoDisplay() is { } reason) Assert.Skip($"no display: {reason}");
         Sketch? sketch = null;
         Stepped.Start(s => sketch = s.CreateObject("Map").AddComponent<Sketch>());
         Vector2[] road = [new(-120, -80), new(-20, -90), new(10, 20), new(120, 40)];
@@ -30,10 +28,7 @@ public sealed class SketchDrawingTests
         sketch.Polygon([.. square.Reverse().Select(p => p + new Vector2(170, -20))], new Color(0.2f, 1f, 0.4f));
         var rect = new ScreenRect(0, 0, Width, Height);
 
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        SetTraceLogLevel(TraceLogLevel.Error);
-        InitWindow(Width, Height, "sketch drawing test");
-        try
+        using (HiddenWindow.Open(Width, Height, "sketch drawing test"))
         {
             // The face culling stays on, as after the 3D scene: a triangle given the wrong way round would vanish.
             var ours = Render(() => SketchDrawer.Draw(sketch, rect, 1f));
@@ -48,10 +43,6 @@ public sealed class SketchDrawingTests
             }
             Assert.True(drawn > 6000, $"only {drawn} pixels drawn");
             Assert.True(differing < drawn / 50, $"{differing} of {drawn} pixels differ from raylib's shapes");
-        }
-        finally
-        {
-            CloseWindow();
         }
     }
 

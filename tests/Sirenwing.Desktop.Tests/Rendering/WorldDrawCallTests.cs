@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Sirenwing.Desktop.Hosting;
 using Sirenwing.Desktop.Rendering;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Benches.WorldLookout;
@@ -20,17 +19,13 @@ public sealed class WorldDrawCallTests
     [Fact]
     public void The_dressed_world_draws_in_few_calls_from_every_lookout()
     {
-        if (DisplayProbe.WhyNoDisplay() is { } reason) Assert.Skip($"no display: {reason}");
         var runtime = Stepped.Start(WorldLookoutScene.Build, sceneName: WorldLookoutScene.Name);
         runtime.Screen.Width = Width;
         runtime.Screen.Height = Height;
         runtime.RunFrames(5);
         var views = runtime.CurrentScene!.FindComponent<ShowroomCamera>()!;
 
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        SetTraceLogLevel(TraceLogLevel.Error);
-        InitWindow(Width, Height, "world draw calls");
-        try
+        using (HiddenWindow.Open(Width, Height, "world draw calls"))
         {
             var renderer = new SceneRenderer();
             var target = LoadRenderTexture(Width, Height);
@@ -47,10 +42,6 @@ public sealed class WorldDrawCallTests
             UnloadRenderTexture(target);
             renderer.Dispose();
             Assert.True(calls.All(c => c <= MostDrawCalls), $"draw calls by viewpoint: {string.Join(", ", calls)}");
-        }
-        finally
-        {
-            CloseWindow();
         }
     }
 }
