@@ -11,7 +11,7 @@ namespace Sirenwing.Game.Actors;
 /// </summary>
 public sealed class MissileGuide : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay.Session;
 
     public HomingMissile Missile { get; set; } = null!;
     public GamePlayManager GamePlay { get; set; } = null!;

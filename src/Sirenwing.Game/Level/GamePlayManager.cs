@@ -19,7 +19,13 @@ namespace Sirenwing.Game.Level;
 [RunOrder(GamePlayManager.SetUpOrder)]
 public sealed partial class GamePlayManager : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession? _session;
+
+    /// <summary>The run's state, handed in by the level's builder; the level's components read it through the manager they are given.</summary>
+    public GameSession Session => _session ?? throw GameSession.NotHandedTo(this);
+
+    /// <summary>The builder hands in the run's state the level plays.</summary>
+    public void Init(GameSession session) => _session = session;
 
     /// <summary>Set-up order of the level's controllers: vehicle choice, then layout, then everything else.</summary>
     public const int SetUpOrder = -200;

@@ -36,7 +36,7 @@ public static class GamePlayScene
         LevelWorld.Build(scene, lm, gm, LayoutLoader.LoadCached(), reportFrom: 0.06f);
 
         BuildFades(scene);
-        AddAutopilot(scene);
+        AddAutopilot(scene, gm);
         scene.CreateObject("ReplayStage").AddComponent<Replays.ReplayStage>();
         Medals.MedalLine.Add(gm);
         Replays.Ghost.GhostGap.Add(scene, gm);
@@ -44,11 +44,11 @@ public static class GamePlayScene
 
     /// <summary>Asked for on the command line, play goes on by itself through the same inputs a player uses.</summary>
     /// <param name="objectivesRoot">Where a way to play without levels keeps its zones; null: the level in play.</param>
-    public static Autopilot.Autopilot AddAutopilot(Scene scene, GameObject? objectivesRoot = null)
+    public static Autopilot.Autopilot AddAutopilot(Scene scene, GamePlayManager gm, GameObject? objectivesRoot = null)
     {
         var o = scene.CreateObject("Autopilot");
         o.AddComponent<Autopilot.Sight.AutopilotSight>(s => s.Init(objectivesRoot));
-        return o.AddComponent<Autopilot.Autopilot>(a => a.Enabled = GameSession.Of(scene).Autopilot);
+        return o.AddComponent<Autopilot.Autopilot>(a => a.Enabled = gm.Session.Autopilot);
     }
 
     /// <summary>
@@ -66,7 +66,8 @@ public static class GamePlayScene
         var levelManagerObject = scene.CreateObject("LevelManager");
         var lm = levelManagerObject.AddComponent<LevelManager>();
         var controller = scene.CreateObject("GamePlayManager");
-        var gm = controller.AddComponent<GamePlayManager>();
+        // The level's one look-up of the run's state: everything below is handed it through the manager.
+        var gm = controller.AddComponent<GamePlayManager>(g => g.Init(GameSession.Of(scene)));
         var timer = withClock ? scene.CreateObject("Timer").AddComponent<Timer>() : null;
         gm.LevelManager = lm;
         if (timer is not null) gm.Time = timer;
@@ -92,7 +93,7 @@ public static class GamePlayScene
         var minimap = GameplayGuidance.BuildMinimap(gm.MainCanvas, gm, guide, layout.Map);
         GameplayGuidance.BuildEdgeMarker(gm.MainCanvas, gm, guide);
         GameplayDash.Build(gm.MainCanvas, gm);
-        DeepWaterBanner.Build(gm.MainCanvas);
+        DeepWaterBanner.Build(gm.MainCanvas, gm);
         HoldTimeLabel.Add(gm.RadialProgressBar, gm.LoadingBar);
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm, guide);

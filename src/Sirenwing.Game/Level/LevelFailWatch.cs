@@ -9,7 +9,7 @@ namespace Sirenwing.Game.Level;
 /// </summary>
 public sealed class LevelFailWatch : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay.Session;
 
     public GamePlayManager GamePlay { get; set; } = null!;
 

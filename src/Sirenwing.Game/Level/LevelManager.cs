@@ -11,7 +11,7 @@ namespace Sirenwing.Game.Level;
 [RunOrder(GamePlayManager.SetUpOrder + 10)]
 public sealed class LevelManager : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay.Session;
 
     public const int LevelCount = 8;
     public const string LiftTag = "fire";

@@ -14,7 +14,7 @@ namespace Sirenwing.Game.Level;
 [RunOrder(GamePlayManager.SetUpOrder + 20)]
 public sealed class Timer : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay.Session;
 
     public const float DefaultLimit = 300f;
     public const float RefreshSeconds = 0.2f;

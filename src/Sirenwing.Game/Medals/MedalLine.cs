@@ -23,6 +23,7 @@ internal static class MedalLine
             w.Badge = face;
             w.Caption = caption;
             w.Countdown = gm.Time;
+            w.Init(gm.Session);
         });
     }
 }

@@ -21,7 +21,12 @@ public sealed class WinMedal : Component
     /// <summary>The medal shown, once the level is won.</summary>
     public Medal Shown { get; private set; }
 
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession? _session;
+
+    private GameSession Session => _session ?? throw GameSession.NotHandedTo(this);
+
+    /// <summary>The builder hands in the run's state: the level won and whether the player or the autopilot won it.</summary>
+    public void Init(GameSession session) => _session = session;
 
     protected override void OnFirstFrame() => _level = Session.ActiveLevel;
 

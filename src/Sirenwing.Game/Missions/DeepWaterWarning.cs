@@ -13,7 +13,7 @@ namespace Sirenwing.Game.Missions;
 /// </summary>
 public sealed class DeepWaterWarning : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay!.Session;
 
     /// <summary>Found before the first frame, as the zones find it.</summary>
     public GamePlayManager? GamePlay { get; set; }

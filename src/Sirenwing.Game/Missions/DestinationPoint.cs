@@ -15,7 +15,7 @@ namespace Sirenwing.Game.Missions;
 /// </summary>
 public sealed partial class DestinationPoint : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay.Session;
 
     public const string PlayerTag = "Player";
     public const string StartTag = "Start";

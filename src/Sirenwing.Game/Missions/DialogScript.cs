@@ -11,7 +11,7 @@ namespace Sirenwing.Game.Missions;
 /// </summary>
 public sealed class DialogScript : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay.Session;
 
     public const string CompleteParameter = "complete";
     public const float NoticeSeconds = 3.5f;

@@ -16,7 +16,7 @@ public sealed class LevelRuleLine : Component
 
     protected override void OnLateFrame()
     {
-        var level = GameSession.Of(Runtime).ActiveLevel;
+        var level = Dialog.GamePlay.Session.ActiveLevel;
         if (level != _ruleOf)
         {
             _ruleOf = level;

@@ -13,7 +13,7 @@ namespace Sirenwing.Game.Modes;
 /// </summary>
 public sealed class WaterRescue : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay.Session;
 
     /// <summary>Metres under the surface at which the car counts as in the water (its middle is about this high over its wheels).</summary>
     public const float SinkDepth = 0.5f;

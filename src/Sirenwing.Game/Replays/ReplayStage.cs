@@ -20,7 +20,7 @@ public sealed class ReplayStage : Component
         if (Tape is not { } tape) return;
         _gpm ??= Scene.FindComponent<GamePlayManager>();
         if (_gpm is null) return;
-        tape.AtStage(Moment(_gpm, GameSession.Of(Runtime)));
+        tape.AtStage(Moment(_gpm, _gpm.Session));
     }
 
     protected override void OnApplicationQuit() => Tape?.Leave();

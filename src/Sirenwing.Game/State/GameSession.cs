@@ -54,6 +54,10 @@ public sealed class GameSession
     /// <summary>The session of the runtime building <paramref name="scene"/>, for a builder while the scene is inert.</summary>
     public static GameSession Of(Scene scene) => scene.Services.GetOrAdd(() => new GameSession());
 
+    /// <summary>The error of a component used before its builder handed it the session.</summary>
+    public static InvalidOperationException NotHandedTo(object component) =>
+        new($"{component.GetType().Name} was used before its builder handed it the run's session (Init).");
+
     /// <summary>Application start: <paramref name="runtime"/> plays this session from now on; returns the runtime.</summary>
     public Runtime UseIn(Runtime runtime)
     {

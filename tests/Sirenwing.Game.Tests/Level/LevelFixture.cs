@@ -78,7 +78,7 @@ internal sealed class LevelFixture
         var lm = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         var timer = scene.CreateObject("Timer").AddComponent<Timer>();
         var controller = scene.CreateObject("GamePlayManager");
-        var gm = controller.AddComponent<GamePlayManager>();
+        var gm = controller.AddComponent<GamePlayManager>(g => g.Init(GameSession.Of(scene)));
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var main = scene.CreateObject("MainCanvas", canvas);

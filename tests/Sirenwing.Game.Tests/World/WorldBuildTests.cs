@@ -8,6 +8,7 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Garbage;
+using Sirenwing.Game.State;
 using Sirenwing.Game.World;
 
 namespace Sirenwing.Game.Tests.World;
@@ -35,7 +36,7 @@ public sealed class WorldBuildTests
     {
         var holder = scene.CreateObject("GamePlayManager");
         holder.SetActive(false);
-        return holder.AddComponent<GamePlayManager>();
+        return holder.AddComponent<GamePlayManager>(g => g.Init(GameSession.Of(scene)));
     }
 
     [Fact]

@@ -14,7 +14,6 @@ namespace Sirenwing.Game.Autopilot.Sight;
 /// </summary>
 public sealed class AutopilotSight : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
 
     private GameObject? _objectivesRoot;
 
@@ -31,10 +30,10 @@ public sealed class AutopilotSight : Component
 
     private Seen? Look()
     {
-        var gpm = Scene.FindComponent<GamePlayManager>();
-        var level = _objectivesRoot is null ? Session.ActiveLevel : ModeWorld.NoLevel;
-        if (gpm?.LevelManager is null || (_objectivesRoot is null && level is < 1 or > LevelManager.LevelCount)) return null;
-        return new Seen(gpm, new LevelObjectives(_objectivesRoot ?? gpm.LevelManager.Levels[level - 1]), level, Runtime.Physics, Session);
+        if (Scene.FindComponent<GamePlayManager>() is not { LevelManager: not null } gpm) return null;
+        var level = _objectivesRoot is null ? gpm.Session.ActiveLevel : ModeWorld.NoLevel;
+        if (_objectivesRoot is null && level is < 1 or > LevelManager.LevelCount) return null;
+        return new Seen(gpm, new LevelObjectives(_objectivesRoot ?? gpm.LevelManager.Levels[level - 1]), level, Runtime.Physics, gpm.Session);
     }
 
     private sealed class Seen(GamePlayManager gpm, LevelObjectives objectives, int level, Engine.Physics.PhysicsWorld physics, GameSession session) : IPlayView

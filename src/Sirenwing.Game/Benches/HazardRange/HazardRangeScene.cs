@@ -9,6 +9,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Prefabs.Hazards;
+using Sirenwing.Game.State;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Benches.HazardRange;
@@ -66,7 +67,7 @@ public static class HazardRangeScene
     private static GamePlayManager BuildLevelShell(Scene scene)
     {
         var controller = scene.CreateObject("GamePlayManager");
-        var gm = controller.AddComponent<GamePlayManager>();
+        var gm = controller.AddComponent<GamePlayManager>(g => g.Init(GameSession.Of(scene)));
         var lm = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         var timer = scene.CreateObject("Timer").AddComponent<Timer>();
         (gm.LevelManager, gm.Time, lm.GamePlay) = (lm, timer, gm);

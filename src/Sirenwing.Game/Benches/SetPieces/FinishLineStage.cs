@@ -13,7 +13,7 @@ namespace Sirenwing.Game.Benches.SetPieces;
 /// </summary>
 public sealed class FinishLineStage : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay.Session;
 
     public const float RunUp = 45f;
 

@@ -15,7 +15,7 @@ namespace Sirenwing.Game.Level.Hud;
 /// </summary>
 public sealed class DashReadout : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay!.Session;
 
     /// <summary>Pixels the horizon bar moves per degree of pitch.</summary>
     public const float PixelsPerDegree = 1.1f;

@@ -12,12 +12,12 @@ internal static class DeepWaterBanner
 {
     public const string Warning = "DEEP WATER AHEAD";
 
-    public static void Build(GameObject mainCanvas)
+    public static void Build(GameObject mainCanvas, GamePlayManager gm)
     {
         var holder = Group(mainCanvas, "Deep Water Warning", Top, new Vector2(460, 58), new Vector2(0, 150));
         var banner = Card(holder, "Deep Water Banner", Center, new Vector2(460, 58), color: HudStyle.Siren);
         Label(banner, "Deep Water Text", Warning, Center, new Vector2(440, 50), 32f, bold: true);
         banner.SetActive(false);
-        holder.AddComponent<DeepWaterWarning>(w => w.Banner = banner);
+        holder.AddComponent<DeepWaterWarning>(w => (w.Banner, w.GamePlay) = (banner, gm));
     }
 }

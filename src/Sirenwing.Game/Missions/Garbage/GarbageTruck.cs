@@ -15,7 +15,7 @@ namespace Sirenwing.Game.Missions.Garbage;
 /// </summary>
 public sealed class GarbageTruck : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay.Session;
 
     public const string PickParameter = "isPick";
     public const string DropParameter = "isDrop";

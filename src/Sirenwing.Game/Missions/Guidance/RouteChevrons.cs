@@ -67,7 +67,7 @@ public sealed class RouteChevrons : Component
 
     protected override void OnLateFrame()
     {
-        var route = GameSession.Of(Runtime).IsFlying ? null : Guide.Route;
+        var route = Guide.InJet ? null : Guide.Route;
         if (ReferenceEquals(route, _shown)) return;
         _shown = route;
         var used = 0;

@@ -18,7 +18,7 @@ namespace Sirenwing.Game.Missions.Guidance;
 /// </summary>
 public sealed class RouteGuide : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay!.Session;
 
     /// <summary>Frames between plans: a plan costs a few microseconds, a tenth of a second is fresh enough.</summary>
     public const int ReplanFrames = 6;

@@ -83,7 +83,7 @@ public sealed class Minimap : Component
     {
         if (ShowButton is not null && ShowButton.ActiveSelf == Shown) ShowButton.SetActive(!Shown);
         if (!Shown || Guide.Vehicle is not { } vehicle) return;
-        var inJet = GameSession.Of(Runtime).IsFlying;
+        var inJet = Guide.InJet;
         var target = Radius / (inJet ? JetRangeMetres : CarRangeMetres);
         _pixelsPerMetre = _zoomSet ? Approach(_pixelsPerMetre, target, Clock.DeltaTime) : target;
         _zoomSet = true;
@@ -144,7 +144,7 @@ public sealed class Minimap : Component
     {
         _line.Clear();
         if (Guide.Zone is null) return;
-        if (!GameSession.Of(Runtime).IsFlying && Guide.Route is { } route)
+        if (!Guide.InJet && Guide.Route is { } route)
         {
             _line.Add(Vector2.Zero);
             foreach (var p in route.Points) _line.Add(view.ToMap(p));

@@ -47,6 +47,6 @@ public static class EmergencyShiftScene
         mode.AddComponent<WaterRescue>(w => (w.GamePlay, w.Map, w.Spots) = (gm, layout.Map, CallSpots.For(layout.Map, roads)));
         ModePanels.BuildShiftOver(scene, gm, shift);
         GamePlayScene.BuildFades(scene);
-        GamePlayScene.AddAutopilot(scene, objectivesRoot: calls);
+        GamePlayScene.AddAutopilot(scene, gm, objectivesRoot: calls);
     }
 }

@@ -23,7 +23,7 @@ namespace Sirenwing.Game.Modes.EmergencyShift;
 [RunOrder(GamePlayManager.SetUpOrder + 15)]
 public sealed class ShiftDispatch : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay.Session;
 
     public GamePlayManager GamePlay { get; set; } = null!;
     public Timer Timer { get; set; } = null!;

@@ -14,7 +14,7 @@ namespace Sirenwing.Game.Modes.FreeDrive;
 [RunOrder(GamePlayManager.SetUpOrder + 15)]
 public sealed class FreeDrive : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay.Session;
 
     public GamePlayManager GamePlay { get; set; } = null!;
     public WorldMap Map { get; set; } = null!;

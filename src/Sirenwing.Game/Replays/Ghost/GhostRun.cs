@@ -43,7 +43,7 @@ public sealed class GhostRun : Component
     private float _limit;
     private bool _clockStarted;
 
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession Session => GamePlay!.Session;
 
     protected override void OnFirstFrame()
     {
