@@ -15,12 +15,6 @@ public sealed partial class GamePlayManager
     /// <summary>Why the level was lost; None until it is.</summary>
     public LossCause LossCause { get; set; }
 
-    /// <summary>Where the fail panel shows <see cref="LossCause"/>, under its message.</summary>
-    public Text? LossCauseText { get; set; }
-
-    /// <summary>Where the complete panel shows the time left and how the coins were counted, under the reward.</summary>
-    public Text? CompleteDetailText { get; set; }
-
     /// <summary>The guidance's distance read-out on the play layer.</summary>
     public GameObject? DistanceReadout { get; set; }
 

@@ -27,6 +27,17 @@ public sealed partial class GamePlayManager : Component
     /// <summary>The builder hands in the run's state the level plays.</summary>
     public void Init(GameSession session) => _session = session;
 
+    /// <summary>The builder hands in the three vehicle sets; set 1 is in use until set-up picks another.</summary>
+    public void Init(IReadOnlyList<CarAndJet> sets)
+    {
+        if (sets.Count != 3) throw new ArgumentException("a level has three vehicle sets", nameof(sets));
+        Sets = sets;
+        _inUse = sets[0];
+    }
+
+    /// <summary>The builder hands in the in-level menus.</summary>
+    public void Init(LevelPanels panels) => Panels = panels;
+
     /// <summary>Set-up order of the level's controllers: vehicle choice, then layout, then everything else.</summary>
     public const int SetUpOrder = -200;
 
@@ -36,16 +47,15 @@ public sealed partial class GamePlayManager : Component
     private const string FlameParameter = "isFlammerOn";
     private const float FlameThreshold = 0.3f;
 
-    // The vehicle set in use: set 1 as built; set-up copies set 2 or 3 in.
-    public GameObject Player { get; set; } = null!;
-    public GameObject FlyingCar { get; set; } = null!;
-    public GameObject FlyingCarModel { get; set; } = null!;
-    public GameObject Player2 { get; set; } = null!;
-    public GameObject FlyingCar2 { get; set; } = null!;
-    public GameObject FlyingCarModel2 { get; set; } = null!;
-    public GameObject Player3 { get; set; } = null!;
-    public GameObject FlyingCar3 { get; set; } = null!;
-    public GameObject FlyingCarModel3 { get; set; } = null!;
+    private CarAndJet _inUse = null!;
+
+    /// <summary>The level's three vehicle sets, as built.</summary>
+    public IReadOnlyList<CarAndJet> Sets { get; private set; } = [];
+
+    // The vehicle set in use: set 1 as built; set-up switches to set 2 or 3.
+    public GameObject Player => _inUse.Car;
+    public GameObject FlyingCar => _inUse.Jet;
+    public GameObject FlyingCarModel => _inUse.JetModel;
 
     // Cameras, control layers, arrow, jet sound.
     public GameObject FlightCamera { get; set; } = null!;
@@ -57,19 +67,30 @@ public sealed partial class GamePlayManager : Component
     public GameObject FlyingSound { get; set; } = null!;
 
     // On-screen elements and the level's other controllers.
-    public Text CurrencyText { get; set; } = null!;
     public GameObject Tutorial { get; set; } = null!;
     public Slider HealthBar { get; set; } = null!;
     public GameObject BloodSplash { get; set; } = null!;
     public GameObject MainCanvas { get; set; } = null!;
     public GameObject RadialProgressBar { get; set; } = null!;
     public GameObject LoadingBar { get; set; } = null!;
-    public GameObject PausePanel { get; set; } = null!;
-    public GameObject LevelFailPanel { get; set; } = null!;
-    public GameObject LevelCompletePanel { get; set; } = null!;
-    public GameObject ConfirmPanel { get; set; } = null!;
-    public GameObject RateUsPanel { get; set; } = null!;
-    public GameObject UnlockPanel { get; set; } = null!;
+
+    /// <summary>The in-level menus, handed in once by their builder.</summary>
+    public LevelPanels Panels { get; private set; } = null!;
+
+    public GameObject PausePanel => Panels.Pause;
+    public GameObject LevelFailPanel => Panels.Fail;
+    public GameObject LevelCompletePanel => Panels.Complete;
+    public GameObject ConfirmPanel => Panels.Confirm;
+    public GameObject RateUsPanel => Panels.RateUs;
+    public GameObject UnlockPanel => Panels.Unlock;
+    public GameObject NextButton => Panels.NextButton;
+    public Text CurrencyText => Panels.Reward;
+
+    /// <summary>Where the complete panel shows the time left and how the coins were counted, under the reward.</summary>
+    public Text? CompleteDetailText => Panels.CompleteDetail;
+
+    /// <summary>Where the fail panel shows <see cref="LossCause"/>, under its message.</summary>
+    public Text? LossCauseText => Panels.FailCause;
     public GameObject ChangeControlsButton { get; set; } = null!;
     public Texture2D ButtonsPicture { get; set; } = null!;
     public Texture2D SteeringPicture { get; set; } = null!;
@@ -78,7 +99,6 @@ public sealed partial class GamePlayManager : Component
     public LevelManager LevelManager { get; set; } = null!;
     public Timer Time { get; set; } = null!;
     public DialogScript DialogScript { get; set; } = null!;
-    public GameObject NextButton { get; set; } = null!;
     public AudioSource ClickSound { get; set; } = null!;
     public AudioListener Listener { get; set; } = null!;
 
@@ -112,7 +132,7 @@ public sealed partial class GamePlayManager : Component
         }
         if (Session.ActiveCar2)
         {
-            UseSet(Player2, FlyingCar2, FlyingCarModel2);
+            UseSet(Sets[1]);
             LevelManager.UseSet2();
             BindCameras();
             Player.Transform.SetParent(null);
@@ -120,7 +140,7 @@ public sealed partial class GamePlayManager : Component
         }
         if (Session.ActiveCar3)
         {
-            UseSet(Player3, FlyingCar3, FlyingCarModel3);
+            UseSet(Sets[2]);
             LevelManager.UseSet3();
             BindCameras();
             Arrow1.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
@@ -220,13 +240,11 @@ public sealed partial class GamePlayManager : Component
     private int? ChosenVehicle() =>
         Session.ActiveCar3 ? 3 : Session.ActiveCar2 ? 2 : Session.ActiveCar1 ? 1 : null;
 
-    private void UseSet(GameObject car, GameObject jet, GameObject jetModel)
+    private void UseSet(CarAndJet set)
     {
-        FlyingCar = jet;
+        _inUse = set;
         FlyingCar.SetActive(true);
-        Player = car;
         Player.SetActive(true);
-        FlyingCarModel = jetModel;
     }
 
     private void BindCameras()

@@ -169,9 +169,7 @@ public static class GamePlayScene
             VehicleEffects.ForCar(set.Car, design, VehicleSets.OriginHeight, Health, roads, Lamps(set.SirenLeft), Lamps(set.SirenRight));
             VehicleEffects.ForJet(set.Jet, design, set.JetExhaust, Health);
         }
-        (gm.Player, gm.FlyingCar, gm.FlyingCarModel) = (sets[0].Car, sets[0].Jet, sets[0].JetModel);
-        (gm.Player2, gm.FlyingCar2, gm.FlyingCarModel2) = (sets[1].Car, sets[1].Jet, sets[1].JetModel);
-        (gm.Player3, gm.FlyingCar3, gm.FlyingCarModel3) = (sets[2].Car, sets[2].Jet, sets[2].JetModel);
+        gm.Init([.. sets.Select(set => new CarAndJet(set.Car, set.Jet, set.JetModel))]);
         (lm.CarWingsAnim, lm.FlyingCarWingsAnim, lm.CarWingsModel, lm.FlyingCarWingsModel, lm.FlyingCarJetModel) =
             (sets[0].CarWingsAnim, sets[0].JetWingsAnim, sets[0].CarWingsModel, sets[0].JetWingsModel, sets[0].JetExhaust);
         (lm.Car2WingsAnim, lm.FlyingCar2WingsAnim, lm.Car2WingsModel, lm.FlyingCar2WingsModel, lm.FlyingCar2JetModel) =

@@ -32,26 +32,26 @@ internal static class GameplayPanels
             ("MENU", HudStyle.Steel, gm.ToMainMenu, Key.M, Key.PadSelect, "M"),
         ];
         if (openOptions is not null) pause = [.. pause, ("OPTIONS", HudStyle.Steel, openOptions, Key.O, Key.PadSouth, "O")];
-        gm.PausePanel = Panel(layer, "pausePanel", "PAUSED", HudStyle.Ink, "Take a breath, the patient will wait.", pause,
+        var pausePanel = Panel(layer, "pausePanel", "PAUSED", HudStyle.Ink, "Take a breath, the patient will wait.", pause,
             buttonWidth: openOptions is null ? 220f : 180f);
 
-        gm.LevelFailPanel = Panel(layer, "levelFailPanel", "MISSION FAILED", HudStyle.Siren, "The patient did not make it in time.",
+        var failPanel = Panel(layer, "levelFailPanel", "MISSION FAILED", HudStyle.Siren, "The patient did not make it in time.",
             [
                 ("RETRY", HudStyle.Go, gm.RestartGame, Key.Enter, Key.PadSouth, "Enter"),
                 ("LEVELS", HudStyle.Steel, gm.GotoLevelSelection, Key.L, Key.PadNorth, "L"),
                 ("MENU", HudStyle.Steel, () => gm.ToggleConfirmPanel(true), Key.Back, Key.PadEast, "Esc"),
             ]);
 
-        FailCauseLine.Add(gm);
+        var failCause = FailCauseLine.Add(failPanel);
 
-        gm.ConfirmPanel = Panel(layer, "confirmPanel", "LEAVE THE LEVEL?", HudStyle.Amber, "Your progress in this level will be lost.",
+        var confirmPanel = Panel(layer, "confirmPanel", "LEAVE THE LEVEL?", HudStyle.Amber, "Your progress in this level will be lost.",
             [
                 ("YES", HudStyle.Siren, gm.ToMainMenu, Key.Enter, Key.PadSouth, "Enter"),
                 ("NO", HudStyle.Steel, () => gm.ToggleConfirmPanel(false), Key.Back, Key.PadEast, "Esc"),
             ]);
 
         GameObject next = null!;
-        gm.LevelCompletePanel = Panel(layer, "levelCompletePanel", "MISSION COMPLETE", HudStyle.Health, "",
+        var completePanel = Panel(layer, "levelCompletePanel", "MISSION COMPLETE", HudStyle.Health, "",
             [
                 ("NEXT", HudStyle.Go, gm.RestartGameWithAd, Key.Enter, Key.PadSouth, "Enter"),
                 ("REPLAY", HudStyle.Steel, gm.RestartGame, Key.R, Key.PadWest, "R"),
@@ -59,24 +59,25 @@ internal static class GameplayPanels
                 ("MENU", HudStyle.Steel, gm.ToMainMenuWithAd, Key.M, Key.PadSelect, "M"),
             ], buttons => next = buttons[0]);
         next.Name = "nextBtn";
-        gm.NextButton = next;
-        gm.CurrencyText = gm.LevelCompletePanel.Transform.Find("levelCompletePanel Card/levelCompletePanel Message")!.GameObject.GetComponent<Engine.Ui.Text>()!;
-        gm.CurrencyText.Color = HudStyle.Amber;
-        gm.CurrencyText.FontSize = 38f;
-        gm.CurrencyText.Bold = true;
-        var card = gm.LevelCompletePanel.Transform.Find("levelCompletePanel Card")!.GameObject;
-        gm.CompleteDetailText = Label(card, "levelCompletePanel Detail", "", Center, new Vector2(580, 30), 21f, new Vector2(0, 34), HudStyle.Muted);
+        var reward = completePanel.Transform.Find("levelCompletePanel Card/levelCompletePanel Message")!.GameObject.GetComponent<Engine.Ui.Text>()!;
+        reward.Color = HudStyle.Amber;
+        reward.FontSize = 38f;
+        reward.Bold = true;
+        var card = completePanel.Transform.Find("levelCompletePanel Card")!.GameObject;
+        var completeDetail = Label(card, "levelCompletePanel Detail", "", Center, new Vector2(580, 30), 21f, new Vector2(0, 34), HudStyle.Muted);
 
-        gm.RateUsPanel = Panel(layer, "rateUsPanel", "ENJOYING SIRENWING?", HudStyle.Amber, "Tell other drivers: rate the game in the store.",
+        var rateUsPanel = Panel(layer, "rateUsPanel", "ENJOYING SIRENWING?", HudStyle.Amber, "Tell other drivers: rate the game in the store.",
             [
                 ("RATE", HudStyle.Go, gm.RateUs, Key.Enter, Key.PadSouth, "Enter"),
                 ("LATER", HudStyle.Steel, () => gm.ToggleRatePanel(false), Key.Back, Key.PadEast, "Esc"),
             ]);
 
-        gm.UnlockPanel = Panel(layer, "unlockPanel", "UNLOCKED!", HudStyle.Amber, "New vehicles are waiting for you in the garage.",
+        var unlockPanel = Panel(layer, "unlockPanel", "UNLOCKED!", HudStyle.Amber, "New vehicles are waiting for you in the garage.",
             [
                 ("OK", HudStyle.Go, () => gm.ToggleUnlockPanel(false), Key.Enter, Key.PadSouth, "Enter"),
             ]);
+
+        gm.Init(new LevelPanels(pausePanel, failPanel, confirmPanel, completePanel, rateUsPanel, unlockPanel, next, reward, completeDetail, failCause));
     }
 
     /// <summary>A dimmed screen with a card: title, message and a row of buttons with their key hints; built switched off.</summary>

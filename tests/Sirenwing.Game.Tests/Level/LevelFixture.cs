@@ -90,15 +90,13 @@ internal sealed class LevelFixture
         dialog.GamePlay = gm;
         dialogObject.AddComponent<Animator>(a => a.Controller = ObjectiveDialogAnimation.Controller());
 
-        gm.Player = Car("Car1", new Vector3(1, 0, 0));
-        gm.Player2 = Car("Car2", new Vector3(2, 0, 0));
-        gm.Player3 = Car("Car3", new Vector3(3, 0, 0));
-        gm.FlyingCar = Inactive("Jet1");
-        gm.FlyingCar2 = Inactive("Jet2");
-        gm.FlyingCar3 = Inactive("Jet3");
-        gm.FlyingCarModel = scene.CreateObject("Jet1 model", gm.FlyingCar);
-        gm.FlyingCarModel2 = scene.CreateObject("Jet2 model", gm.FlyingCar2);
-        gm.FlyingCarModel3 = scene.CreateObject("Jet3 model", gm.FlyingCar3);
+        CarAndJet Set(int n, Vector3 at)
+        {
+            var car = Car($"Car{n}", at);
+            var jet = Inactive($"Jet{n}");
+            return new CarAndJet(car, jet, scene.CreateObject($"Jet{n} model", jet));
+        }
+        gm.Init([Set(1, new Vector3(1, 0, 0)), Set(2, new Vector3(2, 0, 0)), Set(3, new Vector3(3, 0, 0))]);
         gm.DrivingCamera = scene.CreateObject("CarCamera");
         gm.DrivingCamera.AddComponent<CarCamera>();
         gm.FlightCamera = Inactive("JetCamera");
@@ -110,19 +108,19 @@ internal sealed class LevelFixture
         gm.Arrow1.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
         gm.FlyingSound = Inactive("JetSound");
         gm.FlyingSound.AddComponent<AudioSource>();
-        gm.CurrencyText = scene.CreateObject("Reward", canvas).AddComponent<Text>();
+        var reward = scene.CreateObject("Reward", canvas).AddComponent<Text>();
         gm.Tutorial = Inactive("Tutorial", canvas);
         gm.HealthBar = scene.CreateObject("Health", main).AddComponent<Slider>();
         gm.BloodSplash = Inactive("Blood", canvas);
         gm.MainCanvas = main;
         gm.RadialProgressBar = Inactive("Ring", main);
         gm.LoadingBar = scene.CreateObject("RingFill", gm.RadialProgressBar);
-        gm.PausePanel = Inactive("PausePanel", canvas);
-        gm.LevelFailPanel = Inactive("FailPanel", canvas);
-        gm.LevelCompletePanel = Inactive("CompletePanel", canvas);
-        gm.ConfirmPanel = Inactive("ConfirmPanel", canvas);
-        gm.RateUsPanel = Inactive("RatePanel", canvas);
-        gm.UnlockPanel = Inactive("UnlockPanel", canvas);
+        var pause = Inactive("PausePanel", canvas);
+        var fail = Inactive("FailPanel", canvas);
+        var complete = Inactive("CompletePanel", canvas);
+        var confirm = Inactive("ConfirmPanel", canvas);
+        var rateUs = Inactive("RatePanel", canvas);
+        var unlock = Inactive("UnlockPanel", canvas);
         gm.ChangeControlsButton = scene.CreateObject("ChangeControls", gm.DrivingCanvas);
         gm.ChangeControlsButton.AddComponent<Image>();
         gm.ButtonsPicture = Texture2D.Solid(Color.Blue, "buttons picture");
@@ -131,7 +129,7 @@ internal sealed class LevelFixture
         gm.LevelManager = lm;
         gm.Time = timer;
         gm.DialogScript = dialog;
-        gm.NextButton = scene.CreateObject("Next", gm.LevelCompletePanel);
+        gm.Init(new LevelPanels(pause, fail, confirm, complete, rateUs, unlock, scene.CreateObject("Next", complete), reward));
         gm.ClickSound = controller.AddComponent<AudioSource>();
         gm.ClickSound.Clip = new AudioClip("click", new float[220]);
         gm.Listener = controller.AddComponent<AudioListener>();

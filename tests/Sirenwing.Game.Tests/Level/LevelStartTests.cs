@@ -34,20 +34,20 @@ public sealed class LevelStartTests
         f.Runtime.RunFrames(1);
         var gm = f.Gm;
 
-        Assert.Same(gm.Player2, gm.Player);
-        Assert.Same(gm.FlyingCar2, gm.FlyingCar);
-        Assert.Same(gm.FlyingCarModel2, gm.FlyingCarModel);
+        Assert.Same(gm.Sets[1].Car, gm.Player);
+        Assert.Same(gm.Sets[1].Jet, gm.FlyingCar);
+        Assert.Same(gm.Sets[1].JetModel, gm.FlyingCarModel);
         Assert.True(gm.Player.ActiveSelf && gm.FlyingCar.ActiveSelf);
-        Assert.Same(gm.Player2.Transform, KitLinks.CarCameraTarget(gm.DrivingCamera));
-        Assert.Same(gm.FlyingCar2.Transform, KitLinks.JetCameraTarget(gm.FlightCamera));
-        Assert.Same(gm.Player2.Transform, gm.Arrow1.Transform.Parent);
+        Assert.Same(gm.Sets[1].Car.Transform, KitLinks.CarCameraTarget(gm.DrivingCamera));
+        Assert.Same(gm.Sets[1].Jet.Transform, KitLinks.JetCameraTarget(gm.FlightCamera));
+        Assert.Same(gm.Sets[1].Car.Transform, gm.Arrow1.Transform.Parent);
         Assert.Equal(new Vector3(0, 1.48f, -0.56f), gm.Arrow1.Transform.LocalPosition);
         Assert.Null(gm.Player.Transform.Parent);
         Assert.Same(f.Lm.Car2WingsAnim, f.Lm.CarWingsAnim);
         Assert.Same(f.Lm.FlyingCar2JetModel, f.Lm.FlyingCarJetModel);
         Assert.Same(f.Lm.FlyingCar2WingsModel, f.Lm.FlyingCarWingsModel);
         // The layout moved the chosen car, not set 1's.
-        Assert.True(Vector3.Distance(f.Lm.StartingPoints[4].Transform.Position, gm.Player2.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(f.Lm.StartingPoints[4].Transform.Position, gm.Sets[1].Car.Transform.Position) < 1e-4f);
         // Set 1's car as the scene built it stays off.
         Assert.False(gm.Scene.Find("Car1", includeInactive: true)!.ActiveSelf);
     }
@@ -58,8 +58,8 @@ public sealed class LevelStartTests
         Session.Apply(2, 3);
         var f = LevelFixture.Start(session: Session);
         f.Runtime.RunFrames(1);
-        Assert.Same(f.Gm.Player3, f.Gm.Player);
-        Assert.Same(f.Gm.Player3.Transform, f.Gm.Arrow1.Transform.Parent);
+        Assert.Same(f.Gm.Sets[2].Car, f.Gm.Player);
+        Assert.Same(f.Gm.Sets[2].Car.Transform, f.Gm.Arrow1.Transform.Parent);
         Assert.Equal(new Vector3(0, 2.2f, 0), f.Gm.Arrow1.Transform.LocalPosition);
         Assert.Same(f.Lm.Car3WingsModel, f.Lm.CarWingsModel);
     }
@@ -76,7 +76,7 @@ public sealed class LevelStartTests
         Assert.True(Session.ActiveCar1);
         Assert.Equal("Car1", f.Gm.Player.Name);
         Assert.True(f.Gm.Player.ActiveSelf && f.Gm.FlyingCar.ActiveSelf);
-        Assert.False(f.Gm.Player2.ActiveSelf || f.Gm.Player3.ActiveSelf);
+        Assert.False(f.Gm.Sets[1].Car.ActiveSelf || f.Gm.Sets[2].Car.ActiveSelf);
         Assert.Same(f.Gm.Player.Transform, KitLinks.CarCameraTarget(f.Gm.DrivingCamera));
         Assert.True(Vector3.Distance(f.Lm.StartingPoints[1].Transform.Position, f.Gm.Player.Transform.Position) < 1e-4f);
         Assert.False(Session.IsLevelComplete || Session.IsLevelFail || Session.IsFlying);

@@ -49,7 +49,7 @@ internal sealed class HazardRig
                 b.AngularDamping = 0f;
                 b.KeepAwake = true;
             });
-            gm.Player = box;
+            gm.Init([gm.Sets[0] with { Car = box }, gm.Sets[1], gm.Sets[2]]);
             // Every level starts the box where it stands.
             foreach (var start in gm.LevelManager.StartingPoints)
             {

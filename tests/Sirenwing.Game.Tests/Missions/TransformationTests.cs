@@ -21,7 +21,7 @@ public sealed class TransformationTests
         Session.Apply(2, vehicle);
         var f = LevelFixture.Start(build: (scene, gm) =>
         {
-            foreach (var model in new[] { gm.FlyingCarModel, gm.FlyingCarModel2, gm.FlyingCarModel3 })
+            foreach (var model in new[] { gm.FlyingCarModel, gm.Sets[1].JetModel, gm.Sets[2].JetModel })
             {
                 model.AddComponent<MeshRenderer>(r =>
                 {
@@ -70,7 +70,7 @@ public sealed class TransformationTests
     {
         var f = Rig(2);
         var gm = f.Gm;
-        Assert.Same(gm.Player2, gm.Player);
+        Assert.Same(gm.Sets[1].Car, gm.Player);
         var at = gm.Player.Transform.Position;
         var heading = gm.Player.Transform.Rotation;
 

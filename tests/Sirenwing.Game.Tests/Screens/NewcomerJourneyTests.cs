@@ -70,7 +70,7 @@ public sealed class NewcomerJourneyTests
 
         PlayLevelFromTheMap(rt, 2);
         var set = rt.CurrentScene!.FindComponent<GamePlayManager>()!;
-        Assert.Same(set.Player3, set.Player);
+        Assert.Same(set.Sets[2].Car, set.Player);
         Assert.True(set.Player.ActiveInHierarchy);
         Assert.Single(rt.CurrentScene.FindAllWithTag(BgSoundController.MusicTag, includeInactive: true));
     }

@@ -147,8 +147,10 @@ public static class HazardRangeScene
             b.FreezeRotation = true;
             b.KeepAwake = true;
         });
-        gm.Player = gm.Player2 = gm.Player3 = car;
-        gm.FlyingCar = gm.FlyingCar2 = gm.FlyingCar3 = Inactive(scene, "flyingCar");
+        // One car for every set, and a jet that never flies here (its own model).
+        var jet = Inactive(scene, "flyingCar");
+        var set = new CarAndJet(car, jet, jet);
+        gm.Init([set, set, set]);
         return body;
     }
 
