@@ -19,9 +19,6 @@ public sealed partial class GamePlayManager
     /// <summary>Seconds the "No road below" line stays up.</summary>
     public const float NoticeSeconds = 2.5f;
 
-    /// <summary>The line that says why the jet did not turn back into the car; optional.</summary>
-    public GameObject? LandingNotice { get; set; }
-
     private (Vector3 Ground, Quaternion Facing)? _landing;
 
     public const float TransformSeconds = 2f;

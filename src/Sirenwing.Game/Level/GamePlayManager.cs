@@ -35,6 +35,12 @@ public sealed partial class GamePlayManager : Component
         _inUse = sets[0];
     }
 
+    /// <summary>The builder hands in the control layers.</summary>
+    public void Init(ControlLayers controls) => Controls = controls;
+
+    /// <summary>The builder hands in the main layer of play.</summary>
+    public void Init(PlayHud hud) => Hud = hud;
+
     /// <summary>The builder hands in the in-level menus.</summary>
     public void Init(LevelPanels panels) => Panels = panels;
 
@@ -61,18 +67,32 @@ public sealed partial class GamePlayManager : Component
     public GameObject FlightCamera { get; set; } = null!;
     public GameObject DrivingCamera { get; set; } = null!;
     public GameObject CurrentCamera { get; set; } = null!;
-    public GameObject FlightCanvas { get; set; } = null!;
-    public GameObject DrivingCanvas { get; set; } = null!;
     public GameObject Arrow1 { get; set; } = null!;
     public GameObject FlyingSound { get; set; } = null!;
 
     // On-screen elements and the level's other controllers.
     public GameObject Tutorial { get; set; } = null!;
-    public Slider HealthBar { get; set; } = null!;
-    public GameObject BloodSplash { get; set; } = null!;
-    public GameObject MainCanvas { get; set; } = null!;
-    public GameObject RadialProgressBar { get; set; } = null!;
-    public GameObject LoadingBar { get; set; } = null!;
+
+    /// <summary>The car's and the jet's control layers, handed in once by their builder.</summary>
+    public ControlLayers Controls { get; private set; } = null!;
+
+    public GameObject DrivingCanvas => Controls.Driving;
+    public GameObject FlightCanvas => Controls.Flight;
+    public GameObject ChangeControlsButton => Controls.SchemeButton;
+    public Texture2D? ButtonsPicture => Controls.ButtonsPicture;
+    public Texture2D? SteeringPicture => Controls.SteeringPicture;
+
+    /// <summary>The main layer of play, handed in once by its builder.</summary>
+    public PlayHud Hud { get; private set; } = null!;
+
+    public GameObject MainCanvas => Hud.Main;
+    public Slider HealthBar => Hud.HealthBar;
+    public GameObject RadialProgressBar => Hud.Ring;
+    public GameObject LoadingBar => Hud.RingFill;
+    public GameObject BloodSplash => Hud.BloodSplash;
+
+    /// <summary>The line that says why the jet did not turn back into the car; optional.</summary>
+    public GameObject? LandingNotice => Hud.LandingNotice;
 
     /// <summary>The in-level menus, handed in once by their builder.</summary>
     public LevelPanels Panels { get; private set; } = null!;
@@ -91,9 +111,6 @@ public sealed partial class GamePlayManager : Component
 
     /// <summary>Where the fail panel shows <see cref="LossCause"/>, under its message.</summary>
     public Text? LossCauseText => Panels.FailCause;
-    public GameObject ChangeControlsButton { get; set; } = null!;
-    public Texture2D ButtonsPicture { get; set; } = null!;
-    public Texture2D SteeringPicture { get; set; } = null!;
     /// <summary>The sirens' lamp groups of every vehicle set, switched together.</summary>
     public IReadOnlyList<GameObject> Sirens { get; set; } = [];
     public LevelManager LevelManager { get; set; } = null!;

@@ -79,10 +79,8 @@ public static class GamePlayScene
             s.Volume = 0.8f;
         });
 
-        gm.ButtonsPicture = HudPictures.SteeringButtons();
-        gm.SteeringPicture = HudPictures.SteeringWheel();
         var levelControls = new List<Button>();
-        var flightControls = GameplayControls.Build(scene, gm, levelControls);
+        var flightControls = GameplayControls.Build(scene, gm, levelControls, HudPictures.SteeringButtons(), HudPictures.SteeringWheel());
         BuildVehicles(scene, gm, lm, flightControls);
         scene.ReportBuildProgress(0.03f);
         BuildCameras(scene, gm);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Options;
@@ -20,7 +21,7 @@ internal static class GameplayControls
     public const string TransformButtonName = "Transform";
 
     /// <summary>Builds both layers; <paramref name="levelControls"/> collects the level's own controls on them.</summary>
-    public static FlightControls Build(Scene scene, GamePlayManager gm, List<Button> levelControls)
+    public static FlightControls Build(Scene scene, GamePlayManager gm, List<Button> levelControls, Texture2D buttonsPicture, Texture2D steeringPicture)
     {
         var driving = CarControlsLayout.Build(scene, "rcCanvas").GameObject;
         driving.AddComponent<TouchControlsFade>();
@@ -33,7 +34,7 @@ internal static class GameplayControls
             i.CornerRadius = 20f;
         });
         var schemeButton = Group(scheme, "changeControlsBtn", Center, new Vector2(64, 64));
-        schemeButton.AddComponent<Image>(i => i.Picture = gm.SteeringPicture);
+        schemeButton.AddComponent<Image>(i => i.Picture = steeringPicture);
         var schemeControl = schemeButton.AddComponent<Button>(b =>
         {
             b.Transparent = true;
@@ -43,8 +44,6 @@ internal static class GameplayControls
         levelControls.Add(schemeControl);
         KeyHint(scheme, "C");
         scheme.Transform.Find("Control Scheme key")!.GameObject.AddComponent<ShortcutHint>(h => h.Button = schemeControl);
-        gm.ChangeControlsButton = schemeButton;
-        gm.DrivingCanvas = driving;
 
         var flightControls = FlightControlsLayout.Build(scene, "fcCanvas");
         var flying = flightControls.GameObject;
@@ -52,7 +51,7 @@ internal static class GameplayControls
         levelControls.AddRange(AddLevelControls(flying, gm, "DRIVE"));
         AddJetLines(flying, gm);
         flying.SetActive(false);
-        gm.FlightCanvas = flying;
+        gm.Init(new ControlLayers(driving, flying, schemeButton, buttonsPicture, steeringPicture));
         return flightControls;
     }
 

@@ -79,10 +79,11 @@ public static class HazardRangeScene
 
         var controls = scene.CreateObject("Controls");
         controls.AddComponent<Canvas>();
-        gm.DrivingCanvas = scene.CreateObject("rcCanvas", controls);
-        gm.FlightCanvas = scene.CreateObject("fcCanvas", controls);
-        gm.ChangeControlsButton = scene.CreateObject("changeControlsBtn", gm.DrivingCanvas);
-        gm.ChangeControlsButton.AddComponent<Image>();
+        var driving = scene.CreateObject("rcCanvas", controls);
+        var flight = scene.CreateObject("fcCanvas", controls);
+        var scheme = scene.CreateObject("changeControlsBtn", driving);
+        scheme.AddComponent<Image>();
+        gm.Init(new ControlLayers(driving, flight, scheme, ButtonsPicture: null, SteeringPicture: null));
         // The range has nothing to steer: its control layers stay hidden.
         controls.SetActive(false);
 

@@ -27,7 +27,6 @@ internal static class GameplayHud
     public static GameObject BuildMainCanvas(Scene scene, GamePlayManager gm, Timer? timer)
     {
         var main = Layer(scene, "mainCanvas", 5);
-        gm.MainCanvas = main;
 
         if (timer is not null)
         {
@@ -38,10 +37,10 @@ internal static class GameplayHud
 
         var health = Card(main, "Health", Top, new Vector2(380, 64), new Vector2(0, 20));
         Label(health, "Health Caption", "HEALTH", new Vector2(0, 0.5f), new Vector2(100, 30), 20f, new Vector2(18, 0), HudStyle.Muted, bold: true, align: TextAlign.Left);
-        gm.HealthBar = Widget.Slider(health, "healthBar", new Vector2(1, 0.5f), new Vector2(240, 20), HudStyle.Health, new Vector2(-20, 0),
+        var healthBar = Widget.Slider(health, "healthBar", new Vector2(1, 0.5f), new Vector2(240, 20), HudStyle.Health, new Vector2(-20, 0),
             background: new Color(0.2f, 0.05f, 0.06f, 0.9f));
-        gm.HealthBar.MaxValue = 100f;
-        gm.HealthBar.Value = 100f;
+        healthBar.MaxValue = 100f;
+        healthBar.Value = 100f;
 
         var distance = Card(main, "Zone Distance", Top, new Vector2(190, 44), new Vector2(0, 92));
         var turnAround = Card(main, "Turn Around", Top, new Vector2(230, 40), new Vector2(0, 142));
@@ -51,7 +50,6 @@ internal static class GameplayHud
         var noRoad = Card(main, "Landing Notice", Top, new Vector2(260, 40), new Vector2(0, 142));
         Label(noRoad, "Landing Notice Text", GamePlayManager.NoRoadBelowText, Center, new Vector2(250, 36), 24f, color: HudStyle.Amber, bold: true);
         noRoad.SetActive(false);
-        gm.LandingNotice = noRoad;
         distance.AddComponent<ZoneDistance>(d =>
         {
             d.Text = Label(distance, "Zone Distance Text", "", Center, new Vector2(180, 40), 26f, color: HudStyle.Amber, bold: true);
@@ -83,8 +81,6 @@ internal static class GameplayHud
         });
         Label(ring, "Ring Caption", "HOLD", Center, new Vector2(96, 40), 24f, bold: true);
         ring.SetActive(false);
-        gm.RadialProgressBar = ring;
-        gm.LoadingBar = fill;
 
         var blood = scene.CreateObject("bloodSplash", main);
         blood.AddComponent<UiRect>().Stretch();
@@ -94,7 +90,7 @@ internal static class GameplayHud
             i.BlocksPointer = false;
         });
         blood.SetActive(false);
-        gm.BloodSplash = blood;
+        gm.Init(new PlayHud(main, healthBar, ring, fill, blood, noRoad));
         return distance;
     }
 
