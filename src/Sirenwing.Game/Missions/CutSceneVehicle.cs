@@ -6,7 +6,12 @@ namespace Sirenwing.Game.Missions;
 /// <summary>Shows, in the cut scene it sits in, only the model of the vehicle the player chose.</summary>
 public sealed class CutSceneVehicle : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession? _session;
+
+    private GameSession Session => _session ?? throw GameSession.NotHandedTo(this);
+
+    /// <summary>The builder hands in the run's state: the vehicle set in use.</summary>
+    public void Init(GameSession session) => _session = session;
 
     public GameObject? Ambulance1 { get; set; }
     public GameObject? Ambulance2 { get; set; }

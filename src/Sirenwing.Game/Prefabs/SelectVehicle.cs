@@ -6,7 +6,12 @@ namespace Sirenwing.Game.Prefabs;
 /// <summary>Shows the large car model for vehicle 1 and the small one for any other choice.</summary>
 public sealed class SelectVehicle : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession? _session;
+
+    private GameSession Session => _session ?? throw GameSession.NotHandedTo(this);
+
+    /// <summary>The builder hands in the run's state: the chosen vehicle set it shows.</summary>
+    public void Init(GameSession session) => _session = session;
 
     public GameObject? LargeCar { get; set; }
     public GameObject? SmallCar { get; set; }

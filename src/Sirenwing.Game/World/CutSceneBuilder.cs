@@ -6,6 +6,8 @@ using Sirenwing.Game.Actors;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Prefabs;
 
+using Sirenwing.Game.State;
+
 namespace Sirenwing.Game.World;
 
 /// <summary>
@@ -22,11 +24,11 @@ public static class CutSceneBuilder
     public const float CameraDepth = 10f;
 
     /// <summary>The crew lifts the patient onto a stretcher and loads it into the ambulance.</summary>
-    public static GameObject BuildPickUp(Scene scene, Transform parent, string name, Vector3 position, float heading, int variant)
+    public static GameObject BuildPickUp(Scene scene, Transform parent, string name, Vector3 position, float heading, int variant, GameSession session)
     {
         var root = Root(scene, parent, name, position, heading);
         root.AddComponent<SceneCaption>(c => c.Text = SceneCaption.PickUp);
-        var ambulance = Ambulances(scene, root);
+        var ambulance = Ambulances(scene, root, session);
         ambulance.Transform.LocalPosition = Vector3.Zero;
 
         var patient = Actor(scene, root, "injured", variant);
@@ -63,11 +65,11 @@ public static class CutSceneBuilder
     }
 
     /// <summary>The ambulance pulls up at the hospital and the crew wheels the patient to the entrance.</summary>
-    public static GameObject BuildArrival(Scene scene, Transform parent, string name, Vector3 position, float heading, int variant)
+    public static GameObject BuildArrival(Scene scene, Transform parent, string name, Vector3 position, float heading, int variant, GameSession session)
     {
         var root = Root(scene, parent, name, position, heading);
         root.AddComponent<SceneCaption>(c => c.Text = SceneCaption.Arrival);
-        var ambulance = Ambulances(scene, root);
+        var ambulance = Ambulances(scene, root, session);
         ambulance.AddComponent<CutSceneTrack>(t => t
             .Key(0f, new(0, 0, -32f))
             .Key(3.0f, new(0, 0, 0))
@@ -110,7 +112,7 @@ public static class CutSceneBuilder
     }
 
     /// <summary>The three ambulance models on one holder; set 1's shows unless the script picks another.</summary>
-    private static GameObject Ambulances(Scene scene, GameObject root)
+    private static GameObject Ambulances(Scene scene, GameObject root, GameSession session)
     {
         var holder = scene.CreateObject("Ambulance", root);
         var models = Enumerable.Range(1, 3).Select(v => AmbulanceModel.Build(scene, holder.Transform, v, $"Ambulance{v}", withWings: false).Root).ToArray();
@@ -122,6 +124,7 @@ public static class CutSceneBuilder
             s.Ambulance1 = models[0];
             s.Ambulance2 = models[1];
             s.Ambulance3 = models[2];
+            s.Init(session);
         });
         return holder;
     }

@@ -103,12 +103,12 @@ public static class LevelContentBuilder
             {
                 pickUps++;
                 AddCitizen(scene, zone, level.Level + i);
-                cutScenes.Add(CutSceneBuilder.BuildPickUp(scene, cutSceneParent, CutSceneName(level.Level, true, pickUps), position, heading, level.Level + i));
+                cutScenes.Add(CutSceneBuilder.BuildPickUp(scene, cutSceneParent, CutSceneName(level.Level, true, pickUps), position, heading, level.Level + i, gpm.Session));
             }
             else if (z.Tag == DestinationPoint.EndTag)
             {
                 arrivals++;
-                cutScenes.Add(CutSceneBuilder.BuildArrival(scene, cutSceneParent, CutSceneName(level.Level, false, arrivals), position, heading, level.Level + i));
+                cutScenes.Add(CutSceneBuilder.BuildArrival(scene, cutSceneParent, CutSceneName(level.Level, false, arrivals), position, heading, level.Level + i, gpm.Session));
             }
             zones.Add(zone);
         }

@@ -80,10 +80,10 @@ public static class SetPieceBuilder
                 StreetProps.GroundArrows(scene, holder, position, Vector3.Transform(Vector3.UnitZ, rotation));
                 break;
             case SetPieceRules.OwnCar:
-                OwnCarPlacement.Place(scene, holder, position, rotation);
+                OwnCarPlacement.Place(scene, holder, position, rotation, gpm.Session);
                 break;
             case SetPieceRules.HangingLoad:
-                HangingLoadPlacement.Place(scene, holder, position, rotation);
+                HangingLoadPlacement.Place(scene, holder, position, rotation, gpm.Session);
                 break;
             default:
                 throw new ArgumentException($"no set piece of kind '{piece.Kind}'", nameof(piece));

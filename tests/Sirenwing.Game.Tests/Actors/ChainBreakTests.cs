@@ -21,7 +21,7 @@ public sealed class ChainBreakTests
             link.AddComponent<PhysicsBody>(b => b.Mass = mass);
             link.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.2f, 0.4f, 0.2f));
             link.AddComponent<FixedJoint>(j => j.BreakForce = breakForce);
-            link.AddComponent<ChainBreak>();
+            link.AddComponent<ChainBreak>(c => c.Init(Session));
         }, prepare: r => Session.UseIn(r));
         rt.RunSeconds(1f, 0.02f);
         return rt;

@@ -218,7 +218,11 @@ public sealed class MissionScriptTests
             models = [.. Enumerable.Range(1, 3).Select(i => scene.CreateObject($"Ambulance{i}", cut))];
             models[1].SetActive(false);
             models[2].SetActive(false);
-            cut.AddComponent<CutSceneVehicle>(s => (s.Ambulance1, s.Ambulance2, s.Ambulance3) = (models[0], models[1], models[2]));
+            cut.AddComponent<CutSceneVehicle>(s =>
+            {
+                (s.Ambulance1, s.Ambulance2, s.Ambulance3) = (models[0], models[1], models[2]);
+                s.Init(Session);
+            });
         }, prepare: r => Session.UseIn(r));
         rt.RunFrames(1);
         Assert.Equal([shown], models.Where(m => m.ActiveSelf).Select(m => m.Name));

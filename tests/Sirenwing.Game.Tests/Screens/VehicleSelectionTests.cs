@@ -92,6 +92,7 @@ public sealed class VehicleSelectionTests
         var rt = Stepped.Start(s =>
         {
             select = s.Add<SelectVehicle>("preview");
+            select.Init(Session);
             select.LargeCar = s.CreateObject("large");
             select.SmallCar = s.CreateObject("small");
         }, prepare: r => Session.UseIn(r));
@@ -108,6 +109,7 @@ public sealed class VehicleSelectionTests
         var rt = Stepped.Start(s =>
         {
             load = s.Add<LoadPlayer>("model");
+            load.Init(Session);
             load.ObjectsToRender = [s.CreateObject("v1"), s.CreateObject("v2"), s.CreateObject("v3")];
             load.ObjectsToRender[1].SetActive(false);
         }, prepare: r => Session.UseIn(r));
@@ -132,6 +134,7 @@ public sealed class VehicleSelectionTests
                 l.IsMaterial = true;
                 l.MaterialLayerNumber = 1;
                 l.MaterialToRender = liveries;
+                l.Init(Session);
             });
         }, prepare: r => Session.UseIn(r));
         rt.RunFrames(1);
@@ -154,6 +157,7 @@ public sealed class VehicleSelectionTests
                 l.IsMaterial = true;
                 l.IsSkinMesh = isSkinMesh;
                 l.MaterialToRender = liveries;
+                l.Init(Session);
             });
         }, prepare: r => Session.UseIn(r));
         rt.RunFrames(1);

@@ -33,8 +33,8 @@ public static class EmergencyShiftScene
         LevelContentBuilder.AddMarker(scene, hospital, DestinationPoint.EndTag, LevelContentBuilder.EndZoneSize);
         pickUp.SetActive(false);
         hospital.SetActive(false);
-        var pickUpScene = CutSceneBuilder.BuildPickUp(scene, calls.Transform, "shiftCutSceneStart", Vector3.Zero, 0f, session.ShiftSeed);
-        var arrivalScene = CutSceneBuilder.BuildArrival(scene, calls.Transform, "shiftCutSceneEnd", Vector3.Zero, 0f, session.ShiftSeed);
+        var pickUpScene = CutSceneBuilder.BuildPickUp(scene, calls.Transform, "shiftCutSceneStart", Vector3.Zero, 0f, session.ShiftSeed, session);
+        var arrivalScene = CutSceneBuilder.BuildArrival(scene, calls.Transform, "shiftCutSceneEnd", Vector3.Zero, 0f, session.ShiftSeed, session);
         lm.OtherCutScenes = [pickUpScene, arrivalScene];
 
         var mode = scene.CreateObject("Emergency Shift");

@@ -5,6 +5,8 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Actors;
 
+using Sirenwing.Game.State;
+
 namespace Sirenwing.Game.Prefabs.Hazards;
 
 /// <summary>
@@ -25,7 +27,7 @@ public static class HangingLoadPlacement
     public static readonly Vector3 LoadSize = new(1.8f, 1.2f, 1.8f);
 
     /// <summary>The crane's mast at <paramref name="position"/>; its arm reaches out along the rotation's forward.</summary>
-    public static GameObject Place(Scene scene, Transform holder, Vector3 position, Quaternion rotation)
+    public static GameObject Place(Scene scene, Transform holder, Vector3 position, Quaternion rotation, GameSession session)
     {
         var crane = HazardParts.Placed(scene, holder, "Crane", position, rotation);
         Solid(crane, "Mast", new Vector3(0f, ArmHeight / 2f, 0f), new Vector3(0.6f, ArmHeight, 0.6f), Palette.AmbulanceYellow);
@@ -52,7 +54,7 @@ public static class HangingLoadPlacement
             j.Anchor = new Vector3(0f, chainLength + LoadSize.Y / 2f, 0f);
             j.BreakForce = ChainStrength;
         });
-        load.AddComponent<ChainBreak>();
+        load.AddComponent<ChainBreak>(c => c.Init(session));
         return crane;
     }
 

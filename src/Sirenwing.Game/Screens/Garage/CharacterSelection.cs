@@ -12,7 +12,12 @@ namespace Sirenwing.Game.Screens.Garage;
 /// </summary>
 public sealed class CharacterSelection : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession? _session;
+
+    private GameSession Session => _session ?? throw GameSession.NotHandedTo(this);
+
+    /// <summary>The builder hands in the run's state: the vehicle chosen and bought.</summary>
+    public void Init(GameSession session) => _session = session;
 
     public const float Vehicle2Price = 2000f;
     public const float Vehicle3Price = 4000f;

@@ -21,7 +21,11 @@ public static class CharacterSelectionScene
         ShowroomStage.Build(scene, out var backdrop, out var turntable);
         Music(scene);
         var click = ClickSource(scene);
-        var shop = scene.CreateObject("Character Selection").AddComponent<CharacterSelection>(c => c.ClickSound = click);
+        var shop = scene.CreateObject("Character Selection").AddComponent<CharacterSelection>(c =>
+        {
+            c.ClickSound = click;
+            c.Init(GameSession.Of(scene));
+        });
 
         var models = new GameObject[GameLaunch.VehicleCount];
         for (var i = 0; i < models.Length; i++)

@@ -8,7 +8,12 @@ namespace Sirenwing.Game.Screens.LevelMap;
 /// <summary>Names the level to play (its number and district) on the level map, as the pick changes.</summary>
 public sealed class LevelCaption : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession? _session;
+
+    private GameSession Session => _session ?? throw GameSession.NotHandedTo(this);
+
+    /// <summary>The builder hands in the run's state: the level chosen.</summary>
+    public void Init(GameSession session) => _session = session;
 
     public Text? Caption { get; set; }
     /// <summary>District names in level order.</summary>

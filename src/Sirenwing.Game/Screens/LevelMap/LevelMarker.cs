@@ -6,7 +6,12 @@ namespace Sirenwing.Game.Screens.LevelMap;
 /// <summary>Rings the picked level's pin on the map while the play button is up.</summary>
 public sealed class LevelMarker : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession? _session;
+
+    private GameSession Session => _session ?? throw GameSession.NotHandedTo(this);
+
+    /// <summary>The builder hands in the run's state: the level chosen.</summary>
+    public void Init(GameSession session) => _session = session;
 
     public GameObject? Marker { get; set; }
     /// <summary>The level pins in level order.</summary>

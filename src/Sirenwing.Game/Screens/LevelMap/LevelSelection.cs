@@ -15,7 +15,12 @@ namespace Sirenwing.Game.Screens.LevelMap;
 /// </summary>
 public sealed class LevelSelection : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession? _session;
+
+    private GameSession Session => _session ?? throw GameSession.NotHandedTo(this);
+
+    /// <summary>The builder hands in the run's state: the level chosen.</summary>
+    public void Init(GameSession session) => _session = session;
 
     public const float LoadScreenPause = 3f;
 

@@ -25,7 +25,13 @@ public static class LevelSelectionScene
         FlatCamera(scene, MenuPalette.Night);
         Music(scene);
         var click = ClickSource(scene);
-        var selection = scene.CreateObject("Level Selection").AddComponent<LevelSelection>(l => l.ClickSound = click);
+        // The screen's one look-up of the run's state, handed to each part that reads it.
+        var session = GameSession.Of(scene);
+        var selection = scene.CreateObject("Level Selection").AddComponent<LevelSelection>(l =>
+        {
+            l.ClickSound = click;
+            l.Init(session);
+        });
 
         var canvas = Canvas(scene, "Map Canvas");
         FullScreen(canvas, "City Map", Color.White, MenuArt.CityMap, blocksPointer: false);
@@ -43,10 +49,11 @@ public static class LevelSelectionScene
         {
             c.Caption = caption;
             c.Districts = LevelMapLayout.Districts;
+            c.Init(session);
         });
         Button(play, PlayButtonName, "PLAY", Bottom, new Vector2(300, 66), MenuPalette.Siren, selection.LoadScreen,
             new Vector2(0, -44), Key.Enter, fontSize: 36);
-        BuildWatchBest(canvas, play);
+        BuildWatchBest(canvas, play, session);
         play.SetActive(false);
         selection.SelectionButton = play;
         play.Transform.Parent!.GameObject.AddComponent<NewestDistrictKey>(k => k.Selection = selection);
@@ -55,9 +62,10 @@ public static class LevelSelectionScene
             m.Marker = marker;
             m.Pins = [.. locks.Select(l => l.Transform.Parent!.GameObject)];
             m.SelectionButton = play;
+            m.Init(session);
         });
 
-        BuildVehicleCard(canvas, selection);
+        BuildVehicleCard(canvas, selection, session);
         var (loading, slider) = BuildLoadingScreen(scene);
         selection.Loading = loading;
         selection.LoadSlider = slider;
@@ -95,9 +103,9 @@ public static class LevelSelectionScene
     }
 
     /// <summary>WATCH BEST, at the left of the play panel (the vehicle card holds the corner on its right), for a won district whose best run is kept.</summary>
-    private static void BuildWatchBest(GameObject canvas, GameObject play)
+    private static void BuildWatchBest(GameObject canvas, GameObject play, GameSession session)
     {
-        var watch = canvas.AddComponent<WatchBest>();
+        var watch = canvas.AddComponent<WatchBest>(w => w.Init(session));
         var button = Button(play, WatchBestButtonName, "WATCH BEST", Left, new Vector2(230, 66), MenuPalette.Navy, watch.Watch,
             new Vector2(-130, 20), Key.W, fontSize: 26).GameObject;
         button.SetActive(false);
@@ -120,7 +128,7 @@ public static class LevelSelectionScene
     }
 
     /// <summary>The chosen vehicle, pictured; a press leads to the garage.</summary>
-    private static void BuildVehicleCard(GameObject canvas, LevelSelection selection)
+    private static void BuildVehicleCard(GameObject canvas, LevelSelection selection, GameSession session)
     {
         var card = Button(canvas, "Vehicle Card", "", BottomRight, new Vector2(230, 104), MenuPalette.Night.WithAlpha(0.9f),
             selection.ToCharacterSelection, new Vector2(-130, -60), Key.C).GameObject;
@@ -128,7 +136,11 @@ public static class LevelSelectionScene
         var pictures = new GameObject[MenuArt.Ambulances.Length];
         for (var i = 0; i < pictures.Length; i++)
             pictures[i] = Picture(card, $"Ambulance {i + 1}", MenuArt.Ambulances[i], Center, new Vector2(130, 76), new Vector2(0, 10)).GameObject;
-        card.AddComponent<LoadPlayer>(l => l.ObjectsToRender = pictures);
+        card.AddComponent<LoadPlayer>(l =>
+        {
+            l.ObjectsToRender = pictures;
+            l.Init(session);
+        });
     }
 
     private static (GameObject Loading, Slider Slider) BuildLoadingScreen(Scene scene)

@@ -7,7 +7,12 @@ namespace Sirenwing.Game.Screens.LevelMap;
 /// <summary>Makes a model match the chosen vehicle: switches to that vehicle's object, or puts its material into one slot.</summary>
 public sealed class LoadPlayer : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession? _session;
+
+    private GameSession Session => _session ?? throw GameSession.NotHandedTo(this);
+
+    /// <summary>The builder hands in the run's state: the vehicle in use it shows.</summary>
+    public void Init(GameSession session) => _session = session;
 
     public bool IsMaterial { get; set; }
     /// <summary>The renderer is the object's skinned-mesh renderer rather than its plain one.</summary>

@@ -15,7 +15,12 @@ public sealed class WatchBest : Component
 
     public GameObject? Button { get; set; }
 
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession? _session;
+
+    private GameSession Session => _session ?? throw GameSession.NotHandedTo(this);
+
+    /// <summary>The builder hands in the run's state: the level chosen.</summary>
+    public void Init(GameSession session) => _session = session;
 
     /// <summary>The best run of the picked district, when WATCH BEST is offered for it.</summary>
     public Recording? Offered => _best;

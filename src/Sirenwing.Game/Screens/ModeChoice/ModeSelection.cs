@@ -14,7 +14,12 @@ namespace Sirenwing.Game.Screens.ModeChoice;
 /// </summary>
 public sealed class ModeSelection : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession? _session;
+
+    private GameSession Session => _session ?? throw GameSession.NotHandedTo(this);
+
+    /// <summary>The builder hands in the run's state: the way to play chosen.</summary>
+    public void Init(GameSession session) => _session = session;
 
     public AudioSource? ClickSound { get; set; }
     /// <summary>Shows how many of the levels are open.</summary>

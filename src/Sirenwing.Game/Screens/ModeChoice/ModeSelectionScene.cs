@@ -4,6 +4,7 @@ using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Screens.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
@@ -24,7 +25,11 @@ public static class ModeSelectionScene
         FlatCamera(scene, MenuPalette.Night);
         Music(scene);
         var click = ClickSource(scene);
-        var modes = scene.CreateObject("Mode Selection").AddComponent<ModeSelection>(m => m.ClickSound = click);
+        var modes = scene.CreateObject("Mode Selection").AddComponent<ModeSelection>(m =>
+        {
+            m.ClickSound = click;
+            m.Init(GameSession.Of(scene));
+        });
 
         var canvas = Canvas(scene, "Modes Canvas");
         FullScreen(canvas, "Map", Color.White, MenuArt.CityMap, blocksPointer: false);

@@ -8,7 +8,12 @@ namespace Sirenwing.Game.Screens.VehicleChoice;
 /// <summary>The two-car chooser: shows the large or the small car with its name and carries the choice to the level map.</summary>
 public sealed class VehicleSelection : Component
 {
-    private GameSession Session => GameSession.Of(Runtime);
+    private GameSession? _session;
+
+    private GameSession Session => _session ?? throw GameSession.NotHandedTo(this);
+
+    /// <summary>The builder hands in the run's state: the vehicle chosen.</summary>
+    public void Init(GameSession session) => _session = session;
 
     public const string LargeCarName = "Luxury Saloon";
     public const string SmallCarName = "HunchBack Coupe";

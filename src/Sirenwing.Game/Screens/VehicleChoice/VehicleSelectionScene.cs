@@ -4,6 +4,7 @@ using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Game.Cameras;
 using Sirenwing.Game.Prefabs;
+using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Screens.MenuUi;
 
@@ -22,7 +23,11 @@ public static class VehicleSelectionScene
         camera.GameObject.AddComponent<OrbitCam>(o => (o.Target, o.Distance) = (lookAt, Vector3.Distance(camera.Position, lookAt.Position)));
         Music(scene);
         var click = ClickSource(scene);
-        var choice = scene.CreateObject("Vehicle Selection").AddComponent<VehicleSelection>(v => v.ClickSound = click);
+        var choice = scene.CreateObject("Vehicle Selection").AddComponent<VehicleSelection>(v =>
+        {
+            v.ClickSound = click;
+            v.Init(GameSession.Of(scene));
+        });
 
         choice.LargeCar = ShowroomStage.Place(scene, turntable, "Large Car");
         ShowroomModels.Saloon(scene, choice.LargeCar, VehicleSelection.LargeCarName);
