@@ -186,7 +186,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         RunUntil(p, () => Session.IsLevelComplete, 6f, "the win");
         var settings = p.Runtime.Settings;
         Assert.True(p.Gm.LevelCompletePanel.ActiveInHierarchy);
-        Assert.Equal(StartingCoins + GamePlayManager.WinReward + p.Gm.Time.TimeLeft, settings.GetFloat(ProgressKeys.Currency), 2);
+        Assert.Equal(StartingCoins + OutcomeLines.WinReward + p.Gm.Time.TimeLeft, settings.GetFloat(ProgressKeys.Currency), 2);
         Assert.Equal(level + 1, settings.GetInt(ProgressKeys.UnlockedLevels, 0));
         Assert.Equal(level + 1, Session.ActiveLevel);
         Assert.Equal(0f, p.Runtime.Clock.TimeScale);

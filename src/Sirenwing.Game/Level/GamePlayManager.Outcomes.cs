@@ -9,9 +9,6 @@ namespace Sirenwing.Game.Level;
 // How a level ends, and the in-level menus: pause, fail, win with its reward, rate prompt, and the ways out.
 public sealed partial class GamePlayManager
 {
-    public const float WinReward = 300f;
-    public const string RewardPrefix = "Rewarded Coins :";
-
     /// <summary>Why the level was lost; None until it is.</summary>
     public LossCause LossCause { get; set; }
 
@@ -73,21 +70,10 @@ public sealed partial class GamePlayManager
         if (LossCause == LossCause.None)
         {
             LossCause = cause;
-            if (LossCauseText is not null) LossCauseText.Content = CauseText(cause);
+            if (LossCauseText is not null) LossCauseText.Content = OutcomeLines.CauseText(cause);
         }
         GameOver();
     }
-
-    /// <summary>The line under the fail panel's message.</summary>
-    public static string CauseText(LossCause cause) => cause switch
-    {
-        LossCause.TimeUp => "Time ran out.",
-        LossCause.DeepWater => "You drove into deep water.",
-        LossCause.DangerZone => "You drove into a danger zone.",
-        LossCause.Obstacle => "You crashed into an obstacle.",
-        LossCause.OpponentFirst => "The rival finished first.",
-        _ => "",
-    };
 
     public void LevelComplete()
     {
@@ -96,31 +82,18 @@ public sealed partial class GamePlayManager
         LevelCompletePanel.SetActive(true);
         Session.IsLevelComplete = true;
 
-        var balance = Settings.GetFloat(ProgressKeys.Currency, 0f) + WinReward + Time.TimeLeft;
+        var balance = Settings.GetFloat(ProgressKeys.Currency, 0f) + OutcomeLines.WinReward + Time.TimeLeft;
         Settings.SetFloat(ProgressKeys.Currency, balance);
         // The coins are the player's as soon as the panel says so: flush now, not at some later write.
         Settings.Flush();
 
-        CurrencyText.Content = RewardPrefix + RewardText(Time.TimeLeft);
-        if (CompleteDetailText is not null) CompleteDetailText.Content = CompleteDetail(Time.TimeLeft);
+        CurrencyText.Content = OutcomeLines.RewardPrefix + OutcomeLines.RewardText(Time.TimeLeft);
+        if (CompleteDetailText is not null) CompleteDetailText.Content = OutcomeLines.CompleteDetail(Time.TimeLeft);
         // With nothing left to guide to, the distance read-out would stand empty behind the box.
         DistanceReadout?.SetActive(false);
         NextLevel();
         ToggleRatePanel(true);
         Clock.TimeScale = 0f;
-    }
-
-    /// <summary>The reward shown for a win: 300 plus the seconds left, to the nearest whole coin (halves to even).</summary>
-    public static string RewardText(float timeLeft) =>
-        MathF.Round(timeLeft + WinReward, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
-
-    /// <summary>The line under the reward: the clock as it stopped and the reward's two parts (which add up to it).</summary>
-    public static string CompleteDetail(float timeLeft)
-    {
-        var left = MathF.Max(0f, timeLeft);
-        var clock = Timer.Format(MathF.Floor(left / 60f), MathF.Min(left % 60f, 59f));
-        var forTime = MathF.Round(left + WinReward, MidpointRounding.ToEven) - WinReward;
-        return string.Create(CultureInfo.InvariantCulture, $"Time left {clock}  ·  {WinReward:0} for the rescue + {forTime:0} for the time left");
     }
 
     public void NextLevel()

@@ -47,7 +47,7 @@ public sealed class OutcomeTests
     [InlineData(3.5f, "304")]
     [InlineData(42.25f, "342")]
     public void The_reward_text_rounds_halves_to_even(float timeLeft, string shown) =>
-        Assert.Equal(shown, GamePlayManager.RewardText(timeLeft));
+        Assert.Equal(shown, OutcomeLines.RewardText(timeLeft));
 
     [Theory]
     [InlineData(2, 2, 3, 3)]

@@ -136,7 +136,7 @@ public sealed class GarbageTruckTests
         run.Rig.Seconds(WholeRun + 1.5f);
 
         Assert.True(run.Rig.Won);
-        Assert.Equal(500f + GamePlayManager.WinReward + run.Rig.Level.Timer.TimeLeft, run.Rig.Settings.GetFloat(ProgressKeys.Currency), 3);
+        Assert.Equal(500f + OutcomeLines.WinReward + run.Rig.Level.Timer.TimeLeft, run.Rig.Settings.GetFloat(ProgressKeys.Currency), 3);
         Assert.Equal(4, Session.ActiveLevel);
     }
 

@@ -137,7 +137,7 @@ public sealed class ObstacleTests
         rig.Seconds(3.5f);
 
         Assert.True(rig.Won);
-        Assert.Equal(500f + GamePlayManager.WinReward + rig.Level.Timer.TimeLeft, rig.Settings.GetFloat(ProgressKeys.Currency), 3);
+        Assert.Equal(500f + OutcomeLines.WinReward + rig.Level.Timer.TimeLeft, rig.Settings.GetFloat(ProgressKeys.Currency), 3);
         Assert.Equal(3, Session.ActiveLevel);
         Assert.Equal(3, rig.Settings.GetInt(ProgressKeys.UnlockedLevels));
     }

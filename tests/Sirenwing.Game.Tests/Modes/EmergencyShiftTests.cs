@@ -80,7 +80,7 @@ public sealed class EmergencyShiftTests
         Assert.True(answered.InTime);
         // Only the two rings took the clock: the boxes and the cut scenes held it.
         Assert.InRange(answered.SecondsTaken, ShiftPace.HoldSeconds, ShiftPace.HoldSeconds + 1f);
-        Assert.Equal(100f + GamePlayManager.WinReward + answered.SpareSeconds, rt.Settings.GetFloat(ProgressKeys.Currency), 2);
+        Assert.Equal(100f + OutcomeLines.WinReward + answered.SpareSeconds, rt.Settings.GetFloat(ProgressKeys.Currency), 2);
         var second = shift.Call!;
         Assert.Equal(2, second.Number);
         Assert.Equal(first.SecondsAdded - answered.SecondsTaken + second.SecondsAdded, gm.Time.TimeLeft, 1);

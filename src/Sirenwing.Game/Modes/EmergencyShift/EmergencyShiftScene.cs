@@ -18,8 +18,8 @@ public static class EmergencyShiftScene
 
     public static void Build(Scene scene)
     {
-        var session = GameSession.Of(scene);
         var (gm, lm, timer) = GamePlayScene.BuildPlay(scene, withClock: true);
+        var session = gm.Session;
         ModePanels.HidePauseButtons(gm, "LEVELS");
         var layout = LayoutLoader.LoadCached();
         var roads = ModeWorld.Roads(layout.Map);

@@ -102,7 +102,7 @@ public sealed class ShiftDispatch : Component
         var call = Call!;
         var result = new ShiftCallResult(call.Number, call.SecondsAdded, _clockAtCall - Timer.TimeLeft);
         _results.Add(result);
-        var coins = GamePlayManager.WinReward + MathF.Max(0f, result.SpareSeconds);
+        var coins = OutcomeLines.WinReward + MathF.Max(0f, result.SpareSeconds);
         Settings.SetFloat(ProgressKeys.Currency, Settings.GetFloat(ProgressKeys.Currency, 0f) + coins);
         Settings.Flush();
         Log.Info(string.Create(CultureInfo.InvariantCulture,
