@@ -18,6 +18,8 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
 {
     private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.28f);
     private static readonly Color HandleColor = new(0.98f, 0.98f, 0.99f, 1f);
+    private static readonly Color FocusColor = new(1f, 0.86f, 0.25f, 1f);
+    private static readonly Color FocusEdgeColor = new(0.04f, 0.05f, 0.1f, 0.85f);
 
     // The opacity of the widget being drawn, from its own and its parents' (drawing is single-threaded).
     private static float _opacity = 1f;
@@ -28,6 +30,7 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
     {
         var screen = runtime.Screen;
         _textScale = runtime.Ui.TextScale;
+        var focused = runtime.Ui.Focus.Shown ? runtime.Ui.Focus.Current?.GameObject : null;
         foreach (var canvas in runtime.Ui.Canvases())
         {
             var scale = canvas.ScaleFor(screen.Width, screen.Height);
@@ -48,6 +51,7 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
                     Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
                 }
                 DrawWidget(o, r, scale);
+                if (o == focused) DrawFocusRing(o.GetComponent<Button>()!, r, scale);
                 if (rotated) Rlgl.PopMatrix();
             }
         }
@@ -94,6 +98,23 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
             if (sheen.Width > 0) RoundedRect(sheen, sheen.Height / 2, new Color(1f, 1f, 1f, 0.22f * face.A));
         }
         return sink;
+    }
+
+    /// <summary>The pad's focus: a bright ring with a dark edge just outside the button, seen on any colour of face.</summary>
+    private static void DrawFocusRing(Button b, ScreenRect r, float scale)
+    {
+        var gap = 5f * scale;
+        var thick = MathF.Max(2f, 4f * scale);
+        var radius = (b.Transparent ? MathF.Min(r.Width, r.Height) / 2 : b.CornerRadius * scale) + gap;
+        Ring(r, gap + thick, radius + thick, thick, FocusEdgeColor);
+        Ring(r, gap, radius, thick, FocusColor);
+    }
+
+    private static void Ring(ScreenRect r, float outset, float radius, float thick, Color color)
+    {
+        var rect = new Rectangle(r.X - outset, r.Y - outset, r.Width + 2 * outset, r.Height + 2 * outset);
+        var shortest = MathF.Min(rect.Width, rect.Height);
+        DrawRectangleRoundedLinesEx(rect, Math.Clamp(2f * radius / shortest, 0f, 1f), 12, thick, Faded(color));
     }
 
     private static float ButtonDepth(float scale) => MathF.Max(2f, 4f * scale);

@@ -36,6 +36,9 @@ public sealed class Button : Component
         return key == Key.None ? [] : [key];
     }
 
+    /// <summary>Where the pad's focus starts on its layer when no button there answers A.</summary>
+    public bool PreferredFocus { get; set; }
+
     public bool IsHovered { get; internal set; }
     public bool IsPressed { get; internal set; }
 

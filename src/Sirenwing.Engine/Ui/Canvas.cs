@@ -13,6 +13,12 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in increasing order; the highest is on top and gets the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// The pad moves a focus among this layer's buttons (menus, boxes); off for layers whose buttons are play
+    /// controls, which keep the d-pad and A for driving.
+    /// </summary>
+    public bool PadNavigation { get; set; }
+
     /// <summary>0 (invisible) to 1; the whole layer fades as one, presses still reach it.</summary>
     public float Opacity { get; set; } = 1f;
 

@@ -2,7 +2,8 @@ namespace Sirenwing.Engine.Ui;
 
 /// <summary>
 /// Writes the keys that press a button into its text: the pad's buttons when the pad was used last, the
-/// keyboard's otherwise, and whatever the player has bound them to now.
+/// keyboard's otherwise, and whatever the player has bound them to now. With the pad, the focused button shows
+/// A, and A leaves the others' hints: it presses the focus.
 /// </summary>
 [RequiresComponent(typeof(Text))]
 public sealed class ShortcutHint : Component
@@ -22,6 +23,9 @@ public sealed class ShortcutHint : Component
         var text = GetComponent<Text>()!;
         var pad = Input.LastDevice == InputDevice.Gamepad;
         var keys = Button.ShortcutsFor(pad ? BindingDevice.Gamepad : BindingDevice.Keyboard);
+        var focus = Runtime.Ui.Focus.Current;
+        if (pad && focus == Button) keys = [PadFocus.PressKey];
+        else if (pad && focus is not null && keys.Contains(PadFocus.PressKey)) keys = [.. keys.Where(k => k != PadFocus.PressKey)];
         // A control with no pad button still shows its key rather than nothing.
         if (keys.Count == 0 && pad) keys = Button.ShortcutsFor(BindingDevice.Keyboard);
         var content = keys.Count == 0 ? Fallback : KeyLabels.Join(keys);

@@ -8,7 +8,14 @@ public sealed class UiSystem
     private readonly Runtime _runtime;
     private Component? _pressedTarget;
 
-    internal UiSystem(Runtime runtime) => _runtime = runtime;
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Focus = new PadFocus(runtime);
+    }
+
+    /// <summary>The pad's focus on the menus and boxes.</summary>
+    public PadFocus Focus { get; }
 
     public const float MinTextScale = 0.75f;
     public const float MaxTextScale = 2f;
@@ -95,10 +102,13 @@ public sealed class UiSystem
         var input = _runtime.Input;
         var pointer = input.PointerPosition;
         var hit = HitTest(canvases, pointer);
+        var buttons = _runtime.ActiveComponents<Button>();
+        var focusTookA = Focus.Update(canvases, buttons);
 
-        foreach (var b in _runtime.ActiveComponents<Button>())
+        foreach (var b in buttons)
         {
-            b.IsHovered = b == hit && b.Interactable;
+            // The focus, while the pad is in use, lights up as the pointer would.
+            b.IsHovered = b.Interactable && (b == hit || (b == Focus.Current && Focus.Shown));
             b.IsPressed = b == _pressedTarget && input.MouseButtonHeld(0);
         }
 
@@ -111,15 +121,16 @@ public sealed class UiSystem
             _pressedTarget = null;
         }
 
-        PressShortcuts(input);
+        // Asked again: the focus or the pointer may have brought up other buttons.
+        PressShortcuts(input, _runtime.ActiveComponents<Button>(), focusTookA);
     }
 
-    private void PressShortcuts(InputState input)
+    private static void PressShortcuts(InputState input, IReadOnlyList<Button> buttons, bool focusTookA)
     {
         List<(Button Button, Key Key)>? due = null;
         // Only pressable buttons compete: a disabled one created (or switched on) later must not swallow the key.
-        foreach (var b in _runtime.ActiveComponents<Button>())
-            if (b.Interactable && PressedShortcut(input, b) is var key and not Key.None)
+        foreach (var b in buttons)
+            if (b.Interactable && PressedShortcut(input, b) is var key and not Key.None && !(focusTookA && key == PadFocus.PressKey))
                 (due ??= []).Add((b, key));
         // One key press presses one button: the last created of those bound to it (panels come after the HUD).
         if (due is null) return;

@@ -10,13 +10,18 @@ namespace Sirenwing.Engine.Ui;
 /// </summary>
 public static class Widget
 {
-    /// <summary>A layer of widgets; the sort order puts it above (higher) or below the others.</summary>
-    public static GameObject Layer(Scene scene, string name, int sortOrder = 0, float referenceWidth = 1280, float referenceHeight = 720)
+    /// <summary>
+    /// A layer of widgets; the sort order puts it above (higher) or below the others. On a layer with
+    /// <paramref name="padNavigation"/> (menus, boxes) the pad moves a focus among the buttons.
+    /// </summary>
+    public static GameObject Layer(Scene scene, string name, int sortOrder = 0, float referenceWidth = 1280, float referenceHeight = 720,
+        bool padNavigation = false)
     {
         var o = scene.CreateObject(name);
         o.AddComponent<Canvas>(c =>
         {
             c.SortOrder = sortOrder;
+            c.PadNavigation = padNavigation;
             c.ReferenceWidth = referenceWidth;
             c.ReferenceHeight = referenceHeight;
         });
