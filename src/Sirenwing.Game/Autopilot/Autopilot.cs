@@ -63,13 +63,19 @@ public sealed class Autopilot : Component
     /// <summary>How the level ended; null while it is being played.</summary>
     public AutopilotOutcome? Outcome { get; private set; }
 
+    /// <summary>
+    /// The device whose buttons it presses: the keyboard's keys (by default), or the pad's, as a player with only a
+    /// pad would play; the other device's only for an action bound to nothing on this one.
+    /// </summary>
+    public BindingDevice Hands { get; set; } = BindingDevice.Keyboard;
+
     /// <summary>The player pressed something and has the controls now.</summary>
     public bool HandedBack { get; private set; }
 
     protected override void OnFrame()
     {
         if (Outcome is not null || HandedBack) return;
-        _controls ??= new PilotControls(Input);
+        _controls ??= new PilotControls(Input, Hands);
         if (_controls.SomeoneElsePressed())
         {
             HandBack();

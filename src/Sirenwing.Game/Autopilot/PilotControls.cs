@@ -5,10 +5,10 @@ namespace Sirenwing.Game.Autopilot;
 
 /// <summary>
 /// The autopilot's hands: it writes the input state the way the devices do (the stick's axes, and the keys the
-/// player has bound to each action, held or tapped) and nothing else. It remembers what it pressed, so a press
-/// it did not make is the player taking over.
+/// player has bound to each action on <paramref name="hands"/>, held or tapped) and nothing else. It remembers
+/// what it pressed, so a press it did not make is the player taking over.
 /// </summary>
-internal sealed class PilotControls(InputState input)
+internal sealed class PilotControls(InputState input, BindingDevice hands = BindingDevice.Keyboard)
 {
     private static readonly InputAction[] HeldActions =
     [
@@ -80,11 +80,12 @@ internal sealed class PilotControls(InputState input)
         input.SetKey(key, down);
     }
 
-    /// <summary>The action's first key, or its first pad button when it has no key; null when it is bound to nothing.</summary>
+    /// <summary>The action's first key on the hands' device, or on the other when it has none there; null when it is bound to nothing.</summary>
     private Key? KeyOf(InputAction action)
     {
-        var keys = input.Bindings.KeysOf(action, BindingDevice.Keyboard);
-        if (keys.Count == 0) keys = input.Bindings.KeysOf(action, BindingDevice.Gamepad);
+        var other = hands == BindingDevice.Keyboard ? BindingDevice.Gamepad : BindingDevice.Keyboard;
+        var keys = input.Bindings.KeysOf(action, hands);
+        if (keys.Count == 0) keys = input.Bindings.KeysOf(action, other);
         return keys.Count > 0 ? keys[0] : null;
     }
 

@@ -22,16 +22,18 @@ internal static class GameplayPanels
     /// <summary>The panels; the pause menu offers OPTIONS when there is <paramref name="openOptions"/> to call.</summary>
     public static void Build(Scene scene, GamePlayManager gm, Action? openOptions = null)
     {
-        var layer = Layer(scene, "Panels", 30);
+        var layer = Layer(scene, "Panels", 30, padNavigation: true);
 
         (string, Color, Action, Key, Key, string)[] pause =
         [
-            ("RESUME", HudStyle.Go, gm.ResumeGame, Key.Back, Key.PadStart, "Esc"),
+            // The pad's start resumes as the back key; B goes back too.
+            ("RESUME", HudStyle.Go, gm.ResumeGame, Key.Back, Key.PadEast, "Esc"),
             ("RESTART", HudStyle.Steel, gm.RestartGame, Key.R, Key.PadWest, "R"),
             ("LEVELS", HudStyle.Steel, gm.GotoLevelSelection, Key.L, Key.PadNorth, "L"),
             ("MENU", HudStyle.Steel, gm.ToMainMenu, Key.M, Key.PadSelect, "M"),
         ];
-        if (openOptions is not null) pause = [.. pause, ("OPTIONS", HudStyle.Steel, openOptions, Key.O, Key.PadSouth, "O")];
+        // The pad reaches OPTIONS through its focus: A presses what the focus is on.
+        if (openOptions is not null) pause = [.. pause, ("OPTIONS", HudStyle.Steel, openOptions, Key.O, Key.None, "O")];
         var pausePanel = Panel(layer, "pausePanel", "PAUSED", HudStyle.Ink, "Take a breath, the patient will wait.", pause,
             buttonWidth: openOptions is null ? 220f : 180f);
 

@@ -23,7 +23,7 @@ internal static class ModePanels
     /// <summary>"SHIFT OVER": the score, the best shift, and again, the modes or the main menu.</summary>
     public static void BuildShiftOver(Scene scene, GamePlayManager gm, ShiftDispatch shift)
     {
-        var layer = Layer(scene, "Shift Panels", 30);
+        var layer = Layer(scene, "Shift Panels", 30, padNavigation: true);
         var panel = GameplayPanels.Panel(layer, "shiftOverPanel", "SHIFT OVER", HudStyle.Amber, "",
             [
                 ("AGAIN", HudStyle.Go, gm.RestartGame, Key.Enter, Key.PadSouth, "Enter"),

@@ -21,8 +21,9 @@ internal static class MenuUi
         CaptionSize: 30,
         CaptionColor: MenuPalette.Cloud);
 
-    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0, float referenceWidth = 1280, float referenceHeight = 720) =>
-        Widget.Layer(scene, name, sortOrder, referenceWidth, referenceHeight);
+    /// <summary>A layer of the menus; the pad moves a focus among its buttons unless the screen steers its own (the options).</summary>
+    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0, bool padNavigation = true) =>
+        Widget.Layer(scene, name, sortOrder, padNavigation: padNavigation);
 
     /// <summary>An empty widget: a rectangle other widgets are laid out in. Menu widgets turn about their centres.</summary>
     public static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null) =>

@@ -96,7 +96,7 @@ internal static class GameplayHud
 
     public static void BuildTutorial(Scene scene, GamePlayManager gm)
     {
-        var tutorial = Layer(scene, "Tutorial", 20);
+        var tutorial = Layer(scene, "Tutorial", 20, padNavigation: true);
         Backdrop(tutorial, "Tutorial Shade", HudStyle.Shade);
         var card = Card(tutorial, "Tutorial Card", Center, new Vector2(820, 460));
         Label(card, "Tutorial Title", "HOW TO PLAY", Top, new Vector2(760, 60), HudStyle.TitleSize, new Vector2(0, 26), HudStyle.Amber, bold: true);
@@ -128,7 +128,7 @@ internal static class GameplayHud
 
     public static DialogScript BuildDialog(Scene scene, GamePlayManager gm, RouteGuide guide)
     {
-        var dialog = Layer(scene, "Dialog", 20);
+        var dialog = Layer(scene, "Dialog", 20, padNavigation: true);
         // Grown upward for the rule line, its OK control where it always was.
         var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 370), new Vector2(0, -65));
         Label(card, "Dialog Title", "MISSION", Top, new Vector2(700, 50), 36f, new Vector2(0, 22), HudStyle.Siren, bold: true);

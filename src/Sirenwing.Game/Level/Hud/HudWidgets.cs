@@ -18,7 +18,9 @@ internal static class HudWidgets
         CaptionSize: HudStyle.ButtonTextSize,
         CaptionColor: HudStyle.Ink);
 
-    public static GameObject Layer(Scene scene, string name, int sortOrder) => Widget.Layer(scene, name, sortOrder);
+    /// <summary>A layer of the level; on one with <paramref name="padNavigation"/> (its boxes and menus) the pad moves a focus among the buttons.</summary>
+    public static GameObject Layer(Scene scene, string name, int sortOrder, bool padNavigation = false) =>
+        Widget.Layer(scene, name, sortOrder, padNavigation: padNavigation);
 
     public static GameObject Group(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null) =>
         Widget.At(parent, name, anchor, size, offset, pivot);

@@ -55,7 +55,9 @@ public static class CharacterSelectionScene
         BuildFigures(canvas, models);
 
         Button(canvas, "Previous", "<", Left, new Vector2(90, 90), MenuPalette.Navy, shop.PrevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
-        Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, shop.NextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
+        // With a locked vehicle on the stand (no SELECT), the pad's focus waits on the next one, not on the way out.
+        Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, shop.NextCar, new Vector2(-90, 10), Key.Right, fontSize: 48)
+            .PreferredFocus = true;
 
         var lockDisc = Picture(canvas, "Lock", MenuArt.LockDisc, Center, new Vector2(190, 190), new Vector2(0, 0)).GameObject;
         Picture(lockDisc, "Padlock", MenuArt.Padlock, Center, new Vector2(100, 100), new Vector2(0, -4));

@@ -29,8 +29,10 @@ public sealed class LevelSelection : Component
     public GameObject? Loading { get; set; }
     /// <summary>One lock per level in level order; the parent of each lock carries that level's button.</summary>
     public GameObject[] Locks { get; set; } = [];
-    /// <summary>The play button: shown once an open level is picked.</summary>
+    /// <summary>The play panel: shown once an open level is picked.</summary>
     public GameObject? SelectionButton { get; set; }
+    /// <summary>The play button on it, where the pad's focus goes once a level is picked.</summary>
+    public Button? PlayButton { get; set; }
     /// <summary>Set in the scene; the level map itself does not use it.</summary>
     public DialogScript? Dialog { get; set; }
     public Slider? LoadSlider { get; set; }
@@ -52,19 +54,25 @@ public sealed class LevelSelection : Component
 
     public void CheckLevelsAreLocked()
     {
+        var newest = Math.Clamp(UnlockedLevels(), 1, Math.Max(1, Locks.Length));
         for (var i = 0; i < Locks.Length; i++)
         {
             var open = i < UnlockedLevels();
             var button = Locks[i].Transform.Parent?.GameObject.GetComponent<Button>();
             if (open) Locks[i].SetActive(false);
-            if (button is not null) button.Interactable = open;
+            if (button is null) continue;
+            button.Interactable = open;
+            // The pad's focus starts on the newest open district, the one a player comes to play.
+            button.PreferredFocus = i + 1 == newest;
         }
     }
 
     public void SelectLevel(int num)
     {
         ClickSound?.Play();
-        if (CheckIfLocked(num)) Session.ActiveLevel = num;
+        if (!CheckIfLocked(num)) return;
+        Session.ActiveLevel = num;
+        if (PlayButton is not null) Runtime.Ui.Focus.Focus(PlayButton);
     }
 
     /// <summary>True when the level is open (and may be played); shows the play button then, hides it otherwise.</summary>

@@ -51,7 +51,7 @@ public static class LevelSelectionScene
             c.Districts = LevelMapLayout.Districts;
             c.Init(session);
         });
-        Button(play, PlayButtonName, "PLAY", Bottom, new Vector2(300, 66), MenuPalette.Siren, selection.LoadScreen,
+        selection.PlayButton = Button(play, PlayButtonName, "PLAY", Bottom, new Vector2(300, 66), MenuPalette.Siren, selection.LoadScreen,
             new Vector2(0, -44), Key.Enter, fontSize: 36);
         BuildWatchBest(canvas, play, session);
         play.SetActive(false);

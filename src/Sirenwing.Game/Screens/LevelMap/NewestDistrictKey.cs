@@ -4,8 +4,9 @@ using Sirenwing.Game.State;
 namespace Sirenwing.Game.Screens.LevelMap;
 
 /// <summary>
-/// Enter (or the pad's A) on the level map with no district picked picks the newest open one, so a newcomer who
-/// presses Enter from the title is one more Enter away from playing; the play button takes the next press as before.
+/// Enter on the level map with no district picked picks the newest open one, so a newcomer who presses Enter from
+/// the title is one more Enter away from playing; the play button takes the next press as before. The pad's A
+/// does the same through its focus, which starts on that district.
 /// </summary>
 public sealed class NewestDistrictKey : Component
 {
@@ -13,7 +14,7 @@ public sealed class NewestDistrictKey : Component
 
     protected override void OnFrame()
     {
-        if (Selection is null || Selection.SelectionButton is { ActiveSelf: true } || !(Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.PadSouth))) return;
+        if (Selection is null || Selection.SelectionButton is { ActiveSelf: true } || !Input.KeyPressed(Key.Enter)) return;
         var newest = Math.Clamp(Settings.GetInt(ProgressKeys.UnlockedLevels, 1), 1, GameLaunch.LevelCount);
         Selection.SelectLevel(newest);
     }

@@ -26,9 +26,9 @@ public sealed class MainMenu : Component
 
     protected override void OnFrame()
     {
-        // The back key offers the way out, and takes the offer back when pressed again. A press, not a
-        // release: the back key that led here from another screen is still coming up.
-        if (!Input.KeyPressed(Key.Back) || ExitPanel is null) return;
+        // The back key (or the pad's B) offers the way out, and takes the offer back when pressed again. A press,
+        // not a release: the back key that led here from another screen is still coming up.
+        if (!(Input.KeyPressed(Key.Back) || Input.KeyPressed(Key.PadEast)) || ExitPanel is null) return;
         ToggleExitScreen(!ExitPanel.ActiveSelf);
     }
 

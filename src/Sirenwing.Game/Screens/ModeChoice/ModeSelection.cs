@@ -9,7 +9,7 @@ namespace Sirenwing.Game.Screens.ModeChoice;
 
 /// <summary>
 /// The game-mode screen: the career, free drive (with its city picker) and the emergency shift, chosen by a
-/// click, the digits 1 to 3, or the arrows (the pad's left and right) and Enter (the pad's A). The back key
+/// click, the digits 1 to 3, the arrows and Enter, or the pad's focus and A. The back key (or the pad's B)
 /// closes the city picker, or goes back to the map.
 /// </summary>
 public sealed class ModeSelection : Component
@@ -66,6 +66,7 @@ public sealed class ModeSelection : Component
     {
         var count = PickerUp ? CityButtons.Length : Cards.Length;
         if (count == 0) return;
+        FollowFocus();
         if (Pressed(Key.Back, Key.PadEast))
         {
             if (PickerUp) CloseCityPicker();
@@ -78,9 +79,10 @@ public sealed class ModeSelection : Component
                 Choose(i);
                 return;
             }
-        if (Pressed(Key.Left, Key.PadLeft)) Move(-1, count);
-        if (Pressed(Key.Right, Key.PadRight)) Move(1, count);
-        if (Pressed(Key.Enter, Key.PadSouth)) Choose(Selected);
+        // The pad's d-pad and A reach the cards through its focus; the arrows go round them.
+        if (Input.KeyPressed(Key.Left)) Move(-1, count);
+        if (Input.KeyPressed(Key.Right)) Move(1, count);
+        if (Input.KeyPressed(Key.Enter)) Choose(Selected);
     }
 
     public void ToLevelSelection()
@@ -130,6 +132,18 @@ public sealed class ModeSelection : Component
     {
         if (PickerUp) _city = (_city + step + count) % count;
         else _card = (_card + step + count) % count;
+        Runtime.Ui.Focus.Focus((PickerUp ? CityButtons : Cards)[Selected]);
+        ShowMarks();
+    }
+
+    /// <summary>The card (or city) the pad's focus is on becomes the chosen one.</summary>
+    private void FollowFocus()
+    {
+        if (Runtime.Ui.Focus.Current is not { } focused) return;
+        var index = Array.IndexOf(PickerUp ? CityButtons : Cards, focused);
+        if (index < 0 || index == Selected) return;
+        if (PickerUp) _city = index;
+        else _card = index;
         ShowMarks();
     }
 

@@ -49,6 +49,7 @@ public static class ModeSelectionScene
             ModeArt.Shift, new Vector2(320, 180), modes.StartShift, out var shiftMark);
         modes.ShiftBestText = Footer(shift, "Shift Best");
         modes.Cards = [career.GetComponent<Button>()!, free.GetComponent<Button>()!, shift.GetComponent<Button>()!];
+        modes.Cards[0].PreferredFocus = true;
         modes.CardMarks = [careerMark, freeMark, shiftMark];
         Label(canvas, "Keys", "1 2 3 or ← → and Enter to choose · Esc back", Bottom, new Vector2(800, 30), 20,
             MenuPalette.Cloud.WithAlpha(0.6f), new Vector2(0, -22));

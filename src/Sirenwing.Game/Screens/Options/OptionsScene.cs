@@ -14,7 +14,8 @@ public static class OptionsScene
         FlatCamera(scene, MenuPalette.Night);
         Music(scene);
         var click = ClickSource(scene);
-        var canvas = Canvas(scene, "Options Canvas");
+        // The options move their own focus over rows and cells.
+        var canvas = Canvas(scene, "Options Canvas", padNavigation: false);
         FullScreen(canvas, "Background", Color.White, MenuArt.Skyline, blocksPointer: false);
         FullScreen(canvas, "Shade", MenuPalette.NightDeep.WithAlpha(0.6f), blocksPointer: false);
         OptionsScreen.Build(canvas, click, returnScene: SceneNames.MainMenu);

@@ -5,7 +5,7 @@ namespace Sirenwing.Game.Screens.Splash;
 
 /// <summary>
 /// Lets the exit prompt's buttons answer their keys only while the prompt is up: it waits below the screen,
-/// and Enter there would otherwise quit instead of play.
+/// and Enter there would otherwise quit instead of play. While it is up, the pad's focus keeps to it.
 /// </summary>
 public sealed class PromptShortcuts : Component
 {
@@ -16,5 +16,6 @@ public sealed class PromptShortcuts : Component
     {
         var up = Splash is { ExitPromptUp: true };
         foreach (var b in Buttons) b.Interactable = up;
+        if (GetComponent<FocusGroup>() is { } group) group.Enabled = up;
     }
 }

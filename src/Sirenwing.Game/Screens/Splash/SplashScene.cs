@@ -84,6 +84,7 @@ public static class SplashScene
         var yes = Button(prompt, "Yes", "QUIT", Bottom, new Vector2(230, 70), MenuPalette.Siren, splash.YesButton, new Vector2(-135, -70), Key.Enter, fontSize: 30);
         var no = Button(prompt, "No", "STAY", Bottom, new Vector2(230, 70), MenuPalette.TealDark, splash.NoButton, new Vector2(135, -70), Key.Back, fontSize: 30);
         // The prompt waits below the screen; its keys only count while it is up, so Enter still plays.
+        group.AddComponent<FocusGroup>(g => g.Enabled = false);
         group.AddComponent<PromptShortcuts>(p => (p.Splash, p.Buttons) = (splash, [yes, no]));
         return group;
     }

@@ -45,10 +45,10 @@ public sealed class SplashScreen : Component
         // Held, not newly pressed: the request repeats while the key stays down.
         if (_waitForBackRelease)
         {
-            _waitForBackRelease = Input.KeyHeld(Key.Back);
+            _waitForBackRelease = BackHeld;
             return;
         }
-        if (!Input.KeyHeld(Key.Back)) return;
+        if (!BackHeld) return;
         if (Named("Dialog") is { } dialog) Tweens.Move(dialog, TweenAxis.Y, DialogShownY, 0.5f, 0f, Ease.Linear, local: true);
         _btnPress = true;
     }
@@ -70,9 +70,12 @@ public sealed class SplashScreen : Component
     public void NoButton()
     {
         _btnPress = false;
-        _waitForBackRelease = Input.KeyHeld(Key.Back);
+        _waitForBackRelease = BackHeld;
         if (Named("Dialog") is { } dialog) Tweens.Move(dialog, TweenAxis.Y, DialogLoweredY, 0.5f, 0f, Ease.Linear, local: true);
     }
+
+    /// <summary>The back key, or the pad's B, which goes back on every screen.</summary>
+    private bool BackHeld => Input.KeyHeld(Key.Back) || Input.KeyHeld(Key.PadEast);
 
     /// <summary>Looked up at every request, as the scene may swap the objects; a missing one is the scene's fault.</summary>
     private GameObject? Named(string name)
