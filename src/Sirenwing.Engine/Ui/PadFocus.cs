@@ -7,8 +7,9 @@ namespace Sirenwing.Engine.Ui;
 /// (of the last <see cref="FocusGroup"/> shown on it, when there is one) has the focus: the d-pad and the left stick
 /// move it to the nearest button that way, A presses it. It starts on the button that answers A, else on the
 /// layer's <see cref="Button.PreferredFocus"/>, else on the first in reading order; once moved, it stays where it
-/// was put until that button goes or another layer comes up. A d-pad direction that is the shortcut of a pressable
-/// button (the garage's arrows) stays that button's. Runs on real frame time, so it works over a paused level.
+/// was put until that button goes or another layer comes up, and comes back there when that layer goes. A d-pad direction that is the shortcut of a pressable
+/// button (the garage's arrows) stays that button's. It rests only where a click would press: a button under a
+/// box's shade, or off the screen, is passed over. Runs on real frame time, so it works over a paused level.
 /// </summary>
 public sealed class PadFocus
 {
@@ -27,6 +28,9 @@ public sealed class PadFocus
         [(Key.PadUp, -Vector2.UnitY), (Key.PadDown, Vector2.UnitY), (Key.PadLeft, -Vector2.UnitX), (Key.PadRight, Vector2.UnitX)];
 
     private readonly Runtime _runtime;
+    // Where the focus was put on each layer (or prompt) it left for one above, in the scene of _leftIn.
+    private readonly Dictionary<Component, Button> _left = [];
+    private Scene? _leftIn;
     private List<Button> _candidates = [];
     private Component? _scope;
     private Button? _current;
@@ -78,13 +82,9 @@ public sealed class PadFocus
     /// <summary>Finds this frame's layer and focus, moves it and presses it. True when A went to the focus.</summary>
     internal bool Update(List<Canvas> canvases, IReadOnlyList<Button> buttons)
     {
-        var (scope, candidates) = FindCandidates(canvases);
+        var (scope, candidates) = FindCandidates(canvases, new ScreenRect(0, 0, _runtime.Screen.Width, _runtime.Screen.Height));
         _candidates = candidates;
-        if (scope != _scope)
-        {
-            _scope = scope;
-            _placed = false;
-        }
+        if (scope != _scope) Enter(scope, candidates);
         if (_current is null || !candidates.Contains(_current)) _placed = false;
         if (!_placed) _current = Default(candidates);
         if (_current is null)
@@ -98,6 +98,21 @@ public sealed class PadFocus
         if (!input.KeyPressed(PressKey)) return false;
         _current.Press();
         return true;
+    }
+
+    private void Enter(Component? scope, List<Button> candidates)
+    {
+        if (_leftIn != _runtime.CurrentScene)
+        {
+            _left.Clear();
+            _leftIn = _runtime.CurrentScene;
+        }
+        else if (_scope is not null && _current is not null && _placed) _left[_scope] = _current;
+        _scope = scope;
+        _placed = false;
+        if (scope is null || !_left.Remove(scope, out var back) || !candidates.Contains(back)) return;
+        _current = back;
+        _placed = true;
     }
 
     private void Step(Vector2 direction, float seconds)
@@ -147,7 +162,7 @@ public sealed class PadFocus
     }
 
     /// <summary>The pressable buttons of the topmost navigable layer that shows any, or of its last prompt shown.</summary>
-    private static (Component? Scope, List<Button> Buttons) FindCandidates(List<Canvas> canvases)
+    private static (Component? Scope, List<Button> Buttons) FindCandidates(List<Canvas> canvases, ScreenRect screen)
     {
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
@@ -160,6 +175,7 @@ public sealed class PadFocus
                 if (o.GetComponent<FocusGroup>() is { Enabled: true } group) groups.Add((group, []));
                 if (o.GetComponent<Button>() is not { Enabled: true, Interactable: true } button) continue;
                 if (o.GetComponent<UiRect>() is not { } rect || rect.ScreenRect.Width <= 0 || rect.ScreenRect.Height <= 0) continue;
+                if (!screen.Contains(rect.ScreenRect.Center) || !Clickable(button, rect.ScreenRect.Center, canvases)) continue;
                 buttons.Add(button);
                 if (GroupOf(o, groups) is { } inGroup) inGroup.Add(button);
             }
@@ -168,6 +184,14 @@ public sealed class PadFocus
             if (buttons.Count > 0) return (canvas, buttons);
         }
         return (null, []);
+    }
+
+    /// <summary>A click at the point would reach the button: what the pointer meets there is the button or a part of it.</summary>
+    private static bool Clickable(Button button, Vector2 point, List<Canvas> canvases)
+    {
+        for (var t = UiSystem.HitTest(canvases, point)?.Transform; t is not null; t = t.Parent)
+            if (t == button.Transform) return true;
+        return false;
     }
 
     private static List<Button>? GroupOf(GameObject o, List<(FocusGroup Group, List<Button> Buttons)> groups)

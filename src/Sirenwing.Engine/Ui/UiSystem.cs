@@ -79,7 +79,7 @@ public sealed class UiSystem
     /// <summary>The topmost widget under a window point that takes the pointer (a button, a slider or a blocking image).</summary>
     public Component? HitTest(Vector2 point) => HitTest(Canvases(), point);
 
-    private static Component? HitTest(List<Canvas> canvases, Vector2 point)
+    internal static Component? HitTest(List<Canvas> canvases, Vector2 point)
     {
         Component? hit = null;
         foreach (var canvas in canvases)

@@ -136,7 +136,7 @@ public sealed class PadFocusTests
     }
 
     [Fact]
-    public void A_prompt_keeps_the_focus_while_it_is_up_and_a_higher_layer_takes_it_over_the_rest()
+    public void A_prompt_keeps_the_focus_while_it_is_up_a_higher_layer_takes_it_over_the_rest_and_each_gets_it_back_where_it_was()
     {
         var screen = Build();
         screen.Tap(Key.PadUp);
@@ -152,9 +152,12 @@ public sealed class PadFocusTests
         screen.Runtime.RunFrames(1);
         Assert.Equal("ok", screen.Focused);
         screen.Box.SetActive(false);
+        screen.Runtime.RunFrames(1);
+        Assert.Equal("no", screen.Focused);
+        // Back on the menu, the focus is where the player left it.
         screen.Prompt.SetActive(false);
         screen.Runtime.RunFrames(1);
-        Assert.Equal("e", screen.Focused);
+        Assert.Equal("b", screen.Focused);
     }
 
     [Fact]
@@ -176,6 +179,21 @@ public sealed class PadFocusTests
         Assert.Equal("b", screen.Focused);
         screen.Buttons["b"].Interactable = false;
         screen.Runtime.RunFrames(1);
+        Assert.Equal("e", screen.Focused);
+    }
+
+    [Fact]
+    public void The_focus_passes_over_buttons_a_click_could_not_reach_under_a_shade_or_off_the_screen()
+    {
+        var screen = Build(b =>
+        {
+            var menu = b["a"].GameObject.Transform.Parent!.GameObject;
+            // A shade over the top row, drawn after it.
+            Widget.Paint(Widget.At(menu, "shade", Anchors.TopLeft, new Vector2(1280, 300)), Color.Black);
+            b["f"].GameObject.Transform.LocalPosition = new Vector3(2000, 0, 0);
+        });
+        Assert.Equal(["d", "e"], screen.Runtime.Ui.Focus.Candidates.Select(c => c.GameObject.Name).Order());
+        screen.Tap(Key.PadUp);
         Assert.Equal("e", screen.Focused);
     }
 
