@@ -10,6 +10,7 @@ using Sirenwing.Game.Benches.WorldLookout;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.Modes.FreeDrive;
+using Sirenwing.Game.Screens;
 using Sirenwing.Game.Screens.Garage;
 using Sirenwing.Game.Screens.LevelMap;
 using Sirenwing.Game.Screens.MainMenu;
@@ -52,8 +53,16 @@ public static class SceneCatalog
         new(SetPieceStageScenes.FinishLineRun, SetPieceStageScenes.BuildFinishLineRun, "a car driving itself over a level's finish line (choose the level with --level)", true),
     ];
 
+    /// <summary>Registers every scene; each of the players' screens carries the line that says a pad came or went.</summary>
     public static void RegisterAll(SceneManager scenes)
     {
-        foreach (var entry in Entries) scenes.Register(entry.Name, entry.Build, entry.Aliases);
+        foreach (var entry in Entries)
+            scenes.Register(entry.Name, entry.ForDevelopers ? entry.Build : WithControllerNotice(entry.Build), entry.Aliases);
     }
+
+    private static Action<Scene> WithControllerNotice(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        ControllerNotice.AddTo(scene);
+    };
 }

@@ -133,11 +133,6 @@ public static class GamePlayScene
         followers.AddComponent<FocusPause>(f => f.GamePlay = gm);
         followers.AddComponent<PauseKey>(p => p.GamePlay = gm);
         followers.AddComponent<PadLossPause>(p => p.GamePlay = gm);
-
-        var layer = Widget.Layer(scene, "Notices", 45);
-        var notice = HudWidgets.Card(layer, "Controller Notice", Anchors.Top, new Vector2(360, 48), new Vector2(0, 150));
-        HudWidgets.Label(notice, "Controller Notice Text", ControllerNotice.Connected, Anchors.Center, new Vector2(340, 44), 24f, bold: true);
-        followers.AddComponent<ControllerNotice>(n => n.Notice = notice);
     }
 
     /// <summary>The options screen over the pause menu, which it hides while it is up and brings back when it closes.</summary>

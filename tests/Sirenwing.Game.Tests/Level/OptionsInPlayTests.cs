@@ -3,6 +3,7 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Options;
+using Sirenwing.Game.Screens;
 using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Screens;
 using Sirenwing.Kits.Car;
