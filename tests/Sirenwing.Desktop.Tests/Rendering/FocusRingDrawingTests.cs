@@ -21,19 +21,25 @@ public sealed class FocusRingDrawingTests
     private const int Height = 720;
 
     [Theory]
-    [InlineData(SceneNames.MainMenu, Key.PadDown, "Garage", "Options")]
-    [InlineData(SceneNames.LevelSelection, Key.PadRight, "Level 2", "Back")]
-    public void The_focused_button_has_a_ring_the_others_have_none_and_the_mouse_takes_it_away(string scene, Key move, string focused, string other)
+    [InlineData(SceneNames.MainMenu, new[] { Key.PadDown }, "Garage", "Options")]
+    [InlineData(SceneNames.LevelSelection, new[] { Key.PadRight }, "Level 2", "Back")]
+    // The mission box closed with A, then the pause menu, its focus one to the right.
+    [InlineData(SceneNames.GamePlay, new[] { Key.PadSouth, Key.PadStart, Key.PadRight }, "pausePanel RESTART", "pausePanel MENU")]
+    public void The_focused_button_has_a_ring_the_others_have_none_and_the_mouse_takes_it_away(string scene, Key[] taps, string focused, string other)
     {
         var rt = new GameSession().UseIn(new Runtime(Stepped.TestOptions()));
         rt.Settings.SetInt(ProgressKeys.UnlockedLevels, 3);
+        rt.Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
         SceneCatalog.RegisterAll(rt.Scenes);
         rt.Screen.Width = Width;
         rt.Screen.Height = Height;
         Assert.True(rt.Scenes.LoadNow(scene));
         rt.RunFrames(30);
-        rt.Input.Tap(move);
-        rt.RunFrames(2);
+        foreach (var key in taps)
+        {
+            rt.Input.Tap(key);
+            rt.RunFrames(2);
+        }
         Assert.Equal(focused, rt.Ui.Focus.Current?.GameObject.Name);
 
         using (HiddenWindow.Open(Width, Height, "focus ring drawing test"))
