@@ -88,7 +88,7 @@ internal static class MenuUi
     /// under them; it follows the bindings and the device in use. <paramref name="fallback"/> names a key the
     /// screen answers in code (Escape on a prompt the menu opens and closes itself).
     /// </summary>
-    public static Text KeyCap(Button button, string fallback = "")
+    public static Text KeyCap(Button button, string fallback = "", string padFallback = "")
     {
         var cap = Widget.At(button.GameObject, button.GameObject.Name + " key", Bottom, new Vector2(76, 22), pivot: Center);
         Widget.Paint(cap, MenuPalette.NightDeep.WithAlpha(0.88f), 11, blocksPointer: false);
@@ -97,9 +97,13 @@ internal static class MenuUi
         {
             h.Button = button;
             h.Fallback = fallback;
+            h.PadFallback = padFallback;
         });
         return text;
     }
+
+    /// <summary>The cap of a button the screen answers Escape and the pad's B for in its own code.</summary>
+    public static Text BackCap(Button button) => KeyCap(button, KeyLabels.Label(Key.Back), KeyLabels.Label(Key.PadEast));
 
     /// <summary>A button that is only its picture (icons, map pins).</summary>
     public static Button PictureButton(GameObject parent, string name, Texture2D picture, Vector2 anchor, Vector2 size,

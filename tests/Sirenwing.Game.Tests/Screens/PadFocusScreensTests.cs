@@ -49,6 +49,44 @@ public sealed class PadFocusScreensTests
         Assert.Equal(afterBack, rt.CurrentScene!.Name == scene ? Focused(rt) : rt.CurrentScene.Name);
     }
 
+    [Fact]
+    public void In_the_garage_the_pad_buys_a_vehicle_chooses_it_and_closes_the_unlocked_box()
+    {
+        var rt = Menus.Start(SceneNames.CharacterSelection, s => s.SetFloat(ProgressKeys.Currency, 4500f), Session);
+        rt.RunSeconds(1f);
+        Play(rt, "R D");
+        Assert.Equal("Unlock", Focused(rt));
+        Play(rt, "A");
+        Assert.Equal(2500f, rt.Settings.GetFloat(ProgressKeys.Currency));
+        Assert.Equal("Select", Focused(rt));
+
+        rt.Find<Game.Screens.Garage.CharacterSelection>().ToggleCompletionPanel2(true);
+        rt.RunFrames(1);
+        Assert.Equal("Unlocked Close", Focused(rt));
+        Play(rt, "A");
+        Assert.False(rt.Object("Unlocked").ActiveSelf);
+        Assert.Equal("Select", Focused(rt));
+        Play(rt, "A");
+        Assert.Equal((SceneNames.LevelSelection, 2), (rt.CurrentScene!.Name, Session.ActiveVehicle));
+    }
+
+    [Fact]
+    public void With_the_pad_in_use_the_caps_say_A_under_the_focus_and_B_where_the_screen_goes_back()
+    {
+        var rt = Menus.Start(SceneNames.MainMenu, session: Session);
+        Tap(rt, Key.PadDown);
+        Assert.Equal("Garage", Focused(rt));
+        Assert.Equal("A", Cap(rt, "Garage"));
+        Assert.Equal("B", Cap(rt, "Quit"));
+        // A key the menu has no use for: the keyboard is the device in use again.
+        rt.Input.Tap(Key.Tab);
+        rt.RunFrames(1);
+        Assert.Equal("Esc", Cap(rt, "Quit"));
+    }
+
+    private static string Cap(Runtime rt, string button) =>
+        rt.CurrentScene!.FindComponents<ShortcutHint>(includeInactive: true).Single(h => h.Button!.GameObject.Name == button).GetComponent<Text>()!.Content;
+
     /// <summary>A box or menu of a level or mode, how it comes up, the button its focus starts on, and what B leaves focused (or the scene it leads to).</summary>
     public static TheoryData<string, string, string, string> LevelBoxes() => new()
     {
@@ -58,6 +96,7 @@ public sealed class PadFocusScreensTests
         { SceneNames.GamePlay, "fail", "levelFailPanel RETRY", "confirmPanel YES" },
         { SceneNames.GamePlay, "confirm", "confirmPanel YES", "levelFailPanel RETRY" },
         { SceneNames.GamePlay, "complete", "nextBtn", SceneNames.LevelSelection },
+        { SceneNames.GamePlay, "unlock", "unlockPanel OK", "unlockPanel OK" }, // one way out: A
         // The rate prompt over the complete box: the focus keeps to it (the box's buttons lie under its shade), then returns.
         { SceneNames.GamePlay, "rate", "rateUsPanel RATE", "nextBtn" },
         { SceneNames.FreeDrive, "pause", "pausePanel RESUME", "" },
@@ -86,6 +125,7 @@ public sealed class PadFocusScreensTests
             case "fail": gm.GameOver(LossCause.TimeUp); break;
             case "confirm": gm.GameOver(LossCause.TimeUp); gm.ToggleConfirmPanel(true); break;
             case "complete": gm.LevelComplete(); break;
+            case "unlock": gm.ToggleUnlockPanel(true); break;
             case "rate":
                 Session.RateUsCount = 2;
                 gm.LevelComplete();

@@ -44,8 +44,8 @@ public static class MainMenuScene
             new Vector2(532, -52), Key.N, fontSize: 22);
         CoinPill(canvas, TopLeft, new Vector2(105, 46), live: true);
         // Escape raises the prompt in the menu's own code, so the cap only names it.
-        KeyCap(Button(canvas, "Quit", "QUIT", TopRight, new Vector2(120, 50), MenuPalette.Slate, () => menu.ToggleExitScreen(true),
-            new Vector2(-80, 46), fontSize: 22), "Esc");
+        BackCap(Button(canvas, "Quit", "QUIT", TopRight, new Vector2(120, 50), MenuPalette.Slate, () => menu.ToggleExitScreen(true),
+            new Vector2(-80, 46), fontSize: 22));
 
         BuildPromotions(canvas);
         BuildProgressNotice(canvas);
@@ -87,7 +87,7 @@ public static class MainMenuScene
         Label(box, "Exit Text", "Patients are waiting in the city.\nDo you want to quit the game?", Center,
             new Vector2(480, 80), 24, MenuPalette.Cloud.WithAlpha(0.85f), new Vector2(0, -12));
         Button(box, "Yes", "QUIT", Bottom, new Vector2(200, 64), MenuPalette.Siren, menu.YesExit, new Vector2(-115, -58), Key.Enter, fontSize: 28);
-        KeyCap(Button(box, "No", "STAY", Bottom, new Vector2(200, 64), MenuPalette.TealDark, menu.NoResumePlay, new Vector2(115, -58), fontSize: 28), "Esc");
+        BackCap(Button(box, "No", "STAY", Bottom, new Vector2(200, 64), MenuPalette.TealDark, menu.NoResumePlay, new Vector2(115, -58), fontSize: 28));
         panel.SetActive(false);
         return panel;
     }

@@ -36,7 +36,7 @@ public static class ModeSelectionScene
         FullScreen(canvas, "Shade", MenuPalette.NightDeep.WithAlpha(0.82f), blocksPointer: false);
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
         // The screen answers Escape itself: it closes the city picker first.
-        KeyCap(Button(bar, "Back", "< MAP", Left, new Vector2(150, 52), MenuPalette.Slate, modes.ToLevelSelection, new Vector2(95, 0), fontSize: 24), "Esc");
+        BackCap(Button(bar, "Back", "< MAP", Left, new Vector2(150, 52), MenuPalette.Slate, modes.ToLevelSelection, new Vector2(95, 0), fontSize: 24));
         Label(bar, "Title", "GAME MODE", Center, new Vector2(400, 50), 40, bold: true);
 
         var career = Card(canvas, "Career", -1, "CAREER", "Eight emergencies across the twin cities. Earn coins, open new districts and unlock ambulances.",
@@ -96,7 +96,7 @@ public static class ModeSelectionScene
             marks.Add(Panel(button.GameObject, "City Mark " + cities[i], Bottom, new Vector2(190, 6), MenuPalette.Sun, 3, new Vector2(0, -18)).GameObject);
             buttons.Add(button);
         }
-        KeyCap(Button(card, "City Picker Back", "BACK", Bottom, new Vector2(160, 48), MenuPalette.Slate, modes.CloseCityPicker, new Vector2(0, -30), fontSize: 22), "Esc");
+        BackCap(Button(card, "City Picker Back", "BACK", Bottom, new Vector2(160, 48), MenuPalette.Slate, modes.CloseCityPicker, new Vector2(0, -30), fontSize: 22));
         modes.CityPicker = layer;
         modes.CityButtons = [.. buttons];
         modes.CityMarks = [.. marks];
