@@ -21,6 +21,7 @@ public sealed class FocusRingDrawingTests
     private const int Height = 720;
 
     [Theory]
+    [InlineData(SceneCatalog.FirstScene, new[] { Key.PadDown }, "More Games Button", "Play Button")]
     [InlineData(SceneNames.MainMenu, new[] { Key.PadDown }, "Garage", "Options")]
     [InlineData(SceneNames.LevelSelection, new[] { Key.PadRight }, "Level 2", "Back")]
     // The mission box closed with A, then the pause menu, its focus one to the right.
@@ -34,7 +35,8 @@ public sealed class FocusRingDrawingTests
         rt.Screen.Width = Width;
         rt.Screen.Height = Height;
         Assert.True(rt.Scenes.LoadNow(scene));
-        rt.RunFrames(30);
+        // The title's entrance is over.
+        rt.RunFrames(100);
         foreach (var key in taps)
         {
             rt.Input.Tap(key);
