@@ -140,6 +140,35 @@ public sealed class PadFocusScreensTests
         Assert.Equal(afterBack, rt.CurrentScene!.Name == scene ? Focused(rt) ?? "" : rt.CurrentScene.Name);
     }
 
+    [Fact]
+    public void In_a_level_the_focus_opens_the_options_from_the_pause_menu_and_B_brings_the_menu_back_with_the_focus_where_it_was()
+    {
+        Session.Apply(1, 1);
+        var rt = Session.UseIn(new Runtime(Stepped.TestOptions()));
+        rt.Settings.SetInt(ProgressKeys.TutorialTemplate, 1);
+        SceneCatalog.RegisterAll(rt.Scenes);
+        Assert.True(rt.Scenes.LoadNow(SceneNames.GamePlay));
+        rt.RunFrames(2);
+        var gm = rt.CurrentScene!.FindComponent<GamePlayManager>()!;
+        Play(rt, "A");
+        Tap(rt, Key.PadStart);
+        Play(rt, "R R R R");
+        Assert.Equal(GameplayPanels.OptionsButtonName, Focused(rt));
+        Play(rt, "A");
+        var options = rt.Find<Game.Screens.Options.OptionsMenu>();
+        Assert.True(options.IsActiveAndEnabled);
+        // The options move their own focus: the pad's is off while they are up.
+        Assert.Null(rt.Ui.Focus.Current);
+        var row = options.FocusedRow;
+        Play(rt, "D");
+        Assert.NotSame(row, options.FocusedRow);
+
+        Play(rt, "B");
+        Assert.False(options.IsActiveAndEnabled);
+        Assert.True(gm.PausePanel.ActiveSelf);
+        Assert.Equal(GameplayPanels.OptionsButtonName, Focused(rt));
+    }
+
     /// <summary>The focus starts on <paramref name="starts"/>, and d-pad steps from there reach every button it may rest on.</summary>
     private static void AssertFocusReachesEveryButton(Runtime rt, string starts)
     {
