@@ -26,6 +26,7 @@ public sealed class FocusRingDrawingTests
     [InlineData(SceneNames.LevelSelection, new[] { Key.PadRight }, "Level 2", "Back")]
     // The mission box closed with A, then the pause menu, its focus one to the right.
     [InlineData(SceneNames.GamePlay, new[] { Key.PadSouth, Key.PadStart, Key.PadRight }, "pausePanel RESTART", "pausePanel MENU")]
+    [InlineData(SceneNames.ModeSelection, new[] { Key.PadRight }, "Free Drive", "Career")]
     public void The_focused_button_has_a_ring_the_others_have_none_and_the_mouse_takes_it_away(string scene, Key[] taps, string focused, string other)
     {
         var rt = new GameSession().UseIn(new Runtime(Stepped.TestOptions()));
@@ -35,8 +36,8 @@ public sealed class FocusRingDrawingTests
         rt.Screen.Width = Width;
         rt.Screen.Height = Height;
         Assert.True(rt.Scenes.LoadNow(scene));
-        // The title's entrance is over.
-        rt.RunFrames(100);
+        // The title's entrance and a level's fade from black are over.
+        rt.RunFrames(200);
         foreach (var key in taps)
         {
             rt.Input.Tap(key);
@@ -50,10 +51,10 @@ public sealed class FocusRingDrawingTests
             using var fonts = FontSet.Load(log);
             using var renderer = new SceneRenderer();
             var widgets = new WidgetDrawer(fonts, renderer.Cache);
-            var withPad = Draw(rt, renderer, widgets, scene + "-pad-focus");
+            var withPad = Draw(rt, renderer, widgets, $"{scene}-{focused}-pad");
             rt.Input.PointerPosition = new System.Numerics.Vector2(5, 5);
             rt.RunFrames(2);
-            var withMouse = Draw(rt, renderer, widgets, scene + "-mouse");
+            var withMouse = Draw(rt, renderer, widgets, $"{scene}-{focused}-mouse");
             // A few pixels may differ between the two frames anyway (the skyline's windows light up and go dark).
             var ring = RingPixels(withPad, withMouse, Rect(rt, focused));
             Assert.True(ring > 100, $"{ring} pixels of a ring round {focused}");
