@@ -7,7 +7,8 @@ namespace Sirenwing.Engine.Ui;
 /// (of the last <see cref="FocusGroup"/> shown on it, when there is one) has the focus: the d-pad and the left stick
 /// move it to the nearest button that way, A presses it. It starts on the button that answers A, else on the
 /// layer's <see cref="Button.PreferredFocus"/>, else on the first in reading order; once moved, it stays where it
-/// was put until that button goes or another layer comes up, and comes back there when that layer goes. A d-pad direction that is the shortcut of a pressable
+/// was put until that button goes or another layer comes up, and comes back there when that layer goes; a direction
+/// already held when a layer comes up moves it only once let go. A d-pad direction that is the shortcut of a pressable
 /// button (the garage's arrows) stays that button's. It rests only where a click would press: a button under a
 /// box's shade, or off the screen, is passed over. Runs on real frame time, so it works over a paused level.
 /// </summary>
@@ -37,6 +38,7 @@ public sealed class PadFocus
     private bool _placed;
     private Vector2 _held;
     private float _untilRepeat;
+    private bool _untilLetGo;
 
     internal PadFocus(Runtime runtime) => _runtime = runtime;
 
@@ -110,6 +112,8 @@ public sealed class PadFocus
         else if (_scope is not null && _current is not null && _placed) _left[_scope] = _current;
         _scope = scope;
         _placed = false;
+        // A stick still leaning from play as a box comes up (a turn at the finish) must not walk the focus off its first choice.
+        _untilLetGo = true;
         if (scope is null || !_left.Remove(scope, out var back) || !candidates.Contains(back)) return;
         _current = back;
         _placed = true;
@@ -117,6 +121,12 @@ public sealed class PadFocus
 
     private void Step(Vector2 direction, float seconds)
     {
+        if (_untilLetGo)
+        {
+            _untilLetGo = direction != Vector2.Zero;
+            _held = direction;
+            return;
+        }
         if (direction != _held)
         {
             _held = direction;

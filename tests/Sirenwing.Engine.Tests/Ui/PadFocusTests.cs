@@ -125,6 +125,22 @@ public sealed class PadFocusTests
     }
 
     [Fact]
+    public void A_stick_already_leaning_when_a_box_comes_up_moves_its_focus_only_once_let_go()
+    {
+        var screen = Build(b => b["ok"].PadShortcut = Key.PadSouth);
+        var extra = Widget.Button(screen.Box, "later", "", Anchors.TopLeft, new Vector2(120, 60), Color.White, Plain, new Vector2(900, 300), Anchors.TopLeft);
+        screen.Runtime.Input.SetAxis(InputState.Horizontal, 1f);
+        screen.Box.SetActive(true);
+        screen.Runtime.RunFrames(40);
+        Assert.Equal("ok", screen.Focused);
+        screen.Runtime.Input.SetAxis(InputState.Horizontal, 0f);
+        screen.Runtime.RunFrames(1);
+        screen.Runtime.Input.SetAxis(InputState.Horizontal, 1f);
+        screen.Runtime.RunFrames(1);
+        Assert.Equal(extra, screen.Runtime.Ui.Focus.Current);
+    }
+
+    [Fact]
     public void A_presses_the_focus_only_and_Enter_still_presses_its_own_button()
     {
         var screen = Build();
