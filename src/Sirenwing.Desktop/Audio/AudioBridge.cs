@@ -16,7 +16,6 @@ namespace Sirenwing.Desktop.Audio;
 /// </summary>
 internal sealed class AudioBridge : IDisposable
 {
-    private const float OneShotRange = 120f;
     private readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, short[]> _pcm = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
@@ -113,7 +112,7 @@ internal sealed class AudioBridge : IDisposable
             current.Add(shot.Id);
             if (_oneShots.ContainsKey(shot.Id)) continue;
             var voice = new SoundVoice(SoundFor(shot.Clip));
-            voice.Set(shot.Volume * volume * AudioSystem.Attenuation(Vector3.Distance(shot.Position, ears), OneShotRange, shot.Spatial), 1f);
+            voice.Set(shot.Volume * volume * AudioSystem.Attenuation(Vector3.Distance(shot.Position, ears), AudioSystem.OneShotRange, shot.Spatial), 1f);
             voice.Play();
             _oneShots[shot.Id] = voice;
         }

@@ -58,6 +58,8 @@ public static class WindowRun
         var widgets = new WidgetDrawer(fonts, renderer.Cache);
         using var input = new InputBridge(runtime.Log);
         var audio = AudioBridge.Start(runtime.Log);
+        // Without a device nothing is heard: the captions come on by themselves, unless the player turned them off.
+        runtime.Audio.DeviceFound = audio.Ready;
         var followed = new WindowOptions(runtime, screenshot, options.Stats);
         if (replay is null) SyncScreen(runtime);
         if (!runtime.Scenes.CompleteNow(firstLoad))

@@ -37,6 +37,15 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>
+    /// What the sound tells a player who cannot hear it ("siren", "gunfire"), shown by the captions while it is
+    /// heard; null for a sound that carries no meaning (the engine's hum, a click).
+    /// </summary>
+    public string? Caption { get; set; }
+
+    /// <summary>The <see cref="PlayCount"/> the captions last heard start.</summary>
+    internal int CaptionedPlays { get; set; }
+
     /// <summary>Seconds into the clip.</summary>
     public float Time { get; set; }
 
@@ -57,9 +66,9 @@ public sealed class AudioSource : Component
         Time = 0f;
     }
 
-    /// <summary>Plays a clip once over whatever this source plays.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) =>
-        Runtime.Audio.PlayOneShot(clip, Transform.Position, Volume * volumeScale, Spatial);
+    /// <summary>Plays a clip once over whatever this source plays; a <paramref name="caption"/> names it for the captions.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f, string? caption = null) =>
+        Runtime.Audio.PlayOneShot(clip, Transform.Position, Volume * volumeScale, Spatial, caption);
 
     protected internal override void OnEnable()
     {

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Sirenwing.Engine.Audio;
 
-/// <summary>A clip started once at a world point, heard until it ends.</summary>
-public sealed record OneShot(AudioClip Clip, Vector3 Position, float Volume, float Spatial)
+/// <summary>A clip started once at a world point, heard until it ends; <paramref name="Caption"/> names it for the captions.</summary>
+public sealed record OneShot(AudioClip Clip, Vector3 Position, float Volume, float Spatial, string? Caption = null)
 {
     public float Time { get; internal set; }
     public long Id { get; init; }
@@ -17,6 +17,18 @@ public sealed class AudioSystem
     private long _nextId;
 
     internal AudioSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Metres within which a one-shot is heard.</summary>
+    public const float OneShotRange = 120f;
+
+    /// <summary>
+    /// False when the program found no sound device, so nothing is heard at all (what turns the captions on by
+    /// themselves). A runtime with no program behind it (a test) counts as heard.
+    /// </summary>
+    public bool DeviceFound { get; set; } = true;
+
+    /// <summary>The lines of the sounds that carry meaning, as they are heard.</summary>
+    public SoundCaptions Captions { get; } = new();
 
     /// <summary>Pauses every sound at once (the game's pause menu); sources keep their place.</summary>
     public bool Paused { get; set; }
@@ -44,13 +56,15 @@ public sealed class AudioSystem
 
     public List<AudioSource> ActiveSources() => _runtime.ActiveComponents<AudioSource>();
 
-    /// <summary>Plays a clip once at a world point (an explosion, a gunshot).</summary>
-    public OneShot PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f) => PlayOneShot(clip, position, volume, 1f);
+    /// <summary>Plays a clip once at a world point (an explosion, a gunshot); a <paramref name="caption"/> names it for the captions.</summary>
+    public OneShot PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f, string? caption = null) =>
+        PlayOneShot(clip, position, volume, 1f, caption);
 
-    public OneShot PlayOneShot(AudioClip clip, Vector3 position, float volume, float spatial)
+    public OneShot PlayOneShot(AudioClip clip, Vector3 position, float volume, float spatial, string? caption = null)
     {
-        var shot = new OneShot(clip, position, Math.Clamp(volume, 0f, 1f), spatial) { Id = _nextId++ };
+        var shot = new OneShot(clip, position, Math.Clamp(volume, 0f, 1f), spatial, caption) { Id = _nextId++ };
         _oneShots.Add(shot);
+        if (caption is not null && !Paused && Listener is { } listener) Caption(listener, caption, position, shot.Volume, spatial, OneShotRange, started: true);
         return shot;
     }
 
@@ -64,11 +78,37 @@ public sealed class AudioSystem
     internal void Advance(float realSeconds)
     {
         if (Paused) return;
-        foreach (var s in ActiveSources()) s.Advance(realSeconds);
+        Captions.Advance(realSeconds);
+        var sources = ActiveSources();
+        CaptionSources(sources);
+        foreach (var s in sources) s.Advance(realSeconds);
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
             _oneShots[i].Time += realSeconds;
             if (_oneShots[i].Time >= _oneShots[i].Clip.Length) _oneShots.RemoveAt(i);
         }
+    }
+
+    // A source that started is counted; a loop playing on keeps its line up; a one-off playing on has said its line.
+    private void CaptionSources(List<AudioSource> sources)
+    {
+        AudioListener? listener = null;
+        foreach (var s in sources)
+        {
+            if (s.Caption is not { } caption || !s.IsPlaying || s.Clip is null) continue;
+            var started = s.PlayCount != s.CaptionedPlays;
+            s.CaptionedPlays = s.PlayCount;
+            if (!started && !s.Loop) continue;
+            listener ??= Listener;
+            if (listener is null) return;
+            Caption(listener, caption, s.WorldPosition, s.Volume, s.Spatial, s.MaxDistance, started);
+        }
+    }
+
+    private void Caption(AudioListener listener, string caption, Vector3 at, float volume, float spatial, float range, bool started)
+    {
+        var ears = listener.Transform;
+        if (volume * Attenuation(Vector3.Distance(at, ears.Position), range, spatial) < SoundCaptions.HeardLevel) return;
+        Captions.Heard(caption, SoundCaptions.SideOf(ears, at, spatial), started);
     }
 }
