@@ -6,7 +6,7 @@ namespace Sirenwing.Game.Options;
 /// The player's options: sound, display, controls and game. Every value keeps to its range (a setter clamps),
 /// so whatever a file or a slider hands in, the game only ever sees a value it can use. Percentages are whole numbers.
 /// </summary>
-public sealed class GameOptions
+public sealed partial class GameOptions
 {
     public const int MinTextScale = 75;
     public const int MaxTextScale = 200;

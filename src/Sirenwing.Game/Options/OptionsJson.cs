@@ -10,7 +10,7 @@ namespace Sirenwing.Game.Options;
 /// forgiving field by field: a missing field keeps its default, a value of the wrong kind is reported and
 /// left at its default, a number out of range is brought to the nearest end, an unknown key name is dropped.
 /// </summary>
-public static class OptionsJson
+public static partial class OptionsJson
 {
     public const int Version = 1;
 
@@ -32,7 +32,7 @@ public static class OptionsJson
                 ["keys"] = Names(o.Bindings.KeysOf(a.Action, BindingDevice.Keyboard)),
                 ["pad"] = Names(o.Bindings.KeysOf(a.Action, BindingDevice.Gamepad)),
             };
-        return new JsonObject
+        var root = new JsonObject
         {
             ["version"] = Version,
             ["sound"] = new JsonObject
@@ -68,6 +68,8 @@ public static class OptionsJson
                 ["ghost"] = o.Ghost,
             },
         };
+        WriteAccess(root, o);
+        return root;
     }
 
     /// <summary>Options from a stored object; <paramref name="report"/> hears one line for each value not taken as written.</summary>
@@ -102,6 +104,7 @@ public static class OptionsJson
         reader.Choice(game, "game.units", UnitNames, v => o.Units = v);
         reader.Bool(game, "game.holdCountdownWhileBoxUp", v => o.HoldCountdownWhileBoxUp = v);
         reader.Bool(game, "game.ghost", v => o.Ghost = v);
+        ReadAccess(reader, sound, display, game, o);
         return o;
     }
 

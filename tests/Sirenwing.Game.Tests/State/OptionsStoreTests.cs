@@ -38,6 +38,9 @@ public sealed class OptionsStoreTests : IDisposable
         o.Units = SpeedUnits.Imperial;
         o.HoldCountdownWhileBoxUp = false;
         o.Ghost = false;
+        o.Captions = CaptionsMode.Off;
+        o.ColourVision = ColourVision.BlueYellow;
+        o.RelaxedClock = true;
         o.Bindings.Bind(LevelActions.Transform, BindingDevice.Keyboard, [Key.J]);
         o.Bindings.Bind(LevelActions.Transform, BindingDevice.Gamepad, [Key.PadNorth]);
         o.Bindings.Bind(DrivingActions.Handbrake, BindingDevice.Keyboard, [Key.B, Key.N]);
@@ -115,6 +118,8 @@ public sealed class OptionsStoreTests : IDisposable
     [InlineData("""{ "display": { "frameCap": "fast" } }""", "display.frameCap")]
     [InlineData("""{ "game": "everything" }""", "game")]
     [InlineData("""{ "game": { "units": ["mph"] } }""", "game.units")]
+    [InlineData("""{ "display": { "colourVision": "purple" } }""", "display.colourVision")]
+    [InlineData("""{ "sound": { "captions": true } }""", "sound.captions")]
     [InlineData("""{ "controls": { "bindings": { "fly away": { "keys": ["J"] } } } }""", "controls.bindings.fly away")]
     public void A_value_of_the_wrong_kind_keeps_the_default_and_is_said(string json, string where)
     {

@@ -22,6 +22,9 @@ public static class OptionsScreen
     public const string ResetToDefaults = "reset to defaults";
     public const string HoldCountdown = "hold the countdown while a box is up";
     public const string GhostRow = "ghost of your best run";
+    public const string CaptionsRow = "captions of the sounds";
+    public const string ColourVisionRow = "colour vision";
+    public const string RelaxedClockRow = "relaxed clock (1.5x time, bronze at best)";
 
     private const float RowsTop = 146f;
     private const float RowWidth = 960f;
@@ -34,6 +37,10 @@ public static class OptionsScreen
     private static readonly (OnScreenControlsMode, string)[] ControlModes =
         [(OnScreenControlsMode.Auto, "auto"), (OnScreenControlsMode.Always, "always"), (OnScreenControlsMode.Never, "never")];
     private static readonly (SpeedUnits, string)[] Units = [(SpeedUnits.Metric, "km/h"), (SpeedUnits.Imperial, "mph")];
+    private static readonly (CaptionsMode, string)[] CaptionModes =
+        [(CaptionsMode.Auto, "without sound"), (CaptionsMode.On, "on"), (CaptionsMode.Off, "off")];
+    private static readonly (ColourVision, string)[] Palettes =
+        [(ColourVision.Standard, "standard"), (ColourVision.RedGreen, "red-green"), (ColourVision.BlueYellow, "blue-yellow")];
 
     /// <summary>
     /// The screen on <paramref name="layer"/>; the menu sits on the layer, so switching the layer on opens it.
@@ -88,6 +95,7 @@ public static class OptionsScreen
         Slider(rows, menu, "music volume", o => o.MusicVolume, (o, v) => o.MusicVolume = v, 0, 100, 5),
         Slider(rows, menu, "effects volume", o => o.EffectsVolume, (o, v) => o.EffectsVolume = v, 0, 100, 5),
         Toggle(rows, menu, "mute when the window loses focus", o => o.MuteOnFocusLoss, (o, v) => o.MuteOnFocusLoss = v),
+        Choice(rows, menu, CaptionsRow, CaptionModes, o => o.Captions, (o, v) => o.Captions = v),
     ];
 
     private static List<IOptionsRow> DisplayRows(GameObject rows, OptionsMenu menu) =>
@@ -96,6 +104,7 @@ public static class OptionsScreen
         Slider(rows, menu, "text and UI scale", o => o.TextScale, (o, v) => o.TextScale = v, GameOptions.MinTextScale, GameOptions.MaxTextScale, 5),
         Choice(rows, menu, "frame limit", FrameCaps, o => o.FrameCap, (o, v) => o.FrameCap = v),
         Toggle(rows, menu, "show frame figures (F3)", o => o.ShowFrameFigures, (o, v) => o.ShowFrameFigures = v),
+        Choice(rows, menu, ColourVisionRow, Palettes, o => o.ColourVision, (o, v) => o.ColourVision = v),
     ];
 
     private static List<IOptionsRow> ControlRows(GameObject rows, OptionsMenu menu)
@@ -123,6 +132,7 @@ public static class OptionsScreen
         Choice(rows, menu, "units", Units, o => o.Units, (o, v) => o.Units = v),
         Toggle(rows, menu, HoldCountdown, o => o.HoldCountdownWhileBoxUp, (o, v) => o.HoldCountdownWhileBoxUp = v),
         Toggle(rows, menu, GhostRow, o => o.Ghost, (o, v) => o.Ghost = v),
+        Toggle(rows, menu, RelaxedClockRow, o => o.RelaxedClock, (o, v) => o.RelaxedClock = v),
     ];
 
     // ---- one row of each kind ----
