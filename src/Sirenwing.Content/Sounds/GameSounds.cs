@@ -18,12 +18,16 @@ public static class GameSounds
     public static GameSound CheckpointChime { get; } = new("checkpoint chime", 0.9f, false, -17f, JingleSounds.CheckpointChime);
     public static GameSound LevelComplete { get; } = new("level complete", 2.6f, false, -14f, JingleSounds.LevelComplete);
     public static GameSound LevelFail { get; } = new("level fail", 2.4f, false, -13.5f, JingleSounds.LevelFail);
+    public static GameSound MissileLock { get; } = new("missile lock", 0.62f, false, -10.5f, HazardSounds.MissileLock);
+    public static GameSound Crash { get; } = new("crash", 0.9f, false, -17f, HazardSounds.Crash);
+    public static GameSound FireLoop { get; } = new("fire loop", 2f, true, -17f, HazardSounds.FireLoop);
+    public static GameSound CountdownBeep { get; } = new("countdown beep", 0.16f, false, -14f, HazardSounds.CountdownBeep);
     public static GameSound BackgroundTune { get; } = new("background tune", BackgroundTuneScore.Seconds, true, -16.5f, BackgroundTuneScore.Render);
 
     public static IReadOnlyList<GameSound> All { get; } =
     [
         ButtonClick, SirenWail, EngineLoop, JetLoop, Gunshot, Explosion, MissileLaunch,
-        CheckpointChime, LevelComplete, LevelFail, BackgroundTune,
+        CheckpointChime, LevelComplete, LevelFail, MissileLock, Crash, FireLoop, CountdownBeep, BackgroundTune,
     ];
 
     /// <summary>
