@@ -16,6 +16,7 @@ public static class MenuArt
     private static readonly Lazy<Texture2D> PadlockPicture = new(PaintPadlock);
     private static readonly Lazy<Texture2D> CoinPicture = new(PaintCoin);
     private static readonly Lazy<Texture2D> PinPicture = new(() => PaintPin(MenuPalette.Siren));
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Color, Lazy<Texture2D>> PinsIn = new();
     private static readonly Lazy<Texture2D> PinRingPicture = new(PaintPinRing);
     private static readonly Lazy<Texture2D> LockDiscPicture = new(PaintLockDisc);
     private static readonly Lazy<Texture2D> ChevronPicture = new(PaintChevron);
@@ -34,6 +35,9 @@ public static class MenuArt
     public static Texture2D Padlock => PadlockPicture.Value;
     public static Texture2D Coin => CoinPicture.Value;
     public static Texture2D Pin => PinPicture.Value;
+
+    /// <summary>A level pin filled with <paramref name="fill"/> (the palette's), painted once per colour.</summary>
+    public static Texture2D PinIn(Color fill) => fill == MenuPalette.Siren ? Pin : PinsIn.GetOrAdd(fill, c => new Lazy<Texture2D>(() => PaintPin(c))).Value;
     public static Texture2D LockDisc => LockDiscPicture.Value;
     public static Texture2D PinRing => PinRingPicture.Value;
     public static Texture2D Chevron => ChevronPicture.Value;

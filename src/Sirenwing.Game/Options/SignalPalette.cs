@@ -42,7 +42,7 @@ public sealed record SignalPalette(
     public static SignalPalette BlueYellow { get; } = new(ColourVision.BlueYellow,
         PickUp: Color.FromHex("#ff3b3b"), DropOff: Color.FromHex("#1fd6c8"), Hint: Color.FromHex("#ffffff"),
         Route: Color.FromHex("#ff5ec4"), Health: Color.FromHex("#1fd6c8"), HealthBack: Color.FromHex("#3a0c0c").WithAlpha(0.9f),
-        PlayerBlip: Color.FromHex("#ffffff"), PickUpBlip: Color.FromHex("#ff3b3b"), DropOffBlip: Color.FromHex("#1fd6c8"),
+        PlayerBlip: Color.FromHex("#f4f4f4"), PickUpBlip: Color.FromHex("#ff3b3b"), DropOffBlip: Color.FromHex("#1fd6c8"),
         HintBlip: Color.FromHex("#ff9ad5"), WaypointBlip: Color.FromHex("#8a8a8a"), DistrictPin: Color.FromHex("#e63946"));
 
     public static IReadOnlyList<SignalPalette> All { get; } = [Standard, RedGreen, BlueYellow];

@@ -3,6 +3,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Missions.Map;
+using Sirenwing.Game.Options;
 using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Navigation;
 
@@ -19,7 +20,7 @@ public sealed class MinimapTests
         var kinds = Enum.GetValues<BlipKind>();
 
         Assert.Equal(kinds.Length, kinds.Select(MapBlips.ShapeOf).Distinct().Count());
-        Assert.Equal(kinds.Length, kinds.Select(MapBlips.ColorOf).Distinct().Count());
+        foreach (var palette in SignalPalette.All) Assert.Equal(kinds.Length, kinds.Select(k => MapBlips.ColorOf(k, palette)).Distinct().Count());
         // Told apart without colour: pick-up, drop-off and hint differ in outline.
         var outlines = new[] { BlipKind.PickUp, BlipKind.DropOff, BlipKind.Hint }
             .Select(k => string.Join(";", MapBlips.Parts(MapBlips.ShapeOf(k), 10f).SelectMany(p => p)))
@@ -102,16 +103,21 @@ public sealed class MinimapTests
         Assert.True(hint.Y < 0 && MathF.Abs(hint.X) < 0.5f, $"the hint to the east, ahead of the jet facing east, sits straight up, at {hint}");
     }
 
-    [Fact]
-    public void The_map_draws_the_roads_the_route_and_the_blips()
+    [Theory]
+    [InlineData(ColourVision.Standard)]
+    [InlineData(ColourVision.RedGreen)]
+    [InlineData(ColourVision.BlueYellow)]
+    public void The_map_draws_the_roads_the_route_and_the_blips_in_the_players_palette(ColourVision vision)
     {
         var m = Start();
+        OptionsStore.Of(m.Rig.Rt).Edit(o => o.ColourVision = vision);
         m.Drive(new Vector3(-111, 0, 0), heading: 0f);
 
         var sketch = m.Map.Sketch;
+        var palette = SignalPalette.For(vision);
         Assert.Contains(sketch.Shapes, s => !s.Filled && s.Color == Minimap.Road);
-        Assert.Contains(sketch.Shapes, s => !s.Filled && s.Color == Minimap.RouteColor);
-        foreach (var blip in m.Map.Blips) Assert.Contains(sketch.Shapes, s => s.Filled && s.Color == MapBlips.ColorOf(blip.Kind));
+        Assert.Contains(sketch.Shapes, s => !s.Filled && s.Color == palette.Route);
+        foreach (var blip in m.Map.Blips) Assert.Contains(sketch.Shapes, s => s.Filled && s.Color == MapBlips.ColorOf(blip.Kind, palette));
         // Nothing is drawn outside the disc.
         Assert.All(sketch.Points, p => Assert.True(p.Length() <= Minimap.Radius + 0.01f, $"{p} is off the map"));
     }

@@ -4,6 +4,7 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions.Map;
+using Sirenwing.Game.Options;
 
 namespace Sirenwing.Game.Missions.Guidance;
 
@@ -43,9 +44,10 @@ public sealed class EdgeMarker : Component
         var half = new Vector2(rect.Width, rect.Height) / (2f * scale);
         if (Place(camera.Transform, camera.FieldOfView, half, zone.Position + Vector3.UnitY * AimHeight) is not { } place) return;
         At = place.At;
+        var palette = SignalPalette.Of(Runtime);
         var color = zone.GameObject.GetComponent<DestinationPoint>() is { } point && Minimap.KindOf(point) is { } kind
-            ? MapBlips.ColorOf(kind)
-            : MapBlips.ColorOf(BlipKind.Waypoint);
+            ? MapBlips.ColorOf(kind, palette)
+            : MapBlips.ColorOf(BlipKind.Waypoint, palette);
         Draw(place.At, place.Toward, color);
     }
 

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Options;
 
 namespace Sirenwing.Game.Missions.Map;
 
 /// <summary>
-/// How the minimap draws each kind of blip: a shape of its own and a colour from a palette that colour-blind
-/// players can tell apart, over a dark outline so it reads on roads and water alike.
+/// How the minimap draws each kind of blip: a shape of its own and a colour from the player's palette (the standard
+/// one is already one that most colour-blind players can tell apart), over a dark outline so it reads on roads and
+/// water alike.
 /// </summary>
 public static class MapBlips
 {
@@ -27,13 +29,13 @@ public static class MapBlips
         _ => BlipShape.Cross,
     };
 
-    public static Color ColorOf(BlipKind kind) => kind switch
+    public static Color ColorOf(BlipKind kind, SignalPalette palette) => kind switch
     {
-        BlipKind.Player => Color.FromHex("#56b4e9"),
-        BlipKind.PickUp => Color.FromHex("#d55e00"),
-        BlipKind.DropOff => Color.FromHex("#009e73"),
-        BlipKind.Hint => Color.FromHex("#f0e442"),
-        BlipKind.Waypoint => Color.FromHex("#cc79a7"),
+        BlipKind.Player => palette.PlayerBlip,
+        BlipKind.PickUp => palette.PickUpBlip,
+        BlipKind.DropOff => palette.DropOffBlip,
+        BlipKind.Hint => palette.HintBlip,
+        BlipKind.Waypoint => palette.WaypointBlip,
         _ => Color.White,
     };
 
@@ -41,12 +43,12 @@ public static class MapBlips
     /// Draws a blip: its outline grown by <see cref="OutlineWidth"/>, then its face. <paramref name="heading"/>
     /// turns it (radians clockwise, for the player's triangle); <paramref name="scale"/> shrinks blips on the rim.
     /// </summary>
-    public static void Draw(Sketch sketch, MapBlip blip, float heading = 0f, float scale = 1f)
+    public static void Draw(Sketch sketch, MapBlip blip, SignalPalette palette, float heading = 0f, float scale = 1f)
     {
         var shape = ShapeOf(blip.Kind);
         var size = Size * scale * (blip.Kind == BlipKind.Hospital ? 0.8f : 1f);
         foreach (var part in Parts(shape, size + OutlineWidth)) sketch.Polygon(Place(part, blip.At, heading), Outline);
-        foreach (var part in Parts(shape, size)) sketch.Polygon(Place(part, blip.At, heading), ColorOf(blip.Kind));
+        foreach (var part in Parts(shape, size)) sketch.Polygon(Place(part, blip.At, heading), ColorOf(blip.Kind, palette));
     }
 
     /// <summary>The convex pieces of a shape around (0, 0), <paramref name="size"/> reference pixels out (y down, pointing up).</summary>

@@ -34,7 +34,6 @@ public sealed class Minimap : Component
     public static readonly Color Land = new(0.16f, 0.2f, 0.17f, 0.9f);
     public static readonly Color Water = new(0.16f, 0.34f, 0.55f, 0.95f);
     public static readonly Color Road = new(0.56f, 0.6f, 0.66f, 1f);
-    public static readonly Color RouteColor = Color.FromHex("#ffd23f");
 
     public GamePlayManager? GamePlay { get; set; }
     public RouteGuide Guide { get; set; } = null!;
@@ -134,9 +133,10 @@ public sealed class Minimap : Component
             AddBlip(BlipKind.Waypoint, Ground(step.Position));
 
         // Hospitals under the zones, the player over everything.
+        var palette = SignalPalette.Of(Runtime);
         foreach (var blip in _blips.Skip(1).OrderBy(b => b.Kind == BlipKind.Hospital ? 0 : 1))
-            MapBlips.Draw(Sketch, blip, scale: blip.OnRim ? 0.75f : 1f);
-        MapBlips.Draw(Sketch, _blips[0], scale: PlayerScale);
+            MapBlips.Draw(Sketch, blip, palette, scale: blip.OnRim ? 0.75f : 1f);
+        MapBlips.Draw(Sketch, _blips[0], palette, scale: PlayerScale);
     }
 
     /// <summary>The route being shown; in the jet or without one, a straight line to the zone.</summary>
@@ -154,9 +154,10 @@ public sealed class Minimap : Component
             _line.Add(Vector2.Zero);
             _line.Add(view.ToMap(Ground(Guide.Zone.Position)));
         }
+        var colour = SignalPalette.Of(Runtime).Route;
         for (var i = 1; i < _line.Count; i++)
             if (MapProjection.Clip(_line[i - 1], _line[i], view.Radius - 3f) is var (a, b))
-                Sketch.Line([a, b], RouteWidth, RouteColor);
+                Sketch.Line([a, b], RouteWidth, colour);
     }
 
     private const float RouteWidth = 5f;
