@@ -169,32 +169,38 @@ public static class LevelContentBuilder
     /// </summary>
     internal static void AddMarker(Scene scene, GameObject zone, string tag, Vector3 size)
     {
-        var material = tag switch
+        var (material, sign) = tag switch
         {
-            DestinationPoint.StartTag or LayoutLoader.GarbageTag => Palette.ZoneStartGlow,
-            DestinationPoint.EndTag => Palette.ZoneEndGlow,
-            _ => Palette.ZoneHintGlow,
+            DestinationPoint.StartTag or LayoutLoader.GarbageTag => (Palette.ZoneStartGlow, ZoneSign.PickUp),
+            DestinationPoint.EndTag => (Palette.ZoneEndGlow, ZoneSign.DropOff),
+            _ => (Palette.ZoneHintGlow, ZoneSign.Hint),
         };
+        // The marker's own paint, so the player's palette can colour it without touching any other zone.
+        var parts = new List<(Material, float)>();
+        Material Tinted(float alpha)
+        {
+            var m = material.Clone();
+            m.Color = material.Color.WithAlpha(alpha);
+            parts.Add((m, alpha));
+            return m;
+        }
         var diameter = MathF.Min(size.X, size.Z);
-        Part(scene, zone, "Marker", Disc, new Vector3(0, 0.08f, 0), new Vector3(diameter, 0.08f, diameter), material);
+        Part(scene, zone, "Marker", Disc, new Vector3(0, 0.08f, 0), new Vector3(diameter, 0.08f, diameter), Tinted(material.Color.A));
         // Rising from above a chase camera's height: from the car the ring, its wall and the pin show the zone,
         // and a camera beside the zone is never inside the glow.
         var beamMiddle = new Vector3(0, BeaconBase + BeaconHeight / 2, 0);
-        Part(scene, zone, "Beacon", Disc, beamMiddle, new Vector3(diameter * 0.5f, BeaconHeight, diameter * 0.5f), Tinted(material, 0.3f));
-        Part(scene, zone, "Beacon Core", Disc, beamMiddle, new Vector3(diameter * 0.2f, BeaconHeight, diameter * 0.2f), Tinted(material, 0.85f));
-        var solid = Tinted(material, 1f);
+        Part(scene, zone, "Beacon", Disc, beamMiddle, new Vector3(diameter * 0.5f, BeaconHeight, diameter * 0.5f), Tinted(0.3f));
+        Part(scene, zone, "Beacon Core", Disc, beamMiddle, new Vector3(diameter * 0.2f, BeaconHeight, diameter * 0.2f), Tinted(0.85f));
+        var solid = Tinted(1f);
         Part(scene, zone, "Ring", GuideMarkModel.Ring, new Vector3(0, 0.14f, 0), new Vector3(diameter, 1f, diameter), solid);
-        Part(scene, zone, "Ring Wall", GuideMarkModel.Wall, new Vector3(0, 0.1f, 0), new Vector3(diameter, RingWallHeight, diameter),
-            Tinted(material, 0.22f));
+        Part(scene, zone, "Ring Wall", GuideMarkModel.Wall, new Vector3(0, 0.1f, 0), new Vector3(diameter, RingWallHeight, diameter), Tinted(0.22f));
         var pin = Part(scene, zone, "Pin", GuideMarkModel.Pin, new Vector3(0, PinHeight, 0), new Vector3(1.6f, 2.2f, 1.6f), solid);
         pin.AddComponent<ConstantMotion>(m => m.AngularVelocity = new Vector3(0, 90f, 0));
-    }
-
-    private static Material Tinted(Material glow, float alpha)
-    {
-        var m = glow.Clone();
-        m.Color = glow.Color.WithAlpha(alpha);
-        return m;
+        zone.AddComponent<ZonePaint>(p =>
+        {
+            p.Sign = sign;
+            p.Parts = [.. parts];
+        });
     }
 
     private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)

@@ -1,5 +1,7 @@
+using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Options;
 using Sirenwing.Game.Screens.LevelMap;
 using Sirenwing.Game.Screens.MainMenu;
 using Sirenwing.Game.State;
@@ -28,6 +30,21 @@ public sealed class LevelSelectionTests
             Assert.Equal(!isOpen, rt.Object(LevelSelectionScene.LockPrefix + level).ActiveSelf);
             Assert.Equal(isOpen, rt.Object(LevelSelectionScene.LevelButtonPrefix + level).GetComponent<Button>()!.Interactable);
         }
+    }
+
+    [Theory]
+    [InlineData(ColourVision.Standard)]
+    [InlineData(ColourVision.RedGreen)]
+    [InlineData(ColourVision.BlueYellow)]
+    public void The_district_pins_wear_the_players_palette(ColourVision vision)
+    {
+        var rt = Menus.Start(SceneNames.LevelSelection, session: Session);
+        OptionsStore.Of(rt).Edit(o => o.ColourVision = vision);
+        rt.RunFrames(1);
+
+        var pins = Enumerable.Range(1, 8).Select(l => rt.Object(LevelSelectionScene.LevelButtonPrefix + l).GetComponent<Image>()!.Picture).ToArray();
+        Assert.All(pins, p => Assert.Same(MenuArt.PinIn(SignalPalette.For(vision).DistrictPin), p));
+        Assert.Equal(vision == ColourVision.RedGreen, !ReferenceEquals(pins[0], MenuArt.Pin));
     }
 
     [Fact]

@@ -41,6 +41,7 @@ internal static class GameplayHud
             background: new Color(0.2f, 0.05f, 0.06f, 0.9f));
         healthBar.MaxValue = 100f;
         healthBar.Value = 100f;
+        health.AddComponent<HealthBarPaint>(p => p.Bar = healthBar);
 
         var distance = Card(main, "Zone Distance", Top, new Vector2(190, 44), new Vector2(0, 92));
         var turnAround = Card(main, "Turn Around", Top, new Vector2(230, 40), new Vector2(0, 142));

@@ -3,6 +3,7 @@ using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Navigation;
+using Sirenwing.Game.Options;
 using Sirenwing.Game.State;
 
 namespace Sirenwing.Game.Missions.Guidance;
@@ -28,10 +29,18 @@ public sealed class RouteChevrons : Component
     /// <summary>Height over the road, above its lane marks.</summary>
     public const float Lift = 0.07f;
 
+    /// <summary>How strongly the chevrons glow, as a share of their colour: they read in the shade of the blocks.</summary>
+    public const float ChevronGlow = 0.55f;
+
     public RouteGuide Guide { get; set; } = null!;
 
     private readonly List<GameObject> _marks = [];
+    private readonly Material _paint = GuideMarkModel.ChevronPaint.Clone();
+    private ColourVision? _painted;
     private Route? _shown;
+
+    /// <summary>The chevrons' paint, in the route's colour of the player's palette.</summary>
+    public Material Paint => _paint;
 
     /// <summary>The chevrons in use, nearest first.</summary>
     public IEnumerable<GameObject> Shown => _marks.Where(m => m.ActiveSelf);
@@ -57,7 +66,7 @@ public sealed class RouteChevrons : Component
             mark.AddComponent<MeshRenderer>(r =>
             {
                 r.Mesh = GuideMarkModel.Chevron;
-                r.Material = GuideMarkModel.ChevronPaint;
+                r.Material = _paint;
                 r.CastShadows = false;
             });
             mark.SetActive(false);
@@ -67,6 +76,12 @@ public sealed class RouteChevrons : Component
 
     protected override void OnLateFrame()
     {
+        if (SignalPalette.Of(Runtime) is var palette && palette.Vision != _painted)
+        {
+            _paint.Color = palette.Route;
+            _paint.Emission = palette.Route * ChevronGlow;
+            _painted = palette.Vision;
+        }
         var route = Guide.InJet ? null : Guide.Route;
         if (ReferenceEquals(route, _shown)) return;
         _shown = route;

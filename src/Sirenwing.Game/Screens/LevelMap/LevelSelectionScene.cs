@@ -42,6 +42,7 @@ public static class LevelSelectionScene
         for (var i = 0; i < locks.Length; i++) locks[i] = BuildPin(canvas, selection, i + 1);
         selection.Locks = locks;
         BuildMedalMarks(canvas, [.. locks.Select(l => l.Transform.Parent!.GameObject)]);
+        canvas.AddComponent<DistrictPinPaint>(p => p.Pins = [.. locks.Select(l => l.Transform.Parent!.GameObject.GetComponent<Engine.Ui.Image>()!)]);
 
         var play = Panel(canvas, "Play Panel", Bottom, new Vector2(420, 128), MenuPalette.Panel, 22, new Vector2(0, -78)).GameObject;
         var caption = Label(play, "Level Caption", "", Top, new Vector2(400, 34), 22, MenuPalette.Sun, new Vector2(0, 24), bold: true);
