@@ -22,6 +22,11 @@ public sealed class HomingMissile : Component
     public const float SelfDestructSeconds = 10f;
     public const float ExplosionSeconds = 3f;
     public const float RemainsSeconds = 5f;
+    public const string LockCaption = "missile locked on";
+    public const string LaunchCaption = "missile launched";
+
+    /// <summary>How much the lock-on warning fades with distance: heard from anywhere, still from its side.</summary>
+    public const float LockSpatial = 0.3f;
 
     /// <summary>Flight speed, metres per second.</summary>
     public float MissileVelocity { get; set; } = 100f;
@@ -47,6 +52,9 @@ public sealed class HomingMissile : Component
     /// <summary>The launch sound <see cref="Fire"/> plays.</summary>
     public AudioClip? MissileClip { get; set; }
 
+    /// <summary>The warning <see cref="Fire"/> sounds first: the missile has the player in its sights.</summary>
+    public AudioClip? LockClip { get; set; }
+
     /// <summary>A child of the missile, inactive until impact, with an audio source on it or beneath it.</summary>
     public GameObject? Explosion { get; set; }
 
@@ -68,10 +76,14 @@ public sealed class HomingMissile : Component
         TurnTowardTarget();
     }
 
-    /// <summary>Plays the launch sound once where the missile is now; the sound stays at that point.</summary>
+    /// <summary>
+    /// The missile sets off at the player: the lock-on warning, heard wherever the player is, and the launch sound,
+    /// once each where the missile is now (the sounds stay at that point).
+    /// </summary>
     public void Fire()
     {
-        if (MissileClip is not null) Runtime.Audio.PlayClipAtPoint(MissileClip, Transform.Position);
+        if (LockClip is not null) Runtime.Audio.PlayOneShot(LockClip, Transform.Position, 1f, LockSpatial, LockCaption);
+        if (MissileClip is not null) Runtime.Audio.PlayClipAtPoint(MissileClip, Transform.Position, caption: LaunchCaption);
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -99,6 +111,7 @@ public sealed class HomingMissile : Component
             return;
         }
         Target = player.Transform;
+        Fire();
         TurnTowardTarget();
         GameObject.Destroy(SelfDestructSeconds);
     }

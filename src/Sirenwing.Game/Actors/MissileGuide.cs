@@ -6,8 +6,8 @@ namespace Sirenwing.Game.Actors;
 
 /// <summary>
 /// Keeps a level's homing missile on whichever vehicle the player is in, car or jet, so a change of vehicle
-/// mid-flight does not leave it chasing the parked one; like a missile that finds its own target, it is gone
-/// 10 s after it comes into play.
+/// mid-flight does not leave it chasing the parked one; like a missile that finds its own target, it sets off with
+/// its warning and launch sounds when it comes into play and is gone 10 s later.
 /// </summary>
 public sealed class MissileGuide : Component
 {
@@ -19,6 +19,7 @@ public sealed class MissileGuide : Component
     protected override void OnEnable()
     {
         Steer();
+        Missile.Fire();
         GameObject.Destroy(HomingMissile.SelfDestructSeconds);
     }
 

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 
 namespace Sirenwing.Game.Effects;
 
 /// <summary>
-/// Sparks where the vehicle hits something hard: a collision that changes its body's velocity by at least
-/// <see cref="HardHit"/> m/s throws a burst from the contact point, more for a harder hit.
+/// Sparks and a crash where the vehicle hits something hard: a collision that changes its body's velocity by at
+/// least <see cref="HardHit"/> m/s throws a burst from the contact point, more for a harder hit, and sounds the
+/// crash there, louder for a harder hit.
 /// </summary>
 public sealed class ImpactSparks : Component
 {
@@ -16,7 +18,15 @@ public sealed class ImpactSparks : Component
     private const int SparksPerMetrePerSecond = 5;
     private const int MostSparks = 60;
 
+    public const string CrashCaption = "crash";
+
+    /// <summary>Change of speed (m/s) at which the crash sounds at full volume.</summary>
+    private const float LoudestHit = 15f;
+
     public ParticleEmitter? Sparks { get; set; }
+
+    /// <summary>The crash's sound, played where the hit was.</summary>
+    public AudioClip? CrashClip { get; set; }
 
     /// <summary>Hard hits so far.</summary>
     public int HardHits { get; private set; }
@@ -42,5 +52,6 @@ public sealed class ImpactSparks : Component
         if (collision.Normal.LengthSquared() > 1e-6f)
             Sparks.Transform.Rotation = Turns.FromTo(Vector3.UnitZ, collision.Normal);
         Sparks.Emit(Math.Min(MostSparks, (int)(change * SparksPerMetrePerSecond)));
+        if (CrashClip is not null) Runtime.Audio.PlayClipAtPoint(CrashClip, collision.Point, MathF.Min(1f, change / LoudestHit), CrashCaption);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sirenwing.Content.Sounds;
 using Sirenwing.Content.Models;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
@@ -27,7 +28,7 @@ public static class VehicleEffects
             d.Emitter = smoke;
         });
         var sparks = Sparks(scene, car);
-        car.AddComponent<ImpactSparks>(s => s.Sparks = sparks);
+        car.AddComponent<ImpactSparks>(s => (s.Sparks, s.CrashClip) = (sparks, GameSounds.Crash.Clip));
         car.AddComponent<SirenGlow>(g =>
         {
             g.RedLamps = redLamps;
@@ -66,7 +67,7 @@ public static class VehicleEffects
             d.Emitter = smoke;
         });
         var sparks = Sparks(scene, jet);
-        jet.AddComponent<ImpactSparks>(s => s.Sparks = sparks);
+        jet.AddComponent<ImpactSparks>(s => (s.Sparks, s.CrashClip) = (sparks, GameSounds.Crash.Clip));
         var trail = scene.CreateObject("Exhaust trail", exhaust);
         trail.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         trail.AddComponent<ParticleEmitter>(e =>

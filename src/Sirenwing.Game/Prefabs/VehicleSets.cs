@@ -20,6 +20,7 @@ public static class VehicleSets
 {
     /// <summary>Height of a vehicle's origin (its centre of mass) above the ground its model stands on.</summary>
     public const float OriginHeight = 1.0f;
+    public const string SirenCaption = "siren";
 
     public static VehicleSet Build(Scene scene, int number, FlightControls flightControls)
     {
@@ -106,6 +107,7 @@ public static class VehicleSets
         red.AddComponent<AudioSource>(s =>
         {
             s.Clip = GameSounds.SirenWail.Clip;
+            s.Caption = SirenCaption;
             s.Loop = true;
             s.PlayOnCreate = true;
             s.Volume = 0.45f;

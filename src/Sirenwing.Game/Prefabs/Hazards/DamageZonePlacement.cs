@@ -1,6 +1,8 @@
 using System.Numerics;
 using Sirenwing.Content.Models;
+using Sirenwing.Content.Sounds;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions;
@@ -10,6 +12,11 @@ namespace Sirenwing.Game.Prefabs.Hazards;
 /// <summary>Patches of fire on the ground that cost health at every entry.</summary>
 public static class DamageZonePlacement
 {
+    public const string FireCaption = "fire crackling";
+
+    /// <summary>Metres within which the fire is heard.</summary>
+    public const float FireHeard = 45f;
+
     /// <summary>A patch of fire on the ground that costs <paramref name="hitAmount"/> health at every entry.</summary>
     public static PlayersHealth Place(Scene scene, Transform? parent, Vector3 position, Vector3 size, GamePlayManager gpm,
         float hitAmount = PlayersHealth.DefaultHit, string name = "DamageZone")
@@ -36,6 +43,16 @@ public static class DamageZonePlacement
             e.StartColor = Palette.FlameCore;
             e.EndColor = Palette.Flame.WithAlpha(0f);
             e.Additive = true;
+        });
+        flames.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = GameSounds.FireLoop.Clip;
+            s.Caption = FireCaption;
+            s.Loop = true;
+            s.PlayOnCreate = true;
+            s.Volume = 0.7f;
+            s.Spatial = 1f;
+            s.MaxDistance = FireHeard;
         });
         return zone.AddComponent<PlayersHealth>(h =>
         {

@@ -13,6 +13,7 @@ namespace Sirenwing.Game.Prefabs.Hazards;
 public static class GunPlacement
 {
     public const float GunRange = 60f;
+    public const string GunfireCaption = "gunfire";
 
     /// <summary>
     /// A mounted gun whose shots run along its barrel (the rotation's forward) for <paramref name="range"/> metres,
@@ -40,6 +41,7 @@ public static class GunPlacement
         gun.AddComponent<AudioSource>(s =>
         {
             s.Clip = GameSounds.Gunshot.Clip;
+            s.Caption = GunfireCaption;
             s.Spatial = 1f;
             s.MaxDistance = 150f;
         });

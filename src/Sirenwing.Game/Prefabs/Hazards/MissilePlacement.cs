@@ -15,6 +15,7 @@ public static class MissilePlacement
 {
     public static readonly Vector3 MissileSize = new(0.5f, 0.5f, 2.6f);
     public const float MissileSpeed = 30f;
+    public const string ExplosionCaption = "explosion";
 
     /// <summary>The levels' missiles fly faster than the fastest jet cruises (vehicle 3's, 64 m/s), so flying away does not shake them off.</summary>
     public const float LevelMissileSpeed = 76f;
@@ -73,6 +74,7 @@ public static class MissilePlacement
         explosion.AddComponent<AudioSource>(s =>
         {
             s.Clip = GameSounds.Explosion.Clip;
+            s.Caption = ExplosionCaption;
             s.Spatial = 1f;
             s.MaxDistance = 250f;
         });
@@ -84,6 +86,7 @@ public static class MissilePlacement
             m.MissileMod = model;
             m.SmokePrefab = trail;
             m.MissileClip = GameSounds.MissileLaunch.Clip;
+            m.LockClip = GameSounds.MissileLock.Clip;
             m.Explosion = explosion;
             m.Target = target;
             m.GamePlay = gamePlay;

@@ -12,6 +12,8 @@ namespace Sirenwing.Game.Prefabs.Hazards;
 /// <summary>Routes of markers passed in turn: the player's checkpoint gates and the opponent's unseen markers.</summary>
 public static class RoutePlacement
 {
+    public const string CheckpointCaption = "checkpoint chime";
+
     public static readonly Vector3 MarkerSize = new(10f, 5f, 2f);
 
     /// <summary>
@@ -26,7 +28,7 @@ public static class RoutePlacement
         {
             var marker = HazardParts.Zone(scene, parent, $"{name}{i + 1}", CheckPoints.MarkerTag, points[i], Facing(points, i), MarkerSize);
             ModelParts.Part(scene, marker.Transform, "Gate", ModelParts.SharedMesh("checkpoint gate", GateMesh), ModelParts.Glow(Palette.AmbulanceYellow));
-            var chime = marker.AddComponent<AudioSource>(s => s.Clip = GameSounds.CheckpointChime.Clip);
+            var chime = marker.AddComponent<AudioSource>(s => (s.Clip, s.Caption) = (GameSounds.CheckpointChime.Clip, CheckpointCaption));
             markers.Add(marker.AddComponent<CheckPoints>(c => c.CheckPtnSound = chime));
         }
         Link(markers, (m, next) => m.NextCheckPoint = next, afterLast);
