@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Testing;
@@ -12,7 +13,7 @@ public sealed class ImpactSparksTests
     [InlineData(0.2f, false)] // set down: a nudge
     [InlineData(1f, false)]   // about 4.4 m/s
     [InlineData(6f, true)]    // about 11 m/s: a hard landing
-    public void Only_a_hard_hit_throws_sparks(float dropHeight, bool sparks)
+    public void Only_a_hard_hit_throws_sparks_and_sounds_a_crash(float dropHeight, bool sparks)
     {
         ImpactSparks hits = null!;
         ParticleEmitter emitter = null!;
@@ -29,7 +30,7 @@ public sealed class ImpactSparksTests
             box.AddComponent<PhysicsBody>(b => b.Mass = 1000f);
             box.AddComponent<BoxCollider>(b => b.Size = Vector3.One);
             emitter = scene.CreateObject("Sparks", box).AddComponent<ParticleEmitter>(e => e.EmissionRate = 0f);
-            hits = box.AddComponent<ImpactSparks>(s => s.Sparks = emitter);
+            hits = box.AddComponent<ImpactSparks>(s => (s.Sparks, s.CrashClip) = (emitter, new AudioClip("crash", new float[44100])));
         });
 
         var landedAt = new Vector3();
@@ -39,5 +40,6 @@ public sealed class ImpactSparksTests
         Assert.Equal(sparks, emitter.LiveCount > 0);
         // The burst leaves from where the box met the ground (within half the box, as swept contacts stop short).
         if (sparks) Assert.InRange(landedAt.Y, -0.3f, 0.5f);
+        Assert.Equal(sparks ? [ImpactSparks.CrashCaption] : [], rt.Audio.OneShots.Select(o => o.Caption));
     }
 }
