@@ -82,13 +82,14 @@ public sealed partial class GamePlayManager
         LevelCompletePanel.SetActive(true);
         Session.IsLevelComplete = true;
 
-        var balance = Settings.GetFloat(ProgressKeys.Currency, 0f) + OutcomeLines.WinReward + Time.TimeLeft;
+        // The seconds the normal clock would have left: the relaxed clock's extra time pays nothing.
+        var balance = Settings.GetFloat(ProgressKeys.Currency, 0f) + OutcomeLines.WinReward + Time.PaidSeconds;
         Settings.SetFloat(ProgressKeys.Currency, balance);
         // The coins are the player's as soon as the panel says so: flush now, not at some later write.
         Settings.Flush();
 
-        CurrencyText.Content = OutcomeLines.RewardPrefix + OutcomeLines.RewardText(Time.TimeLeft);
-        if (CompleteDetailText is not null) CompleteDetailText.Content = OutcomeLines.CompleteDetail(Time.TimeLeft);
+        CurrencyText.Content = OutcomeLines.RewardPrefix + OutcomeLines.RewardText(Time.PaidSeconds);
+        if (CompleteDetailText is not null) CompleteDetailText.Content = OutcomeLines.CompleteDetail(Time.TimeLeft, Time.PaidSeconds, Time.Relaxed);
         // With nothing left to guide to, the distance read-out would stand empty behind the box.
         DistanceReadout?.SetActive(false);
         NextLevel();

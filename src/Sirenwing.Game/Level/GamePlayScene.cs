@@ -9,6 +9,7 @@ using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Actors;
+using Sirenwing.Game.Cameras;
 using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Missions.Jumps;
 using Sirenwing.Game.Prefabs;
@@ -69,10 +70,14 @@ public static class GamePlayScene
         // The level's one look-up of the run's state: everything below is handed it through the manager.
         var gm = controller.AddComponent<GamePlayManager>(g => g.Init(GameSession.Of(scene)));
         var timer = withClock ? scene.CreateObject("Timer").AddComponent<Timer>() : null;
+        if (timer is not null) timer.Beep = timer.GameObject.AddComponent<AudioSource>(s => (s.Clip, s.Caption, s.Volume) = (GameSounds.CountdownBeep.Clip, Timer.BeepCaption, 0.7f));
         gm.LevelManager = lm;
         if (timer is not null) gm.Time = timer;
         lm.GamePlay = gm;
-        gm.Listener = controller.AddComponent<AudioListener>();
+        // The ears go with the view, so sounds fade with their distance from it and the captions know their side.
+        var ears = scene.CreateObject("Ears");
+        gm.Listener = ears.AddComponent<AudioListener>();
+        ears.AddComponent<EarsAtView>();
         gm.ClickSound = controller.AddComponent<AudioSource>(s =>
         {
             s.Clip = GameSounds.ButtonClick.Clip;
@@ -96,6 +101,7 @@ public static class GamePlayScene
         GameplayHud.BuildTutorial(scene, gm);
         GameplayHud.BuildDialog(scene, gm, guide);
         GameplayHud.BuildCutSceneCaption(scene, gm);
+        SoundCaptionsHud.Build(scene);
         OptionsMenu? options = null;
         GameplayPanels.Build(scene, gm, () => options?.Open());
         options = BuildOptions(scene, gm);

@@ -12,13 +12,18 @@ public static class OutcomeLines
     public static string RewardText(float timeLeft) =>
         MathF.Round(timeLeft + WinReward, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture);
 
-    /// <summary>The line under the reward: the clock as it stopped and the reward's two parts (which add up to it).</summary>
-    public static string CompleteDetail(float timeLeft)
+    /// <summary>
+    /// The line under the reward: the clock as it stopped and the reward's two parts (which add up to it); on the
+    /// relaxed clock the time part is what the normal clock would have left, <paramref name="paidSeconds"/>.
+    /// </summary>
+    public static string CompleteDetail(float timeLeft, float paidSeconds, bool relaxed)
     {
         var left = MathF.Max(0f, timeLeft);
         var clock = Timer.Format(MathF.Floor(left / 60f), MathF.Min(left % 60f, 59f));
-        var forTime = MathF.Round(left + WinReward, MidpointRounding.ToEven) - WinReward;
-        return string.Create(CultureInfo.InvariantCulture, $"Time left {clock}  ·  {WinReward:0} for the rescue + {forTime:0} for the time left");
+        var forTime = MathF.Round(MathF.Max(0f, paidSeconds) + WinReward, MidpointRounding.ToEven) - WinReward;
+        return relaxed
+            ? string.Create(CultureInfo.InvariantCulture, $"Relaxed {clock}  ·  {WinReward:0} for the rescue + {forTime:0} for the normal time")
+            : string.Create(CultureInfo.InvariantCulture, $"Time left {clock}  ·  {WinReward:0} for the rescue + {forTime:0} for the time left");
     }
 
     /// <summary>The line under the fail panel's message.</summary>

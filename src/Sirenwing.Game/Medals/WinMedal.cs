@@ -1,5 +1,6 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Level;
 using Sirenwing.Game.Replays;
 using Sirenwing.Game.State;
 
@@ -7,7 +8,8 @@ namespace Sirenwing.Game.Medals;
 
 /// <summary>
 /// As the level is won: the medal the run earned, on its badge in the complete box's corner, and the time left kept
-/// as the level's best when it beats it. The autopilot's runs and replays show their medal but keep no best.
+/// as the level's best when it beats it. The autopilot's runs and replays show their medal but keep no best; a run on
+/// the relaxed clock is judged by the normal clock's time left, earns bronze at best and keeps no best.
 /// </summary>
 public sealed class WinMedal : Component
 {
@@ -34,9 +36,10 @@ public sealed class WinMedal : Component
     {
         if (_shown || !Session.IsLevelComplete || Countdown is null || _level is < 1 or > GameLaunch.LevelCount) return;
         _shown = true;
-        var timeLeft = Countdown.TimeLeft;
-        Shown = MedalThresholds.ForWin(_level, timeLeft);
-        var playersRun = !Session.Autopilot && Runtime.Services.Find<IRunTape>() is not ReplayPlayer;
+        var timeLeft = Countdown.PaidSeconds;
+        Shown = RelaxedClock.Earned(MedalThresholds.ForWin(_level, timeLeft), Countdown.Relaxed);
+        // A run on the relaxed clock keeps no best: the map's medal is always one a normal run earned.
+        var playersRun = !Session.Autopilot && Runtime.Services.Find<IRunTape>() is not ReplayPlayer && !Countdown.Relaxed;
         if (playersRun && BestTimes.Offer(Settings, _level, timeLeft)) Settings.Flush();
         if (Caption is not null) Caption.Content = MedalLook.Name(Shown);
         if (Badge is not null)

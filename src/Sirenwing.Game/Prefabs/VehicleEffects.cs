@@ -1,6 +1,6 @@
 using System.Numerics;
-using Sirenwing.Content.Sounds;
 using Sirenwing.Content.Models;
+using Sirenwing.Content.Sounds;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Effects;

@@ -7,7 +7,7 @@ namespace Sirenwing.Game.Replays;
 /// <summary>How a run ended and where its vehicle stood then.</summary>
 /// <param name="End">Won, lost or left unfinished.</param>
 /// <param name="Cause">Why it was lost.</param>
-/// <param name="TimeLeft">Seconds left on the countdown.</param>
+/// <param name="TimeLeft">Seconds left on the countdown, as the normal clock counts them (a run on the relaxed clock less its extra time).</param>
 /// <param name="Limit">The level's limit in seconds.</param>
 /// <param name="Elapsed">Game seconds from the level's start.</param>
 /// <param name="Position">The vehicle in play (car or jet) at the end.</param>

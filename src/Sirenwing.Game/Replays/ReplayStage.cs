@@ -29,6 +29,6 @@ public sealed class ReplayStage : Component
     {
         var vehicle = session.IsFlying ? gpm.FlyingCar : gpm.Player;
         ReplayEnd? end = session.IsLevelComplete ? ReplayEnd.Won : gpm.LevelFailPanel.ActiveSelf ? ReplayEnd.Lost : null;
-        return new RunMoment(vehicle.Transform.Position, end, gpm.LossCause, gpm.Time.TimeLeft, vehicle.Transform.Rotation, session.IsFlying);
+        return new RunMoment(vehicle.Transform.Position, end, gpm.LossCause, gpm.Time.NormalTimeLeft, vehicle.Transform.Rotation, session.IsFlying);
     }
 }

@@ -201,17 +201,17 @@ public sealed class HomingMissileTests
     }
 
     [Fact]
-    public void Fire_plays_the_launch_sound_once_where_the_missile_is()
+    public void It_sets_off_with_its_warning_and_its_launch_sound_once_where_it_locked_on()
     {
         var (rig, missile) = Launch(new Vector3(0, 0, 300), FacingBack);
-        Frames(rig, 3);
         var at = missile.Transform.Position;
 
-        missile.Fire();
         Frames(rig, 5);
 
-        var shot = Assert.Single(rig.Runtime.Audio.OneShots, s => s.Clip == missile.MissileClip);
-        Assert.Equal(at, shot.Position);
+        var launch = Assert.Single(rig.Runtime.Audio.OneShots, s => s.Clip == missile.MissileClip);
+        var warning = Assert.Single(rig.Runtime.Audio.OneShots, s => s.Clip == missile.LockClip);
+        Assert.True(Vector3.Distance(at, launch.Position) < 0.01f);
+        Assert.Equal((HomingMissile.LaunchCaption, HomingMissile.LockCaption), (launch.Caption, warning.Caption));
     }
 
     [Fact]

@@ -16,7 +16,8 @@ namespace Sirenwing.Game.Modes.EmergencyShift;
 
 /// <summary>
 /// The emergency shift: one call after another from the shift's seed, each through the levels' own pick-up and
-/// hospital zones, rings and cut scenes, each adding its seconds to the countdown; when the clock is out the
+/// hospital zones, rings and cut scenes, each adding its seconds to the countdown (half as many again on the relaxed
+/// clock, while a call still pays and counts as in time by its own seconds); when the clock is out the
 /// shift is over, the score is told and the best shift kept. Sets up after the vehicle choice and before the
 /// countdown, which starts from the first call's seconds.
 /// </summary>
@@ -122,7 +123,7 @@ public sealed class ShiftDispatch : Component
         BackToPlay();
         if (Over) return;
         Call = _calls.Next();
-        Timer.TimeLeft += Call.SecondsAdded;
+        Timer.AddSeconds(Call.SecondsAdded);
         Announce();
     }
 
@@ -141,7 +142,7 @@ public sealed class ShiftDispatch : Component
     {
         var call = Call!;
         // The first call's seconds are the countdown's start, which it has not taken up yet.
-        _clockAtCall = call.Number == 1 ? call.SecondsAdded : Timer.TimeLeft;
+        _clockAtCall = call.Number == 1 ? RelaxedClock.Seconds(call.SecondsAdded, Timer.Relaxed) : Timer.TimeLeft;
         HospitalZone.SetActive(false);
         Arm(PickUpZone, call.PickUp.Foot, call.PickUp.Heading);
         var added = TripEstimateText.Clock(call.SecondsAdded);

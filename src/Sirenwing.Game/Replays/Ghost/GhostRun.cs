@@ -71,7 +71,8 @@ public sealed class GhostRun : Component
         _clockStarted |= Countdown.TimeLeft > 0f;
         if (!_clockStarted) return;
         var shown = OptionsStore.Of(Runtime).Current.Ghost;
-        var gone = _limit - Countdown.TimeLeft;
+        // Measured on the normal clock, as the best run was, so a run on the relaxed clock races it fairly.
+        var gone = _limit - Countdown.NormalTimeLeft;
         var pose = Track.PoseAt(gone);
         GameObject.Transform.Position = pose.Position;
         GameObject.Transform.Rotation = pose.Rotation;
