@@ -11,7 +11,7 @@ namespace Sirenwing.Game.Level.Hud;
 /// <summary>
 /// The layer of the sounds' captions, over play and the boxes, under the cut scenes' caption and the menus. Each edge
 /// has three slots where the HUD leaves room: the left and right edges at mid height (clear of the steering and the
-/// pedals), the top under the distance read-out, the bottom over the cut scenes' caption.
+/// pedals), the top under the distance read-out, the bottom over the dash and the cut scenes' caption.
 /// </summary>
 public static class SoundCaptionsHud
 {
@@ -31,7 +31,7 @@ public static class SoundCaptionsHud
             [SoundSide.Left] = Slots(layer, "Left", Left, new Vector2(24, -20), Pitch),
             [SoundSide.Right] = Slots(layer, "Right", Right, new Vector2(-24, 10), Pitch),
             [SoundSide.Ahead] = Slots(layer, "Ahead", Top, new Vector2(0, 192), Pitch),
-            [SoundSide.Behind] = Slots(layer, "Behind", Bottom, new Vector2(0, -136), -Pitch),
+            [SoundSide.Behind] = Slots(layer, "Behind", Bottom, new Vector2(0, -232), -Pitch),
         };
         return layer.AddComponent<SoundCaptionLines>(c => c.Edges = edges);
     }
