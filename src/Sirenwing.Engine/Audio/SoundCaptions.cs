@@ -20,8 +20,11 @@ public sealed class SoundCaptions
     /// <summary>Quieter than this (the source's volume times its fall with distance), a sound is not heard.</summary>
     public const float HeardLevel = 0.03f;
 
-    /// <summary>Metres within which a sound is at the listener and has no side.</summary>
-    public const float NearMetres = 3f;
+    /// <summary>
+    /// Metres within which a sound is at the listener and has no side: in a level, what the player's own vehicle
+    /// makes (its siren, its crash), heard from the chase camera a little behind it.
+    /// </summary>
+    public const float NearMetres = 14f;
 
     private readonly List<SoundCaption> _lines = [];
 
