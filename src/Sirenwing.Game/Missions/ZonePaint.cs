@@ -5,16 +5,16 @@ using Sirenwing.Game.Options;
 namespace Sirenwing.Game.Missions;
 
 /// <summary>
-/// Paints a zone's marker (its disc, beam, ring, wall of light and pin) in its sign's colour of the player's palette,
+/// Paints a zone's marker (its disc, beam, ring, wall of light and pin) or a checkpoint's gate in its sign's colour of the player's palette,
 /// and again whenever the palette changes, so a choice made over the pause menu shows at once. Each part keeps its
 /// own opacity and glows in the colour it is painted.
 /// </summary>
 public sealed class ZonePaint : Component
 {
-    /// <summary>How strongly a part glows, as a share of its colour.</summary>
-    public const float Glow = 0.6f;
-
     public ZoneSign Sign { get; set; }
+
+    /// <summary>How strongly the parts glow, as a share of their colour.</summary>
+    public float Glow { get; set; } = 0.6f;
 
     /// <summary>The marker's own materials, each with the opacity it keeps.</summary>
     public (Material Material, float Opacity)[] Parts { get; set; } = [];
@@ -26,6 +26,7 @@ public sealed class ZonePaint : Component
     {
         ZoneSign.PickUp => palette.PickUp,
         ZoneSign.DropOff => palette.DropOff,
+        ZoneSign.Checkpoint => palette.Route,
         _ => palette.Hint,
     };
 

@@ -1,9 +1,10 @@
 namespace Sirenwing.Game.Missions;
 
-/// <summary>What a zone's marker tells the player: pick someone up here, bring them here, or read a hint here.</summary>
+/// <summary>What a marker in the world tells the player: pick someone up here, bring them here, read a hint here, or pass through this gate on the route.</summary>
 public enum ZoneSign
 {
     PickUp,
     DropOff,
     Hint,
+    Checkpoint,
 }

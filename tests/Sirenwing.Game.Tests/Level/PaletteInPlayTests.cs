@@ -44,10 +44,13 @@ public sealed class PaletteInPlayTests
         Assert.Contains(minimap.Sketch.Shapes, s => s.Filled && s.Color == palette.PlayerBlip);
     }
 
-    [Fact]
-    public void Zones_route_health_and_minimap_take_the_chosen_palette_together_and_follow_a_change_at_once()
+    [Theory]
+    [InlineData(2, ZoneSign.PickUp)]
+    [InlineData(4, ZoneSign.Checkpoint)]
+    public void Zones_route_health_and_minimap_take_the_chosen_palette_together_and_follow_a_change_at_once(int level, ZoneSign first)
     {
-        var runtime = Play(2);
+        var runtime = Play(level);
+        Assert.Contains(runtime.ActiveComponents<ZonePaint>(), z => z.Sign == first);
         AssertPainted(runtime, SignalPalette.Standard);
 
         foreach (var vision in new[] { ColourVision.RedGreen, ColourVision.BlueYellow, ColourVision.Standard })
