@@ -4,6 +4,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Effects;
+using Sirenwing.Game.Missions;
 using Sirenwing.Kits.Paths;
 
 namespace Sirenwing.Game.Prefabs;
@@ -63,9 +64,12 @@ public static class StreetProps
         var mesh = ModelParts.SharedMesh("road chevron", Chevron);
         var facing = EulerMath.LookRotation(Vector3.Normalize(along), Vector3.UnitY);
         var arrows = new GameObject[count];
+        // The arrows show the way: their own paint, in the route's colour of the player's palette.
+        var paint = ModelParts.Glow(ArrowYellow).Clone();
+        row.AddComponent<MarkerPaint>(p => (p.Sign, p.Parts, p.Glow) = (MarkerSign.Route, [(paint, 1f)], 1f));
         for (var i = 0; i < count; i++)
         {
-            arrows[i] = ModelParts.Part(scene, row.Transform, $"Arrow{i + 1}", mesh, ModelParts.Glow(ArrowYellow));
+            arrows[i] = ModelParts.Part(scene, row.Transform, $"Arrow{i + 1}", mesh, paint);
             arrows[i].Transform.LocalPosition = start + Vector3.Normalize(along) * (i * ArrowSpacing);
             arrows[i].Transform.LocalRotation = facing;
         }

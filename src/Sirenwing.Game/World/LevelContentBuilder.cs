@@ -171,9 +171,9 @@ public static class LevelContentBuilder
     {
         var (material, sign) = tag switch
         {
-            DestinationPoint.StartTag or LayoutLoader.GarbageTag => (Palette.ZoneStartGlow, ZoneSign.PickUp),
-            DestinationPoint.EndTag => (Palette.ZoneEndGlow, ZoneSign.DropOff),
-            _ => (Palette.ZoneHintGlow, ZoneSign.Hint),
+            DestinationPoint.StartTag or LayoutLoader.GarbageTag => (Palette.ZoneStartGlow, MarkerSign.PickUp),
+            DestinationPoint.EndTag => (Palette.ZoneEndGlow, MarkerSign.DropOff),
+            _ => (Palette.ZoneHintGlow, MarkerSign.Hint),
         };
         // The marker's own paint, so the player's palette can colour it without touching any other zone.
         var parts = new List<(Material, float)>();
@@ -196,7 +196,7 @@ public static class LevelContentBuilder
         Part(scene, zone, "Ring Wall", GuideMarkModel.Wall, new Vector3(0, 0.1f, 0), new Vector3(diameter, RingWallHeight, diameter), Tinted(0.22f));
         var pin = Part(scene, zone, "Pin", GuideMarkModel.Pin, new Vector3(0, PinHeight, 0), new Vector3(1.6f, 2.2f, 1.6f), solid);
         pin.AddComponent<ConstantMotion>(m => m.AngularVelocity = new Vector3(0, 90f, 0));
-        zone.AddComponent<ZonePaint>(p =>
+        zone.AddComponent<MarkerPaint>(p =>
         {
             p.Sign = sign;
             p.Parts = [.. parts];

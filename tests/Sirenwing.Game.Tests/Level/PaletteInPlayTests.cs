@@ -33,10 +33,10 @@ public sealed class PaletteInPlayTests
     private static void AssertPainted(Runtime runtime, SignalPalette palette)
     {
         var scene = runtime.CurrentScene!;
-        var zones = runtime.ActiveComponents<ZonePaint>();
+        var zones = runtime.ActiveComponents<MarkerPaint>();
         Assert.NotEmpty(zones);
         foreach (var zone in zones)
-            Assert.All(zone.Parts, p => Assert.Equal(ZonePaint.ColourOf(zone.Sign, palette).WithAlpha(p.Opacity), p.Material.Color));
+            Assert.All(zone.Parts, p => Assert.Equal(MarkerPaint.ColourOf(zone.Sign, palette).WithAlpha(p.Opacity), p.Material.Color));
         Assert.Equal(palette.Route, scene.FindComponent<RouteChevrons>(includeInactive: true)!.Paint.Color);
         var bar = scene.FindComponent<GamePlayManager>()!.HealthBar;
         Assert.Equal((palette.Health, palette.HealthBack), (bar.FillColor, bar.BackgroundColor));
@@ -45,12 +45,12 @@ public sealed class PaletteInPlayTests
     }
 
     [Theory]
-    [InlineData(2, ZoneSign.PickUp)]
-    [InlineData(4, ZoneSign.Checkpoint)]
-    public void Zones_route_health_and_minimap_take_the_chosen_palette_together_and_follow_a_change_at_once(int level, ZoneSign first)
+    [InlineData(2, MarkerSign.PickUp)]
+    [InlineData(4, MarkerSign.Route)]
+    public void Zones_route_health_and_minimap_take_the_chosen_palette_together_and_follow_a_change_at_once(int level, MarkerSign first)
     {
         var runtime = Play(level);
-        Assert.Contains(runtime.ActiveComponents<ZonePaint>(), z => z.Sign == first);
+        Assert.Contains(runtime.ActiveComponents<MarkerPaint>(), z => z.Sign == first);
         AssertPainted(runtime, SignalPalette.Standard);
 
         foreach (var vision in new[] { ColourVision.RedGreen, ColourVision.BlueYellow, ColourVision.Standard })
@@ -65,7 +65,7 @@ public sealed class PaletteInPlayTests
     public void A_zone_switched_on_later_comes_up_in_the_palette_chosen_meanwhile()
     {
         var runtime = Play(1);
-        var later = runtime.CurrentScene!.FindComponents<ZonePaint>(includeInactive: true).First(z => !z.GameObject.ActiveInHierarchy);
+        var later = runtime.CurrentScene!.FindComponents<MarkerPaint>(includeInactive: true).First(z => !z.GameObject.ActiveInHierarchy);
 
         OptionsStore.Of(runtime).Edit(o => o.ColourVision = ColourVision.RedGreen);
         runtime.RunFrames(1);

@@ -30,7 +30,7 @@ public static class RoutePlacement
             // The gate's own paint: it shows the route, in the route's colour of the player's palette.
             var paint = ModelParts.Glow(Palette.AmbulanceYellow).Clone();
             ModelParts.Part(scene, marker.Transform, "Gate", ModelParts.SharedMesh("checkpoint gate", GateMesh), paint);
-            marker.AddComponent<ZonePaint>(p => (p.Sign, p.Parts, p.Glow) = (ZoneSign.Checkpoint, [(paint, 1f)], 1f));
+            marker.AddComponent<MarkerPaint>(p => (p.Sign, p.Parts, p.Glow) = (MarkerSign.Route, [(paint, 1f)], 1f));
             var chime = marker.AddComponent<AudioSource>(s => (s.Clip, s.Caption) = (GameSounds.CheckpointChime.Clip, CheckpointCaption));
             markers.Add(marker.AddComponent<CheckPoints>(c => c.CheckPtnSound = chime));
         }

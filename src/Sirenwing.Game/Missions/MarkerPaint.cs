@@ -5,13 +5,13 @@ using Sirenwing.Game.Options;
 namespace Sirenwing.Game.Missions;
 
 /// <summary>
-/// Paints a zone's marker (its disc, beam, ring, wall of light and pin) or a checkpoint's gate in its sign's colour of the player's palette,
-/// and again whenever the palette changes, so a choice made over the pause menu shows at once. Each part keeps its
-/// own opacity and glows in the colour it is painted.
+/// Paints a marker in the world (a zone's disc, beam, ring, wall of light and pin; a checkpoint's gate; the arrows
+/// lit on the road) in its sign's colour of the player's palette, and again whenever the palette changes, so a choice
+/// made over the pause menu shows at once. Each part keeps its own opacity and glows in the colour it is painted.
 /// </summary>
-public sealed class ZonePaint : Component
+public sealed class MarkerPaint : Component
 {
-    public ZoneSign Sign { get; set; }
+    public MarkerSign Sign { get; set; }
 
     /// <summary>How strongly the parts glow, as a share of their colour.</summary>
     public float Glow { get; set; } = 0.6f;
@@ -22,11 +22,11 @@ public sealed class ZonePaint : Component
     /// <summary>The palette the marker is painted in; null before it was first painted.</summary>
     public ColourVision? Painted { get; private set; }
 
-    public static Color ColourOf(ZoneSign sign, SignalPalette palette) => sign switch
+    public static Color ColourOf(MarkerSign sign, SignalPalette palette) => sign switch
     {
-        ZoneSign.PickUp => palette.PickUp,
-        ZoneSign.DropOff => palette.DropOff,
-        ZoneSign.Checkpoint => palette.Route,
+        MarkerSign.PickUp => palette.PickUp,
+        MarkerSign.DropOff => palette.DropOff,
+        MarkerSign.Route => palette.Route,
         _ => palette.Hint,
     };
 
