@@ -28,12 +28,18 @@ public sealed class Timer : Component
 
     public const string BeepCaption = "countdown running out";
 
+    /// <summary>What the clock's card says over the clock on the relaxed clock, in place of "TIME LEFT".</summary>
+    public const string RelaxedCaption = "RELAXED CLOCK";
+
     private static readonly float[] Limits = [200f, 220f, 290f, 270f, 300f, 320f, 460f, 650f];
 
     public float TimeLeft { get; set; } = DefaultLimit;
     public bool Stop { get; set; }
     public GamePlayManager GamePlay { get; set; } = null!;
     public Text Text { get; set; } = null!;
+
+    /// <summary>The line over the clock; it says when the clock is the relaxed one.</summary>
+    public Text? Caption { get; set; }
 
     /// <summary>
     /// Hold the countdown while a box is up (the tutorial, a mission box) or a cut scene plays. Off, the clock
@@ -88,6 +94,7 @@ public sealed class Timer : Component
         Stop = false;
         TimeLeft = RelaxedClock.Seconds(from, Relaxed);
         ExtraSeconds = TimeLeft - from;
+        if (Relaxed && Caption is not null) Caption.Content = RelaxedCaption;
         // Once now, so the clock shows before the first frame is drawn.
         Step();
         StartRoutine(Refresh());

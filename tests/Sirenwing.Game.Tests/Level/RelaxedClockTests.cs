@@ -47,6 +47,7 @@ public sealed class RelaxedClockTests
         var limit = Timer.LimitFor(level);
         Assert.InRange(gm.Time.TimeLeft, limit * RelaxedClock.Stretch - 0.1f, limit * RelaxedClock.Stretch);
         Assert.Equal(limit * (RelaxedClock.Stretch - 1f), gm.Time.ExtraSeconds, 3);
+        Assert.Equal(Timer.RelaxedCaption, gm.Time.Caption!.Content);
     }
 
     [Theory]

@@ -31,7 +31,7 @@ internal static class GameplayHud
         if (timer is not null)
         {
             var clock = Card(main, "Clock", TopLeft, new Vector2(210, 92), new Vector2(24, 20));
-            Label(clock, "Clock Caption", "TIME LEFT", Top, new Vector2(190, 24), 18f, new Vector2(0, 8), HudStyle.Muted, bold: true);
+            timer.Caption = Label(clock, "Clock Caption", "TIME LEFT", Top, new Vector2(190, 24), 18f, new Vector2(0, 8), HudStyle.Muted, bold: true);
             timer.Text = Label(clock, "Clock Text", "0:00", Bottom, new Vector2(190, 50), 46f, new Vector2(0, -8), bold: true);
         }
 
