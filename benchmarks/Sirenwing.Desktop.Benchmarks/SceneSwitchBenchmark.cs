@@ -35,7 +35,8 @@ internal static class SceneSwitchBenchmark
         runtime.Settings.SetInt(ProgressKeys.UnlockedLevels, 8);
         var renderer = new SceneRenderer();
         var fonts = FontSet.Load(runtime.Log);
-        var widgets = new WidgetDrawer(fonts, renderer.Cache);
+        using var sceneBefore = new SceneChangePicture(runtime.Screen);
+        var widgets = new WidgetDrawer(fonts, renderer.Cache, sceneBefore);
         var rounds = new List<Round>();
         try
         {

@@ -55,7 +55,8 @@ public static class WindowRun
 
         var renderer = new SceneRenderer();
         var fonts = FontSet.Load(runtime.Log);
-        var widgets = new WidgetDrawer(fonts, renderer.Cache);
+        var sceneBefore = new SceneChangePicture(runtime.Screen);
+        var widgets = new WidgetDrawer(fonts, renderer.Cache, sceneBefore);
         using var input = new InputBridge(runtime.Log);
         var audio = AudioBridge.Start(runtime.Log);
         // Without a device nothing is heard: the captions come on by themselves, unless the player turned them off.
@@ -65,31 +66,31 @@ public static class WindowRun
         if (!runtime.Scenes.CompleteNow(firstLoad))
         {
             error.WriteLine($"sirenwing: the scene '{firstScene}' could not be built (see the log above)");
-            Close(audio, renderer, fonts);
+            Close(audio, renderer, fonts, sceneBefore);
             return 1;
         }
 
         int exitCode;
         try
         {
-            exitCode = Loop(runtime, options, renderer, widgets, fonts, input, audio, followed, error, output, replay);
+            exitCode = Loop(runtime, options, renderer, widgets, sceneBefore, fonts, input, audio, followed, error, output, replay);
         }
         catch (Exception crash)
         {
             var report = Program.ReportCrash(runtime, crash);
             if (!screenshot) ShowCrash(runtime, CrashReport.Message(report));
-            Close(audio, renderer, fonts);
+            Close(audio, renderer, fonts, sceneBefore);
             return CrashReport.ExitCode;
         }
 
         // ---- close ----
         runtime.RunApplicationQuit();
         followed.Save();
-        Close(audio, renderer, fonts);
+        Close(audio, renderer, fonts, sceneBefore);
         return exitCode;
     }
 
-    private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, FontSet fonts, InputBridge input,
+    private static int Loop(Runtime runtime, LaunchOptions options, SceneRenderer renderer, WidgetDrawer widgets, SceneChangePicture sceneBefore, FontSet fonts, InputBridge input,
         AudioBridge audio, WindowOptions followed, TextWriter error, TextWriter output, ReplayControls? replay)
     {
         var screenshot = options.ScreenshotPath is not null;
@@ -132,6 +133,9 @@ public static class WindowRun
             // A screenshot counts its frames from when the scene has come in (a level's fade from black), within reason.
             var waitingForEntrance = screenshot && runtime.CurrentScene is { IsComingIn: true } && entranceFrames++ < MostEntranceFrames;
             var capture = (screenshot && !waitingForEntrance && frame == options.Frames - 1) || kept;
+            // A frame at whose end the scene may change is kept: the next scene comes in over it, not from black.
+            var keep = runtime.Scenes.ChangeMayCome;
+            if (keep) sceneBefore.Draw(runtime.Screen.Width, runtime.Screen.Height, () => DrawFrame(runtime, renderer, widgets));
             Screenshot? shot = null;
             if (capture)
             {
@@ -139,12 +143,14 @@ public static class WindowRun
                 if (options.Stats && screenshot) stats.PeakMemoryMb = PeakResidentMb();
                 shot = new Screenshot(runtime.Screen.Width, runtime.Screen.Height);
                 BeginTextureMode(shot.Target);
-                DrawFrame(runtime, renderer, widgets);
+                if (keep) sceneBefore.PresentFrame();
+                else DrawFrame(runtime, renderer, widgets);
                 if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
                 EndTextureMode();
             }
             BeginDrawing();
             if (shot is not null) shot.Present();
+            else if (keep) sceneBefore.PresentFrame();
             else DrawFrame(runtime, renderer, widgets);
             if (followed.ShowFigures) StatsOverlay.Draw(stats, fonts);
             replay?.DrawStatus();
@@ -155,6 +161,7 @@ public static class WindowRun
                 runtime.Log.Info($"on screen: {shown.Name}");
             onScreen = runtime.CurrentScene;
             runtime.EndFrame();
+            sceneBefore.AfterFrame(!ReferenceEquals(runtime.CurrentScene, onScreen), runtime.CurrentScene);
             renderer.EndFrame();
             settler.AfterFrame(runtime.CurrentScene);
             if (!waitingForEntrance) frame++;
@@ -234,9 +241,10 @@ public static class WindowRun
         }
     }
 
-    private static void Close(AudioBridge audio, SceneRenderer renderer, FontSet fonts)
+    private static void Close(AudioBridge audio, SceneRenderer renderer, FontSet fonts, SceneChangePicture sceneBefore)
     {
         audio.Dispose();
+        sceneBefore.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         CloseWindow();

@@ -12,9 +12,10 @@ namespace Sirenwing.Desktop.Widgets;
 /// <summary>
 /// Draws the canvases the widget system laid out: rounded panels and pictures with horizontal, vertical
 /// or radial fill, sliders, buttons with a raised look that sinks when pressed, and texts with a soft
-/// shadow. Each widget turns about its pivot by its rotation.
+/// shadow. Each widget turns about its pivot by its rotation. A picture standing for the scene before is
+/// drawn as that scene's last picture.
 /// </summary>
-internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
+internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache, SceneChangePicture sceneBefore)
 {
     private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.28f);
     private static readonly Color HandleColor = new(0.98f, 0.98f, 0.99f, 1f);
@@ -62,6 +63,11 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
     {
         foreach (var item in list.Items)
         {
+            if (sceneBefore.Replaces(item.Texture))
+            {
+                sceneBefore.DrawHeld(new Rectangle(item.X, item.Y, item.Width, item.Height), item.Tint.ToRaylib());
+                continue;
+            }
             var texture = cache.Texture(item.Texture);
             DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
                 new Rectangle(item.X, item.Y, item.Width, item.Height), Vector2.Zero, 0f, item.Tint.ToRaylib());
@@ -133,6 +139,11 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache)
     {
         var fill = image.Fill == FillMethod.None ? 1f : image.FillAmount;
         if (fill <= 0f) return;
+        if (image.Picture is { } before && sceneBefore.Replaces(before))
+        {
+            sceneBefore.DrawHeld(new Rectangle(r.X, r.Y, r.Width, r.Height), Faded(image.Color));
+            return;
+        }
         var texture = image.Picture is { } p ? cache.Texture(p) : (Raylib_cs.Texture2D?)null;
         switch (image.Fill)
         {

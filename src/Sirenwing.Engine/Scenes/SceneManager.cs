@@ -35,6 +35,12 @@ public sealed class SceneManager
     /// <summary>The registered name a name or alias stands for, or null if unknown.</summary>
     public string? CanonicalName(string name) => _builders.TryGetValue(name, out var b) ? b.Name : null;
 
+    /// <summary>
+    /// A scene may replace the current one at the end of this frame: one is due to load, or a background load is
+    /// let in (it comes as soon as it is built). The program keeps such a frame's picture for the next scene.
+    /// </summary>
+    public bool ChangeMayCome => _pendingLoad is not null || _loads.Exists(op => op.AllowActivation);
+
     /// <summary>Replaces the current scene with the named one at the end of this frame.</summary>
     public void Load(string name)
     {

@@ -5,8 +5,8 @@ using Sirenwing.Engine.Rendering;
 namespace Sirenwing.Game.Level;
 
 /// <summary>
-/// Black drawn over the whole screen in the immediate pass, clearing along <see cref="FadeCurve"/> over one
-/// second of game time. Each pass draws the opacity worked out by the pass before.
+/// The scene before's last picture (black with none) drawn over the whole screen in the immediate pass, clearing
+/// along <see cref="FadeCurve"/> over one second of game time. Each pass draws the opacity worked out by the pass before.
 /// </summary>
 public sealed class FadeCamera : Component
 {
@@ -16,7 +16,6 @@ public sealed class FadeCamera : Component
         new Keyframe(1f, 0f, 0f, 0f));
 
     private float _alpha = 1f;
-    private Texture2D? _texture;
     private bool _done;
     private float _time;
 
@@ -31,13 +30,10 @@ public sealed class FadeCamera : Component
     protected override void OnImmediateDraw(ImmediateDrawList draw)
     {
         if (_done || Suspended) return;
-        _texture ??= new Texture2D(1, 1, name: "fade camera");
         DrawnAlpha = _alpha;
-        _texture.SetPixel(0, 0, Color.Black.WithAlpha(Math.Clamp(_alpha, 0f, 1f)));
-        _texture.Apply();
         _time += Clock.DeltaTime;
         _alpha = FadeCurve.Evaluate(_time);
-        draw.DrawTexture(0, 0, draw.ScreenWidth, draw.ScreenHeight, _texture, Color.White);
+        draw.DrawFullScreen(Runtime.Screen.PreviousScene, Color.White.WithAlpha(Math.Clamp(DrawnAlpha, 0f, 1f)));
         if (_alpha <= 0f) _done = true;
     }
 

@@ -5,8 +5,9 @@ using Sirenwing.Engine.Ui;
 namespace Sirenwing.Game.Level;
 
 /// <summary>
-/// A full-screen black image that starts opaque with its scene and clears itself in small timed steps:
-/// it counts up past 2 (held black, since anything above 1 is opaque), then down past 0.
+/// A full-screen image of the scene before (the loading screen's last picture; black with none) that starts
+/// opaque with its scene and clears itself in small timed steps: it counts up past 2 (held, since anything
+/// above 1 is opaque), then down past 0. The level comes in over the picture it replaced, never from a black screen.
 /// </summary>
 public sealed class StartFade : Component
 {
@@ -19,6 +20,7 @@ public sealed class StartFade : Component
 
     protected override void OnFirstFrame()
     {
+        if (GetComponent<Image>() is { } image) image.Picture = Runtime.Screen.PreviousScene;
         if (!Check) GameObject.Scene.EntranceStarted();
         FadeInStart();
     }
@@ -53,6 +55,6 @@ public sealed class StartFade : Component
     // Opacities beyond 0..1 look like their bound, so the colour carries the bound.
     private void SetOpacity(float opacity)
     {
-        if (GetComponent<Image>() is { } image) image.Color = Color.Black.WithAlpha(Math.Clamp(opacity, 0f, 1f));
+        if (GetComponent<Image>() is { } image) image.Color = Color.White.WithAlpha(Math.Clamp(opacity, 0f, 1f));
     }
 }

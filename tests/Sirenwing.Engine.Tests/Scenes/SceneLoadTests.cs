@@ -77,6 +77,26 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void A_change_may_come_while_a_load_is_due_or_a_background_load_is_let_in_and_not_otherwise()
+    {
+        var runtime = TwoScenes();
+        Assert.False(runtime.Scenes.ChangeMayCome);
+        runtime.Scenes.Load("LevelSelection");
+        Assert.True(runtime.Scenes.ChangeMayCome);
+        runtime.RunFrames(1);
+        Assert.False(runtime.Scenes.ChangeMayCome);
+
+        var op = runtime.Scenes.LoadInBackground("MainMenu");
+        op.AllowActivation = false;
+        runtime.RunFrames(3);
+        Assert.False(runtime.Scenes.ChangeMayCome);
+        op.AllowActivation = true;
+        Assert.True(runtime.Scenes.ChangeMayCome);
+        runtime.RunFrames(1);
+        Assert.Equal(("MainMenu", false), (runtime.CurrentScene!.Name, runtime.Scenes.ChangeMayCome));
+    }
+
+    [Fact]
     public void A_background_load_on_a_worker_thread_completes_too()
     {
         var runtime = TwoScenes();

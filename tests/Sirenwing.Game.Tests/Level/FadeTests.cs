@@ -31,7 +31,10 @@ public sealed class FadeTests
         for (var frame = 0; frame < 12; frame++)
         {
             rt.Frame(0.125f);
-            if (rt.ImmediateDraws.Items.Count == 1) drawn.Add(fade.DrawnAlpha);
+            if (rt.ImmediateDraws.Items.Count != 1) continue;
+            drawn.Add(fade.DrawnAlpha);
+            // What it draws is the scene before's last picture (black with none).
+            Assert.Same(rt.Screen.PreviousScene, rt.ImmediateDraws.Items[0].Texture);
         }
 
         Assert.Equal(8, drawn.Count);
@@ -90,6 +93,7 @@ public sealed class FadeTests
         Assert.True(fade.Check);
         Assert.Equal(0, rt.TimedCalls.Count);
         Assert.Equal(0f, image.Color.A);
+        Assert.Same(rt.Screen.PreviousScene, image.Picture);
         Assert.InRange(blackUntil, 1.1f, 1.4f);
         // The scene counts as coming in (a screenshot waits) from the first frame until the image has cleared.
         Assert.InRange(comingInUntil, 1.7f, 2f);
