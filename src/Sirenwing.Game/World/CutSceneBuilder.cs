@@ -23,6 +23,11 @@ public static class CutSceneBuilder
 
     public const float CameraDepth = 10f;
 
+    /// <summary>How far the ambulance comes along the road in the arrival, and when it stops.</summary>
+    private const float ArrivalRun = 32f;
+    private const float ArrivalStop = 3.0f;
+    private static readonly Vector3 ArrivalLookAt = new(1.5f, 3.8f, -2.5f);
+
     /// <summary>The crew lifts the patient onto a stretcher and loads it into the ambulance.</summary>
     public static GameObject BuildPickUp(Scene scene, Transform parent, string name, Vector3 position, float heading, int variant, GameSession session)
     {
@@ -71,32 +76,38 @@ public static class CutSceneBuilder
         root.AddComponent<SceneCaption>(c => c.Text = SceneCaption.Arrival);
         var ambulance = Ambulances(scene, root, session);
         ambulance.AddComponent<CutSceneTrack>(t => t
-            .Key(0f, new(0, 0, -32f))
-            .Key(3.0f, new(0, 0, 0))
+            .Key(0f, new(0, 0, -ArrivalRun))
+            .Key(ArrivalStop, new(0, 0, 0))
             .Key(ArrivalLength, new(0, 0, 0)));
 
+        // The patient, the stretcher and a medic ride in the ambulance's back until it has stopped.
         var patient = Actor(scene, root, "injured", variant);
         patient.AddComponent<CutSceneTrack>(t => t
-            .Key(0f, new(0f, 0.9f, -1.2f))
+            .Key(0f, new(0f, 0.9f, -1.2f - ArrivalRun))
+            .Key(ArrivalStop, new(0f, 0.9f, -1.2f))
             .Key(3.2f, new(0f, 0.9f, -1.2f))
             .Key(3.8f, new(0f, 0.78f, -4.4f))
             .Key(ArrivalLength, new(4.2f, 0.78f, -4.4f)));
         var stretcher = Actor(scene, root, "stretcher", 0);
         stretcher.AddComponent<CutSceneTrack>(t => t
-            .Key(0f, new(0f, 0.12f, -1.2f))
+            .Key(0f, new(0f, 0.12f, -1.2f - ArrivalRun))
+            .Key(ArrivalStop, new(0f, 0.12f, -1.2f))
             .Key(3.2f, new(0f, 0.12f, -1.2f))
             .Key(3.8f, new(0f, 0, -4.4f))
             .Key(ArrivalLength, new(4.2f, 0, -4.4f)));
         Actor(scene, root, "medic", 0).AddComponent<CutSceneTrack>(t => t
-            .Key(0f, new(0f, 0.3f, -0.5f), 180f)
+            .Key(0f, new(0f, 0.3f, -0.5f - ArrivalRun), 180f)
+            .Key(ArrivalStop, new(0f, 0.3f, -0.5f), 180f)
             .Key(3.1f, new(0f, 0.3f, -0.5f), 180f)
             .Key(3.6f, new(-0.8f, 0, -3.4f), 90f)
             .Key(ArrivalLength, new(3.0f, 0, -5.6f), 90f));
         PropModels.Create(scene, "medic", root.Transform, new(7.5f, 0, -3.0f), 270f, 0, solid: false);
         PropModels.Create(scene, "bystander", root.Transform, new(8.2f, 0, -1.2f), 250f, variant + 1, solid: false);
 
-        // From across the road, so the hospital stands behind the ambulance.
-        Camera(scene, root, new(2f, 1.8f, -5f), new(-6.5f, 4.2f, 9f), new(-6f, 3.4f, 5f), ArrivalLength);
+        // From across the road, so the hospital stands behind the ambulance: it comes into the picture and stops, and
+        // the camera swings round to its side, behind which the crew unloads; it ends well back and above, the
+        // ambulance whole in the lower part of the picture, under the complete box that follows.
+        Camera(scene, root, ArrivalLookAt, new(-7f, 3.6f, 9f), new(-8.5f, 3.8f, -4.5f), ArrivalLength);
         return root;
     }
 

@@ -161,7 +161,8 @@ public sealed class ShiftDispatch : Component
         if (GamePlay.Arrow1.GetComponent<LookAtTarget>() is { } arrow) arrow.Target = zone.Transform;
     }
 
-    private static void Stage(GameObject cutScene, Vector3 foot, float heading)
+    /// <summary>Puts a cut scene at a spot: its frame's origin on the foot, its +Z along the heading.</summary>
+    public static void Stage(GameObject cutScene, Vector3 foot, float heading)
     {
         cutScene.Transform.Position = foot;
         cutScene.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
