@@ -26,12 +26,16 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache, SceneChangePic
     private static float _opacity = 1f;
 
     private float _textScale = 1f;
+    private readonly Dictionary<TextSizeGroup, float> _groupSizes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Text, float> _drawnSizes = new(ReferenceEqualityComparer.Instance);
 
     public void Draw(Runtime runtime)
     {
         var screen = runtime.Screen;
         _textScale = runtime.Ui.TextScale;
         var focused = runtime.Ui.Focus.Shown ? runtime.Ui.Focus.Current?.GameObject : null;
+        _drawnSizes.Clear();
+        SizeGroups(runtime);
         foreach (var canvas in runtime.Ui.Canvases())
         {
             var scale = canvas.ScaleFor(screen.Width, screen.Height);
@@ -56,6 +60,33 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache, SceneChangePic
                 if (rotated) Rlgl.PopMatrix();
             }
         }
+    }
+
+    /// <summary>The letter size, in window pixels, a text was drawn at by the last <see cref="Draw"/>; null if it was not drawn.</summary>
+    internal float? DrawnSize(Text text) => _drawnSizes.TryGetValue(text, out var size) ? size : null;
+
+    /// <summary>The size each group of texts is drawn at this frame: the smallest of its shown texts' own fits.</summary>
+    private void SizeGroups(Runtime runtime)
+    {
+        _groupSizes.Clear();
+        foreach (var canvas in runtime.Ui.Canvases())
+        {
+            var scale = canvas.ScaleFor(runtime.Screen.Width, runtime.Screen.Height);
+            foreach (var o in UiSystem.DrawOrder(canvas))
+            {
+                if (o.GetComponent<Text>() is not { Enabled: true, SizeGroup: { } group } text || string.IsNullOrEmpty(text.Content)) continue;
+                if (!o.ActiveInHierarchy || o.GetComponent<UiRect>() is not { } rect) continue;
+                var size = Fit(text, rect.ScreenRect, scale).Size;
+                _groupSizes[group] = _groupSizes.TryGetValue(group, out var least) ? MathF.Min(least, size) : size;
+            }
+        }
+    }
+
+    /// <summary>A text's own size (enlarged by the text scale as far as its rectangle allows) and its lines.</summary>
+    private (float Size, List<string> Lines) Fit(Text text, ScreenRect r, float scale)
+    {
+        var own = MathF.Max(1f, text.FontSize * scale);
+        return TextLayout.Fit(fonts.For(text.Bold), text.Content, own * _textScale, own, r, text.Wrap);
     }
 
     /// <summary>Pictures the immediate pass asked for, over everything else.</summary>
@@ -260,8 +291,10 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache, SceneChangePic
     {
         if (string.IsNullOrEmpty(text.Content) || text.Color.A <= 0f) return;
         var font = fonts.For(text.Bold);
-        var own = MathF.Max(1f, text.FontSize * scale);
-        var (size, lines) = TextLayout.Fit(font, text.Content, own * _textScale, own, r, text.Wrap);
+        var (size, lines) = text.SizeGroup is { } group && _groupSizes.TryGetValue(group, out var shared)
+            ? (shared, TextLayout.Lines(font, text.Content, shared, r.Width, text.Wrap))
+            : Fit(text, r, scale);
+        _drawnSizes[text] = size;
         var shadowOffset = MathF.Max(1f, size * 0.06f);
         var shadow = Faded(new Color(0f, 0f, 0f, 0.5f * text.Color.A));
         var color = Faded(text.Color);

@@ -16,4 +16,6 @@ public sealed class Text : Component
     public bool Wrap { get; set; } = true;
     /// <summary>A soft dark outline so text reads on any background.</summary>
     public bool Shadow { get; set; } = true;
+    /// <summary>The texts this one is drawn the same size as; none: its own fit.</summary>
+    public TextSizeGroup? SizeGroup { get; set; }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Screens;
 using static Sirenwing.Engine.Ui.Anchors;
@@ -99,10 +100,13 @@ internal static class GameplayPanels
         var row = Group(card, name + " Buttons", Bottom, new Vector2(width - 40, ButtonSize.Y), new Vector2(0, -50));
         row.AddComponent<ButtonRow>();
         var objects = new GameObject[buttons.Length];
+        // Enlarged text makes the row's captions one size, so a longer one is not left smaller than the rest.
+        var captions = new TextSizeGroup();
         for (var i = 0; i < buttons.Length; i++)
         {
             var (caption, color, click, key, pad, hint) = buttons[i];
             var button = Button(row, $"{name} {caption}", caption, Center, buttonSize, Vector2.Zero, color, click, key, pad);
+            button.GetComponentInChildren<Text>()!.SizeGroup = captions;
             KeyHint(button, hint);
             objects[i] = button.GameObject;
         }
