@@ -3,6 +3,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Prefabs;
+using Sirenwing.Game.World;
 using Sirenwing.Kits.Car;
 
 namespace Sirenwing.Game.Level;
@@ -31,9 +32,14 @@ public sealed partial class GamePlayManager
         return true;
     }
 
-    /// <summary>Play steps aside for a cut scene: vehicles, play layer and camera off, the cut scene on, the ring emptied.</summary>
-    public void LeavePlayFor(GameObject cutScene)
+    /// <summary>
+    /// Play steps aside for a cut scene: vehicles, play layer and camera off, the cut scene on, the ring emptied. A
+    /// scene played <paramref name="atTheCar"/> (a pick-up) stands where the car stopped, facing the way it faced, so it
+    /// starts from the picture play left off and gives the car back there.
+    /// </summary>
+    public void LeavePlayFor(GameObject cutScene, bool atTheCar = false)
     {
+        if (atTheCar) StageAtCar(cutScene);
         Player.SetActive(false);
         FlyingCar.SetActive(false);
         MainCanvas.SetActive(false);
@@ -43,11 +49,24 @@ public sealed partial class GamePlayManager
         if (LoadingBar.GetComponent<Image>() is { } ring) ring.FillAmount = 0f;
     }
 
+    private void StageAtCar(GameObject cutScene)
+    {
+        var car = Player.Transform;
+        var forward = car.Forward;
+        var ground = Player.GetComponent<CarController>() is { } controller
+                     && Runtime.Physics.Raycast(car.Position + Vector3.UnitY * 2f, -Vector3.UnitY, out var hit, 8f, ignore: controller.Body)
+            ? hit.Point.Y
+            : car.Position.Y - VehicleSets.OriginHeight;
+        cutScene.Transform.Position = car.Position with { Y = ground };
+        cutScene.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
+    }
+
     /// <summary>
-    /// The vehicle in use comes back where it was: the jet as it flew; the car (free of any parent it was left under)
-    /// where the scene took it, upright on the ground and at rest, whatever it was doing when the scene began.
+    /// The vehicle in use comes back: the jet as it flew; the car (free of any parent it was left under) where the
+    /// cut scene left its ambulance, so play goes on from the picture the scene ended on (with no scene, where the
+    /// car was taken), upright on the ground and at rest, whatever it was doing when the scene began.
     /// </summary>
-    public void BackInVehicle()
+    public void BackInVehicle(GameObject? cutScene = null)
     {
         if (Session.IsFlying)
         {
@@ -57,8 +76,9 @@ public sealed partial class GamePlayManager
         Player.SetActive(true);
         Player.Transform.SetParent(null, keepWorldPlacement: true);
         if (Player.GetComponent<CarController>() is not { } car) return;
-        var position = Player.Transform.Position;
-        var forward = Player.Transform.Forward;
+        var placed = cutScene?.Transform.Find(CutSceneBuilder.AmbulanceName) ?? Player.Transform;
+        var position = placed.Position;
+        var forward = placed.Forward;
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(forward.X, forward.Z));
         var ground = Runtime.Physics.Raycast(position + Vector3.UnitY * 2f, -Vector3.UnitY, out var hit, 8f, ignore: car.Body)
             ? hit.Point.Y

@@ -31,7 +31,7 @@ public sealed partial class DestinationPoint
             var scenes = CutScenes(GamePlay.LevelManager, level);
             if (!Session.FirstObjectiveCleared)
             {
-                LeavePlayFor(scenes[0]);
+                LeavePlayFor(scenes[0], atTheCar: true);
                 GamePlay.DialogScript.DialogText.Content = level switch
                 {
                     1 => Level1Objective,
@@ -58,7 +58,7 @@ public sealed partial class DestinationPoint
             }
             else if (Session.SecondObjectiveCleared)
             {
-                LeavePlayFor(scenes[2]);
+                LeavePlayFor(scenes[2], atTheCar: true);
                 GamePlay.DialogScript.DialogText.Content = FlyAgainObjective;
                 EndSceneIn(ReturnToGame, CutSceneSeconds);
                 Session.ThirdObjectiveCleared = true;
@@ -73,7 +73,7 @@ public sealed partial class DestinationPoint
             }
             else
             {
-                LeavePlayFor(scenes[0]);
+                LeavePlayFor(scenes[0], atTheCar: true);
                 GamePlay.DialogScript.DialogText.Content = FlyAgainObjective;
                 if (level == 8) GamePlay.DialogScript.GameObject.SetActive(true);
                 EndSceneIn(ReturnToGame, StartCutSceneSeconds);
@@ -91,16 +91,18 @@ public sealed partial class DestinationPoint
         GamePlay.MainCanvas.SetActive(true);
         GamePlay.CurrentCamera.SetActive(true);
         var scenes = CutScenes(GamePlay.LevelManager, level);
+        // The car goes on from where the scene that played left its ambulance.
+        var played = scenes.FirstOrDefault(s => s is { ActiveSelf: true });
         if (level <= 6) scenes[0].SetActive(false);
         else
             // A level that a finish line ends has no last hospital, nor its cut scene.
             foreach (var scene in scenes) scene?.SetActive(false);
         Session.FirstObjectiveCleared = true;
         GamePlay.DialogScript.GameObject.SetActive(true);
-        GamePlay.BackInVehicle();
+        GamePlay.BackInVehicle(played);
     }
 
-    private void LeavePlayFor(GameObject cutScene) => GamePlay.LeavePlayFor(cutScene);
+    private void LeavePlayFor(GameObject cutScene, bool atTheCar = false) => GamePlay.LeavePlayFor(cutScene, atTheCar);
 
     /// <summary>The scene ends with <paramref name="end"/> in so many seconds, or at once when the player skips it.</summary>
     private void EndSceneIn(Action end, float seconds)

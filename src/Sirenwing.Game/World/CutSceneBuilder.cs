@@ -23,6 +23,9 @@ public static class CutSceneBuilder
 
     public const float CameraDepth = 10f;
 
+    /// <summary>The holder of a cut scene's ambulance models: where the scene leaves it, play gives the car back.</summary>
+    public const string AmbulanceName = "Ambulance";
+
     /// <summary>How far the ambulance comes along the road in the arrival, and when it stops.</summary>
     private const float ArrivalRun = 32f;
     private const float ArrivalStop = 3.0f;
@@ -125,7 +128,7 @@ public static class CutSceneBuilder
     /// <summary>The three ambulance models on one holder; set 1's shows unless the script picks another.</summary>
     private static GameObject Ambulances(Scene scene, GameObject root, GameSession session)
     {
-        var holder = scene.CreateObject("Ambulance", root);
+        var holder = scene.CreateObject(AmbulanceName, root);
         var models = Enumerable.Range(1, 3).Select(v => AmbulanceModel.Build(scene, holder.Transform, v, $"Ambulance{v}", withWings: false).Root).ToArray();
         foreach (var model in models) EmergencyLights.Dress(model);
         models[1].SetActive(false);

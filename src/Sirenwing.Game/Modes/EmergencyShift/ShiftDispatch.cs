@@ -79,8 +79,7 @@ public sealed class ShiftDispatch : Component
     /// <summary>The pick-up ring is full (1.3 s on, the screen going dark): the crew loads the citizen.</summary>
     public void PickedUp()
     {
-        Stage(PickUpScene, Call!.PickUp.Foot, Call.PickUp.Heading);
-        GamePlay.LeavePlayFor(PickUpScene);
+        GamePlay.LeavePlayFor(PickUpScene, atTheCar: true);
         Schedule(ToHospital, DestinationPoint.StartCutSceneSeconds);
         GamePlay.SkipCutSceneWith(() => RunNow(ToHospital));
     }
@@ -89,7 +88,7 @@ public sealed class ShiftDispatch : Component
     public void ToHospital()
     {
         PickUpScene.SetActive(false);
-        BackToPlay();
+        BackToPlay(PickUpScene);
         var site = Call!.Hospital;
         Arm(HospitalZone, new Vector3(site.DropOff.X, 0f, site.DropOff.Y), site.DropOffHeading);
         var full = Call.FullHospital is { } name ? $" ({PlaceNames.Spaced(name)} is full)" : "";
@@ -120,7 +119,7 @@ public sealed class ShiftDispatch : Component
     public void NextCall()
     {
         ArrivalScene.SetActive(false);
-        BackToPlay();
+        BackToPlay(ArrivalScene);
         if (Over) return;
         Call = _calls.Next();
         Timer.AddSeconds(Call.SecondsAdded);
@@ -168,11 +167,12 @@ public sealed class ShiftDispatch : Component
         cutScene.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading * MathF.PI / 180f);
     }
 
-    private void BackToPlay()
+    /// <summary>Play again, the car where <paramref name="cutScene"/> left its ambulance.</summary>
+    private void BackToPlay(GameObject cutScene)
     {
         GamePlay.MainCanvas.SetActive(true);
         GamePlay.CurrentCamera.SetActive(true);
-        GamePlay.BackInVehicle();
+        GamePlay.BackInVehicle(cutScene);
     }
 
     /// <summary>The estimate's speeds from the chosen set's car and jet.</summary>
