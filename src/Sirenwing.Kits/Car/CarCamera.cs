@@ -31,7 +31,7 @@ public sealed class CarCamera : FollowCamera
     /// left out rather than fill the picture, while the vehicle is always further.
     /// </summary>
     public float NearClipShare { get; set; } = 0.3f;
-    public float MaxNearClip { get; set; } = 2.5f;
+    public float MaxNearClip { get; set; } = 4f;
 
     /// <summary>How quickly the camera catches up with the target's place (1/s).</summary>
     public float PositionSharpness { get; set; } = 8f;
