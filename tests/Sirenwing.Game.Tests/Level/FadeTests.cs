@@ -105,7 +105,7 @@ public sealed class FadeTests
     }
 
     [Fact]
-    public void The_screen_fade_darkens_holds_and_clears_by_itself()
+    public void The_screen_fade_darkens_and_clears_by_itself_from_the_moment_it_is_dark()
     {
         Session.Apply(2, 1);
         var f = LevelFixture.Start(session: Session);
@@ -113,11 +113,12 @@ public sealed class FadeTests
         rt.RunSeconds(10f);
         f.Gm.FadeIn(1.5f);
 
-        rt.RunSeconds(1.5f);
+        rt.RunSeconds(0.75f);
+        Assert.InRange(KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 0.05f, 0.95f);
+        rt.RunSeconds(0.75f);
         Assert.Equal(1f, KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 2);
-        rt.RunSeconds(0.45f);
-        Assert.Equal(1f, KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 2);
-        rt.RunSeconds(0.45f);
+        // Black for a moment only: a dip, not a black screen standing.
+        rt.RunSeconds(0.4f);
         Assert.InRange(KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 0.05f, 0.95f);
         rt.RunSeconds(0.45f);
         Assert.Equal(0f, KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 2);
@@ -131,7 +132,7 @@ public sealed class FadeTests
         var rt = f.Runtime;
         rt.RunFrames(1);
         f.Gm.FadeIn(1.5f);
-        rt.RunSeconds(1.8f);
+        rt.RunSeconds(1.45f);
         f.Gm.PauseGame();
         rt.RunSeconds(5f);
         Assert.Equal(1f, KitLinks.ScreenFadeOpacity(rt.CurrentScene!), 2);
