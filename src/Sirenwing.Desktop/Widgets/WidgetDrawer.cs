@@ -15,7 +15,7 @@ namespace Sirenwing.Desktop.Widgets;
 /// shadow. Each widget turns about its pivot by its rotation. A picture standing for the scene before is
 /// drawn as that scene's last picture.
 /// </summary>
-internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache, SceneChangePicture sceneBefore)
+internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache, SceneChangePicture? sceneBefore = null)
 {
     private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.28f);
     private static readonly Color HandleColor = new(0.98f, 0.98f, 0.99f, 1f);
@@ -94,7 +94,7 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache, SceneChangePic
     {
         foreach (var item in list.Items)
         {
-            if (sceneBefore.Replaces(item.Texture))
+            if (sceneBefore?.Replaces(item.Texture) == true)
             {
                 sceneBefore.DrawHeld(new Rectangle(item.X, item.Y, item.Width, item.Height), item.Tint.ToRaylib());
                 continue;
@@ -170,7 +170,7 @@ internal sealed class WidgetDrawer(FontSet fonts, GpuCache cache, SceneChangePic
     {
         var fill = image.Fill == FillMethod.None ? 1f : image.FillAmount;
         if (fill <= 0f) return;
-        if (image.Picture is { } before && sceneBefore.Replaces(before))
+        if (image.Picture is { } before && sceneBefore?.Replaces(before) == true)
         {
             sceneBefore.DrawHeld(new Rectangle(r.X, r.Y, r.Width, r.Height), Faded(image.Color));
             return;
