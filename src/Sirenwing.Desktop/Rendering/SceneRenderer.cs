@@ -193,12 +193,21 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var center = batch.Bounds.Center;
                 var radius = batch.Bounds.Size.Length() * 0.5f;
-                if (Visible(view, frustum, center, radius, batch.DrawDistance))
-                    _areas.Add((batch, Vector3.DistanceSquared(center, view.Position)));
+                // Measured to its nearest corner: past the fog's end or its reach there, or with not one piece that
+                // would cover a pixel, there is nothing to see.
+                var nearest = Vector3.DistanceSquared(Vector3.Clamp(view.Position, batch.Bounds.Min, batch.Bounds.Max), view.Position);
+                var limit = Limit(view, batch.DrawDistance);
+                var largest = batch.LargestPieceRadius;
+                if (nearest > limit * limit || largest * largest < nearest * _unresolvedRadiusPerMetreSquared
+                    || !frustum.IntersectsSphere(center, radius)) continue;
+                _areas.Add((batch, Vector3.DistanceSquared(center, view.Position)));
             }
             _areas.Sort((a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared));
             foreach (var (batch, _) in _areas)
-                DrawGpuMesh(batch.Mesh, Matrix4x4.Identity, Color.White, batch.Key.Emission, batch.Key.Unlit, null, 1f);
+            {
+                var key = batch.Key;
+                DrawGpuMesh(batch.Mesh, Matrix4x4.Identity, Color.White, key.Emission, key.Unlit, key.Texture, key.TextureScale);
+            }
         }
 
         _opaque.Clear();
@@ -241,11 +250,14 @@ internal sealed class SceneRenderer : IDisposable
 
     private bool Visible(in ViewMath view, in Frustum frustum, Vector3 center, float radius, float drawDistance)
     {
-        var limit = MathF.Min(drawDistance > 0f ? MathF.Min(drawDistance, view.Far) : view.Far, _fogEnd);
-        var reach = limit + radius;
+        var reach = Limit(view, drawDistance) + radius;
         if (Vector3.DistanceSquared(center, view.Position) > reach * reach) return false;
         return frustum.IntersectsSphere(center, radius);
     }
+
+    /// <summary>How far from the camera something with this draw distance is seen: not past the far plane or the fog's end.</summary>
+    private float Limit(in ViewMath view, float drawDistance) =>
+        MathF.Min(drawDistance > 0f ? MathF.Min(drawDistance, view.Far) : view.Far, _fogEnd);
 
     private void DrawItemMesh(in DrawItem item)
     {
