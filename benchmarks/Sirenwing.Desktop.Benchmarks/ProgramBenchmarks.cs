@@ -15,7 +15,8 @@ internal static class ProgramBenchmarks
 
     /// <summary>
     /// Each level played by the autopilot in the window (fixed 1/60 s steps, the first second left out): median
-    /// and p95 frame, draw calls and triangles, against the 16.7 ms of a 60 Hz frame. Given another build of the
+    /// and p95 frame, the processor time a frame takes on all threads, draw calls and triangles, against the 16.7 ms
+    /// of a 60 Hz frame. Given another build of the
     /// program, each level runs with that build and this one in turns, and the ratios of the medians are printed.
     /// </summary>
     public static void LevelFrames(LevelFramesOptions options)
@@ -24,10 +25,10 @@ internal static class ProgramBenchmarks
         Console.WriteLine($"Level frames at 1280x720 through the program, the autopilot playing (--scene GamePlay --level N --autopilot --stats), "
             + $"{options.Frames} frames, the first second left out, {options.Rounds} run(s) each");
         if (baselineProgram is null)
-            Console.WriteLine($"{"level",-7}{"median ms",10}{"p95 ms",9}{"draw calls",12}{"triangles",11}{"peak MB",9}{"median / 16.7 ms",18}");
+            Console.WriteLine($"{"level",-7}{"median ms",10}{"p95 ms",9}{"cpu ms",8}{"draw calls",12}{"triangles",11}{"peak MB",9}{"median / 16.7 ms",18}");
         else
-            Console.WriteLine($"{"level",-7}{"median ms",10}{"p95 ms",9}{"draw calls",12}{"triangles",11}{"peak MB",9}"
-                + $"{"base ms",9}{"base p95",10}{"base calls",12}{"base tris",11}{"base MB",9}{"median ratio",14}{"p95 ratio",11}");
+            Console.WriteLine($"{"level",-7}{"median ms",10}{"p95 ms",9}{"cpu ms",8}{"draw calls",12}{"triangles",11}{"peak MB",9}"
+                + $"{"base ms",9}{"base p95",10}{"base cpu",10}{"base calls",12}{"base tris",11}{"base MB",9}{"median ratio",14}{"p95 ratio",11}{"cpu ratio",11}");
         var folder = Directory.CreateTempSubdirectory("sirenwing-bench-").FullName;
         try
         {
@@ -47,13 +48,13 @@ internal static class ProgramBenchmarks
                     ours.Add(Stats(OurProgram, Args("ours.png"), folder));
                     if (baselineProgram is not null && round % 2 == 0) theirs.Add(Stats(baselineProgram, Args("baseline.png"), folder));
                 }
-                var line = $"{level,-7}{Middle(ours, "frame_ms_median"),10:F2}{Middle(ours, "frame_ms_p95"),9:F2}{Middle(ours, "draw_calls"),12:F0}"
+                var line = $"{level,-7}{Middle(ours, "frame_ms_median"),10:F2}{Middle(ours, "frame_ms_p95"),9:F2}{Middle(ours, Cpu),8:F2}{Middle(ours, "draw_calls"),12:F0}"
                     + $"{Middle(ours, "triangles"),11:N0}{Middle(ours, "peak_memory_mb"),9:F0}";
                 if (baselineProgram is null) Console.WriteLine($"{line}{Middle(ours, "frame_ms_median") / FrameBudgetMs,17:F2}x");
                 else
-                    Console.WriteLine($"{line}{Middle(theirs, "frame_ms_median"),9:F2}{Middle(theirs, "frame_ms_p95"),10:F2}{Middle(theirs, "draw_calls"),12:F0}"
+                    Console.WriteLine($"{line}{Middle(theirs, "frame_ms_median"),9:F2}{Middle(theirs, "frame_ms_p95"),10:F2}{Middle(theirs, Cpu),10:F2}{Middle(theirs, "draw_calls"),12:F0}"
                         + $"{Middle(theirs, "triangles"),11:N0}{Middle(theirs, "peak_memory_mb"),9:F0}"
-                        + $"{Ratio(ours, theirs, "frame_ms_median"),13:F2}x{Ratio(ours, theirs, "frame_ms_p95"),10:F2}x");
+                        + $"{Ratio(ours, theirs, "frame_ms_median"),13:F2}x{Ratio(ours, theirs, "frame_ms_p95"),10:F2}x{Ratio(ours, theirs, Cpu),10:F2}x");
             }
         }
         finally
@@ -67,12 +68,15 @@ internal static class ProgramBenchmarks
     /// runs share the machine's load of that moment.
     /// </summary>
     private static double Ratio(List<Dictionary<string, double>> ours, List<Dictionary<string, double>> theirs, string figure) =>
-        ours.Zip(theirs, (o, t) => o[figure] / t[figure]).Order().ElementAt(ours.Count / 2);
+        ours.Zip(theirs, (o, t) => o.GetValueOrDefault(figure, double.NaN) / t.GetValueOrDefault(figure, double.NaN)).Order().ElementAt(ours.Count / 2);
 
     private static string OurProgram => ProgramBuilds.Ours;
 
+    /// <summary>The processor time of a frame on all the program's threads: a build older than that figure prints none (NaN here).</summary>
+    private const string Cpu = "cpu_ms_per_frame";
+
     private static double Middle(List<Dictionary<string, double>> runs, string figure) =>
-        runs.Select(r => r[figure]).Order().ElementAt(runs.Count / 2);
+        runs.Select(r => r.GetValueOrDefault(figure, double.NaN)).Order().ElementAt(runs.Count / 2);
 
     /// <summary>
     /// A minute and ten minutes of every level without a window, unpaced: game seconds per wall second. A run

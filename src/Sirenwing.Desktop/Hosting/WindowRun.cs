@@ -98,7 +98,7 @@ public static class WindowRun
         var frame = 0;
         var entranceFrames = 0;
         // F3 (or the display page) shows the figures in any run; --stats starts with them shown and keeps them for the summary.
-        var stats = new FrameStats(keepHistory: options.Stats);
+        var stats = new FrameStats(keepHistory: options.Stats, options.Stats ? () => Environment.CpuUsage.TotalTime : null);
         var settler = new LoadSettler(LoadSettler.GiveBackMemory);
         var frameStart = Stopwatch.GetTimestamp();
         Scene? onScreen = null;

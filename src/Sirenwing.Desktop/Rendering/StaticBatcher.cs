@@ -35,7 +35,6 @@ internal sealed class StaticBatcher : IDisposable
     // from those of its renderers still shown.
     private readonly Dictionary<BatchKey, List<StaticBatch.Piece>> _piecesByKey = [];
     private readonly Dictionary<MeshRenderer, BatchKey[]> _keysOf = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Mesh, MeshParts> _parts = new(ReferenceEqualityComparer.Instance);
     private HashSet<MeshRenderer> _merged = new(ReferenceEqualityComparer.Instance);
     // One builder for every merged mesh, emptied between them: its room is reused instead of each mesh's lists
     // and arrays becoming garbage the moment they are on the GPU.
@@ -64,16 +63,20 @@ internal sealed class StaticBatcher : IDisposable
         foreach (var r in shown)
             if (CanMerge(r)) now.Add(r);
         var met = new List<(BatchKey Key, StaticBatch.Piece Piece)>();
+        // Meshes shared by many renderers (a tree, a parked car) are cut once a frame.
+        var parts = new Dictionary<Mesh, MeshParts>(ReferenceEqualityComparer.Instance);
         foreach (var r in now)
-            if (!_keysOf.ContainsKey(r)) Cut(r, met);
+            if (!_keysOf.ContainsKey(r)) Cut(r, parts, met);
         Coarsen(met);
+        // What one renderer puts into one merged mesh is kept as one piece: thousands of a city's are a few hundred.
+        foreach (var group in met.GroupBy(m => (m.Piece.Renderer, m.Key)))
+        {
+            var (renderer, key) = group.Key;
+            if (!_piecesByKey.TryGetValue(key, out var pieces)) _piecesByKey[key] = pieces = [];
+            pieces.Add(new StaticBatch.Piece(renderer, [.. group.SelectMany(m => m.Piece.Triangles)], group.Max(m => m.Piece.Radius)));
+        }
         foreach (var group in met.GroupBy(m => m.Piece.Renderer))
             _keysOf[group.Key] = [.. group.Select(m => m.Key).Distinct()];
-        foreach (var (key, piece) in met)
-        {
-            if (!_piecesByKey.TryGetValue(key, out var pieces)) _piecesByKey[key] = pieces = [];
-            pieces.Add(piece);
-        }
         var dirty = new HashSet<BatchKey>();
         foreach (var r in now)
             if (!_merged.Contains(r)) dirty.UnionWith(_keysOf[r]);
@@ -86,10 +89,10 @@ internal sealed class StaticBatcher : IDisposable
     public void Dispose() => Clear();
 
     /// <summary>A renderer met for the first time, cut into pieces, each with the merged mesh it would go into.</summary>
-    private void Cut(MeshRenderer r, List<(BatchKey Key, StaticBatch.Piece Piece)> met)
+    private void Cut(MeshRenderer r, Dictionary<Mesh, MeshParts> cut, List<(BatchKey Key, StaticBatch.Piece Piece)> met)
     {
         var mesh = r.Mesh!;
-        if (!_parts.TryGetValue(mesh, out var parts)) _parts[mesh] = parts = MeshParts.Of(mesh);
+        if (!cut.TryGetValue(mesh, out var parts)) cut[mesh] = parts = MeshParts.Of(mesh);
         var world = r.Transform.LocalToWorld;
         var reach = Reach(r, mesh.Bounds.Transformed(world));
         foreach (var part in parts.Parts)
@@ -247,7 +250,6 @@ internal sealed class StaticBatcher : IDisposable
         _batches.Clear();
         _piecesByKey.Clear();
         _keysOf.Clear();
-        _parts.Clear();
         _merged = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
     }
 }

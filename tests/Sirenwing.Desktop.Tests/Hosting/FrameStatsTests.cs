@@ -28,6 +28,24 @@ public sealed class FrameStatsTests
     }
 
     [Theory]
+    // The processor's time from the end of the first second to the last frame, shared out over the frames counted.
+    [InlineData(200, "stats: frames=140 frame_ms_median=10.00 frame_ms_p95=10.00 cpu_ms_per_frame=25.00")]
+    // A short run counts it from the start.
+    [InlineData(4, "stats: frames=4 frame_ms_median=10.00 frame_ms_p95=10.00 cpu_ms_per_frame=25.00")]
+    public void Given_the_processor_time_the_summary_tells_it_per_frame_over_the_frames_it_counts(int frames, string expected)
+    {
+        var processor = TimeSpan.FromMilliseconds(1000);
+        var stats = new FrameStats(processorTime: () => processor);
+        for (var i = 0; i < frames; i++)
+        {
+            processor += TimeSpan.FromMilliseconds(25); // every thread's share of the frame
+            stats.Record(10, 5, 7);
+        }
+
+        Assert.Equal(expected, stats.Summary(drawn: false));
+    }
+
+    [Theory]
     [InlineData(0, "stats: no frames")]
     [InlineData(3, "stats: frames=3 frame_ms_median=2.00 frame_ms_p95=3.00 draw_calls=5 triangles=7")]
     public void A_short_run_counts_every_frame(int frames, string expected)
