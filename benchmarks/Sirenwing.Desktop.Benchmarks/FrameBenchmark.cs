@@ -18,12 +18,14 @@ namespace Sirenwing.Desktop.Benchmarks;
 /// into areas), against a bare raylib loop drawing the very meshes the engine uploaded (its merged areas and
 /// its other renderers' meshes) with the same shader, camera and light: one clear, one draw call per mesh,
 /// nothing culled. Frames alternate between the two; medians of each and their ratio are printed. The camera
-/// looks down on the whole field, so culling takes nothing away.
+/// looks down on the whole field, inside the fog, so culling takes nothing away.
 /// </summary>
 internal static class FrameBenchmark
 {
     private static readonly Vector3 Eye = new(0f, 190f, -90f);
     private static readonly Vector3 Target = new(0f, 0f, 110f);
+    private const float FogStart = 300f;
+    private const float FogEnd = 600f;
     private const int Width = 1280;
     private const int Height = 720;
 
@@ -40,6 +42,9 @@ internal static class FrameBenchmark
             var camera = s.Find("Camera")!;
             camera.Transform.Position = Eye;
             camera.Transform.LookAt(Target);
+            // The showroom's fog closes in at 160 m, nearer than the field seen from up here: pushed out past it, so
+            // the whole field shows and neither loop leaves any of it out.
+            foreach (var sun in s.FindComponents<Light>()) (sun.FogStart, sun.FogEnd) = (FogStart, FogEnd);
         }, new RuntimeOptions(), ShowroomScene.Name);
         var renderer = new SceneRenderer();
         for (var i = 0; i < warmUp; i++)
