@@ -36,6 +36,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly Dictionary<BatchKey, List<StaticBatch.Piece>> _piecesByKey = [];
     private readonly Dictionary<MeshRenderer, BatchKey[]> _keysOf = new(ReferenceEqualityComparer.Instance);
     private HashSet<MeshRenderer> _merged = new(ReferenceEqualityComparer.Instance);
+    private HashSet<MeshRenderer> _spare = new(ReferenceEqualityComparer.Instance);
     // One builder for every merged mesh, emptied between them: its room is reused instead of each mesh's lists
     // and arrays becoming garbage the moment they are on the GPU.
     private readonly MeshBuilder _builder = new();
@@ -59,9 +60,13 @@ internal sealed class StaticBatcher : IDisposable
             Clear();
             _scene = scene;
         }
-        var now = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
+        // A change elsewhere (a brake light switched on, a car coming into view) leaves the merged set as it was:
+        // told apart without making garbage.
+        var now = _spare;
+        now.Clear();
         foreach (var r in shown)
             if (CanMerge(r)) now.Add(r);
+        if (now.SetEquals(_merged)) return;
         var met = new List<(BatchKey Key, StaticBatch.Piece Piece)>();
         // Meshes shared by many renderers (a tree, a parked car) are cut once a frame.
         var parts = new Dictionary<Mesh, MeshParts>(ReferenceEqualityComparer.Instance);
@@ -82,7 +87,7 @@ internal sealed class StaticBatcher : IDisposable
             if (!_merged.Contains(r)) dirty.UnionWith(_keysOf[r]);
         foreach (var r in _merged)
             if (!now.Contains(r)) dirty.UnionWith(_keysOf[r]);
-        _merged = now;
+        (_merged, _spare) = (now, _merged);
         foreach (var key in dirty) Rebuild(key);
     }
 
@@ -250,6 +255,6 @@ internal sealed class StaticBatcher : IDisposable
         _batches.Clear();
         _piecesByKey.Clear();
         _keysOf.Clear();
-        _merged = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
+        _merged.Clear();
     }
 }
