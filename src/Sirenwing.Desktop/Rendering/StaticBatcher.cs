@@ -73,12 +73,10 @@ internal sealed class StaticBatcher : IDisposable
         foreach (var r in now)
             if (!_keysOf.ContainsKey(r)) Cut(r, parts, met);
         Coarsen(met);
-        // What one renderer puts into one merged mesh is kept as one piece: thousands of a city's are a few hundred.
-        foreach (var group in met.GroupBy(m => (m.Piece.Renderer, m.Key)))
+        foreach (var (key, piece) in met)
         {
-            var (renderer, key) = group.Key;
             if (!_piecesByKey.TryGetValue(key, out var pieces)) _piecesByKey[key] = pieces = [];
-            pieces.Add(new StaticBatch.Piece(renderer, [.. group.SelectMany(m => m.Piece.Triangles)], group.Max(m => m.Piece.Radius)));
+            pieces.Add(piece);
         }
         foreach (var group in met.GroupBy(m => m.Piece.Renderer))
             _keysOf[group.Key] = [.. group.Select(m => m.Key).Distinct()];
@@ -93,9 +91,20 @@ internal sealed class StaticBatcher : IDisposable
 
     public void Dispose() => Clear();
 
-    /// <summary>A renderer met for the first time, cut into pieces, each with the merged mesh it would go into.</summary>
+    /// <summary>
+    /// A renderer met for the first time, cut into pieces, each with the merged mesh it would go into. What it puts
+    /// into one merged mesh is kept as one piece: the thousands of a city's are a few hundred.
+    /// </summary>
     private void Cut(MeshRenderer r, Dictionary<Mesh, MeshParts> cut, List<(BatchKey Key, StaticBatch.Piece Piece)> met)
     {
+        var byKey = new Dictionary<BatchKey, (List<int> Triangles, float Radius)>();
+        void Put(BatchKey key, int[] triangles, float radius)
+        {
+            if (!byKey.TryGetValue(key, out var group)) group = ([], 0f);
+            group.Triangles.AddRange(triangles);
+            byKey[key] = (group.Triangles, MathF.Max(group.Radius, radius));
+        }
+
         var mesh = r.Mesh!;
         if (!cut.TryGetValue(mesh, out var parts)) cut[mesh] = parts = MeshParts.Of(mesh);
         var world = r.Transform.LocalToWorld;
@@ -105,13 +114,14 @@ internal sealed class StaticBatcher : IDisposable
             var bounds = part.Bounds.Transformed(world);
             var radius = bounds.Size.Length() * 0.5f;
             if (radius <= CutRadius || part.Triangles.Length < FewestTriangles)
-                met.Add(Place(r, part.Triangles, bounds, radius <= SmallRadius && r.Material!.Texture is null ? 0 : 1, reach));
+                Put(KeyOf(r, bounds, radius <= SmallRadius && r.Material!.Texture is null ? 0 : 1, reach), part.Triangles, radius);
             else
                 foreach (var (triangles, cellBounds, sizeClass) in CutByCell(mesh, world, part.Triangles))
-                    met.Add(Place(r, triangles, cellBounds, sizeClass, reach));
+                    Put(KeyOf(r, cellBounds, sizeClass, reach), triangles, cellBounds.Size.Length() * 0.5f);
         }
+        foreach (var (key, (triangles, radius)) in byKey) met.Add((key, new StaticBatch.Piece(r, [.. triangles], radius)));
         // A renderer with no triangles to merge still counts as met.
-        if (parts.Parts.Count == 0) _keysOf[r] = [];
+        if (byKey.Count == 0) _keysOf[r] = [];
     }
 
     /// <summary>
@@ -124,12 +134,11 @@ internal sealed class StaticBatcher : IDisposable
 
     private const float ReachStep = 32f;
 
-    private static (BatchKey, StaticBatch.Piece) Place(MeshRenderer r, int[] triangles, BoundingBox bounds, int sizeClass, float reach)
+    private static BatchKey KeyOf(MeshRenderer r, BoundingBox bounds, int sizeClass, float reach)
     {
         var (x, z) = CellOf(bounds.Center, CellSize(sizeClass));
         var m = r.Material!;
-        var key = new BatchKey(x, z, sizeClass, m.Emission, m.Unlit, m.Texture, m.Texture is null ? 1f : m.TextureScale, reach);
-        return (key, new StaticBatch.Piece(r, triangles, bounds.Size.Length() * 0.5f));
+        return new BatchKey(x, z, sizeClass, m.Emission, m.Unlit, m.Texture, m.Texture is null ? 1f : m.TextureScale, reach);
     }
 
     /// <summary>
