@@ -57,6 +57,7 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
     {
         var (runtime, gm) = Start(3);
         var roads = RoadGraph.ForLevel(Map, 3);
+        var zone = ZoneInPlay(gm);
         var blocks = 0;
         var farthest = 0f;
         foreach (var city in Map.Cities)
@@ -66,6 +67,8 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
                     // Off the block's centre, so the nearest street is one, not four at once.
                     var below = city.BlockCenter(column, row) + new Vector2(9f, 4f);
                     var where = $"{city.Name} block {column},{row} under {below}";
+                    // Near the zone in play the car comes down at the zone: the next test.
+                    if (Vector2.Distance(below, zone) <= LandingSpot.ZoneCaptureMetres) continue;
                     JetOver(runtime, gm, below);
 
                     gm.TransformToFlyingCar();
@@ -89,6 +92,43 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
                     blocks++;
                 }
         output.WriteLine($"{blocks} blocks; the car came down at most {farthest:0.0} m from the point below the jet");
+    }
+
+    private static Vector2 ZoneInPlay(GamePlayManager gm)
+    {
+        var zone = gm.Arrow1.GetComponent<Sirenwing.Game.Missions.Guidance.LookAtTarget>()!.Target!.Position;
+        return new Vector2(zone.X, zone.Z);
+    }
+
+    /// <summary>
+    /// Turned back a moment before or after passing over the zone (a player's reaction at 174 km/h is 10 to
+    /// 40 m), the car comes down in the zone; further off, on the road nearest the point below.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 30f, true)]
+    [InlineData(0f, -25f, true)]
+    [InlineData(20f, 20f, true)]
+    [InlineData(0f, 44f, true)]
+    [InlineData(0f, 70f, false)]
+    public void Near_the_zone_the_car_comes_down_in_it(float east, float north, bool inZone)
+    {
+        var (runtime, gm) = Start(3);
+        var roads = RoadGraph.ForLevel(Map, 3);
+        var zone = ZoneInPlay(gm);
+        var below = zone + new Vector2(east, north);
+
+        JetOver(runtime, gm, below);
+        gm.TransformToFlyingCar();
+        runtime.RunSeconds(GamePlayManager.TransformSeconds + 2 * Frame, Frame);
+
+        Assert.False(Session.IsFlying);
+        var car = gm.Player.Transform.Position;
+        var landed = new Vector2(car.X, car.Z);
+        var aim = inZone ? zone : below;
+        // On the tarmac nearest the aim: at most as far as the road, plus the kerb the car keeps clear of.
+        var allowed = roads.Nearest(aim)!.Value.Distance + LandingSpot.KerbMetres;
+        Assert.True(Vector2.Distance(aim, landed) <= allowed,
+            $"jet over {below}, zone at {zone}: the car came down {Vector2.Distance(aim, landed):0.0} m from {(inZone ? "the zone" : "the point below")}");
     }
 
     [Fact]
