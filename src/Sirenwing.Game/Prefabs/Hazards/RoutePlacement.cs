@@ -17,7 +17,7 @@ public static class RoutePlacement
     public static readonly Vector3 MarkerSize = new(10f, 5f, 2f);
 
     /// <summary>
-    /// The player's route: a glowing gate at every point, facing the next, tagged "checkPoint". Only the first is
+    /// The player's route: a glowing gate at every point, square to its road, tagged "checkPoint". Only the first is
     /// switched on; each passed gate chimes and switches on the next; the last switches on <paramref name="afterLast"/>.
     /// </summary>
     public static List<CheckPoints> CheckpointRoute(Scene scene, Transform? parent, IReadOnlyList<Vector3> points,
@@ -26,7 +26,7 @@ public static class RoutePlacement
         var markers = new List<CheckPoints>();
         for (var i = 0; i < points.Count; i++)
         {
-            var marker = HazardParts.Zone(scene, parent, $"{name}{i + 1}", CheckPoints.MarkerTag, points[i], Facing(points, i), MarkerSize);
+            var marker = HazardParts.Zone(scene, parent, $"{name}{i + 1}", CheckPoints.MarkerTag, points[i], GateFacing(points, i), MarkerSize);
             // The gate's own paint: it shows the route, in the route's colour of the player's palette.
             var paint = ModelParts.Glow(Palette.AmbulanceYellow).Clone();
             ModelParts.Part(scene, marker.Transform, "Gate", ModelParts.SharedMesh("checkpoint gate", GateMesh), paint);
@@ -65,6 +65,27 @@ public static class RoutePlacement
             setNext(markers[i], i + 1 < markers.Count ? markers[i + 1].GameObject : afterLast);
             if (i > 0) markers[i].GameObject.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// A gate stands square to the road it is on: the roads run north-south or east-west, so it faces the one of
+    /// those four ways nearest to the way through it (in from the gate before, out to the next). Facing the next
+    /// gate itself would turn a gate short of a corner across its road.
+    /// </summary>
+    public static Quaternion GateFacing(IReadOnlyList<Vector3> points, int i)
+    {
+        var through = Vector3.Zero;
+        if (i > 0) through += Flat(points[i] - points[i - 1]);
+        if (i + 1 < points.Count) through += Flat(points[i + 1] - points[i]);
+        if (through.LengthSquared() < 1e-6f) return Quaternion.Identity;
+        var axis = MathF.Abs(through.X) > MathF.Abs(through.Z) ? new Vector3(MathF.Sign(through.X), 0f, 0f) : new Vector3(0f, 0f, MathF.Sign(through.Z));
+        return EulerMath.LookRotation(axis, Vector3.UnitY);
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() < 1e-6f ? Vector3.Zero : Vector3.Normalize(v);
     }
 
     /// <summary>Turned about Y toward the next point (the last keeps the heading from the one before).</summary>
