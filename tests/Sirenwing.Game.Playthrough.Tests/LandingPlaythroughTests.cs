@@ -132,6 +132,24 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Near_a_gate_the_car_comes_down_below_the_jet_not_in_the_gate()
+    {
+        var (runtime, gm) = Start(4);
+        var roads = RoadGraph.ForLevel(Map, 4);
+        var gate = ZoneInPlay(gm);
+        var below = gate + new Vector2(20f, -20f);
+
+        JetOver(runtime, gm, below);
+        gm.TransformToFlyingCar();
+        runtime.RunSeconds(GamePlayManager.TransformSeconds + 2 * Frame, Frame);
+
+        Assert.False(Session.IsFlying);
+        var car = gm.Player.Transform.Position;
+        var off = Vector2.Distance(below, new Vector2(car.X, car.Z));
+        Assert.True(off <= roads.Nearest(below)!.Value.Distance + LandingSpot.KerbMetres, $"the car came down {off:0.0} m from the point below, the gate at {gate}");
+    }
+
+    [Fact]
     public void Over_a_street_the_car_comes_down_right_below_the_jet()
     {
         var (runtime, gm) = Start(3);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Navigation;
 using Sirenwing.Kits.Flight;
@@ -121,7 +122,8 @@ public sealed partial class GamePlayManager
     {
         var jet = FlyingCarModel.Transform.Position;
         var forward = FlyingCar.Transform.Forward;
-        var zone = Arrow1.GetComponent<LookAtTarget>()?.Target is { GameObject.ActiveInHierarchy: true } target
+        // A ring zone draws the landing to it; a gate does not: it is to be driven through.
+        var zone = Arrow1.GetComponent<LookAtTarget>()?.Target is { GameObject.ActiveInHierarchy: true } target && target.GameObject.GetComponent<DestinationPoint>() is not null
             ? new Vector2(target.Position.X, target.Position.Z)
             : (Vector2?)null;
         if (LandingSpot.FindAimed(roads, new Vector2(jet.X, jet.Z), new Vector2(forward.X, forward.Z), zone) is not { } spot) return null;
