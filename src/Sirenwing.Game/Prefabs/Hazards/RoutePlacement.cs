@@ -17,6 +17,12 @@ public static class RoutePlacement
     public static readonly Vector3 MarkerSize = new(10f, 5f, 2f);
 
     /// <summary>
+    /// A gate spans its street from building line to building line (a 14 m road and its pavements): a car that
+    /// runs wide onto the pavement in a turn still drives through it, not past its post.
+    /// </summary>
+    public static readonly Vector3 GateSize = new(20f, 6f, 2f);
+
+    /// <summary>
     /// The player's route: a glowing gate at every point, square to its road, tagged "checkPoint". Only the first is
     /// switched on; each passed gate chimes and switches on the next; the last switches on <paramref name="afterLast"/>.
     /// </summary>
@@ -26,7 +32,7 @@ public static class RoutePlacement
         var markers = new List<CheckPoints>();
         for (var i = 0; i < points.Count; i++)
         {
-            var marker = HazardParts.Zone(scene, parent, $"{name}{i + 1}", CheckPoints.MarkerTag, points[i], GateFacing(points, i), MarkerSize);
+            var marker = HazardParts.Zone(scene, parent, $"{name}{i + 1}", CheckPoints.MarkerTag, points[i], GateFacing(points, i), GateSize);
             // The gate's own paint: it shows the route, in the route's colour of the player's palette.
             var paint = ModelParts.Glow(Palette.AmbulanceYellow).Clone();
             ModelParts.Part(scene, marker.Transform, "Gate", ModelParts.SharedMesh("checkpoint gate", GateMesh), paint);
@@ -96,11 +102,11 @@ public static class RoutePlacement
         return along.LengthSquared() < 1e-6f ? Quaternion.Identity : EulerMath.LookRotation(Vector3.Normalize(along), Vector3.UnitY);
     }
 
-    // An open arch standing on the ground, the marker's width wide.
+    // An open arch standing on the ground, the gate's width wide.
     private static Mesh GateMesh()
     {
         var b = new ShapeBuilder();
-        var (w, h) = (MarkerSize.X, MarkerSize.Y);
+        var (w, h) = (GateSize.X, GateSize.Y);
         b.Box(new Vector3(-w / 2f, h / 2f, 0), new Vector3(0.3f, h, 0.3f), Color.White);
         b.Box(new Vector3(w / 2f, h / 2f, 0), new Vector3(0.3f, h, 0.3f), Color.White);
         b.Box(new Vector3(0, h, 0), new Vector3(w + 0.3f, 0.35f, 0.3f), Color.White);
