@@ -113,7 +113,28 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
     public void Near_the_zone_the_car_comes_down_in_it(float east, float north, bool inZone)
     {
         var (runtime, gm) = Start(3);
-        var roads = RoadGraph.ForLevel(Map, 3);
+        AssertComesDownNear(runtime, gm, 3, east, north, inZone);
+    }
+
+    /// <summary>Level 5's last zone is a stop behind a garbage truck: reached by air it draws the landing as a ring does.</summary>
+    [Fact]
+    public void Near_a_stop_behind_the_garbage_truck_the_car_comes_down_in_it()
+    {
+        var (runtime, gm) = Start(5);
+        var pickUp = gm.Arrow1.GetComponent<Sirenwing.Game.Missions.Guidance.LookAtTarget>()!.Target!.GameObject;
+        // The level's own stop, at the hospital's north side in Hillcrest.
+        var stop = runtime.CurrentScene!.FindComponents<Sirenwing.Game.Missions.Garbage.GarbageRunStart>(includeInactive: true)
+            .MinBy(s => Vector2.Distance(new Vector2(s.Transform.Position.X, s.Transform.Position.Z), new Vector2(1100f, 183f)))!;
+        // The pick-up done: the stop is the zone in play.
+        pickUp.SetActive(false);
+        stop.GameObject.SetActive(true);
+        gm.Arrow1.GetComponent<Sirenwing.Game.Missions.Guidance.LookAtTarget>()!.Target = stop.Transform;
+        AssertComesDownNear(runtime, gm, 5, 0f, -30f, inZone: true);
+    }
+
+    private void AssertComesDownNear(Runtime runtime, GamePlayManager gm, int level, float east, float north, bool inZone)
+    {
+        var roads = RoadGraph.ForLevel(Map, level);
         var zone = ZoneInPlay(gm);
         var below = zone + new Vector2(east, north);
 

@@ -122,8 +122,8 @@ public sealed partial class GamePlayManager
     {
         var jet = FlyingCarModel.Transform.Position;
         var forward = FlyingCar.Transform.Forward;
-        // A ring zone draws the landing to it; a gate does not: it is to be driven through.
-        var zone = Arrow1.GetComponent<LookAtTarget>()?.Target is { GameObject.ActiveInHierarchy: true } target && target.GameObject.GetComponent<DestinationPoint>() is not null
+        // The zone in play draws the landing to it (a ring, a stop behind the garbage truck); a gate does not: it is to be driven through.
+        var zone = Arrow1.GetComponent<LookAtTarget>()?.Target is { GameObject.ActiveInHierarchy: true } target && target.GameObject.GetComponent<CheckPoints>() is null
             ? new Vector2(target.Position.X, target.Position.Z)
             : (Vector2?)null;
         if (LandingSpot.FindAimed(roads, new Vector2(jet.X, jet.Z), new Vector2(forward.X, forward.Z), zone) is not { } spot) return null;
