@@ -102,14 +102,15 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
 
     /// <summary>
     /// Turned back a moment before or after passing over the zone (a player's reaction at 174 km/h is 10 to
-    /// 40 m), the car comes down in the zone; further off, on the road nearest the point below.
+    /// 40 m, a pass beside it 50), the car comes down in the zone; further off, on the road nearest the point below.
     /// </summary>
     [Theory]
     [InlineData(0f, 30f, true)]
     [InlineData(0f, -25f, true)]
     [InlineData(20f, 20f, true)]
     [InlineData(0f, 44f, true)]
-    [InlineData(0f, 70f, false)]
+    [InlineData(-40f, 40f, true)]
+    [InlineData(0f, 80f, false)]
     public void Near_the_zone_the_car_comes_down_in_it(float east, float north, bool inZone)
     {
         var (runtime, gm) = Start(3);

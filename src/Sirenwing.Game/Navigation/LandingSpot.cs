@@ -20,10 +20,10 @@ public readonly record struct LandingSpot(Vector2 At, Vector2 Along)
 
     /// <summary>
     /// Metres from the point below the jet within which the zone in play is what the player aimed at: at cruise
-    /// the jet covers 12 m in a quarter second, and by the time it is over the zone the zone is out of sight
-    /// below it, so a press that late still means the zone.
+    /// the jet covers 12 m in a quarter second, by the time it is over the zone the zone is out of sight below
+    /// it, and a pass beside the zone comes no nearer than 50 m (level 6's pick-up, played).
     /// </summary>
-    public const float ZoneCaptureMetres = 45f;
+    public const float ZoneCaptureMetres = 60f;
 
     /// <summary>
     /// Where the car comes down when the player turns back near <paramref name="zone"/> (the zone in play, if
