@@ -57,6 +57,7 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
     {
         var (runtime, gm) = Start(3);
         var roads = RoadGraph.ForLevel(Map, 3);
+        var zone = ZoneInPlay(gm);
         var blocks = 0;
         var farthest = 0f;
         foreach (var city in Map.Cities)
@@ -66,6 +67,8 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
                     // Off the block's centre, so the nearest street is one, not four at once.
                     var below = city.BlockCenter(column, row) + new Vector2(9f, 4f);
                     var where = $"{city.Name} block {column},{row} under {below}";
+                    // Near the zone in play the car comes down at the zone: the next test.
+                    if (Vector2.Distance(below, zone) <= LandingSpot.ZoneCaptureMetres) continue;
                     JetOver(runtime, gm, below);
 
                     gm.TransformToFlyingCar();
@@ -89,6 +92,83 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
                     blocks++;
                 }
         output.WriteLine($"{blocks} blocks; the car came down at most {farthest:0.0} m from the point below the jet");
+    }
+
+    private static Vector2 ZoneInPlay(GamePlayManager gm)
+    {
+        var zone = gm.Arrow1.GetComponent<Sirenwing.Game.Missions.Guidance.LookAtTarget>()!.Target!.Position;
+        return new Vector2(zone.X, zone.Z);
+    }
+
+    /// <summary>
+    /// Turned back a moment before or after passing over the zone (a player's reaction at 174 km/h is 10 to
+    /// 40 m, a pass beside it 50), the car comes down in the zone; further off, on the road nearest the point below.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 30f, true)]
+    [InlineData(0f, -25f, true)]
+    [InlineData(20f, 20f, true)]
+    [InlineData(0f, 44f, true)]
+    [InlineData(-40f, 40f, true)]
+    [InlineData(0f, 80f, false)]
+    public void Near_the_zone_the_car_comes_down_in_it(float east, float north, bool inZone)
+    {
+        var (runtime, gm) = Start(3);
+        AssertComesDownNear(runtime, gm, 3, east, north, inZone);
+    }
+
+    /// <summary>Level 5's last zone is a stop behind a garbage truck: reached by air it draws the landing as a ring does.</summary>
+    [Fact]
+    public void Near_a_stop_behind_the_garbage_truck_the_car_comes_down_in_it()
+    {
+        var (runtime, gm) = Start(5);
+        var pickUp = gm.Arrow1.GetComponent<Sirenwing.Game.Missions.Guidance.LookAtTarget>()!.Target!.GameObject;
+        // The level's own stop, at the hospital's north side in Hillcrest.
+        var stop = runtime.CurrentScene!.FindComponents<Sirenwing.Game.Missions.Garbage.GarbageRunStart>(includeInactive: true)
+            .MinBy(s => Vector2.Distance(new Vector2(s.Transform.Position.X, s.Transform.Position.Z), new Vector2(1100f, 183f)))!;
+        // The pick-up done: the stop is the zone in play.
+        pickUp.SetActive(false);
+        stop.GameObject.SetActive(true);
+        gm.Arrow1.GetComponent<Sirenwing.Game.Missions.Guidance.LookAtTarget>()!.Target = stop.Transform;
+        AssertComesDownNear(runtime, gm, 5, 0f, -30f, inZone: true);
+    }
+
+    private void AssertComesDownNear(Runtime runtime, GamePlayManager gm, int level, float east, float north, bool inZone)
+    {
+        var roads = RoadGraph.ForLevel(Map, level);
+        var zone = ZoneInPlay(gm);
+        var below = zone + new Vector2(east, north);
+
+        JetOver(runtime, gm, below);
+        gm.TransformToFlyingCar();
+        runtime.RunSeconds(GamePlayManager.TransformSeconds + 2 * Frame, Frame);
+
+        Assert.False(Session.IsFlying);
+        var car = gm.Player.Transform.Position;
+        var landed = new Vector2(car.X, car.Z);
+        var aim = inZone ? zone : below;
+        // On the tarmac nearest the aim: at most as far as the road, plus the kerb the car keeps clear of.
+        var allowed = roads.Nearest(aim)!.Value.Distance + LandingSpot.KerbMetres;
+        Assert.True(Vector2.Distance(aim, landed) <= allowed,
+            $"jet over {below}, zone at {zone}: the car came down {Vector2.Distance(aim, landed):0.0} m from {(inZone ? "the zone" : "the point below")}");
+    }
+
+    [Fact]
+    public void Near_a_gate_the_car_comes_down_below_the_jet_not_in_the_gate()
+    {
+        var (runtime, gm) = Start(4);
+        var roads = RoadGraph.ForLevel(Map, 4);
+        var gate = ZoneInPlay(gm);
+        var below = gate + new Vector2(20f, -20f);
+
+        JetOver(runtime, gm, below);
+        gm.TransformToFlyingCar();
+        runtime.RunSeconds(GamePlayManager.TransformSeconds + 2 * Frame, Frame);
+
+        Assert.False(Session.IsFlying);
+        var car = gm.Player.Transform.Position;
+        var off = Vector2.Distance(below, new Vector2(car.X, car.Z));
+        Assert.True(off <= roads.Nearest(below)!.Value.Distance + LandingSpot.KerbMetres, $"the car came down {off:0.0} m from the point below, the gate at {gate}");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Navigation;
 using Sirenwing.Kits.Flight;
@@ -10,8 +11,9 @@ using Sirenwing.Kits.Flight;
 namespace Sirenwing.Game.Level;
 
 // The car-to-jet transformation and back: two seconds of wings and tyres folding, then the swap. Back to the
-// car, the landing is chosen when the button is pressed: on the road nearest the point below the jet, which
-// comes down to it during the change; over no road the jet says so and flies on.
+// car, the landing is chosen when the button is pressed: on the road at the zone in play when the jet is near
+// it, else on the road nearest the point below the jet, which comes down to it during the change; over no
+// road the jet says so and flies on.
 public sealed partial class GamePlayManager
 {
     public const string NoRoadBelowText = "No road below";
@@ -120,7 +122,11 @@ public sealed partial class GamePlayManager
     {
         var jet = FlyingCarModel.Transform.Position;
         var forward = FlyingCar.Transform.Forward;
-        if (LandingSpot.Find(roads, new Vector2(jet.X, jet.Z), new Vector2(forward.X, forward.Z)) is not { } spot) return null;
+        // The zone in play draws the landing to it (a ring, a stop behind the garbage truck); a gate does not: it is to be driven through.
+        var zone = Arrow1.GetComponent<LookAtTarget>()?.Target is { GameObject.ActiveInHierarchy: true } target && target.GameObject.GetComponent<CheckPoints>() is null
+            ? new Vector2(target.Position.X, target.Position.Z)
+            : (Vector2?)null;
+        if (LandingSpot.FindAimed(roads, new Vector2(jet.X, jet.Z), new Vector2(forward.X, forward.Z), zone) is not { } spot) return null;
         var from = new Vector3(spot.At.X, MathF.Max(jet.Y, 0f) + 2f, spot.At.Y);
         if (!Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, ignore: FlyingCar.GetComponent<PhysicsBody>())) return null;
         return (hit.Point, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(spot.Along.X, spot.Along.Y)));

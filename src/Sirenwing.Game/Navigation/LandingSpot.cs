@@ -18,6 +18,23 @@ public readonly record struct LandingSpot(Vector2 At, Vector2 Along)
     /// <summary>Metres the car keeps inside the road's edge: its side stays on the tarmac.</summary>
     public const float KerbMetres = 1.5f;
 
+    /// <summary>
+    /// Metres from the point below the jet within which the zone in play is what the player aimed at: at cruise
+    /// the jet covers 12 m in a quarter second, by the time it is over the zone the zone is out of sight below
+    /// it, and a pass beside the zone comes no nearer than 50 m (level 6's pick-up, played).
+    /// </summary>
+    public const float ZoneCaptureMetres = 60f;
+
+    /// <summary>
+    /// Where the car comes down when the player turns back near <paramref name="zone"/> (the zone in play, if
+    /// any): on the road at the zone when it is within <see cref="ZoneCaptureMetres"/> of the point below the
+    /// jet and a road reaches it, else on the road nearest the point below.
+    /// </summary>
+    public static LandingSpot? FindAimed(RoadGraph roads, Vector2 below, Vector2 heading, Vector2? zone) =>
+        zone is { } aim && Vector2.Distance(below, aim) <= ZoneCaptureMetres && Find(roads, aim, heading) is { } atZone
+            ? atZone
+            : Find(roads, below, heading);
+
     public static LandingSpot? Find(RoadGraph roads, Vector2 below, Vector2 heading)
     {
         if (roads.Nearest(below) is not { Distance: <= ReachMetres } road) return null;

@@ -98,7 +98,7 @@ public sealed class LayoutLoaderTests : IDisposable
     [InlineData("levels/level2.json", "\"size\": [6, 1.4, 0.8]", "\"size\": [6, -1, 0.8]", "setPieces[0].size[1]")]
     [InlineData("levels/level2.json", ", \"size\": [6, 1.4, 0.8] }", " }", "setPieces[0].size")]
     [InlineData("levels/level4.json", "{ \"kind\": \"checkpoints\",", "{ \"kind\": \"checkpoints\", \"position\": [0, 0, 0],", "setPieces[0].position")]
-    [InlineData("levels/level4.json", "[[-190, 0, 0], [-148, 0, -12], [-148, 0, -110], [-148, 0, -222], [-100, 0, -222]]", "[[-190, 0, 0]]", "setPieces[0].points")]
+    [InlineData("levels/level4.json", "[[-190, 0, 0], [-148, 0, -12], [-148, 0, -110], [-148, 0, -196], [-100, 0, -222]]", "[[-190, 0, 0]]", "setPieces[0].points")]
     [InlineData("levels/level5.json", "\"pitch\": 29", "\"pitch\": 120", "setPieces[0].pitch")]
     [InlineData("levels/level7.json", "\"range\": 60", "\"range\": 0", "setPieces[0].range")]
     [InlineData("levels/level8.json", "\"speed\": 2.5, ", "", "setPieces[0].speed")]

@@ -108,6 +108,25 @@ public sealed class GuidanceAgreementTests
         Assert.Equal(100f, g.Guide.Metres, 1f);
     }
 
+    /// <summary>East of the street's middle is the right-hand lane going north, west of it the left-hand one.</summary>
+    [Theory]
+    [InlineData(3.5f)]
+    [InlineData(-3.5f)]
+    [InlineData(0f)]
+    public void Before_a_right_turn_the_arrow_never_leans_left_whichever_lane_the_car_is_in(float lane)
+    {
+        // On the street at x = −111 heading north; the way turns right (east) at z = 111 to a zone at (−74, 111).
+        var g = Start(RiverGrid.BothBridges, RiverGrid.Map, new Vector2(-74, 111));
+        // Far enough that no straight line across the (unbuilt) blocks is shorter.
+        for (var north = -60f; north <= 20f; north += 20f)
+        {
+            g.Place(new Vector2(-111 + lane, north), Vector2.UnitY);
+            Assert.True(g.Guide.Route?.NextTurn?.Angle > 0f, $"lane {lane} m at z = {north}: no right turn ahead on the way, {g.Guide.Route?.Length} m");
+            Assert.True(g.Arrow.X > -0.01f, $"lane {lane} m, {111 - north} m before the turn: the arrow leans left ({g.Arrow})");
+            AssertAgree(g, $"lane {lane} m at z = {north}");
+        }
+    }
+
     public static TheoryData<string, bool, bool> CloseBy => new()
     {
         // what, whether a wall stands between the car and the zone, whether it is led straight
@@ -162,7 +181,9 @@ public sealed class GuidanceAgreementTests
                 $"{where}: the map draws [{string.Join(" ", g.Map.Way)}], the route is [{string.Join(" ", drawn)}]");
             if (route.Length >= RouteGuide.NearMetres && g.Guide.Aim is { } aim)
             {
-                Assert.True(route.From(Ground(aim)).OffRoute < 0.05f, $"{where}: the arrow aims off the route");
+                // Along the car's lane: no further off the route's line than the car itself.
+                var lane = MathF.Min(route.From(car).OffRoute, RouteGuide.LaneMetres);
+                Assert.True(route.From(Ground(aim)).OffRoute < lane + 0.05f, $"{where}: the arrow aims off the route");
                 var ahead = route.PointAt(MathF.Min(route.Length, 25f)) - car;
                 Assert.True(Vector2.Dot(g.Arrow, Vector2.Normalize(ahead)) > MathF.Cos(MathF.PI / 4f), $"{where}: the arrow and the route part ways");
             }

@@ -54,6 +54,9 @@ public sealed class RouteGuide : Component
     /// <summary>A way whose first metres point further than this from the car's heading starts behind it (degrees).</summary>
     public const float TurnAroundAngle = 115f;
 
+    /// <summary>Metres to the side of the route's line (the road's middle) the arrow's aim follows the car: a lane and a half.</summary>
+    public const float LaneMetres = 5f;
+
     /// <summary>Found before the first frame, as the zones find it.</summary>
     public GamePlayManager? GamePlay { get; set; }
 
@@ -206,7 +209,7 @@ public sealed class RouteGuide : Component
         var arrowHeight = GamePlay.Arrow1.Transform.Position.Y;
         if (Approach == ZoneApproach.Here) Aim = null;
         else if (InJet) Aim = zone.Position;
-        else if (Route is { } route && !near) Aim = Level(AlongRoute(route), arrowHeight);
+        else if (Route is { } route && !near) Aim = Level(AlongRoute(route, at), arrowHeight);
         else if (!near) Aim = Level(target, arrowHeight);
         else Aim = Level(Approach == ZoneApproach.Behind ? target : NotBehind(at, forward, target), arrowHeight);
         _arrow!.Waypoint = Aim;
@@ -222,11 +225,18 @@ public sealed class RouteGuide : Component
         return cos < MathF.Cos(TurnAroundAngle * MathF.PI / 180f);
     }
 
-    /// <summary>The next turn; once it is close, a point a little way into the road after it, so the arrow turns into that road.</summary>
-    private static Vector2 AlongRoute(Route route)
+    /// <summary>
+    /// The next turn, seen along the car's own lane: the middle of the crossing lies to the side of a lane, and
+    /// from the right-hand lane it would lean the arrow left before a right turn. Once the turn is close, a
+    /// point a little way into the road after it, so the arrow turns into that road.
+    /// </summary>
+    public static Vector2 AlongRoute(Route route, Vector2 at)
     {
         var turnAt = route.NextTurn?.Distance ?? route.Length;
-        return turnAt > TurnLookAheadMetres ? route.PointAt(turnAt) : route.PointAt(turnAt + TurnLookAheadMetres);
+        if (turnAt <= TurnLookAheadMetres) return route.PointAt(turnAt + TurnLookAheadMetres);
+        var lane = at - route.Start;
+        if (lane.Length() > LaneMetres) lane = Vector2.Normalize(lane) * LaneMetres;
+        return route.PointAt(turnAt) + lane;
     }
 
     /// <summary>A zone beside or just behind is pointed at from the side: the arrow turns round only for one clearly passed.</summary>

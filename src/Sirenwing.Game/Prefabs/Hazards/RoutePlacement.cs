@@ -17,7 +17,13 @@ public static class RoutePlacement
     public static readonly Vector3 MarkerSize = new(10f, 5f, 2f);
 
     /// <summary>
-    /// The player's route: a glowing gate at every point, facing the next, tagged "checkPoint". Only the first is
+    /// A gate spans its street from building line to building line (a 14 m road and its pavements): a car that
+    /// runs wide onto the pavement in a turn still drives through it, not past its post.
+    /// </summary>
+    public static readonly Vector3 GateSize = new(20f, 6f, 2f);
+
+    /// <summary>
+    /// The player's route: a glowing gate at every point, square to its road, tagged "checkPoint". Only the first is
     /// switched on; each passed gate chimes and switches on the next; the last switches on <paramref name="afterLast"/>.
     /// </summary>
     public static List<CheckPoints> CheckpointRoute(Scene scene, Transform? parent, IReadOnlyList<Vector3> points,
@@ -26,7 +32,7 @@ public static class RoutePlacement
         var markers = new List<CheckPoints>();
         for (var i = 0; i < points.Count; i++)
         {
-            var marker = HazardParts.Zone(scene, parent, $"{name}{i + 1}", CheckPoints.MarkerTag, points[i], Facing(points, i), MarkerSize);
+            var marker = HazardParts.Zone(scene, parent, $"{name}{i + 1}", CheckPoints.MarkerTag, points[i], GateFacing(points, i), GateSize);
             // The gate's own paint: it shows the route, in the route's colour of the player's palette.
             var paint = ModelParts.Glow(Palette.AmbulanceYellow).Clone();
             ModelParts.Part(scene, marker.Transform, "Gate", ModelParts.SharedMesh("checkpoint gate", GateMesh), paint);
@@ -67,6 +73,27 @@ public static class RoutePlacement
         }
     }
 
+    /// <summary>
+    /// A gate stands square to the road it is on: the roads run north-south or east-west, so it faces the one of
+    /// those four ways nearest to the way through it (in from the gate before, out to the next). Facing the next
+    /// gate itself would turn a gate short of a corner across its road.
+    /// </summary>
+    public static Quaternion GateFacing(IReadOnlyList<Vector3> points, int i)
+    {
+        var through = Vector3.Zero;
+        if (i > 0) through += Flat(points[i] - points[i - 1]);
+        if (i + 1 < points.Count) through += Flat(points[i + 1] - points[i]);
+        if (through.LengthSquared() < 1e-6f) return Quaternion.Identity;
+        var axis = MathF.Abs(through.X) > MathF.Abs(through.Z) ? new Vector3(MathF.Sign(through.X), 0f, 0f) : new Vector3(0f, 0f, MathF.Sign(through.Z));
+        return EulerMath.LookRotation(axis, Vector3.UnitY);
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() < 1e-6f ? Vector3.Zero : Vector3.Normalize(v);
+    }
+
     /// <summary>Turned about Y toward the next point (the last keeps the heading from the one before).</summary>
     private static Quaternion Facing(IReadOnlyList<Vector3> points, int i)
     {
@@ -75,11 +102,11 @@ public static class RoutePlacement
         return along.LengthSquared() < 1e-6f ? Quaternion.Identity : EulerMath.LookRotation(Vector3.Normalize(along), Vector3.UnitY);
     }
 
-    // An open arch standing on the ground, the marker's width wide.
+    // An open arch standing on the ground, the gate's width wide.
     private static Mesh GateMesh()
     {
         var b = new ShapeBuilder();
-        var (w, h) = (MarkerSize.X, MarkerSize.Y);
+        var (w, h) = (GateSize.X, GateSize.Y);
         b.Box(new Vector3(-w / 2f, h / 2f, 0), new Vector3(0.3f, h, 0.3f), Color.White);
         b.Box(new Vector3(w / 2f, h / 2f, 0), new Vector3(0.3f, h, 0.3f), Color.White);
         b.Box(new Vector3(0, h, 0), new Vector3(w + 0.3f, 0.35f, 0.3f), Color.White);
