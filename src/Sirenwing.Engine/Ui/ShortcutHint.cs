@@ -11,7 +11,7 @@ public sealed class ShortcutHint : Component
     public Button? Button { get; set; }
 
     /// <summary>Shown when the button has no key on the device in use (a menu that Escape answers in code).</summary>
-    public string Fallback { get; set; } = "";
+    public Words Fallback { get; set; } = "";
 
     /// <summary>Shown in place of <see cref="Fallback"/> while the pad is in use, when it is not empty (B where the screen answers it).</summary>
     public string PadFallback { get; set; } = "";
@@ -29,10 +29,15 @@ public sealed class ShortcutHint : Component
         var focus = Runtime.Ui.Focus.Current;
         if (pad && focus == Button) keys = [PadFocus.PressKey];
         else if (pad && focus is not null && keys.Contains(PadFocus.PressKey)) keys = [.. keys.Where(k => k != PadFocus.PressKey)];
-        var fallback = pad && PadFallback.Length > 0 ? PadFallback : Fallback;
+        Words fallback = pad && PadFallback.Length > 0 ? PadFallback : Fallback;
         // A control with no pad button still shows its key rather than nothing.
-        if (keys.Count == 0 && pad && fallback.Length == 0) keys = Button.ShortcutsFor(BindingDevice.Keyboard);
-        var content = keys.Count == 0 ? fallback : KeyLabels.Join(keys);
-        if (text.Content != content) text.Content = content;
+        if (keys.Count == 0 && pad && fallback.IsEmpty) keys = Button.ShortcutsFor(BindingDevice.Keyboard);
+        if (keys.Count == 0)
+        {
+            fallback.WriteInto(text);
+            return;
+        }
+        var content = KeyLabels.Join(keys);
+        if (text.Phrase is not null || text.Content != content) text.Content = content;
     }
 }

@@ -51,10 +51,10 @@ public static class Widget
         });
 
     /// <summary>Writes a text into a widget.</summary>
-    public static Text Write(GameObject widget, string content, float fontSize, Color color, bool bold = false, TextAlign align = TextAlign.Center) =>
+    public static Text Write(GameObject widget, Words content, float fontSize, Color color, bool bold = false, TextAlign align = TextAlign.Center) =>
         widget.AddComponent<Text>(t =>
         {
-            t.Content = content;
+            content.WriteInto(t);
             t.FontSize = fontSize;
             t.Color = color;
             t.Bold = bold;
@@ -62,19 +62,19 @@ public static class Widget
         });
 
     /// <summary>A text at an anchor of its parent.</summary>
-    public static Text Label(GameObject parent, string name, string content, Vector2 anchor, Vector2 size, float fontSize, Color color,
+    public static Text Label(GameObject parent, string name, Words content, Vector2 anchor, Vector2 size, float fontSize, Color color,
         Vector2 offset = default, Vector2? pivot = null, bool bold = false, TextAlign align = TextAlign.Center) =>
         Write(At(parent, name, anchor, size, offset, pivot), content, fontSize, color, bold, align);
 
     /// <summary>A bold text over the whole widget, on a child named after it plus <paramref name="nameSuffix"/>.</summary>
-    public static Text Caption(GameObject widget, string content, float fontSize, Color color, string nameSuffix = " caption") =>
+    public static Text Caption(GameObject widget, Words content, float fontSize, Color color, string nameSuffix = " caption") =>
         Write(Stretched(widget, widget.Name + nameSuffix), content, fontSize, color, bold: true);
 
     /// <summary>
     /// A button in <paramref name="color"/> with its caption (none when empty) and its keyboard and gamepad
     /// shortcuts; held buttons (pedals, steering) are read through <see cref="Ui.Button.IsPressed"/>.
     /// </summary>
-    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 size, Color color, ButtonStyle style,
+    public static Button Button(GameObject parent, string name, Words caption, Vector2 anchor, Vector2 size, Color color, ButtonStyle style,
         Vector2 offset = default, Vector2? pivot = null, Action? onClick = null, Key shortcut = Key.None, Key padShortcut = Key.None,
         float? captionSize = null, Color? captionColor = null, InputAction? action = null)
     {
@@ -90,7 +90,7 @@ public static class Widget
             b.Action = action;
         });
         if (onClick is not null) button.OnClick(onClick);
-        if (caption.Length > 0) Caption(o, caption, captionSize ?? style.CaptionSize, captionColor ?? style.CaptionColor, style.CaptionSuffix);
+        if (!caption.IsEmpty) Caption(o, caption, captionSize ?? style.CaptionSize, captionColor ?? style.CaptionColor, style.CaptionSuffix);
         return button;
     }
 
@@ -109,7 +109,7 @@ public static class Widget
     }
 
     /// <summary>The key a control answers to, shown small under it (at least 90 reference pixels wide).</summary>
-    public static Text KeyHint(GameObject control, string hint, Color color, float fontSize = 17f)
+    public static Text KeyHint(GameObject control, Words hint, Color color, float fontSize = 17f)
     {
         var width = MathF.Max(control.GetComponent<UiRect>()!.Size.X, 90);
         return Label(control, control.Name + " key", hint, Anchors.Bottom, new Vector2(width, 22), fontSize, color, new Vector2(0, 4), Anchors.Top);
@@ -119,7 +119,7 @@ public static class Widget
     /// The keys that press <paramref name="button"/> now, shown small under it and kept up to date as the player
     /// rebinds them or moves between keyboard and pad; <paramref name="fallback"/> when it has none.
     /// </summary>
-    public static Text ShortcutHint(Button button, Color color, float fontSize = 17f, string fallback = "")
+    public static Text ShortcutHint(Button button, Color color, float fontSize = 17f, Words fallback = default)
     {
         var text = KeyHint(button.GameObject, fallback, color, fontSize);
         text.GameObject.AddComponent<ShortcutHint>(h =>

@@ -23,6 +23,7 @@ public sealed partial class GameOptions
     private FrameCap _frameCap = FrameCap.VSync;
     private OnScreenControlsMode _onScreenControls = OnScreenControlsMode.Auto;
     private SpeedUnits _units = SpeedUnits.Metric;
+    private string _language = "";
 
     // ---- sound ----
     public int MasterVolume { get => _masterVolume; set => _masterVolume = Math.Clamp(value, 0, 100); }
@@ -48,6 +49,8 @@ public sealed partial class GameOptions
     }
 
     // ---- game ----
+    /// <summary>The language's code ("de"); empty follows the desktop's locale until the player picks one.</summary>
+    public string Language { get => _language; set => _language = LanguageCodes.Tidy(value); }
     public bool PauseOnFocusLoss { get; set; } = true;
     public bool JetLevelAssist { get; set; } = true;
     public bool Minimap { get; set; } = true;

@@ -66,6 +66,7 @@ public static partial class OptionsJson
                 ["units"] = NameOf(UnitNames, o.Units),
                 ["holdCountdownWhileBoxUp"] = o.HoldCountdownWhileBoxUp,
                 ["ghost"] = o.Ghost,
+                ["language"] = o.Language,
             },
         };
         WriteAccess(root, o);
@@ -104,6 +105,7 @@ public static partial class OptionsJson
         reader.Choice(game, "game.units", UnitNames, v => o.Units = v);
         reader.Bool(game, "game.holdCountdownWhileBoxUp", v => o.HoldCountdownWhileBoxUp = v);
         reader.Bool(game, "game.ghost", v => o.Ghost = v);
+        reader.Language(game, "game.language", v => o.Language = v);
         ReadAccess(reader, sound, display, game, o);
         return o;
     }
@@ -176,6 +178,15 @@ public static partial class OptionsJson
                     return;
                 }
             report($"{where}: '{value.ToJsonString()}' is not one of {string.Join(", ", names.Select(n => n.Name))}; the default kept");
+        }
+
+        /// <summary>One of the game's languages, or empty for the desktop's.</summary>
+        public void Language(JsonObject? section, string where, Action<string> set)
+        {
+            if (Value(section, where) is not { } value) return;
+            var text = value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+            if (text is not null && (text.Length == 0 || LanguageCodes.Tidy(text).Length > 0)) set(text);
+            else report($"{where}: '{value.ToJsonString()}' is not one of {string.Join(", ", LanguageCodes.All)} (or empty for the desktop's); the desktop's kept");
         }
 
         public List<Key>? Keys(JsonObject entry, string where, string field, BindingDevice device)

@@ -1,4 +1,5 @@
 using Sirenwing.Engine;
+using Sirenwing.Game.Language;
 
 namespace Sirenwing.Game.Options;
 
@@ -79,7 +80,7 @@ public sealed class OptionsStore
         return true;
     }
 
-    /// <summary>The parts the engine follows: volumes, the mute while the window is away, bindings, text size.</summary>
+    /// <summary>The parts the engine follows: volumes, the mute while the window is away, bindings, text size, language.</summary>
     public void ApplyTo(Runtime runtime)
     {
         var o = Current;
@@ -89,5 +90,6 @@ public sealed class OptionsStore
         runtime.Audio.Muted = o.MuteOnFocusLoss && !runtime.App.HasFocus;
         runtime.Input.Bindings.CopyFrom(o.Bindings);
         runtime.Ui.TextScale = o.TextScale / 100f;
+        GameStrings.Of(runtime).Use(o.Language);
     }
 }

@@ -29,7 +29,7 @@ public sealed class MenuKeyHintTests
             var hint = hints.FirstOrDefault(h => h.Button == button);
             Assert.True(hint is not null, $"'{button.GameObject.Name}' shows no key");
             var keys = button.ShortcutsFor(Engine.BindingDevice.Keyboard);
-            Assert.True(keys.Count > 0 || hint.Fallback.Length > 0, $"'{button.GameObject.Name}' has no key to show");
+            Assert.True(keys.Count > 0 || !hint.Fallback.IsEmpty, $"'{button.GameObject.Name}' has no key to show");
         }
     }
 }
