@@ -19,6 +19,9 @@ public readonly struct Words
 
     public bool IsEmpty => _phrase is null && string.IsNullOrEmpty(_literal);
 
+    /// <summary>The words as an argument of a phrase (a phrase is written in the same language, a text as it is).</summary>
+    public object Argument => (object?)_phrase ?? _literal ?? "";
+
     public static implicit operator Words(string? literal) => new(literal, null);
 
     public static implicit operator Words(Phrase? phrase) => new(null, phrase);

@@ -1,4 +1,6 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Options;
 
@@ -15,4 +17,7 @@ public sealed record BindableAction(InputAction Action, string Label, string Gro
     public const int KeySlots = 2;
 
     public static int Slots(BindingDevice device) => device == BindingDevice.Keyboard ? KeySlots : 1;
+
+    /// <summary>The action's name on screen in the language in play; <see cref="Label"/> is its English, which names its row.</summary>
+    public Phrase Caption => Tr("action." + Action.Name.Replace(' ', '_'));
 }

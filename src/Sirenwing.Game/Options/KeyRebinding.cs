@@ -1,4 +1,6 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Options;
 
@@ -25,14 +27,14 @@ public static class KeyRebinding
     {
         catalog ??= BindableActions.All;
         var keys = Slots(bindings, target, device);
-        if (slot < 0 || slot >= keys.Length) return new(RebindOutcome.Refused, "there is no such slot");
-        if (key == Key.None) return new(RebindOutcome.Refused, "no key was pressed");
+        if (slot < 0 || slot >= keys.Length) return new(RebindOutcome.Refused, Tr("rebind.no_slot"));
+        if (key == Key.None) return new(RebindOutcome.Refused, Tr("rebind.no_key_pressed"));
         if (key.IsPadButton() != (device == BindingDevice.Gamepad))
-            return new(RebindOutcome.Refused, device == BindingDevice.Gamepad ? "press a button on the pad" : "press a key on the keyboard");
-        if (IsFixed(keys[slot])) return new(RebindOutcome.Refused, $"{KeyLabels.Label(keys[slot])} always pauses");
-        if (Reserved.Contains(key)) return new(RebindOutcome.Refused, $"{KeyLabels.Label(key)} is kept for {ReservedFor(key)}");
+            return new(RebindOutcome.Refused, Tr(device == BindingDevice.Gamepad ? "rebind.press_pad_button" : "rebind.press_keyboard_key"));
+        if (IsFixed(keys[slot])) return new(RebindOutcome.Refused, Tr("rebind.always_pauses", KeyLabels.Label(keys[slot])));
+        if (Reserved.Contains(key)) return new(RebindOutcome.Refused, Tr("rebind.kept_for", KeyLabels.Label(key), ReservedFor(key)));
         var old = keys[slot];
-        if (old == key) return new(RebindOutcome.Unchanged, $"{target.Label}: {KeyLabels.Label(key)}");
+        if (old == key) return new(RebindOutcome.Unchanged, Tr("rebind.bound", target.Caption, KeyLabels.Label(key)));
 
         var own = Array.IndexOf(keys, key);
         if (own >= 0) keys[own] = old;
@@ -47,24 +49,24 @@ public static class KeyRebinding
                 bindings.Bind(other.Action, device, theirs);
                 keys[slot] = key;
                 bindings.Bind(target.Action, device, keys);
-                var given = old == Key.None ? "no key now" : $"now {KeyLabels.Label(old)}";
-                return new(RebindOutcome.Swapped, $"{KeyLabels.Label(key)} was {other.Label}'s key: {other.Label} has {given}", other);
+                var given = old == Key.None ? Tr("rebind.no_key_now") : Tr("rebind.now_key", KeyLabels.Label(old));
+                return new(RebindOutcome.Swapped, Tr("rebind.swapped", KeyLabels.Label(key), other.Caption, given), other);
             }
         keys[slot] = key;
         bindings.Bind(target.Action, device, keys);
-        return new(RebindOutcome.Bound, $"{target.Label}: {KeyLabels.Label(key)}");
+        return new(RebindOutcome.Bound, Tr("rebind.bound", target.Caption, KeyLabels.Label(key)));
     }
 
     /// <summary>Empties a slot (the action keeps its other keys).</summary>
     public static RebindResult Clear(KeyBindings bindings, BindableAction target, BindingDevice device, int slot)
     {
         var keys = Slots(bindings, target, device);
-        if (slot < 0 || slot >= keys.Length) return new(RebindOutcome.Refused, "there is no such slot");
-        if (IsFixed(keys[slot])) return new(RebindOutcome.Refused, $"{KeyLabels.Label(keys[slot])} always pauses");
-        if (keys[slot] == Key.None) return new(RebindOutcome.Unchanged, $"{target.Label}: no key there");
+        if (slot < 0 || slot >= keys.Length) return new(RebindOutcome.Refused, Tr("rebind.no_slot"));
+        if (IsFixed(keys[slot])) return new(RebindOutcome.Refused, Tr("rebind.always_pauses", KeyLabels.Label(keys[slot])));
+        if (keys[slot] == Key.None) return new(RebindOutcome.Unchanged, Tr("rebind.no_key_there", target.Caption));
         keys[slot] = Key.None;
         bindings.Bind(target.Action, device, keys);
-        return new(RebindOutcome.Bound, $"{target.Label}: key removed");
+        return new(RebindOutcome.Bound, Tr("rebind.key_removed", target.Caption));
     }
 
     /// <summary>
@@ -97,10 +99,10 @@ public static class KeyRebinding
 
     private static bool IsFixed(Key key) => key is Key.Back or Key.PadStart;
 
-    private static string ReservedFor(Key key) => key switch
+    private static Phrase ReservedFor(Key key) => key switch
     {
-        Key.F11 => "full screen",
-        Key.F3 => "the frame figures",
-        _ => "going back and pausing",
+        Key.F11 => Tr("rebind.reserved.fullscreen"),
+        Key.F3 => Tr("rebind.reserved.frame_figures"),
+        _ => Tr("rebind.reserved.back"),
     };
 }

@@ -44,7 +44,7 @@ internal static class MenuUi
         Vector2 offset = default, Vector2? pivot = null, Color? tint = null) =>
         Widget.Paint(Group(parent, name, anchor, size, offset, pivot), tint ?? Color.White, blocksPointer: false, picture: picture);
 
-    public static Text Label(GameObject parent, string name, string content, Vector2 anchor, Vector2 size, float fontSize,
+    public static Text Label(GameObject parent, string name, Words content, Vector2 anchor, Vector2 size, float fontSize,
         Color? color = null, Vector2 offset = default, TextAlign align = TextAlign.Center, bool bold = false, Vector2? pivot = null) =>
         Widget.Label(parent, name, content, anchor, size, fontSize, color ?? MenuPalette.Cloud, offset, pivot ?? Center, bold, align);
 
@@ -58,7 +58,7 @@ internal static class MenuUi
     }
 
     /// <summary>A rounded button in one of the game's colours, with its caption and, when it has a key, the key on a cap.</summary>
-    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 size, Color color,
+    public static Button Button(GameObject parent, string name, Words caption, Vector2 anchor, Vector2 size, Color color,
         Action onClick, Vector2 offset = default, Key shortcut = Key.None, float fontSize = 30, Vector2? pivot = null, Color? textColor = null,
         Key pad = Key.None)
     {
@@ -88,7 +88,7 @@ internal static class MenuUi
     /// under them; it follows the bindings and the device in use. <paramref name="fallback"/> names a key the
     /// screen answers in code (Escape on a prompt the menu opens and closes itself).
     /// </summary>
-    public static Text KeyCap(Button button, string fallback = "", string padFallback = "")
+    public static Text KeyCap(Button button, Words fallback = default, string padFallback = "")
     {
         var cap = Widget.At(button.GameObject, button.GameObject.Name + " key", Bottom, new Vector2(76, 22), pivot: Center);
         Widget.Paint(cap, MenuPalette.NightDeep.WithAlpha(0.88f), 11, blocksPointer: false);

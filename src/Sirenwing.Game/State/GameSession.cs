@@ -1,4 +1,5 @@
 using Sirenwing.Engine;
+using Sirenwing.Game.Language;
 
 namespace Sirenwing.Game.State;
 
@@ -49,10 +50,17 @@ public sealed class GameSession
     public bool Autopilot { get; set; }
 
     /// <summary>The session of <paramref name="runtime"/>: made at its application start, or now if none was.</summary>
-    public static GameSession Of(Runtime runtime) => runtime.Services.GetOrAdd(() => new GameSession());
+    public static GameSession Of(Runtime runtime) => Of(runtime.Services);
 
     /// <summary>The session of the runtime building <paramref name="scene"/>, for a builder while the scene is inert.</summary>
-    public static GameSession Of(Scene scene) => scene.Services.GetOrAdd(() => new GameSession());
+    public static GameSession Of(Scene scene) => Of(scene.Services);
+
+    // A run without a program's set-up (a test, a bench) still shows its texts: in English.
+    private static GameSession Of(RunServices services)
+    {
+        GameStrings.Of(services);
+        return services.GetOrAdd(() => new GameSession());
+    }
 
     /// <summary>The error of a component used before its builder handed it the session.</summary>
     public static InvalidOperationException NotHandedTo(object component) =>
@@ -62,6 +70,7 @@ public sealed class GameSession
     public Runtime UseIn(Runtime runtime)
     {
         runtime.Services.Set(this);
+        GameStrings.Of(runtime);
         return runtime;
     }
 

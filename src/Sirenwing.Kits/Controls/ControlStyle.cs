@@ -24,10 +24,10 @@ public static class ControlStyle
     public static GameObject Layer(Scene scene, string name, int sortOrder = LayerOrder) => Widget.Layer(scene, name, sortOrder);
 
     /// <summary>A button placed at an anchor (pivot on the same corner) with its caption.</summary>
-    public static Button Button(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, string caption, Color color) =>
+    public static Button Button(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Words caption, Color color) =>
         Widget.Button(parent, name, caption, anchor, size, color, Buttons, offset);
 
     /// <summary>A bold white caption over the whole widget.</summary>
-    public static Text Label(GameObject widget, string content, float fontSize = 26f) =>
+    public static Text Label(GameObject widget, Words content, float fontSize = 26f) =>
         Widget.Caption(widget, content, fontSize, Buttons.CaptionColor, Buttons.CaptionSuffix);
 }

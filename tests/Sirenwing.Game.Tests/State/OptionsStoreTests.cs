@@ -41,6 +41,7 @@ public sealed class OptionsStoreTests : IDisposable
         o.Captions = CaptionsMode.Off;
         o.ColourVision = ColourVision.BlueYellow;
         o.RelaxedClock = true;
+        o.Language = "de";
         o.Bindings.Bind(LevelActions.Transform, BindingDevice.Keyboard, [Key.J]);
         o.Bindings.Bind(LevelActions.Transform, BindingDevice.Gamepad, [Key.PadNorth]);
         o.Bindings.Bind(DrivingActions.Handbrake, BindingDevice.Keyboard, [Key.B, Key.N]);

@@ -43,27 +43,27 @@ internal static class HudWidgets
         return edge;
     }
 
-    public static Text Label(GameObject parent, string name, string content, Vector2 anchor, Vector2 size, float fontSize,
+    public static Text Label(GameObject parent, string name, Words content, Vector2 anchor, Vector2 size, float fontSize,
         Vector2 offset = default, Color? color = null, bool bold = false, TextAlign align = TextAlign.Center) =>
         Widget.Label(parent, name, content, anchor, size, fontSize, color ?? HudStyle.Ink, offset, bold: bold, align: align);
 
     /// <summary>A rounded button with a caption and its keyboard and gamepad shortcuts.</summary>
-    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset,
+    public static Button Button(GameObject parent, string name, Words caption, Vector2 anchor, Vector2 size, Vector2 offset,
         Color color, Action? onClick, Key shortcut = Key.None, Key pad = Key.None, float fontSize = HudStyle.ButtonTextSize) =>
         Widget.Button(parent, name, caption, anchor, size, color, Buttons, offset, onClick: onClick, shortcut: shortcut, padShortcut: pad,
             captionSize: fontSize);
 
     /// <summary>A rounded button that answers to whatever the player has bound <paramref name="action"/> to.</summary>
-    public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset,
+    public static Button Button(GameObject parent, string name, Words caption, Vector2 anchor, Vector2 size, Vector2 offset,
         Color color, Action? onClick, InputAction action, float fontSize = HudStyle.ButtonTextSize) =>
         Widget.Button(parent, name, caption, anchor, size, color, Buttons, offset, onClick: onClick, captionSize: fontSize, action: action);
 
     /// <summary>The key a control answers to, shown small under it.</summary>
-    public static void KeyHint(GameObject control, string hint) => Widget.KeyHint(control, hint, HudStyle.Muted);
+    public static void KeyHint(GameObject control, Words hint) => Widget.KeyHint(control, hint, HudStyle.Muted);
 
     /// <summary>
     /// The keys that press a button, shown small under it: the pad's when the pad was used last, and the keys as
     /// the player has bound them. <paramref name="fallback"/> while it has none.
     /// </summary>
-    public static void KeyHint(Button button, string fallback = "") => Widget.ShortcutHint(button, HudStyle.Muted, fallback: fallback);
+    public static void KeyHint(Button button, Words fallback = default) => Widget.ShortcutHint(button, HudStyle.Muted, fallback: fallback);
 }

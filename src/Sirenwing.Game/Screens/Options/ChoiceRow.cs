@@ -1,12 +1,13 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Options;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.Options;
 
 /// <summary>One of a few named values: the arrows step through them, Enter and a click take the next.</summary>
 public sealed class ChoiceRow<T>(GameObject widget, Image background, Button cell, Text caption,
-    IReadOnlyList<(T Value, string Name)> choices, Func<GameOptions, T> get, Action<GameOptions, T> set) : IOptionsRow
+    IReadOnlyList<(T Value, Words Name)> choices, Func<GameOptions, T> get, Action<GameOptions, T> set) : IOptionsRow
     where T : struct
 {
     public GameObject Widget { get; } = widget;
@@ -16,7 +17,7 @@ public sealed class ChoiceRow<T>(GameObject widget, Image background, Button cel
     {
         RowLook.Paint(background, focusedCell is not null);
         RowLook.Paint(cell, caption, RowLook.Cell, focusedCell is not null);
-        RowLook.Write(caption, $"<   {choices[Index(menu.Options)].Name}   >");
+        RowLook.Write(caption, Tr("options.choice", choices[Index(menu.Options)].Name.Argument));
     }
 
     public void Adjust(OptionsMenu menu, int cell, int direction) =>

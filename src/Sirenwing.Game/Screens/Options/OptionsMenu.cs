@@ -2,6 +2,7 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Options;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.Options;
 
@@ -141,7 +142,7 @@ public sealed class OptionsMenu : Component
     {
         _capture = (row, cell);
         var (device, _) = BindingRow.CellTarget(cell);
-        Say(device == BindingDevice.Gamepad ? "press the new key (a pad button; Escape keeps the old one)" : "press the new key (Escape keeps the old one)");
+        Say(Tr(device == BindingDevice.Gamepad ? "options.status.press_new_pad_button" : "options.status.press_new_key"));
     }
 
     public void ClearSlot(BindingRow row, int cell)
@@ -155,7 +156,7 @@ public sealed class OptionsMenu : Component
     public void ResetBindings()
     {
         Store.Edit(o => o.Bindings.ResetAll());
-        Say("every key back to its default");
+        Say(Tr("options.status.keys_reset"));
     }
 
     /// <summary>Back: the options are written and the screen goes.</summary>
@@ -181,9 +182,9 @@ public sealed class OptionsMenu : Component
         Root?.SetActive(true);
     }
 
-    public void Say(string line)
+    public void Say(Words line)
     {
-        if (Status is not null) Status.Content = line;
+        if (Status is not null) line.WriteInto(Status);
     }
 
     // ---- keys ----
@@ -195,7 +196,7 @@ public sealed class OptionsMenu : Component
         if (pressed.Contains(Key.Back))
         {
             _capture = null;
-            Say("the old key kept");
+            Say(Tr("options.status.old_key_kept"));
             return;
         }
         var (device, slot) = BindingRow.CellTarget(capture.Cell);
@@ -203,14 +204,14 @@ public sealed class OptionsMenu : Component
         var key = pressed.FirstOrDefault(k => k.IsPadButton() == (device == BindingDevice.Gamepad));
         if (key == Key.None)
         {
-            Say(device == BindingDevice.Gamepad ? "press a button on the pad (Escape keeps the old one)" : "press a key on the keyboard (Escape keeps the old one)");
+            Say(Tr(device == BindingDevice.Gamepad ? "options.status.wrong_device_pad" : "options.status.wrong_device_keyboard"));
             return;
         }
         var result = KeyRebinding.Bind(Options.Bindings, capture.Row.Action, device, slot, key);
         if (result.Outcome is RebindOutcome.Bound or RebindOutcome.Swapped) Store.MarkChanged();
         // A refused key leaves the slot waiting: the line says why, and another key (or Escape) answers.
         if (result.Outcome != RebindOutcome.Refused) _capture = null;
-        Say(result.Outcome == RebindOutcome.Refused ? $"{result.Message}; press another key (Escape keeps the old one)" : result.Message);
+        Say(result.Outcome == RebindOutcome.Refused ? Tr("options.status.refused", result.Message) : result.Message);
     }
 
     private void Navigate()

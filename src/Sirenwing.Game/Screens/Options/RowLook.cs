@@ -1,4 +1,5 @@
 using Sirenwing.Content.Pictures;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 
@@ -40,6 +41,9 @@ internal static class RowLook
 
     public static void Write(Text text, string content)
     {
-        if (text.Content != content) text.Content = content;
+        if (text.Phrase is not null || text.Content != content) text.Content = content;
     }
+
+    /// <summary>A phrase, written only when it is another than the one shown.</summary>
+    public static void Write(Text text, Phrase phrase) => text.Phrase = phrase;
 }

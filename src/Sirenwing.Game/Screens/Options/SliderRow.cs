@@ -1,6 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Options;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.Options;
 
@@ -34,7 +35,7 @@ public sealed class SliderRow(GameObject widget, Image background, Slider bar, T
         bar.Value = current;
         _showing = false;
         bar.FillColor = focusedCell is not null ? RowLook.FocusedCell : RowLook.On;
-        RowLook.Write(value, $"{current} %");
+        RowLook.Write(value, Tr("options.percent", current));
     }
 
     public void Adjust(OptionsMenu menu, int cell, int direction) =>

@@ -1,6 +1,7 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Options;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.Options;
 
@@ -16,7 +17,7 @@ public sealed class ToggleRow(GameObject widget, Image background, Button cell, 
         RowLook.Paint(background, focusedCell is not null);
         var on = get(menu.Options);
         RowLook.Paint(cell, caption, on ? RowLook.On : RowLook.Cell, focusedCell is not null);
-        RowLook.Write(caption, on ? "ON" : "OFF");
+        RowLook.Write(caption, Tr(on ? "options.on" : "options.off"));
     }
 
     public void Adjust(OptionsMenu menu, int cell, int direction) => Activate(menu, cell);
