@@ -1,3 +1,4 @@
+using Sirenwing.Game.Language;
 using Sirenwing.Engine;
 using Sirenwing.Game.Benches.HazardRange;
 using Sirenwing.Game.Benches.ModelShowroom;
@@ -57,8 +58,15 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         foreach (var entry in Entries)
-            scenes.Register(entry.Name, entry.ForDevelopers ? entry.Build : WithControllerNotice(entry.Build), entry.Aliases);
+            scenes.Register(entry.Name, InLanguage(entry.ForDevelopers ? entry.Build : WithControllerNotice(entry.Build)), entry.Aliases);
     }
+
+    // Every scene's texts are written from the runtime's tables: in English where the program set none up.
+    private static Action<Scene> InLanguage(Action<Scene> build) => scene =>
+    {
+        GameStrings.Of(scene);
+        build(scene);
+    };
 
     private static Action<Scene> WithControllerNotice(Action<Scene> build) => scene =>
     {

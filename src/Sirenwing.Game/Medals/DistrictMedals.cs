@@ -21,7 +21,9 @@ public sealed class DistrictMedals : Component
             var (face, letter) = Marks[i];
             face.GameObject.SetActive(medal != Medal.None);
             face.Color = MedalLook.Colour(medal);
-            letter.Content = MedalLook.Name(medal)[..Math.Min(1, MedalLook.Name(medal).Length)];
+            // The first letter of the medal's word in the language in play (the map is built anew after the options).
+            MedalLook.Name(medal).WriteInto(letter);
+            letter.Content = letter.Content[..Math.Min(1, letter.Content.Length)];
         }
     }
 }

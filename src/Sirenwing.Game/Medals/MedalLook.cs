@@ -1,15 +1,18 @@
 using Sirenwing.Engine.Rendering;
+using Sirenwing.Engine.Ui;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Medals;
 
 /// <summary>How a medal is shown: its word and its metal's colour.</summary>
 public static class MedalLook
 {
-    public static string Name(Medal medal) => medal switch
+    /// <summary>The medal's word; none for no medal.</summary>
+    public static Words Name(Medal medal) => medal switch
     {
-        Medal.Gold => "GOLD",
-        Medal.Silver => "SILVER",
-        Medal.Bronze => "BRONZE",
+        Medal.Gold => Tr("medal.gold"),
+        Medal.Silver => Tr("medal.silver"),
+        Medal.Bronze => Tr("medal.bronze"),
         _ => "",
     };
 

@@ -41,7 +41,7 @@ public sealed class WinMedal : Component
         // A run on the relaxed clock keeps no best: the map's medal is always one a normal run earned.
         var playersRun = !Session.Autopilot && Runtime.Services.Find<IRunTape>() is not ReplayPlayer && !Countdown.Relaxed;
         if (playersRun && BestTimes.Offer(Settings, _level, timeLeft)) Settings.Flush();
-        if (Caption is not null) Caption.Content = MedalLook.Name(Shown);
+        if (Caption is not null) MedalLook.Name(Shown).WriteInto(Caption);
         if (Badge is not null)
         {
             Badge.Color = MedalLook.Colour(Shown);

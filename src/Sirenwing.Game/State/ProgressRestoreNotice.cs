@@ -1,5 +1,7 @@
 using System.Globalization;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.State;
 
@@ -12,13 +14,13 @@ public static class ProgressRestoreNotice
     private static StoredSettings? _shownFor;
 
     /// <summary>The line the first time it is asked for in a run with a restored backup; null otherwise.</summary>
-    public static string? Take(StoredSettings settings)
+    public static Phrase? Take(StoredSettings settings)
     {
         if (settings.RestoredFrom is not { } backup || ReferenceEquals(_shownFor, settings)) return null;
         _shownFor = settings;
         return Text(backup.SavedAtUtc.ToLocalTime());
     }
 
-    public static string Text(DateTime savedAtLocal) =>
-        "Your progress was restored from a backup of " + savedAtLocal.ToString("d MMM HH:mm", CultureInfo.InvariantCulture);
+    public static Phrase Text(DateTime savedAtLocal) =>
+        Tr("main.notice.restored", savedAtLocal.ToString("d MMM HH:mm", CultureInfo.InvariantCulture));
 }

@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
@@ -122,7 +123,7 @@ public sealed class MedalTests : IDisposable
 
         Assert.Equal(medal, runtime.CurrentScene.FindComponent<WinMedal>()!.Shown);
         Assert.True(badge.ActiveInHierarchy);
-        Assert.Equal(MedalLook.Name(medal), badge.GetComponentInChildren<Engine.Ui.Text>()!.Content);
+        Assert.Equal(English.Of(MedalLook.Name(medal)), badge.GetComponentInChildren<Engine.Ui.Text>()!.Content);
         Assert.Equal(bestAfter, BestTimes.Of(runtime.Settings, 1));
     }
 

@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
@@ -106,7 +107,7 @@ public sealed class EmergencyShiftTests
         Assert.True(shift.OverPanel.Panel.ActiveSelf);
         Assert.False(gm.LevelFailPanel.ActiveSelf);
         Assert.Equal(0f, rt.Clock.TimeScale);
-        Assert.Equal(shift.Score.Text(), shift.OverPanel.Score.Content);
+        Assert.Equal(English.Of(shift.Score.Text()), shift.OverPanel.Score.Content);
         Assert.StartsWith("1 PATIENT · ", shift.OverPanel.Score.Content);
         Assert.Equal(bestLine, shift.OverPanel.Best.Content);
         Assert.Equal(betterKept ? kept : shift.Score, ShiftRecord.Best(rt.Settings));

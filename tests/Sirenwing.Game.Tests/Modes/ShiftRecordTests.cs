@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using Sirenwing.Engine;
 using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.State;
@@ -60,5 +61,5 @@ public sealed class ShiftRecordTests : IDisposable
     [InlineData(7, 130f, "7 PATIENTS · 2:10 TO SPARE")]
     [InlineData(0, -5f, "0 PATIENTS · 0:00 TO SPARE")]
     public void A_score_reads_as_patients_and_minutes_to_spare(int patients, float spare, string text) =>
-        Assert.Equal(text, new ShiftScore(patients, spare).Text());
+        Assert.Equal(text, English.Of(new ShiftScore(patients, spare).Text()));
 }

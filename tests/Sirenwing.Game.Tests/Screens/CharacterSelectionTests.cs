@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using Sirenwing.Engine;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Screens.Garage;
@@ -208,7 +209,7 @@ public sealed class CharacterSelectionTests
     {
         var (rt, shop) = Shop();
         Assert.True(rt.Ui.PressButton("Free Coins"));
-        Assert.Equal(CharacterSelection.FreeCoinsMessage, shop.DialogText!.Content);
+        Assert.Equal(English.Of(CharacterSelection.FreeCoinsMessage), shop.DialogText!.Content);
         Assert.False(shop.Cars!.ActiveSelf || shop.BG!.ActiveSelf);
         Assert.True(shop.BG1!.ActiveSelf && shop.PromptDialog!.ActiveSelf);
         Assert.Equal(500f, rt.Settings.GetFloat("currency"));

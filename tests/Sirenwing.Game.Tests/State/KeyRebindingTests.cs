@@ -1,4 +1,4 @@
-using Sirenwing.Game.Language;
+using Sirenwing.Game.Tests.Language;
 using Sirenwing.Engine;
 using Sirenwing.Game.Options;
 using Sirenwing.Kits.Controls;
@@ -75,7 +75,7 @@ public sealed class KeyRebindingTests
         var result = KeyRebinding.Bind(bindings, Row(action), device, slot, key);
 
         Assert.Equal(RebindOutcome.Refused, result.Outcome);
-        Assert.NotEmpty(GameStrings.Of(new RunServices()).Write(result.Message));
+        Assert.NotEmpty(English.Of(result.Message));
         Assert.All(BindableActions.All, a => Assert.True(bindings.IsDefault(a.Action, device)));
     }
 

@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using Sirenwing.Engine;
 using Sirenwing.Game.State;
 
@@ -64,7 +65,7 @@ public sealed class SavedProgressTests : IDisposable
         var next = Start();
 
         Assert.Equal((4, 1250f), (next.Settings.GetInt(ProgressKeys.UnlockedLevels), next.Settings.GetFloat(ProgressKeys.Currency)));
-        Assert.Equal("Your progress was restored from a backup of 24 Dec 10:12", ProgressRestoreNotice.Take(next.Settings));
+        Assert.Equal("Your progress was restored from a backup of 24 Dec 10:12", English.Of(ProgressRestoreNotice.Take(next.Settings)));
         Assert.Null(ProgressRestoreNotice.Take(next.Settings));
         Assert.Null(ProgressRestoreNotice.Take(Start().Settings));
         Assert.Single(next.Log.Lines, l => l.Level >= LogLevel.Warning);

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Sirenwing.Engine.Localization;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Modes.EmergencyShift;
 
@@ -10,10 +12,10 @@ public readonly record struct ShiftScore(int Patients, float SpareSeconds)
         Patients != other.Patients ? Patients > other.Patients : SpareSeconds > other.SpareSeconds;
 
     /// <summary>"7 PATIENTS · 2:10 TO SPARE".</summary>
-    public string Text()
+    public Phrase Text()
     {
         var seconds = Math.Max(0, (int)MathF.Round(SpareSeconds));
-        var patients = Patients == 1 ? "1 PATIENT" : string.Create(CultureInfo.InvariantCulture, $"{Patients} PATIENTS");
-        return string.Create(CultureInfo.InvariantCulture, $"{patients} · {seconds / 60}:{seconds % 60:00} TO SPARE");
+        var spare = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+        return Tr(Patients == 1 ? "shift.score.one" : "shift.score", Patients, spare);
     }
 }

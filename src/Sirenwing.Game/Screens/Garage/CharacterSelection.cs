@@ -1,8 +1,10 @@
 using System.Globalization;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.Garage;
 
@@ -21,7 +23,7 @@ public sealed class CharacterSelection : Component
 
     public const float Vehicle2Price = 2000f;
     public const float Vehicle3Price = 4000f;
-    public const string FreeCoinsMessage = "Are you sure you want to watch Video AD to get 200 Coins !!";
+    public static readonly Phrase FreeCoinsMessage = Tr("garage.free_coins.text");
 
     public AudioSource? ClickSound { get; set; }
     /// <summary>The vehicle display; hidden while the free-coins prompt shows.</summary>
@@ -112,7 +114,7 @@ public sealed class CharacterSelection : Component
         var balance = Settings.GetFloat(ProgressKeys.Currency, 0f);
         if (balance < price)
         {
-            if (ShortfallText is not null) ShortfallText.Content = ShortfallMessage(price - balance);
+            if (ShortfallText is not null) ShortfallText.Phrase = ShortfallMessage(price - balance);
             return;
         }
         Settings.SetFloat(ProgressKeys.Currency, Settings.GetFloat(ProgressKeys.Currency, 0f) - price);
@@ -124,8 +126,7 @@ public sealed class CharacterSelection : Component
     }
 
     /// <summary>Why a vehicle can't be bought yet: the coins still missing, rounded up so it is never "0 more".</summary>
-    public static string ShortfallMessage(float missing) =>
-        $"You need {MathF.Ceiling(missing).ToString("0", CultureInfo.InvariantCulture)} more coins";
+    public static Phrase ShortfallMessage(float missing) => Tr("garage.shortfall", MathF.Ceiling(missing).ToString("0", CultureInfo.InvariantCulture));
 
     public void ToLevelSelection()
     {
@@ -144,7 +145,7 @@ public sealed class CharacterSelection : Component
     {
         BG?.SetActive(false);
         BG1?.SetActive(true);
-        if (DialogText is not null) DialogText.Content = FreeCoinsMessage;
+        if (DialogText is not null) DialogText.Phrase = FreeCoinsMessage;
         Cars?.SetActive(false);
         PromptDialog?.SetActive(true);
     }

@@ -2,12 +2,14 @@ using System.Numerics;
 using Sirenwing.Content.Models;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Screens.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.Garage;
 
@@ -49,14 +51,14 @@ public static class CharacterSelectionScene
         {
             n.NameText = name;
             n.Models = models;
-            n.Names = [.. Enumerable.Range(1, models.Length).Select(v => AmbulanceDesign.For(v).Name.ToUpperInvariant())];
+            n.NameKeys = [.. Enumerable.Range(1, models.Length).Select(v => $"vehicle.ambulance.{v}")];
         });
 
         BuildFigures(canvas, models);
 
-        Button(canvas, "Previous", "<", Left, new Vector2(90, 90), MenuPalette.Navy, shop.PrevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
+        Button(canvas, "Previous", Tr("garage.previous"), Left, new Vector2(90, 90), MenuPalette.Navy, shop.PrevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
         // With a locked vehicle on the stand (no SELECT), the pad's focus waits on the next one, not on the way out.
-        Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, shop.NextCar, new Vector2(-90, 10), Key.Right, fontSize: 48)
+        Button(canvas, "Next", Tr("garage.next"), Right, new Vector2(90, 90), MenuPalette.Navy, shop.NextCar, new Vector2(-90, 10), Key.Right, fontSize: 48)
             .PreferredFocus = true;
 
         var lockDisc = Picture(canvas, "Lock", MenuArt.LockDisc, Center, new Vector2(190, 190), new Vector2(0, 0)).GameObject;
@@ -64,11 +66,11 @@ public static class CharacterSelectionScene
         shop.LockImage = lockDisc;
 
         shop.OwnedMark = Panel(canvas, "Owned", Top, new Vector2(150, 40), MenuPalette.TealDark, 20, new Vector2(0, 190)).GameObject;
-        Label(shop.OwnedMark, "Owned Text", "OWNED", Center, new Vector2(140, 36), 22, bold: true);
+        Label(shop.OwnedMark, "Owned Text", Tr("garage.owned"), Center, new Vector2(140, 36), 22, bold: true);
         shop.ShortfallText = Label(canvas, "Shortfall", "", Bottom, new Vector2(520, 32), 22, MenuPalette.Sun, new Vector2(0, -196), bold: true);
-        shop.Level4UnlockText = Note(canvas, "Vehicle 2 Price", "UNLOCK FOR 2000 COINS");
-        shop.Level6UnlockText = Note(canvas, "Vehicle 3 Price", "UNLOCK FOR 4000 COINS");
-        shop.SelectButton = Button(canvas, "Select", "SELECT", Bottom, new Vector2(300, 76), MenuPalette.TealDark, shop.ToLevelSelection,
+        shop.Level4UnlockText = Note(canvas, "Vehicle 2 Price", Tr("garage.unlock.vehicle2"));
+        shop.Level6UnlockText = Note(canvas, "Vehicle 3 Price", Tr("garage.unlock.vehicle3"));
+        shop.SelectButton = Button(canvas, "Select", Tr("garage.select"), Bottom, new Vector2(300, 76), MenuPalette.TealDark, shop.ToLevelSelection,
             new Vector2(0, -64), Key.Enter, fontSize: 36).GameObject;
         shop.UnlockButton = BuildBuyButton(canvas, shop);
 
@@ -88,7 +90,7 @@ public static class CharacterSelectionScene
         for (var i = 0; i < rows.Length; i++)
         {
             var y = 16 + 34 * i;
-            Label(panel, rows[i], rows[i], TopLeft, new Vector2(120, 24), 15, MenuPalette.Cloud.WithAlpha(0.8f), new Vector2(16, y), TextAlign.Left, true, TopLeft);
+            Label(panel, rows[i], Tr(VehicleFigureBars.RowKeys[i]), TopLeft, new Vector2(120, 24), 15, MenuPalette.Cloud.WithAlpha(0.8f), new Vector2(16, y), TextAlign.Left, true, TopLeft);
             bars[i] = Widget.Slider(panel, rows[i] + " Bar", TopLeft, new Vector2(110, 12), MenuPalette.Teal, new Vector2(136, y + 6), TopLeft,
                 MenuPalette.NightDeep);
             bars[i].MaxValue = 1f;
@@ -100,16 +102,16 @@ public static class CharacterSelectionScene
     private static void BuildTopBar(GameObject canvas, CharacterSelection shop)
     {
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
-        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, shop.ToMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
-        Label(bar, "Title", "GARAGE", Center, new Vector2(300, 50), 40, bold: true);
+        Button(bar, "Back", Tr("map.back"), Left, new Vector2(150, 52), MenuPalette.Slate, shop.ToMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
+        Label(bar, "Title", Tr("main.garage"), Center, new Vector2(300, 50), 40, bold: true);
         // The garage keeps its own balance display up to date.
         var coins = CoinPill(bar, Right, new Vector2(-320, 0), live: false);
-        Button(bar, "Free Coins", "FREE COINS", Right, new Vector2(190, 52), MenuPalette.SunDark, shop.FreeCoins, new Vector2(-115, 0),
+        Button(bar, "Free Coins", Tr("garage.free_coins"), Right, new Vector2(190, 52), MenuPalette.SunDark, shop.FreeCoins, new Vector2(-115, 0),
             Key.F, fontSize: 22, textColor: MenuPalette.Ink);
         shop.CurrencyCount = coins;
     }
 
-    private static GameObject Note(GameObject canvas, string name, string text)
+    private static GameObject Note(GameObject canvas, string name, Phrase text)
     {
         var note = Panel(canvas, name, Bottom, new Vector2(380, 44), MenuPalette.SirenDark, 22, new Vector2(0, -150)).GameObject;
         Picture(note, "Coin", MenuArt.Coin, Left, new Vector2(30, 30), new Vector2(26, 0));
@@ -120,7 +122,7 @@ public static class CharacterSelectionScene
 
     private static GameObject BuildBuyButton(GameObject canvas, CharacterSelection shop)
     {
-        var buy = Button(canvas, "Unlock", "BUY", Bottom, new Vector2(300, 76), MenuPalette.Siren, shop.UnlockCars,
+        var buy = Button(canvas, "Unlock", Tr("garage.buy"), Bottom, new Vector2(300, 76), MenuPalette.Siren, shop.UnlockCars,
             new Vector2(0, -64), Key.B, fontSize: 36).GameObject;
         buy.SetActive(false);
         return buy;
@@ -136,9 +138,9 @@ public static class CharacterSelectionScene
         Panel(prompt, "Prompt Accent", Top, new Vector2(120, 8), MenuPalette.Sun, 4, new Vector2(0, 22));
         Picture(prompt, "Prompt Coin", MenuArt.Coin, Top, new Vector2(64, 64), new Vector2(0, 76));
         shop.DialogText = Label(prompt, "Prompt Text", "", Center, new Vector2(540, 90), 26, offset: new Vector2(0, 10), bold: true);
-        Label(prompt, "Prompt Note", "Video offers are not available in this version.", Center, new Vector2(540, 30), 18,
+        Label(prompt, "Prompt Note", Tr("garage.free_coins.note"), Center, new Vector2(540, 30), 18,
             MenuPalette.Cloud.WithAlpha(0.7f), new Vector2(0, 58));
-        Button(prompt, "Close Prompt", "CLOSE", Bottom, new Vector2(220, 62), MenuPalette.TealDark, shop.ClosePrompt, new Vector2(0, -52),
+        Button(prompt, "Close Prompt", Tr("garage.close"), Bottom, new Vector2(220, 62), MenuPalette.TealDark, shop.ClosePrompt, new Vector2(0, -52),
             Key.Back, fontSize: 28);
         prompt.SetActive(false);
         shop.PromptDialog = prompt;
@@ -150,8 +152,8 @@ public static class CharacterSelectionScene
         var layer = Canvas(scene, "Unlocked Canvas", sortOrder: 11);
         var panel = FullScreen(layer, "Unlocked", MenuPalette.Dim);
         var box = Panel(panel, "Unlocked Box", Center, new Vector2(520, 240), MenuPalette.Night, 26).GameObject;
-        Label(box, "Unlocked Title", "NEW VEHICLE UNLOCKED!", Top, new Vector2(480, 50), 32, MenuPalette.Sun, new Vector2(0, 60), bold: true);
-        Button(box, "Unlocked Close", "GREAT", Bottom, new Vector2(200, 60), MenuPalette.TealDark, () => shop.ToggleCompletionPanel2(false),
+        Label(box, "Unlocked Title", Tr("garage.unlocked.title"), Top, new Vector2(480, 50), 32, MenuPalette.Sun, new Vector2(0, 60), bold: true);
+        Button(box, "Unlocked Close", Tr("garage.unlocked.close"), Bottom, new Vector2(200, 60), MenuPalette.TealDark, () => shop.ToggleCompletionPanel2(false),
             new Vector2(0, -50), Key.Enter, fontSize: 26);
         panel.SetActive(false);
         return panel;

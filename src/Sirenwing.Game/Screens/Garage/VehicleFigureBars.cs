@@ -17,7 +17,9 @@ public sealed class VehicleFigureBars : Component
     public Slider[] Bars { get; set; } = [];
     public Text[] Values { get; set; } = [];
 
+    /// <summary>The rows' English names, which name their widgets, and the keys of their texts.</summary>
     public static readonly string[] Rows = ["TOP SPEED", "ACCELERATION", "GRIP", "HEALTH", "JET SPEED"];
+    public static readonly string[] RowKeys = ["garage.figure.top_speed", "garage.figure.acceleration", "garage.figure.grip", "garage.figure.health", "garage.figure.jet_speed"];
 
     protected override void OnLateFrame()
     {

@@ -1,7 +1,8 @@
-using System.Globalization;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Language;
 using Sirenwing.Game.State;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.LevelMap;
 
@@ -16,16 +17,14 @@ public sealed class LevelCaption : Component
     public void Init(GameSession session) => _session = session;
 
     public Text? Caption { get; set; }
-    /// <summary>District names in level order.</summary>
-    public string[] Districts { get; set; } = [];
 
     protected override void OnFrame()
     {
         if (Caption is null) return;
         var level = Session.ActiveLevel;
-        var district = level >= 1 && level <= Districts.Length ? Districts[level - 1] : "";
-        Caption.Content = district.Length > 0
-            ? string.Create(CultureInfo.InvariantCulture, $"LEVEL {level}  -  {district.ToUpperInvariant()}")
-            : string.Create(CultureInfo.InvariantCulture, $"LEVEL {level}");
+        // The district's name in capitals, as the pin's tag names it in the language in play.
+        Caption.Phrase = level is >= 1 and <= GameLaunch.LevelCount
+            ? Tr("map.caption.district", level, GameStrings.Of(Runtime)[$"district.{level}"].ToUpperInvariant())
+            : Tr("map.caption", level);
     }
 }

@@ -8,6 +8,7 @@ using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Screens.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.LevelMap;
 
@@ -49,10 +50,9 @@ public static class LevelSelectionScene
         play.AddComponent<LevelCaption>(c =>
         {
             c.Caption = caption;
-            c.Districts = LevelMapLayout.Districts;
             c.Init(session);
         });
-        selection.PlayButton = Button(play, PlayButtonName, "PLAY", Bottom, new Vector2(300, 66), MenuPalette.Siren, selection.LoadScreen,
+        selection.PlayButton = Button(play, PlayButtonName, Tr("menu.play"), Bottom, new Vector2(300, 66), MenuPalette.Siren, selection.LoadScreen,
             new Vector2(0, -44), Key.Enter, fontSize: 36);
         BuildWatchBest(canvas, play, session);
         play.SetActive(false);
@@ -76,17 +76,17 @@ public static class LevelSelectionScene
     private static void BuildTopBar(GameObject canvas, LevelSelection selection)
     {
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
-        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, selection.ToMainMenu,
+        Button(bar, "Back", Tr("map.back"), Left, new Vector2(150, 52), MenuPalette.Slate, selection.ToMainMenu,
             new Vector2(95, 0), Key.Back, fontSize: 24);
-        Label(bar, "Title", "CITY MAP", Center, new Vector2(300, 40), 36, offset: new Vector2(-200, -10), bold: true);
-        Label(bar, "Hint", "Pick an open district, then press play", Center, new Vector2(340, 24), 18,
+        Label(bar, "Title", Tr("map.title"), Center, new Vector2(300, 40), 36, offset: new Vector2(-200, -10), bold: true);
+        Label(bar, "Hint", Tr("map.hint"), Center, new Vector2(340, 24), 18,
             MenuPalette.Cloud.WithAlpha(0.75f), new Vector2(-205, 22));
         CoinPill(bar, Right, new Vector2(-590, 0), live: true);
-        Button(bar, "Modes", "MODES", Right, new Vector2(130, 52), MenuPalette.Navy, selection.ToModeSelection,
+        Button(bar, "Modes", Tr("map.modes"), Right, new Vector2(130, 52), MenuPalette.Navy, selection.ToModeSelection,
             new Vector2(-430, 0), Key.M, fontSize: 22);
-        Button(bar, "Vehicles", "VEHICLES", Right, new Vector2(150, 52), MenuPalette.Navy, selection.ToVehicleSelection,
+        Button(bar, "Vehicles", Tr("main.vehicles"), Right, new Vector2(150, 52), MenuPalette.Navy, selection.ToVehicleSelection,
             new Vector2(-280, 0), Key.V, fontSize: 22);
-        Button(bar, "Garage", "GARAGE", Right, new Vector2(150, 52), MenuPalette.TealDark, selection.ToCharacterSelection,
+        Button(bar, "Garage", Tr("main.garage"), Right, new Vector2(150, 52), MenuPalette.TealDark, selection.ToCharacterSelection,
             new Vector2(-110, 0), Key.G, fontSize: 22);
     }
 
@@ -97,7 +97,7 @@ public static class LevelSelectionScene
             () => selection.SelectLevel(level), LevelMapLayout.Levels[level - 1], Key.Digit0 + level).GameObject;
         Label(pin, "Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), Center, new Vector2(60, 60), 38, bold: true);
         var tag = Panel(pin, "District", Bottom, new Vector2(130, 28), MenuPalette.Night.WithAlpha(0.85f), 14, new Vector2(0, 20)).GameObject;
-        Label(tag, "District Name", LevelMapLayout.Districts[level - 1], Center, new Vector2(126, 26), 16);
+        Label(tag, "District Name", Tr($"district.{level}"), Center, new Vector2(126, 26), 16);
         var disc = Picture(pin, LockPrefix + level, MenuArt.LockDisc, Center, new Vector2(84, 84)).GameObject;
         Picture(disc, "Padlock", MenuArt.Padlock, Center, new Vector2(44, 44), new Vector2(0, -2));
         return disc;
@@ -107,7 +107,7 @@ public static class LevelSelectionScene
     private static void BuildWatchBest(GameObject canvas, GameObject play, GameSession session)
     {
         var watch = canvas.AddComponent<WatchBest>(w => w.Init(session));
-        var button = Button(play, WatchBestButtonName, "WATCH BEST", Left, new Vector2(230, 66), MenuPalette.Navy, watch.Watch,
+        var button = Button(play, WatchBestButtonName, Tr("map.watch_best"), Left, new Vector2(230, 66), MenuPalette.Navy, watch.Watch,
             new Vector2(-130, 20), Key.W, fontSize: 26).GameObject;
         button.SetActive(false);
         watch.Button = button;
@@ -133,7 +133,7 @@ public static class LevelSelectionScene
     {
         var card = Button(canvas, "Vehicle Card", "", BottomRight, new Vector2(230, 104), MenuPalette.Night.WithAlpha(0.9f),
             selection.ToCharacterSelection, new Vector2(-130, -60), Key.C).GameObject;
-        Label(card, "Vehicle Card Title", "YOUR AMBULANCE", Top, new Vector2(220, 24), 16, MenuPalette.Sun, new Vector2(0, 16), bold: true);
+        Label(card, "Vehicle Card Title", Tr("map.vehicle_card"), Top, new Vector2(220, 24), 16, MenuPalette.Sun, new Vector2(0, 16), bold: true);
         var pictures = new GameObject[MenuArt.Ambulances.Length];
         for (var i = 0; i < pictures.Length; i++)
             pictures[i] = Picture(card, $"Ambulance {i + 1}", MenuArt.Ambulances[i], Center, new Vector2(130, 76), new Vector2(0, 10)).GameObject;
@@ -149,8 +149,8 @@ public static class LevelSelectionScene
         var layer = Canvas(scene, "Loading Canvas", sortOrder: 10);
         var screen = FullScreen(layer, "Loading", Color.White, MenuArt.Night);
         Picture(screen, "Loading Badge", MenuArt.Badge, Center, new Vector2(170, 170), new Vector2(0, -120));
-        Label(screen, "Loading Title", "DISPATCHING...", Center, new Vector2(600, 60), 44, offset: new Vector2(0, 10), bold: true);
-        Label(screen, "Loading Tip", "Tip: stop inside the glowing ring and hold still to pick up a patient.", Center,
+        Label(screen, "Loading Title", Tr("map.loading.title"), Center, new Vector2(600, 60), 44, offset: new Vector2(0, 10), bold: true);
+        Label(screen, "Loading Tip", Tr("map.loading.tip"), Center,
             new Vector2(900, 30), 22, MenuPalette.Cloud.WithAlpha(0.8f), new Vector2(0, 60));
 
         var parts = new Engine.Ui.Image[4];

@@ -1,6 +1,8 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.MainMenu;
 
@@ -10,14 +12,14 @@ namespace Sirenwing.Game.Screens.MainMenu;
 /// </summary>
 public sealed class SavedProgressNotice : Component
 {
-    public const string ReadOnlyText = "Sirenwing is already running with these settings: this copy does not save";
+    public static readonly Phrase ReadOnlyText = Tr("main.notice.read_only");
 
     public Text? Notice { get; set; }
 
     protected override void OnFirstFrame()
     {
         var line = ProgressRestoreNotice.Take(Settings) ?? (Settings.IsReadOnly ? ReadOnlyText : null);
-        if (Notice is not null) Notice.Content = line ?? "";
+        if (Notice is not null) Notice.Phrase = line;
         GameObject.SetActive(line is not null);
     }
 }

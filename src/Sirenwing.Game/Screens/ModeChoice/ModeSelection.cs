@@ -4,6 +4,7 @@ using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.State;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.ModeChoice;
 
@@ -55,10 +56,10 @@ public sealed class ModeSelection : Component
         if (ProgressText is not null)
         {
             var open = Math.Clamp(Settings.GetInt(ProgressKeys.UnlockedLevels, 1), 1, GameLaunch.LevelCount);
-            ProgressText.Content = string.Create(CultureInfo.InvariantCulture, $"{open} OF {GameLaunch.LevelCount} DISTRICTS OPEN");
+            ProgressText.Phrase = Tr("modes.career.progress", open, GameLaunch.LevelCount);
         }
         if (ShiftBestText is not null)
-            ShiftBestText.Content = ShiftRecord.Best(Settings) is { } best ? "BEST: " + best.Text() : "NO SHIFT PLAYED YET";
+            ShiftBestText.Phrase = ShiftRecord.Best(Settings) is { } best ? Tr("shift.best", best.Text()) : Tr("modes.shift.none");
         ShowMarks();
     }
 

@@ -2,12 +2,14 @@ using System.Numerics;
 using Sirenwing.Content.Layouts;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Screens.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.ModeChoice;
 
@@ -36,28 +38,28 @@ public static class ModeSelectionScene
         FullScreen(canvas, "Shade", MenuPalette.NightDeep.WithAlpha(0.82f), blocksPointer: false);
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
         // The screen answers Escape itself: it closes the city picker first.
-        BackCap(Button(bar, "Back", "< MAP", Left, new Vector2(150, 52), MenuPalette.Slate, modes.ToLevelSelection, new Vector2(95, 0), fontSize: 24));
-        Label(bar, "Title", "GAME MODE", Center, new Vector2(400, 50), 40, bold: true);
+        BackCap(Button(bar, "Back", Tr("modes.back"), Left, new Vector2(150, 52), MenuPalette.Slate, modes.ToLevelSelection, new Vector2(95, 0), fontSize: 24));
+        Label(bar, "Title", Tr("modes.title"), Center, new Vector2(400, 50), 40, bold: true);
 
-        var career = Card(canvas, "Career", -1, "CAREER", "Eight emergencies across the twin cities. Earn coins, open new districts and unlock ambulances.",
+        var career = Card(canvas, "Career", -1, Tr("modes.career.title"), Tr("modes.career.text"),
             MenuArt.Badge, new Vector2(150, 150), modes.ToLevelSelection, out var careerMark);
         modes.ProgressText = Footer(career, "Career Progress");
-        var free = Card(canvas, "Free Drive", 0, "FREE DRIVE", "The whole world, no clock and no calls. Drive the streets or fly over the bay.",
+        var free = Card(canvas, "Free Drive", 0, Tr("modes.free.title"), Tr("modes.free.text"),
             ModeArt.FreeDrive, new Vector2(320, 180), modes.OpenCityPicker, out var freeMark);
-        Footer(free, "Free Drive Hint").Content = "PICK A CITY TO START IN";
-        var shift = Card(canvas, "Emergency Shift", 1, "EMERGENCY SHIFT", "Call after call against one clock. Every call adds time; the pace picks up.",
+        Footer(free, "Free Drive Hint").Phrase = Tr("modes.free.hint");
+        var shift = Card(canvas, "Emergency Shift", 1, Tr("modes.shift.title"), Tr("modes.shift.text"),
             ModeArt.Shift, new Vector2(320, 180), modes.StartShift, out var shiftMark);
         modes.ShiftBestText = Footer(shift, "Shift Best");
         modes.Cards = [career.GetComponent<Button>()!, free.GetComponent<Button>()!, shift.GetComponent<Button>()!];
         modes.Cards[0].PreferredFocus = true;
         modes.CardMarks = [careerMark, freeMark, shiftMark];
-        Label(canvas, "Keys", "1 2 3 or ← → and Enter to choose · Esc back", Bottom, new Vector2(800, 30), 20,
+        Label(canvas, "Keys", Tr("modes.keys"), Bottom, new Vector2(800, 30), 20,
             MenuPalette.Cloud.WithAlpha(0.6f), new Vector2(0, -22));
 
         BuildCityPicker(scene, modes);
     }
 
-    private static GameObject Card(GameObject canvas, string name, int column, string title, string text, Texture2D picture, Vector2 pictureSize,
+    private static GameObject Card(GameObject canvas, string name, int column, Phrase title, Phrase text, Texture2D picture, Vector2 pictureSize,
         Action choose, out GameObject mark)
     {
         var button = Button(canvas, name, "", Center, CardSize, MenuPalette.Night, choose, new Vector2(column * CardSpacing, 30));
@@ -83,7 +85,7 @@ public static class ModeSelectionScene
         FullScreen(layer, "City Picker Shade", MenuPalette.NightDeep.WithAlpha(0.75f));
         var width = cities.Length * 260f + 60f;
         var card = Panel(layer, "City Picker Card", Center, new Vector2(width, 300), MenuPalette.Night, 18, new Vector2(0, 20)).GameObject;
-        Label(card, "City Picker Title", "START IN WHICH CITY?", Top, new Vector2(width - 40, 50), 34, offset: new Vector2(0, 26), bold: true);
+        Label(card, "City Picker Title", Tr("modes.city.title"), Top, new Vector2(width - 40, 50), 34, offset: new Vector2(0, 26), bold: true);
         var buttons = new List<Button>();
         var marks = new List<GameObject>();
         for (var i = 0; i < cities.Length; i++)
@@ -96,7 +98,7 @@ public static class ModeSelectionScene
             marks.Add(Panel(button.GameObject, "City Mark " + cities[i], Bottom, new Vector2(190, 6), MenuPalette.Sun, 3, new Vector2(0, -18)).GameObject);
             buttons.Add(button);
         }
-        BackCap(Button(card, "City Picker Back", "BACK", Bottom, new Vector2(160, 48), MenuPalette.Slate, modes.CloseCityPicker, new Vector2(0, -30), fontSize: 22));
+        BackCap(Button(card, "City Picker Back", Tr("menu.back"), Bottom, new Vector2(160, 48), MenuPalette.Slate, modes.CloseCityPicker, new Vector2(0, -30), fontSize: 22));
         modes.CityPicker = layer;
         modes.CityButtons = [.. buttons];
         modes.CityMarks = [.. marks];

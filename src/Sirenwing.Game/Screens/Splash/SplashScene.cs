@@ -5,6 +5,7 @@ using Sirenwing.Engine.Ui;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Screens.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.Splash;
 
@@ -36,19 +37,19 @@ public static class SplashScene
         var canvas = Canvas(scene, "Splash Canvas");
         FullScreen(canvas, "Skyline", Color.White, MenuArt.Skyline, blocksPointer: false);
         FullScreen(canvas, "Shade", MenuPalette.NightDeep.WithAlpha(0.2f), blocksPointer: false);
-        Label(canvas, "Title", "SIRENWING", new Vector2(0.32f, 0.77f), new Vector2(640, 100), 92, bold: true);
-        Label(canvas, "Subtitle", "AMBULANCE RESCUE  -  CITY TO CITY", new Vector2(0.32f, 0.87f), new Vector2(640, 40), 24, MenuPalette.Sun, bold: true);
-        Label(canvas, "Keys", "ENTER to play   -   ESC to quit", BottomRight, new Vector2(420, 30), 18,
+        Label(canvas, "Title", Tr("game.title"), new Vector2(0.32f, 0.77f), new Vector2(640, 100), 92, bold: true);
+        Label(canvas, "Subtitle", Tr("game.subtitle"), new Vector2(0.32f, 0.87f), new Vector2(640, 40), 24, MenuPalette.Sun, bold: true);
+        Label(canvas, "Keys", Tr("splash.keys"), BottomRight, new Vector2(420, 30), 18,
             MenuPalette.Cloud.WithAlpha(0.6f), new Vector2(-20, -16), TextAlign.Right, pivot: BottomRight);
         VersionLabel(scene, canvas);
 
         var logo = Holder(canvas, "logo", new Vector2(LogoStartX, 0));
         Place(logo, Picture(canvas, "Badge", MenuArt.Badge, new Vector2(0.32f, 0.4f), new Vector2(320, 320)).GameObject);
         var play = Holder(canvas, "Play", new Vector2(ButtonStartX, 0));
-        Place(play, Button(canvas, PlayButton, "PLAY", new Vector2(1f, 0.45f), new Vector2(340, 95), MenuPalette.Siren, splash.PlayButton,
+        Place(play, Button(canvas, PlayButton, Tr("menu.play"), new Vector2(1f, 0.45f), new Vector2(340, 95), MenuPalette.Siren, splash.PlayButton,
             shortcut: Key.Enter, fontSize: 46).GameObject);
         var rateUs = Holder(canvas, "RateUs", new Vector2(ButtonStartX, 0));
-        Place(rateUs, Button(canvas, MoreGamesButton, "MORE GAMES", new Vector2(1f, 0.62f), new Vector2(340, 80), MenuPalette.Navy,
+        Place(rateUs, Button(canvas, MoreGamesButton, Tr("menu.more_games"), new Vector2(1f, 0.62f), new Vector2(340, 80), MenuPalette.Navy,
             splash.FunButton, shortcut: Key.M, fontSize: 32).GameObject);
         var dialog = Holder(canvas, "Dialog", new Vector2(0, SplashScreen.DialogLoweredY));
         Place(dialog, BuildPrompt(canvas, splash));
@@ -78,11 +79,11 @@ public static class SplashScene
         Panel(group, "Prompt Shadow", Center, new Vector2(636, 346), Color.Black.WithAlpha(0.35f), 32, new Vector2(0, 10));
         var prompt = Panel(group, "Prompt Panel", Center, new Vector2(620, 330), MenuPalette.Night, 28).GameObject;
         Panel(prompt, "Prompt Accent", Top, new Vector2(120, 8), MenuPalette.Siren, 4, new Vector2(0, 22));
-        Label(prompt, "Prompt Title", "QUIT THE GAME?", Top, new Vector2(560, 60), 42, offset: new Vector2(0, 75), bold: true);
-        Label(prompt, "Prompt Text", "The city will miss its fastest ambulance.", Center, new Vector2(560, 50), 24,
+        Label(prompt, "Prompt Title", Tr("splash.exit.title"), Top, new Vector2(560, 60), 42, offset: new Vector2(0, 75), bold: true);
+        Label(prompt, "Prompt Text", Tr("splash.exit.text"), Center, new Vector2(560, 50), 24,
             MenuPalette.Cloud.WithAlpha(0.85f), new Vector2(0, -15));
-        var yes = Button(prompt, "Yes", "QUIT", Bottom, new Vector2(230, 70), MenuPalette.Siren, splash.YesButton, new Vector2(-135, -70), Key.Enter, fontSize: 30);
-        var no = Button(prompt, "No", "STAY", Bottom, new Vector2(230, 70), MenuPalette.TealDark, splash.NoButton, new Vector2(135, -70), Key.Back, fontSize: 30);
+        var yes = Button(prompt, "Yes", Tr("menu.quit"), Bottom, new Vector2(230, 70), MenuPalette.Siren, splash.YesButton, new Vector2(-135, -70), Key.Enter, fontSize: 30);
+        var no = Button(prompt, "No", Tr("menu.stay"), Bottom, new Vector2(230, 70), MenuPalette.TealDark, splash.NoButton, new Vector2(135, -70), Key.Back, fontSize: 30);
         // The prompt waits below the screen; its keys only count while it is up, so Enter still plays.
         group.AddComponent<FocusGroup>(g => g.Enabled = false);
         group.AddComponent<PromptShortcuts>(p => (p.Splash, p.Buttons) = (splash, [yes, no]));

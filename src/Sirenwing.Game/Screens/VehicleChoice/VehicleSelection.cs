@@ -3,6 +3,9 @@ using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
 
+using Sirenwing.Engine.Localization;
+using static Sirenwing.Game.Language.Texts;
+
 namespace Sirenwing.Game.Screens.VehicleChoice;
 
 /// <summary>The two-car chooser: shows the large or the small car with its name and carries the choice to the level map.</summary>
@@ -34,8 +37,8 @@ public sealed class VehicleSelection : Component
         Log.Info("currentCar: " + _currentCar.ToString(System.Globalization.CultureInfo.InvariantCulture));
         switch (_currentCar)
         {
-            case 1: Show(LargeCar, SmallCar, LargeCarName); break;
-            case 2: Show(SmallCar, LargeCar, SmallCarName); break;
+            case 1: Show(LargeCar, SmallCar, Tr("vehicle.saloon")); break;
+            case 2: Show(SmallCar, LargeCar, Tr("vehicle.coupe")); break;
         }
     }
 
@@ -64,10 +67,10 @@ public sealed class VehicleSelection : Component
         Scenes.Load(SceneNames.MainMenu);
     }
 
-    private void Show(GameObject? shown, GameObject? hidden, string name)
+    private void Show(GameObject? shown, GameObject? hidden, Phrase name)
     {
         shown?.SetActive(true);
         hidden?.SetActive(false);
-        if (CarName is not null) CarName.Content = name;
+        if (CarName is not null) CarName.Phrase = name;
     }
 }

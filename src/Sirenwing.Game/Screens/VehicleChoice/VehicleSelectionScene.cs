@@ -7,6 +7,7 @@ using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Screens.MenuUi;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.VehicleChoice;
 
@@ -37,15 +38,15 @@ public static class VehicleSelectionScene
 
         var canvas = Canvas(scene, "Vehicle Canvas");
         var bar = Panel(canvas, "Top Bar", Top, new Vector2(1280, 84), MenuPalette.Panel, 0, new Vector2(0, 42)).GameObject;
-        Button(bar, "Back", "< MENU", Left, new Vector2(150, 52), MenuPalette.Slate, choice.ToMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
-        Label(bar, "Title", "CHOOSE YOUR RIDE", Center, new Vector2(500, 50), 40, bold: true);
+        Button(bar, "Back", Tr("map.back"), Left, new Vector2(150, 52), MenuPalette.Slate, choice.ToMainMenu, new Vector2(95, 0), Key.Back, fontSize: 24);
+        Label(bar, "Title", Tr("vehicles.title"), Center, new Vector2(500, 50), 40, bold: true);
 
         var plate = Panel(canvas, "Nameplate", Top, new Vector2(460, 64), MenuPalette.Panel, 20, new Vector2(0, 132)).GameObject;
-        choice.CarName = Label(plate, "Car Name", VehicleSelection.LargeCarName, Center, new Vector2(440, 50), 34, bold: true);
+        choice.CarName = Label(plate, "Car Name", Tr("vehicle.saloon"), Center, new Vector2(440, 50), 34, bold: true);
 
-        Button(canvas, "Previous", "<", Left, new Vector2(90, 90), MenuPalette.Navy, choice.PrevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
-        Button(canvas, "Next", ">", Right, new Vector2(90, 90), MenuPalette.Navy, choice.NextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
-        Button(canvas, "Choose", "CHOOSE", Bottom, new Vector2(300, 76), MenuPalette.TealDark, choice.ToLevelSelection,
+        Button(canvas, "Previous", Tr("garage.previous"), Left, new Vector2(90, 90), MenuPalette.Navy, choice.PrevCar, new Vector2(90, 10), Key.Left, fontSize: 48);
+        Button(canvas, "Next", Tr("garage.next"), Right, new Vector2(90, 90), MenuPalette.Navy, choice.NextCar, new Vector2(-90, 10), Key.Right, fontSize: 48);
+        Button(canvas, "Choose", Tr("vehicles.choose"), Bottom, new Vector2(300, 76), MenuPalette.TealDark, choice.ToLevelSelection,
             new Vector2(0, -64), Key.Enter, fontSize: 36);
     }
 }
