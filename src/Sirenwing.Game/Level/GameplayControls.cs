@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level.Hud;
@@ -9,6 +10,7 @@ using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Level.Hud.HudWidgets;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Level;
 
@@ -25,7 +27,7 @@ internal static class GameplayControls
     {
         var driving = CarControlsLayout.Build(scene, "rcCanvas").GameObject;
         driving.AddComponent<TouchControlsFade>();
-        levelControls.AddRange(AddLevelControls(driving, gm, "FLY"));
+        levelControls.AddRange(AddLevelControls(driving, gm, Tr("hud.fly")));
 
         var scheme = Group(driving, "Control Scheme", TopRight, new Vector2(84, 84), new Vector2(-124, 20));
         scheme.AddComponent<Image>(i =>
@@ -48,7 +50,7 @@ internal static class GameplayControls
         var flightControls = FlightControlsLayout.Build(scene, "fcCanvas");
         var flying = flightControls.GameObject;
         flying.AddComponent<TouchControlsFade>();
-        levelControls.AddRange(AddLevelControls(flying, gm, "DRIVE"));
+        levelControls.AddRange(AddLevelControls(flying, gm, Tr("hud.drive")));
         AddJetLines(flying, gm);
         flying.SetActive(false);
         gm.Init(new ControlLayers(driving, flying, schemeButton, buttonsPicture, steeringPicture));
@@ -59,7 +61,7 @@ internal static class GameplayControls
     private static void AddJetLines(GameObject layer, GamePlayManager gm)
     {
         var hint = Label(layer, "Pitch Hint", "", Bottom, new Vector2(620, 30), 20f, new Vector2(0, -18), HudStyle.Muted, bold: true);
-        hint.GameObject.AddComponent<BoundKeysText>(t => t.Template = PitchHint.Usual);
+        hint.GameObject.AddComponent<BoundKeysText>(t => t.TemplateKey = PitchHint.Usual);
         hint.GameObject.AddComponent<PitchHint>();
         var low = Card(layer, "Too Low", Center, new Vector2(200, 44), new Vector2(0, 110));
         Label(low, "Too Low Text", TooLowWarning.Text, Center, new Vector2(190, 40), 26f, color: HudStyle.Siren, bold: true);
@@ -71,13 +73,13 @@ internal static class GameplayControls
         });
     }
 
-    private static Button[] AddLevelControls(GameObject layer, GamePlayManager gm, string transformCaption)
+    private static Button[] AddLevelControls(GameObject layer, GamePlayManager gm, Phrase transformCaption)
     {
         var pause = Button(layer, "Pause", "II", TopRight, new Vector2(84, 84), new Vector2(-24, 20), HudStyle.Steel,
             gm.PauseGame, LevelActions.Pause, 36f);
         KeyHint(pause);
 
-        var siren = Button(layer, "Siren", "SIREN", Right, new Vector2(140, 70), new Vector2(-24, -150), HudStyle.Siren,
+        var siren = Button(layer, "Siren", Tr("hud.siren"), Right, new Vector2(140, 70), new Vector2(-24, -150), HudStyle.Siren,
             gm.ToggleSiren, LevelActions.Sirens);
         KeyHint(siren);
 

@@ -9,6 +9,7 @@ using Sirenwing.Game.Missions.Map;
 using Sirenwing.Game.Options;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Level.Hud.HudWidgets;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Level;
 
@@ -56,13 +57,13 @@ internal static class GameplayGuidance
         // The "N" sits on a small badge at the rim and goes round as the map turns.
         var north = Group(face, "Minimap North", Center, new Vector2(22, 22));
         Widget.Paint(north, HudStyle.Steel, 11f, blocksPointer: false);
-        Label(north, "Minimap North Letter", "N", Center, new Vector2(22, 22), 15f, bold: true);
+        Label(north, "Minimap North Letter", Tr("hud.minimap.north"), Center, new Vector2(22, 22), 15f, bold: true);
         // Beside the map's top, clear of whatever stands under the map (the shift's call line).
-        var hide = Button(panel, "Minimap Hide", "HIDE", TopRight, new Vector2(64, 28), new Vector2(70, 0), HudStyle.Steel, null,
+        var hide = Button(panel, "Minimap Hide", Tr("hud.minimap.hide"), TopRight, new Vector2(64, 28), new Vector2(70, 0), HudStyle.Steel, null,
             LevelActions.Minimap, 15f);
         KeyHint(hide);
 
-        var show = Button(holder, "Minimap Show", "MAP", TopLeft, new Vector2(96, 44), MapAt, HudStyle.Steel, null, LevelActions.Minimap);
+        var show = Button(holder, "Minimap Show", Tr("hud.minimap.show"), TopLeft, new Vector2(96, 44), MapAt, HudStyle.Steel, null, LevelActions.Minimap);
         KeyHint(show);
         show.GameObject.SetActive(false);
 

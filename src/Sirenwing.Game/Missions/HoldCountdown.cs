@@ -1,6 +1,8 @@
 using System.Globalization;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Missions;
 
@@ -20,7 +22,11 @@ public sealed class HoldCountdown : Component
     public static int SecondsLeft(float fillAmount, float rate) =>
         rate > 0f ? (int)MathF.Ceiling(MathF.Max(0f, 1f - fillAmount) / rate - 1e-4f) : 0;
 
-    public static string Format(int seconds) => string.Create(CultureInfo.InvariantCulture, $"HOLD {seconds} s");
+    public static Phrase Format(int seconds) => Tr("hud.hold_seconds", seconds);
 
-    protected override void OnLateFrame() => Text.Content = Rate > 0f ? Format(SecondsLeft(Fill.FillAmount, Rate)) : "";
+    protected override void OnLateFrame()
+    {
+        if (Rate > 0f) Text.Phrase = Format(SecondsLeft(Fill.FillAmount, Rate));
+        else Text.Content = "";
+    }
 }

@@ -1,16 +1,18 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Game.Level;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Missions;
 
 /// <summary>On a cut scene (or the camera that watches a garbage run): the one line the player reads while it plays.</summary>
 public sealed class SceneCaption : Component
 {
-    public const string PickUp = "The crew lifts the patient into the ambulance";
-    public const string Arrival = "The crew wheels the patient into the hospital";
-    public const string GarbageRun = "The garbage truck empties the bin";
+    public static readonly Phrase PickUp = Tr("cut_scene.pick_up");
+    public static readonly Phrase Arrival = Tr("cut_scene.arrival");
+    public static readonly Phrase GarbageRun = Tr("cut_scene.garbage_run");
 
-    public string Text { get; set; } = "";
+    public Phrase Text { get; set; } = PickUp;
 
     private GamePlayManager? _gamePlay;
 

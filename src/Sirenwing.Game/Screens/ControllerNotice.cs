@@ -1,7 +1,9 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level.Hud;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens;
 
@@ -11,8 +13,8 @@ namespace Sirenwing.Game.Screens;
 /// </summary>
 public sealed class ControllerNotice : Component
 {
-    public const string Connected = "Controller connected";
-    public const string Disconnected = "Controller disconnected";
+    public static readonly Phrase Connected = Tr("hud.controller_connected");
+    public static readonly Phrase Disconnected = Tr("hud.controller_disconnected");
 
     /// <summary>Over every menu, box and the options: the line is about the device in the player's hands.</summary>
     public const int SortOrder = 45;
@@ -44,7 +46,7 @@ public sealed class ControllerNotice : Component
         var pad = Input.GamepadConnected;
         if (pad != _padWasThere)
         {
-            Line.Content = pad ? Connected : Disconnected;
+            Line.Phrase = pad ? Connected : Disconnected;
             Notice.SetActive(true);
             _shownFor = 0f;
         }

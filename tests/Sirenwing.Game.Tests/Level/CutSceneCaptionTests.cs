@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
@@ -48,7 +49,7 @@ public sealed class CutSceneCaptionTests
         var (rt, gm, caption) = Play(2);
         ToPickUp(rt, gm);
         Assert.True(caption.Panel.ActiveInHierarchy);
-        Assert.Equal(SceneCaption.PickUp, caption.Line.Content);
+        Assert.Equal(English.Of(SceneCaption.PickUp), caption.Line.Content);
         Assert.True(caption.Hint.ActiveInHierarchy);
         Assert.Equal("Enter: skip", caption.Hint.GetComponent<Engine.Ui.Text>()!.Content);
 
@@ -87,7 +88,7 @@ public sealed class CutSceneCaptionTests
         for (var i = 0; i < 60 * 5 && !gm.GarbageRunWatched; i++) rt.RunFrames(1);
         rt.RunFrames(30);
         Assert.True(gm.GarbageRunWatched);
-        Assert.Equal(SceneCaption.GarbageRun, caption.Line.Content);
+        Assert.Equal(English.Of(SceneCaption.GarbageRun), caption.Line.Content);
         Assert.True(caption.Hint.ActiveInHierarchy);
 
         rt.Input.Tap(Key.Enter);

@@ -1,3 +1,5 @@
+using Sirenwing.Content.Texts;
+using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Sirenwing.Engine;
@@ -117,12 +119,12 @@ public sealed partial class GuidanceInLevelTests
         rt.RunSeconds(GamePlayManager.TransformSeconds + 0.1f, Frame);
         var hint = gm.FlightCanvas.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.GameObject.Name == "Pitch Hint");
         var tooLow = gm.FlightCanvas.Transform.Find("Too Low")!.GameObject;
-        Assert.Equal(BoundKeysText.Fill(PitchHint.Usual, rt.Input.Bindings, BindingDevice.Keyboard), hint.Content);
+        Assert.Equal(BoundKeysText.Fill(GameTexts.InEnglish(PitchHint.Usual), rt.Input.Bindings, BindingDevice.Keyboard), hint.Content);
         Assert.Contains("nose up", hint.Content);
 
         OptionsStore.Of(rt).Edit(o => o.InvertJetPitch = true);
         rt.RunFrames(2, Frame);
-        Assert.Equal(BoundKeysText.Fill(PitchHint.Inverted, rt.Input.Bindings, BindingDevice.Keyboard), hint.Content);
+        Assert.Equal(BoundKeysText.Fill(GameTexts.InEnglish(PitchHint.Inverted), rt.Input.Bindings, BindingDevice.Keyboard), hint.Content);
         OptionsStore.Of(rt).Edit(o => o.InvertJetPitch = false);
 
         // Just after take-off, nose pushed down at the street.
@@ -136,7 +138,7 @@ public sealed partial class GuidanceInLevelTests
         }
         rt.Input.SetAxis(InputState.Vertical, 0f);
         Assert.True(warned, "no warning while the assist held the jet up");
-        Assert.Equal(TooLowWarning.Text, tooLow.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(English.Of(TooLowWarning.Text), tooLow.GetComponentInChildren<Text>()!.Content);
         rt.RunSeconds(TooLowWarning.HoldSeconds + 0.2f, Frame);
         Assert.False(tooLow.ActiveSelf);
     }

@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
@@ -111,7 +112,7 @@ public sealed class OptionsInPlayTests : IDisposable
         rt.Input.GamepadConnected = true;
         rt.RunFrames(1);
         Assert.True(notice.ActiveSelf);
-        Assert.Equal(ControllerNotice.Connected, notice.GetComponentInChildren<Engine.Ui.Text>()!.Content);
+        Assert.Equal(English.Of(ControllerNotice.Connected), notice.GetComponentInChildren<Engine.Ui.Text>()!.Content);
         rt.Input.Tap(Key.PadEast);
         rt.RunFrames(1);
         Assert.True(TransformationBegun(gm), "the pad works at once");

@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Content.Layouts;
 using Sirenwing.Engine.Ui;
@@ -168,7 +169,7 @@ public sealed class GuidanceAgreementTests
     {
         var car = Ground(g.Rig.Gm.Player.Transform.Position);
         var zone = Ground(g.Guide.Zone!.Position);
-        Assert.Equal(ZoneDistance.Format(g.Guide.Approach, g.Guide.Metres), g.ReadOut.Content);
+        Assert.Equal(English.Of(ZoneDistance.Format(g.Guide.Approach, g.Guide.Metres)), g.ReadOut.Content);
         var view = g.Map.View;
         if (g.Guide.Route is { } route)
         {

@@ -141,7 +141,7 @@ public sealed class RouteGuideTests
         { "just passed, beside: pointed at from the side", -3f, 6f, "7 m", 90f },
         { "passed by a car's length: still not turned round", -8f, 0.5f, "8 m", 90f },
         { "clearly behind: turned round, and the read-out says so", -12f, 0f, "BACK 12 m", 180f },
-        { "in the zone: the arrow makes way for the ring", 2f, 1f, ZoneDistance.HereText, null },
+        { "in the zone: the arrow makes way for the ring", 2f, 1f, "HERE", null },
     };
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
+using Sirenwing.Game.Language;
 using Sirenwing.Game.Options;
 
 namespace Sirenwing.Game.Level.Hud;
@@ -13,7 +14,8 @@ namespace Sirenwing.Game.Level.Hud;
 [RequiresComponent(typeof(Text))]
 public sealed partial class BoundKeysText : Component
 {
-    public string Template { get; set; } = "";
+    /// <summary>The key of the template in the string tables; it is read again as the language changes.</summary>
+    public string TemplateKey { get; set; } = "";
 
     private string _shown = "";
 
@@ -34,7 +36,7 @@ public sealed partial class BoundKeysText : Component
     private void Refresh()
     {
         var device = Input.LastDevice == InputDevice.Gamepad ? BindingDevice.Gamepad : BindingDevice.Keyboard;
-        var content = Fill(Template, Input.Bindings, device);
+        var content = Fill(GameStrings.Of(Runtime)[TemplateKey], Input.Bindings, device);
         if (content == _shown) return;
         _shown = content;
         GetComponent<Text>()!.Content = content;

@@ -1,6 +1,8 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Options;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Level.Hud;
 
@@ -10,7 +12,7 @@ namespace Sirenwing.Game.Level.Hud;
 /// </summary>
 public sealed class CutSceneCaption : Component
 {
-    public const string SkipHint = "Enter: skip";
+    public static readonly Phrase SkipHint = Tr("hud.cut_scene.skip");
 
     public GamePlayManager GamePlay { get; set; } = null!;
     public GameObject Panel { get; set; } = null!;
@@ -28,7 +30,7 @@ public sealed class CutSceneCaption : Component
         var shown = caption is not null && !GamePlay.PausePanel.ActiveSelf && !GamePlay.LevelCompletePanel.ActiveSelf && !GamePlay.LevelFailPanel.ActiveSelf;
         if (Panel.ActiveSelf != shown) Panel.SetActive(shown);
         if (!shown) return;
-        Line.Content = caption!.Text;
+        Line.Phrase = caption!.Text;
         var skippable = GamePlay.CanSkipCutScene;
         if (Hint.ActiveSelf != skippable) Hint.SetActive(skippable);
     }

@@ -9,17 +9,15 @@ using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Options;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Level.Hud.HudWidgets;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Level.Hud;
 
 /// <summary>The main layer of play (clock, health, progress ring), the tutorial of level 1 and the objective dialog.</summary>
 internal static class GameplayHud
 {
-    /// <summary>The tutorial's words; each action in braces shows as the keys the player has bound it to.</summary>
-    public const string TutorialText =
-        "Drive with {drive forward} {steer left} {drive back} {steer right}, the pad's stick, or the on-screen pedals and steering.\n" +
-        "Follow the yellow arrow to the injured citizen and hold still inside the marker until the ring is full.\n" +
-        "Then bring them to the hospital before the clock runs out. Press {transform} to turn into a jet and fly.";
+    /// <summary>The key of the tutorial's words; each action in braces shows as the keys the player has bound it to.</summary>
+    public const string TutorialText = "tutorial.text";
 
     public const string MinimapName = "Minimap";
 
@@ -31,12 +29,12 @@ internal static class GameplayHud
         if (timer is not null)
         {
             var clock = Card(main, "Clock", TopLeft, new Vector2(210, 92), new Vector2(24, 20));
-            timer.Caption = Label(clock, "Clock Caption", "TIME LEFT", Top, new Vector2(190, 24), 18f, new Vector2(0, 8), HudStyle.Muted, bold: true);
+            timer.Caption = Label(clock, "Clock Caption", Tr("hud.clock"), Top, new Vector2(190, 24), 18f, new Vector2(0, 8), HudStyle.Muted, bold: true);
             timer.Text = Label(clock, "Clock Text", "0:00", Bottom, new Vector2(190, 50), 46f, new Vector2(0, -8), bold: true);
         }
 
         var health = Card(main, "Health", Top, new Vector2(380, 64), new Vector2(0, 20));
-        Label(health, "Health Caption", "HEALTH", new Vector2(0, 0.5f), new Vector2(100, 30), 20f, new Vector2(18, 0), HudStyle.Muted, bold: true, align: TextAlign.Left);
+        Label(health, "Health Caption", Tr("hud.health"), new Vector2(0, 0.5f), new Vector2(100, 30), 20f, new Vector2(18, 0), HudStyle.Muted, bold: true, align: TextAlign.Left);
         var healthBar = Widget.Slider(health, "healthBar", new Vector2(1, 0.5f), new Vector2(240, 20), HudStyle.Health, new Vector2(-20, 0),
             background: new Color(0.2f, 0.05f, 0.06f, 0.9f));
         healthBar.MaxValue = 100f;
@@ -80,7 +78,7 @@ internal static class GameplayHud
             i.CornerRadius = 48f;
             i.BlocksPointer = false;
         });
-        Label(ring, "Ring Caption", "HOLD", Center, new Vector2(96, 40), 24f, bold: true);
+        Label(ring, "Ring Caption", Tr("hud.ring"), Center, new Vector2(96, 40), 24f, bold: true);
         ring.SetActive(false);
 
         var blood = scene.CreateObject("bloodSplash", main);
@@ -100,10 +98,10 @@ internal static class GameplayHud
         var tutorial = Layer(scene, "Tutorial", 20, padNavigation: true);
         Backdrop(tutorial, "Tutorial Shade", HudStyle.Shade);
         var card = Card(tutorial, "Tutorial Card", Center, new Vector2(820, 460));
-        Label(card, "Tutorial Title", "HOW TO PLAY", Top, new Vector2(760, 60), HudStyle.TitleSize, new Vector2(0, 26), HudStyle.Amber, bold: true);
-        Label(card, "Tutorial Text", TutorialText, Center, new Vector2(740, 220), HudStyle.BodySize, new Vector2(0, -10))
-            .GameObject.AddComponent<BoundKeysText>(t => t.Template = TutorialText);
-        var close = Button(card, "Tutorial Close", "GOT IT", Bottom, new Vector2(240, 70), new Vector2(0, -36), HudStyle.Go,
+        Label(card, "Tutorial Title", Tr("tutorial.title"), Top, new Vector2(760, 60), HudStyle.TitleSize, new Vector2(0, 26), HudStyle.Amber, bold: true);
+        Label(card, "Tutorial Text", Tr(TutorialText), Center, new Vector2(740, 220), HudStyle.BodySize, new Vector2(0, -10))
+            .GameObject.AddComponent<BoundKeysText>(t => t.TemplateKey = TutorialText);
+        var close = Button(card, "Tutorial Close", Tr("tutorial.close"), Bottom, new Vector2(240, 70), new Vector2(0, -36), HudStyle.Go,
             gm.EndTutorial, LevelActions.CloseBox);
         KeyHint(close);
         tutorial.SetActive(false);
@@ -132,7 +130,7 @@ internal static class GameplayHud
         var dialog = Layer(scene, "Dialog", 20, padNavigation: true);
         // Grown upward for the rule line, its OK control where it always was.
         var card = Card(dialog, "Dialog Card", Center, new Vector2(760, 370), new Vector2(0, -65));
-        Label(card, "Dialog Title", "MISSION", Top, new Vector2(700, 50), 36f, new Vector2(0, 22), HudStyle.Siren, bold: true);
+        Label(card, "Dialog Title", Tr("box.title"), Top, new Vector2(700, 50), 36f, new Vector2(0, 22), HudStyle.Siren, bold: true);
         var text = Label(card, "Dialog Text", "", Center, new Vector2(680, 110), 32f, new Vector2(0, -40));
         var estimate = Label(card, "Dialog Estimate", "", Center, new Vector2(680, 30), 24f, new Vector2(0, 34), HudStyle.Amber, bold: true);
         var rule = Label(card, "Dialog Rule", "", Center, new Vector2(720, 28), 21f, new Vector2(0, 68), HudStyle.Muted, bold: true);
@@ -153,7 +151,7 @@ internal static class GameplayHud
             l.Dialog = script;
             l.Text = rule;
         });
-        var close = Button(card, "Dialog Close", "OK", Bottom, new Vector2(200, 64), new Vector2(0, -26), HudStyle.Go,
+        var close = Button(card, "Dialog Close", Tr("box.close"), Bottom, new Vector2(200, 64), new Vector2(0, -26), HudStyle.Go,
             script.HideObjBox, LevelActions.CloseBox);
         KeyHint(close);
         dialog.SetActive(false);

@@ -10,9 +10,10 @@ namespace Sirenwing.Game.Level.Hud;
 [RequiresComponent(typeof(BoundKeysText))]
 public sealed class PitchHint : Component
 {
-    public const string Usual = "{drive forward} nose up · {drive back} nose down";
-    public const string Inverted = "{drive back} nose up · {drive forward} nose down";
+    // The keys of the two lines in the string tables.
+    public const string Usual = "hud.pitch.usual";
+    public const string Inverted = "hud.pitch.inverted";
 
     protected override void OnFrame() =>
-        GetComponent<BoundKeysText>()!.Template = OptionsStore.Of(Runtime).Current.InvertJetPitch ? Inverted : Usual;
+        GetComponent<BoundKeysText>()!.TemplateKey = OptionsStore.Of(Runtime).Current.InvertJetPitch ? Inverted : Usual;
 }

@@ -1,5 +1,7 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Kits.Flight;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Level.Hud;
 
@@ -9,7 +11,7 @@ namespace Sirenwing.Game.Level.Hud;
 /// </summary>
 public sealed class TooLowWarning : Component
 {
-    public const string Text = "TOO LOW";
+    public static readonly Phrase Text = Tr("hud.too_low");
 
     /// <summary>Seconds the warning stays after the last push.</summary>
     public const float HoldSeconds = 1f;

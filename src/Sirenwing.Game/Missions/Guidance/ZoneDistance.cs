@@ -1,8 +1,10 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Options;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Missions.Guidance;
 
@@ -14,9 +16,9 @@ namespace Sirenwing.Game.Missions.Guidance;
 /// </summary>
 public sealed class ZoneDistance : Component
 {
-    public const string HereText = "HERE";
+    public static readonly Phrase HereText = Tr("guide.here");
 
-    public const string TurnAroundText = "TURN AROUND";
+    public static readonly Phrase TurnAroundText = Tr("guide.turn_around");
 
     /// <summary>Found before the first frame, as the zones find it.</summary>
     public GamePlayManager? GamePlay { get; set; }
@@ -42,7 +44,7 @@ public sealed class ZoneDistance : Component
         var units = OptionsStore.Of(Runtime).Current.Units;
         if (Guide is not null)
         {
-            Text.Content = Format(Guide.Approach, Guide.Metres, units);
+            Format(Guide.Approach, Guide.Metres, units).WriteInto(Text);
             var turn = Guide.IsActiveAndEnabled && Guide.TurnAround;
             if (TurnAroundSign is not null && TurnAroundSign.ActiveSelf != turn) TurnAroundSign.SetActive(turn);
             return;
@@ -60,11 +62,11 @@ public sealed class ZoneDistance : Component
     public static string Format(float metres) => $"{MathF.Round(metres):0} m";
 
     /// <summary>The read-out for where the zone lies and how far.</summary>
-    public static string Format(ZoneApproach approach, float metres, SpeedUnits units = SpeedUnits.Metric) => approach switch
+    public static Words Format(ZoneApproach approach, float metres, SpeedUnits units = SpeedUnits.Metric) => approach switch
     {
         ZoneApproach.None => "",
         ZoneApproach.Here => HereText,
-        ZoneApproach.Behind => "BACK " + UnitsFormat.Distance(metres, units),
+        ZoneApproach.Behind => Tr("guide.back", UnitsFormat.Distance(metres, units)),
         _ => UnitsFormat.Distance(metres, units),
     };
 }
