@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using Raylib_cs;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using static Raylib_cs.Raylib;
 
 namespace Sirenwing.Desktop.Capture;
@@ -9,7 +10,7 @@ namespace Sirenwing.Desktop.Capture;
 /// F12 keeps the frame as a new picture in the <see cref="ScreenshotFolder"/> and says where in a short line
 /// at the bottom of the window. The picture is read back at once; encoding and writing run off the main thread.
 /// </summary>
-internal sealed class ScreenshotKey(ScreenshotFolder folder, Log log)
+internal sealed class ScreenshotKey(ScreenshotFolder folder, Log log, Strings? strings)
 {
     private const double NoticeSeconds = 4.0;
     private const int FontSize = 20;
@@ -28,12 +29,12 @@ internal sealed class ScreenshotKey(ScreenshotFolder folder, Log log)
         {
             var path = folder.Save(Screenshot.Encode(picture, CompressionLevel.Fastest), time);
             log.Info($"screenshot: saved '{path}'");
-            notice = "Screenshot saved: " + Shortened(path);
+            notice = Say("screenshot.saved", $"Screenshot saved: {Shortened(path)}", Shortened(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"screenshot: not saved in '{folder.Path}': {e.Message}");
-            notice = $"Screenshot not saved: {e.Message}";
+            notice = Say("screenshot.not_saved", $"Screenshot not saved: {e.Message}", e.Message);
         }
         lock (_lock)
         {
@@ -58,6 +59,9 @@ internal sealed class ScreenshotKey(ScreenshotFolder folder, Log log)
         DrawRectangle(12, y - 8, width + 24, FontSize + 16, new Color(0, 0, 0, 170));
         DrawText(notice, 24, y, FontSize, Color.RayWhite);
     }
+
+    /// <summary>The notice in the language in play; in English where the program set no tables up.</summary>
+    private string Say(string key, string english, string argument) => strings?.Write(key, argument) ?? english;
 
     private static string Shortened(string path)
     {

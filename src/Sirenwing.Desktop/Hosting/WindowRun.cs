@@ -7,6 +7,7 @@ using Sirenwing.Desktop.Options;
 using Sirenwing.Desktop.Rendering;
 using Sirenwing.Desktop.Widgets;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Game.Options;
 using Sirenwing.Game.Replays;
 using Sirenwing.Game.State;
@@ -78,7 +79,11 @@ public static class WindowRun
         catch (Exception crash)
         {
             var report = Program.ReportCrash(runtime, crash);
-            if (!screenshot) ShowCrash(runtime, CrashReport.Message(report));
+            // The console keeps its line in English; the window says it in the language in play.
+            var message = Strings.Of(runtime.Services) is { } strings
+                ? report is null ? strings["crash.no_report"] : strings.Write("crash.report", report)
+                : CrashReport.Message(report);
+            if (!screenshot) ShowCrash(runtime, message);
             Close(audio, renderer, fonts, sceneBefore);
             return CrashReport.ExitCode;
         }
@@ -102,7 +107,7 @@ public static class WindowRun
         var settler = new LoadSettler(LoadSettler.GiveBackMemory);
         var frameStart = Stopwatch.GetTimestamp();
         Scene? onScreen = null;
-        var screenshotKey = new ScreenshotKey(ScreenshotFolder.Locate(), runtime.Log);
+        var screenshotKey = new ScreenshotKey(ScreenshotFolder.Locate(), runtime.Log, Strings.Of(runtime.Services));
         var leftReplay = false;
         while (!WindowShouldClose() && !runtime.App.QuitRequested)
         {
@@ -213,7 +218,8 @@ public static class WindowRun
             BeginDrawing();
             ClearBackground(new Color(24, 24, 32, 255));
             var y = 40;
-            foreach (var line in WrapForScreen(message + "\n\nPress any key to close.", GetScreenWidth() - 80, 20))
+            var close = Strings.Of(runtime.Services)?["crash.close"] ?? "Press any key to close.";
+            foreach (var line in WrapForScreen(message + "\n\n" + close, GetScreenWidth() - 80, 20))
             {
                 DrawText(line, 40, y, 20, Color.RayWhite);
                 y += 28;
