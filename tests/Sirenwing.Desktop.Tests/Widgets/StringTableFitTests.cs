@@ -8,6 +8,7 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game;
 using Sirenwing.Game.Level;
+using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.Screens.LevelMap;
 using Sirenwing.Game.Screens.ModeChoice;
@@ -32,7 +33,7 @@ public sealed partial class StringTableFitTests
     /// <summary>Screens in a state other than the one they open in: the level's boxes and menus over the play screen, and so on.</summary>
     private static readonly string[] States =
     [
-        "GamePlay:pause", "GamePlay:complete", "GamePlay:fail", "GamePlay:confirm", "GamePlay:box", "GamePlay:tutorial",
+        "GamePlay:pause", "GamePlay:complete", "GamePlay:fail", "GamePlay:confirm", "GamePlay:box", "GamePlay:tutorial", "GamePlay:flying",
         "Options:1", "Options:2", "Options:3", "ModeSelection:picker", "LevelSelection:2", "EmergencyShift:over",
     ];
 
@@ -48,9 +49,18 @@ public sealed partial class StringTableFitTests
         ("vehicle.ambulance.", "CharacterSelection/Vehicle Name"),
         ("garage.shortfall", "CharacterSelection/Shortfall"),
         ("garage.free_coins.text", "CharacterSelection/Prompt Text"),
+        ("tutorial.text", "GamePlay/Tutorial Text"),
+        ("hud.pitch.", "GamePlay/Pitch Hint"),
+        ("cut_scene.", "GamePlay/Caption Text"),
+        ("guide.here", "GamePlay/Zone Distance Text"),
+        ("guide.back", "GamePlay/Zone Distance Text"),
+        ("hud.hold_seconds", "GamePlay/Hold Time Text"),
     ];
 
     private static readonly Phrase Nothing = new("(nothing)");
+
+    /// <summary>The program's notices drawn straight onto the window (the screenshot's line, the crash screen), wrapped to its width.</summary>
+    private static readonly string[] OverTheWindow = ["screenshot.", "crash."];
 
     /// <summary>Texts one widget shows in place of one another (the choices of a row, the medals): one seen stands for all.</summary>
     private static readonly string[][] Alternatives =
@@ -79,8 +89,9 @@ public sealed partial class StringTableFitTests
         var trials = new List<Placement>();
         foreach (var key in english.Texts.Keys)
         {
-            // The language option shows each table's name as it is, in every language.
-            if (key == StringTable.NameKey) continue;
+            // The language option shows each table's name as it is, in every language; the program's own lines are
+            // drawn over the window's width, not in a widget.
+            if (key == StringTable.NameKey || OverTheWindow.Any(k => key.StartsWith(k, StringComparison.Ordinal))) continue;
             var seen = placements.Where(p => Contains(p.Shown, key)).ToList();
             if (seen.Count == 0) seen = InPlaceOfAnother(placements, key);
             if (seen.Count == 0) seen = AtItsMoment(placements, key);
@@ -99,7 +110,8 @@ public sealed partial class StringTableFitTests
                 var strings = new Strings(GameTexts.Tables, table.Code);
                 foreach (var p in trials.Distinct().Where(p => p.Shown != Nothing))
                 {
-                    var text = strings.Write(p.Shown);
+                    // A template naming actions shows their keys, as the level writes it.
+                    var text = BoundKeysText.Fill(strings.Write(p.Shown), new KeyBindings(), BindingDevice.Keyboard);
                     foreach (var scale in TextScales)
                         if (Fault(fonts.For(p.Bold), text, p, scale) is { } fault)
                             failures.Add($"[{table.Code} {scale:0%}] {p.Where} {p.Rect.Width:0}×{p.Rect.Height:0} px: \"{text}\" {fault}");
@@ -189,7 +201,8 @@ public sealed partial class StringTableFitTests
     private static List<Placement> Placements(string screen, int width, int height)
     {
         var session = new GameSession();
-        session.Apply(2, 1);
+        // The tutorial comes up in level 1 only; the jet flies from level 3 on.
+        session.Apply(screen switch { "GamePlay:tutorial" => 1, "GamePlay:flying" => 3, _ => 2 }, 1);
         using var rt = session.UseIn(new Runtime(Stepped.TestOptions()));
         rt.Screen.Width = width;
         rt.Screen.Height = height;
@@ -201,8 +214,8 @@ public sealed partial class StringTableFitTests
         Assert.True(rt.Scenes.LoadNow(screen.Split(':')[0]));
         rt.RunFrames(3);
         if (screen.Contains(':', StringComparison.Ordinal)) Show(rt, screen.Split(':')[1]);
-        // Boxes and menus come in with a short animation: measured once they stand still.
-        rt.RunSeconds(1.5f);
+        // Boxes and menus come in with a short animation, the jet with a longer one: measured once they stand still.
+        rt.RunSeconds(screen == "GamePlay:flying" ? 4f : 1.5f);
         rt.Ui.Layout();
         var placements = new List<Placement>();
         foreach (var canvas in rt.CurrentScene!.FindComponents<Canvas>(includeInactive: true))
@@ -243,6 +256,7 @@ public sealed partial class StringTableFitTests
         if (what != "box" && what != "tutorial") gm.DialogScript.HideObjBox();
         switch (what)
         {
+            case "flying": gm.TransformToFlyingCar(); break;
             case "pause": gm.PauseGame(); break;
             case "complete": gm.LevelComplete(); break;
             case "fail": gm.GameOver(LossCause.TimeUp); break;
