@@ -19,8 +19,8 @@ public static class CarControlsLayout
         var layer = ControlStyle.Layer(scene, name);
 
         var buttons = scene.CreateObject("SteeringButtons", layer);
-        var left = ControlStyle.Button(buttons, "SteerLeft", BottomLeft, new Vector2(150, 150), new Vector2(40, -40), new Phrase("controls.steer_left"), new Color(0.15f, 0.18f, 0.24f, 0.7f));
-        var right = ControlStyle.Button(buttons, "SteerRight", BottomLeft, new Vector2(150, 150), new Vector2(215, -40), new Phrase("controls.steer_right"), new Color(0.15f, 0.18f, 0.24f, 0.7f));
+        var left = ControlStyle.Button(buttons, "SteerLeft", BottomLeft, new Vector2(150, 150), new Vector2(40, -40), new Phrase("touch.steer_left"), new Color(0.15f, 0.18f, 0.24f, 0.7f));
+        var right = ControlStyle.Button(buttons, "SteerRight", BottomLeft, new Vector2(150, 150), new Vector2(215, -40), new Phrase("touch.steer_right"), new Color(0.15f, 0.18f, 0.24f, 0.7f));
 
         var wheelObject = Widget.At(layer, "SteeringWheel", BottomLeft, new Vector2(280, 280), new Vector2(40, -30));
         Widget.Paint(wheelObject, new Color(0.12f, 0.13f, 0.16f, 0.75f), cornerRadius: 140f);
@@ -32,8 +32,8 @@ public static class CarControlsLayout
         var wheel = wheelObject.AddComponent<SteeringWheel>();
         wheelObject.SetActive(false);
 
-        var accelerator = ControlStyle.Button(layer, "Accelerator", BottomRight, new Vector2(140, 210), new Vector2(-40, -40), new Phrase("controls.gas"), new Color(0.2f, 0.6f, 0.25f, 0.8f));
-        var brake = ControlStyle.Button(layer, "Brake", BottomRight, new Vector2(140, 150), new Vector2(-200, -40), new Phrase("controls.brake"), new Color(0.75f, 0.2f, 0.18f, 0.8f));
+        var accelerator = ControlStyle.Button(layer, "Accelerator", BottomRight, new Vector2(140, 210), new Vector2(-40, -40), new Phrase("touch.gas"), new Color(0.2f, 0.6f, 0.25f, 0.8f));
+        var brake = ControlStyle.Button(layer, "Brake", BottomRight, new Vector2(140, 150), new Vector2(-200, -40), new Phrase("touch.brake"), new Color(0.75f, 0.2f, 0.18f, 0.8f));
 
         return layer.AddComponent<CarControls>(c =>
         {

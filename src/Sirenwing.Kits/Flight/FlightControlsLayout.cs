@@ -23,7 +23,7 @@ public static class FlightControlsLayout
         var slider = Widget.Slider(layer, "Throttle", new Vector2(1f, 1f), new Vector2(320, 56), new Color(0.95f, 0.55f, 0.15f),
             new Vector2(-50, -60), interactable: true);
         var caption = Widget.At(slider.GameObject, "ThrottleCaption", new Vector2(0.5f, 0f), new Vector2(320, 34), new Vector2(0, -40));
-        ControlStyle.Label(caption, new Phrase("controls.throttle"), 24f);
+        ControlStyle.Label(caption, new Phrase("touch.throttle"), 24f);
 
         return layer.AddComponent<FlightControls>(c =>
         {

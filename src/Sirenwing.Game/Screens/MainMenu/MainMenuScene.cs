@@ -25,8 +25,8 @@ public static class MainMenuScene
         FullScreen(canvas, "Shade", MenuPalette.NightDeep.WithAlpha(0.25f), blocksPointer: false);
 
         Picture(canvas, "Badge", MenuArt.Badge, Top, new Vector2(120, 120), new Vector2(-290, 92));
-        Label(canvas, "Title", Tr("game.title"), Top, new Vector2(520, 90), 84, offset: new Vector2(40, 78), bold: true);
-        Label(canvas, "Subtitle", Tr("game.subtitle"), Top, new Vector2(520, 36), 22, MenuPalette.Sun, new Vector2(40, 142), bold: true);
+        Label(canvas, "Title", Tr("title.game"), Top, new Vector2(520, 90), 84, offset: new Vector2(40, 78), bold: true);
+        Label(canvas, "Subtitle", Tr("title.subtitle"), Top, new Vector2(520, 36), 22, MenuPalette.Sun, new Vector2(40, 142), bold: true);
 
         Button(canvas, "Play", Tr("menu.play"), Center, new Vector2(380, 88), MenuPalette.Siren, menu.ToLevelSelection,
             new Vector2(0, -50), Key.Enter, fontSize: 44);

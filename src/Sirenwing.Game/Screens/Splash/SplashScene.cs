@@ -37,8 +37,8 @@ public static class SplashScene
         var canvas = Canvas(scene, "Splash Canvas");
         FullScreen(canvas, "Skyline", Color.White, MenuArt.Skyline, blocksPointer: false);
         FullScreen(canvas, "Shade", MenuPalette.NightDeep.WithAlpha(0.2f), blocksPointer: false);
-        Label(canvas, "Title", Tr("game.title"), new Vector2(0.32f, 0.77f), new Vector2(640, 100), 92, bold: true);
-        Label(canvas, "Subtitle", Tr("game.subtitle"), new Vector2(0.32f, 0.87f), new Vector2(640, 40), 24, MenuPalette.Sun, bold: true);
+        Label(canvas, "Title", Tr("title.game"), new Vector2(0.32f, 0.77f), new Vector2(640, 100), 92, bold: true);
+        Label(canvas, "Subtitle", Tr("title.subtitle"), new Vector2(0.32f, 0.87f), new Vector2(640, 40), 24, MenuPalette.Sun, bold: true);
         Label(canvas, "Keys", Tr("splash.keys"), BottomRight, new Vector2(420, 30), 18,
             MenuPalette.Cloud.WithAlpha(0.6f), new Vector2(-20, -16), TextAlign.Right, pivot: BottomRight);
         VersionLabel(scene, canvas);
