@@ -47,6 +47,10 @@ public static class GameHost
         // A replay plays with the options of its recording, in memory.
         var optionsPath = (options.MonkeySeconds is not null || options.ReplayPath is not null) && options.OptionsPath is null ? null : OptionsFile.Locate(options.OptionsPath, environment);
         OptionsStore.Attach(runtime, new OptionsStore(optionsPath, runtime.Log));
+        var strings = GameStrings.Of(runtime);
+        runtime.Log.Info(OptionsStore.Of(runtime).Current.Language.Length > 0
+            ? $"language: {strings.Language} (the options')"
+            : $"language: {strings.Language} (the desktop's: LANG={environment("LANG") ?? "unset"})");
         // Make every sound off the main thread now (from the cache after the first start), so no scene waits for its first one.
         _ = GameSounds.PrepareAsync(new ClipCache(CacheLocation.Resolve(environment), runtime.Log));
         var session = new GameSession { Autopilot = options.Autopilot };
