@@ -1,3 +1,4 @@
+using Sirenwing.Content.Texts;
 using System.Numerics;
 using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
@@ -202,7 +203,7 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
         runtime.RunFrames(1, Frame);
 
         Assert.True(gm.LandingNotice!.ActiveSelf);
-        Assert.Equal(GamePlayManager.NoRoadBelowText, gm.LandingNotice.GetComponentInChildren<Sirenwing.Engine.Ui.Text>()!.Content);
+        Assert.Equal(GameTexts.InEnglish(GamePlayManager.NoRoadBelowText.Key), gm.LandingNotice.GetComponentInChildren<Sirenwing.Engine.Ui.Text>()!.Content);
         Assert.True(gm.FlightCanvas.ActiveSelf, "the jet's controls stay");
         runtime.RunSeconds(GamePlayManager.TransformSeconds + 2 * Frame, Frame);
         Assert.True(Session.IsFlying);

@@ -1,3 +1,4 @@
+using Sirenwing.Content.Texts;
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
@@ -135,7 +136,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         Assert.True(p.Gm.CurrentCamera.ActiveSelf);
         Assert.False(run.Watch.ActiveSelf);
         Assert.True(p.Gm.DialogScript.GameObject.ActiveSelf);
-        var followUp = Session.ActiveLevel == 1 ? GarbageTruck.DumpText : GarbageTruck.CollectMoreText;
+        var followUp = GameTexts.InEnglish((Session.ActiveLevel == 1 ? GarbageTruck.DumpText : GarbageTruck.CollectMoreText).Key);
         Assert.Equal(followUp, p.Gm.DialogScript.DialogText.Content);
         output.WriteLine($"level {Session.ActiveLevel}: the garbage run gave the car back after {away:0.00} s: \"{followUp}\"");
         p.Gm.DialogScript.HideObjBox();
@@ -277,7 +278,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         Assert.Equal(["Start", "dialog", "garbage"], chain.Select(z => z.Tag));
         Hold(p, chain[0], last: false);
         Hold(p, chain[1], last: false);
-        Assert.Equal(DestinationPoint.BridgeHint, p.Gm.DialogScript.DialogText.Content);
+        Assert.Equal(GameTexts.InEnglish(DestinationPoint.BridgeHint.Key), p.Gm.DialogScript.DialogText.Content);
         Assert.True(chain[2].GameObject.ActiveSelf);
 
         // Nose toward the hospital, then turn into the jet and let it fly there on its own.

@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Navigation;
 using Sirenwing.Kits.Flight;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Level;
 
@@ -16,7 +18,7 @@ namespace Sirenwing.Game.Level;
 // road the jet says so and flies on.
 public sealed partial class GamePlayManager
 {
-    public const string NoRoadBelowText = "No road below";
+    public static readonly Phrase NoRoadBelowText = Tr("hud.no_road_below");
 
     /// <summary>Seconds the "No road below" line stays up.</summary>
     public const float NoticeSeconds = 2.5f;

@@ -1,6 +1,8 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.State;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Missions;
 
@@ -11,11 +13,11 @@ public sealed partial class DestinationPoint
     public const float StartCutSceneSeconds = 5.5f;
     public const float CutSceneSeconds = 4.5f;
 
-    public const string Level1Objective = "Drop paitients to hospital !!";
-    public const string Level2Objective = "Drop patients to hospital !!";
-    public const string FlyObjective = "Transform to Jet and get to hospital in other city !!";
-    public const string FlyAgainObjective = "Transform to Jet and get to hospital in other city";
-    public const string SecondPickUpObjective = "Pick Up 2nd injured citizen !!";
+    public static readonly Phrase Level1Objective = Tr("mission.level1");
+    public static readonly Phrase Level2Objective = Tr("mission.level2");
+    public static readonly Phrase FlyObjective = Tr("mission.fly");
+    public static readonly Phrase FlyAgainObjective = Tr("mission.fly_again");
+    public static readonly Phrase SecondPickUpObjective = Tr("mission.second_pick_up");
 
     /// <summary>Plays the cut scene of the objective just reached; a timed call 1.3 s after the ring filled.</summary>
     public void StartScene()
@@ -32,7 +34,7 @@ public sealed partial class DestinationPoint
             if (!Session.FirstObjectiveCleared)
             {
                 LeavePlayFor(scenes[0], atTheCar: true);
-                GamePlay.DialogScript.DialogText.Content = level switch
+                GamePlay.DialogScript.DialogText.Phrase = level switch
                 {
                     1 => Level1Objective,
                     2 => Level2Objective,
@@ -59,14 +61,14 @@ public sealed partial class DestinationPoint
             else if (Session.SecondObjectiveCleared)
             {
                 LeavePlayFor(scenes[2], atTheCar: true);
-                GamePlay.DialogScript.DialogText.Content = FlyAgainObjective;
+                GamePlay.DialogScript.DialogText.Phrase = FlyAgainObjective;
                 EndSceneIn(ReturnToGame, CutSceneSeconds);
                 Session.ThirdObjectiveCleared = true;
             }
             else if (Session.FirstObjectiveCleared)
             {
                 LeavePlayFor(scenes[1]);
-                GamePlay.DialogScript.DialogText.Content = SecondPickUpObjective;
+                GamePlay.DialogScript.DialogText.Phrase = SecondPickUpObjective;
                 if (level == 8) GamePlay.DialogScript.GameObject.SetActive(true);
                 EndSceneIn(ReturnToGame, CutSceneSeconds);
                 Session.SecondObjectiveCleared = true;
@@ -74,7 +76,7 @@ public sealed partial class DestinationPoint
             else
             {
                 LeavePlayFor(scenes[0], atTheCar: true);
-                GamePlay.DialogScript.DialogText.Content = FlyAgainObjective;
+                GamePlay.DialogScript.DialogText.Phrase = FlyAgainObjective;
                 if (level == 8) GamePlay.DialogScript.GameObject.SetActive(true);
                 EndSceneIn(ReturnToGame, StartCutSceneSeconds);
             }

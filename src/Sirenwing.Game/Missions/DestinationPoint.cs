@@ -1,9 +1,11 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.State;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Missions;
 
@@ -31,8 +33,8 @@ public sealed partial class DestinationPoint : Component
     public const float FadeSeconds = 1.5f;
     public const float ScriptDelaySeconds = 1.3f;
 
-    public const string BridgeHint = "Bridge is broken down , Transform your ambulance to reach Hospital !!";
-    public const string FullHospitalHint = "Hospital is full ,so Transform and to go other city hospital !!";
+    public static readonly Phrase BridgeHint = Tr("mission.bridge");
+    public static readonly Phrase FullHospitalHint = Tr("mission.full_hospital");
 
     public GamePlayManager GamePlay { get; set; } = null!;
 
@@ -126,12 +128,12 @@ public sealed partial class DestinationPoint : Component
         _oneTimeCheck = true;
     }
 
-    private void ShowHint(int level, string text)
+    private void ShowHint(int level, Phrase text)
     {
         if (Session.ActiveLevel != level || _oneTimeCheck) return;
         GameObject.SetActive(false);
         GamePlay.DialogScript.GameObject.SetActive(true);
-        GamePlay.DialogScript.DialogText.Content = text;
+        GamePlay.DialogScript.DialogText.Phrase = text;
         _oneTimeCheck = true;
         NewDestination?.SetActive(true);
     }

@@ -1,7 +1,9 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.State;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Missions;
 
@@ -21,28 +23,28 @@ public sealed class DialogScript : Component
     public GamePlayManager GamePlay { get; set; } = null!;
 
     /// <summary>The task each level starts with; levels outside 1..8 keep the text laid in the scene.</summary>
-    public static string? StartText(int level) => level switch
+    public static Phrase? StartText(int level) => level switch
     {
-        1 => "Pick injured citizen , Drop them to nearby hospital !!",
-        2 or 4 or 5 or 6 => "Pick injured citizen , Drop them to nearby hospital ",
-        3 => "Pick injured citizen , Drop them to hospital ",
-        7 => "Pick 2 injured citizen from different places , Drop them to 2 different hospital ",
-        8 => "Pick 2 injured citizen from different places , Drop them to 2 different hospital",
+        1 => Tr("mission.start.1"),
+        2 or 4 or 5 or 6 => Tr("mission.start.2"),
+        3 => Tr("mission.start.3"),
+        7 => Tr("mission.start.7"),
+        8 => Tr("mission.start.8"),
         _ => null,
     };
 
     // On the first switch-on, before any frame: whoever switched the box on may write over it at once.
     protected override void OnCreate()
     {
-        if (StartText(Session.ActiveLevel) is { } text) DialogText.Content = text;
+        if (StartText(Session.ActiveLevel) is { } text) DialogText.Phrase = text;
     }
 
-    public void ShowObjBox(string textToShow)
+    public void ShowObjBox(Words textToShow)
     {
         GamePlay.MainCanvas.SetActive(false);
         // On first, so the level's task written at the first switch-on does not replace this text.
         GameObject.SetActive(true);
-        DialogText.Content = textToShow;
+        textToShow.WriteInto(DialogText);
     }
 
     /// <summary>The box's close control.</summary>
@@ -53,11 +55,11 @@ public sealed class DialogScript : Component
     }
 
     /// <summary>A notice that closes itself: up for 3.5 s, then its closing animation, then down.</summary>
-    public void ScaleUp(string textToDisplay)
+    public void ScaleUp(Words textToDisplay)
     {
         GamePlay.MainCanvas.SetActive(false);
         GameObject.SetActive(true);
-        DialogText.Content = textToDisplay;
+        textToDisplay.WriteInto(DialogText);
         KitLinks.SetAnimatorBool(GameObject, CompleteParameter, false);
         Schedule(ScaleDown, NoticeSeconds);
     }

@@ -1,4 +1,6 @@
 using Sirenwing.Content.Layouts;
+using Sirenwing.Engine.Localization;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Missions;
 
@@ -8,14 +10,14 @@ namespace Sirenwing.Game.Missions;
 /// </summary>
 public static class LevelRule
 {
-    public const string Gates = "Drive through the gates in order";
-    public const string Rival = "Beat the rival ambulance to the finish line";
-    public const string Gorilla = "Danger: keep clear of the gorilla in the park";
-    public const string HangingLoad = "Danger: do not hit the crane's hanging load";
-    public const string Fire = "Danger: fire on the road, jump it from the ramp";
+    public static readonly Phrase Gates = Tr("rule.gates");
+    public static readonly Phrase Rival = Tr("rule.rival");
+    public static readonly Phrase Gorilla = Tr("rule.gorilla");
+    public static readonly Phrase HangingLoad = Tr("rule.hanging_load");
+    public static readonly Phrase Fire = Tr("rule.fire");
 
     /// <summary>The first rule the level's set pieces make, in the order a player most needs to know it.</summary>
-    public static string? Of(LevelLayout level)
+    public static Phrase? Of(LevelLayout level)
     {
         var kinds = level.SetPieces.Select(p => p.Kind).ToHashSet();
         if (kinds.Contains(SetPieceRules.Checkpoints)) return Gates;

@@ -1,5 +1,6 @@
 using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
 
@@ -11,7 +12,7 @@ public sealed class LevelRuleLine : Component
     public DialogScript Dialog { get; set; } = null!;
     public Text Text { get; set; } = null!;
 
-    private string? _rule;
+    private Phrase? _rule;
     private int _ruleOf;
 
     protected override void OnLateFrame()
@@ -23,8 +24,8 @@ public sealed class LevelRuleLine : Component
             var levels = LayoutLoader.LoadCached().Levels;
             _rule = level >= 1 && level <= levels.Count ? LevelRule.Of(levels[level - 1]) : null;
         }
-        var first = DialogScript.StartText(level) is { } task && Dialog.DialogText.Content == task;
-        var line = first ? _rule ?? "" : "";
-        if (Text.Content != line) Text.Content = line;
+        var first = DialogScript.StartText(level) is { } task && task.Equals(Dialog.DialogText.Phrase);
+        if (first && _rule is not null) Text.Phrase = _rule;
+        else if (Text.Phrase is not null || Text.Content.Length > 0) Text.Content = "";
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text;
 using Sirenwing.Content.Layouts;
+using Sirenwing.Engine.Ui;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Modes;
 
@@ -20,9 +22,9 @@ public static class PlaceNames
     }
 
     /// <summary>The city the point lies in, or the nearest one's outskirts.</summary>
-    public static string Area(WorldMap map, Vector2 point)
+    public static Words Area(WorldMap map, Vector2 point)
     {
         var city = map.Cities.MinBy(c => Vector2.Distance(c.Center, point))!;
-        return city.Contains(point) ? city.Name : $"outside {city.Name}";
+        return city.Contains(point) ? city.Name : Tr("shift.outside", city.Name);
     }
 }

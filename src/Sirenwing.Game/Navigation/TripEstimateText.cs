@@ -1,4 +1,6 @@
 using System.Globalization;
+using Sirenwing.Engine.Localization;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Navigation;
 
@@ -8,10 +10,10 @@ public static class TripEstimateText
     /// <summary>Times are given to the nearest this many seconds: an estimate, not a stopwatch.</summary>
     public const int RoundingSeconds = 10;
 
-    public static string Format(TripEstimate estimate) =>
+    public static Phrase Format(TripEstimate estimate) =>
         estimate.RoadSeconds is { } road
-            ? $"by road about {Clock(road)} · by air about {Clock(estimate.AirSeconds)}"
-            : $"by air about {Clock(estimate.AirSeconds)} · no road there: fly";
+            ? Tr("trip.road_and_air", Clock(road), Clock(estimate.AirSeconds))
+            : Tr("trip.air_only", Clock(estimate.AirSeconds));
 
     /// <summary>Minutes and seconds, rounded, and never less than one step.</summary>
     public static string Clock(float seconds)

@@ -94,7 +94,7 @@ public sealed class CutSceneCaptionTests
         rt.Input.Tap(Key.Enter);
         rt.RunFrames(3);
         Assert.True(gm.Player.ActiveInHierarchy);
-        Assert.Equal(GarbageTruck.DumpText, gm.DialogScript.DialogText.Content);
+        Assert.Equal(English.Of(GarbageTruck.DumpText), gm.DialogScript.DialogText.Content);
         Assert.False(caption.Panel.ActiveSelf);
     }
 }

@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
@@ -237,5 +238,5 @@ public sealed class GamePlaySceneTests
         Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
-    private static string DialogScriptStart(int level) => DialogScript.StartText(level)!;
+    private static string DialogScriptStart(int level) => English.Of(DialogScript.StartText(level));
 }

@@ -77,7 +77,7 @@ public sealed partial class GuidanceInLevelTests
 
         Reach(rt, gm, chain[0]);
 
-        Assert.Equal(DestinationPoint.Level2Objective, gm.DialogScript.DialogText.Content);
+        Assert.Equal(English.Of(DestinationPoint.Level2Objective), gm.DialogScript.DialogText.Content);
         var toHospital = Estimate(gm).Content;
         Assert.Matches(ByRoadAndAir(), toHospital);
         Assert.NotEqual(toPickUp, toHospital);
@@ -94,10 +94,10 @@ public sealed partial class GuidanceInLevelTests
             Reach(rt, gm, chain[0]);
             // The box sends the player to the hospital in the other city: its estimate is for that trip, not
             // for the hint down the road on the way.
-            Assert.Equal(DestinationPoint.FlyObjective, gm.DialogScript.DialogText.Content);
+            Assert.Equal(English.Of(DestinationPoint.FlyObjective), gm.DialogScript.DialogText.Content);
             Assert.Matches(FlyingOnly(), Estimate(gm).Content);
             Reach(rt, gm, chain[1]);
-            Assert.Equal(DestinationPoint.BridgeHint, gm.DialogScript.DialogText.Content);
+            Assert.Equal(English.Of(DestinationPoint.BridgeHint), gm.DialogScript.DialogText.Content);
             return Estimate(gm).Content;
         }
 

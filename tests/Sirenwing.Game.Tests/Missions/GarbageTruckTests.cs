@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Engine.Animation;
 using Sirenwing.Game.Actors;
@@ -75,7 +76,7 @@ public sealed class GarbageTruckTests
         Assert.True(run.Rig.Player.GameObject.ActiveSelf);
         Assert.False(run.Rig.Player.IsKinematic);
         Assert.True(run.DialogUp);
-        Assert.Equal(GarbageTruck.DumpText, run.DialogText);
+        Assert.Equal(English.Of(GarbageTruck.DumpText), run.DialogText);
         Assert.False(run.Rig.Gm.MainCanvas.ActiveSelf);
 
         run.Rig.Gm.DialogScript.HideObjBox();
@@ -104,11 +105,11 @@ public sealed class GarbageTruckTests
     [InlineData(2, false, null)]
     [InlineData(4, true, null)]
     [InlineData(6, false, null)]
-    [InlineData(6, true, GarbageTruck.DumpText)]
+    [InlineData(6, true, "Now Go to Junk Yard and dump the garbage !")]
     [InlineData(7, false, null)]
-    [InlineData(7, true, GarbageTruck.CollectMoreText)]
+    [InlineData(7, true, "Now collect garbage from one other location!")]
     [InlineData(8, false, null)]
-    [InlineData(8, true, GarbageTruck.CollectAndDumpText)]
+    [InlineData(8, true, "Now collect garbage from one other location and dump the garbage")]
     public void Elsewhere_the_task_depends_on_the_level_and_the_second_objective(int level, bool secondCleared, string? text)
     {
         var run = Start(level, secondCleared);
@@ -171,7 +172,7 @@ public sealed class GarbageTruckTests
 
         Assert.True(run.Rig.Player.GameObject.ActiveSelf);
         Assert.False(run.Rig.Player.IsKinematic);
-        Assert.Equal(GarbageTruck.CollectMoreText, run.DialogText);
+        Assert.Equal(English.Of(GarbageTruck.CollectMoreText), run.DialogText);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Content.Layouts;
 using Sirenwing.Engine.Ui;
@@ -17,20 +18,20 @@ public sealed class MissionBoxTests
 
     public static TheoryData<int, string?> Rules => new()
     {
-        { 1, LevelRule.HangingLoad },
-        { 2, LevelRule.Fire },
+        { 1, English.Of(LevelRule.HangingLoad) },
+        { 2, English.Of(LevelRule.Fire) },
         { 3, null },
-        { 4, LevelRule.Gates },
+        { 4, English.Of(LevelRule.Gates) },
         { 5, null },
-        { 6, LevelRule.Gorilla },
+        { 6, English.Of(LevelRule.Gorilla) },
         { 7, null },
-        { 8, LevelRule.Rival },
+        { 8, English.Of(LevelRule.Rival) },
     };
 
     [Theory]
     [MemberData(nameof(Rules))]
     public void Each_level_names_its_own_rule(int level, string? rule) =>
-        Assert.Equal(rule, LevelRule.Of(LayoutLoader.LoadCached().Levels[level - 1]));
+        Assert.Equal(rule, LevelRule.Of(LayoutLoader.LoadCached().Levels[level - 1]) is { } shown ? English.Of(shown) : null);
 
     [Fact]
     public void The_rule_shows_under_the_levels_first_box_only()
@@ -42,8 +43,8 @@ public sealed class MissionBoxTests
 
         dialog.GameObject.SetActive(true);
         rig.Frames(2);
-        Assert.Equal(DialogScript.StartText(4), dialog.DialogText.Content);
-        Assert.Equal(LevelRule.Gates, rule.Content);
+        Assert.Equal(English.Of(DialogScript.StartText(4)), dialog.DialogText.Content);
+        Assert.Equal(English.Of(LevelRule.Gates), rule.Content);
 
         dialog.ShowObjBox(DestinationPoint.FlyObjective);
         rig.Frames(2);

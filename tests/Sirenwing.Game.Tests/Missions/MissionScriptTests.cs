@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
@@ -44,7 +45,7 @@ public sealed class MissionScriptTests
         var hospital = ZoneAt(rig, 1);
         Fill(rig, pickUp);
         Assert.True(rig.CutScene("level1CutSceneStart").ActiveSelf);
-        Assert.Equal(DestinationPoint.Level1Objective, rig.F.Dialog.DialogText.Content);
+        Assert.Equal(English.Of(DestinationPoint.Level1Objective), rig.F.Dialog.DialogText.Content);
         Assert.False(rig.Gm.Player.ActiveSelf);
         Assert.False(rig.Gm.MainCanvas.ActiveSelf);
         Assert.False(rig.Gm.CurrentCamera.ActiveSelf);
@@ -79,7 +80,7 @@ public sealed class MissionScriptTests
     {
         var rig = Chain(level, 2);
         Fill(rig, ZoneAt(rig, 0));
-        Assert.Equal(DestinationPoint.FlyObjective, rig.F.Dialog.DialogText.Content);
+        Assert.Equal(English.Of(DestinationPoint.FlyObjective), rig.F.Dialog.DialogText.Content);
         rig.RunUntil(() => ZoneAt(rig, 1).GameObject.ActiveSelf, 5.6f);
         Fill(rig, ZoneAt(rig, 1));
         Assert.Equal(shown, rig.Gm.UnlockPanel.ActiveSelf);
@@ -97,7 +98,7 @@ public sealed class MissionScriptTests
 
         Fill(rig, ZoneAt(rig, 0));
         Assert.True(rig.CutScene(Scene("Start1")).ActiveSelf);
-        Assert.Equal(DestinationPoint.FlyAgainObjective, rig.F.Dialog.DialogText.Content);
+        Assert.Equal(English.Of(DestinationPoint.FlyAgainObjective), rig.F.Dialog.DialogText.Content);
         Assert.Equal(level == 8, rig.F.Dialog.GameObject.ActiveSelf);
         Assert.False(Session.FirstObjectiveCleared);
         var took = rig.RunUntil(() => ZoneAt(rig, 1).GameObject.ActiveSelf, 5.6f);
@@ -109,17 +110,17 @@ public sealed class MissionScriptTests
         Fill(rig, ZoneAt(rig, 1));
         Assert.True(rig.CutScene(Scene("End1")).ActiveSelf);
         Assert.True(Session.SecondObjectiveCleared, "set before returning to play");
-        Assert.Equal(DestinationPoint.SecondPickUpObjective, rig.F.Dialog.DialogText.Content);
+        Assert.Equal(English.Of(DestinationPoint.SecondPickUpObjective), rig.F.Dialog.DialogText.Content);
         Assert.Equal(level == 8, rig.F.Dialog.GameObject.ActiveSelf);
         took = rig.RunUntil(() => ZoneAt(rig, 2).GameObject.ActiveSelf, 4.6f);
         Assert.InRange(took, 4.45f, 4.55f);
-        Assert.Equal(DestinationPoint.SecondPickUpObjective, rig.F.Dialog.DialogText.Content);
+        Assert.Equal(English.Of(DestinationPoint.SecondPickUpObjective), rig.F.Dialog.DialogText.Content);
         Assert.False(rig.CutScene(Scene("End1")).ActiveSelf);
 
         Fill(rig, ZoneAt(rig, 2));
         Assert.True(rig.CutScene(Scene("Start2")).ActiveSelf);
         Assert.True(Session.ThirdObjectiveCleared);
-        Assert.Equal(DestinationPoint.FlyAgainObjective, rig.F.Dialog.DialogText.Content);
+        Assert.Equal(English.Of(DestinationPoint.FlyAgainObjective), rig.F.Dialog.DialogText.Content);
         rig.RunUntil(() => ZoneAt(rig, 3).GameObject.ActiveSelf, 4.6f);
         Assert.All(["Start1", "End1", "Start2", "End2"], (string k) => Assert.False(rig.CutScene(Scene(k)).ActiveSelf));
 

@@ -106,8 +106,8 @@ public sealed class ZoneTests
     }
 
     [Theory]
-    [InlineData(3, DestinationPoint.BridgeHint)]
-    [InlineData(6, DestinationPoint.FullHospitalHint)]
+    [InlineData(3, "Bridge is broken down , Transform your ambulance to reach Hospital !!")]
+    [InlineData(6, "Hospital is full ,so Transform and to go other city hospital !!")]
     public void A_hint_zone_shows_its_level_s_hint_once_then_gives_way_to_the_next_zone(int level, string hint)
     {
         var rig = ZoneRig.Start(level, (r, s) =>

@@ -1,3 +1,4 @@
+using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Game.Navigation;
 
@@ -25,7 +26,7 @@ public sealed class TripEstimateTests
     {
         var estimate = TripEstimate.For(roadMetres, straightMetres, Speeds);
 
-        Assert.Equal(text, TripEstimateText.Format(estimate));
+        Assert.Equal(text, English.Of(TripEstimateText.Format(estimate)));
         Assert.Equal(roadMetres is null, estimate.FlyingOnly);
     }
 
@@ -38,7 +39,7 @@ public sealed class TripEstimateTests
         var estimate = TripEstimate.For(planner.Plan(from, island), from, island, Speeds);
 
         Assert.True(estimate.FlyingOnly);
-        Assert.Equal("by air about 0:40 · no road there: fly", TripEstimateText.Format(estimate));
+        Assert.Equal("by air about 0:40 · no road there: fly", English.Of(TripEstimateText.Format(estimate)));
     }
 
     [Fact]

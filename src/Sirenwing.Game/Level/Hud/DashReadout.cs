@@ -1,11 +1,13 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Options;
 using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Level.Hud;
 
@@ -58,7 +60,7 @@ public sealed class DashReadout : Component
         // Bank: how far the jet's right side has dropped below the horizontal.
         var right = jet.Right;
         var bank = MathF.Asin(Math.Clamp(-right.Y, -1f, 1f)) * 180f / MathF.PI;
-        if (AltitudeText is not null) AltitudeText.Content = HeightText(HeightAboveGround(jet.Position), units);
+        if (AltitudeText is not null) AltitudeText.Phrase = HeightText(HeightAboveGround(jet.Position), units);
         if (Horizon is null) return;
         Horizon.Transform.LocalEulerAngles = new Vector3(0f, 0f, bank);
         Horizon.Transform.LocalPosition = new Vector3(0f, Math.Clamp(pitch * PixelsPerDegree, -MaxBarTravel, MaxBarTravel), 0f);
@@ -71,6 +73,6 @@ public sealed class DashReadout : Component
     }
 
     /// <summary>The height read-out: metres (or yards) above whatever is below, or "HIGH" beyond the probe.</summary>
-    public static string HeightText(float metres, SpeedUnits units = SpeedUnits.Metric) =>
-        float.IsFinite(metres) ? "ALT " + UnitsFormat.Distance(metres, units) : "ALT HIGH";
+    public static Phrase HeightText(float metres, SpeedUnits units = SpeedUnits.Metric) =>
+        float.IsFinite(metres) ? Tr("hud.altitude", UnitsFormat.Distance(metres, units)) : Tr("hud.altitude.high");
 }

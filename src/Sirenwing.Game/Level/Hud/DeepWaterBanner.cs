@@ -1,16 +1,18 @@
 using System.Numerics;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Game.Missions;
 using static Sirenwing.Engine.Ui.Anchors;
 using static Sirenwing.Game.Level.Hud.HudWidgets;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Level.Hud;
 
 /// <summary>The warning on the main layer, under the distance read-out, while the car heads for deep water.</summary>
 internal static class DeepWaterBanner
 {
-    public const string Warning = "DEEP WATER AHEAD";
+    public static readonly Phrase Warning = Tr("hud.deep_water");
 
     public static void Build(GameObject mainCanvas, GamePlayManager gm)
     {

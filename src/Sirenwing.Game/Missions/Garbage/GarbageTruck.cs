@@ -1,8 +1,10 @@
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Game.Actors;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.State;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Missions.Garbage;
 
@@ -29,9 +31,9 @@ public sealed class GarbageTruck : Component
     public const float TurnSeconds = 0.5f;
     public const float WalkAwaySeconds = 4.5f;
 
-    public const string DumpText = "Now Go to Junk Yard and dump the garbage !";
-    public const string CollectMoreText = "Now collect garbage from one other location!";
-    public const string CollectAndDumpText = "Now collect garbage from one other location and dump the garbage";
+    public static readonly Phrase DumpText = Tr("garbage.dump");
+    public static readonly Phrase CollectMoreText = Tr("garbage.collect_more");
+    public static readonly Phrase CollectAndDumpText = Tr("garbage.collect_and_dump");
 
     public GamePlayManager GamePlay { get; set; } = null!;
 

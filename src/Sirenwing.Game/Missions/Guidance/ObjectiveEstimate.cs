@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Navigation;
@@ -36,7 +37,8 @@ public sealed class ObjectiveEstimate : Component
         var zone = _arrow?.Target is { GameObject.ActiveInHierarchy: true, GameObject.IsDestroyed: false } armed ? armed : null;
         if (zone == _estimated) return;
         _estimated = zone;
-        Text.Content = zone is not null && Guide.Vehicle is { } vehicle ? For(vehicle, Objective(zone)) : "";
+        if (zone is not null && Guide.Vehicle is { } vehicle) Text.Phrase = For(vehicle, Objective(zone));
+        else Text.Content = "";
     }
 
     /// <summary>
@@ -54,7 +56,7 @@ public sealed class ObjectiveEstimate : Component
         step.GameObject.GetComponent<DestinationPoint>() is { Tag: DestinationPoint.DialogTag, NewDestination: { } afterHint } ? afterHint
         : step.GameObject.GetComponent<CheckPoints>()?.NextCheckPoint;
 
-    private string For(Transform vehicle, Transform zone)
+    private Phrase For(Transform vehicle, Transform zone)
     {
         var plan = Guide.PlanByRoad(vehicle.Position, zone.Position, vehicle.Forward);
         var from = new Vector2(vehicle.Position.X, vehicle.Position.Z);

@@ -11,6 +11,7 @@ using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using Timer = Sirenwing.Game.Level.Timer;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Modes.EmergencyShift;
 
@@ -91,9 +92,10 @@ public sealed class ShiftDispatch : Component
         BackToPlay(PickUpScene);
         var site = Call!.Hospital;
         Arm(HospitalZone, new Vector3(site.DropOff.X, 0f, site.DropOff.Y), site.DropOffHeading);
-        var full = Call.FullHospital is { } name ? $" ({PlaceNames.Spaced(name)} is full)" : "";
         // The box's own line gives the way there by road and by air, as in the levels.
-        GamePlay.DialogScript.ShowObjBox($"Take them to {PlaceNames.Spaced(site.Name)}{full}");
+        GamePlay.DialogScript.ShowObjBox(Call.FullHospital is { } full
+            ? Tr("shift.to_hospital.full", PlaceNames.Spaced(site.Name), PlaceNames.Spaced(full))
+            : Tr("shift.to_hospital", PlaceNames.Spaced(site.Name)));
     }
 
     /// <summary>The hospital ring is full: the patient is saved, paid for, and the arrival plays.</summary>
@@ -145,9 +147,8 @@ public sealed class ShiftDispatch : Component
         HospitalZone.SetActive(false);
         Arm(PickUpZone, call.PickUp.Foot, call.PickUp.Heading);
         var added = TripEstimateText.Clock(call.SecondsAdded);
-        GamePlay.DialogScript.ShowObjBox($"CALL {call.Number}: injured citizen, {PlaceNames.Area(Map, call.PickUp.Position)}\n+{added} on the clock");
-        if (CallLine is not null)
-            CallLine.Content = string.Create(CultureInfo.InvariantCulture, $"CALL {call.Number} · {_results.Count} SAVED");
+        GamePlay.DialogScript.ShowObjBox(Tr("shift.call", call.Number, PlaceNames.Area(Map, call.PickUp.Position).Argument, added));
+        if (CallLine is not null) CallLine.Phrase = Tr("shift.call_line", call.Number, _results.Count);
     }
 
     private void Arm(GameObject zone, Vector3 foot, float heading)

@@ -2,12 +2,14 @@ using System.Globalization;
 using Sirenwing.Content.Models;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Rendering;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Options;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.State;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Replays.Ghost;
 
@@ -83,14 +85,14 @@ public sealed class GhostRun : Component
         GapCard?.SetActive(Gap is not null);
         if (Gap is { } gap && GapText is not null)
         {
-            GapText.Content = GapWords(gap);
+            GapText.Phrase = GapWords(gap);
             GapText.Color = gap >= 0f ? HudStyle.Health : HudStyle.Siren;
         }
     }
 
     /// <summary>"1.4 s AHEAD", "2.0 s BEHIND".</summary>
-    public static string GapWords(float gap) =>
-        string.Create(CultureInfo.InvariantCulture, $"{MathF.Abs(gap):0.0} s {(gap >= 0f ? "AHEAD" : "BEHIND")}");
+    public static Phrase GapWords(float gap) =>
+        Tr(gap >= 0f ? "ghost.ahead" : "ghost.behind", MathF.Abs(gap).ToString("0.0", CultureInfo.InvariantCulture));
 
     private GameObject? PlayerVehicle() => GamePlay is null ? null : Session.IsFlying ? GamePlay.FlyingCar : GamePlay.Player;
 
