@@ -45,8 +45,9 @@ internal static class ModePanels
     public static Text CallLine(GamePlayManager gm)
     {
         // Under the minimap, which stands under the clock.
-        var card = Card(gm.MainCanvas, "Shift Call", TopLeft, new Vector2(210, 44), new Vector2(24, 342));
-        return Label(card, "Shift Call Text", "", Center, new Vector2(200, 40), 22f, color: HudStyle.Amber, bold: true);
+        // Wider than the clock above it, so the line fits in every language.
+        var card = Card(gm.MainCanvas, "Shift Call", TopLeft, new Vector2(250, 44), new Vector2(24, 342));
+        return Label(card, "Shift Call Text", "", Center, new Vector2(240, 40), 22f, color: HudStyle.Amber, bold: true);
     }
 
     private static void ToModes(GamePlayManager gm)

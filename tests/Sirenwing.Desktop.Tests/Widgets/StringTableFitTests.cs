@@ -34,7 +34,7 @@ public sealed partial class StringTableFitTests
     private static readonly string[] States =
     [
         "GamePlay:pause", "GamePlay:complete", "GamePlay:fail", "GamePlay:confirm", "GamePlay:box", "GamePlay:tutorial", "GamePlay:flying",
-        "Options:1", "Options:2", "Options:3", "ModeSelection:picker", "LevelSelection:2", "EmergencyShift:over",
+        "Options:1", "Options:2", "Options:3", "ModeSelection:picker", "LevelSelection:2", "EmergencyShift:over", "EmergencyShift:play",
     ];
 
     /// <summary>
@@ -55,6 +55,9 @@ public sealed partial class StringTableFitTests
         ("guide.here", "GamePlay/Zone Distance Text"),
         ("guide.back", "GamePlay/Zone Distance Text"),
         ("hud.hold_seconds", "GamePlay/Hold Time Text"),
+        ("shift.outside", "EmergencyShift/Dialog Text"),
+        ("shift.call_line", "EmergencyShift/Shift Call Text"),
+        ("ghost.", "GamePlay/Ghost Gap Text"),
     ];
 
     private static readonly Phrase Nothing = new("(nothing)");
@@ -62,9 +65,16 @@ public sealed partial class StringTableFitTests
     /// <summary>The program's notices drawn straight onto the window (the screenshot's line, the crash screen), wrapped to its width.</summary>
     private static readonly string[] OverTheWindow = ["screenshot.", "crash."];
 
-    /// <summary>Texts one widget shows in place of one another (the choices of a row, the medals): one seen stands for all.</summary>
+    /// <summary>
+    /// Texts one widget shows in place of one another (the choices of a row, the medals, the mission box's tasks): one
+    /// seen stands for all. An entry ending in a dot stands for every key it begins.
+    /// </summary>
     private static readonly string[][] Alternatives =
     [
+        ["mission.", "garbage.", "shift.to_hospital", "shift.to_hospital.full", "shift.call"],
+        ["rule."],
+        ["trip."],
+        ["hud.altitude", "hud.altitude.high"],
         ["options.frame_cap.vsync", "options.frame_cap.fps", "options.frame_cap.unlimited"],
         ["options.on_screen.auto", "options.on_screen.always", "options.on_screen.never"],
         ["medal.gold", "medal.silver", "medal.bronze"],
@@ -149,7 +159,7 @@ public sealed partial class StringTableFitTests
     /// <summary>A key shown where one of its alternatives is, with sample figures.</summary>
     private static List<Placement> InPlaceOfAnother(List<Placement> placements, string key)
     {
-        var others = Alternatives.Where(a => a.Contains(key)).SelectMany(a => a).Where(k => k != key).ToList();
+        var others = Alternatives.Where(a => a.Any(k => Names(k, key))).SelectMany(a => a).Where(k => k != key).ToList();
         var sample = Sample(key);
         var found = new List<Placement>();
         foreach (var p in placements)
@@ -158,13 +168,15 @@ public sealed partial class StringTableFitTests
         return found;
     }
 
-    /// <summary>The phrase with its first sub-phrase of <paramref name="key"/> replaced by <paramref name="by"/>; null when it has none.</summary>
-    private static Phrase? Replaced(Phrase phrase, string key, Phrase by)
+    private static bool Names(string entry, string key) => entry.EndsWith('.') ? key.StartsWith(entry, StringComparison.Ordinal) : entry == key;
+
+    /// <summary>The phrase with its first sub-phrase an <paramref name="entry"/> names replaced by <paramref name="by"/>; null when it has none.</summary>
+    private static Phrase? Replaced(Phrase phrase, string entry, Phrase by)
     {
-        if (phrase.Key == key) return by;
+        if (Names(entry, phrase.Key)) return by;
         var arguments = phrase.Arguments.ToArray();
         for (var i = 0; i < arguments.Length; i++)
-            if (arguments[i] is Phrase inner && Replaced(inner, key, by) is { } replaced)
+            if (arguments[i] is Phrase inner && Replaced(inner, entry, by) is { } replaced)
             {
                 arguments[i] = replaced;
                 return new Phrase(phrase.Key, arguments);
@@ -248,7 +260,7 @@ public sealed partial class StringTableFitTests
             case ("ModeSelection", _):
                 scene.FindComponent<ModeSelection>()!.OpenCityPicker();
                 return;
-            case ("EmergencyShift", _):
+            case ("EmergencyShift", "over"):
                 scene.FindComponent<ShiftOver>(includeInactive: true)!.Show(new ShiftScore(1, 65f));
                 return;
         }
