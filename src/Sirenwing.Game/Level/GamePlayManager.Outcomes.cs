@@ -70,7 +70,7 @@ public sealed partial class GamePlayManager
         if (LossCause == LossCause.None)
         {
             LossCause = cause;
-            if (LossCauseText is not null) LossCauseText.Content = OutcomeLines.CauseText(cause);
+            if (LossCauseText is not null) LossCauseText.Phrase = OutcomeLines.CauseText(cause);
         }
         GameOver();
     }
@@ -88,8 +88,8 @@ public sealed partial class GamePlayManager
         // The coins are the player's as soon as the panel says so: flush now, not at some later write.
         Settings.Flush();
 
-        CurrencyText.Content = OutcomeLines.RewardPrefix + OutcomeLines.RewardText(Time.PaidSeconds);
-        if (CompleteDetailText is not null) CompleteDetailText.Content = OutcomeLines.CompleteDetail(Time.TimeLeft, Time.PaidSeconds, Time.Relaxed);
+        CurrencyText.Phrase = OutcomeLines.Reward(Time.PaidSeconds);
+        if (CompleteDetailText is not null) CompleteDetailText.Phrase = OutcomeLines.CompleteDetail(Time.TimeLeft, Time.PaidSeconds, Time.Relaxed);
         // With nothing left to guide to, the distance read-out would stand empty behind the box.
         DistanceReadout?.SetActive(false);
         NextLevel();

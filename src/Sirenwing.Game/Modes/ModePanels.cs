@@ -24,11 +24,11 @@ internal static class ModePanels
     public static void BuildShiftOver(Scene scene, GamePlayManager gm, ShiftDispatch shift)
     {
         var layer = Layer(scene, "Shift Panels", 30, padNavigation: true);
-        var panel = GameplayPanels.Panel(layer, "shiftOverPanel", "SHIFT OVER", HudStyle.Amber, "",
+        var panel = GameplayPanels.Panel(layer, "shiftOverPanel", "panel.shift.title", HudStyle.Amber, "",
             [
-                ("AGAIN", HudStyle.Go, gm.RestartGame, Key.Enter, Key.PadSouth, "Enter"),
-                ("MODES", HudStyle.Steel, () => ToModes(gm), Key.Back, Key.PadEast, "Esc"),
-                ("MENU", HudStyle.Steel, gm.ToMainMenu, Key.M, Key.PadSelect, "M"),
+                ("panel.again", HudStyle.Go, gm.RestartGame, Key.Enter, Key.PadSouth, "Enter"),
+                ("panel.modes", HudStyle.Steel, () => ToModes(gm), Key.Back, Key.PadEast, "Esc"),
+                ("panel.menu", HudStyle.Steel, gm.ToMainMenu, Key.M, Key.PadSelect, "M"),
             ]);
         var card = panel.Transform.Find("shiftOverPanel Card")!.GameObject;
         var width = card.GetComponent<UiRect>()!.Size.X;

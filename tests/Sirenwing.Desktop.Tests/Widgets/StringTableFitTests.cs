@@ -73,6 +73,7 @@ public sealed partial class StringTableFitTests
     [
         ["mission.", "garbage.", "shift.to_hospital", "shift.to_hospital.full", "shift.call"],
         ["rule."],
+        ["loss."],
         ["trip."],
         ["hud.altitude", "hud.altitude.high"],
         ["options.frame_cap.vsync", "options.frame_cap.fps", "options.frame_cap.unlimited"],

@@ -80,6 +80,24 @@ public sealed class LanguageOptionTests : IDisposable
     }
 
     [Fact]
+    public void Over_a_paused_level_the_language_picked_changes_the_pause_menu_under_the_options_at_once()
+    {
+        using var rt = Start("GamePlay", null);
+        var gm = rt.CurrentScene!.FindComponent<GamePlayManager>()!;
+        gm.DialogScript.HideObjBox();
+        gm.PauseGame();
+        rt.RunFrames(2);
+        var resume = rt.CurrentScene.FindComponents<Text>(includeInactive: true).Single(t => t.GameObject.Name == "pausePanel RESUME caption");
+        Assert.Equal("RESUME", resume.Content);
+
+        OptionsStore.Of(rt).Edit(o => o.Language = "de");
+        rt.RunFrames(1);
+
+        Assert.Equal(GameStrings.Of(rt).Write(resume.Phrase!), resume.Content);
+        Assert.NotEqual("RESUME", resume.Content);
+    }
+
+    [Fact]
     public void Every_language_the_option_offers_has_a_table_named_in_its_own_words()
     {
         Assert.Equal(LanguageCodes.All, GameTexts.Tables.Select(t => t.Code));

@@ -18,7 +18,7 @@ public sealed partial class StringTablesTests
         "options.choice", "options.percent", "options.frame_cap.fps", "rebind.bound", "menu.key.esc", "title.game",
         "garage.previous", "garage.next", "touch.steer_left", "touch.steer_right", "hud.minimap.north",
         "box.close", "options.frame_cap.vsync", "main.featured", "main.garage", "medal.gold", "medal.bronze",
-        "touch.gas", "map.caption", "map.caption.district", "garage.figure.grip", "hud.altitude",
+        "touch.gas", "map.caption", "map.caption.district", "garage.figure.grip", "hud.altitude", "panel.ok", "panel.no", "panel.levels",
     ];
 
     public static TheoryData<string> Translations() => [.. GameTexts.Tables.Skip(1).Select(t => t.Code)];
