@@ -1,4 +1,3 @@
-using Sirenwing.Game.Language;
 using Sirenwing.Engine;
 using Sirenwing.Game.Benches.HazardRange;
 using Sirenwing.Game.Benches.ModelShowroom;
@@ -8,6 +7,7 @@ using Sirenwing.Game.Benches.SoundCheck;
 using Sirenwing.Game.Benches.TestTrack;
 using Sirenwing.Game.Benches.TrafficDemo;
 using Sirenwing.Game.Benches.WorldLookout;
+using Sirenwing.Game.Language;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.Modes.FreeDrive;

@@ -1,6 +1,6 @@
-using Sirenwing.Content.Texts;
 using System.Numerics;
 using Sirenwing.Content.Layouts;
+using Sirenwing.Content.Texts;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;

@@ -1,5 +1,5 @@
-using Sirenwing.Content.Texts;
 using System.Numerics;
+using Sirenwing.Content.Texts;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;

@@ -10,10 +10,4 @@ public static class LevelMapLayout
         new(175, 545), new(345, 445), new(255, 275), new(470, 205),
         new(645, 345), new(835, 215), new(1010, 345), new(1110, 520),
     ];
-
-    public static readonly string[] Districts =
-    [
-        "Harbour", "Old Town", "Riverside", "Market Hill",
-        "Central", "Sky Bridge", "Airfield", "Twin Cities",
-    ];
 }

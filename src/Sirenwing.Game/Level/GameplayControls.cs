@@ -9,8 +9,8 @@ using Sirenwing.Game.Options;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
 using static Sirenwing.Engine.Ui.Anchors;
-using static Sirenwing.Game.Level.Hud.HudWidgets;
 using static Sirenwing.Game.Language.Texts;
+using static Sirenwing.Game.Level.Hud.HudWidgets;
 
 namespace Sirenwing.Game.Level;
 

@@ -7,8 +7,8 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Screens;
 using static Sirenwing.Engine.Ui.Anchors;
-using static Sirenwing.Game.Level.Hud.HudWidgets;
 using static Sirenwing.Game.Language.Texts;
+using static Sirenwing.Game.Level.Hud.HudWidgets;
 
 namespace Sirenwing.Game.Level;
 

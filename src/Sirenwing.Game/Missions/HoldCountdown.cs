@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;

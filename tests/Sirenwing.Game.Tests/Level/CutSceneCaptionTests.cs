@@ -1,4 +1,3 @@
-using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
@@ -7,6 +6,7 @@ using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Garbage;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 
 namespace Sirenwing.Game.Tests.Level;
 

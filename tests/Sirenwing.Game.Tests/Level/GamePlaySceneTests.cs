@@ -1,4 +1,3 @@
-using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
@@ -6,6 +5,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 using Sirenwing.Kits.Car;
 using Timer = Sirenwing.Game.Level.Timer;
 

@@ -1,7 +1,6 @@
-using Sirenwing.Content.Texts;
-using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Sirenwing.Content.Texts;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Physics;
 using Sirenwing.Engine.Testing;
@@ -12,6 +11,7 @@ using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Map;
 using Sirenwing.Game.Options;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 
 namespace Sirenwing.Game.Tests.Level;
 

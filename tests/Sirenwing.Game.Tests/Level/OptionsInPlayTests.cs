@@ -1,4 +1,3 @@
-using Sirenwing.Game.Tests.Language;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
@@ -6,6 +5,7 @@ using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Options;
 using Sirenwing.Game.Screens;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 using Sirenwing.Game.Tests.Screens;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;

@@ -1,10 +1,10 @@
-using Sirenwing.Game.Tests.Language;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Level;
 using Sirenwing.Game.Medals;
 using Sirenwing.Game.Screens.LevelMap;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 using Sirenwing.Game.Tests.Screens;
 
 namespace Sirenwing.Game.Tests.Medals;

@@ -1,4 +1,3 @@
-using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Engine.Animation;
 using Sirenwing.Game.Actors;
@@ -6,6 +5,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Missions.Garbage;
 using Sirenwing.Game.Prefabs.Hazards;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 
 namespace Sirenwing.Game.Tests.Missions;
 

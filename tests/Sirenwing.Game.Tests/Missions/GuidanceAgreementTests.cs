@@ -1,4 +1,3 @@
-using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Content.Layouts;
 using Sirenwing.Engine.Ui;
@@ -8,6 +7,7 @@ using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Missions.Map;
 using Sirenwing.Game.Navigation;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 using Sirenwing.Game.Tests.Navigation;
 
 namespace Sirenwing.Game.Tests.Missions;

@@ -1,10 +1,10 @@
-using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Content.Layouts;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Testing;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 using Sirenwing.Game.Tests.World;
 using Sirenwing.Game.World;
 

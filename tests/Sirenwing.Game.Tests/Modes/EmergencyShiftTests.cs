@@ -1,4 +1,3 @@
-using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Engine;
 using Sirenwing.Game.Level;
@@ -7,6 +6,7 @@ using Sirenwing.Game.Modes;
 using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.Navigation;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 
 namespace Sirenwing.Game.Tests.Modes;
 

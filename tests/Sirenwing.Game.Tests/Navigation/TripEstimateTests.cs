@@ -1,6 +1,6 @@
-using Sirenwing.Game.Tests.Language;
 using System.Numerics;
 using Sirenwing.Game.Navigation;
+using Sirenwing.Game.Tests.Language;
 
 namespace Sirenwing.Game.Tests.Navigation;
 

@@ -1,8 +1,8 @@
-using Sirenwing.Game.Tests.Language;
 using Sirenwing.Engine;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.Screens.Garage;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 
 namespace Sirenwing.Game.Tests.Screens;
 

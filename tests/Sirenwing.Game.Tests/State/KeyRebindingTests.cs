@@ -1,6 +1,6 @@
-using Sirenwing.Game.Tests.Language;
 using Sirenwing.Engine;
 using Sirenwing.Game.Options;
+using Sirenwing.Game.Tests.Language;
 using Sirenwing.Kits.Controls;
 
 namespace Sirenwing.Game.Tests.State;

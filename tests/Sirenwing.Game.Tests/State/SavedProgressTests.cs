@@ -1,6 +1,6 @@
-using Sirenwing.Game.Tests.Language;
 using Sirenwing.Engine;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 
 namespace Sirenwing.Game.Tests.State;
 

@@ -4,8 +4,8 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Localization;
 using Sirenwing.Game.Missions;
 using static Sirenwing.Engine.Ui.Anchors;
-using static Sirenwing.Game.Level.Hud.HudWidgets;
 using static Sirenwing.Game.Language.Texts;
+using static Sirenwing.Game.Level.Hud.HudWidgets;
 
 namespace Sirenwing.Game.Level.Hud;
 

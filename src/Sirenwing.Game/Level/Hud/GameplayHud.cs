@@ -8,8 +8,8 @@ using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Options;
 using static Sirenwing.Engine.Ui.Anchors;
-using static Sirenwing.Game.Level.Hud.HudWidgets;
 using static Sirenwing.Game.Language.Texts;
+using static Sirenwing.Game.Level.Hud.HudWidgets;
 
 namespace Sirenwing.Game.Level.Hud;
 

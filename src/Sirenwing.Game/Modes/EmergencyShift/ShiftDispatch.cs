@@ -10,8 +10,8 @@ using Sirenwing.Game.Navigation;
 using Sirenwing.Game.State;
 using Sirenwing.Kits.Car;
 using Sirenwing.Kits.Flight;
-using Timer = Sirenwing.Game.Level.Timer;
 using static Sirenwing.Game.Language.Texts;
+using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Modes.EmergencyShift;
 

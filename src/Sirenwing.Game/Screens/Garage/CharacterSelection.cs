@@ -1,7 +1,7 @@
 using System.Globalization;
 using Sirenwing.Engine;
-using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
 using static Sirenwing.Game.Language.Texts;

@@ -7,9 +7,9 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
+using static Sirenwing.Game.Language.Texts;
 using static Sirenwing.Game.Screens.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
-using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.Garage;
 

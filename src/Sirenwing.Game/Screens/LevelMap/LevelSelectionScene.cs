@@ -6,9 +6,9 @@ using Sirenwing.Game.Effects;
 using Sirenwing.Game.Medals;
 using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
+using static Sirenwing.Game.Language.Texts;
 using static Sirenwing.Game.Screens.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
-using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.LevelMap;
 

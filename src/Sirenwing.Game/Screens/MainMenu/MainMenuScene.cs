@@ -4,8 +4,8 @@ using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
-using static Sirenwing.Game.Screens.MenuUi;
 using static Sirenwing.Game.Language.Texts;
+using static Sirenwing.Game.Screens.MenuUi;
 
 namespace Sirenwing.Game.Screens.MainMenu;
 

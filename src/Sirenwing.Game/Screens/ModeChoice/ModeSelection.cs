@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
 using Sirenwing.Engine.Ui;

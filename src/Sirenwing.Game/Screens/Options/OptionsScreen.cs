@@ -7,8 +7,8 @@ using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Language;
 using Sirenwing.Game.Options;
 using static Sirenwing.Engine.Ui.Anchors;
-using static Sirenwing.Game.Screens.MenuUi;
 using static Sirenwing.Game.Language.Texts;
+using static Sirenwing.Game.Screens.MenuUi;
 
 namespace Sirenwing.Game.Screens.Options;
 

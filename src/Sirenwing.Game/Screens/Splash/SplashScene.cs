@@ -3,9 +3,9 @@ using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Ui;
 using static Sirenwing.Engine.Ui.Anchors;
+using static Sirenwing.Game.Language.Texts;
 using static Sirenwing.Game.Screens.MenuUi;
 using Color = Sirenwing.Engine.Rendering.Color;
-using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.Splash;
 

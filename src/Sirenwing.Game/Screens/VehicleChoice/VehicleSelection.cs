@@ -1,9 +1,8 @@
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.State;
-
-using Sirenwing.Engine.Localization;
 using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Screens.VehicleChoice;

@@ -6,8 +6,8 @@ using Sirenwing.Game.Cameras;
 using Sirenwing.Game.Prefabs;
 using Sirenwing.Game.State;
 using static Sirenwing.Engine.Ui.Anchors;
-using static Sirenwing.Game.Screens.MenuUi;
 using static Sirenwing.Game.Language.Texts;
+using static Sirenwing.Game.Screens.MenuUi;
 
 namespace Sirenwing.Game.Screens.VehicleChoice;
 
