@@ -74,6 +74,7 @@ public sealed partial class StringTableFitTests
         ["mission.", "garbage.", "shift.to_hospital", "shift.to_hospital.full", "shift.call"],
         ["rule."],
         ["loss."],
+        ["hud.controller_connected", "hud.controller_disconnected"],
         ["trip."],
         ["hud.altitude", "hud.altitude.high"],
         ["options.frame_cap.vsync", "options.frame_cap.fps", "options.frame_cap.unlimited"],

@@ -15,7 +15,7 @@ public sealed partial class StringTablesTests
     /// <summary>Texts that read the same in every language: figures, symbols, names and words the languages share.</summary>
     private static readonly HashSet<string> SameEverywhere =
     [
-        "options.choice", "options.percent", "options.frame_cap.fps", "rebind.bound", "menu.key.esc", "title.game",
+        "options.choice", "options.percent", "options.frame_cap.fps", "rebind.bound", "title.game",
         "garage.previous", "garage.next", "touch.steer_left", "touch.steer_right", "hud.minimap.north",
         "box.close", "options.frame_cap.vsync", "main.featured", "main.garage", "medal.gold", "medal.bronze",
         "touch.gas", "map.caption", "map.caption.district", "garage.figure.grip", "hud.altitude", "panel.ok", "panel.no", "panel.levels",

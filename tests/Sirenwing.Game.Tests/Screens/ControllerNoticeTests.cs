@@ -3,6 +3,7 @@ using Sirenwing.Engine.Testing;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Screens;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 
 namespace Sirenwing.Game.Tests.Screens;
 
@@ -25,14 +26,14 @@ public sealed class ControllerNoticeTests
         rt.Input.GamepadConnected = true;
         rt.RunFrames(1);
         Assert.True(notice.ActiveInHierarchy);
-        Assert.Equal(ControllerNotice.Connected, line.Content);
+        Assert.Equal(English.Of(ControllerNotice.Connected), line.Content);
         rt.RunSeconds(3.1f);
         Assert.False(notice.ActiveSelf);
 
         rt.Input.GamepadConnected = false;
         rt.RunFrames(1);
         Assert.True(notice.ActiveInHierarchy);
-        Assert.Equal(ControllerNotice.Disconnected, line.Content);
+        Assert.Equal(English.Of(ControllerNotice.Disconnected), line.Content);
         rt.RunSeconds(3.1f);
         Assert.False(notice.ActiveSelf);
     }
