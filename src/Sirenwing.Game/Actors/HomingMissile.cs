@@ -22,8 +22,8 @@ public sealed class HomingMissile : Component
     public const float SelfDestructSeconds = 10f;
     public const float ExplosionSeconds = 3f;
     public const float RemainsSeconds = 5f;
-    public const string LockCaption = "missile locked on";
-    public const string LaunchCaption = "missile launched";
+    public const string LockCaption = "caption.missile_lock";
+    public const string LaunchCaption = "caption.missile_launch";
 
     /// <summary>How much the lock-on warning fades with distance: heard from anywhere, still from its side.</summary>
     public const float LockSpatial = 0.3f;

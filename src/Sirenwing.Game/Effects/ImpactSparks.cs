@@ -18,7 +18,7 @@ public sealed class ImpactSparks : Component
     private const int SparksPerMetrePerSecond = 5;
     private const int MostSparks = 60;
 
-    public const string CrashCaption = "crash";
+    public const string CrashCaption = "caption.crash";
 
     /// <summary>Change of speed (m/s) at which the crash sounds at full volume.</summary>
     private const float LoudestHit = 15f;

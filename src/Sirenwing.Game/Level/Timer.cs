@@ -2,9 +2,11 @@ using System.Collections;
 using System.Globalization;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Engine.Ui;
 using Sirenwing.Game.Options;
 using Sirenwing.Game.State;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Level;
 
@@ -26,10 +28,10 @@ public sealed class Timer : Component
     /// <summary>The countdown beeps as it passes each whole second below this.</summary>
     public const float BeepFrom = 10f;
 
-    public const string BeepCaption = "countdown running out";
+    public const string BeepCaption = "caption.countdown";
 
     /// <summary>What the clock's card says over the clock on the relaxed clock, in place of "TIME LEFT".</summary>
-    public const string RelaxedCaption = "RELAXED CLOCK";
+    public static readonly Phrase RelaxedCaption = Tr("hud.clock.relaxed");
 
     private static readonly float[] Limits = [200f, 220f, 290f, 270f, 300f, 320f, 460f, 650f];
 
@@ -94,7 +96,7 @@ public sealed class Timer : Component
         Stop = false;
         TimeLeft = RelaxedClock.Seconds(from, Relaxed);
         ExtraSeconds = TimeLeft - from;
-        if (Relaxed && Caption is not null) Caption.Content = RelaxedCaption;
+        if (Relaxed && Caption is not null) Caption.Phrase = RelaxedCaption;
         // Once now, so the clock shows before the first frame is drawn.
         Step();
         StartRoutine(Refresh());

@@ -20,7 +20,7 @@ public static class VehicleSets
 {
     /// <summary>Height of a vehicle's origin (its centre of mass) above the ground its model stands on.</summary>
     public const float OriginHeight = 1.0f;
-    public const string SirenCaption = "siren";
+    public const string SirenCaption = "caption.siren";
 
     public static VehicleSet Build(Scene scene, int number, FlightControls flightControls)
     {

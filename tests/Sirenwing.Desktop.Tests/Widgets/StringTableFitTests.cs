@@ -58,6 +58,8 @@ public sealed partial class StringTableFitTests
         ("shift.outside", "EmergencyShift/Dialog Text"),
         ("shift.call_line", "EmergencyShift/Shift Call Text"),
         ("ghost.", "GamePlay/Ghost Gap Text"),
+        ("caption.", "GamePlay/Caption Left 1 words"),
+        ("caption.", "GamePlay/Caption Ahead 1 words"),
     ];
 
     private static readonly Phrase Nothing = new("(nothing)");
@@ -75,6 +77,11 @@ public sealed partial class StringTableFitTests
         ["rule."],
         ["loss."],
         ["hud.controller_connected", "hud.controller_disconnected"],
+        ["options.captions."],
+        ["options.palette."],
+        ["shift.best", "shift.new_best", "modes.shift.none", "shift.relaxed_not_kept"],
+        ["complete.detail", "complete.detail.relaxed"],
+        ["hud.clock", "hud.clock.relaxed"],
         ["trip."],
         ["hud.altitude", "hud.altitude.high"],
         ["options.frame_cap.vsync", "options.frame_cap.fps", "options.frame_cap.unlimited"],
@@ -191,6 +198,9 @@ public sealed partial class StringTableFitTests
     {
         var widgets = Moments.Where(m => key.StartsWith(m.Prefix, StringComparison.Ordinal)).Select(m => m.Widget).ToHashSet();
         var sample = Sample(key);
+        // A sound's words show inside its caption line, with the arrow and a count of repeats.
+        if (key.StartsWith("caption.", StringComparison.Ordinal) && Placeholder().Count(GameTexts.InEnglish(key)) == 0)
+            sample = new Phrase("caption.left", sample, new Phrase("caption.count", 9));
         return [.. placements.Where(p => widgets.Contains(p.Widget)).Select(p => p with { Shown = sample })];
     }
 

@@ -18,7 +18,8 @@ public sealed partial class StringTablesTests
         "options.choice", "options.percent", "options.frame_cap.fps", "rebind.bound", "title.game",
         "garage.previous", "garage.next", "touch.steer_left", "touch.steer_right", "hud.minimap.north",
         "box.close", "options.frame_cap.vsync", "main.featured", "main.garage", "medal.gold", "medal.bronze",
-        "touch.gas", "map.caption", "map.caption.district", "garage.figure.grip", "hud.altitude", "panel.ok", "panel.no", "panel.levels",
+        "touch.gas", "map.caption", "map.caption.district", "garage.figure.grip", "hud.altitude", "panel.ok", "panel.no", "panel.levels", "caption.count", "caption.left", "caption.right",
+        "caption.ahead", "caption.behind", "caption.around", "caption.explosion",
     ];
 
     public static TheoryData<string> Translations() => [.. GameTexts.Tables.Skip(1).Select(t => t.Code)];

@@ -6,6 +6,7 @@ using Sirenwing.Game.Modes;
 using Sirenwing.Game.Modes.EmergencyShift;
 using Sirenwing.Game.Options;
 using Sirenwing.Game.State;
+using Sirenwing.Game.Tests.Language;
 using Timer = Sirenwing.Game.Level.Timer;
 
 namespace Sirenwing.Game.Tests.Level;
@@ -47,7 +48,7 @@ public sealed class RelaxedClockTests
         var limit = Timer.LimitFor(level);
         Assert.InRange(gm.Time.TimeLeft, limit * RelaxedClock.Stretch - 0.1f, limit * RelaxedClock.Stretch);
         Assert.Equal(limit * (RelaxedClock.Stretch - 1f), gm.Time.ExtraSeconds, 3);
-        Assert.Equal(Timer.RelaxedCaption, gm.Time.Caption!.Content);
+        Assert.Equal(English.Of(Timer.RelaxedCaption), gm.Time.Caption!.Content);
     }
 
     [Theory]
@@ -80,7 +81,7 @@ public sealed class RelaxedClockTests
         gm.LevelComplete();
 
         Assert.Equal(OutcomeLines.WinReward, rt.Settings.GetFloat(ProgressKeys.Currency), 3);
-        Assert.Equal(OutcomeLines.RewardPrefix + "300", gm.CurrencyText.Content);
+        Assert.Equal("Rewarded Coins :300", gm.CurrencyText.Content);
         Assert.StartsWith("Relaxed ", gm.CompleteDetailText!.Content);
     }
 
@@ -136,7 +137,7 @@ public sealed class RelaxedClockTests
         gm.Time.TimeLeft = 0.5f;
         rt.RunFrames(2);
         Assert.True(shift.Over);
-        Assert.Equal(ShiftOver.RelaxedNotKept, shift.OverPanel.Best.Content);
+        Assert.Equal(English.Of(ShiftOver.RelaxedNotKept), shift.OverPanel.Best.Content);
         Assert.Null(ShiftRecord.Best(rt.Settings));
     }
 }

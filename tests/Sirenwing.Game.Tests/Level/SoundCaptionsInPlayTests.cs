@@ -31,7 +31,7 @@ public sealed class SoundCaptionsInPlayTests
         var siren = Assert.Single(runtime.Audio.Captions.Lines, l => l.Text == VehicleSets.SirenCaption);
         Assert.Equal(SoundSide.Around, siren.Side);
         Assert.True(lines.Shown);
-        Assert.Contains(lines.Edges[SoundSide.Behind], s => s.Card.ActiveInHierarchy && s.Words.Content == VehicleSets.SirenCaption);
+        Assert.Contains(lines.Edges[SoundSide.Behind], s => s.Card.ActiveInHierarchy && s.Words.Content == "siren");
 
         gm.ToggleSiren();
         runtime.RunSeconds(SoundCaptions.LineSeconds + 0.1f);

@@ -1,8 +1,9 @@
-using System.Globalization;
 using Sirenwing.Content.Pictures;
 using Sirenwing.Engine;
 using Sirenwing.Engine.Audio;
+using Sirenwing.Engine.Localization;
 using Sirenwing.Game.Options;
+using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Level.Hud;
 
@@ -21,17 +22,18 @@ public sealed class SoundCaptionLines : Component
     /// <summary>Whether the lines show now (the option, and whether a sound device was found).</summary>
     public bool Shown { get; private set; }
 
-    /// <summary>The lines' words, "← gunfire ×3".</summary>
-    public static string Words(SoundCaption line)
+    /// <summary>The lines' words, "← gunfire ×3": a caption is the key of its words in the string tables.</summary>
+    public static Phrase Words(SoundCaption line)
     {
-        var count = line.Count > 1 ? string.Create(CultureInfo.InvariantCulture, $" \u00d7{line.Count}") : "";
+        object count = line.Count > 1 ? Tr("caption.count", line.Count) : "";
+        var words = Tr(line.Text);
         return line.Side switch
         {
-            SoundSide.Left => $"\u2190 {line.Text}{count}",
-            SoundSide.Right => $"{line.Text}{count} \u2192",
-            SoundSide.Ahead => $"\u2191 {line.Text}{count}",
-            SoundSide.Behind => $"\u2193 {line.Text}{count}",
-            _ => line.Text + count,
+            SoundSide.Left => Tr("caption.left", words, count),
+            SoundSide.Right => Tr("caption.right", words, count),
+            SoundSide.Ahead => Tr("caption.ahead", words, count),
+            SoundSide.Behind => Tr("caption.behind", words, count),
+            _ => Tr("caption.around", words, count),
         };
     }
 
@@ -60,7 +62,7 @@ public sealed class SoundCaptionLines : Component
     {
         if (!slot.Card.ActiveSelf) slot.Card.SetActive(true);
         var fade = Math.Clamp(line.SecondsLeft / FadeSeconds, 0f, 1f);
-        slot.Words.Content = Words(line);
+        slot.Words.Phrase = Words(line);
         slot.Words.Color = HudStyle.Ink.WithAlpha(fade);
         slot.Face.Color = HudStyle.Panel.WithAlpha(HudStyle.Panel.A * fade);
     }

@@ -19,7 +19,8 @@ public static class SoundCaptionsHud
     public const int SortOrder = 21;
     public const int SlotsPerEdge = 3;
 
-    private static readonly Vector2 SlotSize = new(330, 36);
+    // Room for the longest caption with its arrow and a count of repeats, in every language.
+    private static readonly Vector2 SlotSize = new(380, 36);
     private const float Pitch = 40f;
 
     public static SoundCaptionLines Build(Scene scene)

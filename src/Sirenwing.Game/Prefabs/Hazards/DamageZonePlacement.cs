@@ -12,7 +12,7 @@ namespace Sirenwing.Game.Prefabs.Hazards;
 /// <summary>Patches of fire on the ground that cost health at every entry.</summary>
 public static class DamageZonePlacement
 {
-    public const string FireCaption = "fire crackling";
+    public const string FireCaption = "caption.fire";
 
     /// <summary>Metres within which the fire is heard.</summary>
     public const float FireHeard = 45f;

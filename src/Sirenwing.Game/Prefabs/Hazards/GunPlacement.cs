@@ -13,7 +13,7 @@ namespace Sirenwing.Game.Prefabs.Hazards;
 public static class GunPlacement
 {
     public const float GunRange = 60f;
-    public const string GunfireCaption = "gunfire";
+    public const string GunfireCaption = "caption.gunfire";
 
     /// <summary>
     /// A mounted gun whose shots run along its barrel (the rotation's forward) for <paramref name="range"/> metres,

@@ -15,7 +15,7 @@ public static class MissilePlacement
 {
     public static readonly Vector3 MissileSize = new(0.5f, 0.5f, 2.6f);
     public const float MissileSpeed = 30f;
-    public const string ExplosionCaption = "explosion";
+    public const string ExplosionCaption = "caption.explosion";
 
     /// <summary>The levels' missiles fly faster than the fastest jet cruises (vehicle 3's, 64 m/s), so flying away does not shake them off.</summary>
     public const float LevelMissileSpeed = 76f;

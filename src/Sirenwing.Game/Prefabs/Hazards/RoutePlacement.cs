@@ -12,7 +12,7 @@ namespace Sirenwing.Game.Prefabs.Hazards;
 /// <summary>Routes of markers passed in turn: the player's checkpoint gates and the opponent's unseen markers.</summary>
 public static class RoutePlacement
 {
-    public const string CheckpointCaption = "checkpoint chime";
+    public const string CheckpointCaption = "caption.checkpoint";
 
     public static readonly Vector3 MarkerSize = new(10f, 5f, 2f);
 
