@@ -68,21 +68,10 @@ public sealed class SketchDrawingTests
         }
     }
 
-    private static unsafe byte[] Render(Action draw)
+    private static byte[] Render(Action draw) => TexturePicture.Take(Width, Height, () =>
     {
-        var target = LoadRenderTexture(Width, Height);
-        BeginTextureMode(target);
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         Rlgl.EnableBackfaceCulling();
         draw();
-        EndTextureMode();
-        var image = LoadImageFromTexture(target.Texture);
-        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var colors = LoadImageColors(image);
-        var pixels = new ReadOnlySpan<byte>(colors, Width * Height * 4).ToArray();
-        UnloadImageColors(colors);
-        UnloadImage(image);
-        UnloadRenderTexture(target);
-        return pixels;
-    }
+    });
 }

@@ -77,19 +77,9 @@ public sealed class WideMeshCullingTests
         }
     }
 
-    private static unsafe (byte[] Pixels, int Triangles) Render(SceneRenderer renderer, Runtime runtime)
+    private static (byte[] Pixels, int Triangles) Render(SceneRenderer renderer, Runtime runtime)
     {
-        var target = LoadRenderTexture(Width, Height);
-        BeginTextureMode(target);
-        renderer.Draw(runtime, Width, Height);
-        EndTextureMode();
-        var image = LoadImageFromTexture(target.Texture);
-        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var colors = LoadImageColors(image);
-        var pixels = new ReadOnlySpan<byte>(colors, Width * Height * 4).ToArray();
-        UnloadImageColors(colors);
-        UnloadImage(image);
-        UnloadRenderTexture(target);
+        var pixels = TexturePicture.Take(Width, Height, () => renderer.Draw(runtime, Width, Height));
         var triangles = renderer.Triangles;
         renderer.Dispose();
         return (pixels, triangles);
