@@ -1,7 +1,7 @@
 using Sirenwing.Desktop.Benchmarks;
 using Sirenwing.Desktop.Hosting;
 
-// Drawing against bare raylib (default), the level frames through the program (level-frames), the
+// Drawing against bare raylib (default: the showroom; bare-level: a level), the level frames through the program (level-frames), the
 // headless speed (headless-speed), start-up and peak memory (start-up), the menu to level switch (scene-switch),
 // random play with five seeds (monkey) and kills during autopilot wins (kills).
 if (args is ["headless-speed", ..])
@@ -47,6 +47,13 @@ if (args is ["level-frames", .. var rest])
     ProgramBenchmarks.LevelFrames(LevelFramesOptions.Parse(rest));
     return 0;
 }
+if (args is ["bare-level", .. var levelArgs])
+{
+    // bare-level [N]: a level the autopilot plays, drawn by the engine and by a bare loop drawing what it drew.
+    FrameBenchmark.Level(levelArgs.Length > 0 ? int.Parse(levelArgs[0], System.Globalization.CultureInfo.InvariantCulture) : FrameBenchmark.BusiestLevel,
+        frames: 300, warmUp: 60);
+    return 0;
+}
 var boxes = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5000;
-FrameBenchmark.Run(boxes, frames: 300, warmUp: 60);
+FrameBenchmark.Showroom(boxes, frames: 300, warmUp: 60);
 return 0;

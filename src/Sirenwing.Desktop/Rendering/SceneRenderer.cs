@@ -31,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DrawItem> _translucent = [];
     private readonly List<MeshRenderer> _unmerged = [];
     private readonly List<(StaticBatch Batch, float DistanceSquared)> _areas = [];
+    private readonly List<DrawnMesh> _drawn = [];
     private long _seenRendererChanges = -1;
     private Scene? _seenScene;
     private bool _seenMergeStatic;
@@ -66,6 +67,9 @@ internal sealed class SceneRenderer : IDisposable
 
     internal bool IsMerged(MeshRenderer renderer) => _batcher.IsMerged(renderer);
 
+    /// <summary>The meshes the last frame drew, in order, every camera's (for measuring against a bare loop).</summary>
+    internal IReadOnlyList<DrawnMesh> Drawn => _drawn;
+
     internal LitShader Shader => _shader;
 
     private Texture2D DefaultTexture { get; }
@@ -75,6 +79,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
+        _drawn.Clear();
         var cameras = runtime.ActiveComponents<Camera>().OrderBy(c => c.Depth).ToList();
         // The software rasteriser pays for every pixel it fills: when the bottom camera clears the whole
         // screen, its clear is the frame's only one.
@@ -206,7 +211,7 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var (batch, _) in _areas)
             {
                 var key = batch.Key;
-                DrawGpuMesh(batch.Mesh, Matrix4x4.Identity, Color.White, key.Emission, key.Unlit, key.Texture, key.TextureScale);
+                DrawGpuMesh(batch.Mesh, Matrix4x4.Identity, Color.White, key.Emission, key.Unlit, key.Texture, key.TextureScale, translucent: false);
             }
         }
 
@@ -262,16 +267,18 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawItemMesh(in DrawItem item)
     {
         var m = item.Material;
-        DrawGpuMesh(_cache.Mesh(item.Mesh), item.World, m.Color, m.Emission, m.Unlit, m.Texture, m.TextureScale);
+        DrawGpuMesh(_cache.Mesh(item.Mesh), item.World, m.Color, m.Emission, m.Unlit, m.Texture, m.TextureScale, m.Transparent);
     }
 
     private unsafe void DrawGpuMesh(GpuMesh mesh, Matrix4x4 world, Color color, Color emission, bool unlit,
-        Sirenwing.Engine.Rendering.Texture2D? texture, float textureScale)
+        Sirenwing.Engine.Rendering.Texture2D? texture, float textureScale, bool translucent)
     {
+        var picture = texture is null ? (Texture2D?)null : _cache.Texture(texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? DefaultTexture : _cache.Texture(texture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = picture ?? DefaultTexture;
         _shader.SetSurface(Rgb(emission), unlit, texture is not null, textureScale);
         var transform = Matrix4x4.Transpose(world);
+        _drawn.Add(new DrawnMesh(mesh, transform, color.ToRaylib(), Rgb(emission), unlit, picture, textureScale, translucent));
         foreach (var chunk in mesh.Chunks)
         {
             DrawMesh(chunk, _material, transform);
@@ -293,7 +300,7 @@ internal sealed class SceneRenderer : IDisposable
     /// the horizon the clear already has the horizon colour; above it the bands sit on the far plane and are
     /// drawn after the opaque geometry, so the depth test leaves every pixel a building covers unfilled.
     /// </summary>
-    private static void DrawSky(in ViewMath view, Color zenith, Color horizon)
+    internal static void DrawSky(in ViewMath view, Color zenith, Color horizon)
     {
         var horizonY = view.HorizonNdcY();
         if (horizonY >= 1f) return;
