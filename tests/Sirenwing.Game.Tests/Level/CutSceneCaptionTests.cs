@@ -5,6 +5,7 @@ using Sirenwing.Game.Level;
 using Sirenwing.Game.Level.Hud;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Garbage;
+using Sirenwing.Game.Options;
 using Sirenwing.Game.State;
 using Sirenwing.Game.Tests.Language;
 
@@ -63,6 +64,25 @@ public sealed class CutSceneCaptionTests
         rt2.RunSeconds(DestinationPoint.StartCutSceneSeconds);
         Assert.Equal(State(gm2, Session), skipped);
         Assert.Contains("car True, hud True, scene False", skipped);
+    }
+
+    [Fact]
+    public void The_skip_hint_names_the_key_that_skips_a_rebound_key_and_the_pad_s_button_once_the_pad_is_used()
+    {
+        var (rt, gm, caption) = Play(2);
+        rt.Input.Bindings.Bind(LevelActions.CloseBox, BindingDevice.Keyboard, [Key.Space]);
+        ToPickUp(rt, gm);
+        var hint = caption.Hint.GetComponent<Engine.Ui.Text>()!;
+        Assert.Equal("Space: skip", hint.Content);
+
+        rt.Input.ReportUse(InputDevice.Gamepad);
+        rt.RunFrames(1);
+        Assert.Equal("A: skip", hint.Content);
+
+        // The key it names is the one that skips.
+        rt.Input.Tap(Key.Space);
+        rt.RunFrames(2);
+        Assert.False(caption.Panel.ActiveSelf);
     }
 
     [Fact]

@@ -7,12 +7,13 @@ using static Sirenwing.Game.Language.Texts;
 namespace Sirenwing.Game.Level.Hud;
 
 /// <summary>
-/// While a cut scene plays: its caption and, when it can be cut short, "Enter: skip". Enter then ends the scene
-/// as its own end would. Not behind the pause menu or the level's end boxes, where the key belongs to them.
+/// While a cut scene plays: its caption and, when it can be cut short, "Enter: skip" (the key the player bound to
+/// closing a box; the pad's button when the pad was used last). That key then ends the scene as its own end would. Not behind the pause menu or the level's end boxes, where the key belongs to them.
 /// </summary>
 public sealed class CutSceneCaption : Component
 {
-    public static readonly Phrase SkipHint = Tr("hud.cut_scene.skip");
+    /// <summary>The skip hint's template in the string tables: "{close a box}: skip".</summary>
+    public const string SkipHint = "hud.cut_scene.skip";
 
     public GamePlayManager GamePlay { get; set; } = null!;
     public GameObject Panel { get; set; } = null!;

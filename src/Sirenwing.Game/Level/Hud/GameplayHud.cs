@@ -114,7 +114,8 @@ internal static class GameplayHud
         var layer = Layer(scene, "Cut Scene Caption", 22);
         var card = Card(layer, "Caption Card", Bottom, new Vector2(760, 96), new Vector2(0, -28));
         var line = Label(card, "Caption Text", "", Top, new Vector2(720, 44), 28f, new Vector2(0, 10), bold: true);
-        var hint = Label(card, "Caption Skip", CutSceneCaption.SkipHint, Bottom, new Vector2(720, 30), 22f, new Vector2(0, -10), HudStyle.Amber).GameObject;
+        var hint = Label(card, "Caption Skip", Tr(CutSceneCaption.SkipHint), Bottom, new Vector2(720, 30), 22f, new Vector2(0, -10), HudStyle.Amber).GameObject;
+        hint.AddComponent<BoundKeysText>(t => t.TemplateKey = CutSceneCaption.SkipHint);
         layer.AddComponent<CutSceneCaption>(c =>
         {
             c.GamePlay = gm;
