@@ -44,8 +44,8 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
     {
         if (!Session.IsFlying)
         {
-            gm.TransformToFlyingCar();
-            runtime.RunSeconds(GamePlayManager.TransformSeconds + 2 * Frame, Frame);
+            gm.Change.Toggle();
+            runtime.RunSeconds(CarJetChange.TransformSeconds + 2 * Frame, Frame);
             Assert.True(Session.IsFlying);
         }
         gm.FlyingCar.Transform.Position = new Vector3(point.X, Altitude, point.Y);
@@ -72,10 +72,10 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
                     if (Vector2.Distance(below, zone) <= LandingSpot.ZoneCaptureMetres) continue;
                     JetOver(runtime, gm, below);
 
-                    gm.TransformToFlyingCar();
-                    runtime.RunSeconds(GamePlayManager.TransformSeconds / 2f, Frame);
+                    gm.Change.Toggle();
+                    runtime.RunSeconds(CarJetChange.TransformSeconds / 2f, Frame);
                     Assert.True(gm.FlyingCar.Transform.Position.Y < Altitude - 10f, $"{where}: the jet hangs at {gm.FlyingCar.Transform.Position.Y:0} m");
-                    runtime.RunSeconds(GamePlayManager.TransformSeconds / 2f + 2 * Frame, Frame);
+                    runtime.RunSeconds(CarJetChange.TransformSeconds / 2f + 2 * Frame, Frame);
 
                     Assert.False(Session.IsFlying, $"{where}: still a jet");
                     var car = gm.Player.Transform.Position;
@@ -141,8 +141,8 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
         var below = zone + new Vector2(east, north);
 
         JetOver(runtime, gm, below);
-        gm.TransformToFlyingCar();
-        runtime.RunSeconds(GamePlayManager.TransformSeconds + 2 * Frame, Frame);
+        gm.Change.Toggle();
+        runtime.RunSeconds(CarJetChange.TransformSeconds + 2 * Frame, Frame);
 
         Assert.False(Session.IsFlying);
         var car = gm.Player.Transform.Position;
@@ -163,8 +163,8 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
         var below = gate + new Vector2(20f, -20f);
 
         JetOver(runtime, gm, below);
-        gm.TransformToFlyingCar();
-        runtime.RunSeconds(GamePlayManager.TransformSeconds + 2 * Frame, Frame);
+        gm.Change.Toggle();
+        runtime.RunSeconds(CarJetChange.TransformSeconds + 2 * Frame, Frame);
 
         Assert.False(Session.IsFlying);
         var car = gm.Player.Transform.Position;
@@ -180,8 +180,8 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
         var below = new Vector2(city.RoadsX[2] + 1.5f, city.BlockCenter(1, 1).Y);
 
         JetOver(runtime, gm, below);
-        gm.TransformToFlyingCar();
-        runtime.RunSeconds(GamePlayManager.TransformSeconds + 2 * Frame, Frame);
+        gm.Change.Toggle();
+        runtime.RunSeconds(CarJetChange.TransformSeconds + 2 * Frame, Frame);
 
         Assert.False(Session.IsFlying);
         var car = gm.Player.Transform.Position;
@@ -199,16 +199,16 @@ public sealed class LandingPlaythroughTests(ITestOutputHelper output)
         var below = Enumerable.Range(1, 40).Select(k => city.Max + new Vector2(k * 25f, 0f)).First(p => roads.Nearest(p)!.Value.Distance > 2 * LandingSpot.ReachMetres);
 
         JetOver(runtime, gm, below);
-        gm.TransformToFlyingCar();
+        gm.Change.Toggle();
         runtime.RunFrames(1, Frame);
 
         Assert.True(gm.LandingNotice!.ActiveSelf);
-        Assert.Equal(GameTexts.InEnglish(GamePlayManager.NoRoadBelowText.Key), gm.LandingNotice.GetComponentInChildren<Sirenwing.Engine.Ui.Text>()!.Content);
+        Assert.Equal(GameTexts.InEnglish(CarJetChange.NoRoadBelowText.Key), gm.LandingNotice.GetComponentInChildren<Sirenwing.Engine.Ui.Text>()!.Content);
         Assert.True(gm.FlightCanvas.ActiveSelf, "the jet's controls stay");
-        runtime.RunSeconds(GamePlayManager.TransformSeconds + 2 * Frame, Frame);
+        runtime.RunSeconds(CarJetChange.TransformSeconds + 2 * Frame, Frame);
         Assert.True(Session.IsFlying);
         Assert.True(gm.FlyingCar.Transform.Position.Y > 20f, "the jet flies on");
-        runtime.RunSeconds(GamePlayManager.NoticeSeconds, Frame);
+        runtime.RunSeconds(CarJetChange.NoticeSeconds, Frame);
         Assert.False(gm.LandingNotice.ActiveSelf);
     }
 }

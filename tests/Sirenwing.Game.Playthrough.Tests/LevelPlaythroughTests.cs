@@ -250,7 +250,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         Hold(p, chain[0], last: false);
         Hold(p, chain[1], last: false);
         p.Gm.DialogScript.HideObjBox();
-        p.Gm.TransformToFlyingCar();
+        p.Gm.Change.Toggle();
         RunUntil(p, () => Session.IsFlying, 2.2f, "the change to the jet");
         PassCitizens(p);
         var run = (GarbageRunStart)chain[2];
@@ -286,7 +286,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         var car = p.Gm.Player.Transform;
         var to = hospital - car.Position;
         car.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z));
-        p.Gm.TransformToFlyingCar();
+        p.Gm.Change.Toggle();
         RunUntil(p, () => Session.IsFlying, 2.2f, "the change to the jet");
         Assert.Same(p.Gm.FlyingCar.Transform, Sirenwing.Game.Level.KitLinks.JetCameraTarget(p.Gm.FlightCamera));
         var flight = RunUntil(p, () => Flat(p.Gm.FlyingCar.Transform.Position - hospital) < 90f, 60f, "the flight");
@@ -294,7 +294,7 @@ public sealed class LevelPlaythroughTests(ITestOutputHelper output)
         output.WriteLine($"flew {Flat(to):0} m in {flight:0.0} s");
         Assert.InRange(Flat(to), 600f, 1500f);
 
-        p.Gm.TransformToFlyingCar();
+        p.Gm.Change.Toggle();
         RunUntil(p, () => !Session.IsFlying, 2.2f, "the change to the car");
         Assert.InRange(p.Gm.Player.Transform.Position.Y, 0.9f, 1.2f);
         Assert.True(highest > 1f);

@@ -158,7 +158,7 @@ public sealed class Autopilot : Component
         Report(target);
         var isJet = view.IsJet;
         // A change asked for that never came (the key fell on a frame that ignored it) is asked for again.
-        if (_changing && Clock.GameTime - _changeAsked > GamePlayManager.TransformSeconds + 1.5f) _changing = false;
+        if (_changing && Clock.GameTime - _changeAsked > CarJetChange.TransformSeconds + 1.5f) _changing = false;
         if (isJet != _wasJet)
         {
             // The change is done: plan afresh from where the new vehicle is.

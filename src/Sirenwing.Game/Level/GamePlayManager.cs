@@ -17,8 +17,14 @@ namespace Sirenwing.Game.Level;
 /// moves the car this chooses.
 /// </summary>
 [RunOrder(GamePlayManager.SetUpOrder)]
+[RequiresComponent(typeof(CarJetChange))]
 public sealed partial class GamePlayManager : Component
 {
+    private CarJetChange? _change;
+
+    /// <summary>The car-to-jet change of the vehicles in use (on this object, added with the manager).</summary>
+    public CarJetChange Change => _change ??= GameObject.GetComponent<CarJetChange>()!.Init(this);
+
     private GameSession? _session;
 
     /// <summary>The run's state, handed in by the level's builder; the level's components read it through the manager they are given.</summary>

@@ -84,7 +84,7 @@ internal static class GameplayControls
         KeyHint(siren);
 
         var transform = Button(layer, TransformButtonName, transformCaption, Right, new Vector2(140, 70), new Vector2(-24, -50),
-            HudStyle.SirenBlue, gm.TransformToFlyingCar, LevelActions.Transform);
+            HudStyle.SirenBlue, gm.Change.Toggle, LevelActions.Transform);
         KeyHint(transform);
         return [pause, siren, transform];
     }

@@ -40,5 +40,5 @@ public sealed record TripSpeeds
 
     /// <summary>The speeds a vehicle set's car and jet are set to: a share of the car's top speed, the jet's cruise.</summary>
     public static TripSpeeds FromVehicles(CarController car, JetController jet) =>
-        new(car.TopSpeedKmh / 3.6f * TownShareOfTopSpeed, jet.CruiseSpeed, 2 * GamePlayManager.TransformSeconds + ClimbAndSetDownSeconds);
+        new(car.TopSpeedKmh / 3.6f * TownShareOfTopSpeed, jet.CruiseSpeed, 2 * CarJetChange.TransformSeconds + ClimbAndSetDownSeconds);
 }

@@ -280,7 +280,7 @@ public sealed partial class StringTableFitTests
         if (what != "box" && what != "tutorial") gm.DialogScript.HideObjBox();
         switch (what)
         {
-            case "flying": gm.TransformToFlyingCar(); break;
+            case "flying": gm.Change.Toggle(); break;
             case "pause": gm.PauseGame(); break;
             case "complete": gm.LevelComplete(); break;
             case "fail": gm.GameOver(LossCause.TimeUp); break;

@@ -99,7 +99,7 @@ public sealed class GamePlaySceneTests
         rt.Input.Tap(Key.T);
         rt.RunFrames(2);
         Assert.False(gm.SirensOn);
-        Assert.False(gm.IsScheduled(gm.Transforming));
+        Assert.False(gm.Change.IsScheduled(gm.Change.Transforming));
 
         rt.Input.Tap(Key.Back);
         rt.RunFrames(2);

@@ -115,8 +115,8 @@ public sealed partial class GuidanceInLevelTests
     {
         var (rt, gm) = Play(3);
         gm.DialogScript.HideObjBox();
-        gm.TransformToFlyingCar();
-        rt.RunSeconds(GamePlayManager.TransformSeconds + 0.1f, Frame);
+        gm.Change.Toggle();
+        rt.RunSeconds(CarJetChange.TransformSeconds + 0.1f, Frame);
         var hint = gm.FlightCanvas.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.GameObject.Name == "Pitch Hint");
         var tooLow = gm.FlightCanvas.Transform.Find("Too Low")!.GameObject;
         Assert.Equal(BoundKeysText.Fill(GameTexts.InEnglish(PitchHint.Usual), rt.Input.Bindings, BindingDevice.Keyboard), hint.Content);

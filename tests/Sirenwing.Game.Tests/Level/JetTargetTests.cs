@@ -30,9 +30,9 @@ public sealed class JetTargetTests
         gm.DialogScript.HideObjBox();
         gm.Player.Transform.Position = Sky;
         gm.Player.Transform.Rotation = Quaternion.Identity;
-        gm.TransformToFlyingCar();
+        gm.Change.Toggle();
         // The change, then the jet's take-off climb dies away and it flies level.
-        runtime.RunSeconds(GamePlayManager.TransformSeconds + 4f, Frame);
+        runtime.RunSeconds(CarJetChange.TransformSeconds + 4f, Frame);
         Assert.True(Session.IsFlying);
         Assert.False(gm.Player.ActiveSelf);
         return (runtime, gm);

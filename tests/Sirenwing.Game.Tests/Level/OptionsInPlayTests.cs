@@ -40,7 +40,7 @@ public sealed class OptionsInPlayTests : IDisposable
         return (runtime, gm);
     }
 
-    private static bool TransformationBegun(GamePlayManager gm) => !gm.DrivingCanvas.ActiveSelf && gm.IsScheduled(gm.Transforming);
+    private static bool TransformationBegun(GamePlayManager gm) => !gm.DrivingCanvas.ActiveSelf && gm.Change.IsScheduled(gm.Change.Transforming);
 
     [Fact]
     public void A_rebinding_takes_effect_in_the_level_and_survives_a_restart()
@@ -64,7 +64,7 @@ public sealed class OptionsInPlayTests : IDisposable
         again.Input.Tap(Key.J);
         again.RunFrames(1);
         Assert.True(TransformationBegun(gm2));
-        again.RunSeconds(GamePlayManager.TransformSeconds + 0.2f);
+        again.RunSeconds(CarJetChange.TransformSeconds + 0.2f);
         Assert.True(Session.IsFlying);
     }
 

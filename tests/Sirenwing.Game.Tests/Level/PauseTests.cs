@@ -42,7 +42,7 @@ public sealed class PauseTests
             case Sequence.Transformation:
                 rt.Input.Tap(Key.T);
                 rt.RunSeconds(0.8f);
-                Assert.True(gm.IsScheduled(gm.Transforming));
+                Assert.True(gm.Change.IsScheduled(gm.Change.Transforming));
                 break;
             case Sequence.Fade:
                 gm.FadeIn(DestinationPoint.FadeSeconds);
@@ -134,6 +134,6 @@ public sealed class PauseTests
 
         rt.Input.Tap(Key.T);
         rt.RunFrames(2);
-        Assert.True(gm.IsScheduled(gm.Transforming));
+        Assert.True(gm.Change.IsScheduled(gm.Change.Transforming));
     }
 }

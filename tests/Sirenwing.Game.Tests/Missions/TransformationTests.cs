@@ -60,7 +60,7 @@ public sealed class TransformationTests
 
     private void ToJet(LevelFixture f)
     {
-        f.Gm.TransformToFlyingCar();
+        f.Gm.Change.Toggle();
         f.Runtime.RunSeconds(2.05f);
         Assert.True(Session.IsFlying);
     }
@@ -74,11 +74,11 @@ public sealed class TransformationTests
         var at = gm.Player.Transform.Position;
         var heading = gm.Player.Transform.Rotation;
 
-        gm.TransformToFlyingCar();
+        gm.Change.Toggle();
         Assert.True(gm.LevelManager.FlyingCarWingsAnim.ActiveSelf);
         Assert.True(gm.LevelManager.CarWingsAnim.ActiveSelf);
         Assert.False(gm.LevelManager.CarWingsModel.ActiveSelf);
-        Assert.True(KitLinks.AnimatorBool(gm.LevelManager.FlyingCarWingsAnim, GamePlayManager.WingsOnParameter));
+        Assert.True(KitLinks.AnimatorBool(gm.LevelManager.FlyingCarWingsAnim, CarJetChange.WingsOnParameter));
         f.Runtime.RunSeconds(1.9f);
         Assert.False(Session.IsFlying);
         Assert.False(gm.DrivingCanvas.ActiveSelf);
@@ -106,7 +106,7 @@ public sealed class TransformationTests
         Assert.True(gm.LevelManager.FlyingCarWingsModel.ActiveSelf);
         Assert.True(gm.LevelManager.FlyingCarWingsAnim.ActiveSelf);
         Assert.Same(gm.LevelManager.FlyingCar2JetModel, gm.LevelManager.Height);
-        Assert.Equal(GamePlayManager.JetTakeOverLift, gm.LevelManager.Height!.GetComponent<LiftModel>()!.CurrentLift);
+        Assert.Equal(CarJetChange.JetTakeOverLift, gm.LevelManager.Height!.GetComponent<LiftModel>()!.CurrentLift);
     }
 
     [Theory]
@@ -133,7 +133,7 @@ public sealed class TransformationTests
         gm.FlyingCar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.1f);
         gm.FlyingCarModel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
 
-        gm.TransformToFlyingCar();
+        gm.Change.Toggle();
         Assert.False(gm.FlightCanvas.ActiveSelf);
         Assert.False(gm.DrivingCanvas.ActiveSelf);
         Assert.False(gm.LevelManager.FlyingCarWingsModel.ActiveSelf);
@@ -172,7 +172,7 @@ public sealed class TransformationTests
         var f = Rig(1);
         ToJet(f);
         f.Gm.FlyingCar.Transform.Position = RoofCenter + new Vector3(3, 60, -2);
-        f.Gm.TransformToFlyingCar();
+        f.Gm.Change.Toggle();
         f.Runtime.RunSeconds(2.05f);
         Assert.Equal(21f, f.Gm.Player.Transform.Position.Y, 3);
     }
@@ -186,7 +186,7 @@ public sealed class TransformationTests
         var carWas = gm.Player.Transform.Position;
         gm.FlyingCar.Transform.Position = new Vector3(5000, 80, 5000);
 
-        gm.TransformToFlyingCar();
+        gm.Change.Toggle();
         f.Runtime.RunSeconds(2.05f);
 
         Assert.True(Session.IsFlying);
@@ -205,7 +205,7 @@ public sealed class TransformationTests
 
         // Back over land, the change goes through.
         gm.FlyingCar.Transform.Position = new Vector3(10, 50, 10);
-        gm.TransformToFlyingCar();
+        gm.Change.Toggle();
         f.Runtime.RunSeconds(2.05f);
         Assert.False(Session.IsFlying);
         Assert.Equal(1f, gm.Player.Transform.Position.Y, 3);
@@ -215,7 +215,7 @@ public sealed class TransformationTests
     public void The_two_seconds_are_game_time()
     {
         var f = Rig(1);
-        f.Gm.TransformToFlyingCar();
+        f.Gm.Change.Toggle();
         f.Runtime.RunSeconds(1f);
         f.Runtime.Clock.TimeScale = 0f;
         f.Runtime.RunSeconds(5f);

@@ -145,8 +145,8 @@ public sealed class LevelDressingTests
         AssertPointsAt(lookout.GetComponent<Animator>()!, gm.Arrow1.Transform.Position);
 
         // In the jet the arrow rides on the jet, and so does the lookout's aim.
-        gm.TransformToFlyingCar();
-        rt.RunSeconds(GamePlayManager.TransformSeconds + 1f, Frame);
+        gm.Change.Toggle();
+        rt.RunSeconds(CarJetChange.TransformSeconds + 1f, Frame);
         AssertPointsAt(lookout.GetComponent<Animator>()!, gm.FlyingCar.Transform.Position);
     }
 

@@ -12,7 +12,7 @@ namespace Sirenwing.Game.Benches.SetPieces;
 public sealed class JetUnderFireStage : Component
 {
     public static readonly Vector3 Sky = new(-500f, 120f, 300f);
-    public const float LaunchAfter = GamePlayManager.TransformSeconds + 2.5f;
+    public const float LaunchAfter = CarJetChange.TransformSeconds + 2.5f;
     public const float LaunchDistance = 220f;
 
     public GamePlayManager GamePlay { get; set; } = null!;
@@ -23,7 +23,7 @@ public sealed class JetUnderFireStage : Component
         GamePlay.DialogScript.HideObjBox();
         GamePlay.Player.Transform.Position = Sky;
         GamePlay.Player.Transform.Rotation = Quaternion.Identity;
-        GamePlay.TransformToFlyingCar();
+        GamePlay.Change.Toggle();
         Schedule(Launch, LaunchAfter);
     }
 

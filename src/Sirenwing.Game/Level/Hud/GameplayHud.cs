@@ -47,7 +47,7 @@ internal static class GameplayHud
         turnAround.SetActive(false);
         // Where the turn sign would be: it only shows in the car, this only in the jet.
         var noRoad = Card(main, "Landing Notice", Top, new Vector2(260, 40), new Vector2(0, 142));
-        Label(noRoad, "Landing Notice Text", GamePlayManager.NoRoadBelowText, Center, new Vector2(250, 36), 24f, color: HudStyle.Amber, bold: true);
+        Label(noRoad, "Landing Notice Text", CarJetChange.NoRoadBelowText, Center, new Vector2(250, 36), 24f, color: HudStyle.Amber, bold: true);
         noRoad.SetActive(false);
         distance.AddComponent<ZoneDistance>(d =>
         {

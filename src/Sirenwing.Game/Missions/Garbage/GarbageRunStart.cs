@@ -39,7 +39,7 @@ public sealed class GarbageRunStart : Component
         {
             if (!GamePlay.FlightCanvas.ActiveSelf) return;
             // Reached by air: the car stands in the zone at once, facing the truck.
-            GamePlay.LandAt(Transform.Position, Transform.Rotation);
+            GamePlay.Change.LandAt(Transform.Position, Transform.Rotation);
         }
         if (!GamePlay.DrivingCanvas.ActiveSelf || !GamePlay.Player.ActiveSelf) return;
 

@@ -7,17 +7,35 @@ using Sirenwing.Engine.Rendering;
 using Sirenwing.Game.Missions;
 using Sirenwing.Game.Missions.Guidance;
 using Sirenwing.Game.Navigation;
+using Sirenwing.Game.State;
 using Sirenwing.Kits.Flight;
 using static Sirenwing.Game.Language.Texts;
 
 namespace Sirenwing.Game.Level;
 
-// The car-to-jet transformation and back: two seconds of wings and tyres folding, then the swap. Back to the
-// car, the landing is chosen when the button is pressed: on the road at the zone in play when the jet is near
-// it, else on the road nearest the point below the jet, which comes down to it during the change; over no
-// road the jet says so and flies on.
-public sealed partial class GamePlayManager
+/// <summary>
+/// The car-to-jet change and back, for the level's manager: two seconds of wings and tyres folding, then the swap.
+/// Back to the car, the landing is chosen when the button is pressed: on the road nearest the point below the jet
+/// (at the zone in play when it is close), which comes down to it during the change; over no road the jet says so
+/// and flies on.
+/// </summary>
+public sealed class CarJetChange : Component
 {
+    /// <summary>The manager whose vehicles, cameras and control layers change; handed in by the manager itself.</summary>
+    public GamePlayManager GamePlay { get; private set; } = null!;
+
+    public CarJetChange Init(GamePlayManager gamePlay)
+    {
+        GamePlay = gamePlay;
+        return this;
+    }
+
+    private GameSession Session => GamePlay.Session;
+    private LevelManager LevelManager => GamePlay.LevelManager;
+    private GameObject Player => GamePlay.Player;
+    private GameObject FlyingCar => GamePlay.FlyingCar;
+    private GameObject FlyingCarModel => GamePlay.FlyingCarModel;
+
     public static readonly Phrase NoRoadBelowText = Tr("hud.no_road_below");
 
     /// <summary>Seconds the "No road below" line stays up.</summary>
@@ -31,7 +49,7 @@ public sealed partial class GamePlayManager
     public const string WingsOffParameter = "isWingsAndTiresOff";
 
     /// <summary>The transform control, in either mode: the wings come up and the change follows in 2 s.</summary>
-    public void TransformToFlyingCar()
+    public void Toggle()
     {
         if (!Session.IsFlying)
         {
@@ -40,7 +58,7 @@ public sealed partial class GamePlayManager
             LevelManager.CarWingsAnim.SetActive(true);
             KitLinks.SetAnimatorBool(LevelManager.FlyingCarWingsAnim, WingsOnParameter, true);
             // Hidden at once, so the control cannot start a second change while this one runs.
-            DrivingCanvas.SetActive(false);
+            GamePlay.DrivingCanvas.SetActive(false);
         }
         else
         {
@@ -60,7 +78,7 @@ public sealed partial class GamePlayManager
             LevelManager.FlyingCarWingsModel.SetActive(false);
             KitLinks.SetAnimatorBool(LevelManager.CarWingsAnim, WingsOffParameter, true);
             KitLinks.SetAnimatorBool(LevelManager.FlyingCarWingsAnim, WingsOffParameter, true);
-            FlightCanvas.SetActive(false);
+            GamePlay.FlightCanvas.SetActive(false);
         }
         Schedule(Transforming, TransformSeconds);
     }
@@ -76,22 +94,22 @@ public sealed partial class GamePlayManager
     {
         JetCollider()?.Enabled = true;
         LevelManager.FlyingCarJetModel.SetActive(true);
-        FlyingSound.SetActive(true);
-        CurrentCamera = FlightCamera;
+        GamePlay.FlyingSound.SetActive(true);
+        GamePlay.CurrentCamera = GamePlay.FlightCamera;
         Player.SetActive(false);
-        DrivingCamera.SetActive(false);
+        GamePlay.DrivingCamera.SetActive(false);
         FlyingCar.SetActive(true);
         FlyingCar.Transform.Position = Player.Transform.Position;
         FlyingCar.Transform.Rotation = Player.Transform.Rotation;
         LevelManager.Height = Scene.FindWithTag(LevelManager.LiftTag);
         LevelManager.Height?.GetComponent<LiftModel>()?.CurrentLift = JetTakeOverLift;
         JetRenderer()?.Enabled = true;
-        FlightCamera.SetActive(true);
-        FlightCanvas.SetActive(true);
+        GamePlay.FlightCamera.SetActive(true);
+        GamePlay.FlightCanvas.SetActive(true);
         LevelManager.CarWingsAnim.SetActive(false);
         LevelManager.FlyingCarWingsModel.SetActive(true);
 
-        Arrow1.Transform.SetParent(FlyingCarModel.Transform);
+        GamePlay.Arrow1.Transform.SetParent(FlyingCarModel.Transform);
         if (Session.ActiveCar1) PlaceOnJet(new Vector3(0f, 3.5f, 0f), Vector3.Zero);
         if (Session.ActiveCar2) PlaceOnJet(new Vector3(0f, 1.48f, 2.43f), new Vector3(0f, 0.097f, 0.027f));
         if (Session.ActiveCar3) PlaceOnJet(new Vector3(0f, 3.5f, 0f), Vector3.Zero);
@@ -125,7 +143,7 @@ public sealed partial class GamePlayManager
         var jet = FlyingCarModel.Transform.Position;
         var forward = FlyingCar.Transform.Forward;
         // The zone in play draws the landing to it (a ring, a stop behind the garbage truck); a gate does not: it is to be driven through.
-        var zone = Arrow1.GetComponent<LookAtTarget>()?.Target is { GameObject.ActiveInHierarchy: true } target && target.GameObject.GetComponent<CheckPoints>() is null
+        var zone = GamePlay.Arrow1.GetComponent<LookAtTarget>()?.Target is { GameObject.ActiveInHierarchy: true } target && target.GameObject.GetComponent<CheckPoints>() is null
             ? new Vector2(target.Position.X, target.Position.Z)
             : (Vector2?)null;
         if (LandingSpot.FindAimed(roads, new Vector2(jet.X, jet.Z), new Vector2(forward.X, forward.Z), zone) is not { } spot) return null;
@@ -137,12 +155,12 @@ public sealed partial class GamePlayManager
     private void ShowLandingNotice()
     {
         Log.Info("transform: no road below the jet; it stays in the air");
-        if (LandingNotice is null) return;
-        LandingNotice.SetActive(true);
+        if (GamePlay.LandingNotice is null) return;
+        GamePlay.LandingNotice.SetActive(true);
         Schedule(HideLandingNotice, NoticeSeconds);
     }
 
-    private void HideLandingNotice() => LandingNotice?.SetActive(false);
+    private void HideLandingNotice() => GamePlay.LandingNotice?.SetActive(false);
 
     /// <summary>
     /// The jet is the car again at once, standing on <paramref name="ground"/> facing <paramref name="rotation"/>:
@@ -154,20 +172,20 @@ public sealed partial class GamePlayManager
         JetCollider()?.Enabled = false;
         // What the transform control would have folded away before the swap.
         LevelManager.FlyingCarWingsModel.SetActive(false);
-        FlightCanvas.SetActive(false);
+        GamePlay.FlightCanvas.SetActive(false);
         LandOn(ground);
         Player.Transform.Rotation = rotation;
     }
 
     private void LandOn(Vector3 ground)
     {
-        FlyingSound.SetActive(false);
+        GamePlay.FlyingSound.SetActive(false);
         JetRenderer()?.Enabled = false;
-        FlightCamera.SetActive(false);
-        DrivingCanvas.SetActive(true);
+        GamePlay.FlightCamera.SetActive(false);
+        GamePlay.DrivingCanvas.SetActive(true);
         Player.SetActive(true);
-        DrivingCamera.SetActive(true);
-        CurrentCamera = DrivingCamera;
+        GamePlay.DrivingCamera.SetActive(true);
+        GamePlay.CurrentCamera = GamePlay.DrivingCamera;
         LevelManager.CarWingsAnim.SetActive(false);
         Log.Info(ground.ToString("0.###", CultureInfo.InvariantCulture));
         Player.Transform.Position = ground + Vector3.UnitY;
@@ -175,11 +193,11 @@ public sealed partial class GamePlayManager
         LevelManager.FlyingCarWingsAnim.SetActive(false);
         LevelManager.FlyingCarJetModel.SetActive(false);
 
-        Arrow1.Transform.SetParent(Player.Transform);
-        Arrow1.Transform.LocalScale = Vector3.One;
-        if (Session.ActiveCar1) Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        if (Session.ActiveCar2) Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        if (Session.ActiveCar3) Arrow1.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        GamePlay.Arrow1.Transform.SetParent(Player.Transform);
+        GamePlay.Arrow1.Transform.LocalScale = Vector3.One;
+        if (Session.ActiveCar1) GamePlay.Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        if (Session.ActiveCar2) GamePlay.Arrow1.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        if (Session.ActiveCar3) GamePlay.Arrow1.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         LevelManager.CarWingsModel.SetActive(true);
         Session.IsFlying = false;
     }
@@ -207,7 +225,7 @@ public sealed partial class GamePlayManager
         LevelManager.FlyingCarWingsAnim.SetActive(true);
         KitLinks.SetAnimatorBool(LevelManager.FlyingCarWingsAnim, WingsOnParameter, true);
         LevelManager.FlyingCarWingsModel.SetActive(true);
-        FlightCanvas.SetActive(true);
+        GamePlay.FlightCanvas.SetActive(true);
     }
 
     /// <summary>The arrow's size over the jet: seen from the jet's camera, further back, it would read small.</summary>
@@ -215,8 +233,8 @@ public sealed partial class GamePlayManager
 
     private void PlaceOnJet(Vector3 arrow, Vector3 model)
     {
-        Arrow1.Transform.LocalPosition = arrow;
-        Arrow1.Transform.LocalScale = Vector3.One * JetArrowScale;
+        GamePlay.Arrow1.Transform.LocalPosition = arrow;
+        GamePlay.Arrow1.Transform.LocalScale = Vector3.One * JetArrowScale;
         FlyingCarModel.Transform.LocalPosition = model;
     }
 
