@@ -25,12 +25,23 @@ internal static class XdoTool
         return null;
     }
 
-    /// <summary>The first visible window of the process, once it is shown.</summary>
+    /// <summary>
+    /// The first visible window of the process, once it is shown. A search walks every window on the display, and
+    /// one that another test's program closes under it ends the search with an X error (BadWindow): that search is
+    /// tried again until the time is up.
+    /// </summary>
     public static string WindowOf(int processId, int timeoutSeconds)
     {
-        var search = Call(["search", "--sync", "--onlyvisible", "--pid", processId.ToString(CultureInfo.InvariantCulture)], timeoutSeconds);
-        return search.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
-            ?? throw new InvalidOperationException($"no window of process {processId}: {search.Error}");
+        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
+        while (true)
+        {
+            var left = Math.Max(1, (int)Math.Ceiling((deadline - DateTime.UtcNow).TotalSeconds));
+            var search = Call(["search", "--sync", "--onlyvisible", "--pid", processId.ToString(CultureInfo.InvariantCulture)], left);
+            if (search.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() is { } window) return window;
+            if (!search.Error.Contains("BadWindow", StringComparison.Ordinal) || DateTime.UtcNow >= deadline)
+                throw new InvalidOperationException($"no window of process {processId}: {search.Error}");
+            Thread.Sleep(100);
+        }
     }
 
     /// <summary>Waits until the process has a window shown, and gives it the keyboard.</summary>
