@@ -224,13 +224,13 @@ public sealed partial class GamePlayManager : Component
         var image = ChangeControlsButton.GetComponent<Image>();
         if (_steeringCheck)
         {
-            KitLinks.UseSteeringWheel = true;
+            KitLinks.UseSteeringWheel(Runtime, true);
             _steeringCheck = false;
             if (image is not null) image.Picture = ButtonsPicture;
         }
         else
         {
-            KitLinks.UseSteeringWheel = false;
+            KitLinks.UseSteeringWheel(Runtime, false);
             _steeringCheck = true;
             if (image is not null) image.Picture = SteeringPicture;
         }

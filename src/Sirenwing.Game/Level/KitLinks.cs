@@ -12,12 +12,10 @@ namespace Sirenwing.Game.Level;
 /// </summary>
 internal static class KitLinks
 {
-    /// <summary>The car kit's global choice: steer from the on-screen wheel (true) or the buttons (false).</summary>
-    public static bool UseSteeringWheel
-    {
-        get => CarKitSettings.UseSteeringWheel;
-        set => CarKitSettings.UseSteeringWheel = value;
-    }
+    /// <summary>The car kit's choice for the run: steer from the on-screen wheel (true) or the buttons (false).</summary>
+    public static bool UsesSteeringWheel(Runtime runtime) => CarKitSettings.Of(runtime).UseSteeringWheel;
+
+    public static void UseSteeringWheel(Runtime runtime, bool wheel) => CarKitSettings.Of(runtime).UseSteeringWheel = wheel;
 
     public static void FollowWithCarCamera(GameObject camera, GameObject vehicle) => camera.GetComponent<CarCamera>()?.Follow(vehicle);
 

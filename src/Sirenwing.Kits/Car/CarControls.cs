@@ -40,7 +40,7 @@ public sealed class CarControls : Component
     // After the frame's widget updates, so the wheel's turn of this frame is the one handed on.
     protected override void OnLateFrame()
     {
-        var useWheel = CarKitSettings.UseSteeringWheel;
+        var useWheel = CarKitSettings.Of(Runtime).UseSteeringWheel;
         ShowSteering(useWheel, TouchControlsShown);
         Show(Accelerator?.GameObject, TouchControlsShown);
         Show(Brake?.GameObject, TouchControlsShown);

@@ -137,22 +137,22 @@ public sealed class LevelStartTests
         gm.ToggleSiren();
         Assert.All(sirens, s => Assert.False(s.ActiveSelf));
 
-        Assert.False(KitLinks.UseSteeringWheel);
+        Assert.False(KitLinks.UsesSteeringWheel(f.Runtime));
         gm.ChangeControls();
-        Assert.True(KitLinks.UseSteeringWheel);
+        Assert.True(KitLinks.UsesSteeringWheel(f.Runtime));
         Assert.Same(gm.ButtonsPicture, picture.Picture);
         gm.ChangeControls();
-        Assert.False(KitLinks.UseSteeringWheel);
+        Assert.False(KitLinks.UsesSteeringWheel(f.Runtime));
         Assert.Same(gm.SteeringPicture, picture.Picture);
     }
 
     [Fact]
     public void Every_level_start_goes_back_to_the_steering_buttons()
     {
-        KitLinks.UseSteeringWheel = true;
         var f = LevelFixture.Start(session: Session);
+        KitLinks.UseSteeringWheel(f.Runtime, true);
         f.Runtime.RunFrames(1);
-        Assert.False(KitLinks.UseSteeringWheel);
+        Assert.False(KitLinks.UsesSteeringWheel(f.Runtime));
     }
 
     [Fact]

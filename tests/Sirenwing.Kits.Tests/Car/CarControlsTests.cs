@@ -16,9 +16,9 @@ public sealed class CarControlsTests
 
     private static (Runtime Runtime, CarControls Controls) Start(bool useWheel)
     {
-        CarKitSettings.UseSteeringWheel = useWheel;
         CarControls controls = null!;
         var runtime = Stepped.Start(s => controls = CarControlsLayout.Build(s));
+        CarKitSettings.Of(runtime).UseSteeringWheel = useWheel;
         runtime.RunFrames(2);
         return (runtime, controls);
     }
@@ -42,7 +42,7 @@ public sealed class CarControlsTests
         var (runtime, controls) = Start(useWheel: false);
         var rightButton = controls.SteerRight!;
 
-        CarKitSettings.UseSteeringWheel = true;
+        CarKitSettings.Of(runtime).UseSteeringWheel = true;
         runtime.RunFrames(2);
         Assert.False(controls.SteeringButtons!.ActiveInHierarchy);
         Assert.True(controls.Wheel!.GameObject.ActiveInHierarchy);
@@ -61,7 +61,7 @@ public sealed class CarControlsTests
         Assert.Equal(0f, runtime.Input.GetAxis(InputState.Horizontal));
         Assert.Equal(0f, controls.Wheel.Angle);
 
-        CarKitSettings.UseSteeringWheel = false;
+        CarKitSettings.Of(runtime).UseSteeringWheel = false;
         runtime.RunFrames(1);
         Assert.True(controls.SteeringButtons.ActiveInHierarchy);
         Assert.False(controls.Wheel.GameObject.ActiveInHierarchy);
