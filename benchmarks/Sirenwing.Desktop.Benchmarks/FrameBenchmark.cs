@@ -87,7 +87,7 @@ internal static class FrameBenchmark
         runtime.Settings.SetInt(ProgressKeys.UnlockedLevels, level);
         SceneCatalog.RegisterAll(runtime.Scenes);
         if (!runtime.Scenes.LoadNow(SceneNames.GamePlay)) throw new InvalidOperationException("the gameplay scene did not load");
-        var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer { KeepsDrawn = true };
         for (var i = 0; i < SettleFrames; i++)
         {
             runtime.Frame(Step);

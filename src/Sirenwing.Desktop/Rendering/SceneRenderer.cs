@@ -67,7 +67,10 @@ internal sealed class SceneRenderer : IDisposable
 
     internal bool IsMerged(MeshRenderer renderer) => _batcher.IsMerged(renderer);
 
-    /// <summary>The meshes the last frame drew, in order, every camera's (for measuring against a bare loop).</summary>
+    /// <summary>Whether <see cref="Drawn"/> is kept: only a measurement against a bare loop asks for it, the game does not.</summary>
+    internal bool KeepsDrawn { get; init; }
+
+    /// <summary>The meshes the last frame drew, in order, every camera's, while <see cref="KeepsDrawn"/>.</summary>
     internal IReadOnlyList<DrawnMesh> Drawn => _drawn;
 
     internal LitShader Shader => _shader;
@@ -278,7 +281,7 @@ internal sealed class SceneRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = picture ?? DefaultTexture;
         _shader.SetSurface(Rgb(emission), unlit, texture is not null, textureScale);
         var transform = Matrix4x4.Transpose(world);
-        _drawn.Add(new DrawnMesh(mesh, transform, color.ToRaylib(), Rgb(emission), unlit, picture, textureScale, translucent));
+        if (KeepsDrawn) _drawn.Add(new DrawnMesh(mesh, transform, color.ToRaylib(), Rgb(emission), unlit, picture, textureScale, translucent));
         foreach (var chunk in mesh.Chunks)
         {
             DrawMesh(chunk, _material, transform);

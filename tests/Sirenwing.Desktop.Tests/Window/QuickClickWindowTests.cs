@@ -15,7 +15,7 @@ public sealed class QuickClickWindowTests : IDisposable
     public void Clicks_pressed_and_released_between_two_frames_each_press_the_button()
     {
         if (ProgramProcess.WhyNoDisplay() is { } reason) Assert.Skip($"no display: {reason}");
-        if (XdoTool.WhyMissing() is { } noXdo) Assert.Skip(noXdo);
+        if (XdoTool.WhyMissing() is { } noXdo) Assert.Skip($"cannot drive the window: {noXdo}");
         var logPath = Path.Combine(_folder, "sirenwing", LogLocation.FileName);
         string[] args = ["--scene", ShowroomScene.Name, "--settings", Path.Combine(_folder, StoredSettings.FileName)];
         var game = ProgramProcess.Start(args, new Dictionary<string, string?> { ["XDG_STATE_HOME"] = _folder });
